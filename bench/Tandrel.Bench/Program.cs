@@ -1,1 +1,52 @@
-Console.WriteLine("Tandrel benchmarks");
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Tandrel.Bench;
+
+/// <summary>One benchmark: prints its own figures through <see cref="Report"/>.</summary>
+public interface IBenchmark
+{
+    string Name { get; }
+    void Run(Report report);
+}
+
+/// <summary>Collects figures as aligned lines.</summary>
+public sealed class Report
+{
+    public void Figure(string what, double value, string unit) =>
+        Console.WriteLine($"  {what,-58} {value,14:N2} {unit}");
+
+    /// <summary>Times an action repeated n times and prints the mean per call and allocation per call.</summary>
+    public void Time(string what, int n, Action action)
+    {
+        action(); // warm
+        long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < n; i++) action();
+        sw.Stop();
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+        Figure(what + " (ms/call)", sw.Elapsed.TotalMilliseconds / n, "ms");
+        Figure(what + " (bytes/call)", (double)alloc / n, "B");
+    }
+}
+
+public static class Program
+{
+    /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
+    public static int Main(string[] args)
+    {
+        var benches = Assembly.GetExecutingAssembly().GetTypes()
+            .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
+            .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+            .Where(b => args.Length == 0 || args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase)))
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+        Console.WriteLine($"Tandrel benchmarks ({benches.Count})");
+        foreach (var b in benches)
+        {
+            Console.WriteLine($"[{b.Name}]");
+            b.Run(new Report());
+        }
+        return 0;
+    }
+}

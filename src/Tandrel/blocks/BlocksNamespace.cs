@@ -1,0 +1,4 @@
+namespace Tandrel.Blocks;
+
+/// <summary>Marker of the Blocks namespace.</summary>
+internal static class BlocksNamespace { }

@@ -1,0 +1,4 @@
+namespace Tandrel.World;
+
+/// <summary>Marker of the World namespace.</summary>
+internal static class WorldNamespace { }
