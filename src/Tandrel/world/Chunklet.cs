@@ -44,6 +44,7 @@ public abstract class Chunklet
     private volatile bool _isBuilding;
     private volatile bool _isDisposed;
     private readonly Action? _onUpdate;
+    private ScriptHost? _hub;
 
     protected Chunklet(Vector3i position, Chunk chunk)
     {
@@ -52,7 +53,12 @@ public abstract class Chunklet
         if (this is not ChunkletStub)
         {
             _onUpdate = OnEngineUpdate;
-            FrameHub.Subscribe(_onUpdate);
+            var hub = ScriptHost.Instance;
+            if (hub != null)
+            {
+                lock (hub.SyncRoot) hub.OnUpdate += _onUpdate;
+                _hub = hub;
+            }
         }
     }
 
@@ -104,7 +110,12 @@ public abstract class Chunklet
     public void Dispose()
     {
         if (_isDisposed) return;
-        if (_onUpdate != null) FrameHub.Unsubscribe(_onUpdate);
+        var hub = _hub;
+        if (hub != null && _onUpdate != null)
+        {
+            lock (hub.SyncRoot) hub.OnUpdate -= _onUpdate;
+            _hub = null;
+        }
         _isDisposed = true;
         var go = ChunkletGo;
         if (go != null)

@@ -66,7 +66,10 @@ public sealed class ThreadProcessor
     private readonly object _priorityLock = new();
 
     /// <summary>Where errors go that must be seen whatever the debug switch (the platform's error log).</summary>
-    public static Action<string> PlatformErrorLog = message => Console.Error.WriteLine(message);
+    public static Action<string> PlatformErrorLog = message => QLogger.Output?.Invoke(QLogger.LogLevel.Error, message);
+
+    /// <summary>Raised with the logged line whenever a task or its callback fails (diagnostics, tests).</summary>
+    public static event Action<string>? TaskExceptionLogged;
 
     public static ThreadProcessor? Instance => _instance;
 
@@ -232,6 +235,7 @@ public sealed class ThreadProcessor
         string line = TaskExceptionPrefix + e;
         if (QLogger.Enabled) QLogger.LogError(line);
         else PlatformErrorLog(line);
+        TaskExceptionLogged?.Invoke(line);
     }
 
     private void SetRunning(int p, bool running)
