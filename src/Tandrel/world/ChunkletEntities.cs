@@ -1,3 +1,5 @@
+using Tandrel.Entities;
+
 namespace Tandrel.World;
 
 /// <summary>Switches the entities standing in a chunklet on or off when it enters or leaves the look range.</summary>

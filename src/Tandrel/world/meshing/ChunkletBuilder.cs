@@ -51,8 +51,7 @@ public static class ChunkletBuilder
                     {
                         // Nothing to draw here: drop the visible bit so later builds skip the cell.
                         // The map sets it again when a neighbour is removed.
-                        cell.FacesMask = (byte)(cell.FacesMask & ~BlockData.VisibleBlockMask);
-                        chunk.SetBlockLite(cell, x, bottom + y, z);
+                        chunk.SetVisibleBit(x, bottom + y, z, false);
                     }
                 }
     }

@@ -1,3 +1,4 @@
+using Tandrel.Menus;
 namespace Tandrel.World;
 
 /// <summary>

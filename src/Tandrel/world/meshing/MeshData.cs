@@ -1,3 +1,4 @@
+using Tandrel.Menus;
 namespace Tandrel.World;
 
 /// <summary>
@@ -77,6 +78,39 @@ public sealed class MeshData : IPoolable
     }
 
     public bool IsEmptyData => vertices.Count == 0 && colors.Count == 0;
+
+    /// <summary>
+    /// Copies the buffers into an engine mesh (main thread). A full build replaces the mesh and empties
+    /// this data; a colour-only build replaces the colours, or returns null when they no longer fit.
+    /// </summary>
+    public Mesh? ToMesh(Mesh? mesh, Vector3i? position = null)
+    {
+        mesh ??= new Mesh();
+        if (vertices.Count > 0)
+        {
+            mesh.Clear();
+            mesh.SetVertices(vertices);
+            mesh.SetColors(colors);
+            mesh.SetUVs(uv);
+            mesh.SubMeshCount = SubMeshCount;
+            for (int k = 0; k < SubMeshCount; k++) mesh.SetIndices(indices[k], k);
+            Clear();
+            return mesh;
+        }
+        if (colors.Count > 0)
+        {
+            if (colors.Count != mesh.VertexCount)
+            {
+                QLogger.LogWarning(string.Format("Mesh {2} is invalid! meshData colors: {0}, mesh vertices: {1}",
+                    colors.Count, mesh.VertexCount, position.HasValue ? position.Value.ToString() : "unknown"));
+                return null;
+            }
+            mesh.SetColors(colors);
+            return mesh;
+        }
+        mesh.Clear();
+        return mesh;
+    }
 
     public void Translate(Vector3 offset)
     {
