@@ -1,3 +1,4 @@
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>The workbench: using it asks the game to open the crafting window (survival play).</summary>

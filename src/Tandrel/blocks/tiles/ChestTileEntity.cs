@@ -1,3 +1,4 @@
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>The 27 item slots of a chest cell.</summary>

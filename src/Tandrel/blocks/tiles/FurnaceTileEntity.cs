@@ -1,3 +1,4 @@
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>Slot rules shared by the chest and the furnace.</summary>

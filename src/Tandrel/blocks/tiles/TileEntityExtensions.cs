@@ -1,3 +1,4 @@
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>Helpers every tile entity offers: inventory test, map position, change marking.</summary>

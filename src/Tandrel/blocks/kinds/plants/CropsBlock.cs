@@ -1,3 +1,5 @@
+using Tandrel.Game;
+using Tandrel.Player;
 namespace Tandrel.Blocks;
 
 /// <summary>
