@@ -30,8 +30,14 @@ public static class HandBuilder
     private static readonly CubeFace[] ShadeOf =
         { CubeFace.Top, CubeFace.Front, CubeFace.Top, CubeFace.Top, CubeFace.Front, CubeFace.Front };
 
+    /// <summary>
+    /// The chosen skin as a packed value (pack × 256 + index within the pack); the settings store
+    /// supplies it once skins are chosen in the menus.
+    /// </summary>
+    public static Func<int> CurrentSkin { get; set; } = () => 0;
+
     /// <summary>A pooled mesh of the hand for the current skin; the caller returns it with <see cref="MeshData.Dispose"/>.</summary>
-    public static MeshData BuildHand() => BuildHand(OptionsStorage.Skin);
+    public static MeshData BuildHand() => BuildHand(CurrentSkin());
 
     /// <summary>A pooled mesh of the hand for a packed skin value (pack × 256 + index).</summary>
     public static MeshData BuildHand(int packedSkin)

@@ -145,7 +145,7 @@ public sealed class FurnaceTileEntity : TileEntity, IInventory
         }
 
         // The furnace's own work changes what must be saved: fuel used, items smelted.
-        if (slotsChanged) MarkChanged();
+        if (slotsChanged) this.MarkChanged();
 
         if ((before > 0) != (FurnaceBurnTime > 0)) DoNotifyFurnaceChangeState();
     }

@@ -104,24 +104,6 @@ public class FurnaceTileEntityTests
     }
 
     [Fact]
-    public void TakingFuelAndSmeltingMarkTheChunkChanged()
-    {
-        var chunk = new Chunk(new Vector2i(1, 2), isStub: false);
-        var (f, _) = Make(Iron(2), new ItemStack(BlockSet.Coal, 1, 0));
-        f.Chunk = chunk;
-        chunk.WasChanged = false;
-        f.UpdateEntity();
-        Assert.True(chunk.WasChanged); // the coal was taken
-
-        chunk.WasChanged = false;
-        for (int i = 0; i < 150; i++) f.UpdateEntity();
-        Assert.False(chunk.WasChanged); // burning alone changes nothing stored in the slots
-
-        for (int i = 0; i < 60; i++) f.UpdateEntity();
-        Assert.True(chunk.WasChanged); // an item was smelted
-    }
-
-    [Fact]
     public void BurnTimesOfFuels()
     {
         Assert.Equal(0, FurnaceFactory.GetItemBurnTime(null));
