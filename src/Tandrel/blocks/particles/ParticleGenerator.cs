@@ -56,10 +56,14 @@ public sealed class ParticleGenerator : SingletonComponent<ParticleGenerator>
         _map ??= Tandrel.World.Map.Instance;
         foreach (var t in new[] { ParticleType.EnumParticleType.TorchParticle, ParticleType.EnumParticleType.FurnaceParticle })
             if (!_cacheParticles.ContainsKey(t)) _cacheParticles[t] = new Stack<ParticleType>();
+        TorchBlock.EmitFlame = EmitTorchFlame;
     }
+
+    private void EmitTorchFlame(Map map, Vector3 position) => GenerateParticle(TorchParticle, map, position, 0f);
 
     protected override void OnDestroySingleton()
     {
+        if (TorchBlock.EmitFlame == EmitTorchFlame) TorchBlock.EmitFlame = null;
         foreach (var p in _particles.Values) Container.Remove(p.Object);
         foreach (var stack in _cacheParticles.Values)
             foreach (var p in stack) Container.Remove(p.Object);
