@@ -151,9 +151,9 @@ public class BiomeLayerTests
         var other = GenLayer.InitAllBiomeGenerators(43);
         var seen = new HashSet<int>();
         bool differs = false;
-        for (int cx = -6; cx < 6; cx++)
+        for (int cx = -40; cx < 40; cx += 7)
         {
-            for (int cz = -6; cz < 6; cz++)
+            for (int cz = -40; cz < 40; cz += 7)
             {
                 int[] first = a.GetInts(cx * 16, cz * 16, 16, 16);
                 Assert.Equal(first, a.GetInts(cx * 16, cz * 16, 16, 16));
@@ -164,7 +164,7 @@ public class BiomeLayerTests
         }
         Assert.True(differs);
         Assert.Subset(new HashSet<int> { 1, 2, 3, 4, 5 }, seen);
-        Assert.True(seen.Count >= 3, "a 192-block square should cross several biomes");
+        Assert.True(seen.Count >= 3, "a 1280-block square should cross several biomes");
     }
 
     [Theory]

@@ -220,8 +220,9 @@ public class TreeTests
             heights.Add(h);
             Assert.Equal(Base, c.HeightMap[6][6]);
 
-            // On plains grass the cactus does not stand, but its height is still drawn.
-            var p = FlatGround(BiomeGenBase.Plains, Ground);
+            // On grass in the desert the cactus does not stand, but its height is still drawn.
+            var p = FlatGround(BiomeGenBase.Desert, Ground);
+            p.Blocks[Index(6, Ground, 6)] = new BlockData(BlockSet.DIRT_WITH_GRASS_ID, 0, 1, 1);
             var pr = new GameRandom(seed);
             cactus.Decorate(p.Blocks, p.HeightMap, p.Biomes, pr, 6, Base, 6);
             Assert.Equal(0, p.Blocks[Index(6, Base, 6)].Id);
