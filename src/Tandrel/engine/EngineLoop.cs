@@ -73,6 +73,8 @@ public static class EngineLoop
         Screen.Reset();
         Input.Reset();
         Scenes.Reset();
+        Camera.ResetAll();
+        RenderRegistry.Reset();
     }
 
     /// <summary>Destroys every object (quit calls first) and clears the loop.</summary>
@@ -82,6 +84,7 @@ public static class EngineLoop
         try { Quitting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         Quitting = null;
         Scenes.DestroyEverything();
+        KeyValueStore.SaveDefault();
         FrameTasks.Reset();
         FrameList.Clear(); LateList.Clear(); StartQueue.Clear();
         _frameHoles = _lateHoles = 0;
@@ -141,6 +144,7 @@ public static class EngineLoop
         IsPaused = paused;
         Broadcast(static (c, v) => c.OnPause(v), paused);
         try { PauseChanged?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
+        if (paused) KeyValueStore.SaveDefault();
     }
 
     /// <summary>Tells every live component and the listeners that the focus changed.</summary>

@@ -25,10 +25,11 @@ public readonly record struct Touch(
     Vector2 Position,
     Vector2 DeltaPosition,
     Vector2 StartPosition,
-    double StartTime)
+    double StartTime,
+    double Time)
 {
-    /// <summary>Real seconds since the finger went down.</summary>
-    public float HeldTime => (float)(FrameClock.RealTime - StartTime);
+    /// <summary>Real seconds from the finger going down to this report.</summary>
+    public float HeldTime => (float)(Time - StartTime);
 }
 
 /// <summary>
@@ -220,7 +221,7 @@ public static class Input
         }
         else return;
         FingerLast[id] = pos;
-        Touches[_touchCount++] = new Touch(id, phase, pos, delta, FingerStart[id], FingerStartTime[id]);
+        Touches[_touchCount++] = new Touch(id, phase, pos, delta, FingerStart[id], FingerStartTime[id], FrameClock.RealTime);
     }
 
 }
