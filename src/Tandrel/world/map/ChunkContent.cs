@@ -1,0 +1,68 @@
+namespace Tandrel.World;
+
+/// <summary>
+/// The pooled raw content of one chunk column: 32768 cells (index x * 2048 + y * 16 + z), the height map
+/// and the biome map ([x][z]). A generator or the storage fills one and hands it to a <see cref="Chunk"/>,
+/// which returns it to the pool when it is disposed and no reader holds it any more.
+/// </summary>
+public sealed class ChunkContent : IPoolable
+{
+    public readonly BlockData[] Blocks = new BlockData[Chunk.BLOCKS_COUNT];
+    public readonly byte[][] HeightMap = NewColumns();
+    public readonly byte[][] Biomes = NewColumns();
+
+    /// <summary>The biome id a disposed chunk writes into every column (the plains biome).</summary>
+    public static byte PlainsBiomeId = 1;
+
+    /// <summary>Looks a biome id up; set by the biome registry (falls back to the id itself).</summary>
+    public static Func<byte, object?>? BiomeLookup;
+
+    private static ObjectPool<ChunkContent>? _cache;
+    private static readonly object CacheLock = new();
+
+    /// <summary>View radius (in chunks) the pool is sized from, read once when the pool is made.</summary>
+    public static int LookRadius = 4;
+
+    public static ObjectPool<ChunkContent> Cache
+    {
+        get
+        {
+            lock (CacheLock)
+                return _cache ??= new ObjectPool<ChunkContent>((uint)(LookRadius + 4), (uint)(2 * LookRadius + 8));
+        }
+    }
+
+    internal static byte[][] NewColumns()
+    {
+        var a = new byte[16][];
+        for (int i = 0; i < 16; i++) a[i] = new byte[16];
+        return a;
+    }
+
+    /// <summary>Takes a content from the pool (a new one when it is empty); its cells are all zero.</summary>
+    public static ChunkContent Create()
+    {
+        var cache = Cache;
+        lock (cache) return cache.Get();
+    }
+
+    /// <summary>Returns a content to the pool.</summary>
+    public static void Dispose(ChunkContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var cache = Cache;
+        lock (cache) cache.Put(content);
+    }
+
+    public void OnGetFromPool() => Array.Clear(Blocks);
+
+    public void OnPutToPool() { }
+
+    /// <summary>The biome registered under the column's id.</summary>
+    public object? GetBiome(int x, int z)
+    {
+        byte id = Biomes[x][z];
+        var lookup = BiomeLookup;
+        return lookup != null ? lookup(id) : id;
+    }
+}
