@@ -1,5 +1,3 @@
-using Tandrel.Creatures;
-
 namespace Tandrel.WorldGen;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Tandrel.Creatures;
-
 namespace Tandrel.WorldGen;
 
 /// <summary>The biome of flat worlds: no decorations and no creatures.</summary>
