@@ -56,6 +56,19 @@ public sealed class ChunkContent : IPoolable
 
     public void OnGetFromPool() => Array.Clear(Blocks);
 
+    /// <summary>Sets every column's height to 1 + the y of its highest solid cell (0 when none).</summary>
+    public void RecomputeHeightMap()
+    {
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+            {
+                int h = 0;
+                for (int y = 127; y >= 0; y--)
+                    if (Blocks[x << 11 | y << 4 | z].IsSolid) { h = y + 1; break; }
+                HeightMap[x][z] = (byte)h;
+            }
+    }
+
     public void OnPutToPool() { }
 
     /// <summary>The biome registered under the column's id.</summary>
