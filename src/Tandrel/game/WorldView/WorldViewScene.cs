@@ -18,7 +18,7 @@ public static class WorldViewScene
     public static WorldViewController Build(int seed = 1)
     {
         var root = new SceneObject("World view");
-        root.AddComponent<FrameHubDriver>();
+        if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
         var threads = new SceneObject("ThreadProcessor", root);
         threads.AddComponent<ThreadProcessor>();
         var atlas = new SceneObject("Atlas", root);
@@ -46,27 +46,6 @@ public static class WorldViewScene
         var controller = root.AddComponent<WorldViewController>();
         controller.Setup(streamer, player, camera, new FlatWorldProvider(seed), seed);
         return controller;
-    }
-}
-
-/// <summary>Drives the per-frame hub: wakes it, calls its subscribers each frame, shuts it down with the scene.</summary>
-public sealed class FrameHubDriver : Component
-{
-    private ScriptHost? _hub;
-
-    protected internal override void OnWake()
-    {
-        if (ScriptHost.Instance != null) return;
-        _hub = new ScriptHost();
-        _hub.Wake();
-    }
-
-    protected internal override void OnFrame() => _hub?.Tick();
-
-    protected internal override void OnDestroyed()
-    {
-        _hub?.Shutdown();
-        _hub = null;
     }
 }
 
