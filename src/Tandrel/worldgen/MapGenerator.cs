@@ -56,7 +56,7 @@ public sealed class MapGenerator : ChunkProviderBase
         _setChangedFlag = setChangedFlag;
         _generatorType = generatorType;
         // Build the biome registry here, on the caller's thread, before any worker reads it.
-        ChunkContent.BiomeLookup ??= id => BiomeGenBase.GetBiome(id);
+        _ = BiomeGenBase.Plains;
         _biomeGenLayer = GenLayer.InitAllBiomeGenerators(seed);
         _generator = generatorType == GeneratorType.CavesAndWood
             ? new StandardTerrainMediumCaves()
