@@ -1,0 +1,254 @@
+namespace Tandrel.Engine;
+
+/// <summary>
+/// Draws a frame. The desktop back end implements it; the headless engine has none.
+/// Called after the late calls and before end-of-frame tasks.
+/// </summary>
+public interface IFrameRenderer
+{
+    void RenderFrame();
+}
+
+/// <summary>
+/// The frame loop, one per process, on the main thread. A back end feeds input, then calls
+/// <see cref="Step"/> once per frame with the frame's seconds. Order inside a frame:
+/// start calls of new components, frame calls, resumed tasks, late calls, drawing,
+/// end-of-frame tasks, queued destructions, scene loads.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly List<Component?> FrameList = new();
+    private static readonly List<Component?> LateList = new();
+    private static readonly List<Component> StartQueue = new();
+    private static readonly List<Component> StartBatch = new();
+    private static readonly List<SceneObject> DestroyObjects = new();
+    private static readonly List<Component> DestroyComponents = new();
+    private static int _frameHoles, _lateHoles;
+    private static int _mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public static bool InFrame { get; private set; }
+
+    /// <summary>True on the thread that runs the loop.</summary>
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Whether the application is paused (in the background).</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the back end leaves its loop after the frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>The renderer called each frame, or null (headless).</summary>
+    public static IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Raised on pause (true) and resume (false) after the components were told.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Raised when the window gains (true) or loses (false) the focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised once when the application is about to quit (before scenes are destroyed).</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Raised at the beginning of each frame, before any component runs (input layers hook here).</summary>
+    public static event Action? FrameStarting;
+
+    /// <summary>Number of components called per frame (frame and late calls).</summary>
+    public static int FrameComponentCount => FrameList.Count - _frameHoles;
+
+    /// <summary>Resets all engine state and makes the calling thread the main thread.</summary>
+    public static void Initialize()
+    {
+        _mainThreadId = Environment.CurrentManagedThreadId;
+        FrameList.Clear(); LateList.Clear(); StartQueue.Clear(); StartBatch.Clear();
+        DestroyObjects.Clear(); DestroyComponents.Clear();
+        _frameHoles = _lateHoles = 0;
+        InFrame = false;
+        IsPaused = false;
+        QuitRequested = false;
+        Renderer = null;
+        PauseChanged = null; FocusChanged = null; Quitting = null; FrameStarting = null;
+        FrameClock.Reset();
+        FrameTasks.Reset();
+        Screen.Reset();
+        Input.Reset();
+        Scenes.Reset();
+        Camera.ResetAll();
+        RenderRegistry.Reset();
+    }
+
+    /// <summary>Destroys every object (quit calls first) and clears the loop.</summary>
+    public static void Shutdown()
+    {
+        if (!QuitRequested) QuitRequested = true;
+        try { Quitting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        Quitting = null;
+        Scenes.DestroyEverything();
+        KeyValueStore.SaveDefault();
+        FrameTasks.Reset();
+        FrameList.Clear(); LateList.Clear(); StartQueue.Clear();
+        _frameHoles = _lateHoles = 0;
+    }
+
+    /// <summary>Asks the back end to stop after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of the given seconds.</summary>
+    public static void Step(float frameSeconds)
+    {
+        if (InFrame) throw new InvalidOperationException("Step called from inside a frame");
+        InFrame = true;
+        try
+        {
+            FrameClock.BeginFrame(frameSeconds);
+            Input.BeginFrame();
+            try { FrameStarting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+            RunStarts();
+
+            int n = FrameList.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var c = FrameList[i];
+                if (c == null) continue;
+                try { c.OnFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+            FrameTasks.RunFrame();
+            n = LateList.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var c = LateList[i];
+                if (c == null) continue;
+                try { c.OnLateFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+            if (Renderer != null)
+            {
+                try { Renderer.RenderFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+            FrameTasks.RunEndOfFrame();
+            RunDestroys();
+            Scenes.RunFrame();
+            RunDestroys();
+            CompactLists();
+        }
+        finally
+        {
+            InFrame = false;
+            FrameClock.EndFrame();
+        }
+    }
+
+    /// <summary>Tells every live component and the listeners that the application paused or resumed.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Broadcast(static (c, v) => c.OnPause(v), paused);
+        try { PauseChanged?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
+        if (paused) KeyValueStore.SaveDefault();
+    }
+
+    /// <summary>Tells every live component and the listeners that the focus changed.</summary>
+    public static void NotifyFocus(bool focused)
+    {
+        if (Screen.HasFocus == focused) return;
+        Screen.HasFocus = focused;
+        Broadcast(static (c, v) => c.OnFocus(v), focused);
+        try { FocusChanged?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    private static readonly List<Component> BroadcastList = new();
+
+    private static void Broadcast(Action<Component, bool> call, bool value)
+    {
+        BroadcastList.Clear();
+        Scenes.ForEachObject(o =>
+        {
+            var list = o._components;
+            for (int i = 0; i < list.Count; i++) if (list[i].IsActiveAndEnabled) BroadcastList.Add(list[i]);
+        });
+        for (int i = 0; i < BroadcastList.Count; i++)
+        {
+            var c = BroadcastList[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try { call(c, value); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+        BroadcastList.Clear();
+    }
+
+    internal static void QueueStart(Component c) => StartQueue.Add(c);
+
+    private static void RunStarts()
+    {
+        // Starts may add components; those start on this frame as well, before the frame calls.
+        while (StartQueue.Count > 0)
+        {
+            StartBatch.AddRange(StartQueue);
+            StartQueue.Clear();
+            for (int i = 0; i < StartBatch.Count; i++) Lifecycle.Start(StartBatch[i]);
+            StartBatch.Clear();
+        }
+    }
+
+    internal static void Register(Component c)
+    {
+        var hooks = Lifecycle.HooksOf(c.GetType());
+        if ((hooks & Lifecycle.Hooks.Frame) != 0 && c._frameIndex < 0) { c._frameIndex = FrameList.Count; FrameList.Add(c); }
+        if ((hooks & Lifecycle.Hooks.LateFrame) != 0 && c._lateIndex < 0) { c._lateIndex = LateList.Count; LateList.Add(c); }
+    }
+
+    internal static void Unregister(Component c)
+    {
+        if (c._frameIndex >= 0) { FrameList[c._frameIndex] = null; c._frameIndex = -1; _frameHoles++; }
+        if (c._lateIndex >= 0) { LateList[c._lateIndex] = null; c._lateIndex = -1; _lateHoles++; }
+        if (!InFrame) CompactLists();
+    }
+
+    private static void CompactLists()
+    {
+        if (_frameHoles > 0) { Compact(FrameList, true); _frameHoles = 0; }
+        if (_lateHoles > 0) { Compact(LateList, false); _lateHoles = 0; }
+    }
+
+    private static void Compact(List<Component?> list, bool frame)
+    {
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var c = list[r];
+            if (c == null) continue;
+            if (frame) c._frameIndex = w; else c._lateIndex = w;
+            list[w++] = c;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    internal static void QueueDestroy(SceneObject o)
+    {
+        if (InFrame) DestroyObjects.Add(o);
+        else { o._destroyQueued = false; SceneObject.DestroyNow(o); }
+    }
+
+    internal static void QueueDestroy(Component c)
+    {
+        if (InFrame) DestroyComponents.Add(c);
+        else { c._destroyQueued = false; SceneObject.DestroyNow(c); }
+    }
+
+    private static void RunDestroys()
+    {
+        for (int i = 0; i < DestroyComponents.Count; i++)
+        {
+            var c = DestroyComponents[i];
+            c._destroyQueued = false;
+            SceneObject.DestroyNow(c);
+        }
+        DestroyComponents.Clear();
+        for (int i = 0; i < DestroyObjects.Count; i++)
+        {
+            var o = DestroyObjects[i];
+            o._destroyQueued = false;
+            SceneObject.DestroyNow(o);
+        }
+        DestroyObjects.Clear();
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tandrel.Engine;
+
+/// <summary>
+/// Frame time of the engine loop. Scaled values follow <see cref="TimeScale"/> (0 pauses game
+/// time); unscaled values follow the frame times the back end feeds in. All read on the main thread.
+/// </summary>
+public static class FrameClock
+{
+    private static float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of the current frame (frame time x time scale, clamped).</summary>
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of the current frame, ignoring the time scale.</summary>
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the engine started, at the beginning of this frame.</summary>
+    public static double Time { get; private set; }
+
+    /// <summary>Real seconds since the engine started (sum of unscaled frame times).</summary>
+    public static double RealTime { get; private set; }
+
+    /// <summary>Frames completed since the engine started; the first frame runs with 0.</summary>
+    public static long FrameCount { get; private set; }
+
+    /// <summary>Largest frame time counted as one step of game time (long stalls do not jump the game).</summary>
+    public static float MaxDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Speed of game time: 1 normal, 0 paused. Negative values count as 0.</summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
+    }
+
+    internal static void Reset()
+    {
+        _timeScale = 1f;
+        DeltaTime = UnscaledDeltaTime = 0f;
+        Time = RealTime = 0;
+        FrameCount = 0;
+        MaxDeltaTime = 1f / 3f;
+    }
+
+    internal static void BeginFrame(float frameSeconds)
+    {
+        if (!(frameSeconds >= 0f) || !float.IsFinite(frameSeconds)) frameSeconds = 0f;
+        UnscaledDeltaTime = frameSeconds;
+        DeltaTime = MathF.Min(frameSeconds, MaxDeltaTime) * _timeScale;
+        Time += DeltaTime;
+        RealTime += frameSeconds;
+    }
+
+    internal static void EndFrame() => FrameCount++;
+}

@@ -1,0 +1,107 @@
+namespace Tandrel.Engine;
+
+/// <summary>
+/// The engine without a window, for tests and tools: the same scenes and frame loop, stepped by
+/// hand with a given frame time, drawing nothing. Only one runs at a time in a process: making a
+/// second waits until the first is disposed, so tests that use it never share engine state.
+/// <code>
+/// using var engine = HeadlessEngine.Start();
+/// var obj = new SceneObject("Thing");
+/// obj.AddComponent&lt;MyComponent&gt;();
+/// engine.Step();          // one frame of 1/60 s
+/// engine.Run(2f);         // two seconds of frames
+/// </code>
+/// Exceptions caught in callbacks during a step are collected in <see cref="Errors"/> and, with
+/// <see cref="ThrowOnErrors"/> (the default), thrown from the step as one aggregate.
+/// </summary>
+public sealed class HeadlessEngine : IDisposable
+{
+    private static readonly SemaphoreSlim Gate = new(1, 1);
+    private readonly List<Exception> _errors = new();
+    private readonly Action<Exception> _onError;
+    private bool _disposed;
+
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private HeadlessEngine()
+    {
+        _onError = e => { lock (_errors) _errors.Add(e); };
+        EngineLog.ExceptionCaught += _onError;
+    }
+
+    /// <summary>Starts a fresh engine (waits up to two minutes for another one to end).</summary>
+    public static HeadlessEngine Start(int screenWidth = 1280, int screenHeight = 720, float dpi = Screen.DefaultDpi)
+    {
+        if (!Gate.Wait(TimeSpan.FromMinutes(2)))
+            throw new TimeoutException("Another headless engine is still running");
+        try
+        {
+            EngineLoop.Initialize();
+            Screen.Set(screenWidth, screenHeight, dpi);
+            return new HeadlessEngine();
+        }
+        catch
+        {
+            Gate.Release();
+            throw;
+        }
+    }
+
+    public float FrameTime { get; set; } = DefaultFrameTime;
+
+    /// <summary>Throw the exceptions caught during a step from that step.</summary>
+    public bool ThrowOnErrors { get; set; } = true;
+
+    /// <summary>Exceptions caught in callbacks since the engine started (or <see cref="ClearErrors"/>).</summary>
+    public IReadOnlyList<Exception> Errors => _errors;
+
+    public void ClearErrors() { lock (_errors) _errors.Clear(); }
+
+    /// <summary>Runs one frame of <see cref="FrameTime"/> seconds (or the given seconds).</summary>
+    public void Step(float? seconds = null)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        int before = _errors.Count;
+        EngineLoop.Step(seconds ?? FrameTime);
+        if (ThrowOnErrors && _errors.Count > before)
+            throw new AggregateException("Errors during a frame", _errors.GetRange(before, _errors.Count - before));
+    }
+
+    /// <summary>Runs n frames.</summary>
+    public void Steps(int frames, float? seconds = null)
+    {
+        for (int i = 0; i < frames; i++) Step(seconds);
+    }
+
+    /// <summary>Runs frames until at least the given seconds of frame time have passed.</summary>
+    public void Run(float seconds)
+    {
+        double end = FrameClock.RealTime + seconds - 1e-9;
+        while (FrameClock.RealTime < end) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after maxFrames.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Quits: quit listeners, destroys every object, frees the engine for the next user.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try { EngineLoop.Shutdown(); }
+        finally
+        {
+            EngineLog.ExceptionCaught -= _onError;
+            EngineLoop.Initialize();
+            Gate.Release();
+        }
+    }
+}

@@ -1,0 +1,227 @@
+namespace Tandrel.Engine;
+
+/// <summary>Keyboard keys the engine knows.</summary>
+public enum KeyCode
+{
+    None = 0,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Escape, Space, Enter, Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
+    Left, Right, Up, Down,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Minus, Equals, Comma, Period, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
+    Count,
+}
+
+public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger on the screen for one frame. Positions are pixels from the bottom-left corner.</summary>
+public readonly record struct Touch(
+    int FingerId,
+    TouchPhase Phase,
+    Vector2 Position,
+    Vector2 DeltaPosition,
+    Vector2 StartPosition,
+    double StartTime,
+    double Time)
+{
+    /// <summary>Real seconds from the finger going down to this report.</summary>
+    public float HeldTime => (float)(Time - StartTime);
+}
+
+/// <summary>
+/// Input of the current frame. On the desktop the mouse stands in for one finger (left button
+/// down = touching) and Escape for the back key; holding Left Control while touching adds a
+/// second finger mirrored about the point where Control went down, for pinches.
+/// The back end (or a test) feeds raw state between frames; the frame reads a consistent view.
+/// </summary>
+public static class Input
+{
+    public const int MaxTouches = 2;
+
+    private static readonly bool[] KeyState = new bool[(int)KeyCode.Count];
+    private static readonly bool[] KeyDownLatch = new bool[(int)KeyCode.Count];
+    private static readonly bool[] KeyUpLatch = new bool[(int)KeyCode.Count];
+    private static readonly bool[] KeyDownFrame = new bool[(int)KeyCode.Count];
+    private static readonly bool[] KeyUpFrame = new bool[(int)KeyCode.Count];
+    private static readonly bool[] ButtonState = new bool[3];
+    private static readonly bool[] ButtonDownLatch = new bool[3];
+    private static readonly bool[] ButtonUpLatch = new bool[3];
+    private static readonly bool[] ButtonDownFrame = new bool[3];
+    private static readonly bool[] ButtonUpFrame = new bool[3];
+    private static readonly Touch[] Touches = new Touch[MaxTouches];
+    private static readonly bool[] FingerDown = new bool[MaxTouches];
+    private static readonly Vector2[] FingerStart = new Vector2[MaxTouches];
+    private static readonly Vector2[] FingerLast = new Vector2[MaxTouches];
+    private static readonly double[] FingerStartTime = new double[MaxTouches];
+    private static Vector2 _mouse, _mouseAtFrame, _mouseDelta, _pinchAnchor;
+    private static float _wheelAccum, _wheel;
+    private static int _touchCount;
+    private static bool _hasMouse, _pinchActive;
+    private static readonly System.Text.StringBuilder TextAccum = new();
+    private static string _text = "";
+
+    /// <summary>Raised for each finger change at the beginning of a frame (the gesture layer listens).</summary>
+    public static event Action<Touch>? TouchChanged;
+
+    /// <summary>Raised when the back key (Escape) went down this frame.</summary>
+    public static event Action? BackPressed;
+
+    /// <summary>Simulate a second finger with Left Control (default on).</summary>
+    public static bool SimulatePinch { get; set; } = true;
+
+    // ---- reading (main thread, during a frame) ----
+
+    public static bool GetKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
+    public static bool GetKeyDown(KeyCode key) => KeyDownFrame[(int)key];
+    public static bool GetKeyUp(KeyCode key) => KeyUpFrame[(int)key];
+    public static bool AnyKey { get { for (int i = 1; i < KeyState.Length; i++) if (KeyState[i]) return true; return false; } }
+
+    /// <summary>The back key went down this frame.</summary>
+    public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape];
+
+    public static bool GetMouseButton(MouseButton b) => ButtonState[(int)b] || ButtonDownFrame[(int)b];
+    public static bool GetMouseButtonDown(MouseButton b) => ButtonDownFrame[(int)b];
+    public static bool GetMouseButtonUp(MouseButton b) => ButtonUpFrame[(int)b];
+
+    /// <summary>Mouse position in pixels from the bottom-left corner.</summary>
+    public static Vector2 MousePosition => _mouseAtFrame;
+    /// <summary>Mouse movement since the last frame, pixels (y up).</summary>
+    public static Vector2 MouseDelta => _mouseDelta;
+    /// <summary>Wheel steps this frame (positive away from the user).</summary>
+    public static float MouseWheel => _wheel;
+    /// <summary>Text typed this frame.</summary>
+    public static string TextTyped => _text;
+
+    public static int TouchCount => _touchCount;
+    public static Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)_touchCount) throw new ArgumentOutOfRangeException(nameof(index));
+        return Touches[index];
+    }
+
+    // ---- feeding (back end or tests, between frames) ----
+
+    public static void SetKey(KeyCode key, bool down)
+    {
+        int k = (int)key;
+        if (k <= 0 || k >= KeyState.Length || KeyState[k] == down) return;
+        KeyState[k] = down;
+        if (down) KeyDownLatch[k] = true; else KeyUpLatch[k] = true;
+    }
+
+    public static void SetMouseButton(MouseButton button, bool down)
+    {
+        int b = (int)button;
+        if ((uint)b >= 3u || ButtonState[b] == down) return;
+        ButtonState[b] = down;
+        if (down) ButtonDownLatch[b] = true; else ButtonUpLatch[b] = true;
+    }
+
+    /// <summary>Mouse position in pixels from the bottom-left corner.</summary>
+    public static void SetMousePosition(Vector2 position)
+    {
+        if (!_hasMouse) { _mouseAtFrame = position; _hasMouse = true; }
+        _mouse = position;
+    }
+
+    public static void AddMouseWheel(float steps) => _wheelAccum += steps;
+    public static void AddText(char c) => TextAccum.Append(c);
+
+    /// <summary>A simple press of the back key for one frame (tests).</summary>
+    public static void PressBack() { SetKey(KeyCode.Escape, true); KeyUpLatch[(int)KeyCode.Escape] = true; KeyState[(int)KeyCode.Escape] = false; }
+
+    internal static void Reset()
+    {
+        Array.Clear(KeyState); Array.Clear(KeyDownLatch); Array.Clear(KeyUpLatch);
+        Array.Clear(KeyDownFrame); Array.Clear(KeyUpFrame);
+        Array.Clear(ButtonState); Array.Clear(ButtonDownLatch); Array.Clear(ButtonUpLatch);
+        Array.Clear(ButtonDownFrame); Array.Clear(ButtonUpFrame);
+        Array.Clear(FingerDown);
+        _mouse = _mouseAtFrame = _mouseDelta = Vector2.Zero;
+        _wheel = _wheelAccum = 0;
+        _touchCount = 0;
+        _hasMouse = _pinchActive = false;
+        TextAccum.Clear();
+        _text = "";
+        TouchChanged = null;
+        BackPressed = null;
+        SimulatePinch = true;
+    }
+
+    /// <summary>Turns the fed state into this frame's view; called by the loop first in each frame.</summary>
+    internal static void BeginFrame()
+    {
+        for (int i = 0; i < KeyState.Length; i++)
+        {
+            KeyDownFrame[i] = KeyDownLatch[i]; KeyUpFrame[i] = KeyUpLatch[i];
+            KeyDownLatch[i] = false; KeyUpLatch[i] = false;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            ButtonDownFrame[i] = ButtonDownLatch[i]; ButtonUpFrame[i] = ButtonUpLatch[i];
+            ButtonDownLatch[i] = false; ButtonUpLatch[i] = false;
+        }
+        _mouseDelta = _mouse - _mouseAtFrame;
+        _mouseAtFrame = _mouse;
+        _wheel = _wheelAccum; _wheelAccum = 0;
+        _text = TextAccum.Length == 0 ? "" : TextAccum.ToString();
+        TextAccum.Clear();
+
+        // Finger 0 follows the left button.
+        _touchCount = 0;
+        bool leftDown = ButtonState[0];
+        bool pressedAndReleased = ButtonDownFrame[0] && !leftDown;
+        UpdateFinger(0, leftDown || pressedAndReleased, _mouseAtFrame, pressedAndReleased);
+
+        // Finger 1 mirrors finger 0 about the anchor while Control is held.
+        bool ctrl = SimulatePinch && KeyState[(int)KeyCode.LeftControl] && FingerDown[0] | leftDown;
+        if (ctrl && !_pinchActive) { _pinchActive = true; _pinchAnchor = _mouseAtFrame; }
+        if (!ctrl) _pinchActive = false;
+        UpdateFinger(1, _pinchActive && leftDown, 2f * _pinchAnchor - _mouseAtFrame, false);
+
+        if (KeyDownFrame[(int)KeyCode.Escape])
+        {
+            try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+        var handler = TouchChanged;
+        if (handler != null)
+            for (int i = 0; i < _touchCount; i++)
+            {
+                try { handler(Touches[i]); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    // A press and release between two frames shows as began on this frame and ended on the next.
+    private static void UpdateFinger(int id, bool down, Vector2 pos, bool tapWithinFrame)
+    {
+        TouchPhase phase;
+        Vector2 delta = Vector2.Zero;
+        if (down && !FingerDown[id])
+        {
+            FingerDown[id] = true;
+            FingerStart[id] = pos;
+            FingerLast[id] = pos;
+            FingerStartTime[id] = FrameClock.RealTime;
+            phase = TouchPhase.Began;
+        }
+        else if (down && !tapWithinFrame)
+        {
+            delta = pos - FingerLast[id];
+            phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        }
+        else if (FingerDown[id])
+        {
+            delta = pos - FingerLast[id];
+            phase = TouchPhase.Ended;
+            FingerDown[id] = false;
+        }
+        else return;
+        FingerLast[id] = pos;
+        Touches[_touchCount++] = new Touch(id, phase, pos, delta, FingerStart[id], FingerStartTime[id], FrameClock.RealTime);
+    }
+
+}

@@ -1,0 +1,181 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Tandrel.Engine;
+
+/// <summary>
+/// A key-value settings store that survives restarts: ints, floats and strings by key, kept in
+/// memory and written to one file by <see cref="Save"/> (temp file, then rename, so a crash never
+/// leaves half a file). A damaged file is logged and the store starts empty. The default store
+/// lives in the data folder as "settings.json" and saves itself on pause and on quit.
+/// Safe from any thread.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string DefaultFileName = "settings.json";
+    private static KeyValueStore? _default;
+    private static readonly object DefaultLock = new();
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly object _lock = new();
+    private bool _dirty;
+
+    /// <summary>Opens (or starts) the store kept in this file.</summary>
+    public KeyValueStore(string path)
+    {
+        FilePath = path;
+        Load();
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>The game's settings store in the data folder.</summary>
+    public static KeyValueStore Default
+    {
+        get
+        {
+            lock (DefaultLock)
+            {
+                return _default ??= new KeyValueStore(Path.Combine(StoragePaths.PersistentData, DefaultFileName));
+            }
+        }
+    }
+
+    /// <summary>Saves the default store if it was opened (the loop calls this on pause and quit).</summary>
+    internal static void SaveDefault()
+    {
+        KeyValueStore? store;
+        lock (DefaultLock) store = _default;
+        store?.Save();
+    }
+
+    /// <summary>Forgets the default store (tests; the next use opens the file again).</summary>
+    public static void ResetDefault() { lock (DefaultLock) _default = null; }
+
+    public bool HasKey(string key) { lock (_lock) return _values.ContainsKey(key); }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_lock) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_lock) return _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_lock) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+            _values[key] = value;
+            _dirty = true;
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_lock) if (_values.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock) { _values.Clear(); _dirty = true; }
+    }
+
+    public IReadOnlyList<string> Keys { get { lock (_lock) return _values.Keys.ToArray(); } }
+
+    /// <summary>Writes the store when it changed. Failures are logged, never thrown.</summary>
+    public void Save()
+    {
+        byte[] bytes;
+        lock (_lock)
+        {
+            if (!_dirty && File.Exists(FilePath)) return;
+            bytes = Serialize();
+            _dirty = false;
+        }
+        try
+        {
+            var dir = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var tmp = FilePath + ".tmp";
+            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (_lock) _dirty = true;
+            EngineLog.Error($"Settings could not be saved to {FilePath}: {e.Message}");
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (value)
+                {
+                    case int i: w.WriteString("type", "int"); w.WriteNumber("value", i); break;
+                    case float f: w.WriteString("type", "float"); w.WriteString("value", f.ToString("R", System.Globalization.CultureInfo.InvariantCulture)); break;
+                    case string s: w.WriteString("type", "string"); w.WriteString("value", s); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            var bytes = File.ReadAllBytes(FilePath);
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("top level is not an object");
+            var loaded = new Dictionary<string, object>(StringComparer.Ordinal);
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var e = p.Value;
+                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || !e.TryGetProperty("value", out var v))
+                    throw new JsonException($"entry '{p.Name}' is malformed");
+                loaded[p.Name] = t.GetString() switch
+                {
+                    "int" => v.GetInt32(),
+                    "float" => float.Parse(v.GetString() ?? "", System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture),
+                    "string" => v.GetString() ?? "",
+                    var other => throw new JsonException($"entry '{p.Name}' has unknown type '{other}'"),
+                };
+            }
+            lock (_lock) foreach (var kv in loaded) _values[kv.Key] = kv.Value;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            EngineLog.Error($"Settings file {FilePath} is damaged and was ignored: {e.Message}");
+            try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); } catch (Exception) { /* keeping a copy is a courtesy */ }
+            lock (_lock) { _values.Clear(); _dirty = true; }
+        }
+    }
+}

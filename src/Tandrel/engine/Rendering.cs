@@ -1,0 +1,226 @@
+namespace Tandrel.Engine;
+
+/// <summary>One mesh part to draw: a sub-mesh with its material and world matrix.</summary>
+public struct DrawItem
+{
+    public Mesh Mesh;
+    public int SubMesh;
+    public Material Material;
+    public Matrix4x4 World;
+    /// <summary>Squared distance of the item's centre from the eye (for sorting).</summary>
+    public float DistanceSq;
+    internal int Order;
+}
+
+/// <summary>
+/// Something the renderer draws in 3D. Components that draw register themselves with
+/// <see cref="RenderRegistry"/> while enabled; particle systems, models and the like plug in the same way.
+/// </summary>
+public interface IRenderable
+{
+    /// <summary>Adds what this object shows to the list, for the given camera.</summary>
+    void CollectDraws(RenderList list, Camera camera);
+}
+
+/// <summary>Something drawn in 2D over the 3D view (text, interface), in order of <see cref="OverlayOrder"/>.</summary>
+public interface IOverlayRenderable
+{
+    int OverlayOrder { get; }
+    void DrawOverlay(IOverlayCanvas canvas);
+}
+
+/// <summary>2D drawing surface given by the back end. Points are pixels from the bottom-left corner.</summary>
+public interface IOverlayCanvas
+{
+    int Width { get; }
+    int Height { get; }
+    /// <summary>Draws text whose top-left corner is at (x, y).</summary>
+    void DrawText(string text, float x, float y, float size, Color32 color);
+    /// <summary>Width in pixels of the text at a size.</summary>
+    float MeasureText(string text, float size);
+    /// <summary>Fills a rectangle given by its bottom-left corner and size.</summary>
+    void FillRect(float x, float y, float width, float height, Color32 color);
+    /// <summary>Draws part of a texture (source in texture pixels from its bottom-left) into a rectangle.</summary>
+    void DrawTexture(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, Color32 tint);
+}
+
+/// <summary>The renderables and overlays that are live, in registration order.</summary>
+public static class RenderRegistry
+{
+    private static readonly List<IRenderable> Items = new();
+    private static readonly List<IOverlayRenderable> Overlays = new();
+
+    public static IReadOnlyList<IRenderable> Renderables => Items;
+    public static IReadOnlyList<IOverlayRenderable> OverlayItems => Overlays;
+
+    public static void Add(IRenderable r) { if (!Items.Contains(r)) Items.Add(r); }
+    public static void Remove(IRenderable r) => Items.Remove(r);
+
+    public static void Add(IOverlayRenderable r)
+    {
+        if (Overlays.Contains(r)) return;
+        int i = 0;
+        while (i < Overlays.Count && Overlays[i].OverlayOrder <= r.OverlayOrder) i++;
+        Overlays.Insert(i, r);
+    }
+
+    public static void Remove(IOverlayRenderable r) => Overlays.Remove(r);
+
+    internal static void Reset()
+    {
+        Items.Clear();
+        Overlays.Clear();
+    }
+}
+
+/// <summary>
+/// Draw items of one camera for one frame. <see cref="Sort"/> puts solid passes first (by queue,
+/// then material, near to far) and blended passes after (by queue, far to near). Reused each frame
+/// without allocating once it has grown.
+/// </summary>
+public sealed class RenderList
+{
+    private DrawItem[] _items = new DrawItem[256];
+    private int _count;
+    private readonly Plane[] _planes = new Plane[6];
+    private Vector3 _eye;
+    private static readonly ItemComparer Comparer = new();
+
+    public int Count => _count;
+    public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+    public Camera? Camera { get; private set; }
+    /// <summary>The camera's view planes, for culling in <see cref="IRenderable.CollectDraws"/>.</summary>
+    public ReadOnlySpan<Plane> Planes => _planes;
+    public Vector3 Eye => _eye;
+
+    /// <summary>Index where blended items start, after <see cref="Sort"/>.</summary>
+    public int FirstBlended { get; private set; }
+
+    public void Begin(Camera camera)
+    {
+        Camera = camera;
+        _count = 0;
+        camera.GetFrustumPlanes(_planes);
+        _eye = camera.Object.Position;
+    }
+
+    /// <summary>Collects from every registered renderable on a layer the camera sees.</summary>
+    public void CollectAll()
+    {
+        var cam = Camera ?? throw new InvalidOperationException("Begin first");
+        var items = RenderRegistry.Renderables;
+        for (int i = 0; i < items.Count; i++)
+        {
+            try { items[i].CollectDraws(this, cam); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    /// <summary>Adds a sub-mesh. Empty or released meshes are skipped.</summary>
+    public void Add(Mesh mesh, int subMesh, Material material, in Matrix4x4 world)
+    {
+        if (mesh.IsReleased || mesh.GetIndexCount(subMesh) == 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        var centre = Vector3.Transform(mesh.Bounds.Center, world);
+        _items[_count] = new DrawItem
+        {
+            Mesh = mesh, SubMesh = subMesh, Material = material, World = world,
+            DistanceSq = Vector3.DistanceSquared(centre, _eye), Order = _count,
+        };
+        _count++;
+    }
+
+    public void Sort()
+    {
+        Array.Sort(_items, 0, _count, Comparer);
+        int i = 0;
+        while (i < _count && !_items[i].Material.IsBlended) i++;
+        FirstBlended = i;
+    }
+
+    /// <summary>Lets go of references so meshes can be collected.</summary>
+    public void End()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+        Camera = null;
+    }
+
+    private sealed class ItemComparer : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int qa = a.Material.Queue, qb = b.Material.Queue;
+            bool ba = qa >= 2500, bb = qb >= 2500;
+            if (ba != bb) return ba ? 1 : -1;
+            if (qa != qb) return qa.CompareTo(qb);
+            if (ba)
+            {
+                int d = b.DistanceSq.CompareTo(a.DistanceSq);
+                return d != 0 ? d : a.Order.CompareTo(b.Order);
+            }
+            if (!ReferenceEquals(a.Material, b.Material))
+            {
+                int h = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
+                if (h != 0) return h;
+            }
+            int n = a.DistanceSq.CompareTo(b.DistanceSq);
+            return n != 0 ? n : a.Order.CompareTo(b.Order);
+        }
+    }
+}
+
+/// <summary>Draws a mesh with one material per sub-mesh (the last material serves the remaining sub-meshes).</summary>
+public sealed class MeshRenderer : Component, IRenderable
+{
+    public Mesh? Mesh { get; set; }
+    public Material[] Materials { get; set; } = Array.Empty<Material>();
+    /// <summary>Skip the view-volume test (for meshes culled elsewhere).</summary>
+    public bool SkipCulling { get; set; }
+
+    public Material? Material
+    {
+        get => Materials.Length > 0 ? Materials[0] : null;
+        set => Materials = value == null ? Array.Empty<Material>() : new[] { value };
+    }
+
+    protected internal override void OnEnabled() => RenderRegistry.Add(this);
+    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+
+    public void CollectDraws(RenderList list, Camera camera)
+    {
+        var mesh = Mesh;
+        if (mesh == null || Materials.Length == 0 || mesh.VertexCount == 0) return;
+        var obj = Object;
+        if (!camera.Sees(obj.Layer)) return;
+        var world = obj.LocalToWorld;
+        if (!SkipCulling && !Frustum.TestBounds(list.Planes, Frustum.Transform(mesh.Bounds, world))) return;
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var mat = Materials[Math.Min(s, Materials.Length - 1)];
+            if (mat != null) list.Add(mesh, s, mat, world);
+        }
+    }
+}
+
+/// <summary>A line of text on the screen; its top-left corner sits at <see cref="Position"/> (pixels from the bottom-left).</summary>
+public sealed class TextLabel : Component, IOverlayRenderable
+{
+    public string Text { get; set; } = "";
+    public Vector2 Position { get; set; }
+    public float Size { get; set; } = 20f;
+    public Color32 Color { get; set; } = Color32.White;
+    /// <summary>A dark copy drawn one pixel down-right, for reading on any background.</summary>
+    public bool Shadow { get; set; } = true;
+    public int OverlayOrder { get; set; }
+
+    protected internal override void OnEnabled() => RenderRegistry.Add(this);
+    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        if (Text.Length == 0) return;
+        if (Shadow) canvas.DrawText(Text, Position.X + 1, Position.Y - 1, Size, new Color32(0, 0, 0, 160));
+        canvas.DrawText(Text, Position.X, Position.Y, Size, Color);
+    }
+}

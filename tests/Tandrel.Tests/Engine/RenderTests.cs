@@ -1,0 +1,137 @@
+namespace Tandrel.Tests.Engine;
+
+public class RenderTests
+{
+    private static Mesh Quad()
+    {
+        var m = new Mesh("quad");
+        m.SetVertices(new[] { new Vector3(-1, -1, 0), new Vector3(-1, 1, 0), new Vector3(1, 1, 0), new Vector3(1, -1, 0) });
+        m.SetIndices(new[] { 2, 1, 0, 3, 2, 0 });
+        return m;
+    }
+
+    private static Camera MakeCamera(Vector3 at, Vector3 lookAt)
+    {
+        var o = new SceneObject("Cam") { LocalPosition = at, Tag = Camera.MainCameraTag };
+        o.LookAt(lookAt);
+        var c = o.AddComponent<Camera>();
+        c.FieldOfView = 60; c.NearClip = 0.5f; c.FarClip = 100f; c.AspectOverride = 1f;
+        return c;
+    }
+
+    [Fact]
+    public void FrustumPlanesSortPointsAndBoxes()
+    {
+        using var e = HeadlessEngine.Start();
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        var planes = cam.GetFrustumPlanes();
+        Assert.True(Frustum.Contains(planes, new Vector3(0, 0, 10)));
+        Assert.False(Frustum.Contains(planes, new Vector3(0, 0, -1)));        // behind
+        Assert.False(Frustum.Contains(planes, new Vector3(0, 0, 0.2f)));      // before the near plane
+        Assert.False(Frustum.Contains(planes, new Vector3(0, 0, 101)));       // past the far clip
+        Assert.False(Frustum.Contains(planes, new Vector3(10, 0, 10)));       // beyond 30 degrees right
+        Assert.True(Frustum.Contains(planes, new Vector3(5, 0, 10)));
+        // Each plane by itself: the near plane faces forward, so a point in front is on its inner side.
+        Assert.True(Frustum.GetSide(planes[4], new Vector3(0, 0, 1)));
+        Assert.False(Frustum.GetSide(planes[4], new Vector3(0, 0, 0.1f)));
+        Assert.Equal(100f - 50f, Frustum.Distance(planes[5], new Vector3(0, 0, 50)), 3);
+        // A box straddling the side plane counts; one wholly outside does not.
+        Assert.True(Frustum.TestBounds(planes, new Bounds(new Vector3(7, 0, 10), new Vector3(4, 4, 4))));
+        Assert.False(Frustum.TestBounds(planes, new Bounds(new Vector3(20, 0, 10), new Vector3(4, 4, 4))));
+    }
+
+    [Fact]
+    public void ScreenRaysAndProjectionAgree()
+    {
+        using var e = HeadlessEngine.Start(800, 600);
+        var cam = MakeCamera(new Vector3(1, 2, 3), new Vector3(1, 2, 13));
+        cam.AspectOverride = 0;
+        var centre = cam.ScreenPointToRay(new Vector2(400, 300));
+        Assert.True(Vector3.Distance(Vector3.UnitZ, centre.Direction) < 1e-4f);
+        var world = new Vector3(3, 4, 20);
+        var sp = cam.WorldToScreenPoint(world);
+        Assert.Equal(17f, sp.Z, 3);
+        var ray = cam.ScreenPointToRay(new Vector2(sp.X, sp.Y));
+        var toPoint = Vector3.Normalize(world - ray.Origin);
+        Assert.True(Vector3.Distance(toPoint, ray.Direction) < 1e-3f);
+        Assert.True(sp.X > 400 && sp.Y > 300); // right and up of the centre: +X is right, +Y up
+    }
+
+    [Fact]
+    public void RenderListCullsAndOrdersSolidThenBlendedFarToNear()
+    {
+        using var e = HeadlessEngine.Start();
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        var opaque = new Material("stone");
+        var glass = new Material("glass", RenderMode.Transparent);
+        var leaves = new Material("leaves", RenderMode.AlphaCut);
+        var water = new Material("water", RenderMode.Water);
+        void Put(string name, float z, Material m, float x = 0)
+        {
+            var o = new SceneObject(name) { LocalPosition = new Vector3(x, 0, z) };
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = Quad();
+            r.Material = m;
+        }
+        Put("near glass", 5, glass);
+        Put("far glass", 50, glass);
+        Put("stone", 20, opaque);
+        Put("water", 30, water);
+        Put("leaves", 10, leaves);
+        Put("outside", 10, opaque, x: 100);
+        var hidden = new SceneObject("hidden") { LocalPosition = new Vector3(0, 0, 8), Layer = 3 };
+        var hr = hidden.AddComponent<MeshRenderer>();
+        hr.Mesh = Quad(); hr.Material = opaque;
+        cam.CullingMask = ~(1 << 3);
+
+        var list = new RenderList();
+        list.Begin(cam);
+        list.CollectAll();
+        list.Sort();
+        var names = list.Items.ToArray().Select(i => i.Material.Name + "@" + MathF.Sqrt(i.DistanceSq)).ToArray();
+        Assert.Equal(new[] { "stone@20", "leaves@10", "glass@50", "water@30", "glass@5" }, names);
+        Assert.Equal(2, list.FirstBlended);
+        list.End();
+    }
+
+    [Fact]
+    public void MeshKeepsSubMeshesAndCountsChanges()
+    {
+        var m = Quad();
+        int v0 = m.Version;
+        m.SetIndices(new[] { 0, 1, 2 }, subMesh: 3);
+        Assert.Equal(4, m.SubMeshCount);
+        Assert.Equal(0, m.GetIndexCount(1));
+        Assert.Equal(new[] { 0, 1, 2 }, m.GetIndices(3).ToArray());
+        Assert.True(m.Version > v0);
+        Assert.Null(m.Validate());
+        m.SetIndices(new[] { 0, 1, 9 }, 1);
+        Assert.Contains("out of range", m.Validate());
+        Assert.Throws<ArgumentException>(() => m.SetIndices(new[] { 0, 1 }));
+        Assert.Equal(new Vector3(0, 0, 0), m.Bounds.Center);
+        Assert.Equal(new Vector3(2, 2, 0), m.Bounds.Size);
+        // Big meshes with 32-bit indices are fine.
+        var big = new Mesh();
+        big.SetVertices(new Vector3[70000]);
+        big.SetIndices(new[] { 0, 69998, 69999 });
+        Assert.Null(big.Validate());
+    }
+
+    [Fact]
+    public void MainCameraPrefersTheTaggedOneAndFogRamps()
+    {
+        using var e = HeadlessEngine.Start();
+        var other = new SceneObject("Sky").AddComponent<Camera>();
+        other.Depth = -1;
+        Assert.Same(other, Camera.Main);
+        var main = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        Assert.Same(main, Camera.Main);
+        Assert.Equal(new[] { other, main }, Camera.All);
+        var fog = new FogSettings(Color.Gray, 10, 20);
+        Assert.Equal(0f, fog.Amount(5));
+        Assert.Equal(0.5f, fog.Amount(15));
+        Assert.Equal(1f, fog.Amount(40));
+        main.Object.SetActive(false);
+        Assert.Same(other, Camera.Main);
+    }
+}
