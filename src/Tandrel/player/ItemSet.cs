@@ -67,6 +67,9 @@ public class Item
     public int MaxDurability { get; init; }
 
     public Item(byte id) => Id = id;
+
+    /// <summary>The use action of a held stack of this item (placing, eating, ...); nothing by default.</summary>
+    public virtual void OnItemUse(Map map, ItemStack stack, Ray ray) { }
 }
 
 /// <summary>A stack of items: item id, count and durability (or sub-type).</summary>
@@ -88,6 +91,9 @@ public sealed class ItemStack
         : this(block.IdDropped((byte)durability), count, durability) { }
 
     public Item? Item => ItemSet.Instance[ItemId];
+
+    /// <summary>Hands the ray to the stack's item kind.</summary>
+    public void OnItemUse(Map map, Ray ray) => Item?.OnItemUse(map, this, ray);
 
     public ItemStack Copy() => new(ItemId, StackSize, ItemDurability);
 

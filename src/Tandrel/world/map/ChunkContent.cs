@@ -12,23 +12,24 @@ public sealed class ChunkContent : IPoolable
     public readonly byte[][] Biomes = NewColumns();
 
     /// <summary>The biome id a disposed chunk writes into every column (the plains biome).</summary>
-    public static byte PlainsBiomeId = 1;
-
-    /// <summary>Looks a biome id up; set by the biome registry (falls back to the id itself).</summary>
-    public static Func<byte, object?>? BiomeLookup;
+    public static byte PlainsBiomeId => BiomeGenBase.Plains.BiomeId;
 
     private static ObjectPool<ChunkContent>? _cache;
     private static readonly object CacheLock = new();
-
-    /// <summary>View radius (in chunks) the pool is sized from, read once when the pool is made.</summary>
-    public static int LookRadius = 4;
 
     public static ObjectPool<ChunkContent> Cache
     {
         get
         {
             lock (CacheLock)
-                return _cache ??= new ObjectPool<ChunkContent>((uint)(LookRadius + 4), (uint)(2 * LookRadius + 8));
+                {
+                if (_cache == null)
+                {
+                    int r = Tandrel.Menus.OptionsStorage.ChunkletLookRadius;
+                    _cache = new ObjectPool<ChunkContent>((uint)(r + 4), (uint)(2 * r + 8));
+                }
+                return _cache;
+            }
         }
     }
 
@@ -56,13 +57,22 @@ public sealed class ChunkContent : IPoolable
 
     public void OnGetFromPool() => Array.Clear(Blocks);
 
+    /// <summary>Sets every column's height to 1 + the y of its highest solid cell (0 when none).</summary>
+    public void RecomputeHeightMap()
+    {
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+            {
+                int h = 0;
+                for (int y = 127; y >= 0; y--)
+                    if (Blocks[x << 11 | y << 4 | z].IsSolid) { h = y + 1; break; }
+                HeightMap[x][z] = (byte)h;
+            }
+    }
+
     public void OnPutToPool() { }
 
-    /// <summary>The biome registered under the column's id.</summary>
-    public object? GetBiome(int x, int z)
-    {
-        byte id = Biomes[x][z];
-        var lookup = BiomeLookup;
-        return lookup != null ? lookup(id) : id;
-    }
+    /// <summary>The biome registered under the column's id, or the plains biome.</summary>
+    public BiomeGenBase GetBiome(int x, int z) =>
+        BiomeGenBase.BiomeList.TryGetValue(Biomes[x][z], out var biome) ? biome : BiomeGenBase.Plains;
 }

@@ -18,10 +18,12 @@ public sealed class ChunkletGO : IPoolable
     private static ObjectPool<ChunkletGO>? _cache;
     private static readonly object CacheLock = new();
 
-    /// <summary>Every render object that is out of the pool, for the renderer.</summary>
-    public static IEnumerable<ChunkletGO> Active => CacheOrNull ?? (IEnumerable<ChunkletGO>)Array.Empty<ChunkletGO>();
+    // Render objects out of the pool, for the renderer (main thread only).
+    private static readonly List<ChunkletGO> _live = new();
+    private int _liveIndex = -1;
 
-    private static ObjectPool<ChunkletGO>? CacheOrNull { get { lock (CacheLock) return _cache; } }
+    /// <summary>Every render object that is out of the pool (main thread).</summary>
+    public static IReadOnlyList<ChunkletGO> Live => _live;
 
     public static ObjectPool<ChunkletGO> Cache
     {
@@ -60,6 +62,11 @@ public sealed class ChunkletGO : IPoolable
     {
         isDestroyed = false;
         _isActive = true;
+        if (_liveIndex < 0)
+        {
+            _liveIndex = _live.Count;
+            _live.Add(this);
+        }
     }
 
     public void OnPutToPool()
@@ -67,6 +74,15 @@ public sealed class ChunkletGO : IPoolable
         if (!isDestroyed) DisableNow();
         isDestroyed = true;
         chunklet = null;
+        if (_liveIndex >= 0)
+        {
+            // Swap-remove keeps taking and returning constant-time.
+            var last = _live[^1];
+            _live[_liveIndex] = last;
+            last._liveIndex = _liveIndex;
+            _live.RemoveAt(_live.Count - 1);
+            _liveIndex = -1;
+        }
     }
 
     public void Activate() => _isActive = true;

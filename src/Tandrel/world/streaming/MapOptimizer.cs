@@ -73,7 +73,7 @@ public sealed partial class MapOptimizer : Component
     public Func<Plane[]?>? CameraPlanesSource { get; set; }
 
     /// <summary>Text of the loading bar while the first chunklets are shown.</summary>
-    public Func<string> BuildingWorldText { get; set; } = () => "Building world...";
+    public Func<string> BuildingWorldText { get; set; } = () => LanguageWrapper.Get("MapGenerator_BUILDING_WORLD", "Sheet1");
 
     /// <summary>The look radius in chunks (the view radius option).</summary>
     public int LookDistance => _lookDistance;
@@ -323,15 +323,14 @@ public sealed partial class MapOptimizer : Component
         return !chunk.GetBlock(lx, y, lz).IsObstacle && !chunk.GetBlock(lx, y + 1, lz).IsObstacle ? y : 0;
     }
 
-    /// <summary>Looks a biome id up to its surface block (set by world generation; grass when unset).</summary>
-    public static Func<byte, Block?>? BiomeTopBlock;
-
+    /// <summary>The surface block of a column's biome (plains for an unknown id).</summary>
     private static Block? TopBlockOf(Chunk chunk, int lx, int lz)
     {
         var biomes = chunk.Biomes;
-        byte id = biomes != null ? biomes[lx][lz] : (byte)0;
-        var lookup = BiomeTopBlock;
-        return lookup != null ? lookup(id) : BlockSet.Instance[BlockSet.DIRT_WITH_GRASS_ID];
+        byte id = biomes != null ? biomes[lx][lz] : ChunkContent.PlainsBiomeId;
+        var list = BiomeGenBase.BiomeList;
+        if (list.TryGetValue(id, out var biome) || list.TryGetValue(ChunkContent.PlainsBiomeId, out biome)) return biome.TopBlock;
+        return BlockSet.Instance[BlockSet.DIRT_WITH_GRASS_ID];
     }
 
     /// <summary>True when the cell and the one above are both transparent.</summary>

@@ -7,7 +7,7 @@ namespace Tandrel.World;
 /// its own FIFO queue, plus a main-thread queue drained once per frame within a 15 ms budget.
 /// While a worker runs a task, every less urgent worker runs at the lowest scheduling priority.
 /// </summary>
-public sealed class ThreadProcessor
+public sealed class ThreadProcessor : Component
 {
     public enum Priority
     {
@@ -106,6 +106,16 @@ public sealed class ThreadProcessor
         int i = (int)priority;
         return i >= 0 && i < threads.Length && threads[i].Lowered;
     }
+
+    protected internal override void OnWake()
+    {
+        // A second processor removes its own scene object and leaves the live one alone.
+        if (!Awake()) SceneObject.Destroy(Object);
+    }
+
+    protected internal override void OnFrame() => Update();
+
+    protected internal override void OnDestroyed() => OnDestroy();
 
     /// <summary>Wake-up: registers as the live processor and starts the workers, unless one is already live.</summary>
     /// <returns>False when another processor is live; the caller then removes this one.</returns>
