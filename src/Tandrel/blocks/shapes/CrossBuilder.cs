@@ -1,5 +1,3 @@
-using Tandrel.Game;
-
 namespace Tandrel.Blocks;
 
 /// <summary>
@@ -72,14 +70,8 @@ public static class CrossBuilder
     /// The light level of a cell: full by day in sunlight; otherwise 0 where sky light never
     /// reached, else the largest of 1, sky light with the day offset, and block light.
     /// </summary>
-    public static byte CellLightLevel(Map map, Vector3i pos)
-    {
-        int offset = SunLightController.CurrentLightLevelOffset;
-        if (offset == 0 && LightComputer.IsSunLight(pos)) return 15;
-        var c = map.GetBlockData(pos);
-        if (c.SkyLight == 0) return 0;
-        return (byte)Math.Clamp(Math.Max(1, Math.Max(c.SkyLight + offset, c.BlockLight)), 0, 15);
-    }
+    public static byte CellLightLevel(Map map, Vector3i pos) =>
+        (byte)Math.Clamp(CubicBlockBuilder.FaceLightLevel(map, pos), 0, 15);
 
     public static void AddFaceLight(byte light, List<Color32> colors)
     {
