@@ -46,6 +46,8 @@ public static class WorldViewScene
 
         var controller = root.AddComponent<WorldViewController>();
         controller.Setup(streamer, player, camera, new FlatWorldProvider(seed), seed);
+        WorldViewBlockEffects.Attach(root, player, controller);
+        WorldViewHeldItem.Attach(cameraObject);
         return controller;
     }
 }
