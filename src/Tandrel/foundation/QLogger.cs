@@ -85,6 +85,25 @@ public static class QLogger
         }
     }
 
+    static QLogger()
+    {
+        // The engine's own lines reach the same console and on-screen viewer.
+        EngineLog.Sink += FromEngine;
+    }
+
+    private static void FromEngine(EngineLogLevel level, string text)
+    {
+        var mapped = level switch
+        {
+            EngineLogLevel.Warning => LogLevel.Warning,
+            EngineLogLevel.Error => LogLevel.Error,
+            EngineLogLevel.Exception => LogLevel.Exception,
+            _ => LogLevel.Info,
+        };
+        if (mapped != LogLevel.Info) Output?.Invoke(mapped, text);
+        _viewer?.Add(mapped, text);
+    }
+
     private static bool Passes(LogComponents component) => _enabled && (component & EnabledComponents) != 0;
 
     private static void Write(LogLevel level, string line)

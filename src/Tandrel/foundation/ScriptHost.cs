@@ -1,23 +1,29 @@
+using System.Collections;
+
 namespace Tandrel.Foundation;
 
 /// <summary>
 /// The per-frame hub of the game scene: calls plain objects (chunklets) once per frame and tells
 /// pools and caches when the scene goes away. Subscribing and calling both take the hub's lock,
-/// so a worker that subscribes during a frame waits until that frame's calls are done.
-/// A subscriber that throws is logged and the others are still called.
+/// so a worker that subscribes during a frame waits until that frame's calls are done. A
+/// subscriber that throws is logged and the others are still called. It also carries the two
+/// label fonts.
 /// </summary>
-public class ScriptHost
+public sealed class ScriptHost : SingletonComponent<ScriptHost>
 {
-    private static ScriptHost? _instance;
-
     private readonly HandlerList _update = new();
     private readonly HandlerList _destroying = new();
 
-    /// <summary>The one live hub, or none.</summary>
-    public static ScriptHost? Instance => _instance;
-
-    /// <summary>Raised when a hub wakes and becomes <see cref="Instance"/>.</summary>
+    /// <summary>Raised when a hub wakes and becomes <see cref="SingletonComponent{T}.Instance"/>.</summary>
     internal static event Action<ScriptHost>? HubAwoken;
+
+    protected override string DuplicateMessage => "ScriptHost must be singletone";
+
+    /// <summary>The outline font that draws Chinese, Japanese and Korean.</summary>
+    public UIFont Arial { get; set; } = UIFont.Dynamic;
+
+    /// <summary>The bitmap font of the other languages.</summary>
+    public UIFont MotolFont { get; set; } = UIFont.Bitmap;
 
     /// <summary>The hub's lock; worker threads hold it around their subscriptions.</summary>
     public object SyncRoot => this;
@@ -40,25 +46,21 @@ public class ScriptHost
         get { lock (this) return _update.Count; }
     }
 
-    /// <summary>Registers the hub; a second live hub is an error.</summary>
-    public void Wake()
-    {
-        if (Interlocked.CompareExchange(ref _instance, this, null) != null)
-            throw new InvalidOperationException("ScriptHost must be singletone");
-        HubAwoken?.Invoke(this);
-    }
+    protected override void OnWakeSingleton() => HubAwoken?.Invoke(this);
+
+    protected internal override void OnFrame() => RaiseUpdate();
+
+    protected override void OnDestroySingleton() => RaiseDestroying();
 
     /// <summary>Calls every <see cref="OnUpdate"/> subscriber once, under the hub's lock.</summary>
-    public void Tick()
+    internal void RaiseUpdate()
     {
         lock (this) _update.InvokeAll();
     }
 
-    /// <summary>Raises <see cref="OnDestroying"/>, then clears <see cref="Instance"/>.</summary>
-    public void Shutdown()
+    internal void RaiseDestroying()
     {
         lock (this) _destroying.InvokeAll();
-        Interlocked.CompareExchange(ref _instance, null, this);
     }
 
     /// <summary>
@@ -109,5 +111,77 @@ public class ScriptHost
                 }
             }
         }
+    }
+}
+
+/// <summary>A label font: a dynamic outline font or the UI toolkit's bitmap font.</summary>
+public sealed class UIFont
+{
+    /// <summary>The outline font that has the glyphs of Chinese, Japanese and Korean.</summary>
+    public static readonly UIFont Dynamic = new("Arial", true);
+
+    /// <summary>The bitmap font of the UI toolkit.</summary>
+    public static readonly UIFont Bitmap = new("MotolFont", false);
+
+    public UIFont(string name, bool isDynamic)
+    {
+        Name = name;
+        IsDynamic = isDynamic;
+    }
+
+    public string Name { get; }
+    public bool IsDynamic { get; }
+    public override string ToString() => Name;
+}
+
+/// <summary>Calls run once, later, as resumable tasks of a scene component.</summary>
+public static class ComponentExtensions
+{
+    /// <summary>
+    /// Runs the action after delay × the current time scale seconds of game time (the scale read
+    /// now), on a later frame even for no delay. Stops, unrun, with the component.
+    /// </summary>
+    public static FrameTask DelayedStart(this Component component, Action action, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        float wait = delay * FrameClock.TimeScale;
+        return component.StartTask(AfterGameTime(action, wait));
+    }
+
+    /// <summary>Runs the action after the engine wait instruction (null: the next frame).</summary>
+    public static FrameTask DelayedStart(this Component component, Action action, object? waitInstruction)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return component.StartTask(AfterInstruction(action, waitInstruction));
+    }
+
+    /// <summary>
+    /// Runs the action once the real time since start-up has passed the delay; it runs while the
+    /// game is paused, and at once (inside this call) for a delay of 0 or less.
+    /// </summary>
+    public static FrameTask DelayedStartPause(this Component component, Action action, float delay)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        double end = FrameClock.RealTime + delay;
+        return component.StartTask(AfterRealTime(action, end));
+    }
+
+    private static IEnumerator AfterGameTime(Action action, float wait)
+    {
+        if (wait > 0f) yield return Wait.Seconds(wait);
+        else yield return null;
+        action();
+    }
+
+    private static IEnumerator AfterInstruction(Action action, object? instruction)
+    {
+        yield return instruction;
+        action();
+    }
+
+    private static IEnumerator AfterRealTime(Action action, double end)
+    {
+        while (FrameClock.RealTime < end) yield return null;
+        action();
     }
 }

@@ -7,7 +7,10 @@ public sealed class GlobalStateCollection
     public const string Name = "Foundation global state";
 }
 
-/// <summary>Captures logger output while a test runs, and restores the switches afterwards.</summary>
+/// <summary>
+/// Captures the logger lines written by the test's own thread while it runs (tests elsewhere may
+/// log at the same time), and restores the switches afterwards.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly Action<QLogger.LogLevel, string>? _previousOutput;
@@ -20,7 +23,11 @@ public sealed class LogCapture : IDisposable
         _previousOutput = QLogger.Output;
         _previousEnabled = QLogger.Enabled;
         _previousMask = QLogger.EnabledComponents;
-        QLogger.Output = (level, text) => { lock (Lines) Lines.Add((level, text)); };
+        int thread = Environment.CurrentManagedThreadId;
+        QLogger.Output = (level, text) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread) lock (Lines) Lines.Add((level, text));
+        };
         QLogger.Enabled = enabled;
         QLogger.EnabledComponents = mask;
     }

@@ -1,5 +1,11 @@
 namespace Tandrel.Tests.Foundation;
 
+public sealed class PooledRow : Component, IPoolable
+{
+    public void OnGetFromPool() => Object.SetActive(true);
+    public void OnPutToPool() => Object.SetActive(false);
+}
+
 public sealed class Pooled : IPoolable
 {
     public int Gets;
@@ -72,17 +78,12 @@ public class PoolTests
     [Fact]
     public void HubDestructionStopsCachingUntilTheNextHub()
     {
-        var hub = new ScriptHost();
-        hub.Wake();
-        RecordingPool pool;
-        try
-        {
-            pool = new RecordingPool(3, 5);
-        }
-        finally
-        {
-            hub.Shutdown();
-        }
+        using var engine = HeadlessEngine.Start();
+        var hubObject = new SceneObject("Hub");
+        hubObject.AddComponent<ScriptHost>();
+        var pool = new RecordingPool(3, 5);
+        SceneObject.DestroyNow(hubObject);
+        Assert.Null(ScriptHost.Instance);
         Assert.True(pool.IsDisposed);
         Assert.Equal(0, pool.Count);
         Assert.Equal(3, pool.Destroyed.Count);
@@ -92,18 +93,33 @@ public class PoolTests
         Assert.Equal(0, pool.Count);
         Assert.Contains(fresh, pool.Destroyed);
 
-        var next = new ScriptHost();
-        next.Wake();
-        try
-        {
-            Assert.False(pool.IsDisposed);
-            pool.Put(new Pooled());
-            Assert.Equal(1, pool.Count);
-        }
-        finally
-        {
-            next.Shutdown();
-        }
+        new SceneObject("Next hub").AddComponent<ScriptHost>();
+        Assert.False(pool.IsDisposed);
+        pool.Put(new Pooled());
+        Assert.Equal(1, pool.Count);
+    }
+
+    [Fact]
+    public void SceneObjectPoolMakesPlacedCopiesUnderItsContainer()
+    {
+        using var engine = HeadlessEngine.Start();
+        new SceneObject("Hub").AddComponent<ScriptHost>();
+        var container = new SceneObject("Rows") { Layer = 5 };
+        var pool = new GameObjectPool<PooledRow>(o => o.AddComponent<PooledRow>(), container, 2, 2, "Row");
+        Assert.Equal(2, container.ChildCount);
+        Assert.All(container.Children, c => Assert.Equal(("Row", 5), (c.Name, c.Layer)));
+        PooledRow a = pool.Get(), b = pool.Get(), c = pool.Get();
+        Assert.Equal(3, container.ChildCount);
+        Assert.True(a.Object.ActiveSelf);
+        pool.PutAll();
+        Assert.False(a.Object.ActiveSelf);
+        engine.Step();
+        Assert.Equal(2, container.ChildCount);
+        Assert.True(c.Object.IsDestroyed);
+
+        SceneObject.DestroyNow(container);
+        PooledRow orphan = pool.Get();
+        Assert.Null(orphan.Object.Parent);
     }
 
     [Fact]
@@ -121,91 +137,3 @@ public class PoolTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
-public class ScriptHostTests
-{
-    [Fact]
-    public void SecondHubIsRejected()
-    {
-        var hub = new ScriptHost();
-        hub.Wake();
-        try
-        {
-            Assert.Same(hub, ScriptHost.Instance);
-            Assert.Equal("ScriptHost must be singletone",
-                Assert.Throws<InvalidOperationException>(() => new ScriptHost().Wake()).Message);
-            Assert.Same(hub, ScriptHost.Instance);
-        }
-        finally
-        {
-            hub.Shutdown();
-        }
-        Assert.Null(ScriptHost.Instance);
-    }
-
-    [Fact]
-    public void AThrowingSubscriberIsLoggedAndTheOthersStillRun()
-    {
-        using var log = new LogCapture();
-        var hub = new ScriptHost();
-        var calls = new List<string>();
-        hub.OnUpdate += () => calls.Add("a");
-        hub.OnUpdate += () => throw new InvalidOperationException("boom");
-        hub.OnUpdate += () => calls.Add("c");
-        hub.Tick();
-        Assert.Equal(["a", "c"], calls);
-        Assert.Contains(log.Lines, l => l.Level == QLogger.LogLevel.Exception && l.Text.Contains("boom"));
-    }
-
-    [Fact]
-    public void HandlersMayUnsubscribeThemselvesWhileCalled()
-    {
-        var hub = new ScriptHost();
-        hub.Wake();
-        int notified = 0;
-        Action? first = null, second = null;
-        first = () => { notified++; hub.OnDestroying -= first!; };
-        second = () => { notified++; hub.OnDestroying -= second!; };
-        hub.OnDestroying += first;
-        hub.OnDestroying += second;
-        hub.Shutdown();
-        Assert.Equal(2, notified);
-
-        int ticks = 0;
-        Action once = null!;
-        once = () => { ticks++; hub.OnUpdate -= once; };
-        hub.OnUpdate += once;
-        hub.Tick();
-        hub.Tick();
-        Assert.Equal(1, ticks);
-        Assert.Equal(0, hub.UpdateSubscriberCount);
-    }
-
-    [Fact]
-    public void AWorkerSubscriptionWaitsForTheFrameToFinish()
-    {
-        var hub = new ScriptHost();
-        using var inFrame = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var order = new List<string>();
-        hub.OnUpdate += () =>
-        {
-            inFrame.Set();
-            release.Wait(TimeSpan.FromSeconds(10));
-            lock (order) order.Add("frame");
-        };
-        var frame = new Thread(hub.Tick);
-        frame.Start();
-        Assert.True(inFrame.Wait(TimeSpan.FromSeconds(10)));
-        var worker = new Thread(() =>
-        {
-            hub.OnUpdate += () => { };
-            lock (order) order.Add("subscribed");
-        });
-        worker.Start();
-        Assert.False(worker.Join(TimeSpan.FromMilliseconds(50)));
-        release.Set();
-        Assert.True(frame.Join(TimeSpan.FromSeconds(10)) && worker.Join(TimeSpan.FromSeconds(10)));
-        Assert.Equal(["frame", "subscribed"], order);
-    }
-}

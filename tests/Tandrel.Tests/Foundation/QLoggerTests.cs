@@ -62,7 +62,7 @@ public class QLoggerTests
         Assert.Same(viewer, QLogger.Viewer);
         viewer.Clear();
         QLogger.LogError("shown");
-        Assert.Equal("W>Errors: shown", viewer.Snapshot().Single().Text);
+        Assert.Contains(viewer.Snapshot(), l => l.Text == "W>Errors: shown");
     }
 
     [Fact]

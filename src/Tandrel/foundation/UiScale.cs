@@ -1,0 +1,66 @@
+namespace Tandrel.Foundation;
+
+/// <summary>The UI root: the scene object named "UI" carries one, with the height the UI is laid out for.</summary>
+public interface IUIRoot
+{
+    /// <summary>The fixed height of the UI in UI units.</summary>
+    float ManualHeight { get; }
+}
+
+public static partial class Tools
+{
+    /// <summary>The height the UI is laid out for when no UI root is present.</summary>
+    public const float DefaultUiHeight = 720f;
+
+    private static bool _isStaticPropertiesInitialized;
+    private static float _ratio;
+    private static Vector2 _resolution;
+
+    /// <summary>UI units per screen pixel: the UI root's height over the screen height.</summary>
+    public static float Ratio
+    {
+        get
+        {
+            EnsureUiScale();
+            return _ratio;
+        }
+    }
+
+    /// <summary>The screen size in UI units.</summary>
+    public static Vector2 Resolution
+    {
+        get
+        {
+            EnsureUiScale();
+            return _resolution;
+        }
+    }
+
+    public static float UiScreenRatio => Ratio;
+    public static Vector2 UiScreenResolution => Resolution;
+
+    /// <summary>One 160th of the UI width.</summary>
+    public static float SmallMargin => Resolution.X * 0.00625f;
+
+    public static float BigMargin => 2f * SmallMargin;
+
+    /// <summary>
+    /// Works the scale out once; it is kept until the window changes size (a desktop window can be
+    /// resized, a phone screen cannot). Without a UI root the default height serves and nothing is kept.
+    /// </summary>
+    private static void EnsureUiScale()
+    {
+        if (_isStaticPropertiesInitialized) return;
+        IUIRoot? root = SceneObject.Find("UI")?.GetComponent<IUIRoot>();
+        float height = root?.ManualHeight ?? DefaultUiHeight;
+        _ratio = height / Math.Max(1, Screen.Height);
+        _resolution = new Vector2(Screen.Width * _ratio, Screen.Height * _ratio);
+        if (root == null) return;
+        _isStaticPropertiesInitialized = true;
+        Screen.Changed -= ResetUiScale;
+        Screen.Changed += ResetUiScale;
+    }
+
+    /// <summary>Forgets the kept UI scale.</summary>
+    public static void ResetUiScale() => _isStaticPropertiesInitialized = false;
+}

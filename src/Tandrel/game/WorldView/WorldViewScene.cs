@@ -1,0 +1,158 @@
+using Tandrel.Hud;
+using Tandrel.Menus;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// A scene that shows the world pipeline at work: a flat 8x8-chunk test world streamed through
+/// the map, the streamer and the chunklet meshes, with a free camera to fly and edit.
+/// </summary>
+public static class WorldViewScene
+{
+    public const string SceneName = "WorldView";
+    public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
+
+    public static void Register() => Scenes.Register(SceneName, _ => Build());
+
+    /// <summary>Builds the scene's objects into the scene being made (or the active one).</summary>
+    public static WorldViewController Build(int seed = 1)
+    {
+        var root = new SceneObject("World view");
+        if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
+        var threads = new SceneObject("ThreadProcessor", root);
+        threads.AddComponent<ThreadProcessor>();
+        var atlas = new SceneObject("Atlas", root);
+        atlas.AddComponent<AtlasResources>();
+
+        var mapObject = new SceneObject("Map", root);
+        mapObject.AddComponent<MapHolder>();
+        mapObject.AddComponent<ChunkletRenderer>();
+
+        var cameraObject = new SceneObject("Main Camera", root) { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClip = 0.05f;
+        float far = OptionsStorage.ChunkletLookRadius * 16f;
+        camera.FarClip = far + 16f;
+        camera.BackgroundColor = new Color(0.56f, 0.73f, 0.98f);
+        camera.Fog = new FogSettings(camera.BackgroundColor, far * 0.55f, far) { Enabled = true };
+        var player = cameraObject.AddComponent<FreeFlyPlayer>();
+        cameraObject.AddComponent<WorldViewBuildTool>();
+
+        var streamerObject = new SceneObject("MapOptimizer", root);
+        var streamer = streamerObject.AddComponent<MapOptimizer>();
+        streamer.Player = player;
+        streamer.CameraPlanesSource = camera.GetFrustumPlanes;
+
+        var controller = root.AddComponent<WorldViewController>();
+        controller.Setup(streamer, player, camera, new FlatWorldProvider(seed), seed);
+        return controller;
+    }
+}
+
+/// <summary>Owns the scene's map: wakes it with the scene and drops it with the scene.</summary>
+public sealed class MapHolder : Component
+{
+    public Map Map { get; } = new();
+
+    protected internal override void OnWake()
+    {
+        Map.Awake();
+        _ = BlockSet.Instance; // the block table is made on the main thread, before any worker reads cells
+    }
+
+    protected internal override void OnDestroyed() => Map.OnDestroy();
+}
+
+/// <summary>Starts the stream, shows the loading progress and hands control to the camera when the world is ready.</summary>
+public sealed class WorldViewController : Component, IOverlayRenderable
+{
+    private MapOptimizer? _streamer;
+    private FreeFlyPlayer? _player;
+    private Camera? _camera;
+    private FlatWorldProvider? _provider;
+    private int _seed;
+    private readonly ProgressBar _bar = new();
+    private int _progress;
+    private float _fpsTime;
+    private int _fpsFrames;
+    private string _stats = "";
+
+    public bool Ready { get; private set; }
+    public int Progress => _progress;
+    public MapOptimizer? Streamer => _streamer;
+    public FreeFlyPlayer? Player => _player;
+    public int OverlayOrder => 100;
+
+    public void Setup(MapOptimizer streamer, FreeFlyPlayer player, Camera camera, FlatWorldProvider provider, int seed)
+    {
+        _streamer = streamer;
+        _player = player;
+        _camera = camera;
+        _provider = provider;
+        _seed = seed;
+    }
+
+    protected internal override void OnEnabled() => RenderRegistry.Add(this);
+    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+
+    protected internal override void OnStart()
+    {
+        ProgressBar.Instance = _bar;
+        var streamer = _streamer!;
+        streamer.InitialBuildProgressChanged += p =>
+        {
+            _progress = p;
+            _bar.SetProgress(p, "");
+        };
+        streamer.InitialBuildCompleted += () =>
+        {
+            Ready = true;
+            _bar.Hide();
+            _player!.SetEnabled(true);
+        };
+        _bar.SetProgress(0, "Loading world...");
+        // Look along the show row and down at the ground a little.
+        _player!.SetLook(20f, 18f);
+        streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
+    }
+
+    protected internal override void OnFrame()
+    {
+        _fpsFrames++;
+        _fpsTime += FrameClock.UnscaledDeltaTime;
+        if (_fpsTime >= 0.5f)
+        {
+            var p = _player!.Position3i;
+            var tp = ThreadProcessor.Instance;
+            _stats = $"{_fpsFrames / _fpsTime:0} fps  pos {p.x} {p.y} {p.z}  tasks {tp?.QueuedTasksCount ?? 0}  chunklets {ChunkletGO.Live.Count}";
+            _fpsFrames = 0;
+            _fpsTime = 0;
+        }
+    }
+
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        var white = new Color32(255, 255, 255);
+        if (_bar.Visible)
+        {
+            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
+            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
+            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
+            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
+            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
+            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
+            return;
+        }
+        float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
+        canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
+        canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
+        canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
+        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place", 8, 24, 16f, white);
+    }
+}

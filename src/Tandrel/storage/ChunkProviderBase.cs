@@ -1,0 +1,17 @@
+namespace Tandrel.Storage;
+
+/// <summary>
+/// The chunk source of the streamer: loads or generates chunks and saves them. Called on worker
+/// threads and, during the initial build, on the main thread; the chunks it returns are new objects
+/// that the map then owns.
+/// </summary>
+public abstract class ChunkProviderBase
+{
+    /// <summary>One chunk per position, in a provider-defined order.</summary>
+    public abstract List<Chunk> GetChunks(List<Vector2i> positions);
+
+    /// <summary>Writes the chunks that need it; an absent list is ignored.</summary>
+    public abstract void SaveChunks(List<Chunk>? chunks);
+
+    public abstract Chunk GetChunk(Vector2i position);
+}

@@ -1,0 +1,416 @@
+using Tandrel.Game;
+
+namespace Tandrel.World;
+
+/// <summary>
+/// The light engine: floods sky light down from the open sky and block light out of luminous blocks,
+/// repairs both after edits, lights whole chunks, marks the chunklets to recolour, and turns levels into
+/// brightness. It keeps no map of its own. Light writes change only the light nibble of a cell, with a
+/// compare-and-swap that also checks the cell still holds the block that was read, so a light pass on a
+/// worker never undoes an edit made meanwhile.
+/// </summary>
+public static class LightComputer
+{
+    public const byte MAX_LIGHT = 15;
+    public const byte MIN_LIGHT = 1;
+    public const byte MAX_SMOOTH_LIGHT = 14;
+    public const byte STEP_LIGHT = 1;
+    public const byte UNKNOWN_LIGHT = 0;
+    public const float MinLightLevelFrom = 0.8f;
+    public const float MinLightLevelTo = 0.845f;
+    public const byte AlphaBlockLight_SolidCase = 255;
+
+    /// <summary>Brightness of each light level 0..15.</summary>
+    public static readonly float[] LightCoef =
+    [
+        0.582183f, 0.23f, 0.285f, 0.34f, 0.395f, 0.45f, 0.505f, 0.56f,
+        0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
+    ];
+
+    // Lock of the block-light pass, and the chunklets it touched.
+    private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
+    private static readonly Stack<Vector3i> BlocksSet = new();
+
+    private static readonly Vector3i[] Dirs = Vector3i.Directions;
+
+    private static Map? CurrentMap => Map.Instance ?? Chunk.Map;
+
+    // ---- brightness ----
+
+    public static void SetLightCoef(float darkAreaBrightness)
+    {
+        for (int k = 14; k >= 1; k--) LightCoef[k] = LightCoef[k + 1] * darkAreaBrightness;
+        LightCoef[0] = LightCoef[12];
+    }
+
+    public static void SetUnknownLightIntensity(int skyLightOffset) =>
+        LightCoef[0] = LightCoef[Math.Max(1, skyLightOffset + 13)];
+
+    public static float GetLightIntensity(int lightLevelOffset) => LightCoef[Math.Clamp(lightLevelOffset + 15, 0, 15)];
+
+    public static Color LightLevelToColor(byte lightLevel)
+    {
+        float c = LightCoef[lightLevel & 15];
+        return new Color(c, c, c, 1f);
+    }
+
+    // ---- sampling ----
+
+    /// <summary>The column height at a position; 128 outside the map's window or limits.</summary>
+    public static byte GetHeightFromHeightMap(Vector3i position)
+    {
+        var map = CurrentMap;
+        if (map == null) return 128;
+        var cp = new Vector2i(position.x >> 4, position.z >> 4);
+        if (!map.IsCorrectChunkPosition(cp)) return 128;
+        var chunk = map.CachedChunk(cp.X, cp.Z);
+        return chunk == null ? (byte)0 : (byte)chunk.GetHeight(position.x & 15, position.z & 15);
+    }
+
+    public static bool IsSunLight(Vector3i position) => position.y >= GetHeightFromHeightMap(position);
+
+    private static bool IsSunLight(Map map, int x, int y, int z)
+    {
+        int cx = x >> 4, cz = z >> 4;
+        if (!map.IsCorrectChunkPosition(new Vector2i(cx, cz))) return y >= 128;
+        var chunk = map.CachedChunk(cx, cz);
+        int h = chunk == null ? 0 : chunk.GetHeight(x & 15, z & 15);
+        return y >= h;
+    }
+
+    /// <summary>The light level an entity or held item is tinted with; 255 for an opaque cell.</summary>
+    public static byte GetAlphaBlockLightLevel(Vector3i position)
+    {
+        int offset = SunLightController.CurrentLightLevelOffset;
+        if (offset == 0 && IsSunLight(position)) return 15;
+        var map = CurrentMap;
+        var c = map != null ? map.GetBlockData(position) : ChunkletStub.StubBlockData;
+        if (!c.IsTransparent) return AlphaBlockLight_SolidCase;
+        if (c.SkyLight == 0) return 0;
+        return (byte)Math.Max(Math.Max(1, c.SkyLight + offset), c.BlockLight);
+    }
+
+    // ---- sky light ----
+
+    /// <summary>Floods sky light out of (x, y, z) with <paramref name="light"/> for its neighbours, then marks the chunklets it touched.</summary>
+    public static void Smooth(int x, int y, int z, byte light, Chunklet.DirtyStatus? dirty = null)
+    {
+        var map = CurrentMap;
+        if (map == null) return;
+        var set = dirty.HasValue ? new HashSet<Vector3i>() : null;
+        SmoothInternal(map, new Vector3i(x, y, z), light, set);
+        if (set != null) MarkAll(map, set, dirty!.Value);
+    }
+
+    public static void SmoothInternal(Vector3i position, byte light, HashSet<Vector3i>? chunkletsToDirty)
+    {
+        var map = CurrentMap;
+        if (map != null) SmoothInternal(map, position, light, chunkletsToDirty);
+    }
+
+    private static void SmoothInternal(Map map, Vector3i p, byte light, HashSet<Vector3i>? set)
+    {
+        if (light < 2 || p.y > 127 || p.y < 0) return;
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            var n = new Vector3i(p.x + d.x, p.y + d.y, p.z + d.z);
+            var c = map.GetBlockData(n.x, n.y, n.z);
+            if (c.IsStub) continue;
+            if (c.IsPartlyTransparent)
+                ComputePartialSkyLight(map, n, c);
+            else if (c.IsTransparent && SetMaxLight(map, light, c, n))
+                SmoothInternal(map, n, (byte)(light - 1), set);
+            if (set != null && !c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(n));
+        }
+    }
+
+    /// <summary>Raises a cell's sky light to <paramref name="light"/>; never for sun-lit cells.</summary>
+    public static bool SetMaxLight(byte light, BlockData cell, Vector3i position)
+    {
+        var map = CurrentMap;
+        return map != null && SetMaxLight(map, light, cell, position);
+    }
+
+    private static bool SetMaxLight(Map map, byte light, BlockData c, Vector3i n)
+    {
+        if (c.SkyLight >= light || IsSunLight(map, n.x, n.y, n.z)) return false;
+        return map.SetSkyLight(n, light, c.Id);
+    }
+
+    /// <summary>Sky light of a partly transparent cell: the best of its five upper and side neighbours, without loss.</summary>
+    public static void ComputePartialSkyLight(Vector3i position, BlockData cell)
+    {
+        var map = CurrentMap;
+        if (map != null) ComputePartialSkyLight(map, position, cell);
+    }
+
+    private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c)
+    {
+        int level = 1;
+        for (int i = 0; i < 5; i++)
+        {
+            var d = Dirs[i];
+            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
+            if (!n.IsStub && n.IsTransparent && n.SkyLight > level) level = n.SkyLight;
+        }
+        map.SetSkyLight(p, (byte)level, c.Id);
+    }
+
+    /// <summary>Repairs sky light from <paramref name="position"/> within 15 steps of <paramref name="startPos"/>, then recolours what it touched.</summary>
+    public static void RecomputeLight(Vector3i startPos, Vector3i position)
+    {
+        var map = CurrentMap;
+        if (map == null) return;
+        var set = new HashSet<Vector3i>();
+        RecomputeLightInternal(map, startPos, position, set);
+        MarkAll(map, set, Chunklet.DirtyStatus.LightDirty);
+    }
+
+    public static void RecomputeLightInternal(Vector3i startPos, Vector3i position, HashSet<Vector3i> chunkletsToDirty)
+    {
+        var map = CurrentMap;
+        if (map != null) RecomputeLightInternal(map, startPos, position, chunkletsToDirty);
+    }
+
+    [ThreadStatic] private static Stack<(Vector3i P, int Next)>? t_frames;
+
+    // Depth-first, in direction order, as the recursive form would visit; an explicit stack keeps long
+    // repair chains off the thread's stack.
+    private static void RecomputeLightInternal(Map map, Vector3i s, Vector3i root, HashSet<Vector3i> set)
+    {
+        if (!RepairSkyCell(map, s, root, set)) return;
+        var frames = t_frames ??= new Stack<(Vector3i, int)>();
+        int baseCount = frames.Count;
+        frames.Push((root, 0));
+        while (frames.Count > baseCount)
+        {
+            var (p, next) = frames.Pop();
+            if (next >= 6) continue;
+            frames.Push((p, next + 1));
+            var d = Dirs[next];
+            var child = new Vector3i(p.x + d.x, p.y + d.y, p.z + d.z);
+            if (RepairSkyCell(map, s, child, set)) frames.Push((child, 0));
+        }
+    }
+
+    /// <summary>One step of the sky repair at a cell; true when its level changed and its neighbours must follow.</summary>
+    private static bool RepairSkyCell(Map map, Vector3i s, Vector3i p, HashSet<Vector3i> set)
+    {
+        var c = map.GetBlockData(p.x, p.y, p.z);
+        if (c.IsStub) return false;
+        if (!c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(p));
+        if (c.IsPartlyTransparent)
+        {
+            ComputePartialSkyLight(map, p, c);
+            return false;
+        }
+        if (!c.IsTransparent) return false;
+        if (Vector3i.ManhattanDistance(s, p) > 15) return false;
+        int level;
+        if (IsSunLight(map, p.x, p.y, p.z)) level = 15;
+        else
+        {
+            level = 1;
+            for (int i = 0; i < 6; i++)
+            {
+                var d = Dirs[i];
+                int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
+                int m;
+                if (IsSunLight(map, nx, ny, nz)) m = 15;
+                else
+                {
+                    var n = map.GetBlockData(nx, ny, nz);
+                    m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
+                }
+                if (m - 1 > level) level = m - 1;
+                if (level == 14) break;
+            }
+        }
+        if (level == c.SkyLight) return false;
+        return map.SetSkyLight(p, (byte)level, c.Id);
+    }
+
+    /// <summary>Repairs sky light from each of the six neighbours, then recolours what it touched.</summary>
+    public static void RecomputeNearestLights(Vector3i position)
+    {
+        var map = CurrentMap;
+        if (map == null) return;
+        var set = new HashSet<Vector3i>();
+        for (int i = 0; i < 6; i++)
+        {
+            var n = position + Dirs[i];
+            RecomputeLightInternal(map, n, n, set);
+        }
+        MarkAll(map, set, Chunklet.DirtyStatus.LightDirty);
+    }
+
+    // ---- block light ----
+
+    /// <summary>Floods block light out of a position with <paramref name="light"/> for its neighbours.</summary>
+    public static void SmoothBlockLight(Vector3i position, byte light)
+    {
+        var map = CurrentMap;
+        if (map != null) SmoothBlockLight(map, position, light);
+    }
+
+    private static void SmoothBlockLight(Map map, Vector3i p, byte light)
+    {
+        if (light < 2 || p.y > 127 || p.y < 0) return;
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            var n = new Vector3i(p.x + d.x, p.y + d.y, p.z + d.z);
+            var c = map.GetBlockData(n.x, n.y, n.z);
+            if (c.IsStub) continue;
+            if (c.IsPartlyTransparent)
+                ComputePartialBlockLight(map, n, c);
+            else if (c.IsTransparent && SetMaxBlockLight(map, light, c, n))
+                SmoothBlockLight(map, n, (byte)(light - 1));
+            if (!c.IsEmpty) SetLightDirty(n.x, n.y, n.z);
+        }
+    }
+
+    public static bool SetMaxBlockLight(byte light, BlockData cell, Vector3i position)
+    {
+        var map = CurrentMap;
+        return map != null && SetMaxBlockLight(map, light, cell, position);
+    }
+
+    private static bool SetMaxBlockLight(Map map, byte light, BlockData c, Vector3i n)
+    {
+        if (c.BlockLight >= light) return false;
+        return map.SetBlockLight(n, light, c.Id);
+    }
+
+    public static void ComputePartialBlockLight(Vector3i position, BlockData cell)
+    {
+        var map = CurrentMap;
+        if (map != null) ComputePartialBlockLight(map, position, cell);
+    }
+
+    private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c)
+    {
+        int level = 1;
+        for (int i = 0; i < 5; i++)
+        {
+            var d = Dirs[i];
+            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
+            if (!n.IsStub && n.IsTransparent && n.BlockLight > level) level = n.BlockLight;
+        }
+        map.SetBlockLight(p, (byte)level, c.Id);
+    }
+
+    /// <summary>
+    /// Repairs block light around <paramref name="startPos"/> with a work stack, within 15 steps. One pass at
+    /// a time (the pass's chunklet set is its lock).
+    /// </summary>
+    public static void RecomputeBlockLight(Vector3i startPos)
+    {
+        var map = CurrentMap;
+        if (map == null) return;
+        lock (chunkletsToDirtyBlockLight)
+        {
+            BlocksSet.Clear();
+            BlocksSet.Push(startPos);
+            chunkletsToDirtyBlockLight.Clear();
+            var lum = BlockSet.LuminousById;
+            var s = startPos;
+            while (BlocksSet.Count > 0)
+            {
+                var p = BlocksSet.Pop();
+                var c = map.GetBlockData(p.x, p.y, p.z);
+                if (c.IsStub) continue;
+                if (!c.IsEmpty) chunkletsToDirtyBlockLight.Add(Chunklet.ToChunkletPosition(p));
+                if (c.IsPartlyTransparent)
+                {
+                    ComputePartialBlockLight(map, p, c);
+                    continue;
+                }
+                if (!c.IsTransparent) continue;
+                if (Math.Abs(p.x - s.x) + Math.Abs(p.y - s.y) + Math.Abs(p.z - s.z) > 15) continue;
+                int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
+                for (int i = 0; i < 6; i++)
+                {
+                    var d = Dirs[i];
+                    var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
+                    int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
+                    if (v > level) level = v;
+                    if (level > 12) break;
+                }
+                if (level == c.BlockLight) continue;
+                if (!map.SetBlockLight(p, (byte)level, c.Id)) continue;
+                for (int i = 0; i < 6; i++) BlocksSet.Push(p + Dirs[i]);
+            }
+            MarkAll(map, chunkletsToDirtyBlockLight, Chunklet.DirtyStatus.LightDirty);
+        }
+    }
+
+    /// <summary>Block-light repair from each of the six neighbours, one after the other.</summary>
+    public static void RecomputeNearestBlockLights(Vector3i position)
+    {
+        for (int i = 0; i < 6; i++) RecomputeBlockLight(position + Dirs[i]);
+    }
+
+    // ---- whole chunks ----
+
+    /// <summary>The quick sky pass over a new chunk: lights the cells beside each column top; marks nothing.</summary>
+    public static void ComputeRoughLightForChunk(Chunk chunk)
+    {
+        ArgumentNullException.ThrowIfNull(chunk);
+        if (chunk.RoughLightCalculated) return;
+        var map = CurrentMap;
+        if (map == null) return;
+        int bx = chunk.Position.X * 16, bz = chunk.Position.Z * 16;
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+                SmoothInternal(map, new Vector3i(bx + x, chunk.GetHeight(x, z), bz + z), MAX_SMOOTH_LIGHT, null);
+        chunk.RoughLightCalculated = true;
+    }
+
+    /// <summary>The full sky pass over a chunk: every open-sky cell spreads level 14 into its shaded neighbours.</summary>
+    public static void ComputeLightForChunk(Vector2i chunkPosition, Chunklet.DirtyStatus? dirty = null)
+    {
+        var map = CurrentMap;
+        if (map == null) return;
+        var chunk = map.GetChunkInstance(chunkPosition);
+        if (chunk.LightCalculated) return;
+        var set = dirty.HasValue ? new HashSet<Vector3i>() : null;
+        int bx = chunkPosition.X * 16, bz = chunkPosition.Z * 16;
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+                for (int y = chunk.GetHeight(x, z); y < 128; y++)
+                    SmoothInternal(map, new Vector3i(bx + x, y, bz + z), MAX_SMOOTH_LIGHT, set);
+        if (set != null) MarkAll(map, set, dirty!.Value);
+        chunk.LightCalculated = true;
+    }
+
+    // ---- marking ----
+
+    /// <summary>Asks for a colour-only rebuild of the chunklet holding the block.</summary>
+    public static void SetLightDirty(int blockX, int blockY, int blockZ)
+    {
+        var map = CurrentMap;
+        if (map != null) Mark(map, new Vector3i(blockX >> 4, blockY >> 4, blockZ >> 4), Chunklet.DirtyStatus.LightDirty);
+    }
+
+    private static void MarkAll(Map map, HashSet<Vector3i> set, Chunklet.DirtyStatus dirty)
+    {
+        foreach (var c in set) Mark(map, c, dirty);
+    }
+
+    private static void Mark(Map map, Vector3i chunkletPos, Chunklet.DirtyStatus dirty)
+    {
+        var c = map.GetChunkletData(chunkletPos);
+        if (c.IsDisposed) return;
+        try
+        {
+            if (dirty == Chunklet.DirtyStatus.LightDirty) c.SetLightDirty();
+            else c.SetDirty();
+        }
+        catch (InvalidOperationException)
+        {
+            // Disposed by the streamer between the lookup and the mark: nothing left to recolour.
+        }
+    }
+}

@@ -1,0 +1,501 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Tandrel.Entities;
+using Tandrel.Player;
+
+namespace Tandrel.World;
+
+/// <summary>
+/// The scene's block world: the window of loaded chunks, the world's limits and seed, every cell read and
+/// write, and the two edits (placing and removing) with height-map, light, mesh and event upkeep.
+/// Cell reads work from any thread without a lock: the window is one immutable snapshot, and each
+/// thread keeps its own one-entry chunk cache validated against that snapshot, so a slot change or a
+/// disposed chunk is never read through a stale cache. Edits, events and block reactions run on the
+/// main thread.
+/// </summary>
+public partial class Map : IEnumerable<Chunk?>
+{
+    public const int MaxBlockY = 128;
+    public const int MaxChunkletY = 8;
+    public const float MaxEntityRadius = 2.0f;
+
+    /// <summary>The scene's item registry; carried for the HUD, not used by the map.</summary>
+    public ItemSet? ItemSet;
+
+    private volatile Grid<Chunk>? _chunks;
+
+    private static Map? _instance;
+    public static Map? Instance => _instance;
+
+    public int Seed;
+
+    private readonly List<AABB> _collidingBoundingBoxes = new();
+
+    /// <summary>The chunk positions that exist in this world, both bounds inclusive.</summary>
+    public Bounds2i Limits { get; private set; } = Bounds2i.Infinite;
+
+    public delegate void SetBlockDelegate(Vector3i cursorPosition, byte blockId, byte prevBlockId, byte blockData, byte prevBlockData);
+
+    /// <summary>Changes made by the player (placing, using doors, breaking); the online game forwards them.</summary>
+    public event SetBlockDelegate? SetBlockEvent;
+
+    public event Action<Vector3i, BlockData>? BlockAdded;
+    public event Action<Vector3i, BlockData>? BlockRemoved;
+    public event Action<Vector3i, List<ItemStack>, byte>? BlockHarvested;
+    public event Action<Vector3i, BlockData>? BlockActioned;
+
+    private static StubChunk? _stubChunk;
+    private static ChunkletStub? _stubChunklet;
+
+    /// <summary>Makes the survival controller on first use (set by the survival layer).</summary>
+    public static Func<Map, object>? SurvivalControllerFactory;
+    private object? _survivalController;
+
+    // Per-thread one-entry chunk cache, keyed by the window snapshot it was filled from.
+    private struct ChunkCache
+    {
+        public object? Snapshot;
+        public int X, Z;
+        public Chunk? Chunk;
+    }
+
+    [ThreadStatic] private static ChunkCache t_cache;
+
+    // Positions being loaded right now, so that one position is loaded once however many ask.
+    private readonly Dictionary<Vector2i, Lazy<Chunk?>> _loading = new();
+
+    public Map() { }
+
+    // ---- setup ----
+
+    /// <summary>Wakes the map: becomes the scene's map, publishes itself to the classes that need it, makes the stubs.</summary>
+    public void Awake()
+    {
+        if (_instance != null && !ReferenceEquals(_instance, this)) throw new InvalidOperationException();
+        _instance = this;
+        Entity.Map = this;
+        Chunk.Map = this;
+        Chunklet.Map = this;
+        InteractableItem.Map ??= this;
+        _stubChunk = new StubChunk(Vector2i.Zero);
+        _stubChunklet = new ChunkletStub(_stubChunk);
+    }
+
+    /// <summary>Destruction: the window is dropped and the instance cleared.</summary>
+    public void OnDestroy()
+    {
+        _chunks = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    /// <summary>Makes the window over <paramref name="size"/> (all slots empty) and stores the limits and seed.</summary>
+    public void Init(Bounds2i size, Bounds2i limits, int seed)
+    {
+        Limits = limits;
+        Seed = seed;
+        _chunks = new Grid<Chunk>(size.Min, size.Max);
+    }
+
+    public object SurvivalController
+    {
+        get
+        {
+            if (!Tandrel.Game.Globals.IsSurvival)
+                throw new InvalidOperationException("SurvivalController shouldn't be used in Creative mode!");
+            return _survivalController ??= SurvivalControllerFactory?.Invoke(this)
+                ?? throw new InvalidOperationException("No survival controller in this scene");
+        }
+    }
+
+    internal static StubChunk StubChunkShared => _stubChunk ?? throw new InvalidOperationException("The map has not woken");
+
+    // ---- window ----
+
+    public Vector2i MinChunk => _chunks is { } g ? new Vector2i(g.MinX, g.MinZ) : Vector2i.Zero;
+    public Vector2i MaxChunk => _chunks is { } g ? new Vector2i(g.MaxX, g.MaxZ) : Vector2i.Zero;
+
+    /// <summary>The window's slots as rows of z, x within a row (a copy; empty slots none).</summary>
+    public Chunk?[,] Chunks => _chunks?.GridArray ?? new Chunk?[0, 0];
+
+    public Grid<Chunk>? Grid => _chunks;
+
+    public IEnumerator<Chunk?> GetEnumerator()
+    {
+        var g = _chunks;
+        if (g == null) yield break;
+        foreach (var c in g) yield return c;
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool IsCorrectChunkPosition(Vector2i position)
+    {
+        var g = _chunks;
+        return g != null && g.IsCorrectIndex(position) && Limits.Contains(position);
+    }
+
+    public bool IsCorrectChunkletPosition(Vector3i position) =>
+        (uint)position.y < MaxChunkletY && IsCorrectChunkPosition(new Vector2i(position.x, position.z));
+
+    public bool IsChunkPresent(Vector2i position) => _chunks?.Get(position) != null;
+
+    /// <summary>The loaded chunk, or the stub chunk moved to the position. Never none.</summary>
+    public Chunk GetChunk(Vector2i chunkPos)
+    {
+        var c = _chunks?.Get(chunkPos);
+        if (c != null) return c;
+        var stub = StubChunkShared;
+        stub.SetPosition(chunkPos);
+        return stub;
+    }
+
+    /// <summary>The chunk in the slot, or a new empty chunk stored there; the stub outside the window or limits.</summary>
+    public Chunk GetChunkInstance(Vector2i chunkPos)
+    {
+        var g = _chunks;
+        if (g != null && IsCorrectChunkPosition(chunkPos))
+        {
+            var c = g.Get(chunkPos);
+            if (c != null) return c;
+            var fresh = new Chunk(chunkPos, false);
+            return g.SetIfEmpty(fresh, chunkPos.X, chunkPos.Z) ?? fresh;
+        }
+        var stub = StubChunkShared;
+        stub.SetPosition(chunkPos);
+        return stub;
+    }
+
+    /// <summary>The chunklet at a chunklet position, or a stub chunklet.</summary>
+    public Chunklet GetChunkletData(Vector3i pos)
+    {
+        if ((uint)pos.y < MaxChunkletY)
+        {
+            var cp = new Vector2i(pos.x, pos.z);
+            var g = _chunks;
+            if (g != null && IsCorrectChunkPosition(cp) && g.Get(cp) is { } chunk)
+            {
+                var chunklets = chunk.Chunklets;
+                return chunklets != null ? chunklets[pos.y] : StubChunklet;
+            }
+            var stubChunk = StubChunkShared;
+            stubChunk.SetPosition(cp);
+            return stubChunk.Chunklets![pos.y];
+        }
+        var stub = StubChunklet;
+        stub.SetPosition(pos);
+        return stub;
+    }
+
+    private static ChunkletStub StubChunklet => _stubChunklet ?? throw new InvalidOperationException("The map has not woken");
+
+    /// <summary>Marks a chunklet priority-dirty and returns it.</summary>
+    public Chunklet Build(Vector3i chunkletPosition)
+    {
+        var c = GetChunkletData(chunkletPosition);
+        if (!c.IsDisposed)
+        {
+            try { c.SetPriorityDirty(); }
+            catch (InvalidOperationException) { } // disposed by a worker meanwhile: nothing to rebuild
+        }
+        return c;
+    }
+
+    /// <summary>Stores a chunk in its slot when its position belongs to the window and limits, then announces its particle cells.</summary>
+    public void SetChunk(Chunk chunk)
+    {
+        ArgumentNullException.ThrowIfNull(chunk);
+        var g = _chunks;
+        if (g == null || !IsCorrectChunkPosition(chunk.Position)) return;
+        g.Set(chunk, chunk.Position);
+        chunk.InitializeParticlesBlocks();
+    }
+
+    /// <summary>
+    /// The chunk at a position, loading it with <paramref name="load"/> when the slot is empty. However many
+    /// threads ask at once, one position is loaded once: the others wait for that load and get its chunk.
+    /// The loaded chunk is stored with <see cref="SetChunk"/>. Returns the stub outside the window or limits
+    /// or when the loader gives none.
+    /// </summary>
+    public Chunk GetOrLoadChunk(Vector2i pos, Func<Vector2i, Chunk?> load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        if (!IsCorrectChunkPosition(pos)) return GetChunk(pos);
+        Lazy<Chunk?> lazy;
+        lock (_loading)
+        {
+            if (_chunks?.Get(pos) is { } present) return present;
+            if (!_loading.TryGetValue(pos, out lazy!))
+            {
+                lazy = new Lazy<Chunk?>(() =>
+                {
+                    var chunk = load(pos);
+                    if (chunk != null)
+                    {
+                        lock (_loading)
+                        {
+                            SetChunk(chunk);
+                            _loading.Remove(pos);
+                        }
+                    }
+                    return chunk;
+                }, LazyThreadSafetyMode.ExecutionAndPublication);
+                _loading[pos] = lazy;
+            }
+        }
+        Chunk? result;
+        try { result = lazy.Value; }
+        finally
+        {
+            lock (_loading)
+                if (_loading.TryGetValue(pos, out var l) && ReferenceEquals(l, lazy) && lazy.IsValueCreated) _loading.Remove(pos);
+        }
+        return result ?? GetChunk(pos);
+    }
+
+    /// <summary>Empties every slot.</summary>
+    public void Clear() => _chunks?.Clear();
+
+    public sealed class ResizeResult
+    {
+        public readonly List<Vector2i> New = new();
+        public readonly List<Chunk> Old = new();
+    }
+
+    /// <summary>Moves the window; returns the positions that entered it and what it held at those that left.</summary>
+    public ResizeResult Resize(Vector2i min, Vector2i max)
+    {
+        var g = _chunks ?? throw new InvalidOperationException("The map has no window yet");
+        var cur = g.Bounds;
+        var next = new Bounds2i(min, max);
+        if (next.Size != cur.Size) throw new NotSupportedException("Change map size unsupported for now");
+        var result = new ResizeResult();
+        for (int x = cur.Min.X; x <= cur.Max.X; x++)
+            for (int z = cur.Min.Z; z <= cur.Max.Z; z++)
+            {
+                var p = new Vector2i(x, z);
+                if (!next.Contains(p)) result.Old.Add(GetChunk(p));
+            }
+        for (int x = next.Min.X; x <= next.Max.X; x++)
+            for (int z = next.Min.Z; z <= next.Max.Z; z++)
+            {
+                var p = new Vector2i(x, z);
+                if (!cur.Contains(p)) result.New.Add(p);
+            }
+        g.Resize(next);
+        return result;
+    }
+
+    // ---- cells ----
+
+    /// <summary>The cell at a map position, from any thread; the stub cell wherever nothing is loaded.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public BlockData GetBlockData(int x, int y, int z)
+    {
+        if ((uint)y > 127u) return ChunkletStub.StubBlockData;
+        var chunk = CachedChunk(x >> 4, z >> 4);
+        return chunk != null ? chunk.GetBlock(x & 15, y, z & 15) : ChunkletStub.StubBlockData;
+    }
+
+    public BlockData GetBlockData(Vector3i pos) => GetBlockData(pos.x, pos.y, pos.z);
+
+    /// <summary>The loaded chunk at a chunk position through the calling thread's cache; none when nothing is loaded there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Chunk? CachedChunk(int cx, int cz)
+    {
+        var g = _chunks;
+        if (g == null) return null;
+        var snap = g.Current;
+        ref var c = ref t_cache;
+        if (ReferenceEquals(c.Snapshot, snap) && c.X == cx && c.Z == cz) return c.Chunk;
+        return Refill(ref c, snap, cx, cz);
+    }
+
+    private Chunk? Refill(ref ChunkCache c, Grid<Chunk>.Snapshot snap, int cx, int cz)
+    {
+        var limits = Limits;
+        Chunk? chunk = cx >= limits.Min.X && cx <= limits.Max.X && cz >= limits.Min.Z && cz <= limits.Max.Z
+            ? snap.Get(cx, cz) : null;
+        c.Snapshot = snap;
+        c.X = cx;
+        c.Z = cz;
+        c.Chunk = chunk;
+        return chunk;
+    }
+
+    /// <summary>The block kind of a cell: none for air, the stub block where nothing is loaded.</summary>
+    public Block? GetBlock(int x, int y, int z) => GetBlockData(x, y, z).Block;
+    public Block? GetBlock(Vector3i pos) => GetBlockData(pos.x, pos.y, pos.z).Block;
+
+    public BlockSet GetBlockSet() => BlockSet.Instance;
+
+    /// <summary>Makes every thread look its chunks up again.</summary>
+    public void ClearChunkCache()
+    {
+        _chunks?.Republish();
+        t_cache = default;
+    }
+
+    /// <summary>Writes a cell with counts and the changed flag (an empty chunk is made for an empty slot); returns the chunk.</summary>
+    public Chunk SetBlock(BlockData block, int x, int y, int z)
+    {
+        var chunk = GetChunkInstance(new Vector2i(x >> 4, z >> 4));
+        chunk.SetBlock(block, x & 15, y, z & 15);
+        return chunk;
+    }
+
+    public Chunk SetBlock(BlockData block, Vector3i pos) => SetBlock(block, pos.x, pos.y, pos.z);
+
+    /// <summary>Writes a cell's light and flag bytes only (see <see cref="Chunk.SetBlockLite(BlockData,int,int,int)"/>).</summary>
+    public void SetBlockLite(BlockData block, Vector3i pos) =>
+        GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4)).SetBlockLite(block, pos.x & 15, pos.y, pos.z & 15);
+
+    /// <summary>Writes the sky-light nibble of a cell if it still holds <paramref name="expectedId"/>.</summary>
+    public bool SetSkyLight(Vector3i pos, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        return chunk != null && chunk.SetSkyLight(pos.x & 15, pos.y, pos.z & 15, level, expectedId);
+    }
+
+    /// <summary>Writes the block-light nibble of a cell if it still holds <paramref name="expectedId"/>, and marks its chunk changed.</summary>
+    public bool SetBlockLight(Vector3i pos, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        if (chunk == null || !chunk.SetBlockLight(pos.x & 15, pos.y, pos.z & 15, level, expectedId)) return false;
+        chunk.WasChanged = true;
+        return true;
+    }
+
+    // ---- events ----
+
+    public void DoBlockAdded(Vector3i pos, BlockData block) => BlockAdded?.Invoke(pos, block);
+    public void DoBlockActioned(Vector3i pos, BlockData block) => BlockActioned?.Invoke(pos, block);
+    public void DoBlockRemoved(Vector3i pos, BlockData block) => BlockRemoved?.Invoke(pos, block);
+    public void DoBlockHarvested(Vector3i pos, List<ItemStack> itemStacks, byte id) => BlockHarvested?.Invoke(pos, itemStacks, id);
+
+    /// <summary>Reports a change made by the player.</summary>
+    public void OnSetBlock(Vector3i cursorPosition, byte blockId, byte prevBlockId, byte blockData, byte prevBlockData) =>
+        SetBlockEvent?.Invoke(cursorPosition, blockId, prevBlockId, blockData, prevBlockData);
+
+    // ---- edits (main thread) ----
+
+    /// <summary>Places a cell with light, height-map, rebuild and event upkeep; false when nothing was placed.</summary>
+    public bool SetBlockAndRecompute(BlockData blockDataToBuild, Vector3i pos, bool invokeEvent)
+    {
+        var old = GetBlockData(pos);
+        if (old.IsUndestroyable) return false;
+        var cell = blockDataToBuild;
+        byte sky, blockLight;
+        if (!old.IsSolid && !cell.IsSolid)
+        {
+            sky = old.SkyLight;
+            blockLight = old.BlockLight;
+        }
+        else
+        {
+            sky = 1;
+            blockLight = 1;
+        }
+        if (cell.Block == null) return false;
+        byte luminous = BlockSet.LuminousById[cell.Id];
+        if (luminous != 0) blockLight = luminous;
+        cell.BlockLight = blockLight;
+        cell.SkyLight = sky;
+        var chunk = SetBlock(cell, pos);
+        if (invokeEvent)
+        {
+            if (old.Id == cell.Id) DoBlockActioned(pos, cell);
+            else DoBlockAdded(pos, cell);
+        }
+        Build(Chunklet.ToChunkletPosition(pos));
+        chunk.WasChanged = true;
+        var dirs = Vector3i.Directions;
+        for (int i = 0; i < dirs.Length; i++) Build(Chunklet.ToChunkletPosition(pos + dirs[i]));
+
+        int h = chunk.GetHeight(pos.x & 15, pos.z & 15);
+        if (!cell.IsSolid || pos.y + 1 < h)
+        {
+            LightComputer.RecomputeNearestLights(pos);
+        }
+        else
+        {
+            chunk.SetHeight(pos.x & 15, pos.z & 15, pos.y + 1);
+            for (int y = h - 1; y <= pos.y + 1; y++)
+            {
+                var p = new Vector3i(pos.x, y, pos.z);
+                LightComputer.RecomputeLight(p, p);
+                LightComputer.RecomputeNearestLights(p);
+            }
+        }
+        if (luminous != 0)
+        {
+            LightComputer.SmoothBlockLight(pos, (byte)(luminous - 1));
+        }
+        else
+        {
+            LightComputer.RecomputeLight(pos, pos);
+            LightComputer.RecomputeNearestBlockLights(pos);
+        }
+        return true;
+    }
+
+    /// <summary>Removes the cell's block with light, height-map, rebuild and event upkeep; false for an undestroyable cell.</summary>
+    public bool RemoveBlock(Vector3i pos)
+    {
+        var old = GetBlockData(pos);
+        if (old.IsUndestroyable) return false;
+        var air = new BlockData(0, 0, old.SkyLight, LightComputer.MIN_LIGHT);
+        var chunk = SetBlock(air, pos);
+        DoBlockRemoved(pos, old);
+        var dirs = Vector3i.Directions;
+        for (int i = 0; i < dirs.Length; i++)
+        {
+            var n = pos + dirs[i];
+            var c = GetBlockData(n);
+            if (c.IsStub) continue;
+            if (!c.IsEmpty)
+                GetChunk(new Vector2i(n.x >> 4, n.z >> 4)).SetVisibleBit(n.x & 15, n.y, n.z & 15, true);
+            Build(Chunklet.ToChunkletPosition(n));
+        }
+        Build(Chunklet.ToChunkletPosition(pos));
+        chunk.WasChanged = true;
+
+        chunk = GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4));
+        int lx = pos.x & 15, lz = pos.z & 15;
+        int h = chunk.GetHeight(lx, lz);
+        if (pos.y + 1 == h)
+        {
+            int t = 0;
+            for (int y = pos.y - 1; y >= 0; y--)
+                if (chunk.GetBlock(lx, y, lz).IsSolid) { t = y + 1; break; }
+            chunk.SetHeight(lx, lz, t);
+            for (int y = t; y <= pos.y; y++)
+            {
+                var p = new Vector3i(pos.x, y, pos.z);
+                LightComputer.Smooth(p.x, p.y, p.z, LightComputer.MAX_SMOOTH_LIGHT, Chunklet.DirtyStatus.LightDirty);
+                LightComputer.RecomputeLight(p, p);
+            }
+        }
+        else
+        {
+            LightComputer.RecomputeLight(pos, pos);
+            LightComputer.RecomputeNearestLights(pos);
+        }
+        var at = pos;
+        if (ThreadProcessor.Instance != null)
+            ThreadProcessor.AddTask(() => LightComputer.RecomputeBlockLight(at), ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.Default);
+        else
+            LightComputer.RecomputeBlockLight(at); // no workers (tools, tests): repair at once
+        return true;
+    }
+
+    /// <summary>Lets the six neighbouring blocks react to a change at <paramref name="position"/>.</summary>
+    public void NotifyBlockChange(Vector3i position)
+    {
+        var dirs = Vector3i.Directions;
+        for (int i = 0; i < dirs.Length; i++)
+        {
+            var n = position + dirs[i];
+            GetBlock(n)?.OnNeighborBlockChange(this, n);
+        }
+    }
+}

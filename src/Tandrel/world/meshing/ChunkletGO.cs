@@ -1,0 +1,134 @@
+using Tandrel.Menus;
+namespace Tandrel.World;
+
+/// <summary>
+/// The render object of one chunklet: a pooled scene object placed at the chunklet's position that
+/// holds one engine mesh with four sub-meshes, drawn with the four block materials.
+/// </summary>
+public sealed class ChunkletGO : IPoolable
+{
+    private Chunklet? chunklet;
+    private readonly Mesh _mesh = new();
+    private bool isEmpty = true;
+    private volatile bool _isActive;
+    private volatile bool isDestroyed;
+    private Vector3 _localPosition;
+    private Action? _disableOnMain, _destroyOnMain;
+
+    private static ObjectPool<ChunkletGO>? _cache;
+    private static readonly object CacheLock = new();
+
+    // Render objects out of the pool, for the renderer (main thread only).
+    private static readonly List<ChunkletGO> _live = new();
+    private int _liveIndex = -1;
+
+    /// <summary>Every render object that is out of the pool (main thread).</summary>
+    public static IReadOnlyList<ChunkletGO> Live => _live;
+
+    public static ObjectPool<ChunkletGO> Cache
+    {
+        get
+        {
+            lock (CacheLock)
+                return _cache ??= new ObjectPool<ChunkletGO>(0, (uint)(OptionsStorage.ChunkletLookRadius * 16 + 8));
+        }
+    }
+
+    public Mesh Mesh => _mesh;
+    public Vector3 LocalPosition => _localPosition;
+    public Chunklet? Chunklet => chunklet;
+    public bool IsActive => _isActive;
+    public bool IsDestroyed => isDestroyed;
+
+    public bool IsEmpty
+    {
+        get
+        {
+            ThrowIfDestroyed();
+            return isEmpty;
+        }
+    }
+
+    /// <summary>Takes a render object from the pool and places it for the chunklet (main thread).</summary>
+    public static ChunkletGO Create(Vector3i position, Map? map, Chunklet chunklet)
+    {
+        var go = Cache.Get();
+        go._localPosition = new Vector3(-16 * position.x, 16 * position.y, 16 * position.z);
+        go.chunklet = chunklet;
+        return go;
+    }
+
+    public void OnGetFromPool()
+    {
+        isDestroyed = false;
+        _isActive = true;
+        if (_liveIndex < 0)
+        {
+            _liveIndex = _live.Count;
+            _live.Add(this);
+        }
+    }
+
+    public void OnPutToPool()
+    {
+        if (!isDestroyed) DisableNow();
+        isDestroyed = true;
+        chunklet = null;
+        if (_liveIndex >= 0)
+        {
+            // Swap-remove keeps taking and returning constant-time.
+            var last = _live[^1];
+            _live[_liveIndex] = last;
+            last._liveIndex = _liveIndex;
+            _live.RemoveAt(_live.Count - 1);
+            _liveIndex = -1;
+        }
+    }
+
+    public void Activate() => _isActive = true;
+
+    /// <summary>Puts a build result into the mesh (main thread).</summary>
+    public void SetMesh(MeshData meshData)
+    {
+        ArgumentNullException.ThrowIfNull(meshData);
+        var result = meshData.ToMesh(_mesh, chunklet?.Position);
+        if (result == null) chunklet?.SetDirty();
+        isEmpty = _mesh.VertexCount == 0;
+    }
+
+    /// <summary>Clears and hides the render object; from a worker the work is posted to the main thread.</summary>
+    public void Disable()
+    {
+        ThrowIfDestroyed();
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DisableNow();
+        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread);
+    }
+
+    private void DisableNow()
+    {
+        _mesh.Clear();
+        isEmpty = true;
+        _isActive = false;
+    }
+
+    /// <summary>Gives the render object back to the pool.</summary>
+    public void Destroy()
+    {
+        if (isDestroyed) return;
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DestroyNow();
+        else ThreadProcessor.AddTask(_destroyOnMain ??= DestroyNow, ThreadProcessor.Priority.MainThread);
+    }
+
+    private void DestroyNow()
+    {
+        if (isDestroyed) return;
+        Cache.Put(this);
+    }
+
+    private void ThrowIfDestroyed()
+    {
+        if (isDestroyed) throw new InvalidOperationException("Access to destroyed chunklet " + Name);
+    }
+
+    public string Name => chunklet != null ? "Chunklet " + chunklet.Position : "Chunklet";
+}

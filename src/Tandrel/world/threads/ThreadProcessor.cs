@@ -1,0 +1,331 @@
+using System.Diagnostics;
+
+namespace Tandrel.World;
+
+/// <summary>
+/// Runs the game's work off the main thread: four long-lived workers, one per priority, each with
+/// its own FIFO queue, plus a main-thread queue drained once per frame within a 15 ms budget.
+/// While a worker runs a task, every less urgent worker runs at the lowest scheduling priority.
+/// </summary>
+public sealed class ThreadProcessor : Component
+{
+    public enum Priority
+    {
+        MainThread = -1,
+        High = 0,
+        Normal = 1,
+        BelowNormal = 2,
+        Low = 3,
+    }
+
+    public enum TaskType
+    {
+        Default = 0,
+        AutoSave = 1,
+        /// <summary>Saving or disposing chunks: never dropped by a clear of the queues, so no world data is lost.</summary>
+        Save = 2,
+    }
+
+    public readonly record struct InputTask(Action Task, Action? CompleteCallback, TaskType Type);
+
+    public sealed class ThreadProcess
+    {
+        public readonly Thread Worker;
+        public readonly Queue<InputTask> Input = new();
+        public readonly AutoResetEvent InputPresent = new(false);
+        public readonly Priority Priority;
+        internal bool Lowered;
+
+        internal ThreadProcess(Thread worker, Priority priority)
+        {
+            Worker = worker;
+            Priority = priority;
+        }
+    }
+
+    public const int MainThreadTasksTimeout = 15;
+    private const int WorkerCount = 4;
+    private const string NotInitialized = "ThreadProcessor is not initialized  yet";
+    private const string TaskExceptionPrefix = "ThreadProcessot task exception: ";
+
+    private static ThreadProcess[] _threads = Array.Empty<ThreadProcess>();
+    private static volatile ThreadProcessor? _instance;
+
+    private readonly Queue<InputTask> _inputMainThread = new();
+    private volatile bool _isTerminated;
+    private int _runThreadsCounter;
+    private Thread? _mainThread;
+    private readonly Stopwatch _timeout = new();
+    private int _finishedTasksCount;
+    private bool _registered;
+
+    // Which workers are running a task right now; the scheduling priority of each worker follows
+    // from it (lowest while a more urgent one runs), so concurrent finishes never restore a worker
+    // too early and a clear never leaves one lowered for good.
+    private readonly bool[] _running = new bool[WorkerCount];
+    private readonly object _priorityLock = new();
+
+    /// <summary>Where errors go that must be seen whatever the debug switch (the platform's error log).</summary>
+    public static Action<string> PlatformErrorLog = message => QLogger.Output?.Invoke(QLogger.LogLevel.Error, message);
+
+    /// <summary>Raised with the logged line whenever a task or its callback fails (diagnostics, tests).</summary>
+    public static event Action<string>? TaskExceptionLogged;
+
+    public static ThreadProcessor? Instance => _instance;
+
+    /// <summary>True when the calling thread is the live processor's main thread.</summary>
+    public static bool IsMainThread
+    {
+        get
+        {
+            var p = _instance ?? throw new InvalidOperationException(NotInitialized);
+            return Thread.CurrentThread == p._mainThread;
+        }
+    }
+
+    public bool IsTerminated => _isTerminated;
+    public bool IsBusy => Volatile.Read(ref _runThreadsCounter) > 0;
+    public int FinishedTasksCount => Volatile.Read(ref _finishedTasksCount);
+
+    /// <summary>Tasks waiting in the four worker queues and the main-thread queue (a snapshot, no locks).</summary>
+    public int QueuedTasksCount
+    {
+        get
+        {
+            int n = _inputMainThread.Count;
+            var threads = _threads;
+            for (int i = 0; i < threads.Length; i++) n += threads[i].Input.Count;
+            return n;
+        }
+    }
+
+    /// <summary>Current scheduling priority of a worker (diagnostics and tests).</summary>
+    public static bool IsWorkerLowered(Priority priority)
+    {
+        var threads = _threads;
+        int i = (int)priority;
+        return i >= 0 && i < threads.Length && threads[i].Lowered;
+    }
+
+    protected internal override void OnWake()
+    {
+        // A second processor removes its own scene object and leaves the live one alone.
+        if (!Awake()) SceneObject.Destroy(Object);
+    }
+
+    protected internal override void OnFrame() => Update();
+
+    protected internal override void OnDestroyed() => OnDestroy();
+
+    /// <summary>Wake-up: registers as the live processor and starts the workers, unless one is already live.</summary>
+    /// <returns>False when another processor is live; the caller then removes this one.</returns>
+    public bool Awake()
+    {
+        lock (typeof(ThreadProcessor))
+        {
+            var live = _instance;
+            if (live != null && !live._isTerminated) return false;
+            _instance = this;
+            _registered = true;
+            _mainThread = Thread.CurrentThread;
+            var table = new ThreadProcess[WorkerCount];
+            for (int p = 0; p < WorkerCount; p++)
+            {
+                var prio = (Priority)p;
+                ThreadProcess? record = null;
+                var thread = new Thread(() => WorkerLoop(record!))
+                {
+                    IsBackground = true,
+                    Priority = ThreadPriority.Normal,
+                    Name = prio.ToString(),
+                };
+                record = new ThreadProcess(thread, prio);
+                table[p] = record;
+            }
+            _threads = table;
+            foreach (var r in table) r.Worker.Start();
+            return true;
+        }
+    }
+
+    /// <summary>Destruction: a live processor terminates; a rejected duplicate leaves the live one alone.</summary>
+    public void OnDestroy()
+    {
+        if (!_registered) return;
+        _isTerminated = true;
+        var threads = _threads;
+        lock (typeof(ThreadProcessor))
+        {
+            if (_instance == this) _instance = null;
+        }
+        // Wake the idle workers so they leave their loops instead of sleeping for the rest of the process.
+        foreach (var t in threads) t.InputPresent.Set();
+    }
+
+    public static void AddTask(Action task, Priority priority, Action? completeCallback = null, TaskType type = TaskType.Default)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        var p = _instance;
+        if (p == null || p._isTerminated)
+        {
+            PlatformErrorLog(NotInitialized);
+            return;
+        }
+        if (priority < Priority.MainThread || priority > Priority.Low)
+            throw new ArgumentOutOfRangeException(nameof(priority), priority, "No worker for this priority");
+        var record = new InputTask(task, completeCallback, type);
+        if (priority == Priority.MainThread)
+        {
+            lock (p._inputMainThread) p._inputMainThread.Enqueue(record);
+            return;
+        }
+        var worker = _threads[(int)priority];
+        lock (worker.Input) worker.Input.Enqueue(record);
+        worker.InputPresent.Set();
+    }
+
+    private void WorkerLoop(ThreadProcess self)
+    {
+        Interlocked.Increment(ref _runThreadsCounter);
+        int p = (int)self.Priority;
+        while (true)
+        {
+            InputTask record = default;
+            bool taken = false;
+            if (self.Input.Count > 0)
+            {
+                lock (self.Input)
+                {
+                    if (self.Input.Count > 0)
+                    {
+                        record = self.Input.Dequeue();
+                        taken = true;
+                    }
+                }
+            }
+            if (taken)
+            {
+                if (_isTerminated) break;
+                SetRunning(p, true);
+                try
+                {
+                    Run(record);
+                }
+                finally
+                {
+                    SetRunning(p, false);
+                }
+                continue;
+            }
+            Interlocked.Decrement(ref _runThreadsCounter);
+            self.InputPresent.WaitOne();
+            Interlocked.Increment(ref _runThreadsCounter);
+            if (_isTerminated) break;
+        }
+        Interlocked.Decrement(ref _runThreadsCounter);
+    }
+
+    private void Run(in InputTask record)
+    {
+        try
+        {
+            record.Task();
+            Interlocked.Increment(ref _finishedTasksCount);
+            record.CompleteCallback?.Invoke();
+        }
+        catch (Exception e)
+        {
+            LogTaskException(e);
+        }
+    }
+
+    /// <summary>Task failures are always recorded: through the logger when it is on, else straight to the error log.</summary>
+    internal static void LogTaskException(Exception e)
+    {
+        string line = TaskExceptionPrefix + e;
+        if (QLogger.Enabled) QLogger.LogError(line);
+        else PlatformErrorLog(line);
+        TaskExceptionLogged?.Invoke(line);
+    }
+
+    private void SetRunning(int p, bool running)
+    {
+        lock (_priorityLock)
+        {
+            _running[p] = running;
+            ApplyPriorities();
+        }
+    }
+
+    private void ApplyPriorities()
+    {
+        var threads = _threads;
+        bool moreUrgentRunning = false;
+        for (int q = 0; q < threads.Length; q++)
+        {
+            var t = threads[q];
+            if (t.Lowered != moreUrgentRunning)
+            {
+                t.Lowered = moreUrgentRunning;
+                try
+                {
+                    t.Worker.Priority = moreUrgentRunning ? ThreadPriority.Lowest : ThreadPriority.Normal;
+                }
+                catch (Exception)
+                {
+                    // Best effort: some platforms refuse priority changes.
+                }
+            }
+            moreUrgentRunning |= _running[q];
+        }
+    }
+
+    /// <summary>Per-frame drain of the main-thread queue, within the budget; at least one task runs.</summary>
+    public void Update()
+    {
+        if (_inputMainThread.Count == 0) return;
+        Interlocked.Increment(ref _runThreadsCounter);
+        _timeout.Restart();
+        while (_timeout.ElapsedMilliseconds < MainThreadTasksTimeout)
+        {
+            InputTask record;
+            lock (_inputMainThread)
+            {
+                if (_inputMainThread.Count == 0) break;
+                record = _inputMainThread.Dequeue();
+            }
+            Run(record);
+        }
+        _timeout.Reset();
+        Interlocked.Decrement(ref _runThreadsCounter);
+    }
+
+    /// <summary>Drops every queued task except those that save chunks.</summary>
+    public void Clear()
+    {
+        lock (_inputMainThread) Filter(_inputMainThread, null);
+        foreach (var t in _threads)
+            lock (t.Input) Filter(t.Input, null);
+        lock (_priorityLock) ApplyPriorities();
+    }
+
+    /// <summary>Drops the queued worker tasks of one type and the whole main-thread queue; saves are kept.</summary>
+    public void Clear(TaskType type)
+    {
+        lock (_inputMainThread) Filter(_inputMainThread, null);
+        foreach (var t in _threads)
+            lock (t.Input) Filter(t.Input, type);
+        lock (_priorityLock) ApplyPriorities();
+    }
+
+    private static void Filter(Queue<InputTask> queue, TaskType? dropType)
+    {
+        int n = queue.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = queue.Dequeue();
+            bool keep = r.Type == TaskType.Save || (dropType.HasValue && r.Type != dropType.Value);
+            if (keep) queue.Enqueue(r);
+        }
+    }
+}

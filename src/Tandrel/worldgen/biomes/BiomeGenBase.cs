@@ -1,0 +1,209 @@
+namespace Tandrel.WorldGen;
+
+/// <summary>
+/// A biome and the registry of all biomes. A biome decides the surface and filler blocks of its
+/// columns, the decorations of a generated chunk and the creatures natural spawning draws.
+/// The registry is built once, on first use, and is read-only afterwards (any thread may read it).
+/// </summary>
+public abstract class BiomeGenBase
+{
+    private static readonly Dictionary<byte, BiomeGenBase> _biomeList = [];
+    // Dense copy of the registry for the per-column lookups of generation: slot = id, null = none.
+    private static readonly BiomeGenBase?[] _byId = new BiomeGenBase?[256];
+
+    /// <summary>Biome id to biome. Look ids up through <see cref="GetBiome"/>: an unknown id means Plains.</summary>
+    public static IReadOnlyDictionary<byte, BiomeGenBase> BiomeList => _biomeList;
+
+    public static readonly BiomeGenBase None;
+    public static readonly BiomeGenBase Plains;
+    public static readonly BiomeGenBase Desert;
+    public static readonly BiomeGenBase Savana;
+    public static readonly BiomeGenBase Forest;
+    public static readonly BiomeGenBase Taiga;
+
+    static BiomeGenBase()
+    {
+        None = new BiomeGenNone(0).SetBiomeName("None");
+        Plains = new BiomeGenPlains(1).SetColor(9286496).SetBiomeName("Plains").SetTemperatureRainfall(0.8f, 0.4f);
+        Desert = new BiomeGenDesert(2).SetColor(16421912).SetBiomeName("Desert").SetDisableRain()
+            .SetTemperatureRainfall(2.0f, 0f).SetMinMaxHeight(0.1f, 0.2f);
+        Savana = new BiomeGenSavanna(3).SetBiomeName("Savanna").SetDisableRain().SetTemperatureRainfall(0.5f, 0.5f);
+        Forest = new BiomeGenForest(4).SetBiomeName("Forest").SetTemperatureRainfall(0.7f, 0.8f);
+        Taiga = new BiomeGenTaiga(5).SetColor(747097).SetBiomeName("Taiga").SetEnableSnow()
+            .SetTemperatureRainfall(0.05f, 0.8f).SetMinMaxHeight(0.1f, 0.4f);
+    }
+
+    /// <summary>The biome of an id; an id that no biome holds yields Plains.</summary>
+    public static BiomeGenBase GetBiome(byte id) => _byId[id] ?? Plains;
+
+    /// <summary>The biome of an id; out-of-range or unknown ids yield Plains.</summary>
+    public static BiomeGenBase GetBiome(int id) => (uint)id < 256 ? GetBiome((byte)id) : Plains;
+
+    public string BiomeName = "";
+    public int Color;
+
+    private Block? _topBlock;
+    private Block? _fillerBlock;
+
+    /// <summary>The block of a column's surface cell.</summary>
+    public Block? TopBlock
+    {
+        get => _topBlock;
+        set { _topBlock = value; TopBlockId = value?.Id ?? 0; }
+    }
+
+    /// <summary>The block of the cells just below the surface.</summary>
+    public Block? FillerBlock
+    {
+        get => _fillerBlock;
+        set { _fillerBlock = value; FillerBlockId = value?.Id ?? 0; }
+    }
+
+    /// <summary>Id of <see cref="TopBlock"/> (0 for none), for fast cell tests.</summary>
+    public byte TopBlockId { get; private set; }
+
+    /// <summary>Id of <see cref="FillerBlock"/> (0 for none).</summary>
+    public byte FillerBlockId { get; private set; }
+
+    public float MinHeight;
+    public float MaxHeight;
+    public float Temperature;
+    public float Rainfall;
+    public BiomeDecorator? BiomeDecorator;
+    public float HeightScale;
+    public readonly SpawnList SpawnableMonsterList = new();
+    public readonly SpawnList SpawnableCreatureList = new();
+    public readonly SpawnList SpawnableWaterCreatureList = new();
+    public readonly SpawnList SpawnableCaveCreatureList = new();
+    protected bool _enableSnow;
+    protected bool _enableRain;
+    public readonly byte BiomeId;
+
+    protected BiomeGenBase(int biomeId)
+    {
+        TopBlock = BlockSet.Instance[BlockSet.DIRT_WITH_GRASS_ID];
+        FillerBlock = BlockSet.Instance[BlockSet.DIRT_ID];
+        HeightScale = 1f;
+        MinHeight = 0.1f;
+        MaxHeight = 0.3f;
+        Temperature = 0.5f;
+        Rainfall = 0.5f;
+        _enableRain = true;
+        _enableSnow = false;
+        BiomeId = (byte)biomeId;
+        _biomeList.Add(BiomeId, this); // a second biome under one id is a programming error
+        _byId[BiomeId] = this;
+        BiomeDecorator = CreateBiomeDecorator();
+        AddDefaultSpawns();
+    }
+
+    protected virtual BiomeDecorator CreateBiomeDecorator() => new(this);
+
+    // Creatures and monsters interleave: creatures 1-8, monsters 1-4, creatures 9-10, monsters 5-15.
+    private void AddDefaultSpawns()
+    {
+        var c = SpawnableCreatureList;
+        var m = SpawnableMonsterList;
+        c.Add(new SpawnListEntry("Sheep", 25, 4, 4));
+        c.Add(new SpawnListEntry("Cow", 35, 4, 4));
+        c.Add(new SpawnListEntry("Pig", 25, 2, 4));
+        c.Add(new SpawnListEntry("Turkey", 10, 3, 4));
+        c.Add(new SpawnListEntry("Chicken", 10, 3, 4));
+        c.Add(new SpawnListEntry("Dog", 5, 1, 4));
+        c.Add(new SpawnListEntry("Cat", 5, 1, 1));
+        c.Add(new SpawnListEntry("Horse", 10, 2, 4));
+        m.Add(new SpawnListEntry("Wolf", 2, 2, 3));
+        m.Add(new SpawnListEntry("Spider", 2, 1, 3));
+        m.Add(new SpawnListEntry("Zombie", 150, 1, 2));
+        m.Add(new SpawnListEntry("PumpkinHead", 75, 1, 1));
+        c.Add(new SpawnListEntry("Rabbit", 25, 2, 3));
+        c.Add(new SpawnListEntry("Ocelot", 5, 1, 1));
+        m.Add(new SpawnListEntry("Enderman", 10, 1, 2));
+        m.Add(new SpawnListEntry("Slime", 10, 1, 2));
+        m.Add(new SpawnListEntry("ZombieBaby", 10, 1, 2));
+        m.Add(new SpawnListEntry("ZombiePigman", 10, 1, 2));
+        m.Add(new SpawnListEntry("ZombiePigmanBaby", 10, 1, 2));
+        m.Add(new SpawnListEntry("MagmaCube", 10, 1, 2));
+        m.Add(new SpawnListEntry("Skeleton", 100, 4, 4));
+        m.Add(new SpawnListEntry("Creeper", 25, 1, 3));
+        m.Add(new SpawnListEntry("Blaze", 10, 1, 2));
+        m.Add(new SpawnListEntry("Witch", 5, 1, 2));
+        m.Add(new SpawnListEntry("Ghast", 10, 1, 2));
+    }
+
+    /// <summary>The spawn list of a creature type; none for a value outside the enumeration.</summary>
+    public SpawnList? GetSpawnableList(CreatureType creatureType) => creatureType switch
+    {
+        CreatureType.Monster => SpawnableMonsterList,
+        CreatureType.Creature => SpawnableCreatureList,
+        CreatureType.WaterCreature => SpawnableWaterCreatureList,
+        CreatureType.Ambient => SpawnableCaveCreatureList,
+        _ => null,
+    };
+
+    /// <summary>Decorates one generated chunk whose block origin is (chunkMapX, chunkMapZ).</summary>
+    public void Decorate(ChunkContent chunkContent, int chunkMapX, int chunkMapZ, GameRandom random) =>
+        BiomeDecorator?.Decorate(chunkContent, chunkMapX, chunkMapZ, random);
+
+    public BiomeGenBase SetTemperatureRainfall(float temperature, float rainfall)
+    {
+        if (temperature > 0.1f && temperature < 0.2f)
+            throw new ArgumentException("Please avoid temperatures in the range 0.1 - 0.2 because of snow");
+        Temperature = temperature;
+        Rainfall = rainfall;
+        return this;
+    }
+
+    public BiomeGenBase SetMinMaxHeight(float minHeight, float maxHeight)
+    {
+        MinHeight = minHeight;
+        MaxHeight = maxHeight;
+        return this;
+    }
+
+    public BiomeGenBase SetHeightScale(float scale)
+    {
+        HeightScale = scale;
+        return this;
+    }
+
+    public BiomeGenBase SetDisableRain()
+    {
+        _enableRain = false;
+        return this;
+    }
+
+    public BiomeGenBase SetEnableSnow()
+    {
+        _enableSnow = true;
+        return this;
+    }
+
+    public BiomeGenBase SetBiomeName(string name)
+    {
+        BiomeName = name;
+        return this;
+    }
+
+    public BiomeGenBase SetColor(int color)
+    {
+        Color = color;
+        return this;
+    }
+
+    public bool GetEnableSnow() => _enableSnow;
+
+    public bool GetEnableRain() => _enableRain;
+
+    public bool CanSpawnLightningBolt() => !_enableSnow && _enableRain;
+
+    public bool IsHighHumidity() => Rainfall > 0.85f;
+
+    public float GetSpawningChance() => 0.1f;
+
+    public float GetFloatRainfall() => Rainfall;
+
+    public float GetFloatTemperature() => Temperature;
+
+    public override string ToString() => $"{BiomeName} ({BiomeId})";
+}

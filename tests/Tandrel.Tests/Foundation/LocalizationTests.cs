@@ -1,0 +1,146 @@
+namespace Tandrel.Tests.Foundation;
+
+[Collection(GlobalStateCollection.Name)]
+public class LocalizationTests
+{
+    private sealed class Language : IDisposable
+    {
+        private readonly string _previous = LanguageWrapper.CurrentLanguage;
+        public Language(string code) => LocalizationTable.CurrentLanguageCode = code;
+        public void Dispose() => LocalizationTable.CurrentLanguageCode = _previous;
+    }
+
+    [Fact]
+    public void APresentTermIsTranslatedWithoutLogging()
+    {
+        using var log = new LogCapture();
+        using var language = new Language("en");
+        Assert.Equal("OK", LanguageWrapper.Get("Common_OK", "Sheet1"));
+        Assert.Equal("OK", LangResources.Windows.Ok);
+        Assert.True(LanguageWrapper.Exist("Common_OK", "Sheet1"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void AMissingTermFallsBackToItsWordsAndLogsOnce()
+    {
+        using var log = new LogCapture();
+        Assert.Equal("Mob _ Spawner", LanguageWrapper.Get("Mob_Spawner", "Sheet1"));
+        Assert.Equal([(QLogger.LogLevel.Error, "W>Errors: <!-Missing Translation [Sheet1/Mob_Spawner]-!>")], log.Lines);
+        log.Lines.Clear();
+        Assert.False(LanguageWrapper.Exist("Mob_Spawner", "Sheet1"));
+        Assert.False(LanguageWrapper.TryGet(out string quiet, "BlockSet_PUMPKIN_STEM", "Sheet1", false));
+        Assert.Equal("Block Set _ PUMPKIN _ STEM", quiet);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("BlockSet_PUMPKIN_STEM")]
+    [InlineData("BlockSet_MELON_STEM")]
+    [InlineData("Mob_Spawner")]
+    [InlineData("Store_NOT_ENOUGHT_RESOURCES_TITLE")]
+    [InlineData("Store_PROBLEM_OCCURRED")]
+    public void TheFiveUnlistedKeysHaveNoTerm(string key) => Assert.False(LanguageWrapper.Exist(key, "Sheet1"));
+
+    [Fact]
+    public void SwitchingRaisesTheEventOnlyOnAChange()
+    {
+        using var language = new Language("de");
+        int raised = 0;
+        Action handler = () => raised++;
+        LanguageWrapper.LanguageChanged += handler;
+        try
+        {
+            LanguageWrapper.SwitchLanguage("de");
+            Assert.Equal(0, raised);
+            LanguageWrapper.SwitchLanguage("ru");
+            Assert.Equal(1, raised);
+            Assert.Equal("ru", LanguageWrapper.CurrentLanguage);
+        }
+        finally
+        {
+            LanguageWrapper.LanguageChanged -= handler;
+        }
+    }
+
+    [Theory]
+    [InlineData("zh", true)]
+    [InlineData("ja", true)]
+    [InlineData("ko", true)]
+    [InlineData("en", false)]
+    [InlineData("ukr", false)]
+    public void HieroglyphLanguagesUseTheOutlineFont(string code, bool dynamic)
+    {
+        using var language = new Language(code);
+        Assert.Equal(dynamic, LanguageWrapper.IsCurrentLanguageHieroghlyph);
+        Assert.Equal(dynamic, LanguageWrapper.LabelFont.IsDynamic);
+    }
+
+    [Theory]
+    [InlineData(35, LanguageWrapper.LanguageCode.SV)]
+    [InlineData(0, LanguageWrapper.LanguageCode.AF)]
+    [InlineData(39, LanguageWrapper.LanguageCode.VI)]
+    [InlineData(40, LanguageWrapper.LanguageCode.N)]
+    [InlineData(-1, LanguageWrapper.LanguageCode.N)]
+    public void DeviceLanguageToCode(int device, LanguageWrapper.LanguageCode code) =>
+        Assert.Equal(code, LanguageWrapper.LanguageNameToCode(device));
+
+    [Fact]
+    public void LanguageCodesKeepTheirNumbers()
+    {
+        Assert.Equal(204, (int)LanguageWrapper.LanguageCode.ZU);
+        Assert.Equal("PT_BR", LanguageWrapper.LanguageCode.PT_BR.ToString());
+    }
+
+    [Fact]
+    public void NamedAccessors()
+    {
+        using var language = new Language("en");
+        Assert.Equal("BlockSet_STONE", LangResources.Blocks.StoneBlock);
+        Assert.Equal("ItemSet_STICK", LangResources.Items.Stick);
+        Assert.Equal("Mob_Spawner", LangResources.Items.MobSpawner);
+        string rate = LangResources.Messages.RateUsMessage;
+        Assert.StartsWith("\n", rate);
+        Assert.EndsWith("\n", rate);
+        Assert.Contains("{0}", LangResources.Messages.DeleteRoomConfirm);
+        Assert.Equal(LanguageWrapper.Get("Constants.Errors.ErrorConnection", "Sheet1"), LangResources.Errors.ErrorConnection);
+    }
+
+    [Fact]
+    public void GeneratedAccessorsMirrorTheSheet()
+    {
+        using var language = new Language("en");
+        Assert.Equal("Sheet1/Store_Title", ScriptTerms.Sheet1.Store_Title);
+        Assert.Equal(LanguageWrapper.Get("Store_Title", "Sheet1"), ScriptLocalization.Sheet1.Store_Title);
+        Assert.Equal("Sheet1/Constants.Errors.ErrorLoginDeviceIdBlacklistedFormat",
+            ScriptTerms.Sheet1.Constants_Errors_ErrorLoginDeviceIdBlacklistedForm);
+        Assert.Equal(50, nameof(ScriptTerms.Sheet1.Constants_Errors_CreateRoomFailedNameContainsForbi).Length);
+        Assert.NotNull(ScriptLocalization.Sheet1.Game_DO_YOU_LIKE);
+        Assert.NotNull(ScriptLocalization.Sheet1.MainMenu_ADVERTISEMENT);
+        Assert.Null(LocalizationTable.Translate("Sheet1/Mob_Spawner"));
+    }
+
+    [Fact]
+    public void EveryLanguageHasEveryTermWithEnglishStandingIn()
+    {
+        string[] terms = typeof(ScriptTerms.Sheet1).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToArray();
+        Assert.Equal(LocalizationTable.TermCount("Sheet1"), terms.Length);
+        foreach ((string code, _) in LocalizationTable.Languages)
+            foreach (string term in terms)
+                Assert.False(string.IsNullOrEmpty(LocalizationTable.TranslateIn(term, code)), $"{code} {term}");
+        Assert.Equal(LocalizationTable.TranslateIn("Sheet1/Common_OK", "en"), LocalizationTable.TranslateIn("Sheet1/Common_OK", "sv"));
+    }
+
+    [Fact]
+    public void TextsAreReadAnewAfterASwitch()
+    {
+        using var language = new Language("en");
+        string english = LangResources.Windows.Cancel;
+        LocalizationTable.CurrentLanguageCode = "de";
+        Assert.Equal("Abbrechen", LangResources.Windows.Cancel);
+        LocalizationTable.CurrentLanguageCode = "ukr";
+        Assert.Equal("Скасувати", LangResources.Windows.Cancel);
+        Assert.Equal("BlockSet_STONE", LangResources.Blocks.StoneBlock);
+        Assert.Equal(english, LocalizationTable.TranslateIn("Sheet1/Common_CANCEL", "en"));
+    }
+}

@@ -1,0 +1,198 @@
+using System.Collections.Concurrent;
+
+namespace Tandrel.Tests.WorldPipeline;
+
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class ThreadProcessorTests : IDisposable
+{
+    private readonly ThreadProcessor _processor = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly Action<string> _oldPlatformLog;
+
+    public ThreadProcessorTests()
+    {
+        _oldPlatformLog = ThreadProcessor.PlatformErrorLog;
+        ThreadProcessor.PlatformErrorLog = _errors.Enqueue;
+        Assert.True(_processor.Awake());
+    }
+
+    public void Dispose()
+    {
+        _processor.OnDestroy();
+        ThreadProcessor.PlatformErrorLog = _oldPlatformLog;
+    }
+
+    [Fact]
+    public void MainThreadTaskPostedFromWorkerRunsInTheNextDrainOnTheMainThread()
+    {
+        var main = Thread.CurrentThread;
+        Thread? ranOn = null;
+        bool? workerSawMain = null;
+        ThreadProcessor.AddTask(() =>
+        {
+            workerSawMain = ThreadProcessor.IsMainThread;
+            ThreadProcessor.AddTask(() => ranOn = Thread.CurrentThread, ThreadProcessor.Priority.MainThread);
+        }, ThreadProcessor.Priority.Normal);
+
+        Wait.Until(() => _processor.QueuedTasksCount == 1 && workerSawMain != null);
+        Assert.False(workerSawMain);
+        Assert.Null(ranOn);
+        _processor.Update();
+        Assert.Same(main, ranOn);
+        Assert.True(ThreadProcessor.IsMainThread);
+    }
+
+    [Fact]
+    public void OneWorkerRunsInPostingOrderWhileWorkersOfOtherPrioritiesOverlap()
+    {
+        var order = new ConcurrentQueue<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            int n = i;
+            ThreadProcessor.AddTask(() => order.Enqueue(n), ThreadProcessor.Priority.BelowNormal);
+        }
+        // The High task can only finish while the Low task is running at the same time.
+        using var lowStarted = new ManualResetEventSlim();
+        using var highDone = new ManualResetEventSlim();
+        bool overlapped = false;
+        ThreadProcessor.AddTask(() => { lowStarted.Set(); overlapped = highDone.Wait(10000); }, ThreadProcessor.Priority.Low);
+        ThreadProcessor.AddTask(() => { lowStarted.Wait(10000); highDone.Set(); }, ThreadProcessor.Priority.High);
+
+        Wait.Until(() => order.Count == 10 && highDone.IsSet && _processor.FinishedTasksCount == 12);
+        Assert.Equal(Enumerable.Range(0, 10), order);
+        Assert.True(overlapped);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FailingTaskIsAlwaysLoggedSkipsItsCallbackAndTheQueueGoesOn(bool mainThread)
+    {
+        var logged = new ConcurrentQueue<string>();
+        ThreadProcessor.TaskExceptionLogged += logged.Enqueue;
+        try
+        {
+            var priority = mainThread ? ThreadProcessor.Priority.MainThread : ThreadProcessor.Priority.Normal;
+            bool callback = false, next = false;
+            ThreadProcessor.AddTask(() => throw new InvalidOperationException("boom"), priority, () => callback = true);
+            ThreadProcessor.AddTask(() => next = true, priority);
+            Wait.Until(() => next, mainThread ? _processor.Update : null);
+
+            Assert.False(callback);
+            var line = Assert.Single(logged);
+            Assert.StartsWith("ThreadProcessot task exception: System.InvalidOperationException: boom", line);
+            // The logger is off in tests: the line still reaches the platform's error log.
+            if (!QLogger.Enabled) Assert.Contains(line, _errors);
+        }
+        finally
+        {
+            ThreadProcessor.TaskExceptionLogged -= logged.Enqueue;
+        }
+    }
+
+    [Fact]
+    public void CallbackRunsAfterTheTaskOnTheSameThread()
+    {
+        Thread? taskThread = null, callbackThread = null;
+        ThreadProcessor.AddTask(() => taskThread = Thread.CurrentThread, ThreadProcessor.Priority.Low,
+            () => callbackThread = Thread.CurrentThread);
+        Wait.Until(() => callbackThread != null);
+        Assert.Same(taskThread, callbackThread);
+        Assert.Equal("Low", callbackThread!.Name);
+    }
+
+    [Fact]
+    public void ClearByTypeKeepsTheOtherTypesAndSavesAndEmptiesTheMainQueue()
+    {
+        using var gate = new ManualResetEventSlim();
+        var ran = new ConcurrentQueue<string>();
+        ThreadProcessor.AddTask(() => gate.Wait(10000), ThreadProcessor.Priority.BelowNormal);
+        Wait.Until(() => _processor.QueuedTasksCount == 0);
+        ThreadProcessor.AddTask(() => ran.Enqueue("default 1"), ThreadProcessor.Priority.BelowNormal);
+        ThreadProcessor.AddTask(() => ran.Enqueue("autosave"), ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.AutoSave);
+        ThreadProcessor.AddTask(() => ran.Enqueue("save chunks"), ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.Save);
+        ThreadProcessor.AddTask(() => ran.Enqueue("default 2"), ThreadProcessor.Priority.BelowNormal);
+        ThreadProcessor.AddTask(() => ran.Enqueue("main"), ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.AutoSave);
+        Assert.Equal(5, _processor.QueuedTasksCount);
+
+        _processor.Clear(ThreadProcessor.TaskType.Default);
+        Assert.Equal(2, _processor.QueuedTasksCount);
+        gate.Set();
+        Wait.Until(() => ran.Count == 2);
+        _processor.Update();
+        Assert.Equal(new[] { "autosave", "save chunks" }, ran);
+    }
+
+    [Fact]
+    public void ClearDropsEverythingButSavesAndLeavesNoWorkerLowered()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var running = new ManualResetEventSlim();
+        var ran = new ConcurrentQueue<string>();
+        ThreadProcessor.AddTask(() => { running.Set(); gate.Wait(10000); }, ThreadProcessor.Priority.High);
+        running.Wait(10000);
+        // While High runs, every less urgent worker is lowered.
+        Assert.True(ThreadProcessor.IsWorkerLowered(ThreadProcessor.Priority.Normal));
+        Assert.True(ThreadProcessor.IsWorkerLowered(ThreadProcessor.Priority.Low));
+        Assert.False(ThreadProcessor.IsWorkerLowered(ThreadProcessor.Priority.High));
+        ThreadProcessor.AddTask(() => ran.Enqueue("build"), ThreadProcessor.Priority.High);
+        ThreadProcessor.AddTask(() => ran.Enqueue("autosave"), ThreadProcessor.Priority.High, null, ThreadProcessor.TaskType.AutoSave);
+        ThreadProcessor.AddTask(() => ran.Enqueue("save chunks"), ThreadProcessor.Priority.High, null, ThreadProcessor.TaskType.Save);
+        ThreadProcessor.AddTask(() => ran.Enqueue("main"), ThreadProcessor.Priority.MainThread);
+
+        _processor.Clear();
+        gate.Set();
+        Wait.Until(() => ran.Count == 1 && !_processor.IsBusy);
+        _processor.Update();
+        Assert.Equal(new[] { "save chunks" }, ran);
+        foreach (var p in new[] { ThreadProcessor.Priority.High, ThreadProcessor.Priority.Normal, ThreadProcessor.Priority.BelowNormal, ThreadProcessor.Priority.Low })
+            Assert.False(ThreadProcessor.IsWorkerLowered(p));
+    }
+
+    [Fact]
+    public void RejectedDuplicateLeavesTheLiveProcessorInPlace()
+    {
+        var duplicate = new ThreadProcessor();
+        Assert.False(duplicate.Awake());
+        duplicate.OnDestroy();
+        Assert.Same(_processor, ThreadProcessor.Instance);
+        bool ran = false;
+        ThreadProcessor.AddTask(() => ran = true, ThreadProcessor.Priority.Normal);
+        Wait.Until(() => ran);
+    }
+
+    [Fact]
+    public void TasksPostedAfterDestructionAreDroppedWithTheNotInitialisedError()
+    {
+        _processor.OnDestroy();
+        Assert.Null(ThreadProcessor.Instance);
+        bool ran = false;
+        ThreadProcessor.AddTask(() => ran = true, ThreadProcessor.Priority.MainThread);
+        ThreadProcessor.AddTask(() => ran = true, ThreadProcessor.Priority.High);
+        Assert.Equal(new[] { "ThreadProcessor is not initialized  yet", "ThreadProcessor is not initialized  yet" }, _errors);
+        _processor.Update();
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void QueuedTasksCountIncludesTheMainThreadQueueAndTasksPostedInADrainRunInIt()
+    {
+        var order = new List<int>();
+        ThreadProcessor.AddTask(() =>
+        {
+            order.Add(1);
+            ThreadProcessor.AddTask(() => order.Add(3), ThreadProcessor.Priority.MainThread);
+        }, ThreadProcessor.Priority.MainThread);
+        ThreadProcessor.AddTask(() => order.Add(2), ThreadProcessor.Priority.MainThread);
+        Assert.Equal(2, _processor.QueuedTasksCount);
+        _processor.Update();
+        Assert.Equal(new[] { 1, 2, 3 }, order);
+        Assert.Equal(0, _processor.QueuedTasksCount);
+    }
+
+    [Fact]
+    public void PriorityOutsideTheTableIsRefused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => ThreadProcessor.AddTask(() => { }, (ThreadProcessor.Priority)4));
+    }
+}

@@ -1,0 +1,51 @@
+using Tandrel.Game;
+
+namespace Tandrel.Tests.WorldPipeline;
+
+/// <summary>The whole pipeline in a headless engine: stream the flat test world, show it, edit it.</summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class WorldViewTests
+{
+    [Fact]
+    public void InitialBuildReportsProgressShowsTheWorldAndRebuildsAfterAnEdit()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build();
+        var progress = new List<int>();
+        var streamer = controller.Streamer!;
+        engine.Step();
+        streamer.InitialBuildProgressChanged += progress.Add;
+
+        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        Assert.Equal(new[] { 20, 38, 57, 76, 95, 100 }, progress);
+
+        // The whole finite map is loaded and the player stands on the grass of the default column.
+        var map = Map.Instance!;
+        for (int x = 0; x < 8; x++)
+            for (int z = 0; z < 8; z++)
+                Assert.True(map.IsChunkPresent(new Vector2i(x, z)));
+        var player = controller.Player!;
+        Assert.Equal(new Vector3i(58, FlatWorldProvider.GroundTop + 1, 68), player.Position3i);
+
+        // Surface chunklets have meshes; the render list gets opaque draws from them.
+        Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
+        var ground = map.GetChunkletData(new Vector3i(3, FlatWorldProvider.GroundTop >> 4, 4));
+        Assert.True(ground.NearPlayer);
+        Assert.NotNull(ground.ChunkletGo);
+        Assert.False(ground.IsMeshEmpty);
+        var list = new RenderList();
+        list.Begin(Camera.Main!);
+        list.CollectAll();
+        Assert.True(list.Count > 0);
+
+        // Look straight down and dig: the edited chunklet is rebuilt with new geometry.
+        player.SetLook(0, 89f);
+        int version = ground.ChunkletGo!.Mesh.Version;
+        Assert.True(player.RemoveUnderCursor());
+        Assert.Equal(new Vector3i(58, FlatWorldProvider.GroundTop, 68), player.LastEdit);
+        Wait.Until(() => ground.ChunkletGo!.Mesh.Version != version && !ground.IsBuilding, () => engine.Step());
+        Assert.True(map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).IsEmpty);
+        Assert.True(player.PlaceStone());
+        Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
+    }
+}
