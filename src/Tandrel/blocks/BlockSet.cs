@@ -380,8 +380,8 @@ public sealed class BlockSet : IEnumerable<Block>
         Add(Kind(WOOL_ID, BlockMaterial.Wood), [0, 4]).SetHardness(0.8f).SetName("BlockSet_WOOL"); // WoodBlock
         Add(Kind(GOLD_BLOCK_ID, BlockMaterial.Iron), [7, 1]).SetHardness(3f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_GOLD"); // OreStorageBlock
         Add(Kind(IRON_BLOCK_ID, BlockMaterial.Iron), [6, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_IRON"); // OreStorageBlock
-        Add(Kind(DOUBLE_SLAB_ID, BlockMaterial.Rock), [5, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DOUBLE_SLAB").SetDontAddToPalette(); // StoneSlabBlock (double)
-        Add(Kind(SLAB_ID, BlockMaterial.Rock), [6, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_SLAB"); // StoneSlabBlock
+        Add(new StoneSlabBlock(DOUBLE_SLAB_ID, true), [5, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DOUBLE_SLAB").SetDontAddToPalette(); // StoneSlabBlock (double)
+        Add(new StoneSlabBlock(SLAB_ID, false), [6, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_SLAB"); // StoneSlabBlock
         Add(new Block(BRICK_BLOCK_ID, BlockMaterial.Rock), [7, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BRICKS");
         Add(Kind(TNT_ID, BlockMaterial.Tnt), [8, 0, 9, 0, 10, 0]).SetHardness(0.01f).SetName("BlockSet_TNT"); // TntBlock
         Add(Kind(BOOKSHELF_ID, BlockMaterial.Wood), [3, 2]).SetHardness(1.5f).SetName("BlockSet_BOOKSHELF"); // BookshelfBlock
@@ -393,25 +393,25 @@ public sealed class BlockSet : IEnumerable<Block>
         Add(Kind(WORK_BENCH_ID, BlockMaterial.Wood), [11, 3, 12, 3, 11, 3, 12, 3, 11, 2, 11, 2]).SetHardness(2.5f).SetName("BlockSet_WORKBENCH"); // WorkbenchBlock
         Add(Kind(FARMLAND_ID, BlockMaterial.Ground), [2, 0, 7, 5, 2, 0]).SetHardness(0.6f).SetName("BlockSet_FARMLAND"); // FarmlandBlock
         Add(Kind(FURNACE_ID, BlockMaterial.Rock), [12, 2, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_FURNACE"); // FurnaceBlock
-        Add(Kind(CLOSED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR").SetDontAddToPalette(); // DoorBlock
-        Add(Kind(OPENED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
-        Add(Kind(CLOSED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR").SetDontAddToPalette(); // DoorBlock
-        Add(Kind(OPENED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
+        Add(new DoorBlock(CLOSED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR").SetDontAddToPalette(); // DoorBlock
+        Add(new DoorBlock(OPENED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
+        Add(new DoorBlock(CLOSED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR").SetDontAddToPalette(); // DoorBlock
+        Add(new DoorBlock(OPENED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
         Add(Kind(REDSTONE_ORE_ID, BlockMaterial.Rock), [3, 3]).SetHardness(3f).SetName("BlockSet_REDSTONE_ORE"); // RedstoneOreBlock
-        Add(Kind(BED_ID, BlockMaterial.Bed), [5, 9, 6, 9, 6, 8, 8, 9, 7, 9, 7, 8, 6, 12]).SetHardness(0.2f).SetName("BlockSet_BED").SetDontAddToPalette(); // BedBlock
-        Add(Kind(LADDER_ID, BlockMaterial.Ladder), [3, 5]).SetHardness(0.4f).SetName("BlockSet_LADDER"); // LadderBlock
-        Add(Kind(SnowId, BlockMaterial.Snow), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW"); // SnowPlateBlock
+        Add(new BedBlock(BED_ID), [5, 9, 6, 9, 6, 8, 8, 9, 7, 9, 7, 8, 6, 12]).SetHardness(0.2f).SetName("BlockSet_BED").SetDontAddToPalette(); // BedBlock
+        Add(new LadderBlock(LADDER_ID), [3, 5]).SetHardness(0.4f).SetName("BlockSet_LADDER"); // LadderBlock
+        Add(new SnowPlateBlock(SnowId, BlockMaterial.Snow), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW"); // SnowPlateBlock
         Add(Kind(SnowBlockId, BlockMaterial.CraftedSnow), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW_BLOCK"); // SnowBlock
         Add(Kind(ICE_ID, BlockMaterial.Ice), [3, 4]).SetHardness(0.2f).SetName("BlockSet_ICE"); // IceBlock
         Add(Kind(CACTUS_ID, BlockMaterial.Cactus), [6, 4, 5, 4, 7, 4]).SetHardness(0.4f).SetName("BlockSet_CACTUS"); // CactusBlock
         Add(Kind(CLAY_ORE_ID, BlockMaterial.Clay), [8, 4]).SetHardness(0.6f).SetName("BlockSet_CLAY"); // ClayBlock
         Add(Kind(JUKEBOX_ID, BlockMaterial.Wood), [10, 4, 11, 4, 10, 4]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_JUKEBOX"); // JukeBoxBlock
-        Add(Kind(FenceId, BlockMaterial.Fence), [4, 0]).SetHardness(2f).SetName("BlockSet_FENCE").SetDontAddToPalette(); // FenceBlock
+        Add(new FenceBlock(FenceId), [4, 0]).SetHardness(2f).SetName("BlockSet_FENCE").SetDontAddToPalette(); // FenceBlock
         Add(Kind(PUMPKIN_ID, BlockMaterial.Pumpkin), [7, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_PUMPKIN"); // PumpkinBlock
         Add(Kind(NETHERRACK_ID, BlockMaterial.Rock), [7, 6]).SetHardness(0.4f).SetName("BlockSet_NETHERRACK"); // NetherrackBlock
         Add(Kind(SOUL_SAND_ID, BlockMaterial.Sand), [8, 6]).SetHardness(0.5f).SetName("BlockSet_SOULDSAND"); // SoulSandBlock
         Add(Kind(GLOW_STONE_ID, BlockMaterial.Ground), [9, 6]).SetHardness(0.3f).SetName("BlockSet_GLOW_STONE"); // GlowStoneBlock
-        Add(Kind(TORCH_ID, BlockMaterial.Torch), [8, 11]).SetHardness(0.01f).SetName("BlockSet_TORCH"); // TorchBlock
+        Add(new TorchBlock(TORCH_ID), [8, 11]).SetHardness(0.01f).SetName("BlockSet_TORCH"); // TorchBlock
         Add(Kind(BLACK_ROCK_ID, BlockMaterial.Rock), [1, 7]).SetHardness(2f).SetName("BlockSet_BLACK_ROCK"); // StoneBlock
         Add(Kind(PAVING_STONE_ID, BlockMaterial.Rock), [2, 7]).SetHardness(2f).SetName("BlockSet_PAVING_STONE"); // StoneBlock
         Add(Kind(WOOL_RED_ID, BlockMaterial.Rock), [1, 8]).SetHardness(2f).SetName("BlockSet_WOOL_RED"); // StoneBlock
@@ -464,10 +464,10 @@ public sealed class BlockSet : IEnumerable<Block>
         Add(Kind(PumpkinLantern, BlockMaterial.Pumpkin), [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_LANTERN_PUMPKIN"); // PumpkinBlock
         Add(Kind(PumpkinStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
         Add(Kind(MelonStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
-        Add(Kind(CellDoorId, BlockMaterial.IronDoor), [5, 10, 5, 11]).SetHardness(4f).SetName("BlockSet_CELL_DOOR").SetDontAddToPalette(); // DoorBlock
-        Add(Kind(WoodenTrapDoorId, BlockMaterial.WoodDoor), [4, 11]).SetHardness(3f).SetName("BlockSet_WOODEN_TRAP_DOOR"); // TrapDoorBlock
-        Add(Kind(IronTrapDoorId, BlockMaterial.IronDoor), [4, 10]).SetHardness(5f).SetName("BlockSet_IRON_TRAP_DOOR"); // TrapDoorBlock
-        Add(Kind(FenceGateId, BlockMaterial.Fence), [4, 0]).SetHardness(2f).SetName("BlockSet_FENCE_GATE").SetDontAddToPalette(); // FenceGateBlock
+        Add(new DoorBlock(CellDoorId, BlockMaterial.IronDoor), [5, 10, 5, 11]).SetHardness(4f).SetName("BlockSet_CELL_DOOR").SetDontAddToPalette(); // DoorBlock
+        Add(new TrapDoorBlock(WoodenTrapDoorId, BlockMaterial.WoodDoor), [4, 11]).SetHardness(3f).SetName("BlockSet_WOODEN_TRAP_DOOR"); // TrapDoorBlock
+        Add(new TrapDoorBlock(IronTrapDoorId, BlockMaterial.IronDoor), [4, 10]).SetHardness(5f).SetName("BlockSet_IRON_TRAP_DOOR"); // TrapDoorBlock
+        Add(new FenceGateBlock(FenceGateId), [4, 0]).SetHardness(2f).SetName("BlockSet_FENCE_GATE").SetDontAddToPalette(); // FenceGateBlock
         Materials = [MaterialOf(itemSet.AtlasOpaque), MaterialOf(itemSet.AtlasTransparent), MaterialOf(itemSet.AtlasTranslucent)];
     }
 
