@@ -157,6 +157,14 @@ public class ChunkTests
         seen.SkyLight = 9;
         Assert.False(chunk.SetBlockLite(seen, 3, 5, 3)); // the worker's late write is dropped
         Assert.Equal(0, chunk.GetBlock(3, 5, 3).Id);
+
+        // A mesh build clears the visible bit of a cell it read before a light pass changed the cell's light.
+        var built = chunk.GetBlock(3, 2, 3);
+        chunk.SetSkyLight(3, 2, 3, 7, BlockSet.STONE_ID);
+        built.FacesMask = (byte)(built.FacesMask & ~BlockData.VisibleBlockMask);
+        Assert.True(chunk.SetBlockLite(built, 3, 2, 3));
+        Assert.False(chunk.GetBlock(3, 2, 3).IsBlockVisible);
+        Assert.Equal(7, chunk.GetBlock(3, 2, 3).SkyLight);
     }
 
     [Fact]
