@@ -124,11 +124,11 @@ public class LocalizationTests
     public void EveryLanguageHasEveryTermWithEnglishStandingIn()
     {
         string[] terms = typeof(ScriptTerms.Sheet1).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToArray();
-        Assert.Equal(LocalizationTable.TermCount, terms.Length);
+        Assert.Equal(LocalizationTable.TermCount("Sheet1"), terms.Length);
         foreach ((string code, _) in LocalizationTable.Languages)
             foreach (string term in terms)
-                Assert.False(string.IsNullOrEmpty(LocalizationTable.Translate(term, code)), $"{code} {term}");
-        Assert.Equal(LocalizationTable.Translate("Sheet1/Common_OK", "en"), LocalizationTable.Translate("Sheet1/Common_OK", "sv"));
+                Assert.False(string.IsNullOrEmpty(LocalizationTable.TranslateIn(term, code)), $"{code} {term}");
+        Assert.Equal(LocalizationTable.TranslateIn("Sheet1/Common_OK", "en"), LocalizationTable.TranslateIn("Sheet1/Common_OK", "sv"));
     }
 
     [Fact]
@@ -137,7 +137,10 @@ public class LocalizationTests
         using var language = new Language("en");
         string english = LangResources.Windows.Cancel;
         LocalizationTable.CurrentLanguageCode = "de";
-        Assert.Equal(LocalizationTable.Translate("Sheet1/Common_CANCEL", "de"), LangResources.Windows.Cancel);
-        Assert.Equal(english, LocalizationTable.Translate("Sheet1/Common_CANCEL", "en"));
+        Assert.Equal("Abbrechen", LangResources.Windows.Cancel);
+        LocalizationTable.CurrentLanguageCode = "ukr";
+        Assert.Equal("Скасувати", LangResources.Windows.Cancel);
+        Assert.Equal("BlockSet_STONE", LangResources.Blocks.StoneBlock);
+        Assert.Equal(english, LocalizationTable.TranslateIn("Sheet1/Common_CANCEL", "en"));
     }
 }

@@ -19,7 +19,7 @@ public static partial class LanguageWrapper
     /// <summary>The English name of the language whose texts are shown.</summary>
     public static string CurrentLanguageName => LocalizationTable.CurrentLanguage;
 
-    public static bool Exist(string key, string sheetTitle) => LocalizationTable.TryTranslate(sheetTitle + "/" + key, out _);
+    public static bool Exist(string key, string sheetTitle) => LocalizationTable.TryTranslate(sheetTitle, key, out _);
 
     /// <summary>The translation, or the key split at its capitals (and an error logged) when the term is missing.</summary>
     public static string Get(string key, string sheetTitle)
@@ -30,7 +30,7 @@ public static partial class LanguageWrapper
 
     public static bool TryGet(out string value, string key, string sheetTitle, bool warning)
     {
-        if (LocalizationTable.TryTranslate(sheetTitle + "/" + key, out value)) return true;
+        if (LocalizationTable.TryTranslate(sheetTitle, key, out value)) return true;
         value = key.SplitByCapitalLetter();
         if (warning) QLogger.LogError($"<!-Missing Translation [{sheetTitle}/{key}]-!>");
         return false;

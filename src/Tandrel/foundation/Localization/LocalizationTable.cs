@@ -16,7 +16,8 @@ public static class LocalizationTable
     ];
 
     private static readonly Dictionary<string, int> ColumnByCode = BuildCodes();
-    private static readonly Lazy<Dictionary<string, string>[]> Columns = new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Dictionary<string, Dictionary<string, string>[]>> Sheets =
+        new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
     private static volatile string _code = "en";
     private static volatile int _column;
 
@@ -53,13 +54,15 @@ public static class LocalizationTable
     /// <summary>True when the current code has texts of its own (not the English stand-in).</summary>
     public static bool HasLanguage(string code) => ColumnByCode.ContainsKey(code);
 
-    /// <summary>Number of terms in the table.</summary>
-    public static int TermCount => Columns.Value[0].Count;
+    /// <summary>Number of terms in a sheet.</summary>
+    public static int TermCount(string sheet) => Sheets.Value.TryGetValue(sheet, out var columns) ? columns[0].Count : 0;
 
-    /// <summary>The text of a term ("Sheet1/Key") in the current language.</summary>
-    public static bool TryTranslate(string term, out string text)
+    /// <summary>The text of a key of a sheet in the current language.</summary>
+    public static bool TryTranslate(string sheet, string key, out string text) => TryTranslate(sheet, key, _column, out text);
+
+    private static bool TryTranslate(string sheet, string key, int column, out string text)
     {
-        if (Columns.Value[_column].TryGetValue(term, out string? found))
+        if (Sheets.Value.TryGetValue(sheet, out var columns) && columns[column].TryGetValue(key, out string? found))
         {
             text = found;
             return true;
@@ -68,26 +71,34 @@ public static class LocalizationTable
         return false;
     }
 
-    /// <summary>The text of a term in the current language; none when the term has no text.</summary>
-    public static string? Translate(string term) => TryTranslate(term, out string text) ? text : null;
+    /// <summary>The text of a term ("Sheet1/Key") in the current language; none when the term has no text.</summary>
+    public static string? Translate(string term) => Translate(term, _column);
 
     /// <summary>The text of a term in the given language (or English when it has no column), or none.</summary>
-    public static string? Translate(string term, string languageCode)
+    public static string? TranslateIn(string term, string languageCode) =>
+        Translate(term, ColumnByCode.TryGetValue(languageCode, out int c) ? c : 0);
+
+    private static string? Translate(string term, int column)
     {
-        int column = ColumnByCode.TryGetValue(languageCode, out int c) ? c : 0;
-        return Columns.Value[column].TryGetValue(term, out string? text) ? text : null;
+        int slash = term.IndexOf('/');
+        if (slash < 0) return null;
+        return TryTranslate(term[..slash], term[(slash + 1)..], column, out string text) ? text : null;
     }
 
-    private static Dictionary<string, string>[] Load()
+    /// <summary>The text of a key of a sheet in the current language, or none.</summary>
+    public static string? Translate(string sheet, string key) => TryTranslate(sheet, key, out string text) ? text : null;
+
+    private static Dictionary<string, Dictionary<string, string>[]> Load()
+    {
+        var sheets = new Dictionary<string, Dictionary<string, string>[]>(StringComparer.Ordinal);
+        sheets[LanguageWrapper.Sheet] = LoadSheet(Sheet1Table.Data);
+        return sheets;
+    }
+
+    private static Dictionary<string, string>[] LoadSheet(string data)
     {
         var columns = new Dictionary<string, string>[Languages.Count];
         for (int i = 0; i < columns.Length; i++) columns[i] = new Dictionary<string, string>(1024, StringComparer.Ordinal);
-        AddSheet(columns, LanguageWrapper.Sheet, Sheet1Table.Data);
-        return columns;
-    }
-
-    private static void AddSheet(Dictionary<string, string>[] columns, string sheet, string data)
-    {
         string[] lines = data.Split('\n');
         string[] header = lines[0].TrimEnd('\r').Split('\t');
         var map = new int[header.Length];
@@ -98,13 +109,14 @@ public static class LocalizationTable
             string line = lines[l].TrimEnd('\r');
             if (line.Length == 0) continue;
             string[] cells = line.Split('\t');
-            string term = sheet + "/" + cells[0];
+            string term = cells[0];
             string english = cells.Length > 1 ? Unescape(cells[1]) : string.Empty;
             // Every language holds every term; an empty cell takes the English text.
             foreach (Dictionary<string, string> column in columns) column[term] = english;
             for (int i = 2; i < cells.Length && i < map.Length; i++)
                 if (map[i] >= 0 && cells[i].Length > 0) columns[map[i]][term] = Unescape(cells[i]);
         }
+        return columns;
     }
 
     private static string Unescape(string cell)

@@ -181,26 +181,26 @@ BlockSet_WOOL_RED	Red Wool
 BlockSet_WOOL_YELLOW	Yellow Wool											
 BlockSet_WORKBENCH	Workbench											
 CHAT_ChatDisabled	Chat is disabled											
-COMMON_CHEST	Chest											
+COMMON_CHEST	Chest	Truhe	Сундук	Скриня	Baule	Sandık	Cofre	Baú	Coffre	箱子	チェスト	상자
 ChatMessageType.PERMISSION_FOR_AREA	You have no permission to build in this area.											
 ChatMessageType.PLAYER_GETS_A_WARNING	{0} gets a warning.											
 ChatMessageType.PLAYER_JOINED_ROOM	{0} joined the world.											
 ChatMessageType.PLAYER_LEFT_ROOM_MESSAGE	{0} left the world.											
-Common.Close	Close											
-Common.Map	Map											
-Common.Start	Start											
-Common.Teleport	Teleport											
-Common_CANCEL	Cancel											
-Common_CHANGE	Change											
-Common_EXPORT	Export											
-Common_Furnace	Furnace											
-Common_NO	No											
-Common_OK	OK											
-Common_Play	Play											
-Common_RECOVER	Recover											
-Common_SEND	Send											
-Common_SEND_AGAIN	Send again											
-Common_YES	Yes											
+Common.Close	Close	Schließen	Закрыть	Закрити	Chiudi	Kapat	Cerrar	Fechar	Fermer	关闭	閉じる	닫기
+Common.Map	Map	Karte	Карта	Мапа	Mappa	Harita	Mapa	Mapa	Carte	地图	マップ	지도
+Common.Start	Start	Start	Старт	Старт	Inizia	Başla	Empezar	Iniciar	Commencer	开始	スタート	시작
+Common.Teleport	Teleport	Teleportieren	Телепорт	Телепорт	Teletrasporto	Işınlan	Teletransportar	Teletransportar	Téléporter	传送	テレポート	순간이동
+Common_CANCEL	Cancel	Abbrechen	Отмена	Скасувати	Annulla	İptal	Cancelar	Cancelar	Annuler	取消	キャンセル	취소
+Common_CHANGE	Change	Ändern	Изменить	Змінити	Cambia	Değiştir	Cambiar	Alterar	Modifier	更改	変更	변경
+Common_EXPORT	Export	Exportieren	Экспорт	Експорт	Esporta	Dışa aktar	Exportar	Exportar	Exporter	导出	エクスポート	내보내기
+Common_Furnace	Furnace	Ofen	Печь	Піч	Fornace	Fırın	Horno	Fornalha	Four	熔炉	かまど	화로
+Common_NO	No	Nein	Нет	Ні	No	Hayır	No	Não	Non	否	いいえ	아니요
+Common_OK	OK	OK	ОК	ОК	OK	Tamam	Aceptar	OK	OK	确定	OK	확인
+Common_Play	Play	Spielen	Играть	Грати	Gioca	Oyna	Jugar	Jogar	Jouer	开始游戏	プレイ	플레이
+Common_RECOVER	Recover	Wiederherstellen	Восстановить	Відновити	Recupera	Kurtar	Recuperar	Recuperar	Récupérer	恢复	復元	복구
+Common_SEND	Send	Senden	Отправить	Надіслати	Invia	Gönder	Enviar	Enviar	Envoyer	发送	送信	보내기
+Common_SEND_AGAIN	Send again	Erneut senden	Отправить снова	Надіслати знову	Invia di nuovo	Tekrar gönder	Enviar de nuevo	Enviar novamente	Renvoyer	重新发送	再送信	다시 보내기
+Common_YES	Yes	Ja	Да	Так	Sì	Evet	Sí	Sim	Oui	是	はい	예
 Constants.BanMessages.AbuseReported	Your report has been sent. Thank you!											
 Constants.BanMessages.BadWords	Please do not use bad words.											
 Constants.BanMessages.BadWordsInName	Your name contains bad words. Please choose another one.											
@@ -217,9 +217,9 @@ Constants.Errors.EnterRoomFailed	Could not enter the world.
 Constants.Errors.EnterRoomFailedWrongPassword	Wrong password.											
 Constants.Errors.EnterRoomName	Please enter the world name.											
 Constants.Errors.EnterRoomPassword	Please enter the password.											
-Constants.Errors.Error	Error											
-Constants.Errors.ErrorConnection	Could not connect to the server.											
-Constants.Errors.ErrorConnectionLost	The connection to the server was lost.											
+Constants.Errors.Error	Error	Fehler	Ошибка	Помилка	Errore	Hata	Error	Erro	Erreur	错误	エラー	오류
+Constants.Errors.ErrorConnection	Could not connect to the server.	Keine Verbindung zum Server.	Не удалось подключиться к серверу.	Не вдалося підключитися до сервера.	Impossibile connettersi al server.	Sunucuya bağlanılamadı.	No se pudo conectar al servidor.	Não foi possível conectar ao servidor.	Connexion au serveur impossible.	无法连接到服务器。	サーバーに接続できません。	서버에 연결할 수 없습니다.
+Constants.Errors.ErrorConnectionLost	The connection to the server was lost.	Die Verbindung zum Server wurde getrennt.	Соединение с сервером потеряно.	З'єднання з сервером втрачено.	Connessione al server persa.	Sunucu bağlantısı koptu.	Se perdió la conexión con el servidor.	A conexão com o servidor foi perdida.	La connexion au serveur a été perdue.	与服务器的连接已断开。	サーバーとの接続が切れました。	서버와의 연결이 끊어졌습니다.
 Constants.Errors.ErrorLoginBadWord	Your name contains a forbidden word.											
 Constants.Errors.ErrorLoginDeviceIdBlacklisted	This device is blocked.											
 Constants.Errors.ErrorLoginDeviceIdBlacklistedFormat	This device is blocked for {0} min {1} s. Reason: {2}											
@@ -256,16 +256,16 @@ Constants.Messages.OverwriteRoomConfirm	The world "{0}" already exists. Overwrit
 Constants.Messages.RateUsMessage	Do you enjoy {0}? Please rate us on {1}!											
 Constants.Messages.ReadOnly	This world is read-only.											
 Constants.Messages.RestorePosition	Return to your last position?											
-Constants.Messages.SaveWorldProposal	Do you want to save this world?											
-Constants.Messages.SaveWorldTitle	Save world											
+Constants.Messages.SaveWorldProposal	Do you want to save this world?	Möchtest du diese Welt speichern?	Сохранить этот мир?	Зберегти цей світ?	Vuoi salvare questo mondo?	Bu dünyayı kaydetmek istiyor musun?	¿Quieres guardar este mundo?	Deseja salvar este mundo?	Voulez-vous sauvegarder ce monde ?	要保存这个世界吗？	このワールドを保存しますか？	이 월드를 저장하시겠습니까?
+Constants.Messages.SaveWorldTitle	Save world	Welt speichern	Сохранить мир	Зберегти світ	Salva il mondo	Dünyayı kaydet	Guardar mundo	Salvar mundo	Sauvegarder le monde	保存世界	ワールドを保存	월드 저장
 Constants.Messages.SpecialCharacter	The name must not contain special characters.											
 Constants.Messages.Teleport	Teleport											
 Constants.Messages.UnauthorizedAccessError	The game has no access to the storage.											
 Constants.Messages.UpdateAvailable	A new version of the game is available.											
-Constants.Messages.Warning	Warning											
-Constants.Messages.WorldIsCorrupted	The world is damaged and cannot be loaded.											
-Constants.Messages.YouCanOnlySleepAtNight	You can only sleep at night.											
-Constants.Messages.YouCantSleepMonstersNearby	You may not rest now, there are monsters nearby.											
+Constants.Messages.Warning	Warning	Warnung	Внимание	Увага	Attenzione	Uyarı	Aviso	Aviso	Attention	警告	警告	경고
+Constants.Messages.WorldIsCorrupted	The world is damaged and cannot be loaded.	Die Welt ist beschädigt und kann nicht geladen werden.	Мир повреждён и не может быть загружен.	Світ пошкоджено, його неможливо завантажити.	Il mondo è danneggiato e non può essere caricato.	Dünya bozuk ve yüklenemiyor.	El mundo está dañado y no se puede cargar.	O mundo está danificado e não pode ser carregado.	Le monde est endommagé et ne peut pas être chargé.	世界已损坏，无法加载。	ワールドが破損していて読み込めません。	월드가 손상되어 불러올 수 없습니다.
+Constants.Messages.YouCanOnlySleepAtNight	You can only sleep at night.	Du kannst nur nachts schlafen.	Спать можно только ночью.	Спати можна лише вночі.	Puoi dormire solo di notte.	Sadece geceleri uyuyabilirsin.	Solo puedes dormir de noche.	Você só pode dormir à noite.	Vous ne pouvez dormir que la nuit.	只能在夜间睡觉。	夜にしか眠れません。	밤에만 잘 수 있습니다.
+Constants.Messages.YouCantSleepMonstersNearby	You may not rest now, there are monsters nearby.	Du kannst jetzt nicht ruhen, Monster sind in der Nähe.	Сейчас нельзя отдыхать: рядом монстры.	Зараз не можна відпочивати: поруч монстри.	Non puoi riposare ora, ci sono mostri nelle vicinanze.	Şimdi dinlenemezsin, yakında canavarlar var.	No puedes descansar ahora, hay monstruos cerca.	Você não pode descansar agora, há monstros por perto.	Vous ne pouvez pas vous reposer, des monstres rôdent.	附近有怪物，现在不能休息。	近くにモンスターがいるため休めません。	근처에 몬스터가 있어 지금은 쉴 수 없습니다.
 Constants.Messages.YourPosition	Your position											
 CraftRecipe_107	Iron ingot											
 CraftRecipe_108	Gold ingot											
@@ -357,7 +357,7 @@ CraftRecipe_63	Stick
 CraftRecipe_71	Shears											
 CraftRecipe_76	Ladder											
 CraftRecipe_90	Torch											
-CreateRoomWnd_BACK	Back											
+CreateRoomWnd_BACK	Back	Zurück	Назад	Назад	Indietro	Geri	Atrás	Voltar	Retour	返回	戻る	뒤로
 CreateRoomWnd_CREATE_ROOM	Create world											
 CreateRoomWnd_ENTER_ROOM_NAME	World name											
 CreateRoomWnd_ENTER_ROOM_PASS	Password (optional)											
@@ -365,10 +365,10 @@ CreateRoomWnd_SELECT_SAVED_ROOM	Choose a saved world
 CreateRoomWnd_START	Start											
 DieWnd_BuyCompass	Buy compass											
 DieWnd_CompassHint	The compass shows the way back to the place where you died.											
-DieWnd_MainMenu	Main menu											
-DieWnd_Respawn	Respawn											
+DieWnd_MainMenu	Main menu	Hauptmenü	Главное меню	Головне меню	Menu principale	Ana menü	Menú principal	Menu principal	Menu principal	主菜单	メインメニュー	메인 메뉴
+DieWnd_Respawn	Respawn	Wiederbeleben	Возродиться	Відродитися	Rinasci	Yeniden doğ	Reaparecer	Renascer	Réapparaître	重生	リスポーン	부활
 DieWnd_Resurrect	Resurrect											
-DieWnd_YOU_DIED	You died!											
+DieWnd_YOU_DIED	You died!	Du bist gestorben!	Вы погибли!	Ви загинули!	Sei morto!	Öldün!	¡Has muerto!	Você morreu!	Vous êtes mort !	你死了！	死んでしまった！	사망했습니다!
 DieWnd_YOU_DIED_CHILD_VERSION	Game over!											
 FREE_COINS_COMMUNITY_MFEN	Join the community											
 FREE_COINS_FACEBOOK_INVITE	Invite friends											
@@ -394,32 +394,32 @@ FurnaceRecipe_171	Baked potato (smelted in a furnace)
 FurnaceRecipe_20	Glass (smelted in a furnace)											
 FurnaceRecipe_72	Steak (smelted in a furnace)											
 FurnaceRecipe_74	Cooked porkchop (smelted in a furnace)											
-GameMenuWnd_BACK_GAME	Back to game											
+GameMenuWnd_BACK_GAME	Back to game	Zurück zum Spiel	Вернуться в игру	Повернутися до гри	Torna al gioco	Oyuna dön	Volver al juego	Voltar ao jogo	Retour au jeu	返回游戏	ゲームに戻る	게임으로 돌아가기
 GameMenuWnd_ClearChat	Clear chat											
-GameMenuWnd_GAME_MENU	Game menu											
-GameMenuWnd_PLAYERS_LIST	Players											
-GameMenuWnd_QUIT_TITLE	Save and quit											
-Game_ARMOR	Armour											
+GameMenuWnd_GAME_MENU	Game menu	Spielmenü	Меню игры	Меню гри	Menu di gioco	Oyun menüsü	Menú del juego	Menu do jogo	Menu du jeu	游戏菜单	ゲームメニュー	게임 메뉴
+GameMenuWnd_PLAYERS_LIST	Players	Spieler	Игроки	Гравці	Giocatori	Oyuncular	Jugadores	Jogadores	Joueurs	玩家	プレイヤー	플레이어
+GameMenuWnd_QUIT_TITLE	Save and quit	Speichern und beenden	Сохранить и выйти	Зберегти й вийти	Salva ed esci	Kaydet ve çık	Guardar y salir	Salvar e sair	Sauvegarder et quitter	保存并退出	保存して終了	저장 후 종료
+Game_ARMOR	Armour	Rüstung	Броня	Броня	Armatura	Zırh	Armadura	Armadura	Armure	盔甲	防具	갑옷
 Game_COMING_SOON	Coming soon											
-Game_CRAFT	Craft											
-Game_DISLIKE	No											
-Game_DO_YOU_LIKE	Do you like the game?											
-Game_LATER	Later											
-Game_LIKE	Yes!											
+Game_CRAFT	Craft	Herstellen	Создать	Створити	Crea	Üret	Fabricar	Fabricar	Fabriquer	合成	クラフト	제작
+Game_DISLIKE	No	Nein	Нет	Ні	No	Hayır	No	Não	Non	不喜欢	いいえ	아니요
+Game_DO_YOU_LIKE	Do you like the game?	Gefällt dir das Spiel?	Вам нравится игра?	Вам подобається гра?	Ti piace il gioco?	Oyunu beğendin mi?	¿Te gusta el juego?	Você gosta do jogo?	Vous aimez le jeu ?	你喜欢这个游戏吗？	このゲームは好きですか？	게임이 마음에 드시나요?
+Game_LATER	Later	Später	Позже	Пізніше	Più tardi	Sonra	Más tarde	Mais tarde	Plus tard	以后再说	後で	나중에
+Game_LIKE	Yes!	Ja!	Да!	Так!	Sì!	Evet!	¡Sí!	Sim!	Oui !	喜欢！	はい！	네!
 Game_REVIEWGAME	Please write a review of the game.											
 Game_REVIEWNOW	Review now											
-Game_SAVING	Saving...											
+Game_SAVING	Saving...	Wird gespeichert...	Сохранение...	Збереження...	Salvataggio...	Kaydediliyor...	Guardando...	Salvando...	Sauvegarde...	保存中...	保存中...	저장 중...
 Gillar	Like											
 HUD_BAN_PLAYER	Ban player											
-HUD_CHAT	Chat											
-HUD_FLY	Fly											
-HUD_JUMP	Jump											
-HUD_MENU	Menu											
+HUD_CHAT	Chat	Chat	Чат	Чат	Chat	Sohbet	Chat	Chat	Chat	聊天	チャット	채팅
+HUD_FLY	Fly	Fliegen	Полёт	Політ	Vola	Uç	Volar	Voar	Voler	飞行	飛ぶ	비행
+HUD_JUMP	Jump	Springen	Прыжок	Стрибок	Salta	Zıpla	Saltar	Pular	Sauter	跳跃	ジャンプ	점프
+HUD_MENU	Menu	Menü	Меню	Меню	Menu	Menü	Menú	Menu	Menu	菜单	メニュー	메뉴
 HUD_REPORT_ABUSE	Report abuse											
-HUD_WALK	Walk											
-HelpWnd_BACK	Back											
+HUD_WALK	Walk	Gehen	Ходьба	Ходьба	Cammina	Yürü	Caminar	Andar	Marcher	行走	歩く	걷기
+HelpWnd_BACK	Back	Zurück	Назад	Назад	Indietro	Geri	Atrás	Voltar	Retour	返回	戻る	뒤로
 HelpWnd_CHAT	Chat											
-HelpWnd_DONE	Done											
+HelpWnd_DONE	Done	Fertig	Готово	Готово	Fatto	Tamam	Hecho	Concluído	Terminé	完成	完了	완료
 HelpWnd_FLY_DOWN	Fly down											
 HelpWnd_FWD	Forward											
 HelpWnd_INVENTORY	Inventory											
@@ -430,8 +430,8 @@ HelpWnd_REPORT_ABUSE	Report abuse
 HelpWnd_RIGHT	Right											
 HelpWnd_ScrollDown	Scroll down											
 HelpWnd_ScrollUp	Scroll up											
-InventoryCreative_CREATIVE_INVENTORY	Creative inventory											
-InventorySurvival_SURVIVAL_INVENTORY	Inventory											
+InventoryCreative_CREATIVE_INVENTORY	Creative inventory	Kreativinventar	Творческий инвентарь	Творчий інвентар	Inventario creativo	Yaratıcı envanter	Inventario creativo	Inventário criativo	Inventaire créatif	创造物品栏	クリエイティブインベントリ	크리에이티브 인벤토리
+InventorySurvival_SURVIVAL_INVENTORY	Inventory	Inventar	Инвентарь	Інвентар	Inventario	Envanter	Inventario	Inventário	Inventaire	物品栏	インベントリ	인벤토리
 ItemSet_ARROW	Arrow											
 ItemSet_Apple	Apple											
 ItemSet_BED	Bed											
@@ -546,44 +546,44 @@ ItemSet_WOOD_SHOVEL	Wooden Shovel
 ItemSet_WOOD_SWORD	Wooden Sword											
 LShift	Left Shift											
 LangResources.Errors.TeleportError	Teleport failed: the position is outside the world.											
-LangResources.Messages.PleaseEnterWorldName	Please enter a world name.											
+LangResources.Messages.PleaseEnterWorldName	Please enter a world name.	Bitte gib einen Namen für die Welt ein.	Введите название мира.	Введіть назву світу.	Inserisci un nome per il mondo.	Lütfen bir dünya adı gir.	Introduce un nombre para el mundo.	Digite um nome para o mundo.	Veuillez saisir un nom de monde.	请输入世界名称。	ワールド名を入力してください。	월드 이름을 입력하세요.
 LangResources.Messages.TeleportToPlayer	Teleport to player											
 LangResources.Messages.TeleportToPlayerInfo	Choose a player to teleport to.											
-MainMenu_ADVERTISEMENT	Advertisement											
+MainMenu_ADVERTISEMENT	Advertisement	Werbung	Реклама	Реклама	Pubblicità	Reklam	Publicidad	Publicidade	Publicité	广告	広告	광고
 MainMenu_COMPRESSING	Compressing...											
 MainMenu_Classical_PC	Classic PC controls											
-MainMenu_DELETEWORLD	Delete world											
-MainMenu_DOWNLOAD	Download											
-MainMenu_DOWNLOADING	Downloading...											
+MainMenu_DELETEWORLD	Delete world	Welt löschen	Удалить мир	Видалити світ	Elimina mondo	Dünyayı sil	Borrar mundo	Excluir mundo	Supprimer le monde	删除世界	ワールドを削除	월드 삭제
+MainMenu_DOWNLOAD	Download	Herunterladen	Скачать	Завантажити	Scarica	İndir	Descargar	Baixar	Télécharger	下载	ダウンロード	다운로드
+MainMenu_DOWNLOADING	Downloading...	Wird heruntergeladen...	Скачивание...	Завантаження...	Download in corso...	İndiriliyor...	Descargando...	Baixando...	Téléchargement...	下载中...	ダウンロード中...	다운로드 중...
 MainMenu_Donotaskagain	Do not ask again											
 MainMenu_EXPORT_SKIN	Export skin											
 MainMenu_EXTRACTING	Extracting...											
-MainMenu_INFORMATION	Information											
-MainMenu_LOADING	Loading...											
-MainMenu_MORE	More											
-MainMenu_MULTIPLAYER	Multiplayer											
-MainMenu_NEWGAME	New game											
-MainMenu_OPTIONS	Options											
-MainMenu_QUIT	Quit											
-MainMenu_RATE	Rate											
+MainMenu_INFORMATION	Information	Information	Информация	Інформація	Informazioni	Bilgi	Información	Informação	Information	信息	情報	정보
+MainMenu_LOADING	Loading...	Wird geladen...	Загрузка...	Завантаження...	Caricamento...	Yükleniyor...	Cargando...	Carregando...	Chargement...	加载中...	読み込み中...	불러오는 중...
+MainMenu_MORE	More	Mehr	Ещё	Більше	Altro	Daha fazla	Más	Mais	Plus	更多	もっと見る	더 보기
+MainMenu_MULTIPLAYER	Multiplayer	Mehrspieler	Сетевая игра	Мережева гра	Multigiocatore	Çok oyunculu	Multijugador	Multijogador	Multijoueur	多人游戏	マルチプレイ	멀티 플레이
+MainMenu_NEWGAME	New game	Neues Spiel	Новая игра	Нова гра	Nuova partita	Yeni oyun	Nueva partida	Novo jogo	Nouvelle partie	新游戏	新しいゲーム	새 게임
+MainMenu_OPTIONS	Options	Optionen	Настройки	Налаштування	Opzioni	Ayarlar	Opciones	Opções	Options	选项	オプション	옵션
+MainMenu_QUIT	Quit	Beenden	Выход	Вихід	Esci	Çıkış	Salir	Sair	Quitter	退出	終了	종료
+MainMenu_RATE	Rate	Bewerten	Оценить	Оцінити	Valuta	Puan ver	Valorar	Avaliar	Noter	评分	評価する	평가하기
 MainMenu_ROOMNAME	World name											
-MainMenu_SEARCH	Search											
-MainMenu_SINGLEPLAYER	Single player											
-MainMenu_SKIN	Skin											
+MainMenu_SEARCH	Search	Suchen	Поиск	Пошук	Cerca	Ara	Buscar	Procurar	Rechercher	搜索	検索	검색
+MainMenu_SINGLEPLAYER	Single player	Einzelspieler	Одиночная игра	Одиночна гра	Giocatore singolo	Tek oyunculu	Un jugador	Um jogador	Solo	单人游戏	シングルプレイ	싱글 플레이
+MainMenu_SKIN	Skin	Skin	Скин	Скін	Skin	Kostüm	Aspecto	Skin	Skin	皮肤	スキン	스킨
 MainMenu_SURVIVAL_COMING_SOON	Survival mode is coming soon											
 MainMenu_SURVIVAL_MULTIPLAYER	Survival multiplayer											
 MainMenu_TouchSurface	Touch controls											
 MainMenu_UPDATE_AVAILABLE	Update available											
-MainMenu_UPLOADING	Uploading...											
-MainMenu_VERSION	Version											
-MainMenu_WANTEXIT	Do you want to quit?											
-MainMenu_WORLDNAME	World name											
+MainMenu_UPLOADING	Uploading...	Wird hochgeladen...	Загрузка на сервер...	Вивантаження...	Caricamento online...	Yükleniyor...	Subiendo...	Enviando...	Envoi...	上传中...	アップロード中...	업로드 중...
+MainMenu_VERSION	Version	Version	Версия	Версія	Versione	Sürüm	Versión	Versão	Version	版本	バージョン	버전
+MainMenu_WANTEXIT	Do you want to quit?	Möchtest du das Spiel beenden?	Выйти из игры?	Вийти з гри?	Vuoi uscire?	Çıkmak istiyor musun?	¿Quieres salir?	Deseja sair?	Voulez-vous quitter ?	确定要退出吗？	終了しますか？	종료하시겠습니까?
+MainMenu_WORLDNAME	World name	Name der Welt	Название мира	Назва світу	Nome del mondo	Dünya adı	Nombre del mundo	Nome do mundo	Nom du monde	世界名称	ワールド名	월드 이름
 MainMenu_WindowsStoreInputType	Input type											
-MapGenerator_BUILDING_WORLD	Building the world											
-MapGenerator_FINISHING	Finishing											
-MapGenerator_GENERATING_BOUNDS	Generating bounds											
-MapGenerator_GENERATING_TERRAIN	Generating terrain											
-MapGenerator_GENERATING_TREES	Planting trees											
+MapGenerator_BUILDING_WORLD	Building the world	Welt wird gebaut	Строим мир	Будуємо світ	Costruzione del mondo	Dünya inşa ediliyor	Construyendo el mundo	Construindo o mundo	Construction du monde	正在构建世界	ワールドを構築中	월드 만드는 중
+MapGenerator_FINISHING	Finishing	Fertigstellen	Завершение	Завершення	Completamento	Bitiriliyor	Terminando	Finalizando	Finalisation	即将完成	仕上げ中	마무리 중
+MapGenerator_GENERATING_BOUNDS	Generating bounds	Grenzen werden erzeugt	Создаём границы	Створюємо межі	Generazione dei confini	Sınırlar oluşturuluyor	Generando límites	Gerando limites	Génération des limites	正在生成边界	境界を生成中	경계 생성 중
+MapGenerator_GENERATING_TERRAIN	Generating terrain	Gelände wird erzeugt	Создаём ландшафт	Створюємо ландшафт	Generazione del terreno	Arazi oluşturuluyor	Generando terreno	Gerando terreno	Génération du terrain	正在生成地形	地形を生成中	지형 생성 중
+MapGenerator_GENERATING_TREES	Planting trees	Bäume werden gepflanzt	Сажаем деревья	Садимо дерева	Piantiamo alberi	Ağaçlar dikiliyor	Plantando árboles	Plantando árvores	Plantation des arbres	正在种树	木を植えています	나무 심는 중
 MemoryController_Crashed	The game closed unexpectedly last time. The view distance was reduced.											
 MemoryController_Reducing	Low memory: reducing the view distance											
 MultiPlayerWnd_ONLINE_USERS	Players online											
@@ -597,13 +597,13 @@ MultiplayerGame_ENEMY	Enemy
 MultiplayerGame_ENTER_MESSAGE	Enter a message											
 MultiplayerGame_WARNING	Warning											
 MultiplayerGame_YOUR_MESSAGE	Your message											
-NewGameWnd_CREATIVE	Creative											
-NewGameWnd_FLATMAP	Flat map											
-NewGameWnd_NORMAL	Normal											
-NewGameWnd_PEACEFUL	Peaceful											
-NewGameWnd_PREDEFINED_MAP	Ready-made map											
-NewGameWnd_RANDOM_MAP	Random map											
-NewGameWnd_SURVIVAL	Survival											
+NewGameWnd_CREATIVE	Creative	Kreativ	Творческий	Творчий	Creativa	Yaratıcı	Creativo	Criativo	Créatif	创造	クリエイティブ	크리에이티브
+NewGameWnd_FLATMAP	Flat map	Flache Welt	Плоский мир	Плаский світ	Mondo piatto	Düz dünya	Mundo plano	Mundo plano	Monde plat	平坦地图	フラットマップ	평평한 맵
+NewGameWnd_NORMAL	Normal	Normal	Обычный	Звичайний	Normale	Normal	Normal	Normal	Normal	普通	ノーマル	보통
+NewGameWnd_PEACEFUL	Peaceful	Friedlich	Мирный	Мирний	Pacifica	Barışçıl	Pacífico	Pacífico	Paisible	和平	ピース	평화로움
+NewGameWnd_PREDEFINED_MAP	Ready-made map	Fertige Welt	Готовый мир	Готовий світ	Mondo pronto	Hazır dünya	Mundo predefinido	Mundo pronto	Monde prédéfini	预设地图	既成マップ	준비된 맵
+NewGameWnd_RANDOM_MAP	Random map	Zufällige Welt	Случайный мир	Випадковий світ	Mondo casuale	Rastgele dünya	Mundo aleatorio	Mundo aleatório	Monde aléatoire	随机地图	ランダムマップ	무작위 맵
+NewGameWnd_SURVIVAL	Survival	Überleben	Выживание	Виживання	Sopravvivenza	Hayatta kalma	Supervivencia	Sobrevivência	Survie	生存	サバイバル	서바이벌
 OnlineHelpWnd_Facebook	Facebook											
 OnlineHelpWnd_Forum	Forum											
 OnlineHelpWnd_Support	Support											
@@ -612,27 +612,27 @@ OnlineHelpWnd_Updates	Updates
 OnlineHelpWnd_Videos	Videos											
 OnlineHelpWnd_WebSite	Web site											
 OnlineHelpWnd_Wiki	Wiki											
-OptionWndItem_DISABLED	Off											
-OptionWndItem_ENABLED	On											
-OptionsWnd_AutoJump	Auto jump											
-OptionsWnd_CHAT	Chat											
-OptionsWnd_CHUNK_LOAD_RADIUS	View distance											
-OptionsWnd_CONTROL	Controls											
+OptionWndItem_DISABLED	Off	Aus	Выкл	Вимк	No	Kapalı	No	Não	Non	关	オフ	끄기
+OptionWndItem_ENABLED	On	An	Вкл	Увімк	Sì	Açık	Sí	Sim	Oui	开	オン	켜기
+OptionsWnd_AutoJump	Auto jump	Automatisch springen	Автопрыжок	Автострибок	Salto automatico	Otomatik zıplama	Salto automático	Pulo automático	Saut automatique	自动跳跃	オートジャンプ	자동 점프
+OptionsWnd_CHAT	Chat	Chat	Чат	Чат	Chat	Sohbet	Chat	Chat	Chat	聊天	チャット	채팅
+OptionsWnd_CHUNK_LOAD_RADIUS	View distance	Sichtweite	Дальность прорисовки	Дальність огляду	Distanza visiva	Görüş mesafesi	Distancia de visión	Distância de visão	Distance d'affichage	视距	描画距離	시야 거리
+OptionsWnd_CONTROL	Controls	Steuerung	Управление	Керування	Controlli	Kontroller	Controles	Controles	Commandes	控制	操作	조작
 OptionsWnd_DarkAreaBrightness	Brightness of dark areas											
-OptionsWnd_ENABLE_SOUND	Sound											
-OptionsWnd_EnableClouds	Clouds											
-OptionsWnd_GRAPHICS	Graphics											
-OptionsWnd_HELP	Help											
+OptionsWnd_ENABLE_SOUND	Sound	Ton	Звук	Звук	Suono	Ses	Sonido	Som	Son	声音	サウンド	소리
+OptionsWnd_EnableClouds	Clouds	Wolken	Облака	Хмари	Nuvole	Bulutlar	Nubes	Nuvens	Nuages	云	雲	구름
+OptionsWnd_GRAPHICS	Graphics	Grafik	Графика	Графіка	Grafica	Grafik	Gráficos	Gráficos	Graphismes	图像	グラフィック	그래픽
+OptionsWnd_HELP	Help	Hilfe	Помощь	Допомога	Aiuto	Yardım	Ayuda	Ajuda	Aide	帮助	ヘルプ	도움말
 OptionsWnd_HideMovePad	Hide move pad											
 OptionsWnd_HorizontalMovement	Horizontal movement											
-OptionsWnd_INVERTY	Invert Y axis											
+OptionsWnd_INVERTY	Invert Y axis	Y-Achse umkehren	Инвертировать ось Y	Інвертувати вісь Y	Inverti asse Y	Y eksenini ters çevir	Invertir eje Y	Inverter eixo Y	Inverser l'axe Y	反转Y轴	Y軸を反転	Y축 반전
 OptionsWnd_LEFTHANDED	Left-handed											
 OptionsWnd_LockScreenOrientation	Lock screen orientation											
-OptionsWnd_MULTIPLAYER	Multiplayer											
-OptionsWnd_OPTIONS	Options											
-OptionsWnd_SKIN	Skin											
+OptionsWnd_MULTIPLAYER	Multiplayer	Mehrspieler	Сетевая игра	Мережева гра	Multigiocatore	Çok oyunculu	Multijugador	Multijogador	Multijoueur	多人游戏	マルチプレイ	멀티 플레이
+OptionsWnd_OPTIONS	Options	Optionen	Настройки	Налаштування	Opzioni	Ayarlar	Opciones	Opções	Options	选项	オプション	옵션
+OptionsWnd_SKIN	Skin	Skin	Скин	Скін	Skin	Kostüm	Aspecto	Skin	Skin	皮肤	スキン	스킨
 OptionsWnd_SLITCONTROLS	Split controls											
-OptionsWnd_USERNAME	Player name											
+OptionsWnd_USERNAME	Player name	Spielername	Имя игрока	Ім'я гравця	Nome giocatore	Oyuncu adı	Nombre de jugador	Nome do jogador	Nom du joueur	玩家名称	プレイヤー名	플레이어 이름
 ParentaControl_CHANGE_EMAIL	Change e-mail											
 ParentaControl_CHANGE_PASSWORD	Change password											
 ParentaControl_CHECK_EMAIL_AND_SEND	Check the e-mail address and send the code											
@@ -931,10 +931,10 @@ SKIN_victoria	Victoria
 SKIN_zombie	Zombie											
 SearchWnd_NORESULTS	Nothing found											
 SearchWnd_SEARCH_RESULTS	Search results											
-SinglePlayerWnd_BACK	Back											
-SinglePlayerWnd_CREATE	Create											
-SinglePlayerWnd_DELETE	Delete											
-SinglePlayerWnd_TITLE	Single player											
+SinglePlayerWnd_BACK	Back	Zurück	Назад	Назад	Indietro	Geri	Atrás	Voltar	Retour	返回	戻る	뒤로
+SinglePlayerWnd_CREATE	Create	Erstellen	Создать	Створити	Crea	Oluştur	Crear	Criar	Créer	创建	作成	만들기
+SinglePlayerWnd_DELETE	Delete	Löschen	Удалить	Видалити	Elimina	Sil	Borrar	Excluir	Supprimer	删除	削除	삭제
+SinglePlayerWnd_TITLE	Single player	Einzelspieler	Одиночная игра	Одиночна гра	Giocatore singolo	Tek oyunculu	Un jugador	Um jogador	Solo	单人游戏	シングルプレイ	싱글 플레이
 SinglePlayerWnd_UPLOAD_ONLINE	Upload online											
 SkinExport_BUTTON	Export skin											
 SkinExport_MESSAGE	Save the current skin as a picture in your photo gallery?											
@@ -942,14 +942,14 @@ SkinExport_TITLE	Export skin
 SkinListWnd_BuySkinPack	Buy skin pack											
 Space	Space											
 Stop_record	Stop recording											
-Store_BUY	Buy											
+Store_BUY	Buy	Kaufen	Купить	Купити	Compra	Satın al	Comprar	Comprar	Acheter	购买	購入	구매
 Store_BUY_COINS	Buy coins											
 Store_BUY_MORE	Buy more											
 Store_BUY_MORE_COINS	Buy more coins											
 Store_CHECK_TWITTER_FAILED_MESSAGE	Could not check the post. Please try again later.											
 Store_CHECK_TWITTER_FOLLOW_FAILED_MESSAGE	Could not check that you follow us. Please try again later.											
 Store_CHECK_TWITTER_MESSAGE	Checking...											
-Store_COINS	Coins											
+Store_COINS	Coins	Münzen	Монеты	Монети	Monete	Jeton	Monedas	Moedas	Pièces	金币	コイン	코인
 Store_COMPASS	Compass											
 Store_COMPASS_DESCRIPTION	Shows the way to the place where you died											
 Store_CoinsTitle	Coins											
@@ -957,7 +957,7 @@ Store_FREE	{0}% free
 Store_FreeTitle	Free coins											
 Store_GAME_CENTER_LOGIN	Sign in to the games service											
 Store_GET_FREE_COINS	Get free coins											
-Store_LOGIN	Sign in											
+Store_LOGIN	Sign in	Anmelden	Войти	Увійти	Accedi	Giriş yap	Iniciar sesión	Entrar	Se connecter	登录	サインイン	로그인
 Store_NOT_ENOUGHT_COINS_HINT	Buy more coins or get them for free.											
 Store_NOT_ENOUGHT_COINS_TITLE	Not enough coins											
 Store_NOT_ENOUGHT_RESURRECTIONS_HINT	Buy resurrections in the store.											
@@ -970,9 +970,9 @@ Store_RemoveAds	Remove ads
 Store_RemoveAds_DESCRIPTION	Play without advertisements											
 Store_Resurrections	Resurrections											
 Store_Resurrections_DESCRIPTION	Come back to life where you died, with all your things											
-Store_SKIP	Skip											
+Store_SKIP	Skip	Überspringen	Пропустить	Пропустити	Salta	Geç	Omitir	Pular	Passer	跳过	スキップ	건너뛰기
 Store_TRY_AGAIN_LATER	Please try again later.											
-Store_Title	Store											
+Store_Title	Store	Shop	Магазин	Магазин	Negozio	Mağaza	Tienda	Loja	Boutique	商店	ストア	상점
 TeleportWnd.EditCoordinates	Edit coordinates											
 TexturePack_CLASSIC	Classic											
 TexturePack_CURRENT	Current											
