@@ -86,7 +86,8 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         if (move != Vector3.Zero) SetPosition(_position + Vector3.Normalize(move) * Speed * FrameClock.DeltaTime);
 
         if (Input.GetMouseButtonDown(MouseButton.Left)) RemoveUnderCursor();
-        if (Input.GetMouseButtonDown(MouseButton.Right)) PlaceStone();
+        // With a building tool beside it, the tool places the chosen block instead of stone.
+        if (Input.GetMouseButtonDown(MouseButton.Right) && GetComponent<WorldViewBuildTool>() == null) PlaceStone();
     }
 
     private Ray CursorRay()

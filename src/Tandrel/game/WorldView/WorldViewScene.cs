@@ -37,6 +37,7 @@ public static class WorldViewScene
         camera.BackgroundColor = new Color(0.56f, 0.73f, 0.98f);
         camera.Fog = new FogSettings(camera.BackgroundColor, far * 0.55f, far) { Enabled = true };
         var player = cameraObject.AddComponent<FreeFlyPlayer>();
+        cameraObject.AddComponent<WorldViewBuildTool>();
 
         var streamerObject = new SceneObject("MapOptimizer", root);
         var streamer = streamerObject.AddComponent<MapOptimizer>();
@@ -152,6 +153,6 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
         canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place stone", 8, 24, 16f, white);
+        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place", 8, 24, 16f, white);
     }
 }

@@ -1,0 +1,220 @@
+namespace Tandrel.Game;
+
+/// <summary>One entry of the world view's block palette: a kind and, for slabs, the sub-type.</summary>
+public readonly record struct PaletteEntry(Block Kind, byte SubType);
+
+/// <summary>
+/// Placing and using blocks the way the player's block items do: the block goes into the free
+/// cell in front of the tapped face (or into a tapped cell of replaceable material), only where
+/// the kind allows it, facing the way the kind asks (the player's look or the tapped side), with
+/// the second cell of doors and beds, and a slab on a matching slab joining into a double slab.
+/// </summary>
+public static class WorldViewPlacing
+{
+    // Kinds reached otherwise: the double slab (joining), the open door ids (the open bit), the burning furnace.
+    private static readonly byte[] Hidden =
+    [
+        BlockSet.DOUBLE_SLAB_ID, BlockSet.OPENED_WOOD_DOOR_ID, BlockSet.OPENED_IRON_DOOR_ID, BlockSet.FURNACE_ACTIVE_ID,
+    ];
+
+    /// <summary>Every placeable kind in id order, the slab once per sub-type.</summary>
+    public static List<PaletteEntry> MakePalette(BlockSet blocks)
+    {
+        var list = new List<PaletteEntry>();
+        foreach (var kind in blocks)
+        {
+            if (Array.IndexOf(Hidden, kind.Id) >= 0) continue;
+            if (kind.Id == BlockSet.SLAB_ID)
+            {
+                for (byte s = 0; s < StoneSlabBlock.SubTypeCount; s++) list.Add(new PaletteEntry(kind, s));
+                continue;
+            }
+            list.Add(new PaletteEntry(kind, 0));
+        }
+        return list;
+    }
+
+    /// <summary>The shown name of an entry.</summary>
+    public static string DisplayName(PaletteEntry entry)
+    {
+        if (entry.Kind is SlabBlock slab)
+            return slab.GetFullDisplaySlabName(entry.SubType) + " " + LanguageWrapper.Get(slab.Name ?? "", "Sheet1");
+        return LanguageWrapper.Get(entry.Kind.Name ?? "", "Sheet1");
+    }
+
+    /// <summary>The side of <paramref name="hit"/> that the free cell <paramref name="free"/> lies on.</summary>
+    public static CardinalDirections SideOf(Vector3i hit, Vector3i free)
+    {
+        var d = free - hit;
+        for (int i = 0; i < 6; i++)
+            if (Vector3i.Directions[i] == d) return (CardinalDirections)i;
+        return CardinalDirections.None;
+    }
+
+    /// <summary>
+    /// The looking direction of a player whose engine-space view points along <paramref name="forward"/>:
+    /// the yaw measured from +z toward +x, North below 45 degrees, then East, South, West, North.
+    /// </summary>
+    public static CardinalDirections LookDirection(Vector3 forward)
+    {
+        float yaw = MathF.Atan2(forward.X, forward.Z);
+        if (yaw < 0) yaw += 2 * MathF.PI;
+        if (yaw < 0.785f) return CardinalDirections.North;
+        if (yaw < 2.355f) return CardinalDirections.East;
+        if (yaw < 3.925f) return CardinalDirections.South;
+        if (yaw < 5.495f) return CardinalDirections.West;
+        return CardinalDirections.North;
+    }
+
+    /// <summary>
+    /// Places <paramref name="entry"/> against the face of <paramref name="hit"/> that looks at the free
+    /// cell <paramref name="free"/>; false when the kind refuses or the player stands in the way.
+    /// </summary>
+    public static bool Place(Map map, PaletteEntry entry, Vector3i hit, Vector3i free, CardinalDirections look, AABB? playerBox = null)
+    {
+        var kind = entry.Kind;
+        var side = SideOf(hit, free);
+        if (side == CardinalDirections.None) return false;
+        var hitCell = map.GetBlockData(hit);
+        if (kind.Id == BlockSet.SLAB_ID && StoneSlabBlock.JoinsWith(hitCell, side, entry.SubType))
+        {
+            Write(map, hit, new BlockData(BlockSet.DOUBLE_SLAB_ID, hitCell.Data, 1, 1), hitCell);
+            BlockSet.Instance[BlockSet.DOUBLE_SLAB_ID]?.OnBlockAdded(map, hit.x, hit.y, hit.z);
+            map.NotifyBlockChange(hit);
+            return true;
+        }
+
+        var c = hit;
+        var p = free;
+        if (hitCell.Block is { } hb && !hitCell.IsStub && hb.Material.Replaceable)
+        {
+            p = hit;
+            side = CardinalDirections.Top;
+            c = hit + Vector3i.Down;
+        }
+        if (!kind.CanBePlaced(map, side, c)) return false;
+        var direction = kind.IsPlacedRelativePlayer() ? look : side;
+        var meta = kind.GetMetaData(direction, map, c);
+        byte lo = kind is SlabBlock ? entry.SubType : meta.DataLo;
+        var cell = new BlockData(kind, lo, 1, 1);
+        if (playerBox != null && cell.IsObstacle)
+        {
+            var box = kind.GetCollisionBoundingBox(cell, p, map);
+            if (meta.Direction != Vector3i.Zero) box = box.AddCoord(-meta.Direction.x, meta.Direction.y, meta.Direction.z);
+            if (box.IntersectWith(playerBox)) return false;
+        }
+        Write(map, p, cell, map.GetBlockData(p));
+        if (meta.Direction != Vector3i.Zero)
+        {
+            var q = p + meta.Direction;
+            Write(map, q, new BlockData(kind, meta.DataHi, 1, 1), map.GetBlockData(q));
+        }
+        kind.OnBlockAdded(map, p.x, p.y, p.z);
+        map.NotifyBlockChange(p);
+        return true;
+    }
+
+    private static void Write(Map map, Vector3i p, BlockData cell, BlockData old)
+    {
+        if (!map.SetBlockAndRecompute(cell, p, true)) return;
+        map.OnSetBlock(p, cell.Id, old.Block != null ? old.Id : (byte)0, cell.Data, old.Data);
+    }
+
+    /// <summary>
+    /// The use action on a placed cell (doors, trapdoors, gates, beds...): not taken while the player's
+    /// box overlaps the cell's collision box.
+    /// </summary>
+    public static bool Use(Map map, Vector3i hit, AABB? playerBox = null)
+    {
+        var cell = map.GetBlockData(hit);
+        var kind = cell.Block;
+        if (kind == null || cell.IsStub) return false;
+        if (playerBox != null)
+        {
+            var box = kind.GetCollisionBoundingBox(cell, hit, map);
+            var size = box.Size;
+            if (size.LengthSquared() > 0 && box.IntersectWith(playerBox)) return false;
+        }
+        return kind.CanBeActivatedWith(null) && kind.OnBlockActivated(map, hit, cell.Data);
+    }
+}
+
+/// <summary>
+/// The world view's building tool: Tab or the mouse wheel picks the block to place from every
+/// placeable kind, right click places it as a player would (facing the camera), E or the middle
+/// button opens and closes doors, gates and trapdoors. Lives beside the free camera.
+/// </summary>
+public sealed class WorldViewBuildTool : Component, IOverlayRenderable
+{
+    private List<PaletteEntry> _palette = [];
+    private int _selected;
+    private FreeFlyPlayer? _player;
+
+    public float Reach = 10f;
+    public int OverlayOrder => 110;
+    public PaletteEntry? Selected => _palette.Count > 0 ? _palette[_selected] : null;
+
+    protected internal override void OnWake()
+    {
+        _palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
+        _selected = Math.Max(0, _palette.FindIndex(e => e.Kind.Id == BlockSet.STONE_ID));
+        _player = GetComponent<FreeFlyPlayer>();
+        BlockHooks.PlayerDirection = () => WorldViewPlacing.LookDirection(Object.Forward);
+    }
+
+    protected internal override void OnDestroyed() => BlockHooks.PlayerDirection = () => CardinalDirections.North;
+
+    protected internal override void OnEnabled() => RenderRegistry.Add(this);
+    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+
+    /// <summary>Steps the selection through the palette (wrapping).</summary>
+    public void Select(int step)
+    {
+        if (_palette.Count == 0) return;
+        _selected = ((_selected + step) % _palette.Count + _palette.Count) % _palette.Count;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (_player is { IsPlayerEnabled: false }) return;
+        if (Input.GetKeyDown(KeyCode.Tab)) Select(1);
+        float wheel = Input.MouseWheel;
+        if (wheel > 0) Select(-1);
+        else if (wheel < 0) Select(1);
+        if (Input.GetMouseButtonDown(MouseButton.Right)) PlaceSelected();
+        if (Input.GetKeyDown(KeyCode.E) || Input.GetMouseButtonDown(MouseButton.Middle)) UseUnderCursor();
+    }
+
+    private Ray CursorRay()
+    {
+        var cam = GetComponent<Camera>() ?? Camera.Main;
+        return cam != null ? cam.ViewportPointToRay(new Vector2(0.5f, 0.5f)) : new Ray(Object.Position, Object.Forward);
+    }
+
+    public bool PlaceSelected()
+    {
+        var map = Map.Instance;
+        if (map == null || Selected is not { } entry) return false;
+        var ray = CursorRay();
+        var free = RayBoxCollision.Raycast(map, false, ray, Reach);
+        var hit = RayBoxCollision.Raycast(map, true, ray, Reach);
+        if (free == null || hit == null) return false;
+        return WorldViewPlacing.Place(map, entry, hit.Value, free.Value, WorldViewPlacing.LookDirection(Object.Forward), _player?.BoundingBox);
+    }
+
+    public bool UseUnderCursor()
+    {
+        var map = Map.Instance;
+        if (map == null) return false;
+        var hit = RayBoxCollision.Raycast(map, true, CursorRay(), Reach);
+        return hit != null && WorldViewPlacing.Use(map, hit.Value, _player?.BoundingBox);
+    }
+
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        if (_player is { IsPlayerEnabled: false } || Selected is not { } entry) return;
+        var white = new Color32(255, 255, 255);
+        canvas.DrawText($"[{_selected + 1}/{_palette.Count}] {WorldViewPlacing.DisplayName(entry)}", 8, 48, 18f, white);
+        canvas.DrawText("Tab / wheel: block to place   E / middle click: open, close, use", 8, 70, 16f, white);
+    }
+}

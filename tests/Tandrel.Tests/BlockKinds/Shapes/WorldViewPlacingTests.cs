@@ -1,0 +1,113 @@
+using Tandrel.Game;
+
+namespace Tandrel.Tests.BlockKinds.Shapes;
+
+[Collection(ShapeWorld.CollectionName)]
+public class WorldViewPlacingTests
+{
+    private static readonly Vector3i Ground = new(12, 20, 12);
+    private static readonly Vector3i Above = Ground + Vector3i.Up;
+
+    private static PaletteEntry Entry(byte id, byte subType = 0) => new(ShapeWorld.Blocks[id]!, subType);
+
+    [Fact]
+    public void The_palette_offers_the_shaped_kinds_and_every_slab_but_not_the_double_slab()
+    {
+        var palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
+        var ids = palette.Select(e => e.Kind.Id).ToHashSet();
+        foreach (var id in new[]
+                 {
+                     BlockSet.CLOSED_WOOD_DOOR_ID, BlockSet.CLOSED_IRON_DOOR_ID, BlockSet.CellDoorId, BlockSet.BED_ID,
+                     BlockSet.FenceId, BlockSet.FenceGateId, BlockSet.WoodenTrapDoorId, BlockSet.IronTrapDoorId,
+                     BlockSet.TORCH_ID, BlockSet.LADDER_ID, BlockSet.SnowId, BlockSet.STONE_ID,
+                 })
+            Assert.Contains(id, ids);
+        Assert.DoesNotContain(BlockSet.DOUBLE_SLAB_ID, ids);
+        Assert.DoesNotContain(BlockSet.OPENED_WOOD_DOOR_ID, ids);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => (byte)i), palette.Where(e => e.Kind.Id == BlockSet.SLAB_ID).Select(e => e.SubType));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, CardinalDirections.North)]
+    [InlineData(1f, 0f, CardinalDirections.East)]
+    [InlineData(0f, -1f, CardinalDirections.South)]
+    [InlineData(-1f, 0f, CardinalDirections.West)]
+    [InlineData(-0.3f, 1f, CardinalDirections.North)]
+    public void The_look_direction_follows_the_camera_yaw(float x, float z, CardinalDirections expected)
+    {
+        Assert.Equal(expected, WorldViewPlacing.LookDirection(new Vector3(x, -0.4f, z)));
+    }
+
+    [Fact]
+    public void A_door_is_placed_in_two_cells_facing_the_camera()
+    {
+        using var w = new ShapeWorld();
+        w.Set(Ground, BlockSet.STONE_ID);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.CLOSED_WOOD_DOOR_ID), Ground, Above, CardinalDirections.North));
+        Assert.Equal((BlockSet.CLOSED_WOOD_DOOR_ID, (byte)2), (w.Get(Above).Id, w.Get(Above).Data));
+        Assert.Equal((BlockSet.CLOSED_WOOD_DOOR_ID, (byte)10), (w.Get(Above + Vector3i.Up).Id, w.Get(Above + Vector3i.Up).Data));
+        // Opening from either half opens both.
+        Assert.True(WorldViewPlacing.Use(w.Map, Above + Vector3i.Up));
+        Assert.Equal(6, w.Get(Above).Data);
+        // Against a side face a door is refused.
+        Assert.False(WorldViewPlacing.Place(w.Map, Entry(BlockSet.CLOSED_IRON_DOOR_ID), Ground, Ground + Vector3i.Forward, CardinalDirections.North));
+    }
+
+    [Fact]
+    public void A_bed_reaches_away_from_the_camera()
+    {
+        using var w = new ShapeWorld();
+        BlockHooks.PlayerDirection = () => CardinalDirections.East;
+        w.Set(Ground, BlockSet.STONE_ID);
+        w.Set(Ground + Vector3i.Right, BlockSet.STONE_ID);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.BED_ID), Ground, Above, CardinalDirections.East));
+        Assert.Equal(3, w.Get(Above).Data);
+        Assert.Equal(11, w.Get(Above + Vector3i.Right).Data);
+    }
+
+    [Fact]
+    public void A_matching_slab_on_top_joins_into_a_double_slab_and_another_sub_type_stacks_above()
+    {
+        using var w = new ShapeWorld();
+        w.Set(Ground, BlockSet.STONE_ID);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Ground, Above, CardinalDirections.North));
+        Assert.Equal((BlockSet.SLAB_ID, (byte)4), (w.Get(Above).Id, w.Get(Above).Data));
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.Equal((BlockSet.DOUBLE_SLAB_ID, (byte)4), (w.Get(Above).Id, w.Get(Above).Data));
+        Assert.Equal(0, w.Get(Above + Vector3i.Up).Id);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 2), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.Equal((BlockSet.SLAB_ID, (byte)2), (w.Get(Above + Vector3i.Up).Id, w.Get(Above + Vector3i.Up).Data));
+    }
+
+    [Fact]
+    public void Trapdoors_and_torches_take_the_tapped_side_and_gates_the_look()
+    {
+        using var w = new ShapeWorld();
+        w.Set(Ground, BlockSet.STONE_ID);
+        var north = Ground + Vector3i.Forward;
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.WoodenTrapDoorId), Ground, north, CardinalDirections.South));
+        Assert.Equal(3, w.Get(north).Data);
+        var east = Ground + Vector3i.Right;
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.TORCH_ID), Ground, east, CardinalDirections.West));
+        Assert.Equal(1, w.Get(east).Data);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.FenceGateId), Ground, Above, CardinalDirections.East));
+        Assert.Equal(3, w.Get(Above).Data);
+        Assert.True(WorldViewPlacing.Use(w.Map, Above));
+        Assert.Equal(7, w.Get(Above).Data);
+    }
+
+    [Fact]
+    public void A_block_is_not_placed_into_the_player_and_tall_grass_gives_way()
+    {
+        using var w = new ShapeWorld();
+        w.Set(Ground, BlockSet.STONE_ID);
+        var engine = Vector3i.Map2EnginePosition(Above);
+        var player = new AABB(engine.X - 0.3f, engine.Y - 0.5f, engine.Z - 0.3f, engine.X + 0.3f, engine.Y + 1.3f, engine.Z + 0.3f);
+        Assert.False(WorldViewPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Ground, Above, CardinalDirections.North, player));
+        Assert.Equal(0, w.Get(Above).Id);
+
+        w.Set(Above, BlockSet.GRASS_ID);
+        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.Equal(BlockSet.STONE_ID, w.Get(Above).Id);
+    }
+}
