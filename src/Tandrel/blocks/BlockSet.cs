@@ -353,115 +353,115 @@ public sealed class BlockSet : IEnumerable<Block>
     private BlockSet(ItemSet itemSet)
     {
         _itemSet = itemSet;
-        Add(Kind(STONE_ID, BlockMaterial.Rock), [1, 0]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE"); // StoneBlock
-        Add(Kind(DIRT_WITH_GRASS_ID, BlockMaterial.Ground), [3, 0, 0, 0, 2, 0]).SetHardness(0.6f).SetName("BlockSet_DIRT_WITH_GRASS"); // DirtWithGrassBlock
-        Add(Kind(DIRT_ID, BlockMaterial.Ground), [2, 0]).SetHardness(0.5f).SetName("BlockSet_DIRT"); // DirtBlock
+        Add(new StoneBlock(STONE_ID), [1, 0]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE");
+        Add(new DirtWithGrassBlock(DIRT_WITH_GRASS_ID), [3, 0, 0, 0, 2, 0]).SetHardness(0.6f).SetName("BlockSet_DIRT_WITH_GRASS");
+        Add(new DirtBlock(DIRT_ID), [2, 0]).SetHardness(0.5f).SetName("BlockSet_DIRT");
         Add(new Block(COBBLE_ID, BlockMaterial.Rock), [0, 1]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_COBBLESTONE");
-        Add(Kind(WOODEN_PLANKS_ID, BlockMaterial.Wood), [4, 0]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS"); // WoodBlock
+        Add(new WoodBlock(WOODEN_PLANKS_ID), [4, 0]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS");
         Add(new Block(BEDROCK_ID, BlockMaterial.Rock), [1, 1]).SetBlockUnbreakable().SetResistance(6000000f).SetName("BlockSet_BEDROCK").SetDontAddToPalette();
-        Add(Kind(WATER_ID, BlockMaterial.Water), [15, 12]).SetHardness(100f).SetName("BlockSet_WATER"); // FlowingWaterBlock
-        Add(Kind(STILL_WATER_ID, BlockMaterial.Water), [15, 12]).SetHardness(100f).SetName("BlockSet_STILL_WATER").SetDontAddToPalette(); // StationaryWaterBlock
-        Add(Kind(LAVA_ID, BlockMaterial.Lava), [15, 15]).SetHardness(0f).SetName("BlockSet_LAVA"); // FlowingBlock
-        Add(Kind(STILL_LAVA_ID, BlockMaterial.Lava), [15, 15]).SetHardness(100f).SetName("BlockSet_STILL_LAVA").SetDontAddToPalette(); // StationaryBlock
-        Add(Kind(SAND_ID, BlockMaterial.Sand), [2, 1]).SetHardness(0.5f).SetName("BlockSet_SAND"); // SandBlock
-        Add(Kind(GRAVEL_ID, BlockMaterial.Sand), [3, 1]).SetHardness(0.6f).SetName("BlockSet_GRAVEL"); // GravelBlock
-        Add(Kind(GOLD_ORE_ID, BlockMaterial.Rock), [0, 2]).SetHardness(3f).SetName("BlockSet_GOLD"); // OreBlock
-        Add(Kind(IRON_ORE_ID, BlockMaterial.Rock), [1, 2]).SetHardness(3f).SetName("BlockSet_IRON"); // OreBlock
-        Add(Kind(COAL_ORE_ID, BlockMaterial.Rock), [2, 2]).SetHardness(3f).SetName("BlockSet_COAL"); // OreBlock
-        Add(Kind(WOOD_ID, BlockMaterial.Wood), [4, 1, 5, 1]).SetHardness(2f).SetName("BlockSet_WOOD"); // LogBlock
-        Add(Kind(LEAVES_ID, BlockMaterial.Leaves), [5, 3]).SetHardness(0.2f).SetName("BlockSet_LEAVES"); // LeavesBlock
-        Add(Kind(SPONGE_ID, BlockMaterial.Sponge), [0, 3]).SetHardness(0.6f).SetName("BlockSet_SPONGE"); // SpongeBlock
-        Add(Kind(GLASS_ID, BlockMaterial.Glass), [1, 3]).SetHardness(0.3f).SetName("BlockSet_GLASS"); // GlassBlock
-        Add(Kind(LAPIS_LAZULI_ORE_ID, BlockMaterial.Rock), [0, 10]).SetHardness(3f).SetName("BlockSet_LAPISORE"); // OreBlock
+        Add(new FlowingWaterBlock(WATER_ID, BlockMaterial.Water), [15, 12]).SetHardness(100f).SetName("BlockSet_WATER");
+        Add(new StationaryWaterBlock(STILL_WATER_ID, BlockMaterial.Water), [15, 12]).SetHardness(100f).SetName("BlockSet_STILL_WATER").SetDontAddToPalette();
+        Add(new FlowingBlock(LAVA_ID, BlockMaterial.Lava), [15, 15]).SetHardness(0f).SetName("BlockSet_LAVA");
+        Add(new StationaryBlock(STILL_LAVA_ID, BlockMaterial.Lava), [15, 15]).SetHardness(100f).SetName("BlockSet_STILL_LAVA").SetDontAddToPalette();
+        Add(new SandBlock(SAND_ID), [2, 1]).SetHardness(0.5f).SetName("BlockSet_SAND");
+        Add(new GravelBlock(GRAVEL_ID), [3, 1]).SetHardness(0.6f).SetName("BlockSet_GRAVEL");
+        Add(new OreBlock(GOLD_ORE_ID), [0, 2]).SetHardness(3f).SetName("BlockSet_GOLD");
+        Add(new OreBlock(IRON_ORE_ID), [1, 2]).SetHardness(3f).SetName("BlockSet_IRON");
+        Add(new OreBlock(COAL_ORE_ID), [2, 2]).SetHardness(3f).SetName("BlockSet_COAL");
+        Add(new LogBlock(WOOD_ID), [4, 1, 5, 1]).SetHardness(2f).SetName("BlockSet_WOOD");
+        Add(new LeavesBlock(LEAVES_ID).SetDropItems([Apple]), [5, 3]).SetHardness(0.2f).SetName("BlockSet_LEAVES");
+        Add(new SpongeBlock(SPONGE_ID), [0, 3]).SetHardness(0.6f).SetName("BlockSet_SPONGE");
+        Add(new GlassBlock(GLASS_ID, BlockMaterial.Glass), [1, 3]).SetHardness(0.3f).SetName("BlockSet_GLASS");
+        Add(new OreBlock(LAPIS_LAZULI_ORE_ID), [0, 10]).SetHardness(3f).SetName("BlockSet_LAPISORE");
         Add(new Block(LAPIS_LAZULI_BLOCK_ID, BlockMaterial.Rock), [0, 9]).SetHardness(3f).SetName("BlockSet_LAPISBLOCK");
-        Add(Kind(DISPENSER_ID, BlockMaterial.Rock), [14, 2, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_DISPENSER"); // ContainerBlockDispenser
-        Add(Kind(SAND_STONE_ID, BlockMaterial.Rock), [0, 12, 0, 11, 0, 13]).SetHardness(0.8f).SetName("BlockSet_SANDSTONE"); // SandStoneBlock
-        Add(Kind(NOTE_BLOCK_ID, BlockMaterial.Wood), [10, 4]).SetHardness(0.8f).SetName("BlockSet_NOTEBLOCK"); // NoteBlock
-        Add(Kind(WOOL_ID, BlockMaterial.Wood), [0, 4]).SetHardness(0.8f).SetName("BlockSet_WOOL"); // WoodBlock
-        Add(Kind(GOLD_BLOCK_ID, BlockMaterial.Iron), [7, 1]).SetHardness(3f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_GOLD"); // OreStorageBlock
-        Add(Kind(IRON_BLOCK_ID, BlockMaterial.Iron), [6, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_IRON"); // OreStorageBlock
+        Add(new ContainerBlockDispenser(DISPENSER_ID), [14, 2, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_DISPENSER");
+        Add(new SandStoneBlock(SAND_STONE_ID), [0, 12, 0, 11, 0, 13]).SetHardness(0.8f).SetName("BlockSet_SANDSTONE");
+        Add(new NoteBlock(NOTE_BLOCK_ID), [10, 4]).SetHardness(0.8f).SetName("BlockSet_NOTEBLOCK");
+        Add(new WoodBlock(WOOL_ID), [0, 4]).SetHardness(0.8f).SetName("BlockSet_WOOL");
+        Add(new OreStorageBlock(GOLD_BLOCK_ID), [7, 1]).SetHardness(3f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_GOLD");
+        Add(new OreStorageBlock(IRON_BLOCK_ID), [6, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_IRON");
         Add(new StoneSlabBlock(DOUBLE_SLAB_ID, true), [5, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DOUBLE_SLAB").SetDontAddToPalette(); // StoneSlabBlock (double)
         Add(new StoneSlabBlock(SLAB_ID, false), [6, 0, 6, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_SLAB"); // StoneSlabBlock
         Add(new Block(BRICK_BLOCK_ID, BlockMaterial.Rock), [7, 0]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BRICKS");
-        Add(Kind(TNT_ID, BlockMaterial.Tnt), [8, 0, 9, 0, 10, 0]).SetHardness(0.01f).SetName("BlockSet_TNT"); // TntBlock
-        Add(Kind(BOOKSHELF_ID, BlockMaterial.Wood), [3, 2]).SetHardness(1.5f).SetName("BlockSet_BOOKSHELF"); // BookshelfBlock
+        Add(new TntBlock(TNT_ID), [8, 0, 9, 0, 10, 0]).SetHardness(0.01f).SetName("BlockSet_TNT");
+        Add(new BookshelfBlock(BOOKSHELF_ID), [3, 2]).SetHardness(1.5f).SetName("BlockSet_BOOKSHELF");
         Add(new Block(MOSS_STONE_ID, BlockMaterial.Rock), [4, 2]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MOSSSTONE");
-        Add(Kind(OBSIDIAN_ID, BlockMaterial.Rock), [5, 2]).SetHardness(50f).SetResistance(2000f).SetName("BlockSet_OBSIDIAN"); // ObsidianBlock
-        Add(Kind(CHEST_ID, BlockMaterial.Wood), [11, 1, 10, 1, 10, 1, 10, 1, 8, 2, 8, 2]).SetHardness(2.5f).SetName("BlockSet_CHEST"); // ChestBlock
-        Add(Kind(DIAMOND_ORE_ID, BlockMaterial.Rock), [2, 3]).SetHardness(3f).SetName("BlockSet_DIAMOND_ORE"); // OreBlock
-        Add(Kind(DIAMOND_BLOCK_ID, BlockMaterial.Iron), [8, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_DIAMOND"); // OreStorageBlock
-        Add(Kind(WORK_BENCH_ID, BlockMaterial.Wood), [11, 3, 12, 3, 11, 3, 12, 3, 11, 2, 11, 2]).SetHardness(2.5f).SetName("BlockSet_WORKBENCH"); // WorkbenchBlock
-        Add(Kind(FARMLAND_ID, BlockMaterial.Ground), [2, 0, 7, 5, 2, 0]).SetHardness(0.6f).SetName("BlockSet_FARMLAND"); // FarmlandBlock
-        Add(Kind(FURNACE_ID, BlockMaterial.Rock), [12, 2, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_FURNACE"); // FurnaceBlock
+        Add(new ObsidianBlock(OBSIDIAN_ID), [5, 2]).SetHardness(50f).SetResistance(2000f).SetName("BlockSet_OBSIDIAN");
+        Add(new ChestBlock(CHEST_ID), [11, 1, 10, 1, 10, 1, 10, 1, 8, 2, 8, 2]).SetHardness(2.5f).SetName("BlockSet_CHEST");
+        Add(new OreBlock(DIAMOND_ORE_ID), [2, 3]).SetHardness(3f).SetName("BlockSet_DIAMOND_ORE");
+        Add(new OreStorageBlock(DIAMOND_BLOCK_ID), [8, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_BLOCK_OF_DIAMOND");
+        Add(new WorkbenchBlock(WORK_BENCH_ID), [11, 3, 12, 3, 11, 3, 12, 3, 11, 2, 11, 2]).SetHardness(2.5f).SetName("BlockSet_WORKBENCH");
+        Add(new FarmlandBlock(FARMLAND_ID), [2, 0, 7, 5, 2, 0]).SetHardness(0.6f).SetName("BlockSet_FARMLAND");
+        Add(new FurnaceBlock(FURNACE_ID, false), [12, 2, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_FURNACE");
         Add(new DoorBlock(CLOSED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR").SetDontAddToPalette(); // DoorBlock
         Add(new DoorBlock(OPENED_WOOD_DOOR_ID, BlockMaterial.WoodDoor), [1, 5, 1, 6]).SetHardness(3f).SetName("BlockSet_WOODEN_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
         Add(new DoorBlock(CLOSED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR").SetDontAddToPalette(); // DoorBlock
         Add(new DoorBlock(OPENED_IRON_DOOR_ID, BlockMaterial.IronDoor), [2, 5, 2, 6]).SetHardness(5f).SetName("BlockSet_IRON_DOOR_OPEN").SetDontAddToPalette(); // DoorBlock
-        Add(Kind(REDSTONE_ORE_ID, BlockMaterial.Rock), [3, 3]).SetHardness(3f).SetName("BlockSet_REDSTONE_ORE"); // RedstoneOreBlock
+        Add(new RedstoneOreBlock(REDSTONE_ORE_ID), [3, 3]).SetHardness(3f).SetName("BlockSet_REDSTONE_ORE");
         Add(new BedBlock(BED_ID), [5, 9, 6, 9, 6, 8, 8, 9, 7, 9, 7, 8, 6, 12]).SetHardness(0.2f).SetName("BlockSet_BED").SetDontAddToPalette(); // BedBlock
         Add(new LadderBlock(LADDER_ID), [3, 5]).SetHardness(0.4f).SetName("BlockSet_LADDER"); // LadderBlock
         Add(new SnowPlateBlock(SnowId, BlockMaterial.Snow), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW"); // SnowPlateBlock
-        Add(Kind(SnowBlockId, BlockMaterial.CraftedSnow), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW_BLOCK"); // SnowBlock
-        Add(Kind(ICE_ID, BlockMaterial.Ice), [3, 4]).SetHardness(0.2f).SetName("BlockSet_ICE"); // IceBlock
-        Add(Kind(CACTUS_ID, BlockMaterial.Cactus), [6, 4, 5, 4, 7, 4]).SetHardness(0.4f).SetName("BlockSet_CACTUS"); // CactusBlock
-        Add(Kind(CLAY_ORE_ID, BlockMaterial.Clay), [8, 4]).SetHardness(0.6f).SetName("BlockSet_CLAY"); // ClayBlock
-        Add(Kind(JUKEBOX_ID, BlockMaterial.Wood), [10, 4, 11, 4, 10, 4]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_JUKEBOX"); // JukeBoxBlock
+        Add(new SnowBlock(SnowBlockId), [2, 4]).SetHardness(0.2f).SetName("BlockSet_SNOW_BLOCK");
+        Add(new IceBlock(ICE_ID), [3, 4]).SetHardness(0.2f).SetName("BlockSet_ICE");
+        Add(new CactusBlock(CACTUS_ID), [6, 4, 5, 4, 7, 4]).SetHardness(0.4f).SetName("BlockSet_CACTUS");
+        Add(new ClayBlock(CLAY_ORE_ID), [8, 4]).SetHardness(0.6f).SetName("BlockSet_CLAY");
+        Add(new JukeBoxBlock(JUKEBOX_ID), [10, 4, 11, 4, 10, 4]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_JUKEBOX");
         Add(new FenceBlock(FenceId), [4, 0]).SetHardness(2f).SetName("BlockSet_FENCE").SetDontAddToPalette(); // FenceBlock
-        Add(Kind(PUMPKIN_ID, BlockMaterial.Pumpkin), [7, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_PUMPKIN"); // PumpkinBlock
-        Add(Kind(NETHERRACK_ID, BlockMaterial.Rock), [7, 6]).SetHardness(0.4f).SetName("BlockSet_NETHERRACK"); // NetherrackBlock
-        Add(Kind(SOUL_SAND_ID, BlockMaterial.Sand), [8, 6]).SetHardness(0.5f).SetName("BlockSet_SOULDSAND"); // SoulSandBlock
-        Add(Kind(GLOW_STONE_ID, BlockMaterial.Ground), [9, 6]).SetHardness(0.3f).SetName("BlockSet_GLOW_STONE"); // GlowStoneBlock
+        Add(new PumpkinBlock(PUMPKIN_ID), [7, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_PUMPKIN");
+        Add(new NetherrackBlock(NETHERRACK_ID), [7, 6]).SetHardness(0.4f).SetName("BlockSet_NETHERRACK");
+        Add(new SoulSandBlock(SOUL_SAND_ID), [8, 6]).SetHardness(0.5f).SetName("BlockSet_SOULDSAND");
+        Add(new GlowStoneBlock(GLOW_STONE_ID, BlockMaterial.Ground), [9, 6]).SetHardness(0.3f).SetName("BlockSet_GLOW_STONE");
         Add(new TorchBlock(TORCH_ID), [8, 11]).SetHardness(0.01f).SetName("BlockSet_TORCH"); // TorchBlock
-        Add(Kind(BLACK_ROCK_ID, BlockMaterial.Rock), [1, 7]).SetHardness(2f).SetName("BlockSet_BLACK_ROCK"); // StoneBlock
-        Add(Kind(PAVING_STONE_ID, BlockMaterial.Rock), [2, 7]).SetHardness(2f).SetName("BlockSet_PAVING_STONE"); // StoneBlock
-        Add(Kind(WOOL_RED_ID, BlockMaterial.Rock), [1, 8]).SetHardness(2f).SetName("BlockSet_WOOL_RED"); // StoneBlock
-        Add(Kind(INLAID_BRICK_ID, BlockMaterial.Rock), [2, 8]).SetHardness(2f).SetName("BlockSet_INLAID_BRICK"); // StoneBlock
-        Add(Kind(WALLPAPER_ID, BlockMaterial.Rock), [1, 9]).SetHardness(2f).SetName("BlockSet_WALLPAPER").SetDontAddToPalette(); // StoneBlock
-        Add(Kind(TILE_ID, BlockMaterial.Rock), [2, 9]).SetHardness(2f).SetName("BlockSet_TILE"); // StoneBlock
-        Add(Kind(WOOL_BROWN_ID, BlockMaterial.Rock), [1, 10]).SetHardness(2f).SetName("BlockSet_WOOL_BROWN"); // StoneBlock
-        Add(Kind(WOOL_YELLOW_ID, BlockMaterial.Rock), [2, 10]).SetHardness(2f).SetName("BlockSet_WOOL_YELLOW"); // StoneBlock
-        Add(Kind(INLAID_MARBLE_ID, BlockMaterial.Rock), [1, 12, 1, 11]).SetHardness(2f).SetName("BlockSet_INLAID_MARBLE"); // StoneBlock
-        Add(Kind(MARBLE_ID, BlockMaterial.Rock), [2, 11]).SetHardness(2f).SetName("BlockSet_MARBLE"); // StoneBlock
-        Add(Kind(MOSSY_BRICK_ID, BlockMaterial.Rock), [2, 12]).SetHardness(2f).SetName("BlockSet_MOSSY_BRICK"); // StoneBlock
-        Add(Kind(PAVING_SANDSTONE_ID, BlockMaterial.Rock), [1, 13]).SetHardness(2f).SetName("BlockSet_PAVING_SANDSTONE"); // StoneBlock
-        Add(Kind(DALLE_RED_ID, BlockMaterial.Rock), [2, 13]).SetHardness(2f).SetName("BlockSet_DALLE_RED"); // StoneBlock
-        Add(Kind(STONEWORK_ID, BlockMaterial.Rock), [1, 14]).SetHardness(2f).SetName("BlockSet_STONEWORK"); // StoneBlock
+        Add(new StoneBlock(BLACK_ROCK_ID), [1, 7]).SetHardness(2f).SetName("BlockSet_BLACK_ROCK");
+        Add(new StoneBlock(PAVING_STONE_ID), [2, 7]).SetHardness(2f).SetName("BlockSet_PAVING_STONE");
+        Add(new StoneBlock(WOOL_RED_ID), [1, 8]).SetHardness(2f).SetName("BlockSet_WOOL_RED");
+        Add(new StoneBlock(INLAID_BRICK_ID), [2, 8]).SetHardness(2f).SetName("BlockSet_INLAID_BRICK");
+        Add(new StoneBlock(WALLPAPER_ID), [1, 9]).SetHardness(2f).SetName("BlockSet_WALLPAPER").SetDontAddToPalette();
+        Add(new StoneBlock(TILE_ID), [2, 9]).SetHardness(2f).SetName("BlockSet_TILE");
+        Add(new StoneBlock(WOOL_BROWN_ID), [1, 10]).SetHardness(2f).SetName("BlockSet_WOOL_BROWN");
+        Add(new StoneBlock(WOOL_YELLOW_ID), [2, 10]).SetHardness(2f).SetName("BlockSet_WOOL_YELLOW");
+        Add(new StoneBlock(INLAID_MARBLE_ID), [1, 12, 1, 11]).SetHardness(2f).SetName("BlockSet_INLAID_MARBLE");
+        Add(new StoneBlock(MARBLE_ID), [2, 11]).SetHardness(2f).SetName("BlockSet_MARBLE");
+        Add(new StoneBlock(MOSSY_BRICK_ID), [2, 12]).SetHardness(2f).SetName("BlockSet_MOSSY_BRICK");
+        Add(new StoneBlock(PAVING_SANDSTONE_ID), [1, 13]).SetHardness(2f).SetName("BlockSet_PAVING_SANDSTONE");
+        Add(new StoneBlock(DALLE_RED_ID), [2, 13]).SetHardness(2f).SetName("BlockSet_DALLE_RED");
+        Add(new StoneBlock(STONEWORK_ID), [1, 14]).SetHardness(2f).SetName("BlockSet_STONEWORK");
         Add(new Block(NETHER_BRICK_ID, BlockMaterial.Rock), [0, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_NETHER_BRICK");
-        Add(Kind(STONE_BRICK_ID, BlockMaterial.Rock), [6, 3]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE_BRICK"); // StoneBrickBlock
-        Add(Kind(MELON_ID, BlockMaterial.Pumpkin), [8, 8, 9, 8]).SetHardness(1f).SetName("BlockSet_MELON"); // MelonBlock
-        Add(Kind(EMERALD_ID, BlockMaterial.Iron), [9, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_EMERALD"); // OreStorageBlock
-        Add(Kind(CHISELED_SANDSTONE_ID, BlockMaterial.Rock), [5, 14]).SetHardness(0.8f).SetName("BlockSet_CHISELED_SANDSTONE"); // SandStoneBlock
+        Add(new StoneBrickBlock(STONE_BRICK_ID), [6, 3]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE_BRICK");
+        Add(new MelonBlock(MELON_ID), [8, 8, 9, 8]).SetHardness(1f).SetName("BlockSet_MELON");
+        Add(new OreStorageBlock(EMERALD_ID), [9, 1]).SetHardness(5f).SetResistance(10f).SetName("BlockSet_EMERALD");
+        Add(new SandStoneBlock(CHISELED_SANDSTONE_ID), [5, 14]).SetHardness(0.8f).SetName("BlockSet_CHISELED_SANDSTONE");
         Add(new Block(MOSS_STONE2_ID, BlockMaterial.Rock), [4, 2]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MOSSSTONE2").SetDontAddToPalette();
-        Add(Kind(STONE_BRICK_MOSSY_ID, BlockMaterial.Rock), [4, 6]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONEBRICKMOSSY"); // StoneBrickBlock
-        Add(Kind(WOOD_PLANK_PINE_ID, BlockMaterial.Wood), [6, 12]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS_PINE"); // WoodBlock
-        Add(Kind(WOOD_PLANK_JUNGLE_ID, BlockMaterial.Wood), [7, 12]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS_JUNGLE"); // WoodBlock
-        Add(Kind(LEAVES_JUNGLE_ID, BlockMaterial.Leaves), [5, 12]).SetHardness(0f).SetName("BlockSet_JUNGLE_LEAVES"); // LeavesBlock
-        Add(Kind(FURNACE_ACTIVE_ID, BlockMaterial.Rock), [13, 3, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_FURNACE_ACTIVE").SetDontAddToPalette(); // FurnaceBlock (active)
-        Add(Kind(GRASS_ID, BlockMaterial.Grass), [10, 11]).SetHardness(0.1f).SetName("BlockSet_GRASS"); // GrassBlock
-        Add(Kind(FLOWER_ID, BlockMaterial.Plants), [13, 0]).SetHardness(0.1f).SetName("BlockSet_FLOWER"); // FlowerBlock
-        Add(Kind(CROPS_BLOCK_ID, BlockMaterial.Plants), [8, 5]).SetHardness(0.01f).SetName("BlockSet_CROPS").SetDontAddToPalette(); // CropsBlock
+        Add(new StoneBrickBlock(STONE_BRICK_MOSSY_ID), [4, 6]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONEBRICKMOSSY");
+        Add(new WoodBlock(WOOD_PLANK_PINE_ID), [6, 12]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS_PINE");
+        Add(new WoodBlock(WOOD_PLANK_JUNGLE_ID), [7, 12]).SetHardness(2f).SetResistance(5f).SetName("BlockSet_WOODEN_PLANKS_JUNGLE");
+        Add(new LeavesBlock(LEAVES_JUNGLE_ID), [5, 12]).SetHardness(0f).SetName("BlockSet_JUNGLE_LEAVES");
+        Add(new FurnaceBlock(FURNACE_ACTIVE_ID, true), [13, 3, 13, 2, 13, 2, 13, 2, 14, 3, 14, 3]).SetHardness(3.5f).SetName("BlockSet_FURNACE_ACTIVE").SetDontAddToPalette();
+        Add(new GrassBlock(GRASS_ID), [10, 11]).SetHardness(0.1f).SetName("BlockSet_GRASS");
+        Add(new FlowerBlock(FLOWER_ID), [13, 0]).SetHardness(0.1f).SetName("BlockSet_FLOWER");
+        Add(new CropsBlock(CROPS_BLOCK_ID), [8, 5]).SetHardness(0.01f).SetName("BlockSet_CROPS").SetDontAddToPalette();
         Add(new Block(Bale, BlockMaterial.Ground), [10, 2, 9, 2]).SetHardness(0.1f).SetName("BlockSet_BALE");
-        Add(Kind(CARROT_BLOCK_ID, BlockMaterial.Plants), [8, 5]).SetHardness(0.01f).SetName("BlockSet_CARROT").SetDontAddToPalette(); // CarrotBlock
-        Add(Kind(POTATO_BLOCK_ID, BlockMaterial.Plants), [8, 5]).SetHardness(0.01f).SetName("BlockSet_POTATO").SetDontAddToPalette(); // PotatoBlock
-        Add(Kind(DarkBricks, BlockMaterial.Rock), [7, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DarkBricks"); // StoneBlock
-        Add(Kind(Tabling, BlockMaterial.Rock), [8, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Tabling"); // StoneBlock
-        Add(Kind(BigStoneBricks, BlockMaterial.Rock), [9, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BigStoneBricks"); // StoneBlock
-        Add(Kind(BigBricks, BlockMaterial.Rock), [10, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BigBricks"); // StoneBlock
-        Add(Kind(ExtrudedBricks, BlockMaterial.Rock), [11, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_ExtrudedBricks"); // StoneBlock
-        Add(Kind(LightGrayBricks, BlockMaterial.Rock), [12, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_LightGrayBricks"); // StoneBlock
-        Add(Kind(SteelPlate, BlockMaterial.Rock), [7, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_SteelPlate"); // StoneBlock
-        Add(Kind(MetalContainer, BlockMaterial.Rock), [8, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MetalContainer"); // StoneBlock
-        Add(Kind(BronzePlate, BlockMaterial.Rock), [9, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BronzePlate"); // StoneBlock
-        Add(Kind(ReliefStone, BlockMaterial.Rock), [10, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_ReliefStone"); // StoneBlock
-        Add(Kind(Onyx, BlockMaterial.Rock), [11, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Onyx"); // StoneBlock
-        Add(Kind(DecoratedStone, BlockMaterial.Rock), [12, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DecoratedStone"); // StoneBlock
-        Add(Kind(StonePlate, BlockMaterial.Rock), [13, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_StonePlate"); // StoneBlock
-        Add(Kind(MalachiteBlock, BlockMaterial.Rock), [12, 11]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MalachiteBlock"); // StoneBlock
-        Add(Kind(StoneTile, BlockMaterial.Rock), [9, 3]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_StoneTile"); // StoneBlock
-        Add(Kind(BlackBricks, BlockMaterial.Rock), [10, 3]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BlackBricks"); // StoneBlock
+        Add(new CarrotBlock(CARROT_BLOCK_ID), [8, 5]).SetHardness(0.01f).SetName("BlockSet_CARROT").SetDontAddToPalette();
+        Add(new PotatoBlock(POTATO_BLOCK_ID), [8, 5]).SetHardness(0.01f).SetName("BlockSet_POTATO").SetDontAddToPalette();
+        Add(new StoneBlock(DarkBricks), [7, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DarkBricks");
+        Add(new StoneBlock(Tabling), [8, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Tabling");
+        Add(new StoneBlock(BigStoneBricks), [9, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BigStoneBricks");
+        Add(new StoneBlock(BigBricks), [10, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BigBricks");
+        Add(new StoneBlock(ExtrudedBricks), [11, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_ExtrudedBricks");
+        Add(new StoneBlock(LightGrayBricks), [12, 14]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_LightGrayBricks");
+        Add(new StoneBlock(SteelPlate), [7, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_SteelPlate");
+        Add(new StoneBlock(MetalContainer), [8, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MetalContainer");
+        Add(new StoneBlock(BronzePlate), [9, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BronzePlate");
+        Add(new StoneBlock(ReliefStone), [10, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_ReliefStone");
+        Add(new StoneBlock(Onyx), [11, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Onyx");
+        Add(new StoneBlock(DecoratedStone), [12, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_DecoratedStone");
+        Add(new StoneBlock(StonePlate), [13, 13]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_StonePlate");
+        Add(new StoneBlock(MalachiteBlock), [12, 11]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_MalachiteBlock");
+        Add(new StoneBlock(StoneTile), [9, 3]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_StoneTile");
+        Add(new StoneBlock(BlackBricks), [10, 3]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_BlackBricks");
         Add(new Block(Asphalt, BlockMaterial.Ground), [15, 11]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Asphalt");
         Add(new Block(DirtRoad, BlockMaterial.Ground), [14, 11]).SetHardness(1f).SetResistance(5f).SetName("BlockSet_DirtRoad");
-        Add(Kind(PumpkinLantern, BlockMaterial.Pumpkin), [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_LANTERN_PUMPKIN"); // PumpkinBlock
+        Add(new PumpkinBlock(PumpkinLantern), [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_LANTERN_PUMPKIN");
         Add(Kind(PumpkinStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
         Add(Kind(MelonStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
         Add(new DoorBlock(CellDoorId, BlockMaterial.IronDoor), [5, 10, 5, 11]).SetHardness(4f).SetName("BlockSet_CELL_DOOR").SetDontAddToPalette(); // DoorBlock

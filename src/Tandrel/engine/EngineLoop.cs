@@ -110,7 +110,7 @@ public static class EngineLoop
             {
                 var c = FrameList[i];
                 if (c == null) continue;
-                try { c.OnFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+                try { c.InvokeFrame(); } catch (Exception e) { EngineLog.Exception(e); }
             }
             FrameTasks.RunFrame();
             n = LateList.Count;
@@ -118,7 +118,7 @@ public static class EngineLoop
             {
                 var c = LateList[i];
                 if (c == null) continue;
-                try { c.OnLateFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+                try { c.InvokeLateFrame(); } catch (Exception e) { EngineLog.Exception(e); }
             }
             if (Renderer != null)
             {
@@ -142,7 +142,7 @@ public static class EngineLoop
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Broadcast(static (c, v) => c.OnPause(v), paused);
+        Broadcast(static (c, v) => c.InvokePause(v), paused);
         try { PauseChanged?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
         if (paused) KeyValueStore.SaveDefault();
     }
@@ -152,7 +152,7 @@ public static class EngineLoop
     {
         if (Screen.HasFocus == focused) return;
         Screen.HasFocus = focused;
-        Broadcast(static (c, v) => c.OnFocus(v), focused);
+        Broadcast(static (c, v) => c.InvokeFocus(v), focused);
         try { FocusChanged?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
