@@ -10,8 +10,8 @@ public static class Program
     /// </summary>
     private static string RegisterFirstScene()
     {
-        PlaceholderScene.Register();
-        return PlaceholderScene.SceneName;
+        Tandrel.Game.WorldViewScene.Register();
+        return Tandrel.Game.WorldViewScene.SceneName;
     }
 
     public static int Main(string[] args)

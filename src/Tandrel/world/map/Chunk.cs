@@ -258,10 +258,12 @@ public class Chunk
     public void SetBlock(BlockData block, Vector3i pos) => SetBlock(block, pos.x, pos.y, pos.z);
 
     /// <summary>
-    /// Stores the light and flag bytes of a cell and nothing else (no counts, no changed flag). Only light
-    /// and visibility change this way: when the stored cell no longer holds the caller's block id and
-    /// metadata, it was edited since the caller read it and the write is dropped, so a stale write never
-    /// undoes an edit. Returns whether the cell was written.
+    /// Stores the light and flag bytes of a cell and nothing else (no counts, no changed flag): light
+    /// passes and mesh building write light and visibility this way, from any thread. A stale write never
+    /// undoes anything: when the stored cell no longer holds the caller's block id and metadata it was
+    /// edited since the caller read it and the write is dropped; a write that changes the flag byte takes
+    /// only the flags (the caller's light may be older than the stored one), and a write with the stored
+    /// flags takes the light. Returns whether the cell was written.
     /// </summary>
     public bool SetBlockLite(BlockData block, int x, int y, int z)
     {
@@ -274,7 +276,10 @@ public class Chunk
             {
                 uint old = Volatile.Read(ref v);
                 if (((old ^ want) & 0xFF00FF00u) != 0) return false; // id or metadata differ
-                if (old == want || Interlocked.CompareExchange(ref v, want, old) == old) return true;
+                uint next = (old & 0xFFu) != (want & 0xFFu)
+                    ? (old & ~0xFFu) | (want & 0xFFu)           // flags change: keep the stored light
+                    : (old & ~0xFF0000u) | (want & 0xFF0000u);  // light change
+                if (next == old || Interlocked.CompareExchange(ref v, next, old) == old) return true;
             }
         }
         finally { Release(); }
