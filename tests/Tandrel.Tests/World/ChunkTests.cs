@@ -205,3 +205,38 @@ public class ChunkTests
         }
     }
 }
+
+[Collection("World singletons")]
+public class LightWorkerRaceTests
+{
+    [Fact]
+    public void Light_repairs_on_a_worker_never_undo_main_thread_edits()
+    {
+        using var w = new TestWorld(2, TestWorld.Flat(30));
+        w.LightAll();
+        using var stop = new CancellationTokenSource();
+        var worker = new Thread(() =>
+        {
+            int i = 0;
+            while (!stop.IsCancellationRequested)
+            {
+                var p = new Vector3i(4 + i % 20, 28 + i % 5, 4 + i % 17);
+                LightComputer.RecomputeLight(p, p);
+                LightComputer.RecomputeBlockLight(p);
+                i++;
+            }
+        });
+        worker.Start();
+        var expected = new Dictionary<Vector3i, byte>();
+        for (int round = 0; round < 300; round++)
+        {
+            var p = new Vector3i(4 + round % 20, 28 + round % 5, 4 + round * 7 % 17);
+            if (round % 3 == 0) w.Map.RemoveBlock(p);
+            else w.Map.SetBlockAndRecompute(new BlockData(round % 2 == 0 ? BlockSet.GLASS_ID : BlockSet.COBBLE_ID, 0, 0, 0), p, false);
+            expected[p] = w[p.x, p.y, p.z].Id;
+        }
+        stop.Cancel();
+        Assert.True(worker.Join(10000));
+        foreach (var (p, id) in expected) Assert.Equal(id, w[p.x, p.y, p.z].Id);
+    }
+}
