@@ -469,8 +469,8 @@ public sealed class BlockSet : IEnumerable<Block>
         Add(new Block(Asphalt, BlockMaterial.Ground), [15, 11]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Asphalt");
         Add(new Block(DirtRoad, BlockMaterial.Ground), [14, 11]).SetHardness(1f).SetResistance(5f).SetName("BlockSet_DirtRoad");
         Add(new PumpkinBlock(PumpkinLantern), [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_LANTERN_PUMPKIN");
-        Add(Kind(PumpkinStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
-        Add(Kind(MelonStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
+        Add(new StemBlock(PumpkinStem, PUMPKIN_ID), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
+        Add(new StemBlock(MelonStem, MELON_ID), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
         Add(new DoorBlock(CellDoorId, BlockMaterial.IronDoor), [5, 10, 5, 11]).SetHardness(4f).SetName("BlockSet_CELL_DOOR").SetDontAddToPalette(); // DoorBlock
         Add(new TrapDoorBlock(WoodenTrapDoorId, BlockMaterial.WoodDoor), [4, 11]).SetHardness(3f).SetName("BlockSet_WOODEN_TRAP_DOOR"); // TrapDoorBlock
         Add(new TrapDoorBlock(IronTrapDoorId, BlockMaterial.IronDoor), [4, 10]).SetHardness(5f).SetName("BlockSet_IRON_TRAP_DOOR"); // TrapDoorBlock
