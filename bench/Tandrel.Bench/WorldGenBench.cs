@@ -24,6 +24,14 @@ public sealed class WorldGenBench : IBenchmark
         }
     }
 
+    // Report.Time warms with one call; generation code needs more before the tiered compiler settles.
+    private static void Measure(Report report, string what, int n, Action action)
+    {
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 300) action();
+        report.Time(what, n, action);
+    }
+
     private static void RunStages(Report report, Map map)
     {
         const int seed = 42;
@@ -33,12 +41,16 @@ public sealed class WorldGenBench : IBenchmark
         var cave = new StandardTerrainMediumCaves();
         var flat = new FlatTerrainGenerator(map);
 
-        report.Time("caves: biome chain 16x16 (reused buffers)", 2000, () => chain.Compute(pos.X * 16, pos.Z * 16, 16, 16));
+        // Let the tiered compiler settle on optimised code before anything is measured.
+        var warm = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, seed, false, null, map);
+        for (int i = 0; i < 200; i++) warm.GenerateChunk(new Vector2i(i % 16 - 8, i / 16 - 8), seed).Dispose();
+
+        Measure(report, "caves: biome chain 16x16 (reused buffers)", 2000, () => chain.Compute(pos.X * 16, pos.Z * 16, 16, 16));
         int[] ids = chain.GetInts(pos.X * 16, pos.Z * 16, 16, 16);
         for (int x = 0; x < 16; x++)
             for (int z = 0; z < 16; z++) content.Biomes[x][z] = (byte)ids[x + z * 16];
 
-        report.Time("caves: terrain", 500, () => cave.GenerateTerrain(pos, seed, content));
+        Measure(report, "caves: terrain", 500, () => cave.GenerateTerrain(pos, seed, content));
 
         var template = new BlockData[content.Blocks.Length];
         var heights = new byte[16][];
@@ -51,11 +63,11 @@ public sealed class WorldGenBench : IBenchmark
         }
         var random = new GameRandom(1);
         int chunkSeed = Chunk.GenerateChunkSeed(seed, pos);
-        report.Time("caves: restore of the terrain (subtract from below)", 500, Restore);
-        foreach (var biome in new[] { BiomeGenBase.Plains, BiomeGenBase.Desert, BiomeGenBase.Savana, BiomeGenBase.Forest, BiomeGenBase.Taiga })
+        Measure(report, "caves: restore of the terrain (subtract from below)", 500, Restore);
+        foreach (var biome in new[] { BiomeGenBase.Desert, BiomeGenBase.Plains, BiomeGenBase.Savana, BiomeGenBase.Forest, BiomeGenBase.Taiga })
         {
             for (int x = 0; x < 16; x++) Array.Fill(content.Biomes[x], biome.BiomeId);
-            report.Time($"caves: restore + decoration, {biome.BiomeName}", 500, () =>
+            Measure(report, $"caves: restore + decoration, {biome.BiomeName}", 500, () =>
             {
                 Restore();
                 random.SetSeed(chunkSeed);
@@ -64,16 +76,16 @@ public sealed class WorldGenBench : IBenchmark
         }
 
         var caveGen = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, seed, false, null, map);
-        report.Time("caves: whole chunk (chain, terrain, decoration, chunk)", 300, () =>
+        Measure(report, "caves: whole chunk (chain, terrain, decoration, chunk)", 300, () =>
         {
             var chunk = caveGen.GenerateChunk(pos, seed);
             chunk.Dispose();
         });
 
         Array.Clear(content.Blocks);
-        report.Time("flat: terrain", 500, () => flat.GenerateTerrain(new Vector2i(2, 2), seed, content));
+        Measure(report, "flat: terrain", 500, () => flat.GenerateTerrain(new Vector2i(2, 2), seed, content));
         var flatGen = new MapGenerator(MapGenerator.GeneratorType.Flat, seed, false, null, map);
-        report.Time("flat: whole chunk (terrain, chunk)", 300, () =>
+        Measure(report, "flat: whole chunk (terrain, chunk)", 300, () =>
         {
             var chunk = flatGen.GenerateChunk(new Vector2i(2, 2), seed);
             chunk.Dispose();

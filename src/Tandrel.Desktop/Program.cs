@@ -4,10 +4,136 @@ namespace Tandrel.Desktop;
 
 public static class Program
 {
+    /// <summary>
+    /// The scene the window opens with. This is the one place that chooses it: register the
+    /// scene's builder and return its name. With --seed or --flat the world is generated.
+    /// </summary>
+    private static string RegisterFirstScene(DesktopOptions options)
+    {
+        if (options.Seed == null && !options.Flat)
+        {
+            Tandrel.Game.WorldViewScene.Register();
+        }
+        else
+        {
+            int seed = options.Seed ?? 1;
+            var type = options.Flat ? Tandrel.WorldGen.MapGenerator.GeneratorType.Flat : Tandrel.WorldGen.MapGenerator.GeneratorType.CavesAndWood;
+            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, null, map));
+        }
+        return Tandrel.Game.WorldViewScene.SceneName;
+    }
+
     public static int Main(string[] args)
     {
-        Raylib.InitWindow(1280, 720, "Tandrel");
-        Raylib.CloseWindow();
-        return 0;
+        DesktopOptions options;
+        try { options = DesktopOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help) { Console.WriteLine(DesktopOptions.Usage); return 0; }
+        if (options.CheckImage != null) return ImageCheck.Run(options.CheckImage);
+        return Run(options);
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Frames == 0) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Tandrel");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(320, 240);
+
+        int exitCode = 0;
+        RaylibRenderer? renderer = null;
+        try
+        {
+            EngineLoop.Initialize();
+            UpdateScreen();
+            renderer = new RaylibRenderer();
+            EngineLoop.Renderer = renderer;
+            Scenes.Load(RegisterFirstScene(options));
+
+            bool focused = true, minimized = false;
+            int frame = 0;
+            while (!Raylib.WindowShouldClose() && !EngineLoop.QuitRequested)
+            {
+                RaylibInput.Poll();
+                UpdateScreen();
+                bool f = Raylib.IsWindowFocused();
+                if (f != focused) { focused = f; EngineLoop.NotifyFocus(f); }
+                bool m = Raylib.IsWindowMinimized();
+                if (m != minimized) { minimized = m; EngineLoop.NotifyPause(m); }
+
+                frame++;
+                bool last = options.Frames > 0 && frame >= options.Frames;
+                if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
+                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+                if (last) break;
+            }
+            if (options.Screenshot != null)
+            {
+                if (renderer.CaptureResult == null) { Console.Error.WriteLine("No screenshot was taken"); exitCode = 1; }
+                else
+                {
+                    Console.WriteLine(renderer.CaptureResult);
+                    if (renderer.CaptureResult.StartsWith("Screenshot failed", StringComparison.Ordinal)) exitCode = 1;
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("Tandrel stopped: " + e);
+            exitCode = 1;
+        }
+        finally
+        {
+            try { EngineLoop.Shutdown(); } catch (Exception e) { Console.Error.WriteLine(e); exitCode = 1; }
+            renderer?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void UpdateScreen()
+    {
+        var scale = Raylib.GetWindowScaleDPI();
+        Screen.Set(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.DefaultDpi * (scale.X > 0 ? scale.X : 1f));
+    }
+}
+
+/// <summary>The --check-image mode: is the file a readable PNG with more than one colour?</summary>
+internal static class ImageCheck
+{
+    public static int Run(string path)
+    {
+        try
+        {
+            var img = Png.Decode(File.ReadAllBytes(path));
+            var first = img.Pixels[0];
+            int differing = 0;
+            foreach (var p in img.Pixels) if (p != first) differing++;
+            if (differing == 0)
+            {
+                Console.Error.WriteLine($"{path}: the image is one flat colour {first}");
+                return 1;
+            }
+            Console.WriteLine($"{path}: {img.Width}x{img.Height}, {differing} of {img.Pixels.Length} pixels differ from the first");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{path}: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -101,26 +101,15 @@ public class Block
         return this;
     }
 
-    // ---- cached kind facts (read on hot paths) ----
-
     private int _obstacleKind = -1;
 
-    /// <summary>
-    /// Whether cells of this kind stop movement: false for the cross-shaped kinds (plants, torch) and
-    /// the ladder, whatever module defines them; decided once from the class chain.
-    /// </summary>
+    /// <summary>Whether cells of this kind stop movement: false for the cross-shaped kinds (plants, torch) and the ladder.</summary>
     public bool IsObstacleKind
     {
         get
         {
             int v = _obstacleKind;
-            if (v < 0)
-            {
-                v = 1;
-                for (var t = GetType(); t != null && t != typeof(Block); t = t.BaseType)
-                    if (t.Name is "CrossBlock" or "LadderBlock") { v = 0; break; }
-                _obstacleKind = v;
-            }
+            if (v < 0) _obstacleKind = v = this is CrossBlock or LadderBlock ? 0 : 1;
             return v == 1;
         }
     }

@@ -302,6 +302,7 @@ public sealed class BlockSet : IEnumerable<Block>
     }
 
     private static readonly object CreateLock = new();
+    private static BlockSet? _building;
 
     private static BlockSet Create()
     {
@@ -310,7 +311,12 @@ public sealed class BlockSet : IEnumerable<Block>
         lock (CreateLock)
         {
             if (_instance != null) return _instance;
-            var set = new BlockSet(ItemSet.Instance ?? throw new InvalidOperationException("The item registry must exist before the block table is used."));
+            // A kind made during construction that asks for the table gets the table being built.
+            if (_building != null) return _building;
+            var items = ItemSet.Instance ?? throw new InvalidOperationException("The item registry must exist before the block table is used.");
+            BlockSet set;
+            try { set = new BlockSet(items); }
+            finally { _building = null; }
             for (int i = 0; i < 256; i++) Present[i] = set._blocks[i] != null;
             Volatile.Write(ref _instance, set);
             return set;
@@ -352,6 +358,7 @@ public sealed class BlockSet : IEnumerable<Block>
 
     private BlockSet(ItemSet itemSet)
     {
+        _building = this;
         _itemSet = itemSet;
         Add(new StoneBlock(STONE_ID), [1, 0]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE");
         Add(new DirtWithGrassBlock(DIRT_WITH_GRASS_ID), [3, 0, 0, 0, 2, 0]).SetHardness(0.6f).SetName("BlockSet_DIRT_WITH_GRASS");
@@ -462,8 +469,8 @@ public sealed class BlockSet : IEnumerable<Block>
         Add(new Block(Asphalt, BlockMaterial.Ground), [15, 11]).SetHardness(2f).SetResistance(10f).SetName("BlockSet_Asphalt");
         Add(new Block(DirtRoad, BlockMaterial.Ground), [14, 11]).SetHardness(1f).SetResistance(5f).SetName("BlockSet_DirtRoad");
         Add(new PumpkinBlock(PumpkinLantern), [8, 7, 6, 7, 6, 7, 6, 7, 6, 6, 6, 6]).SetHardness(1f).SetName("BlockSet_LANTERN_PUMPKIN");
-        Add(Kind(PumpkinStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
-        Add(Kind(MelonStem, BlockMaterial.Plants), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
+        Add(new StemBlock(PumpkinStem, PUMPKIN_ID), [8, 5]).SetHardness(1f).SetName("BlockSet_PUMPKIN_STEM").SetDontAddToPalette(); // StemBlock (fruit 86)
+        Add(new StemBlock(MelonStem, MELON_ID), [8, 5]).SetHardness(1f).SetName("BlockSet_MELON_STEM").SetDontAddToPalette(); // StemBlock (fruit 110)
         Add(new DoorBlock(CellDoorId, BlockMaterial.IronDoor), [5, 10, 5, 11]).SetHardness(4f).SetName("BlockSet_CELL_DOOR").SetDontAddToPalette(); // DoorBlock
         Add(new TrapDoorBlock(WoodenTrapDoorId, BlockMaterial.WoodDoor), [4, 11]).SetHardness(3f).SetName("BlockSet_WOODEN_TRAP_DOOR"); // TrapDoorBlock
         Add(new TrapDoorBlock(IronTrapDoorId, BlockMaterial.IronDoor), [4, 10]).SetHardness(5f).SetName("BlockSet_IRON_TRAP_DOOR"); // TrapDoorBlock

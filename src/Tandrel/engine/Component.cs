@@ -59,6 +59,17 @@ public abstract class Component
     protected internal virtual void OnPause(bool paused) { }
     protected internal virtual void OnFocus(bool focused) { }
 
+    // The loop calls the hooks through these.
+    internal void InvokeWake() => OnWake();
+    internal void InvokeEnabled() => OnEnabled();
+    internal void InvokeStart() => OnStart();
+    internal void InvokeFrame() => OnFrame();
+    internal void InvokeLateFrame() => OnLateFrame();
+    internal void InvokeDisabled() => OnDisabled();
+    internal void InvokeDestroyed() => OnDestroyed();
+    internal void InvokePause(bool paused) => OnPause(paused);
+    internal void InvokeFocus(bool focused) => OnFocus(focused);
+
     // ---- shortcuts ----
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
@@ -116,8 +127,8 @@ internal static class Lifecycle
         {
             if (HookCache.TryGetValue(type, out var h)) return h;
             h = Hooks.None;
-            if (Overrides(type, nameof(Component.OnFrame))) h |= Hooks.Frame;
-            if (Overrides(type, nameof(Component.OnLateFrame))) h |= Hooks.LateFrame;
+            if (Overrides(type, "OnFrame")) h |= Hooks.Frame;
+            if (Overrides(type, "OnLateFrame")) h |= Hooks.LateFrame;
             HookCache[type] = h;
             return h;
         }
@@ -137,12 +148,12 @@ internal static class Lifecycle
         if (!c._awake)
         {
             c._awake = true;
-            try { c.OnWake(); } catch (Exception e) { EngineLog.Exception(e); }
+            try { c.InvokeWake(); } catch (Exception e) { EngineLog.Exception(e); }
             if (c._destroyed || !obj._activeInHierarchy) return;
         }
         if (!c.Enabled || c._live) return;
         c._live = true;
-        try { c.OnEnabled(); } catch (Exception e) { EngineLog.Exception(e); }
+        try { c.InvokeEnabled(); } catch (Exception e) { EngineLog.Exception(e); }
         if (!c._live) return;
         if (!c._started) { if (!c._startQueued) { c._startQueued = true; EngineLoop.QueueStart(c); } }
         else EngineLoop.Register(c);
@@ -154,7 +165,7 @@ internal static class Lifecycle
         if (!c._live) return;
         c._live = false;
         EngineLoop.Unregister(c);
-        try { c.OnDisabled(); } catch (Exception e) { EngineLog.Exception(e); }
+        try { c.InvokeDisabled(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     internal static void Destroy(Component c)
@@ -165,7 +176,7 @@ internal static class Lifecycle
         c._destroyed = true;
         if (c._awake)
         {
-            try { c.OnDestroyed(); } catch (Exception e) { EngineLog.Exception(e); }
+            try { c.InvokeDestroyed(); } catch (Exception e) { EngineLog.Exception(e); }
         }
     }
 
@@ -174,7 +185,7 @@ internal static class Lifecycle
         c._startQueued = false;
         if (c._destroyed || c._started || !c._live) return;
         c._started = true;
-        try { c.OnStart(); } catch (Exception e) { EngineLog.Exception(e); }
+        try { c.InvokeStart(); } catch (Exception e) { EngineLog.Exception(e); }
         if (c._live && !c._destroyed) EngineLoop.Register(c);
     }
 }

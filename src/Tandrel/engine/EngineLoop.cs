@@ -53,8 +53,11 @@ public static class EngineLoop
     /// <summary>Raised at the beginning of each frame, before any component runs (input layers hook here).</summary>
     public static event Action? FrameStarting;
 
-    /// <summary>Number of components called per frame (frame and late calls).</summary>
+    /// <summary>Number of components with a frame call.</summary>
     public static int FrameComponentCount => FrameList.Count - _frameHoles;
+
+    /// <summary>Number of components with a late call.</summary>
+    public static int LateComponentCount => LateList.Count - _lateHoles;
 
     /// <summary>Resets all engine state and makes the calling thread the main thread.</summary>
     public static void Initialize()
@@ -110,7 +113,7 @@ public static class EngineLoop
             {
                 var c = FrameList[i];
                 if (c == null) continue;
-                try { c.OnFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+                try { c.InvokeFrame(); } catch (Exception e) { EngineLog.Exception(e); }
             }
             FrameTasks.RunFrame();
             n = LateList.Count;
@@ -118,7 +121,7 @@ public static class EngineLoop
             {
                 var c = LateList[i];
                 if (c == null) continue;
-                try { c.OnLateFrame(); } catch (Exception e) { EngineLog.Exception(e); }
+                try { c.InvokeLateFrame(); } catch (Exception e) { EngineLog.Exception(e); }
             }
             if (Renderer != null)
             {
@@ -142,7 +145,7 @@ public static class EngineLoop
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        Broadcast(static (c, v) => c.OnPause(v), paused);
+        Broadcast(static (c, v) => c.InvokePause(v), paused);
         try { PauseChanged?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
         if (paused) KeyValueStore.SaveDefault();
     }
@@ -152,7 +155,7 @@ public static class EngineLoop
     {
         if (Screen.HasFocus == focused) return;
         Screen.HasFocus = focused;
-        Broadcast(static (c, v) => c.OnFocus(v), focused);
+        Broadcast(static (c, v) => c.InvokeFocus(v), focused);
         try { FocusChanged?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
     }
 

@@ -230,6 +230,13 @@ public class AABB
         return true;
     }
 
+    /// <summary>
+    /// The block hit of the segment p→q on this box: cell (0, 0, 0), the face's side and the point;
+    /// none when the segment misses.
+    /// </summary>
+    public MovingObjectPosition? CalculateIntercept(Vector3 p, Vector3 q) =>
+        TryCalculateIntercept(p, q, out Vector3 hit, out int side) ? new MovingObjectPosition(0, 0, 0, side, hit) : null;
+
     private static void Choose(ref Vector3? best, Vector3? candidate, Vector3 p)
     {
         if (candidate is not { } c) return;

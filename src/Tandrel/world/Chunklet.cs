@@ -223,7 +223,8 @@ public abstract class Chunklet
             priority, null, ThreadProcessor.TaskType.Default);
     }
 
-    private Action? _buildFullTask, _buildLightTask, _handOver;
+    private Action? _buildFullTask, _buildLightTask, _handOverPending;
+    private Action<MeshData>? _onBuilded;
     private MeshData? _pendingMesh;
 
     private void BuildFullTask() => RunBuild(false);
@@ -233,7 +234,7 @@ public abstract class Chunklet
     {
         try
         {
-            ChunkletBuilder.Build(this, OnChunkletBuilded, onlyLight);
+            ChunkletBuilder.Build(this, _onBuilded ??= OnChunkletBuilded, onlyLight);
         }
         catch
         {
@@ -253,9 +254,23 @@ public abstract class Chunklet
             HandOver(meshData);
             return;
         }
+        // One build is in flight per chunklet, so one slot and a cached delegate serve the hand-over
+        // without allocating; a second result arriving meanwhile takes its own closure.
+        if (Interlocked.CompareExchange(ref _pendingMesh, meshData, null) == null)
+        {
+            ThreadProcessor.AddTask(_handOverPending ??= HandOverPending, ThreadProcessor.Priority.MainThread, null,
+                ThreadProcessor.TaskType.Default);
+            return;
+        }
         var pending = meshData;
         ThreadProcessor.AddTask(() => HandOver(pending), ThreadProcessor.Priority.MainThread, null,
             ThreadProcessor.TaskType.Default);
+    }
+
+    private void HandOverPending()
+    {
+        var m = Interlocked.Exchange(ref _pendingMesh, null);
+        if (m != null) HandOver(m);
     }
 
     private void HandOver(MeshData meshData)
@@ -269,6 +284,14 @@ public abstract class Chunklet
         var go = ChunkletGo;
         if (go == null)
         {
+            // Nothing drawn yet and nothing to draw: no render object is needed.
+            if (meshData.IsEmptyData)
+            {
+                MeshData.Dispose(meshData);
+                _isHidden = !IsEmpty;
+                _isBuilding = false;
+                return;
+            }
             go = ChunkletGO.Create(Position, Map, this);
             ChunkletGo = go;
         }

@@ -108,6 +108,9 @@ public sealed class MapGenerator : ChunkProviderBase
 
     public override Chunk GetChunk(Vector2i position) => GenerateChunk(position, _noiseBlockOffset);
 
+    /// <summary>Generates one chunk of this world.</summary>
+    public Chunk GenerateChunk(Vector2i pos) => GenerateChunk(pos, _noiseBlockOffset);
+
     /// <summary>Generates one chunk at chunk position pos, its terrain noise shifted by noiseBlockOffset along x.</summary>
     public Chunk GenerateChunk(Vector2i pos, int noiseBlockOffset)
     {

@@ -73,3 +73,17 @@ public class BlockDataTests
         Assert.Equal(64, cells[0].FacesMask);
     }
 }
+
+public class BlockObstacleTests
+{
+    [Theory]
+    [InlineData(BlockSet.TORCH_ID, false)]
+    [InlineData(BlockSet.LADDER_ID, false)]
+    [InlineData(BlockSet.SnowId, false)]
+    [InlineData(BlockSet.FLOWER_ID, false)]
+    [InlineData(BlockSet.STILL_LAVA_ID, false)]
+    [InlineData(BlockSet.FenceId, true)]
+    [InlineData(BlockSet.SLAB_ID, true)]
+    public void Plants_torches_ladders_snow_and_fluids_do_not_stop_movement(byte id, bool obstacle) =>
+        Assert.Equal(obstacle, new BlockData(id, 0, 0, 0).IsObstacle);
+}

@@ -116,3 +116,19 @@ public class BlockSetTests
         Assert.False(BlockMaterial.Leaves.Transparent);
     }
 }
+
+public class BlockDropTests
+{
+    private sealed class Triple() : Block(200, BlockMaterial.Rock)
+    {
+        public override int QuantityDropped() => 3;
+    }
+
+    [Fact]
+    public void Each_dropped_stack_holds_one_item()
+    {
+        var drops = new Triple().GetDropBlocks(0);
+        Assert.Equal(3, drops.Count);
+        Assert.All(drops, d => Assert.Equal(1, d.StackSize));
+    }
+}

@@ -77,6 +77,17 @@ public class AABBTests
     }
 
     [Fact]
+    public void InterceptMakesABlockHitRecord()
+    {
+        MovingObjectPosition? hit = Unit().CalculateIntercept(new Vector3(0.5f, 3, 0.5f), new Vector3(0.5f, -1, 0.5f));
+        Assert.NotNull(hit);
+        Assert.Equal(EnumMovingObjectType.Tile, hit.TypeOfHit);
+        Assert.Equal((0, 0, 0, 1, -1), (hit.BlockX, hit.BlockY, hit.BlockZ, hit.SideHit, hit.SubHit));
+        Assert.Equal(new Vector3(0.5f, 1, 0.5f), hit.HitVec);
+        Assert.Null(Unit().CalculateIntercept(new Vector3(-1, 2, 0.5f), new Vector3(2, 2, 0.5f)));
+    }
+
+    [Fact]
     public void DerivedBoxesLeaveTheReceiverUnchanged()
     {
         var box = new AABB(0, 0, 0, 1, 2, 3);

@@ -73,6 +73,36 @@ public sealed class MapGeneratorTests : IDisposable
     }
 
     [Fact]
+    public void ChunksGeneratedOnSeveralThreadsAtOnceMatchOneByOne()
+    {
+        var map = NewMap(5, -8, 8);
+        var generator = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 5, false, null, map);
+        var positions = new List<Vector2i>();
+        for (int x = -4; x < 4; x++) for (int z = -4; z < 4; z++) positions.Add(new Vector2i(x, z));
+        var expected = positions.Select(p => Keep(generator.GenerateChunk(p))).ToList();
+
+        var results = new Chunk[positions.Count];
+        using var barrier = new Barrier(4);
+        var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            barrier.SignalAndWait();
+            for (int i = t; i < positions.Count; i += 4) results[i] = generator.GenerateChunk(positions[i]);
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        Assert.All(threads, t => Assert.True(t.Join(TimeSpan.FromSeconds(60))));
+        for (int i = 0; i < positions.Count; i++)
+        {
+            Keep(results[i]);
+            Assert.True(expected[i].Blocks.AsSpan().SequenceEqual(results[i].Blocks), $"chunk {positions[i]}");
+            for (int x = 0; x < 16; x++)
+            {
+                Assert.Equal(expected[i].HeightMap[x], results[i].HeightMap[x]);
+                Assert.Equal(expected[i].Biomes![x], results[i].Biomes![x]);
+            }
+        }
+    }
+
+    [Fact]
     public void GeneratedChunkIsTerrainDecoratedWithTheBiomeOfTheColumnPickedByItsPosition()
     {
         // Chunk (-1, -1) takes the biome of its column (15, 15); (16, 3) that of column (0, 3).

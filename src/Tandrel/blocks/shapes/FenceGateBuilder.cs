@@ -68,6 +68,15 @@ public class FenceGateBuilder : CubicBlockBuilder
         var position = (Vector3)localPos;
         var indices = mesh.GetIndices(gate.AtlasId);
         var side = gate.GetSideFace();
+        // Every face of a gate is lit from a fixed cell per face direction: sample each once.
+        Span<Color32> shade = stackalloc Color32[6];
+        for (int k = 0; k < 6; k++)
+        {
+            var f = Faces[k];
+            int level = FaceLightLevel(map, worldPos + gate.GetAlphaCoords(f));
+            byte s = (byte)(int)(LightComputer.LightCoef[level] * BaseFaceLight[(int)f]);
+            shade[k] = new Color32(s, s, s, 255);
+        }
         for (int leaf = 0; leaf < 2; leaf++)
         {
             for (int bar = 0; bar < 2; bar++)
@@ -83,8 +92,7 @@ public class FenceGateBuilder : CubicBlockBuilder
                         for (int n = 0; n < 4; n++) mesh.vertices.Add(PlaceVertex(quad[n] - drop, meta, leaf) + position);
                         BuildUtils.AddFaceUV(side, mesh.uv);
                     }
-                    var face = Faces[k];
-                    BuildFaceLight(map, face, worldPos + gate.GetAlphaCoords(face), mesh, 4);
+                    AddColours(mesh, shade[k]);
                 }
             }
             for (int post = 0; post < 2; post++)
@@ -106,10 +114,15 @@ public class FenceGateBuilder : CubicBlockBuilder
                         }
                         BuildUtils.AddFaceUV(gate.GetFace(face, CardinalDirections.North, 0), mesh.uv);
                     }
-                    BuildFaceLight(map, face, worldPos + gate.GetAlphaCoords(face), mesh, 4);
+                    AddColours(mesh, shade[k]);
                 }
             }
         }
         return true;
+    }
+
+    private static void AddColours(MeshData mesh, Color32 colour)
+    {
+        for (int i = 0; i < 4; i++) mesh.colors.Add(colour);
     }
 }

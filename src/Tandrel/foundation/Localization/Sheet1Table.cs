@@ -32,37 +32,37 @@ ActionError.USERNAME_EXISTS	This name is already taken.
 ActionError.USER_NOT_LOGGED_IN	You are not logged in.											
 BlockSet_Asphalt	Asphalt											
 BlockSet_BALE	Hay Bale											
-BlockSet_BED	Bed											
-BlockSet_BEDROCK	Bedrock											
+BlockSet_BED	Bed	Bett	Кровать	Ліжко	Letto	Yatak	Cama	Cama	Lit	床	ベッド	침대
+BlockSet_BEDROCK	Bedrock	Grundgestein	Коренная порода	Корінна порода	Roccia madre	Ana kaya	Lecho de roca	Rocha matriz	Bedrock	基岩	岩盤	기반암
 BlockSet_BIRCH_LEAVES	Birch Leaves											
 BlockSet_BLACK_ROCK	Black Rock											
 BlockSet_BLOCK_OF_DIAMOND	Block of Diamond											
 BlockSet_BLOCK_OF_GOLD	Block of Gold											
 BlockSet_BLOCK_OF_IRON	Block of Iron											
-BlockSet_BOOKSHELF	Bookshelf											
-BlockSet_BRICKS	Bricks											
+BlockSet_BOOKSHELF	Bookshelf	Bücherregal	Книжная полка	Книжкова полиця	Libreria	Kitaplık	Estantería	Estante	Bibliothèque	书架	本棚	책장
+BlockSet_BRICKS	Bricks	Ziegelsteine	Кирпичи	Цегла	Mattoni	Tuğla	Ladrillos	Tijolos	Briques	砖块	レンガ	벽돌
 BlockSet_BRICK_STAIRS	Brick Stairs											
 BlockSet_BROWN_MUSHROOM	Brown Mushroom											
 BlockSet_BigBricks	Big Bricks											
 BlockSet_BigStoneBricks	Big Stone Bricks											
 BlockSet_BlackBricks	Black Bricks											
 BlockSet_BronzePlate	Bronze Plate											
-BlockSet_CACTUS	Cactus											
+BlockSet_CACTUS	Cactus	Kaktus	Кактус	Кактус	Cactus	Kaktüs	Cactus	Cacto	Cactus	仙人掌	サボテン	선인장
 BlockSet_CARROT	Carrots											
 BlockSet_CELL_DOOR	Cell Door											
-BlockSet_CHEST	Chest											
+BlockSet_CHEST	Chest	Truhe	Сундук	Скриня	Baule	Sandık	Cofre	Baú	Coffre	箱子	チェスト	상자
 BlockSet_CHISELED_SANDSTONE	Chiseled Sandstone											
 BlockSet_CHISELED_STONE_BRICK	Chiseled Stone Brick											
-BlockSet_CLAY	Clay											
-BlockSet_COAL	Coal Ore											
-BlockSet_COBBLESTONE	Cobblestone											
+BlockSet_CLAY	Clay	Ton	Глина	Глина	Argilla	Kil	Arcilla	Argila	Argile	粘土	粘土	점토
+BlockSet_COAL	Coal Ore	Kohleerz	Угольная руда	Вугільна руда	Minerale di carbone	Kömür cevheri	Mena de carbón	Minério de carvão	Minerai de charbon	煤矿石	石炭鉱石	석탄 광석
+BlockSet_COBBLESTONE	Cobblestone	Bruchstein	Булыжник	Бруківка	Pietrisco	Kırıktaş	Roca	Pedregulho	Pierre taillée	圆石	丸石	조약돌
 BlockSet_COBBLE_STAIRS	Cobblestone Stairs											
 BlockSet_CRACKED_STONE_BRICK	Cracked Stone Brick											
 BlockSet_CROPS	Wheat Crops											
 BlockSet_DALLE_RED	Red Flagstone											
-BlockSet_DIAMOND_ORE	Diamond Ore											
-BlockSet_DIRT	Dirt											
-BlockSet_DIRT_WITH_GRASS	Grass Block											
+BlockSet_DIAMOND_ORE	Diamond Ore	Diamanterz	Алмазная руда	Алмазна руда	Minerale di diamante	Elmas cevheri	Mena de diamante	Minério de diamante	Minerai de diamant	钻石矿石	ダイヤモンド鉱石	다이아몬드 광석
+BlockSet_DIRT	Dirt	Erde	Земля	Земля	Terra	Toprak	Tierra	Terra	Terre	泥土	土	흙
+BlockSet_DIRT_WITH_GRASS	Grass Block	Grasblock	Дёрн	Дерн	Blocco d'erba	Çimen bloğu	Bloque de césped	Bloco de grama	Bloc d'herbe	草方块	草ブロック	잔디 블록
 BlockSet_DISPENSER	Dispenser											
 BlockSet_DOUBLE_SLAB	Double Slab											
 BlockSet_DarkBricks	Dark Bricks											
@@ -71,37 +71,37 @@ BlockSet_DirtRoad	Dirt Road
 BlockSet_EMERALD	Emerald Ore											
 BlockSet_ExtrudedBricks	Extruded Bricks											
 BlockSet_FARMLAND	Farmland											
-BlockSet_FENCE	Fence											
+BlockSet_FENCE	Fence	Zaun	Забор	Паркан	Staccionata	Çit	Valla	Cerca	Barrière	栅栏	フェンス	울타리
 BlockSet_FENCE_GATE	Fence Gate											
-BlockSet_FLOWER	Dandelion											
+BlockSet_FLOWER	Dandelion	Löwenzahn	Одуванчик	Кульбаба	Dente di leone	Karahindiba	Diente de león	Dente-de-leão	Pissenlit	蒲公英	タンポポ	민들레
 BlockSet_FLOWER_ROSE	Rose											
-BlockSet_FURNACE	Furnace											
-BlockSet_FURNACE_ACTIVE	Furnace											
+BlockSet_FURNACE	Furnace	Ofen	Печь	Піч	Fornace	Fırın	Horno	Fornalha	Four	熔炉	かまど	화로
+BlockSet_FURNACE_ACTIVE	Furnace	Ofen	Печь	Піч	Fornace	Fırın	Horno	Fornalha	Four	熔炉	かまど	화로
 BlockSet_Fern	Fern											
-BlockSet_GLASS	Glass											
+BlockSet_GLASS	Glass	Glas	Стекло	Скло	Vetro	Cam	Cristal	Vidro	Verre	玻璃	ガラス	유리
 BlockSet_GLOW_STONE	Glowstone											
-BlockSet_GOLD	Gold Ore											
-BlockSet_GRASS	Grass											
-BlockSet_GRAVEL	Gravel											
-BlockSet_ICE	Ice											
+BlockSet_GOLD	Gold Ore	Golderz	Золотая руда	Золота руда	Minerale d'oro	Altın cevheri	Mena de oro	Minério de ouro	Minerai d'or	金矿石	金鉱石	금광석
+BlockSet_GRASS	Grass	Gras	Трава	Трава	Erba	Çimen	Hierba	Grama	Herbe	草	草	풀
+BlockSet_GRAVEL	Gravel	Kies	Гравий	Гравій	Ghiaia	Çakıl	Grava	Cascalho	Gravier	沙砾	砂利	자갈
+BlockSet_ICE	Ice	Eis	Лёд	Лід	Ghiaccio	Buz	Hielo	Gelo	Glace	冰	氷	얼음
 BlockSet_INLAID_BRICK	Inlaid Brick											
 BlockSet_INLAID_MARBLE	Inlaid Marble											
-BlockSet_IRON	Iron Ore											
+BlockSet_IRON	Iron Ore	Eisenerz	Железная руда	Залізна руда	Minerale di ferro	Demir cevheri	Mena de hierro	Minério de ferro	Minerai de fer	铁矿石	鉄鉱石	철광석
 BlockSet_IRON_BARS	Iron Bars											
 BlockSet_IRON_DOOR	Iron Door											
 BlockSet_IRON_DOOR_OPEN	Iron Door											
 BlockSet_IRON_TRAP_DOOR	Iron Trap Door											
 BlockSet_JUKEBOX	Jukebox											
 BlockSet_JUNGLE_LEAVES	Jungle Leaves											
-BlockSet_LADDER	Ladder											
+BlockSet_LADDER	Ladder	Leiter	Лестница	Драбина	Scala	Merdiven	Escalera de mano	Escada	Échelle	梯子	はしご	사다리
 BlockSet_LANTERN_PUMPKIN	Jack o'Lantern											
 BlockSet_LAPISBLOCK	Lapis Lazuli Block											
 BlockSet_LAPISORE	Lapis Lazuli Ore											
-BlockSet_LAVA	Lava											
-BlockSet_LEAVES	Leaves											
+BlockSet_LAVA	Lava	Lava	Лава	Лава	Lava	Lav	Lava	Lava	Lave	岩浆	溶岩	용암
+BlockSet_LEAVES	Leaves	Laub	Листва	Листя	Foglie	Yapraklar	Hojas	Folhas	Feuilles	树叶	葉	나뭇잎
 BlockSet_LightGrayBricks	Light Gray Bricks											
 BlockSet_MARBLE	Marble											
-BlockSet_MELON	Melon											
+BlockSet_MELON	Melon	Melone	Арбуз	Кавун	Anguria	Karpuz	Sandía	Melancia	Pastèque	西瓜	スイカ	수박
 BlockSet_MOSSSTONE	Moss Stone											
 BlockSet_MOSSSTONE2	Moss Stone											
 BlockSet_MOSSY_BRICK	Mossy Brick											
@@ -112,28 +112,28 @@ BlockSet_NETHERRACK	Netherrack
 BlockSet_NETHER_BRICK	Nether Brick											
 BlockSet_NETHER_BRICK_STAIRS	Nether Brick Stairs											
 BlockSet_NOTEBLOCK	Note Block											
-BlockSet_OBSIDIAN	Obsidian											
+BlockSet_OBSIDIAN	Obsidian	Obsidian	Обсидиан	Обсидіан	Ossidiana	Obsidyen	Obsidiana	Obsidiana	Obsidienne	黑曜石	黒曜石	흑요석
 BlockSet_OBSIDIAN2	Obsidian											
 BlockSet_Onyx	Onyx											
 BlockSet_PAVING_SANDSTONE	Paving Sandstone											
 BlockSet_PAVING_STONE	Paving Stone											
 BlockSet_POTATO	Potatoes											
-BlockSet_PUMPKIN	Pumpkin											
+BlockSet_PUMPKIN	Pumpkin	Kürbis	Тыква	Гарбуз	Zucca	Balkabağı	Calabaza	Abóbora	Citrouille	南瓜	カボチャ	호박
 BlockSet_REDSTONE_ORE	Redstone Ore											
 BlockSet_RED_MUSHROOM	Red Mushroom											
 BlockSet_ReliefStone	Relief Stone											
-BlockSet_SAND	Sand											
+BlockSet_SAND	Sand	Sand	Песок	Пісок	Sabbia	Kum	Arena	Areia	Sable	沙子	砂	모래
 BlockSet_SANDSTONE	Sandstone											
 BlockSet_SANDSTONE_STAIRS	Sandstone Stairs											
 BlockSet_SLAB	Slab											
 BlockSet_SNOW	Snow Layer											
-BlockSet_SNOW_BLOCK	Snow Block											
+BlockSet_SNOW_BLOCK	Snow Block	Schneeblock	Снежный блок	Сніговий блок	Blocco di neve	Kar bloğu	Bloque de nieve	Bloco de neve	Bloc de neige	雪块	雪ブロック	눈 블록
 BlockSet_SOULDSAND	Soul Sand											
 BlockSet_SPONGE	Sponge											
 BlockSet_SPRUCE_LEAVES	Spruce Leaves											
-BlockSet_STILL_LAVA	Lava											
-BlockSet_STILL_WATER	Water											
-BlockSet_STONE	Stone											
+BlockSet_STILL_LAVA	Lava	Lava	Лава	Лава	Lava	Lav	Lava	Lava	Lave	岩浆	溶岩	용암
+BlockSet_STILL_WATER	Water	Wasser	Вода	Вода	Acqua	Su	Agua	Água	Eau	水	水	물
+BlockSet_STONE	Stone	Stein	Камень	Камінь	Pietra	Taş	Piedra	Pedra	Pierre	石头	石	돌
 BlockSet_STONEBRICKMOSSY	Mossy Stone Bricks											
 BlockSet_STONEWORK	Stonework											
 BlockSet_STONE_BRICK	Stone Brick											
@@ -142,18 +142,18 @@ BlockSet_SteelPlate	Steel Plate
 BlockSet_StonePlate	Stone Plate											
 BlockSet_StoneTile	Stone Tile											
 BlockSet_TILE	Tile											
-BlockSet_TNT	TNT											
-BlockSet_TORCH	Torch											
+BlockSet_TNT	TNT	TNT	Динамит	Динаміт	TNT	TNT	Dinamita	Dinamite	TNT	TNT	TNT	TNT
+BlockSet_TORCH	Torch	Fackel	Факел	Смолоскип	Torcia	Meşale	Antorcha	Tocha	Torche	火把	松明	횃불
 BlockSet_TUMBLEWEED	Tumbleweed											
 BlockSet_Tabling	Tabling											
 BlockSet_TallGrass	Tall Grass											
 BlockSet_WALLPAPER	Wallpaper											
-BlockSet_WATER	Water											
-BlockSet_WOOD	Wood											
+BlockSet_WATER	Water	Wasser	Вода	Вода	Acqua	Su	Agua	Água	Eau	水	水	물
+BlockSet_WOOD	Wood	Holz	Древесина	Деревина	Legno	Odun	Madera	Madeira	Bois	原木	原木	나무
 BlockSet_WOODEN_BIRCH_PLANKS	Birch Planks											
 BlockSet_WOODEN_DOOR	Wooden Door											
 BlockSet_WOODEN_DOOR_OPEN	Wooden Door											
-BlockSet_WOODEN_PLANKS	Wooden Planks											
+BlockSet_WOODEN_PLANKS	Wooden Planks	Holzbretter	Доски	Дошки	Assi di legno	Tahta	Tablones de madera	Tábuas de madeira	Planches	木板	木材	나무 판자
 BlockSet_WOODEN_PLANKS_JUNGLE	Jungle Planks											
 BlockSet_WOODEN_PLANKS_PINE	Pine Planks											
 BlockSet_WOODEN_SPRUCE_PLANKS	Spruce Planks											
@@ -163,7 +163,7 @@ BlockSet_WOOD_JUNGLE	Jungle Wood
 BlockSet_WOOD_OAK	Oak Wood											
 BlockSet_WOOD_SPRUCE	Spruce Wood											
 BlockSet_WOOD_STAIRS	Wooden Stairs											
-BlockSet_WOOL	Wool											
+BlockSet_WOOL	Wool	Wolle	Шерсть	Вовна	Lana	Yün	Lana	Lã	Laine	羊毛	羊毛	양털
 BlockSet_WOOL_BLACK	Black Wool											
 BlockSet_WOOL_BLUE	Blue Wool											
 BlockSet_WOOL_BROWN	Brown Wool											
@@ -179,7 +179,7 @@ BlockSet_WOOL_PINK	Pink Wool
 BlockSet_WOOL_PURPLE	Purple Wool											
 BlockSet_WOOL_RED	Red Wool											
 BlockSet_WOOL_YELLOW	Yellow Wool											
-BlockSet_WORKBENCH	Workbench											
+BlockSet_WORKBENCH	Workbench	Werkbank	Верстак	Верстак	Banco da lavoro	Çalışma masası	Mesa de trabajo	Bancada	Établi	工作台	作業台	작업대
 CHAT_ChatDisabled	Chat is disabled											
 COMMON_CHEST	Chest	Truhe	Сундук	Скриня	Baule	Sandık	Cofre	Baú	Coffre	箱子	チェスト	상자
 ChatMessageType.PERMISSION_FOR_AREA	You have no permission to build in this area.											
@@ -432,13 +432,13 @@ HelpWnd_ScrollDown	Scroll down
 HelpWnd_ScrollUp	Scroll up											
 InventoryCreative_CREATIVE_INVENTORY	Creative inventory	Kreativinventar	Творческий инвентарь	Творчий інвентар	Inventario creativo	Yaratıcı envanter	Inventario creativo	Inventário criativo	Inventaire créatif	创造物品栏	クリエイティブインベントリ	크리에이티브 인벤토리
 InventorySurvival_SURVIVAL_INVENTORY	Inventory	Inventar	Инвентарь	Інвентар	Inventario	Envanter	Inventario	Inventário	Inventaire	物品栏	インベントリ	인벤토리
-ItemSet_ARROW	Arrow											
-ItemSet_Apple	Apple											
-ItemSet_BED	Bed											
+ItemSet_ARROW	Arrow	Pfeil	Стрела	Стріла	Freccia	Ok	Flecha	Flecha	Flèche	箭	矢	화살
+ItemSet_Apple	Apple	Apfel	Яблоко	Яблуко	Mela	Elma	Manzana	Maçã	Pomme	苹果	リンゴ	사과
+ItemSet_BED	Bed	Bett	Кровать	Ліжко	Letto	Yatak	Cama	Cama	Lit	床	ベッド	침대
 ItemSet_BLAZE_ROD	Blaze Rod											
-ItemSet_BOW	Bow											
-ItemSet_BREAD	Bread											
-ItemSet_BUCKET_EMPTY	Bucket											
+ItemSet_BOW	Bow	Bogen	Лук	Лук	Arco	Yay	Arco	Arco	Arc	弓	弓	활
+ItemSet_BREAD	Bread	Brot	Хлеб	Хліб	Pane	Ekmek	Pan	Pão	Pain	面包	パン	빵
+ItemSet_BUCKET_EMPTY	Bucket	Eimer	Ведро	Відро	Secchio	Kova	Cubo	Balde	Seau	桶	バケツ	양동이
 ItemSet_BUCKET_LAVA	Lava Bucket											
 ItemSet_BUCKET_MILK	Milk Bucket											
 ItemSet_BUCKET_WATER	Water Bucket											
@@ -447,7 +447,7 @@ ItemSet_BeetrootSoup	Beetroot Soup
 ItemSet_Bone	Bone											
 ItemSet_Bowl	Bowl											
 ItemSet_CELL_DOOR	Cell Door											
-ItemSet_COAL	Coal											
+ItemSet_COAL	Coal	Kohle	Уголь	Вугілля	Carbone	Kömür	Carbón	Carvão	Charbon	煤炭	石炭	석탄
 ItemSet_COOKED_CHICKEN	Cooked Chicken											
 ItemSet_COOKED_FISH	Cooked Fish											
 ItemSet_COOKED_PORKCHOP	Cooked Porkchop											
@@ -464,13 +464,13 @@ ItemSet_DIAMOND_BOOTS	Diamond Boots
 ItemSet_DIAMOND_CHEST	Diamond Chestplate											
 ItemSet_DIAMOND_HELMET	Diamond Helmet											
 ItemSet_DIAMOND_HOE	Diamond Hoe											
-ItemSet_DIAMOND_INGOT	Diamond											
+ItemSet_DIAMOND_INGOT	Diamond	Diamant	Алмаз	Алмаз	Diamante	Elmas	Diamante	Diamante	Diamant	钻石	ダイヤモンド	다이아몬드
 ItemSet_DIAMOND_LEGS	Diamond Leggings											
 ItemSet_DIAMOND_PICKAXE	Diamond Pickaxe											
 ItemSet_DIAMOND_SHOVEL	Diamond Shovel											
 ItemSet_DIAMOND_SWORD	Diamond Sword											
-ItemSet_EGG	Egg											
-ItemSet_FEATHER	Feather											
+ItemSet_EGG	Egg	Ei	Яйцо	Яйце	Uovo	Yumurta	Huevo	Ovo	Œuf	鸡蛋	卵	달걀
+ItemSet_FEATHER	Feather	Feder	Перо	Перо	Piuma	Tüy	Pluma	Pena	Plume	羽毛	羽	깃털
 ItemSet_FENCE	Fence											
 ItemSet_FENCE_GATE	Fence Gate											
 ItemSet_FLINT	Flint											
@@ -483,7 +483,7 @@ ItemSet_GOLD_BOOTS	Gold Boots
 ItemSet_GOLD_CHEST	Gold Chestplate											
 ItemSet_GOLD_HELMET	Gold Helmet											
 ItemSet_GOLD_HOE	Gold Hoe											
-ItemSet_GOLD_INGOT	Gold Ingot											
+ItemSet_GOLD_INGOT	Gold Ingot	Goldbarren	Золотой слиток	Золотий злиток	Lingotto d'oro	Altın külçe	Lingote de oro	Barra de ouro	Lingot d'or	金锭	金インゴット	금 주괴
 ItemSet_GOLD_LEGS	Gold Leggings											
 ItemSet_GOLD_PICKAXE	Gold Pickaxe											
 ItemSet_GOLD_SHOVEL	Gold Shovel											
@@ -496,12 +496,12 @@ ItemSet_IRON_CHEST	Iron Chestplate
 ItemSet_IRON_DOOR	Iron Door											
 ItemSet_IRON_HELMET	Iron Helmet											
 ItemSet_IRON_HOE	Iron Hoe											
-ItemSet_IRON_INGOT	Iron Ingot											
+ItemSet_IRON_INGOT	Iron Ingot	Eisenbarren	Железный слиток	Залізний злиток	Lingotto di ferro	Demir külçe	Lingote de hierro	Barra de ferro	Lingot de fer	铁锭	鉄インゴット	철 주괴
 ItemSet_IRON_LEGS	Iron Leggings											
 ItemSet_IRON_PICKAXE	Iron Pickaxe											
 ItemSet_IRON_SHOVEL	Iron Shovel											
 ItemSet_IRON_SWORD	Iron Sword											
-ItemSet_LEATHER	Leather											
+ItemSet_LEATHER	Leather	Leder	Кожа	Шкіра	Cuoio	Deri	Cuero	Couro	Cuir	皮革	革	가죽
 ItemSet_LEATHER_BOOTS	Leather Boots											
 ItemSet_LEATHER_CHEST	Leather Chestplate											
 ItemSet_LEATHER_HELMET	Leather Helmet											
@@ -523,11 +523,11 @@ ItemSet_RAW_RABBIT	Raw Rabbit
 ItemSet_ROTTEN_FLESH_ID	Rotten Flesh											
 ItemSet_RabbitStew	Rabbit Stew											
 ItemSet_RawMutton	Raw Mutton											
-ItemSet_SEEDS	Seeds											
-ItemSet_SHEARS	Shears											
+ItemSet_SEEDS	Seeds	Samen	Семена	Насіння	Semi	Tohum	Semillas	Sementes	Graines	种子	種	씨앗
+ItemSet_SHEARS	Shears	Schere	Ножницы	Ножиці	Cesoie	Makas	Tijeras	Tesoura	Cisailles	剪刀	ハサミ	가위
 ItemSet_SLIMEBALL	Slimeball											
-ItemSet_STEAK	Steak											
-ItemSet_STICK	Stick											
+ItemSet_STEAK	Steak	Steak	Стейк	Стейк	Bistecca	Biftek	Filete	Bife	Steak	牛排	ステーキ	스테이크
+ItemSet_STICK	Stick	Stock	Палка	Палиця	Bastone	Çubuk	Palo	Graveto	Bâton	木棍	棒	막대기
 ItemSet_STONE_AXE	Stone Axe											
 ItemSet_STONE_HOE	Stone Hoe											
 ItemSet_STONE_PICKAXE	Stone Pickaxe											
@@ -537,9 +537,9 @@ ItemSet_Saddle	Saddle
 ItemSet_Silk	String											
 ItemSet_SpiderEye	Spider Eye											
 ItemSet_Sugar	Sugar											
-ItemSet_WHEAT	Wheat											
+ItemSet_WHEAT	Wheat	Weizen	Пшеница	Пшениця	Grano	Buğday	Trigo	Trigo	Blé	小麦	小麦	밀
 ItemSet_WOOD_AXE	Wooden Axe											
-ItemSet_WOOD_DOOR	Wooden Door											
+ItemSet_WOOD_DOOR	Wooden Door	Holztür	Деревянная дверь	Дерев'яні двері	Porta di legno	Ahşap kapı	Puerta de madera	Porta de madeira	Porte en bois	木门	木のドア	나무 문
 ItemSet_WOOD_HOE	Wooden Hoe											
 ItemSet_WOOD_PICKAXE	Wooden Pickaxe											
 ItemSet_WOOD_SHOVEL	Wooden Shovel											

@@ -44,8 +44,6 @@ public class Chunk
     // 1 for the chunk itself plus one per writer in flight; the content is pooled when it reaches 0.
     private int _holders = 1;
 
-    private static readonly byte[][] ZeroColumns = ChunkContent.NewColumns();
-
     public static event Action<InteractableItem, Chunk>? NotifyAddNeedParticlesBlock;
     public static event Action<InteractableItem, Chunk>? NotifyRemoveNeedParticlesBlock;
     public static event Action<Block, Vector3i, Chunk>? NotifyAddInteractableItem;
@@ -163,8 +161,11 @@ public class Chunk
     public List<InteractableItem> NeedParticlesBlockList => _needParticlesBlockList;
     public ChunkContent? Content => _content;
 
-    /// <summary>The height map ([x][z]: 1 + y of the highest solid cell); all zero for the stub or a disposed chunk.</summary>
-    public byte[][] HeightMap => _heightMap ?? ZeroColumns;
+    /// <summary>
+    /// The height map ([x][z]: 1 + y of the highest solid cell); all zero for the stub, and a fresh zero map
+    /// once disposed. Readers on other threads use <see cref="GetHeight"/>, which never reads a recycled map.
+    /// </summary>
+    public byte[][] HeightMap => _heightMap ?? ChunkContent.NewColumns();
 
     /// <summary>The biome map ([x][z]); none for an empty chunk or the stub.</summary>
     public byte[][]? Biomes => _biomes;
@@ -258,10 +259,12 @@ public class Chunk
     public void SetBlock(BlockData block, Vector3i pos) => SetBlock(block, pos.x, pos.y, pos.z);
 
     /// <summary>
-    /// Stores the light and flag bytes of a cell and nothing else (no counts, no changed flag). Only light
-    /// and visibility change this way: when the stored cell no longer holds the caller's block id and
-    /// metadata, it was edited since the caller read it and the write is dropped, so a stale write never
-    /// undoes an edit. Returns whether the cell was written.
+    /// Stores the light and flag bytes of a cell and nothing else (no counts, no changed flag): light
+    /// passes and mesh building write light and visibility this way, from any thread. A stale write never
+    /// undoes anything: when the stored cell no longer holds the caller's block id and metadata it was
+    /// edited since the caller read it and the write is dropped; a write that changes the flag byte takes
+    /// only the flags (the caller's light may be older than the stored one), and a write with the stored
+    /// flags takes the light. Returns whether the cell was written.
     /// </summary>
     public bool SetBlockLite(BlockData block, int x, int y, int z)
     {
@@ -274,7 +277,10 @@ public class Chunk
             {
                 uint old = Volatile.Read(ref v);
                 if (((old ^ want) & 0xFF00FF00u) != 0) return false; // id or metadata differ
-                if (old == want || Interlocked.CompareExchange(ref v, want, old) == old) return true;
+                uint next = (old & 0xFFu) != (want & 0xFFu)
+                    ? (old & ~0xFFu) | (want & 0xFFu)           // flags change: keep the stored light
+                    : (old & ~0xFF0000u) | (want & 0xFF0000u);  // light change
+                if (next == old || Interlocked.CompareExchange(ref v, next, old) == old) return true;
             }
         }
         finally { Release(); }

@@ -76,7 +76,7 @@ public partial class Map : IEnumerable<Chunk?>
         Entity.Map = this;
         Chunk.Map = this;
         Chunklet.Map = this;
-        InteractableItem.Map ??= this;
+        InteractableItem.Map = this;
         _stubChunk = new StubChunk(Vector2i.Zero);
         _stubChunklet = new ChunkletStub(_stubChunk);
     }

@@ -7,8 +7,12 @@ namespace Tandrel.World;
 /// </summary>
 public static class ChunkletBuilder
 {
+    /// <summary>Called at the start of every build (diagnostics and fault tests).</summary>
+    internal static Action<Chunklet>? BeforeBuild;
+
     public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {
+        BeforeBuild?.Invoke(chunklet);
         var map = Chunklet.Map;
         var pos = chunklet.Position;
         var column = new Vector2i(pos.x, pos.z);

@@ -15,7 +15,7 @@ public sealed class ChunkletGO : IPoolable
     private Vector3 _localPosition;
     private Action? _disableOnMain, _destroyOnMain;
 
-    private static ObjectPool<ChunkletGO>? _cache;
+    private static Pool? _cache;
     private static readonly object CacheLock = new();
 
     // Render objects out of the pool, for the renderer (main thread only).
@@ -30,7 +30,7 @@ public sealed class ChunkletGO : IPoolable
         get
         {
             lock (CacheLock)
-                return _cache ??= new ObjectPool<ChunkletGO>(0, (uint)(OptionsStorage.ChunkletLookRadius * 16 + 8));
+                return _cache ??= new Pool((uint)(OptionsStorage.ChunkletLookRadius * 16 + 8));
         }
     }
 
@@ -96,12 +96,15 @@ public sealed class ChunkletGO : IPoolable
         isEmpty = _mesh.VertexCount == 0;
     }
 
-    /// <summary>Clears and hides the render object; from a worker the work is posted to the main thread.</summary>
+    /// <summary>
+    /// Clears and hides the render object; from a worker the work is posted to the main thread, as a
+    /// task that no clear of the queues drops (a dropped one would leave a stale mesh on screen).
+    /// </summary>
     public void Disable()
     {
         ThrowIfDestroyed();
         if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DisableNow();
-        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread);
+        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
     }
 
     private void DisableNow()
@@ -116,7 +119,7 @@ public sealed class ChunkletGO : IPoolable
     {
         if (isDestroyed) return;
         if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DestroyNow();
-        else ThreadProcessor.AddTask(_destroyOnMain ??= DestroyNow, ThreadProcessor.Priority.MainThread);
+        else ThreadProcessor.AddTask(_destroyOnMain ??= DestroyNow, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
     }
 
     private void DestroyNow()
@@ -128,6 +131,18 @@ public sealed class ChunkletGO : IPoolable
     private void ThrowIfDestroyed()
     {
         if (isDestroyed) throw new InvalidOperationException("Access to destroyed chunklet " + Name);
+    }
+
+    /// <summary>The render-object pool: a render object it drops frees its mesh's GPU copy.</summary>
+    private sealed class Pool : ObjectPool<ChunkletGO>
+    {
+        public Pool(uint maxCapacity) : base(0, maxCapacity) { }
+
+        public override void Destroy(ChunkletGO obj)
+        {
+            obj._mesh.Release();
+            base.Destroy(obj);
+        }
     }
 
     public string Name => chunklet != null ? "Chunklet " + chunklet.Position : "Chunklet";

@@ -122,6 +122,14 @@ public sealed partial class MapOptimizer : Component
     /// <summary>Starts the streamer: sets the map up and begins the initial build (its first step runs at once).</summary>
     public void Init(ChunkProviderBase provider, int seed, Vector3? start, Bounds2i limits)
     {
+        Prepare(provider, seed, start, limits);
+        _initialBuildRunning = true;
+        _initialBuild = StartTask(InitialBuild());
+    }
+
+    /// <summary>Everything <see cref="Init"/> does before the initial build: the source, the radii, the limits and the map's window.</summary>
+    public void Prepare(ChunkProviderBase provider, int seed, Vector3? start, Bounds2i limits)
+    {
         ArgumentNullException.ThrowIfNull(provider);
         var map = _map ??= Map.Instance ?? throw new InvalidOperationException("MapOptimizer needs a map");
         _startOptimizerProgress = 20;
@@ -133,8 +141,6 @@ public sealed partial class MapOptimizer : Component
         _initStart = start;
         var s = start.HasValue ? Vector3i.Engine2MapPosition(start.Value) : _defaultPlayerPosition;
         map.Init(GetLoadBounds(s), limits, seed);
-        _initialBuildRunning = true;
-        _initialBuild = StartTask(InitialBuild());
     }
 
     private void ReadRadius()

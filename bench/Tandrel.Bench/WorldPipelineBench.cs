@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Tandrel.Game;
+
+namespace Tandrel.Bench;
+
+/// <summary>
+/// The world pipeline: full and colour-only chunklet builds of surface, cave, solid and air
+/// chunklets, the initial build of the 8 x 8 test world to its completion, and the warm frame.
+/// </summary>
+public sealed class WorldPipelineBench : IBenchmark
+{
+    public string Name => "WorldPipeline";
+
+    public void Run(Report report)
+    {
+        RunBuilds(report);
+        RunInitialBuild(report);
+    }
+
+    private static void RunBuilds(Report report)
+    {
+        var processor = new ThreadProcessor();
+        processor.Awake();
+        var map = new Map();
+        map.Awake();
+        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
+        map.Init(limits, limits, 7);
+        try
+        {
+            var provider = new FlatWorldProvider(3);
+            for (int x = 0; x < 4; x++)
+                for (int z = 0; z < 4; z++)
+                    map.SetChunk(provider.GetChunk(new Vector2i(x, z)));
+            // Chunk (2, 2): caves carved into the stone of rows 1 and 2, a solid stone row 0 under them.
+            var rnd = new GameRandom(5);
+            for (int x = 32; x < 48; x++)
+                for (int y = 16; y < 48; y++)
+                    for (int z = 32; z < 48; z++)
+                    {
+                        float n = MathF.Sin(x * 0.45f) + MathF.Sin(y * 0.5f + 1) + MathF.Sin(z * 0.4f + 2);
+                        if (n > 0.9f || rnd.NextInt(40) == 0) map.SetBlockAndRecompute(new BlockData(BlockSet.STONE_ID, 0, 1, 1), new Vector3i(x, y, z), false);
+                        if (n > 0.9f) map.RemoveBlock(new Vector3i(x, y, z));
+                    }
+            for (int x = 0; x < 4; x++)
+                for (int z = 0; z < 4; z++)
+                    LightComputer.ComputeLightForChunk(new Vector2i(x, z));
+
+            var cases = new (string Name, Vector3i Chunklet)[]
+            {
+                ("surface", new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)),
+                ("cave", new Vector3i(2, 1, 2)),
+                ("solid (stone beside caves)", new Vector3i(2, 0, 2)),
+                ("air", new Vector3i(1, 6, 1)),
+            };
+            foreach (var (name, pos) in cases)
+            {
+                var c = map.GetChunkletData(pos);
+                c.Enable();
+                int quads = 0;
+                void Full()
+                {
+                    ChunkletBuilder.Build(c, Capture, false);
+                    quads = _last!.vertices.Count / 4;
+                    MeshData.Dispose(_last);
+                }
+                void Colours()
+                {
+                    ChunkletBuilder.Build(c, Capture, true);
+                    MeshData.Dispose(_last!);
+                }
+                int n = name == "air" ? 20000 : 300;
+                double ms = TimeMs(n, Full);
+                report.Figure($"full build, {name} ({quads} quads) (ms/build)", ms, "ms");
+                if (quads > 0) report.Figure($"full build, {name} (quads/s)", quads / (ms / 1000.0), "quads/s");
+                report.Time($"colour-only build, {name}", n, Colours);
+                report.Time($"full build, {name}", n, Full);
+            }
+        }
+        finally
+        {
+            map.OnDestroy();
+            processor.OnDestroy();
+        }
+    }
+
+    private static MeshData? _last;
+    private static readonly Action<MeshData> Capture = m => _last = m;
+
+    private static double TimeMs(int n, Action a)
+    {
+        a();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < n; i++) a();
+        return sw.Elapsed.TotalMilliseconds / n;
+    }
+
+    private static void RunInitialBuild(Report report)
+    {
+        using var engine = HeadlessEngine.Start();
+        var sw = Stopwatch.StartNew();
+        var controller = WorldViewScene.Build();
+        int frames = 0;
+        while (!controller.Ready && frames < 100000)
+        {
+            engine.Step();
+            frames++;
+        }
+        double built = sw.Elapsed.TotalMilliseconds;
+        report.Figure("initial build of the 8x8 world to completion (wall)", built, "ms");
+        report.Figure("initial build frames (of which 120 are the 2 s game-time wait)", frames, "frames");
+        var tp = ThreadProcessor.Instance!;
+        while ((tp.QueuedTasksCount > 0 || tp.IsBusy) && sw.Elapsed.TotalSeconds < 120) engine.Step();
+        report.Figure("initial build plus background light passes (wall)", sw.Elapsed.TotalMilliseconds, "ms");
+        report.Figure("chunklet render objects live", ChunkletGO.Live.Count, "");
+
+        for (int i = 0; i < 120; i++) engine.Step();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        var fw = Stopwatch.StartNew();
+        const int warmFrames = 600;
+        for (int i = 0; i < warmFrames; i++) engine.Step();
+        report.Figure("warm frame, engine step with streamer and hub (ms/frame)", fw.Elapsed.TotalMilliseconds / warmFrames, "ms");
+        report.Figure("warm frame, main-thread allocation (bytes/frame)", (double)(GC.GetAllocatedBytesForCurrentThread() - a0) / warmFrames, "B");
+
+        var list = new RenderList();
+        var cam = Camera.Main!;
+        list.Begin(cam);
+        list.CollectAll();
+        list.End();
+        long r0 = GC.GetAllocatedBytesForCurrentThread();
+        var rw = Stopwatch.StartNew();
+        for (int i = 0; i < 200; i++)
+        {
+            list.Begin(cam);
+            list.CollectAll();
+            list.Sort();
+            list.End();
+        }
+        report.Figure("draw collection of the world, culled and sorted (ms/frame)", rw.Elapsed.TotalMilliseconds / 200, "ms");
+        report.Figure("draw collection allocation (bytes/frame)", (double)(GC.GetAllocatedBytesForCurrentThread() - r0) / 200, "B");
+    }
+}

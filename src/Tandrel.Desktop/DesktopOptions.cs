@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Tandrel.Desktop;
+
+/// <summary>Command-line options of the desktop game.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Quit after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; private set; }
+    /// <summary>Write the last frame to this PNG file before quitting.</summary>
+    public string? Screenshot { get; private set; }
+    /// <summary>Feed this fixed frame time instead of the measured one (reproducible runs).</summary>
+    public float? FixedFrameTime { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    /// <summary>Check that a PNG is readable and not one flat colour, then exit (no window).</summary>
+    public string? CheckImage { get; private set; }
+    public bool Help { get; private set; }
+    /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
+    public int? Seed { get; private set; }
+    /// <summary>Generate a flat world.</summary>
+    public bool Flat { get; private set; }
+
+    public const string Usage = """
+        Usage: Tandrel.Desktop [options]
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the last frame before quitting
+          --fixed-step SEC    advance the game by SEC seconds per frame
+          --size WxH          window size (default 1280x720)
+          --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
+          --seed N            generate the world from seed N (terrain, caves, biomes, trees)
+          --flat              generate a flat world (seed 1 unless --seed is given)
+          --help              show this text
+        """;
+
+    public static DesktopOptions Parse(string[] args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            switch (a)
+            {
+                case "--frames":
+                    o.Frames = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0
+                        ? f : throw new ArgumentException("--frames needs a positive whole number");
+                    break;
+                case "--screenshot": o.Screenshot = Next(); break;
+                case "--fixed-step":
+                    o.FixedFrameTime = float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s < 10
+                        ? s : throw new ArgumentException("--fixed-step needs seconds between 0 and 10");
+                    break;
+                case "--size":
+                    var parts = Next().Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+                        throw new ArgumentException("--size needs WIDTHxHEIGHT, e.g. 1280x720");
+                    o.Width = w; o.Height = h;
+                    break;
+                case "--check-image": o.CheckImage = Next(); break;
+                case "--seed":
+                    o.Seed = int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                        ? seed : throw new ArgumentException("--seed needs a whole number");
+                    break;
+                case "--flat": o.Flat = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                default: throw new ArgumentException($"Unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,504 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using EMesh = Tandrel.Engine.Mesh;
+using EMaterial = Tandrel.Engine.Material;
+using ETexture = Tandrel.Engine.Texture2D;
+using EColor = Tandrel.Engine.Color;
+using EColor32 = Tandrel.Engine.Color32;
+using RColor = Raylib_cs.Color;
+
+namespace Tandrel.Desktop;
+
+/// <summary>
+/// Draws the engine's scene through Raylib. Engine space is left-handed (Y up, Z forward);
+/// Raylib's is right-handed, so Z is negated here, once, when meshes are uploaded and matrices
+/// are built, and triangle winding is reversed to keep front faces in front. Meshes and textures
+/// are uploaded once and again only when their version changes; meshes with more than 65535
+/// vertices are split into parts for Raylib's 16-bit indices.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private const int MaxPartVertices = 65535;
+
+    private sealed class GpuMesh
+    {
+        public int Version = -1;
+        public List<Raylib_cs.Mesh>[] Parts = Array.Empty<List<Raylib_cs.Mesh>>();
+        public WeakReference<EMesh> Owner = null!;
+    }
+
+    private sealed class GpuTexture
+    {
+        public int Version = -1;
+        public Raylib_cs.Texture2D Texture;
+        public FilterMode Filter;
+        public WrapMode Wrap;
+        public WeakReference<ETexture> Owner = null!;
+    }
+
+    private readonly RenderList _list = new();
+    private readonly List<GpuMesh> _meshes = new();
+    private readonly List<GpuTexture> _textures = new();
+    private readonly OverlayCanvas _canvas = new();
+    private Shader _shader;
+    private Raylib_cs.Material _material;
+    private int _locAlphaCut, _locFogColor, _locFogRange, _locFogOn, _locUseVertexColor, _locTexOffset, _locTexScale;
+    private int[] _remap = Array.Empty<int>();
+    private readonly List<int> _touched = new();
+    private int _sweepCountdown = 300;
+
+    /// <summary>When set, the next frame drawn is also written to this PNG file.</summary>
+    public string? CapturePath { get; set; }
+
+    /// <summary>Set after a capture was written (or failed, with the reason).</summary>
+    public string? CaptureResult { get; private set; }
+
+    /// <summary>Meshes currently held on the GPU (for the debug text).</summary>
+    public int GpuMeshCount => _meshes.Count;
+
+    public RaylibRenderer()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The scene shader did not compile");
+        _locAlphaCut = Raylib.GetShaderLocation(_shader, "alphaCut");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
+        _locFogOn = Raylib.GetShaderLocation(_shader, "fogOn");
+        _locUseVertexColor = Raylib.GetShaderLocation(_shader, "useVertexColor");
+        _locTexOffset = Raylib.GetShaderLocation(_shader, "texOffset");
+        _locTexScale = Raylib.GetShaderLocation(_shader, "texScale");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        EMesh.Released += OnMeshReleased;
+        ETexture.Released += OnTextureReleased;
+    }
+
+    public void RenderFrame()
+    {
+        Raylib.BeginDrawing();
+        var cameras = Camera.All;
+        if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i]);
+        DrawOverlays();
+        if (CapturePath != null)
+        {
+            Capture(CapturePath);
+            CapturePath = null;
+        }
+        Raylib.EndDrawing();
+        if (--_sweepCountdown <= 0) { _sweepCountdown = 300; Sweep(); }
+    }
+
+    private void DrawCamera(Camera cam)
+    {
+        if (cam.Clear == CameraClear.SolidColor) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
+        else if (cam.Clear == CameraClear.DepthOnly && !GlDirect.ClearDepth()) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
+
+        _list.Begin(cam);
+        _list.CollectAll();
+        _list.Sort();
+
+        var camera3D = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Projection(cam));
+        Rlgl.SetMatrixModelView(View(cam));
+
+        var fog = cam.Fog;
+        var fogColor = new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, 1f);
+        var fogRange = new Vector2(fog.Start, fog.End);
+        Raylib.SetShaderValue(_shader, _locFogColor, fogColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
+
+        var items = _list.Items;
+        bool blending = false;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            var mat = item.Material;
+            if (mat.IsBlended != blending)
+            {
+                blending = mat.IsBlended;
+                if (blending) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Raylib.BeginBlendMode(BlendMode.Alpha); }
+            }
+            DrawItem(in item, fog.Enabled && mat.UseFog);
+        }
+        if (blending) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
+        Raylib.EndMode3D();
+        _list.End();
+    }
+
+    private void DrawItem(in DrawItem item, bool fogOn)
+    {
+        var gpu = Upload(item.Mesh);
+        var parts = gpu.Parts;
+        if (item.SubMesh >= parts.Length || parts[item.SubMesh].Count == 0) return;
+        var mat = item.Material;
+
+        float alphaCut = mat.Mode == RenderMode.AlphaCut ? mat.AlphaCutoff : (mat.IsBlended ? 0.004f : -1f);
+        float fog = fogOn ? 1f : 0f;
+        float useVc = mat.UseVertexColors ? 1f : 0f;
+        Raylib.SetShaderValue(_shader, _locAlphaCut, alphaCut, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locFogOn, fog, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locUseVertexColor, useVc, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locTexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locTexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
+
+        var tint = mat.Color;
+        if (mat.Mode == RenderMode.Lava) tint = new EColor(tint.R * 1.15f, tint.G * 1.15f, tint.B * 1.15f, tint.A);
+        _material.Maps[0].Color = ToRaylib(tint);
+        _material.Maps[0].Texture = mat.Texture != null ? Upload(mat.Texture).Texture : WhiteTexture();
+
+        if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
+        var model = Matrix4x4.Transpose(Mirror(item.World));
+        var list = parts[item.SubMesh];
+        for (int p = 0; p < list.Count; p++) Raylib.DrawMesh(list[p], _material, model);
+        if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableBackfaceCulling(); }
+    }
+
+    private readonly ETexture _white = MakeWhite();
+
+    private static ETexture MakeWhite()
+    {
+        var t = new ETexture(1, 1, "White");
+        t.Fill(EColor32.White);
+        t.Apply();
+        return t;
+    }
+
+    private Raylib_cs.Texture2D WhiteTexture() => Upload(_white).Texture;
+
+    // ---- space conversion ----
+
+    /// <summary>S * M * S with S = diag(1, 1, -1): an engine matrix expressed in Raylib space (row vectors).</summary>
+    private static Matrix4x4 Mirror(in Matrix4x4 m)
+    {
+        var r = m;
+        r.M13 = -r.M13; r.M23 = -r.M23; r.M43 = -r.M43;
+        r.M31 = -r.M31; r.M32 = -r.M32; r.M34 = -r.M34;
+        return r;
+    }
+
+    private static Matrix4x4 View(Camera cam)
+    {
+        var o = cam.Object;
+        var world = Matrix4x4.CreateFromQuaternion(o.Rotation);
+        world.Translation = o.Position;
+        var mirrored = Mirror(world);
+        // Raylib's camera looks down -Z; the mirrored engine camera looks down -Z as well.
+        return Matrix4x4.Invert(mirrored, out var view) ? Matrix4x4.Transpose(view) : Matrix4x4.Identity;
+    }
+
+    /// <summary>OpenGL perspective (depth -1..1), written as Raylib stores matrices.</summary>
+    private static Matrix4x4 Projection(Camera cam)
+    {
+        float n = MathF.Max(cam.NearClip, 1e-4f), f = MathF.Max(cam.FarClip, n + 1e-3f);
+        float t = 1f / MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * EngineMath.Deg2Rad * 0.5f);
+        float a = cam.Aspect;
+        return new Matrix4x4(
+            t / a, 0, 0, 0,
+            0, t, 0, 0,
+            0, 0, (f + n) / (n - f), 2f * f * n / (n - f),
+            0, 0, -1, 0);
+    }
+
+    // ---- uploads ----
+
+    private GpuMesh Upload(EMesh mesh)
+    {
+        if (mesh.RendererData is not GpuMesh gpu)
+        {
+            gpu = new GpuMesh { Owner = new WeakReference<EMesh>(mesh) };
+            mesh.RendererData = gpu;
+            _meshes.Add(gpu);
+        }
+        if (gpu.Version == mesh.Version) return gpu;
+        FreeParts(gpu);
+        gpu.Version = mesh.Version;
+        int subs = mesh.SubMeshCount;
+        gpu.Parts = new List<Raylib_cs.Mesh>[subs];
+        var verts = mesh.Vertices;
+        var uvs = mesh.UVs;
+        var colors = mesh.Colors;
+        if (_remap.Length < verts.Length) { _remap = new int[Math.Max(verts.Length, _remap.Length * 2)]; Array.Fill(_remap, -1); }
+        for (int s = 0; s < subs; s++)
+        {
+            var parts = gpu.Parts[s] = new List<Raylib_cs.Mesh>(1);
+            var idx = mesh.GetIndices(s);
+            int start = 0;
+            while (start + 2 < idx.Length)
+            {
+                // Gather triangles until the part would need more than 65535 vertices.
+                int end = start;
+                _touched.Clear();
+                while (end + 2 < idx.Length)
+                {
+                    int need = 0;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = idx[end + k];
+                        if ((uint)v >= (uint)verts.Length) { need = -1; break; }
+                        if (_remap[v] < 0) need++;
+                    }
+                    if (need < 0) { end += 3; continue; } // a broken triangle is skipped
+                    if (_touched.Count + need > MaxPartVertices) break;
+                    for (int k = 0; k < 3; k++)
+                    {
+                        int v = idx[end + k];
+                        if (_remap[v] < 0) { _remap[v] = _touched.Count; _touched.Add(v); }
+                    }
+                    end += 3;
+                }
+                if (_touched.Count > 0) parts.Add(BuildPart(verts, uvs, colors, idx[start..end]));
+                for (int i = 0; i < _touched.Count; i++) _remap[_touched[i]] = -1;
+                start = end;
+            }
+        }
+        return gpu;
+    }
+
+    private Raylib_cs.Mesh BuildPart(ReadOnlySpan<Vector3> verts, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<EColor32> colors, ReadOnlySpan<int> idx)
+    {
+        int vc = _touched.Count;
+        var m = new Raylib_cs.Mesh(vc, 0);
+        m.AllocVertices();
+        m.AllocTexCoords();
+        m.AllocColors();
+        float* pv = m.Vertices;
+        float* pt = m.TexCoords;
+        byte* pc = m.Colors;
+        bool hasUv = uvs.Length == verts.Length, hasColor = colors.Length == verts.Length;
+        for (int i = 0; i < vc; i++)
+        {
+            int v = _touched[i];
+            var p = verts[v];
+            pv[i * 3] = p.X; pv[i * 3 + 1] = p.Y; pv[i * 3 + 2] = -p.Z;
+            var uv = hasUv ? uvs[v] : Vector2.Zero;
+            pt[i * 2] = uv.X; pt[i * 2 + 1] = uv.Y;
+            var c = hasColor ? colors[v] : EColor32.White;
+            pc[i * 4] = c.R; pc[i * 4 + 1] = c.G; pc[i * 4 + 2] = c.B; pc[i * 4 + 3] = c.A;
+        }
+        // Re-index, reversing each triangle so clockwise engine faces stay front faces.
+        int tris = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+            if (_remap[idx[t]] >= 0 && _remap[idx[t + 1]] >= 0 && _remap[idx[t + 2]] >= 0) tris++;
+        m.TriangleCount = tris;
+        m.AllocIndices();
+        ushort* pi = m.Indices;
+        int w = 0;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            int a = _remap[idx[t]], b = _remap[idx[t + 1]], c = _remap[idx[t + 2]];
+            if (a < 0 || b < 0 || c < 0) continue;
+            pi[w++] = (ushort)a; pi[w++] = (ushort)c; pi[w++] = (ushort)b;
+        }
+        Raylib.UploadMesh(ref m, false);
+        // The GPU has its copy; drop the CPU arrays (Raylib draws indexed only while the index array is set).
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        Raylib.MemFree(m.Colors); m.Colors = null;
+        return m;
+    }
+
+    private GpuTexture Upload(ETexture tex)
+    {
+        if (tex.RendererData is not GpuTexture gpu)
+        {
+            gpu = new GpuTexture { Owner = new WeakReference<ETexture>(tex) };
+            tex.RendererData = gpu;
+            _textures.Add(gpu);
+        }
+        if (gpu.Version != tex.Version || gpu.Texture.Width != tex.Width || gpu.Texture.Height != tex.Height)
+        {
+            fixed (EColor32* px = tex.Pixels)
+            {
+                if (gpu.Texture.Id != 0 && gpu.Texture.Width == tex.Width && gpu.Texture.Height == tex.Height)
+                    Raylib.UpdateTexture(gpu.Texture, px);
+                else
+                {
+                    if (gpu.Texture.Id != 0) Raylib.UnloadTexture(gpu.Texture);
+                    // Rows go up bottom first, so texture v = 0 is the bottom row as in the engine.
+                    var img = new Image { Data = px, Width = tex.Width, Height = tex.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    gpu.Texture = Raylib.LoadTextureFromImage(img);
+                    gpu.Filter = (FilterMode)(-1);
+                }
+            }
+            gpu.Version = tex.Version;
+        }
+        if (gpu.Filter != tex.Filter || gpu.Wrap != tex.Wrap)
+        {
+            Raylib.SetTextureFilter(gpu.Texture, tex.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(gpu.Texture, tex.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            gpu.Filter = tex.Filter;
+            gpu.Wrap = tex.Wrap;
+        }
+        return gpu;
+    }
+
+    private static void FreeParts(GpuMesh gpu)
+    {
+        foreach (var list in gpu.Parts)
+            foreach (var part in list) Raylib.UnloadMesh(part);
+        gpu.Parts = Array.Empty<List<Raylib_cs.Mesh>>();
+    }
+
+    private void OnMeshReleased(EMesh mesh)
+    {
+        if (mesh.RendererData is not GpuMesh gpu) return;
+        FreeParts(gpu);
+        mesh.RendererData = null;
+        _meshes.Remove(gpu);
+    }
+
+    private void OnTextureReleased(ETexture tex)
+    {
+        if (tex.RendererData is not GpuTexture gpu) return;
+        if (gpu.Texture.Id != 0) Raylib.UnloadTexture(gpu.Texture);
+        tex.RendererData = null;
+        _textures.Remove(gpu);
+    }
+
+    /// <summary>Frees GPU copies of meshes and textures the game no longer holds.</summary>
+    private void Sweep()
+    {
+        for (int i = _meshes.Count - 1; i >= 0; i--)
+            if (!_meshes[i].Owner.TryGetTarget(out _)) { FreeParts(_meshes[i]); _meshes.RemoveAt(i); }
+        for (int i = _textures.Count - 1; i >= 0; i--)
+            if (!_textures[i].Owner.TryGetTarget(out _))
+            {
+                if (_textures[i].Texture.Id != 0) Raylib.UnloadTexture(_textures[i].Texture);
+                _textures.RemoveAt(i);
+            }
+    }
+
+    // ---- 2D ----
+
+    private void DrawOverlays()
+    {
+        var overlays = RenderRegistry.OverlayItems;
+        if (overlays.Count == 0) return;
+        _canvas.Renderer = this;
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            try { overlays[i].DrawOverlay(_canvas); }
+            catch (Exception e) { EngineLog.Exception(e); }
+        }
+    }
+
+    private sealed class OverlayCanvas : IOverlayCanvas
+    {
+        public RaylibRenderer Renderer = null!;
+        public int Width => Raylib.GetScreenWidth();
+        public int Height => Raylib.GetScreenHeight();
+
+        public void DrawText(string text, float x, float y, float size, EColor32 color)
+        {
+            var font = Raylib.GetFontDefault();
+            Raylib.DrawTextEx(font, text, new Vector2(x, Height - y), size, MathF.Max(1f, size / 10f), ToRaylib(color));
+        }
+
+        public float MeasureText(string text, float size) =>
+            Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, MathF.Max(1f, size / 10f)).X;
+
+        public void FillRect(float x, float y, float width, float height, EColor32 color) =>
+            Raylib.DrawRectangleRec(new Rectangle(x, Height - y - height, width, height), ToRaylib(color));
+
+        public void DrawTexture(ETexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, EColor32 tint)
+        {
+            var gpu = Renderer.Upload(texture);
+            // Uploaded bottom row first: a negative source height puts the texture's top at the top.
+            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(srcX, srcY, srcW, -srcH),
+                new Rectangle(x, Height - y - height, width, height), Vector2.Zero, 0f, ToRaylib(tint));
+        }
+    }
+
+    // ---- capture ----
+
+    private void Capture(string path)
+    {
+        try
+        {
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            try
+            {
+                int w = img.Width, h = img.Height;
+                var pixels = new EColor32[w * h];
+                new ReadOnlySpan<EColor32>(img.Data, w * h).CopyTo(pixels);
+                for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                var tmp = path + ".tmp";
+                File.WriteAllBytes(tmp, Png.Encode(w, h, pixels, withAlpha: false));
+                File.Move(tmp, path, overwrite: true);
+                CaptureResult = $"Screenshot written to {path} ({w}x{h})";
+            }
+            finally { Raylib.UnloadImage(img); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CaptureResult = "Screenshot failed: " + e.Message;
+        }
+    }
+
+    private static RColor ToRaylib(EColor c) { EColor32 b = c; return new RColor(b.R, b.G, b.B, b.A); }
+    private static RColor ToRaylib(EColor32 c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        EMesh.Released -= OnMeshReleased;
+        ETexture.Released -= OnTextureReleased;
+        foreach (var m in _meshes) FreeParts(m);
+        _meshes.Clear();
+        foreach (var t in _textures) if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);
+        _textures.Clear();
+        // The default material's maps belong to raylib; only our shader is ours to free.
+        Raylib.UnloadShader(_shader);
+    }
+
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragEye;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * texScale + texOffset;
+            fragColor = vertexColor;
+            vec4 eye = matView * matModel * vec4(vertexPosition, 1.0);
+            fragEye = eye.xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragEye;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float alphaCut;
+        uniform float fogOn;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform float useVertexColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 vc = mix(vec4(1.0), fragColor, useVertexColor);
+            vec4 c = texture(texture0, fragTexCoord) * vc * colDiffuse;
+            if (c.a < alphaCut) discard;
+            float f = fogOn * clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(c.rgb, fogColor.rgb, f), c.a);
+        }
+        """;
+}
