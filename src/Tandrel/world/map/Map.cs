@@ -383,6 +383,9 @@ public partial class Map : IEnumerable<Chunk?>
     {
         var old = GetBlockData(pos);
         if (old.IsUndestroyable) return false;
+        // Nothing can be written where no chunk can be (outside the limits, the window or rows 0..127):
+        // report that rather than raise events for a change that did not happen.
+        if ((uint)pos.y > 127u || !IsCorrectChunkPosition(new Vector2i(pos.x >> 4, pos.z >> 4))) return false;
         var cell = blockDataToBuild;
         byte sky, blockLight;
         if (!old.IsSolid && !cell.IsSolid)
@@ -442,7 +445,7 @@ public partial class Map : IEnumerable<Chunk?>
     public bool RemoveBlock(Vector3i pos)
     {
         var old = GetBlockData(pos);
-        if (old.IsUndestroyable) return false;
+        if (old.IsUndestroyable || old.IsStub) return false; // nothing loaded there: nothing to remove
         var air = new BlockData(0, 0, old.SkyLight, LightComputer.MIN_LIGHT);
         var chunk = SetBlock(air, pos);
         DoBlockRemoved(pos, old);
