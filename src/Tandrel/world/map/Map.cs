@@ -229,13 +229,17 @@ public partial class Map : IEnumerable<Chunk?>
                 lazy = new Lazy<Chunk?>(() =>
                 {
                     var chunk = load(pos);
-                    if (chunk != null)
+                    if (chunk == null) return null;
+                    lock (_loading)
                     {
-                        lock (_loading)
-                        {
-                            SetChunk(chunk);
-                            _loading.Remove(pos);
-                        }
+                        SetChunk(chunk);
+                        _loading.Remove(pos);
+                    }
+                    if (!ReferenceEquals(_chunks?.Get(pos), chunk))
+                    {
+                        // The window moved on while the chunk was loading: nobody will own it.
+                        chunk.Dispose();
+                        return null;
                     }
                     return chunk;
                 }, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -246,8 +250,9 @@ public partial class Map : IEnumerable<Chunk?>
         try { result = lazy.Value; }
         finally
         {
+            // Also after a failed load, so that the next request tries again.
             lock (_loading)
-                if (_loading.TryGetValue(pos, out var l) && ReferenceEquals(l, lazy) && lazy.IsValueCreated) _loading.Remove(pos);
+                if (_loading.TryGetValue(pos, out var l) && ReferenceEquals(l, lazy)) _loading.Remove(pos);
         }
         return result ?? GetChunk(pos);
     }
