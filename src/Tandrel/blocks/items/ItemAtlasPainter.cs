@@ -176,6 +176,8 @@ public static class ItemAtlasPainter
     {
         int x0 = id % 16 * Cell, top = Size - id / 16 * Cell; // texture rows count from the bottom
         var light = new Color32((byte)Math.Min(255, head.R + 50), (byte)Math.Min(255, head.G + 50), (byte)Math.Min(255, head.B + 50));
+        // The rim is a deep shade of the head, so thin heads keep their colour.
+        var rim = new Color32((byte)(head.R * 0.42f + Outline.R * 0.3f), (byte)(head.G * 0.42f + Outline.G * 0.3f), (byte)(head.B * 0.42f + Outline.B * 0.3f));
         for (int row = 0; row < 16; row++)
         {
             string line = sprite[row];
@@ -183,7 +185,7 @@ public static class ItemAtlasPainter
             {
                 Color32? c = line[col] switch
                 {
-                    'D' => Outline,
+                    'D' => rim,
                     'H' => head,
                     'L' => light,
                     'S' => handle,

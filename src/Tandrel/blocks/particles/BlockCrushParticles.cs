@@ -85,11 +85,18 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
         e.TextureOffset = GetCrashParticleFace(block, cell.Data);
         e.TextureScale = new Vector2(SmallParticle, SmallParticle);
         e.StartColor = new Vector4(b, b, b, 1f);
+        // Spray from the surface the player sees, toward the player.
         var at = Vector3i.Map2EnginePosition(hitCell);
-        BlockHit.Position = at;
         var toCamera = cameraPosition - at;
         if (toCamera.LengthSquared() > 1e-6f)
-            BlockHit.Rotation = LookRotation(Vector3.Normalize(toCamera));
+        {
+            var dir = Vector3.Normalize(toCamera);
+            BlockHit.Rotation = LookRotation(dir);
+            // Out of the cell through the face the camera sees, just in front of it.
+            float reach = MathF.Max(MathF.Abs(dir.X), MathF.Max(MathF.Abs(dir.Y), MathF.Abs(dir.Z)));
+            at += dir * (0.5f / reach + 0.03f);
+        }
+        BlockHit.Position = at;
         e.Emit(HitParticleCount);
         return true;
     }
@@ -199,9 +206,14 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
 
     private static float Jitter() => Math.Clamp((float)(Rnd.NextDouble() / 10.0 - 0.03), 0f, 0.04f);
 
-    private static Quaternion LookRotation(Vector3 forward)
+    /// <summary>The turn that points local +z along <paramref name="forward"/>, keeping +y up.</summary>
+    internal static Quaternion LookRotation(Vector3 forward)
     {
-        var m = Matrix4x4.CreateWorld(Vector3.Zero, forward, Vector3.UnitY);
+        var z = Vector3.Normalize(forward);
+        var up = MathF.Abs(z.Y) > 0.999f ? Vector3.UnitX : Vector3.UnitY;
+        var x = Vector3.Normalize(Vector3.Cross(up, z));
+        var y = Vector3.Cross(z, x);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
         return Quaternion.CreateFromRotationMatrix(m);
     }
 }

@@ -38,7 +38,7 @@ public static class ParticleTemplates
     public static readonly ParticleEmitterSettings HitFragments = new()
     {
         LifetimeMin = 0.35f, LifetimeMax = 0.7f, SpeedMin = 1.2f, SpeedMax = 2.2f, SpreadDegrees = 60f,
-        Direction = new Vector3(0, 1, -1), SizeMin = 0.06f, SizeMax = 0.09f, Gravity = new Vector3(0, -14f, 0),
+        Direction = new Vector3(0, 0.8f, 1), SizeMin = 0.08f, SizeMax = 0.12f, Gravity = new Vector3(0, -14f, 0),
         FadeOutFraction = 0.2f, MaxParticles = 48, Texture = ParticleTexture.BlockAtlas, CollidesWithWorld = true,
     };
 
@@ -46,7 +46,7 @@ public static class ParticleTemplates
     public static readonly ParticleEmitterSettings BreakFragments = new()
     {
         LifetimeMin = 0.6f, LifetimeMax = 1.1f, SpeedMin = 1.2f, SpeedMax = 2.8f, SpreadDegrees = 75f,
-        SizeMin = 0.1f, SizeMax = 0.16f, Gravity = new Vector3(0, -14f, 0), Shape = ParticleShape.Box, Radius = 0.35f,
+        SizeMin = 0.14f, SizeMax = 0.2f, Gravity = new Vector3(0, -14f, 0), Shape = ParticleShape.Box, Radius = 0.35f,
         FadeOutFraction = 0.2f, MaxParticles = 96, Texture = ParticleTexture.BlockAtlas, CollidesWithWorld = true,
     };
 

@@ -124,7 +124,8 @@ public sealed class ParticleEmitter
             if (p.Age >= p.Lifetime) continue;
             p.Velocity = (p.Velocity + s.Gravity * dt) * damping;
             Vector3 next = p.Position + p.Velocity * dt;
-            if (collide && p.Velocity != Vector3.Zero && isSolid!(next))
+            // Only a move from open space into a solid cell stops a particle; one born inside moves on.
+            if (collide && p.Velocity != Vector3.Zero && isSolid!(next) && !isSolid(p.Position))
             {
                 // Rest on the surface: keep the position, lose the speed.
                 p.Velocity = Vector3.Zero;

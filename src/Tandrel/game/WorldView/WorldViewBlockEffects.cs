@@ -4,9 +4,10 @@ namespace Tandrel.Game;
 
 /// <summary>
 /// Block effects of the world view: dig and break fragments, torch and furnace flames, furnaces that
-/// burn and swap kind, and a small show corner (a burning furnace, torches, a chest and a crop patch
-/// by water) set down in front of the camera once the world is ready. It keeps the world view's chunk
-/// particle lists and tile entities the way the game session does.
+/// burn and swap kind, and a small show corner (a burning furnace, torches, a chest and a dirt pillar)
+/// set down in front of the camera once the world is ready. It keeps the world view's chunk
+/// particle lists and tile entities the way the game session does. The top of a dirt pillar is dug
+/// with tool strokes and broken again every few seconds, so the fragments can be watched.
 /// </summary>
 public sealed class WorldViewBlockEffects : Component
 {
@@ -110,12 +111,39 @@ public sealed class WorldViewBlockEffects : Component
             BuildShowCorner();
         }
         _sinceReady += FrameClock.DeltaTime;
-        if (_showBreak is { } b && _sinceReady > 1.2f && _map != null)
+        if (_showBreak is { } b && _map != null) DigLoop(_map, b);
+    }
+
+    private const float DigCycle = 3f;
+    private const byte PillarTop = BlockSet.GOLD_BLOCK_ID;
+    private float _nextStroke;
+
+    /// <summary>
+    /// The pillar's top: struck four times a second from 0.5 s of each cycle, broken at 1.5 s (with
+    /// its burst), put back at 2.5 s.
+    /// </summary>
+    private void DigLoop(Map map, Vector3i top)
+    {
+        float t = _sinceReady % DigCycle;
+        var cell = map.GetBlockData(top);
+        if (t >= 2.5f)
         {
-            _showBreak = null;
-            var kind = _map.GetBlock(b);
-            if (kind != null && kind.BreakBlock(_map, b, BlockCrushParticles.Brightness(_map.GetBlockData(b + Vector3i.Up))))
-                _map.NotifyBlockChange(b);
+            if (cell.IsEmpty) Place(map, top, PillarTop, 0);
+            _nextStroke = 0.5f;
+            return;
+        }
+        if (cell.IsEmpty || t < 0.5f) return;
+        if (t >= 1.5f)
+        {
+            var kind = cell.Block;
+            if (kind != null && kind.BreakBlock(map, top, BlockCrushParticles.Brightness(map.GetBlockData(top + Vector3i.Up))))
+                map.NotifyBlockChange(top);
+            return;
+        }
+        if (t >= _nextStroke && _crush != null && _player != null)
+        {
+            _nextStroke = t + 0.25f;
+            _crush.ShowHitParticles(top, top + Vector3i.Up, _player.Object.Position);
         }
     }
 
@@ -161,8 +189,7 @@ public sealed class WorldViewBlockEffects : Component
 
     /// <summary>
     /// Sets down, on the ground in front of the camera: a furnace with fuel and ore (it lights on the
-    /// next tick), torches around it, a chest, and farmland with wheat, carrots and potatoes at every
-    /// stage beside a strip of water; and marks a dirt pillar to break a moment later.
+    /// next tick), torches around it, a chest, and a pillar whose top is dug again and again.
     /// </summary>
     private void BuildShowCorner()
     {
@@ -201,24 +228,10 @@ public sealed class WorldViewBlockEffects : Component
             Place(map, at + right * i + back * 2, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
         }
 
-        // A crop patch on wet farmland beside water, one column per stage.
-        var patch = at - right * 6;
-        for (int stage = 0; stage < 8; stage++)
-        {
-            for (int row = 0; row < 3; row++)
-            {
-                var soil = patch + back * (row - 1) - right * stage + Vector3i.Down;
-                byte crop = row switch { 0 => BlockSet.CROPS_BLOCK_ID, 1 => BlockSet.CARROT_BLOCK_ID, _ => BlockSet.POTATO_BLOCK_ID };
-                Place(map, soil, BlockSet.FARMLAND_ID, 7);
-                Place(map, soil + Vector3i.Up, crop, (byte)stage);
-            }
-            Place(map, patch + back * 2 - right * stage + Vector3i.Down, BlockSet.STILL_WATER_ID, 0);
-        }
-
-        // A dirt pillar that breaks into fragments a moment from now.
+        // A pillar whose gold top is dug and broken over and over.
         var pillar = at + right * 4;
-        Place(map, pillar, BlockSet.DIRT_ID, 0);
-        Place(map, pillar + Vector3i.Up, BlockSet.DIRT_ID, 0);
+        Place(map, pillar, BlockSet.COBBLE_ID, 0);
+        Place(map, pillar + Vector3i.Up, PillarTop, 0);
         _showBreak = pillar + Vector3i.Up;
     }
 

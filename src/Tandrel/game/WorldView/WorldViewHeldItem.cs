@@ -53,8 +53,9 @@ public sealed class WorldViewHeldItem : Component
 
         var left = new SceneObject("Left hand", Object)
         {
-            LocalPosition = new Vector3(-0.62f, -0.62f, 1.1f),
-            LocalScale = new Vector3(0.45f),
+            LocalPosition = new Vector3(-0.58f, -0.42f, 1.1f),
+            LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.15f, 0f),
+            LocalScale = new Vector3(0.4f),
         };
         _left = left.AddComponent<MeshRenderer>();
         _left.Mesh = _leftMesh;
@@ -79,7 +80,8 @@ public sealed class WorldViewHeldItem : Component
             var item = ItemSet.Instance[ShownItems[_itemIndex]];
             if (item != null)
             {
-                var data = ItemBuilder.BuildItem(item, new Vector3(0, 0.5f, 0), new Vector3(0, -280, 210));
+                // The item as it lies on the ground, turned a little so that its thickness shows.
+                var data = ItemBuilder.BuildItem(item, new Vector3(0, 0.1f, 0), new Vector3(0, 0, 180));
                 data.ToMesh(_leftMesh);
             }
         }

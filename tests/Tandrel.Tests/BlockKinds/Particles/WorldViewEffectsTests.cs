@@ -20,10 +20,15 @@ public sealed class WorldViewEffectsTests
 
         // Up to ten seconds of frames: the furnace takes its fuel, swaps to the burning kind and flames;
         // the dirt pillar breaks into fragments.
-        bool sawFlame = false, sawFragments = false;
-        for (int i = 0; i < 600 && !(sawFlame && sawFragments && i > 120); i++)
+        bool sawFlame = false, sawFragments = false, drawn = false;
+        var draws = new RenderList();
+        for (int i = 0; i < 600 && !(sawFlame && sawFragments && drawn && i > 120); i++)
         {
             engine.Step();
+            draws.Begin(Camera.Main!);
+            draws.CollectAll();
+            foreach (var d in draws.Items) drawn |= d.Mesh.Name == "Particles" && d.Material.IsBlended || d.Mesh.Name == "Particles";
+            draws.End();
             foreach (var o in fx.Particles.Objects)
                 foreach (var e in o.Emitters)
                 {
@@ -38,6 +43,7 @@ public sealed class WorldViewEffectsTests
         Assert.Contains(fx.TileEntities, t => t is ChestTileEntity);
         Assert.True(sawFragments);
         Assert.True(sawFlame);
+        Assert.True(drawn);
         Assert.True(fx.Ticks >= 30);
 
         // The held item and the hand are drawn from their meshes.
