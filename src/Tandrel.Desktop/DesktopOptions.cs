@@ -16,6 +16,10 @@ public sealed class DesktopOptions
     /// <summary>Check that a PNG is readable and not one flat colour, then exit (no window).</summary>
     public string? CheckImage { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
+    public int? Seed { get; private set; }
+    /// <summary>Generate a flat world.</summary>
+    public bool Flat { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -24,6 +28,8 @@ public sealed class DesktopOptions
           --fixed-step SEC    advance the game by SEC seconds per frame
           --size WxH          window size (default 1280x720)
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
+          --seed N            generate the world from seed N (terrain, caves, biomes, trees)
+          --flat              generate a flat world (seed 1 unless --seed is given)
           --help              show this text
         """;
 
@@ -52,6 +58,11 @@ public sealed class DesktopOptions
                     o.Width = w; o.Height = h;
                     break;
                 case "--check-image": o.CheckImage = Next(); break;
+                case "--seed":
+                    o.Seed = int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                        ? seed : throw new ArgumentException("--seed needs a whole number");
+                    break;
+                case "--flat": o.Flat = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }

@@ -15,7 +15,13 @@ public static class PlaceholderScene
         var sky = new Color(0.55f, 0.74f, 1f);
         var camObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 3.5f, -9f) };
         camObj.LookAt(new Vector3(0, 0.5f, 0));
+        // A sky camera clears to the sky colour; the main camera draws over it, clearing depth only.
+        var skyCam = new SceneObject("Sky Camera").AddComponent<Camera>();
+        skyCam.Depth = -1;
+        skyCam.BackgroundColor = sky;
+        skyCam.CullingMask = 0;
         var cam = camObj.AddComponent<Camera>();
+        cam.Clear = CameraClear.DepthOnly;
         cam.BackgroundColor = sky;
         cam.FarClip = 200f;
         cam.Fog = new FogSettings(sky, 12f, 40f);
@@ -34,7 +40,7 @@ public static class PlaceholderScene
 
         var ground = new SceneObject("Ground");
         var gr = ground.AddComponent<MeshRenderer>();
-        gr.Mesh = MeshShapes.Plane(60f, 30f);
+        gr.Mesh = Grid(144, 60f / 144f); // 82944 vertices: drawn in parts
         gr.Material = grass;
 
         Cube("Stone cube", new Vector3(-3f, 0.5f, 0f), stone, MeshShapes.Cube(Color32.White), spin: 20f);
@@ -45,6 +51,9 @@ public static class PlaceholderScene
         Cube("Lava slab", new Vector3(0f, 0.05f, 4f), lava, MeshShapes.Cube(Color32.White), spin: 0f, scale: new Vector3(2f, 0.1f, 2f));
         for (int i = 0; i < 8; i++)
             Cube("Far cube " + i, new Vector3(-14f + i * 4f, 0.5f, 12f + (i % 3) * 6f), stone, MeshShapes.Cube(Color32.White), spin: 0f);
+
+        var marker = new Material("Marker", RenderMode.Opaque, MakeMarker());
+        Cube("Marker cube", new Vector3(-5.5f, 0.5f, -3f), marker, MeshShapes.Cube(Color32.White), spin: 0f);
 
         var hud = new SceneObject("Frame rate");
         hud.AddComponent<FrameRateLabel>();
@@ -57,6 +66,45 @@ public static class PlaceholderScene
         r.Mesh = mesh;
         r.Material = mat;
         if (spin != 0f) o.AddComponent<Spinner>().DegreesPerSecond = spin;
+    }
+
+    /// <summary>A flat ground of n x n separate quads (4 vertices each), more than 65535 vertices in one mesh.</summary>
+    private static Mesh Grid(int n, float cell)
+    {
+        var verts = new List<Vector3>(n * n * 4);
+        var uvs = new List<Vector2>(n * n * 4);
+        var cols = new List<Color32>(n * n * 4);
+        var idx = new int[n * n * 6];
+        float o = -n * cell * 0.5f;
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+            {
+                int b = verts.Count;
+                float x0 = o + x * cell, z0 = o + z * cell;
+                verts.Add(new Vector3(x0, 0, z0 + cell)); verts.Add(new Vector3(x0, 0, z0));
+                verts.Add(new Vector3(x0 + cell, 0, z0)); verts.Add(new Vector3(x0 + cell, 0, z0 + cell));
+                uvs.Add(new Vector2(1, 0)); uvs.Add(new Vector2(1, 1)); uvs.Add(new Vector2(0, 1)); uvs.Add(new Vector2(0, 0));
+                byte shade = (byte)(215 + ((x * 7 + z * 13) % 5) * 10);
+                for (int i = 0; i < 4; i++) cols.Add(new Color32(shade, shade, shade));
+                MeshShapes.QuadIndices(idx.AsSpan((z * n + x) * 6), b);
+            }
+        var m = new Mesh("Ground");
+        m.SetVertices(verts);
+        m.SetUVs(uvs);
+        m.SetColors(cols);
+        m.SetIndices(idx);
+        return m;
+    }
+
+    /// <summary>White with a red block in the top-right corner and a blue one bottom-left: shows orientation.</summary>
+    private static Texture2D MakeMarker()
+    {
+        var t = new Texture2D(8, 8, "Marker");
+        t.Fill(new Color32(235, 235, 235));
+        for (int y = 5; y < 8; y++) for (int x = 5; x < 8; x++) t.SetPixel(x, y, new Color32(220, 40, 40));
+        for (int y = 0; y < 2; y++) for (int x = 0; x < 2; x++) t.SetPixel(x, y, new Color32(40, 60, 220));
+        t.Apply();
+        return t;
     }
 
     private static Texture2D MakeChecker(int size, Color32 a, Color32 b)

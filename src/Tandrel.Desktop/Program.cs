@@ -6,11 +6,20 @@ public static class Program
 {
     /// <summary>
     /// The scene the window opens with. This is the one place that chooses it: register the
-    /// scene's builder and return its name.
+    /// scene's builder and return its name. With --seed or --flat the world is generated.
     /// </summary>
-    private static string RegisterFirstScene()
+    private static string RegisterFirstScene(DesktopOptions options)
     {
-        Tandrel.Game.WorldViewScene.Register();
+        if (options.Seed == null && !options.Flat)
+        {
+            Tandrel.Game.WorldViewScene.Register();
+        }
+        else
+        {
+            int seed = options.Seed ?? 1;
+            var type = options.Flat ? Tandrel.WorldGen.MapGenerator.GeneratorType.Flat : Tandrel.WorldGen.MapGenerator.GeneratorType.CavesAndWood;
+            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, null, map));
+        }
         return Tandrel.Game.WorldViewScene.SceneName;
     }
 
@@ -52,7 +61,7 @@ public static class Program
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
-            Scenes.Load(RegisterFirstScene());
+            Scenes.Load(RegisterFirstScene(options));
 
             bool focused = true, minimized = false;
             int frame = 0;

@@ -92,7 +92,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawCamera(Camera cam)
     {
         if (cam.Clear == CameraClear.SolidColor) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
-        else if (cam.Clear == CameraClear.DepthOnly) Rlgl.ClearScreenBuffers(); // colour kept by drawing the background below
+        else if (cam.Clear == CameraClear.DepthOnly && !GlDirect.ClearDepth()) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
 
         _list.Begin(cam);
         _list.CollectAll();

@@ -302,6 +302,7 @@ public sealed class BlockSet : IEnumerable<Block>
     }
 
     private static readonly object CreateLock = new();
+    private static BlockSet? _building;
 
     private static BlockSet Create()
     {
@@ -310,7 +311,12 @@ public sealed class BlockSet : IEnumerable<Block>
         lock (CreateLock)
         {
             if (_instance != null) return _instance;
-            var set = new BlockSet(ItemSet.Instance ?? throw new InvalidOperationException("The item registry must exist before the block table is used."));
+            // A kind made during construction that asks for the table gets the table being built.
+            if (_building != null) return _building;
+            var items = ItemSet.Instance ?? throw new InvalidOperationException("The item registry must exist before the block table is used.");
+            BlockSet set;
+            try { set = new BlockSet(items); }
+            finally { _building = null; }
             for (int i = 0; i < 256; i++) Present[i] = set._blocks[i] != null;
             Volatile.Write(ref _instance, set);
             return set;
@@ -352,6 +358,7 @@ public sealed class BlockSet : IEnumerable<Block>
 
     private BlockSet(ItemSet itemSet)
     {
+        _building = this;
         _itemSet = itemSet;
         Add(new StoneBlock(STONE_ID), [1, 0]).SetHardness(1.5f).SetResistance(10f).SetName("BlockSet_STONE");
         Add(new DirtWithGrassBlock(DIRT_WITH_GRASS_ID), [3, 0, 0, 0, 2, 0]).SetHardness(0.6f).SetName("BlockSet_DIRT_WITH_GRASS");

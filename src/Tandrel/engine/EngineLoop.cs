@@ -53,8 +53,11 @@ public static class EngineLoop
     /// <summary>Raised at the beginning of each frame, before any component runs (input layers hook here).</summary>
     public static event Action? FrameStarting;
 
-    /// <summary>Number of components called per frame (frame and late calls).</summary>
+    /// <summary>Number of components with a frame call.</summary>
     public static int FrameComponentCount => FrameList.Count - _frameHoles;
+
+    /// <summary>Number of components with a late call.</summary>
+    public static int LateComponentCount => LateList.Count - _lateHoles;
 
     /// <summary>Resets all engine state and makes the calling thread the main thread.</summary>
     public static void Initialize()

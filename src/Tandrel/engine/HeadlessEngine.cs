@@ -19,6 +19,7 @@ public sealed class HeadlessEngine : IDisposable
     private static readonly SemaphoreSlim Gate = new(1, 1);
     private readonly List<Exception> _errors = new();
     private readonly Action<Exception> _onError;
+    private int _reported;
     private bool _disposed;
 
     public const float DefaultFrameTime = 1f / 60f;
@@ -55,16 +56,23 @@ public sealed class HeadlessEngine : IDisposable
     /// <summary>Exceptions caught in callbacks since the engine started (or <see cref="ClearErrors"/>).</summary>
     public IReadOnlyList<Exception> Errors => _errors;
 
-    public void ClearErrors() { lock (_errors) _errors.Clear(); }
+    public void ClearErrors() { lock (_errors) { _errors.Clear(); _reported = 0; } }
 
-    /// <summary>Runs one frame of <see cref="FrameTime"/> seconds (or the given seconds).</summary>
+    /// <summary>
+    /// Runs one frame of <see cref="FrameTime"/> seconds (or the given seconds). With
+    /// <see cref="ThrowOnErrors"/>, errors caught since the last step (set-up included) are thrown after it.
+    /// </summary>
     public void Step(float? seconds = null)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        int before = _errors.Count;
         EngineLoop.Step(seconds ?? FrameTime);
-        if (ThrowOnErrors && _errors.Count > before)
-            throw new AggregateException("Errors during a frame", _errors.GetRange(before, _errors.Count - before));
+        List<Exception>? fresh = null;
+        lock (_errors)
+        {
+            if (_errors.Count > _reported) fresh = _errors.GetRange(_reported, _errors.Count - _reported);
+            _reported = _errors.Count;
+        }
+        if (ThrowOnErrors && fresh != null) throw new AggregateException("Errors in engine callbacks", fresh);
     }
 
     /// <summary>Runs n frames.</summary>

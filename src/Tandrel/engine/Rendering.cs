@@ -84,7 +84,7 @@ public sealed class RenderList
     private int _count;
     private readonly Plane[] _planes = new Plane[6];
     private Vector3 _eye;
-    private static readonly ItemComparer Comparer = new();
+    private static readonly Comparison<DrawItem> Compare = ItemComparer.CompareItems;
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
@@ -132,7 +132,7 @@ public sealed class RenderList
 
     public void Sort()
     {
-        Array.Sort(_items, 0, _count, Comparer);
+        _items.AsSpan(0, _count).Sort(Compare);
         int i = 0;
         while (i < _count && !_items[i].Material.IsBlended) i++;
         FirstBlended = i;
@@ -146,9 +146,9 @@ public sealed class RenderList
         Camera = null;
     }
 
-    private sealed class ItemComparer : IComparer<DrawItem>
+    private static class ItemComparer
     {
-        public int Compare(DrawItem a, DrawItem b)
+        public static int CompareItems(DrawItem a, DrawItem b)
         {
             int qa = a.Material.Queue, qb = b.Material.Queue;
             bool ba = qa >= 2500, bb = qb >= 2500;

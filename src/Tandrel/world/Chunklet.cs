@@ -284,6 +284,14 @@ public abstract class Chunklet
         var go = ChunkletGo;
         if (go == null)
         {
+            // Nothing drawn yet and nothing to draw: no render object is needed.
+            if (meshData.IsEmptyData)
+            {
+                MeshData.Dispose(meshData);
+                _isHidden = !IsEmpty;
+                _isBuilding = false;
+                return;
+            }
             go = ChunkletGO.Create(Position, Map, this);
             ChunkletGo = go;
         }

@@ -162,6 +162,35 @@ public class LifecycleTests
         Assert.Null(Hub.Instance);
     }
 
+    private sealed class QuietHub : SingletonComponent<QuietHub>
+    {
+        protected override bool DestroyDuplicate => true;
+    }
+
+    [Fact]
+    public void QuietSingletonDuplicateDestroysItsOwnObject()
+    {
+        using var e = HeadlessEngine.Start();
+        var first = new SceneObject("Q1").AddComponent<QuietHub>();
+        var second = new SceneObject("Q2");
+        second.AddComponent<QuietHub>();
+        e.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, QuietHub.Instance);
+        Assert.Empty(e.Errors);
+    }
+
+    [Fact]
+    public void SetUpErrorsSurfaceAtTheNextStep()
+    {
+        using var e = HeadlessEngine.Start();
+        new SceneObject("H1").AddComponent<Hub>();
+        new SceneObject("H2").AddComponent<Hub>();
+        var agg = Assert.Throws<AggregateException>(() => e.Step());
+        Assert.Equal("Hub must be single", Assert.Single(agg.InnerExceptions).Message);
+        e.Step(); // reported once
+    }
+
     [Fact]
     public void ComponentLookupsWalkTheTreeDepthFirst()
     {

@@ -144,4 +144,37 @@ public class PngTests
         var e = Assert.Throws<InvalidDataException>(() => Png.Decode(file));
         Assert.True(e.Message.Contains(message, StringComparison.OrdinalIgnoreCase), $"{what}: {e.Message}");
     }
+
+    [Fact]
+    public void TextureBlocksCopyAndRejectOutOfRange()
+    {
+        var t = new Texture2D(4, 3);
+        t.SetPixels(1, 1, 2, 2, new[] { new Color32(1, 0, 0), new Color32(2, 0, 0), new Color32(3, 0, 0), new Color32(4, 0, 0) });
+        Assert.Equal(new Color32(3, 0, 0), t.GetPixel(1, 2));
+        Assert.Equal(new[] { new Color32(2, 0, 0), new Color32(0, 0, 0, 0), new Color32(4, 0, 0), new Color32(0, 0, 0, 0) }, t.GetPixels(2, 1, 2, 2));
+        Assert.Equal(t.GetPixel(3, 2), t.GetPixel(99, 99)); // reads clamp to the edge
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.GetPixels(3, 0, 2, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.SetPixels(-1, 0, 1, 1, new Color32[1]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(0, 5));
+        int v = t.Version;
+        t.Apply();
+        Assert.True(t.Version > v);
+    }
+
+    [Fact]
+    public void SavedTexturesReloadAndLeaveNoTempFile()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tandrel-png-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var t = new Texture2D(5, 2);
+            for (int i = 0; i < t.Pixels.Length; i++) t.Pixels[i] = new Color32((byte)(i * 20), 7, 9, (byte)(255 - i));
+            var path = Path.Combine(dir, "screen.png");
+            t.SavePng(path);
+            Assert.Equal(new[] { "screen.png" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+            Assert.Equal(t.Pixels, Texture2D.LoadPng(path).Pixels);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -135,3 +135,27 @@ public class RenderTests
         Assert.Same(other, Camera.Main);
     }
 }
+
+public class MeshShapeTests
+{
+    [Fact]
+    public void CubeTrianglesFaceOutwardAndCoverEveryFace()
+    {
+        var cube = MeshShapes.Cube(Color32.White);
+        var v = cube.Vertices;
+        var idx = cube.GetIndices(0);
+        Assert.Equal(36, idx.Length);
+        var normals = new HashSet<Vector3>();
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            Vector3 a = v[idx[t]], b = v[idx[t + 1]], c = v[idx[t + 2]];
+            // (second - first) x (third - first) points out of the cube: clockwise seen from outside.
+            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            var centre = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(n, centre) > 0, $"triangle {t / 3} faces inward");
+            normals.Add(new Vector3(MathF.Round(n.X), MathF.Round(n.Y), MathF.Round(n.Z)));
+        }
+        Assert.Equal(6, normals.Count);
+        Assert.Null(cube.Validate());
+    }
+}

@@ -94,4 +94,36 @@ public class SceneTests
         var ex = Assert.Throws<ArgumentException>(() => Scenes.Load("Nowhere"));
         Assert.Contains("Nowhere", ex.Message);
     }
+
+    [Fact]
+    public void UnloadingASceneDestroysOnlyItsObjectsAndRaisesTheEvents()
+    {
+        using var e = HeadlessEngine.Start();
+        var log = new List<string>();
+        RegisterMarkers(log);
+        Scenes.SceneLoaded += (s, m) => log.Add($"loaded {s.Name} {m}");
+        Scenes.SceneUnloaded += s => log.Add("unloaded " + s.Name);
+        Scenes.Load(SceneNames.Empty);
+        Scenes.Load(SceneNames.Game, SceneLoadMode.Additive);
+        var gameRoot = SceneObject.Find("GameRoot")!;
+        var emptyRoot = SceneObject.Find("EmptyRoot")!;
+        var op = Scenes.UnloadAsync(SceneNames.Game);
+        Assert.True(op.IsDone);
+        Assert.True(gameRoot.IsDestroyed);
+        Assert.False(emptyRoot.IsDestroyed);
+        Assert.False(Scenes.Unload(SceneNames.Game));
+        Assert.Equal(new[] { "unloaded Untitled", "built Empty", "loaded Empty Single", "built Game", "loaded Game Additive", "unloaded Game" }, log);
+    }
+
+    [Fact]
+    public void ObjectsMadeDuringABuildJoinTheSceneBeingBuilt()
+    {
+        using var e = HeadlessEngine.Start();
+        Scenes.Register(SceneNames.Menu, _ => new SceneObject("MenuThing"));
+        Scenes.Load(SceneNames.MainApplication);
+        Scenes.Load(SceneNames.Menu, SceneLoadMode.Additive);
+        Assert.Equal(SceneNames.Menu, SceneObject.Find("MenuThing")!.Scene.Name);
+        Assert.Equal(SceneNames.MainApplication, Scenes.Active.Name); // additive loads keep the active scene
+        Assert.Equal(SceneNames.MainApplication, new SceneObject("Later").Scene.Name);
+    }
 }

@@ -155,6 +155,22 @@ public sealed class ChunkletTests : IDisposable
     }
 
     [Fact]
+    public void RenderObjectDisabledFromAWorkerStaysActiveUntilTheMainThreadRunsTheTask()
+    {
+        var c = Live(withRenderObject: true);
+        var go = c.ChunkletGo!;
+        var t = new Thread(go.Disable);
+        t.Start();
+        t.Join();
+        Assert.True(go.IsActive);
+        Assert.False(go.IsEmpty);
+        _f.Processor.Clear(ThreadProcessor.TaskType.Default); // a clear does not lose it
+        _f.Processor.Update();
+        Assert.False(go.IsActive);
+        Assert.True(go.IsEmpty);
+    }
+
+    [Fact]
     public void DisposedChunkletRefusesRequests()
     {
         var c = Live(withRenderObject: true);

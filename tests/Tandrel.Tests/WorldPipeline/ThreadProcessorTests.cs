@@ -177,6 +177,8 @@ public sealed class ThreadProcessorTests : IDisposable
     [Fact]
     public void QueuedTasksCountIncludesTheMainThreadQueueAndTasksPostedInADrainRunInIt()
     {
+        // Main-thread work posted by earlier tests' workers must not count here.
+        _processor.Clear();
         var order = new List<int>();
         ThreadProcessor.AddTask(() =>
         {

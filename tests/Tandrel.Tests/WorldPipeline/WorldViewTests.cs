@@ -48,4 +48,28 @@ public sealed class WorldViewTests
         Assert.True(player.PlaceStone());
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
     }
+
+    [Fact]
+    public void RespawnSavesAndReloadsTheWindowAroundTheRespawnPoint()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build();
+        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        var map = Map.Instance!;
+        var before = map.GetChunk(new Vector2i(2, 2));
+        var provider = (FlatWorldProvider)controller.Streamer!.ChunkProvider!;
+        int generated = provider.GeneratedCount;
+
+        var respawn = new Vector3i(20, FlatWorldProvider.GroundTop + 1, 30);
+        var task = controller.Streamer.LoadRespawnChunks((Vector3)respawn);
+        Wait.Until(() => !task.IsRunning, () => engine.Step(), 30000);
+
+        Assert.True(before.IsDisposed);
+        Assert.Equal(generated + 64, provider.GeneratedCount);
+        Assert.False(map.GetChunk(new Vector2i(2, 2)).IsDisposed);
+        Assert.Equal(respawn, controller.Player!.Position3i);
+        Assert.Equal(new MapOptimizer.PlayerTransform(respawn, controller.Player.Rotation).Position, controller.Streamer.PrevTransform.Position);
+        // The rebuild for the new position shows the chunklets around it again.
+        Wait.Until(() => map.GetChunkletData(new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)).ChunkletGo != null, () => engine.Step(), 30000);
+    }
 }

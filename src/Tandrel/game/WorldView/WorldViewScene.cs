@@ -1,5 +1,6 @@
 using Tandrel.Hud;
 using Tandrel.Menus;
+using Tandrel.Storage;
 
 namespace Tandrel.Game;
 
@@ -12,10 +13,15 @@ public static class WorldViewScene
     public const string SceneName = "WorldView";
     public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
 
-    public static void Register() => Scenes.Register(SceneName, _ => Build());
+    /// <summary>
+    /// Registers the scene. chunkSource makes the world's chunk source for the scene's map (a
+    /// generator, say); without one the flat show world is streamed.
+    /// </summary>
+    public static void Register(int seed = 1, Func<Map, ChunkProviderBase>? chunkSource = null) =>
+        Scenes.Register(SceneName, _ => Build(seed, chunkSource));
 
     /// <summary>Builds the scene's objects into the scene being made (or the active one).</summary>
-    public static WorldViewController Build(int seed = 1)
+    public static WorldViewController Build(int seed = 1, Func<Map, ChunkProviderBase>? chunkSource = null)
     {
         var root = new SceneObject("World view");
         if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
@@ -25,7 +31,7 @@ public static class WorldViewScene
         atlas.AddComponent<AtlasResources>();
 
         var mapObject = new SceneObject("Map", root);
-        mapObject.AddComponent<MapHolder>();
+        var mapHolder = mapObject.AddComponent<MapHolder>();
         mapObject.AddComponent<ChunkletRenderer>();
 
         var cameraObject = new SceneObject("Main Camera", root) { Tag = Camera.MainCameraTag };
@@ -45,7 +51,8 @@ public static class WorldViewScene
         streamer.CameraPlanesSource = camera.GetFrustumPlanes;
 
         var controller = root.AddComponent<WorldViewController>();
-        controller.Setup(streamer, player, camera, new FlatWorldProvider(seed), seed);
+        var provider = chunkSource?.Invoke(mapHolder.Map) ?? new FlatWorldProvider(seed);
+        controller.Setup(streamer, player, camera, provider, seed);
         return controller;
     }
 }
@@ -70,7 +77,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private MapOptimizer? _streamer;
     private FreeFlyPlayer? _player;
     private Camera? _camera;
-    private FlatWorldProvider? _provider;
+    private ChunkProviderBase? _provider;
     private int _seed;
     private readonly ProgressBar _bar = new();
     private int _progress;
@@ -84,7 +91,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public FreeFlyPlayer? Player => _player;
     public int OverlayOrder => 100;
 
-    public void Setup(MapOptimizer streamer, FreeFlyPlayer player, Camera camera, FlatWorldProvider provider, int seed)
+    public void Setup(MapOptimizer streamer, FreeFlyPlayer player, Camera camera, ChunkProviderBase provider, int seed)
     {
         _streamer = streamer;
         _player = player;

@@ -44,8 +44,6 @@ public class Chunk
     // 1 for the chunk itself plus one per writer in flight; the content is pooled when it reaches 0.
     private int _holders = 1;
 
-    private static readonly byte[][] ZeroColumns = ChunkContent.NewColumns();
-
     public static event Action<InteractableItem, Chunk>? NotifyAddNeedParticlesBlock;
     public static event Action<InteractableItem, Chunk>? NotifyRemoveNeedParticlesBlock;
     public static event Action<Block, Vector3i, Chunk>? NotifyAddInteractableItem;
@@ -163,8 +161,11 @@ public class Chunk
     public List<InteractableItem> NeedParticlesBlockList => _needParticlesBlockList;
     public ChunkContent? Content => _content;
 
-    /// <summary>The height map ([x][z]: 1 + y of the highest solid cell); all zero for the stub or a disposed chunk.</summary>
-    public byte[][] HeightMap => _heightMap ?? ZeroColumns;
+    /// <summary>
+    /// The height map ([x][z]: 1 + y of the highest solid cell); all zero for the stub, and a fresh zero map
+    /// once disposed. Readers on other threads use <see cref="GetHeight"/>, which never reads a recycled map.
+    /// </summary>
+    public byte[][] HeightMap => _heightMap ?? ChunkContent.NewColumns();
 
     /// <summary>The biome map ([x][z]); none for an empty chunk or the stub.</summary>
     public byte[][]? Biomes => _biomes;

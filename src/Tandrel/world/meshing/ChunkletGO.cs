@@ -96,12 +96,15 @@ public sealed class ChunkletGO : IPoolable
         isEmpty = _mesh.VertexCount == 0;
     }
 
-    /// <summary>Clears and hides the render object; from a worker the work is posted to the main thread.</summary>
+    /// <summary>
+    /// Clears and hides the render object; from a worker the work is posted to the main thread, as a
+    /// task that no clear of the queues drops (a dropped one would leave a stale mesh on screen).
+    /// </summary>
     public void Disable()
     {
         ThrowIfDestroyed();
         if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DisableNow();
-        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread);
+        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
     }
 
     private void DisableNow()
@@ -116,7 +119,7 @@ public sealed class ChunkletGO : IPoolable
     {
         if (isDestroyed) return;
         if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DestroyNow();
-        else ThreadProcessor.AddTask(_destroyOnMain ??= DestroyNow, ThreadProcessor.Priority.MainThread);
+        else ThreadProcessor.AddTask(_destroyOnMain ??= DestroyNow, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
     }
 
     private void DestroyNow()

@@ -22,7 +22,7 @@ public sealed class ThreadProcessor : Component
     {
         Default = 0,
         AutoSave = 1,
-        /// <summary>Saving or disposing chunks: never dropped by a clear of the queues, so no world data is lost.</summary>
+        /// <summary>Saving or disposing chunks and their render objects: never dropped by a clear of the queues, so no world data is lost.</summary>
         Save = 2,
     }
 
@@ -300,7 +300,7 @@ public sealed class ThreadProcessor : Component
         Interlocked.Decrement(ref _runThreadsCounter);
     }
 
-    /// <summary>Drops every queued task except those that save chunks.</summary>
+    /// <summary>Drops every queued task except those that save or dispose chunks.</summary>
     public void Clear()
     {
         lock (_inputMainThread) Filter(_inputMainThread, null);

@@ -20,7 +20,7 @@ public class BlockCrushParticlesTests
             Assert.Equal(new Vector2(g.x + 0.025f, g.y + 0.015f), BlockCrushParticles.GetCrashParticleFace(grass, 0));
             Assert.Equal(new Vector2(f.x + 0.025f, f.y + 0.025f), BlockCrushParticles.GetCrashParticleFace(flower, 0));
             var cut = BlockCrushParticles.GetCrashParticleFace(stone, 0);
-            Assert.Equal(cut.X - s.x, cut.Y - s.y, 5);
+            Assert.InRange(MathF.Abs((cut.X - s.x) - (cut.Y - s.y)), 0f, 1e-5f);
             Assert.InRange(cut.X - s.x, -1e-6f, 0.04f + 1e-6f);
             wander.Add(cut.X);
         }
