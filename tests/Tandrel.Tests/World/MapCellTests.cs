@@ -90,4 +90,15 @@ public class MapCellTests
         Assert.Same(results[0], results[1]);
         Assert.Same(results[0], w.Map.GetChunk(new Vector2i(1, 0)));
     }
+
+    [Fact]
+    public void A_failed_load_is_tried_again()
+    {
+        using var w = new TestWorld(2);
+        w.Map.Grid!.Set(null, 1, 1);
+        Assert.Throws<IOException>(() => w.Map.GetOrLoadChunk(new Vector2i(1, 1), _ => throw new IOException("damaged")));
+        var chunk = w.Map.GetOrLoadChunk(new Vector2i(1, 1), p => new Chunk(p, ChunkContent.Create()));
+        Assert.False(chunk.IsStub);
+        Assert.Same(chunk, w.Map.GetChunk(new Vector2i(1, 1)));
+    }
 }

@@ -25,6 +25,21 @@ public class MapEditTests
         Assert.Equal(0, w[3, 10, 3].Id);
     }
 
+    [Theory]
+    [InlineData(-3, 10, 3)]
+    [InlineData(3, 128, 3)]
+    [InlineData(40, 10, 3)]
+    public void Edits_where_nothing_is_loaded_report_failure_and_raise_nothing(int x, int y, int z)
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(4));
+        int raised = 0;
+        w.Map.BlockAdded += (_, _) => raised++;
+        w.Map.BlockRemoved += (_, _) => raised++;
+        Assert.False(w.Map.SetBlockAndRecompute(Cell(BlockSet.COBBLE_ID), new Vector3i(x, y, z), true));
+        Assert.False(w.Map.RemoveBlock(new Vector3i(x, y, z)));
+        Assert.Equal(0, raised);
+    }
+
     [Fact]
     public void Placing_raises_added_then_actioned_for_the_same_id()
     {

@@ -94,6 +94,8 @@ public sealed class FlatWorldProvider : ChunkProviderBase
                 blocks[Chunk.Index(wx & 15, y, wz & 15)] = Cell(ShowBlocks[i]);
         }
 
+        PlaceGarden(blocks, pos);
+
         // Trees and plants away from the chunk edges, not in the pond or on the show row.
         int trees = rnd.Range(0, 3);
         for (int t = 0; t < trees; t++)
@@ -145,6 +147,40 @@ public sealed class FlatWorldProvider : ChunkProviderBase
     {
         float dx = wx - 40, dz = wz - 88;
         if (dx * dx + dz * dz < 81) return true;
-        return wz >= 73 && wz <= 84 && wx >= 17 && wx <= 75;
+        return wz >= 69 && wz <= 84 && wx >= 17 && wx <= 75;
+    }
+
+    /// <summary>A small garden in front of the start: crops at every stage, shaped blocks and a lava pool.</summary>
+    private static void PlaceGarden(BlockData[] blocks, Vector2i pos)
+    {
+        const int g = GroundTop;
+        void Put(int wx, int y, int wz, byte id, byte data = 0)
+        {
+            if (wx >> 4 != pos.X || wz >> 4 != pos.Z || BlockSet.Instance[id] == null) return;
+            blocks[Chunk.Index(wx & 15, y, wz & 15)] = new BlockData(id, data, LightComputer.MIN_LIGHT, LightComputer.MIN_LIGHT);
+        }
+        // Farmland with wheat stages 0..7, then carrots and potatoes 0..3.
+        for (int i = 0; i < 8; i++)
+        {
+            Put(50 + i, g, 71, BlockSet.FARMLAND_ID, 7);
+            Put(50 + i, g + 1, 71, BlockSet.CROPS_BLOCK_ID, (byte)i);
+            Put(50 + i, g, 72, BlockSet.FARMLAND_ID, 0);
+            Put(50 + i, g + 1, 72, i < 4 ? BlockSet.CARROT_BLOCK_ID : BlockSet.POTATO_BLOCK_ID, (byte)(i & 3));
+        }
+        // A fence run, a torch, a ladder on a plank wall, a door, a bed, a cactus on sand.
+        for (int i = 0; i < 5; i++) Put(60 + i, g + 1, 71, BlockSet.FenceId);
+        Put(60, g + 2, 71, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
+        for (int y = 1; y <= 3; y++) Put(66, g + y, 72, BlockSet.WOODEN_PLANKS_ID);
+        for (int y = 1; y <= 3; y++) Put(66, g + y, 71, BlockSet.LADDER_ID, BlocksDataValue.LadderSouth);
+        Put(64, g + 1, 73, BlockSet.CLOSED_WOOD_DOOR_ID, BlocksDataValue.DoorNorthEast);
+        Put(64, g + 2, 73, BlockSet.CLOSED_WOOD_DOOR_ID, BlocksDataValue.DoorNorthEast | BlocksDataValue.DoorTop);
+        Put(61, g + 1, 73, BlockSet.BED_ID, BlocksDataValue.BedSouth);
+        Put(61, g + 1, 74, BlockSet.BED_ID, BlocksDataValue.BedSouth | BlocksDataValue.BedHead);
+        Put(68, g, 73, BlockSet.SAND_ID);
+        for (int y = 1; y <= 3; y++) Put(68, g + y, 73, BlockSet.CACTUS_ID);
+        // A lava pool.
+        for (int x = 47; x <= 48; x++)
+            for (int z = 73; z <= 74; z++)
+                Put(x, g, z, BlockSet.STILL_LAVA_ID);
     }
 }

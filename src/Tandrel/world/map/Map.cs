@@ -229,13 +229,17 @@ public partial class Map : IEnumerable<Chunk?>
                 lazy = new Lazy<Chunk?>(() =>
                 {
                     var chunk = load(pos);
-                    if (chunk != null)
+                    if (chunk == null) return null;
+                    lock (_loading)
                     {
-                        lock (_loading)
-                        {
-                            SetChunk(chunk);
-                            _loading.Remove(pos);
-                        }
+                        SetChunk(chunk);
+                        _loading.Remove(pos);
+                    }
+                    if (!ReferenceEquals(_chunks?.Get(pos), chunk))
+                    {
+                        // The window moved on while the chunk was loading: nobody will own it.
+                        chunk.Dispose();
+                        return null;
                     }
                     return chunk;
                 }, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -246,8 +250,9 @@ public partial class Map : IEnumerable<Chunk?>
         try { result = lazy.Value; }
         finally
         {
+            // Also after a failed load, so that the next request tries again.
             lock (_loading)
-                if (_loading.TryGetValue(pos, out var l) && ReferenceEquals(l, lazy) && lazy.IsValueCreated) _loading.Remove(pos);
+                if (_loading.TryGetValue(pos, out var l) && ReferenceEquals(l, lazy)) _loading.Remove(pos);
         }
         return result ?? GetChunk(pos);
     }
@@ -383,6 +388,9 @@ public partial class Map : IEnumerable<Chunk?>
     {
         var old = GetBlockData(pos);
         if (old.IsUndestroyable) return false;
+        // Nothing can be written where no chunk can be (outside the limits, the window or rows 0..127):
+        // report that rather than raise events for a change that did not happen.
+        if ((uint)pos.y > 127u || !IsCorrectChunkPosition(new Vector2i(pos.x >> 4, pos.z >> 4))) return false;
         var cell = blockDataToBuild;
         byte sky, blockLight;
         if (!old.IsSolid && !cell.IsSolid)
@@ -442,7 +450,7 @@ public partial class Map : IEnumerable<Chunk?>
     public bool RemoveBlock(Vector3i pos)
     {
         var old = GetBlockData(pos);
-        if (old.IsUndestroyable) return false;
+        if (old.IsUndestroyable || old.IsStub) return false; // nothing loaded there: nothing to remove
         var air = new BlockData(0, 0, old.SkyLight, LightComputer.MIN_LIGHT);
         var chunk = SetBlock(air, pos);
         DoBlockRemoved(pos, old);
