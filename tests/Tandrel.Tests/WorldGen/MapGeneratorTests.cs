@@ -72,6 +72,31 @@ public sealed class MapGeneratorTests : IDisposable
         }
     }
 
+    private static ulong Fingerprint(Chunk chunk)
+    {
+        ulong h = 14695981039346656037UL;
+        void Add(uint v) { h = (h ^ v) * 1099511628211UL; }
+        foreach (var cell in chunk.Blocks!) Add(cell.Value & 0xFFFFFF00u); // id, light, metadata (the flag byte is derived)
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++) Add((uint)(chunk.HeightMap[x][z] | chunk.Biomes![x][z] << 8));
+        return h;
+    }
+
+    [Fact]
+    public void GenerationIsPinnedAcrossRunsAndMachines()
+    {
+        // Stored worlds regenerate their unsaved chunks from the seed, so the bits of a generated
+        // chunk must never drift: a change here changes every existing world.
+        var map = NewMap(42, -8, 8);
+        var caves = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 42, false, null, map);
+        var flat = new MapGenerator(MapGenerator.GeneratorType.Flat, 42, false, null, map);
+        var a = Keep(caves.GenerateChunk(new Vector2i(3, -2)));
+        var b = Keep(caves.GenerateChunk(new Vector2i(-5, 7)));
+        var c = Keep(flat.GenerateChunk(new Vector2i(1, 1)));
+        for (int x = 0; x < 16; x++) Array.Clear(c.Biomes![x]); // a flat chunk keeps what the pool held
+        Assert.Equal((10447299209008723150UL, 17480911117665505307UL, 9941418024054346533UL), (Fingerprint(a), Fingerprint(b), Fingerprint(c)));
+    }
+
     [Fact]
     public void ChunksGeneratedOnSeveralThreadsAtOnceMatchOneByOne()
     {
