@@ -53,6 +53,8 @@ public static class WorldViewScene
         var controller = root.AddComponent<WorldViewController>();
         var provider = chunkSource?.Invoke(mapHolder.Map) ?? new FlatWorldProvider(seed);
         controller.Setup(streamer, player, camera, provider, seed);
+        WorldViewBlockEffects.Attach(root, player, controller);
+        WorldViewHeldItem.Attach(cameraObject);
         return controller;
     }
 }

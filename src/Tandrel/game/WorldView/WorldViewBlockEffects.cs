@@ -1,0 +1,242 @@
+using Tandrel.Player;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// Block effects of the world view: dig and break fragments, torch and furnace flames, furnaces that
+/// burn and swap kind, and a small show corner (a burning furnace, torches, a chest and a crop patch
+/// by water) set down in front of the camera once the world is ready. It keeps the world view's chunk
+/// particle lists and tile entities the way the game session does.
+/// </summary>
+public sealed class WorldViewBlockEffects : Component
+{
+    private const float TickSeconds = 0.05f;
+
+    private Map? _map;
+    private FreeFlyPlayer? _player;
+    private WorldViewController? _controller;
+    private ParticleGenerator? _generator;
+    private BlockCrushParticles? _crush;
+    private ParticleRenderer? _renderer;
+    private readonly List<TileEntity> _tileEntities = new();
+    private float _tickTime;
+    private long _ticks;
+    private bool _showBuilt;
+    private float _sinceReady;
+    private Vector3i? _showBreak;
+
+    private Action<InteractableItem, Chunk>? _onAddParticles, _onRemoveParticles;
+    private Action<Vector3i, BlockData>? _onAdded, _onRemoved;
+
+    public ParticleScene Particles { get; } = new();
+    public long Ticks => _ticks;
+    public IReadOnlyList<TileEntity> TileEntities => _tileEntities;
+
+    /// <summary>Attaches the effects to the world view's root object.</summary>
+    public static WorldViewBlockEffects Attach(SceneObject root, FreeFlyPlayer player, WorldViewController controller)
+    {
+        var obj = new SceneObject("Block effects", root);
+        var fx = obj.AddComponent<WorldViewBlockEffects>();
+        fx._player = player;
+        fx._controller = controller;
+        return fx;
+    }
+
+    protected internal override void OnWake()
+    {
+        ParticleScene.Current = Particles;
+        _map = Map.Instance;
+        var obj = Object;
+        obj.AddComponent<ParticleSceneDriver>().Scene = Particles;
+        _renderer = obj.AddComponent<ParticleRenderer>();
+        _renderer.Scene = Particles;
+        _renderer.ItemAtlas = ItemAtlasPainter.Texture;
+        _crush = obj.AddComponent<BlockCrushParticles>();
+        _crush.Container = Particles;
+        _crush.Map = _map;
+        Particles.Add(_crush.BlockHit);
+        Particles.Add(_crush.Crash);
+        _generator = obj.AddComponent<ParticleGenerator>();
+        _generator.Container = Particles;
+        _generator.Map = _map;
+        _generator.TickSource = () => _ticks;
+        _generator.PlayerPositionSource = () => _player?.Position;
+        Particles.SolidQuery = p => _map != null && !_map.GetBlockData(Vector3i.Engine2MapPosition(p)).IsTransparent;
+
+        Chunk.NotifyAddNeedParticlesBlock += _onAddParticles = (item, chunk) => chunk.AddNeedParticlesBlock(item);
+        Chunk.NotifyRemoveNeedParticlesBlock += _onRemoveParticles = (item, chunk) =>
+        {
+            chunk.RemoveNeedParticlesBlock(item);
+            _generator?.RemoveParticle(item.Position);
+        };
+        if (_map != null)
+        {
+            _map.BlockAdded += _onAdded = OnBlockAdded;
+            _map.BlockRemoved += _onRemoved = OnBlockRemoved;
+        }
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        if (_onAddParticles != null) Chunk.NotifyAddNeedParticlesBlock -= _onAddParticles;
+        if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
+        if (_map != null)
+        {
+            if (_onAdded != null) _map.BlockAdded -= _onAdded;
+            if (_onRemoved != null) _map.BlockRemoved -= _onRemoved;
+        }
+        if (ParticleScene.Current == Particles) ParticleScene.Current = new ParticleScene();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (_renderer != null && _renderer.BlockAtlas == null)
+            _renderer.BlockAtlas = AtlasResources.Instance?.OpaqueAtlas?.Material?.Texture;
+
+        // The game clock: 20 ticks a second, at most one per frame.
+        _tickTime += FrameClock.DeltaTime;
+        if (_tickTime >= TickSeconds)
+        {
+            _tickTime = MathF.Min(_tickTime - TickSeconds, TickSeconds);
+            _ticks++;
+            for (int i = 0; i < _tileEntities.Count; i++) _tileEntities[i].UpdateEntity();
+            _generator?.UpdateTick();
+        }
+
+        if (_controller is not { Ready: true }) return;
+        if (!_showBuilt)
+        {
+            _showBuilt = true;
+            BuildShowCorner();
+        }
+        _sinceReady += FrameClock.DeltaTime;
+        if (_showBreak is { } b && _sinceReady > 1.2f && _map != null)
+        {
+            _showBreak = null;
+            var kind = _map.GetBlock(b);
+            if (kind != null && kind.BreakBlock(_map, b, BlockCrushParticles.Brightness(_map.GetBlockData(b + Vector3i.Up))))
+                _map.NotifyBlockChange(b);
+        }
+    }
+
+    /// <summary>Dug cells burst into fragments lit by the light above them.</summary>
+    private void OnBlockRemoved(Vector3i pos, BlockData old)
+    {
+        RemoveTileEntity(pos);
+        if (_map == null || _crush == null || old.IsEmpty || old.IsStub) return;
+        // A break through the block itself already showed its burst.
+        if (_crush.Crash.Main.Count > 0 && _crush.Crash.Position == Vector3i.Map2EnginePosition(pos)) return;
+        _crush.ShowCrashParticles(new Vector3(pos.x, pos.y, pos.z), old, BlockCrushParticles.Brightness(_map.GetBlockData(pos + Vector3i.Up)));
+    }
+
+    /// <summary>Chests and furnaces get their tile entity when placed, as in survival play.</summary>
+    private void OnBlockAdded(Vector3i pos, BlockData cell)
+    {
+        if (_map == null || !cell.HasTileEntity) return;
+        var te = cell.Block!.CreateTileEntity(_map, 0);
+        if (te != null) AddTileEntity(te, pos);
+    }
+
+    private void AddTileEntity(TileEntity te, Vector3i pos)
+    {
+        var chunk = _map!.GetChunk(Chunk.ToChunkPosition(pos));
+        chunk.AddTileEntity(te, pos);
+        _tileEntities.Add(te);
+        if (te is FurnaceTileEntity furnace)
+            furnace.NotifyFurnaceChangeState += f =>
+            {
+                if (_map != null) FurnaceBlock.UpdateFurnaceBlockState(f.FurnaceBurnTime > 0, _map, f.MapPosition);
+            };
+    }
+
+    private void RemoveTileEntity(Vector3i pos)
+    {
+        if (_map == null) return;
+        var chunk = _map.GetChunk(Chunk.ToChunkPosition(pos));
+        var te = chunk.GetChunkBlockTileEntity(pos);
+        if (te == null) return;
+        chunk.RemoveTileEntity(te);
+        _tileEntities.Remove(te);
+    }
+
+    /// <summary>
+    /// Sets down, on the ground in front of the camera: a furnace with fuel and ore (it lights on the
+    /// next tick), torches around it, a chest, and farmland with wheat, carrots and potatoes at every
+    /// stage beside a strip of water; and marks a dirt pillar to break a moment later.
+    /// </summary>
+    private void BuildShowCorner()
+    {
+        var map = _map;
+        var player = _player;
+        if (map == null || player == null) return;
+        var eye = player.Object.Position;
+        var flat = player.Object.Forward with { Y = 0 };
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        flat = Vector3.Normalize(flat);
+        var centre = Vector3i.Engine2MapPosition(eye + flat * 7f);
+        int ground = GroundTop(map, centre.x, centre.z);
+        if (ground < 0) return;
+        var at = new Vector3i(centre.x, ground + 1, centre.z);
+        // The map's x runs against the engine's: step "right" on screen in map space.
+        var rightEngine = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat));
+        var right = new Vector3i(-(int)MathF.Round(rightEngine.X), 0, (int)MathF.Round(rightEngine.Z));
+        if (right == Vector3i.Zero) right = new Vector3i(1, 0, 0);
+        var back = new Vector3i(-right.z, 0, right.x);
+
+        // Furnace facing the camera, fuelled.
+        byte facing = DirectionalBlock.FacingValue(WorldViewPlacing.LookDirection(flat).Inverse());
+        var furnacePos = at;
+        Place(map, furnacePos, BlockSet.FURNACE_ID, facing);
+        if (map.GetChunk(Chunk.ToChunkPosition(furnacePos)).GetChunkBlockTileEntity(furnacePos) is FurnaceTileEntity furnace)
+        {
+            furnace.Source = new ItemStack(BlockSet.IRON_ORE_ID, 64, 0);
+            furnace.Fuel = new ItemStack(BlockSet.Coal, 64, 0);
+        }
+        Place(map, furnacePos + right * 2, BlockSet.CHEST_ID, facing);
+
+        // Torches on the ground in a ring.
+        for (int i = -3; i <= 3; i++)
+        {
+            if (i == 0) continue;
+            Place(map, at + right * i + back * 2, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
+        }
+
+        // A crop patch on wet farmland beside water, one column per stage.
+        var patch = at - right * 6;
+        for (int stage = 0; stage < 8; stage++)
+        {
+            for (int row = 0; row < 3; row++)
+            {
+                var soil = patch + back * (row - 1) - right * stage + Vector3i.Down;
+                byte crop = row switch { 0 => BlockSet.CROPS_BLOCK_ID, 1 => BlockSet.CARROT_BLOCK_ID, _ => BlockSet.POTATO_BLOCK_ID };
+                Place(map, soil, BlockSet.FARMLAND_ID, 7);
+                Place(map, soil + Vector3i.Up, crop, (byte)stage);
+            }
+            Place(map, patch + back * 2 - right * stage + Vector3i.Down, BlockSet.STILL_WATER_ID, 0);
+        }
+
+        // A dirt pillar that breaks into fragments a moment from now.
+        var pillar = at + right * 4;
+        Place(map, pillar, BlockSet.DIRT_ID, 0);
+        Place(map, pillar + Vector3i.Up, BlockSet.DIRT_ID, 0);
+        _showBreak = pillar + Vector3i.Up;
+    }
+
+    private static void Place(Map map, Vector3i p, byte id, byte data)
+    {
+        var cell = new BlockData(id, data, 1, 1);
+        if (!map.SetBlockAndRecompute(cell, p, true)) return;
+        map.GetBlock(p)?.OnBlockAdded(map, p.x, p.y, p.z);
+    }
+
+    private static int GroundTop(Map map, int x, int z)
+    {
+        for (int y = Map.MaxBlockY - 1; y > 0; y--)
+        {
+            var c = map.GetBlockData(x, y, z);
+            if (c.IsStub) return -1;
+            if (!c.IsEmpty && c.Block is not CrossBlock) return y;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,109 @@
+using Tandrel.Player;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// Shows, in front of the world view's camera, what the player holds: on the right the block chosen
+/// in the building tool (its hand-held mesh) or, with H, the bare hand in the current skin; on the
+/// left a tool or food item drawn as a thin solid from its sprite (T steps through a few).
+/// </summary>
+public sealed class WorldViewHeldItem : Component
+{
+    private static readonly byte[] ShownItems =
+    {
+        BlockSet.IRON_PICK_ID, BlockSet.DIAMOND_SWORD_ID, BlockSet.WOOD_AXE_ID, BlockSet.GOLD_SHOVEL_ID,
+        BlockSet.STONE_SWORD_ID, BlockSet.Apple, BlockSet.Carrot, BlockSet.Bread, BlockSet.Coal, BlockSet.IRON_INGOT_ID,
+    };
+
+    private WorldViewBuildTool? _tool;
+    private MeshRenderer? _right, _left;
+    private readonly Mesh _rightMesh = new("Held block"), _leftMesh = new("Held item");
+    private Material? _itemMaterial, _skinMaterial;
+    private PaletteEntry? _shownEntry;
+    private bool _showHand = true;
+    private bool _handBuilt;
+    private int _itemIndex;
+    private int _shownItem = -1;
+
+    /// <summary>The bare hand is shown on the right instead of the chosen block.</summary>
+    public bool ShowHand
+    {
+        get => _showHand;
+        set { _showHand = value; _shownEntry = null; _handBuilt = false; }
+    }
+
+    public byte ShownItemId => ShownItems[_itemIndex];
+
+    public static WorldViewHeldItem Attach(SceneObject camera)
+    {
+        var obj = new SceneObject("Held item", camera);
+        return obj.AddComponent<WorldViewHeldItem>();
+    }
+
+    protected internal override void OnWake()
+    {
+        _tool = Object.Parent?.GetComponent<WorldViewBuildTool>();
+        _itemMaterial = new Material("Held items", RenderMode.AlphaCut, ItemAtlasPainter.Texture) { DoubleSided = true, UseFog = false };
+        _skinMaterial = new Material("Skin", RenderMode.Opaque, SkinSheetPainter.Texture) { UseFog = false };
+
+        var right = new SceneObject("Right hand", Object) { LocalPosition = new Vector3(0.62f, -0.52f, 1.05f) };
+        _right = right.AddComponent<MeshRenderer>();
+        _right.Mesh = _rightMesh;
+        _right.SkipCulling = true;
+
+        var left = new SceneObject("Left hand", Object)
+        {
+            LocalPosition = new Vector3(-0.62f, -0.62f, 1.1f),
+            LocalScale = new Vector3(0.45f),
+        };
+        _left = left.AddComponent<MeshRenderer>();
+        _left.Mesh = _leftMesh;
+        _left.Material = _itemMaterial;
+        _left.SkipCulling = true;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        _rightMesh.Release();
+        _leftMesh.Release();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
+        if (Input.GetKeyDown(KeyCode.T)) _itemIndex = (_itemIndex + 1) % ShownItems.Length;
+
+        if (_shownItem != _itemIndex)
+        {
+            _shownItem = _itemIndex;
+            var item = ItemSet.Instance[ShownItems[_itemIndex]];
+            if (item != null)
+            {
+                var data = ItemBuilder.BuildItem(item, new Vector3(0, 0.5f, 0), new Vector3(0, -280, 210));
+                data.ToMesh(_leftMesh);
+            }
+        }
+
+        if (_showHand)
+        {
+            if (_handBuilt) return;
+            _handBuilt = true;
+            var hand = HandBuilder.BuildHand();
+            hand.ToMesh(_rightMesh);
+            MeshData.Dispose(hand);
+            _right!.Material = _skinMaterial;
+            _right.Object.LocalScale = new Vector3(0.3f);
+            return;
+        }
+
+        var entry = _tool?.Selected;
+        if (entry == null || entry.Equals(_shownEntry)) return;
+        _shownEntry = entry;
+        var kind = entry.Value.Kind;
+        var mesh = kind.BuildTool(entry.Value.SubType);
+        mesh.ToMesh(_rightMesh);
+        var materials = AtlasResources.Instance?.GetBlockMaterials();
+        if (materials != null) _right!.Materials = materials;
+        _right!.Object.LocalScale = new Vector3(0.35f);
+    }
+}

@@ -1,0 +1,53 @@
+using Tandrel.Game;
+using Tandrel.Tests.WorldPipeline;
+
+namespace Tandrel.Tests.BlockKinds.Particles;
+
+/// <summary>The world view's block effects in a headless engine: the show corner burns, flames and breaks.</summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class WorldViewEffectsTests
+{
+    [Fact]
+    public void TheShowCornerFurnaceLightsAndItsFlamesAndTheBreakBurstShow()
+    {
+        using var engine = HeadlessEngine.Start();
+        GameRandom.SeedShared(2024);
+        var controller = WorldViewScene.Build();
+        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        var fx = Scenes.FindComponent<WorldViewBlockEffects>()!;
+        var held = Scenes.FindComponent<WorldViewHeldItem>()!;
+        var map = Map.Instance!;
+
+        // Up to ten seconds of frames: the furnace takes its fuel, swaps to the burning kind and flames;
+        // the dirt pillar breaks into fragments.
+        bool sawFlame = false, sawFragments = false;
+        for (int i = 0; i < 600 && !(sawFlame && sawFragments && i > 120); i++)
+        {
+            engine.Step();
+            foreach (var o in fx.Particles.Objects)
+                foreach (var e in o.Emitters)
+                {
+                    if (e.Count == 0) continue;
+                    if (e.Texture == ParticleTexture.Flame) sawFlame = true;
+                    if (e.Texture == ParticleTexture.BlockAtlas) sawFragments = true;
+                }
+        }
+        var furnace = Assert.Single(fx.TileEntities.OfType<FurnaceTileEntity>());
+        Assert.True(furnace.IsBurning);
+        Assert.Equal(BlockSet.FURNACE_ACTIVE_ID, map.GetBlockData(furnace.MapPosition).Id);
+        Assert.Contains(fx.TileEntities, t => t is ChestTileEntity);
+        Assert.True(sawFragments);
+        Assert.True(sawFlame);
+        Assert.True(fx.Ticks >= 30);
+
+        // The held item and the hand are drawn from their meshes.
+        var list = new RenderList();
+        list.Begin(Camera.Main!);
+        list.CollectAll();
+        Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held item");
+        Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held block");
+        list.End();
+
+        Tandrel.Tests.WorldPipeline.Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
+    }
+}
