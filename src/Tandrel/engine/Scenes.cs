@@ -87,7 +87,7 @@ public sealed class SceneLoadOperation : IWaitable
 /// </summary>
 public static class Scenes
 {
-    public const string PersistentSceneName = "DontUnload";
+    public const string PersistentSceneName = "Persistent";
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
     private static readonly List<Scene> Loaded = new();
