@@ -80,6 +80,12 @@ public static class Program
                 EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
                 if (last) break;
             }
+            if (options.Screenshot != null && renderer.CaptureResult == null)
+            {
+                // Closed before the frame count: draw one more frame for the picture.
+                renderer.CapturePath = options.Screenshot;
+                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+            }
             if (options.Screenshot != null)
             {
                 if (renderer.CaptureResult == null) { Console.Error.WriteLine("No screenshot was taken"); exitCode = 1; }
