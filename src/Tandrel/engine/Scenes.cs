@@ -120,8 +120,6 @@ public static class Scenes
         Builders.Clear();
         Pending.Clear();
         Loaded.Clear();
-        SceneLoaded = null;
-        SceneUnloaded = null;
         foreach (var n in new[] { SceneNames.MainApplication, SceneNames.Menu, SceneNames.Empty, SceneNames.Game })
             Builders[n] = static _ => { };
         _persistent = new Scene(PersistentSceneName) { IsLoaded = true };
