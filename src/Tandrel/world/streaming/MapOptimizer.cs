@@ -241,6 +241,7 @@ public sealed partial class MapOptimizer : Component
             var chunklet = map.GetChunkletData(v);
             if (chunklet is ChunkletStub) continue;
             chunklet.Enable();
+            TrackEnabled(chunklet);
             chunklet.BuildSync(CardinalDirections.None);
         }
         var bar = ProgressBar.Instance;
