@@ -10,6 +10,11 @@ public static class Program
     /// </summary>
     private static string RegisterFirstScene(DesktopOptions options)
     {
+        if (options.Placeholder)
+        {
+            PlaceholderScene.Register();
+            return PlaceholderScene.SceneName;
+        }
         if (options.Seed == null && !options.Flat)
         {
             Tandrel.Game.WorldViewScene.Register();
