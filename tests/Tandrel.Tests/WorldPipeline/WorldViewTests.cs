@@ -47,6 +47,23 @@ public sealed class WorldViewTests
         Assert.True(map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).IsEmpty);
         Assert.True(player.PlaceStone());
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
+
+        // A texture pack change reaches every chunklet draw at once.
+        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        try
+        {
+            var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
+            list.Begin(Camera.Main!);
+            list.CollectAll();
+            var chunkletDraws = list.Items.ToArray().Where(d => d.Material.ShaderName == AtlasResources.OpaqueShaderName).ToList();
+            Assert.NotEmpty(chunkletDraws);
+            Assert.All(chunkletDraws, d => Assert.Same(opaque, d.Material));
+            Assert.Contains("Technology", opaque.Name);
+        }
+        finally
+        {
+            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+        }
     }
 
     [Fact]
