@@ -249,7 +249,8 @@ public abstract class Chunklet
     public void OnChunkletBuilded(MeshData meshData)
     {
         ArgumentNullException.ThrowIfNull(meshData);
-        if (ThreadProcessor.IsMainThread)
+        // Without a task processor there are no workers: the caller is the main thread.
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread)
         {
             HandOver(meshData);
             return;

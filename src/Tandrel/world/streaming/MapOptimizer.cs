@@ -66,6 +66,9 @@ public sealed partial class MapOptimizer : Component
     private bool _initialBuildRunning;
     private FrameTask? _initialBuild;
 
+    /// <summary>The running initial build, or the finished one.</summary>
+    public FrameTask? InitialBuildTask => _initialBuild;
+
     /// <summary>The live streamer of the scene.</summary>
     public static MapOptimizer? Instance { get; private set; }
 
