@@ -15,6 +15,66 @@ public sealed class WorldPipelineBench : IBenchmark
     {
         RunBuilds(report);
         RunInitialBuild(report);
+        RunEndlessRebuild(report);
+    }
+
+    private sealed class Walker : MapOptimizer.IPlayer
+    {
+        public bool Enabled => true;
+        public volatile int X = 8;
+        public Vector3i Position3i => new(X, 64, 8);
+        public Quaternion Rotation => Quaternion.Identity;
+        public AABB BoundingBox { get; } = new(0, 0, 0, 0, 0, 0);
+        public void SetPosition(Vector3 p) { }
+        public Vector3i SpawnWorldPosition { get; set; }
+        public Vector3i SpawnBedPosition { get; set; }
+        public Vector3i GetRespawnPosition(Vector3i p) => p;
+        public void RestorePlayerPosition(Vector3i p) { }
+        public void DoPlayerRespawn() { }
+    }
+
+    /// <summary>Walking east through an endless flat world, one chunk per rebuild, radius 4: load, show, hide, save and light.</summary>
+    private static void RunEndlessRebuild(Report report)
+    {
+        var processor = new ThreadProcessor();
+        processor.Awake();
+        var map = new Map();
+        map.Awake();
+        var walker = new Walker();
+        var streamer = new MapOptimizer { Map = map, Player = walker };
+        try
+        {
+            streamer.Prepare(new FlatWorldProvider(9), 9, Vector3i.Map2EnginePosition(walker.Position3i), Bounds2i.Infinite);
+            streamer.SetChunks(streamer.GetLoadBounds(walker.Position3i));
+            void Settle()
+            {
+                while (processor.QueuedTasksCount > 0 || processor.IsBusy)
+                {
+                    processor.Update();
+                    Thread.Yield();
+                }
+            }
+            streamer.RebuildTask(new MapOptimizer.PlayerTransform(walker.Position3i, walker.Rotation));
+            Settle();
+            const int steps = 8;
+            var sw = Stopwatch.StartNew();
+            double rebuildOnly = 0;
+            for (int i = 0; i < steps; i++)
+            {
+                walker.X += 16;
+                var t = Stopwatch.StartNew();
+                streamer.RebuildTask(new MapOptimizer.PlayerTransform(walker.Position3i, walker.Rotation));
+                rebuildOnly += t.Elapsed.TotalMilliseconds;
+                Settle();
+            }
+            report.Figure("endless world, rebuild task per chunk crossed (r 4)", rebuildOnly / steps, "ms");
+            report.Figure("endless world, crossing until saves, hand-overs and light are done", sw.Elapsed.TotalMilliseconds / steps, "ms");
+        }
+        finally
+        {
+            map.OnDestroy();
+            processor.OnDestroy();
+        }
     }
 
     private static void RunBuilds(Report report)

@@ -16,6 +16,8 @@ public sealed class DesktopOptions
     /// <summary>Check that a PNG is readable and not one flat colour, then exit (no window).</summary>
     public string? CheckImage { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Show the renderer's test scene instead of the game.</summary>
+    public bool Placeholder { get; private set; }
     /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
@@ -30,6 +32,7 @@ public sealed class DesktopOptions
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
+          --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --help              show this text
         """;
 
@@ -63,6 +66,7 @@ public sealed class DesktopOptions
                         ? seed : throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--flat": o.Flat = true; break;
+                case "--placeholder": o.Placeholder = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }

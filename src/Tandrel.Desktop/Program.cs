@@ -10,6 +10,11 @@ public static class Program
     /// </summary>
     private static string RegisterFirstScene(DesktopOptions options)
     {
+        if (options.Placeholder)
+        {
+            PlaceholderScene.Register();
+            return PlaceholderScene.SceneName;
+        }
         if (options.Seed == null && !options.Flat)
         {
             Tandrel.Game.WorldViewScene.Register();
@@ -79,6 +84,12 @@ public static class Program
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
                 if (last) break;
+            }
+            if (options.Screenshot != null && renderer.CaptureResult == null)
+            {
+                // Closed before the frame count: draw one more frame for the picture.
+                renderer.CapturePath = options.Screenshot;
+                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
             }
             if (options.Screenshot != null)
             {

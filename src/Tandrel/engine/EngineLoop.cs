@@ -59,7 +59,11 @@ public static class EngineLoop
     /// <summary>Number of components with a late call.</summary>
     public static int LateComponentCount => LateList.Count - _lateHoles;
 
-    /// <summary>Resets all engine state and makes the calling thread the main thread.</summary>
+    /// <summary>
+    /// Resets all engine state and makes the calling thread the main thread. Event listeners stay
+    /// subscribed (static services listen for the life of the process); components unsubscribe
+    /// when they are disabled or destroyed.
+    /// </summary>
     public static void Initialize()
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
@@ -70,7 +74,6 @@ public static class EngineLoop
         IsPaused = false;
         QuitRequested = false;
         Renderer = null;
-        PauseChanged = null; FocusChanged = null; Quitting = null; FrameStarting = null;
         FrameClock.Reset();
         FrameTasks.Reset();
         Screen.Reset();
@@ -85,7 +88,6 @@ public static class EngineLoop
     {
         if (!QuitRequested) QuitRequested = true;
         try { Quitting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
-        Quitting = null;
         Scenes.DestroyEverything();
         KeyValueStore.SaveDefault();
         FrameTasks.Reset();

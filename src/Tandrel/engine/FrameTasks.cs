@@ -65,6 +65,7 @@ public sealed class FrameTask : IWaitable
     internal FrameTask? Child;
     internal FrameTask? Parent;
     internal bool InEndOfFrameList;
+    internal bool Advancing;
 
     public bool IsRunning => Routine != null;
     bool IWaitable.IsDone => Routine == null;
@@ -81,7 +82,8 @@ public sealed class FrameTask : IWaitable
         Child?.Stop();
         Child = null;
         Owner?._tasks?.Remove(this);
-        (routine as IDisposable)?.Dispose();
+        // A task stopping itself from inside its own step is disposed once the step returns.
+        if (!Advancing) (routine as IDisposable)?.Dispose();
     }
 }
 
@@ -123,13 +125,19 @@ public static class FrameTasks
         var routine = task.Routine;
         if (routine == null) return;
         bool more;
+        task.Advancing = true;
         try { more = routine.MoveNext(); }
         catch (Exception e)
         {
             EngineLog.Exception(e);
             more = false;
         }
-        if (task.Routine == null) return; // stopped from inside
+        finally { task.Advancing = false; }
+        if (task.Routine == null)
+        {
+            (routine as IDisposable)?.Dispose(); // stopped from inside
+            return;
+        }
         if (!more) { Finish(task); return; }
         SetWait(task, routine.Current);
     }

@@ -147,8 +147,6 @@ public static class Input
         _hasMouse = _pinchActive = false;
         TextAccum.Clear();
         _text = "";
-        TouchChanged = null;
-        BackPressed = null;
         SimulatePinch = true;
     }
 

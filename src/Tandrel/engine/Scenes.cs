@@ -87,7 +87,7 @@ public sealed class SceneLoadOperation : IWaitable
 /// </summary>
 public static class Scenes
 {
-    public const string PersistentSceneName = "DontUnload";
+    public const string PersistentSceneName = "Persistent";
 
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
     private static readonly List<Scene> Loaded = new();
@@ -120,8 +120,6 @@ public static class Scenes
         Builders.Clear();
         Pending.Clear();
         Loaded.Clear();
-        SceneLoaded = null;
-        SceneUnloaded = null;
         foreach (var n in new[] { SceneNames.MainApplication, SceneNames.Menu, SceneNames.Empty, SceneNames.Game })
             Builders[n] = static _ => { };
         _persistent = new Scene(PersistentSceneName) { IsLoaded = true };

@@ -39,12 +39,10 @@ public static class Screen
         Changed?.Invoke();
     }
 
+    /// <summary>Back to the defaults; listeners stay subscribed and hear of the change.</summary>
     internal static void Reset()
     {
-        Changed = null;
-        Width = 1280;
-        Height = 720;
-        Dpi = DefaultDpi;
         HasFocus = true;
+        Set(1280, 720, DefaultDpi);
     }
 }

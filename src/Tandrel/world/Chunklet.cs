@@ -196,7 +196,7 @@ public abstract class Chunklet
     public void OnEngineUpdate()
     {
         ThrowIfDisposed();
-        if (_isBuilding) return;
+        if (_isBuilding || Volatile.Read(ref _dirty) == (int)DirtyStatus.None) return;
         // Take the request and clear it in one step: a request made after this point stays for the next frame.
         var d = (DirtyStatus)Interlocked.Exchange(ref _dirty, (int)DirtyStatus.None);
         switch (d)
@@ -249,7 +249,8 @@ public abstract class Chunklet
     public void OnChunkletBuilded(MeshData meshData)
     {
         ArgumentNullException.ThrowIfNull(meshData);
-        if (ThreadProcessor.IsMainThread)
+        // Without a task processor there are no workers: the caller is the main thread.
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread)
         {
             HandOver(meshData);
             return;

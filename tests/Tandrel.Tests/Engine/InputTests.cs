@@ -1,11 +1,20 @@
 namespace Tandrel.Tests.Engine;
 
-public class InputTests
+public sealed class InputTests : IDisposable
 {
-    private static List<Touch> Record()
+    private readonly List<Action> _unsubscribe = new();
+
+    public void Dispose()
+    {
+        foreach (var u in _unsubscribe) u();
+    }
+
+    private List<Touch> Record()
     {
         var seen = new List<Touch>();
-        Input.TouchChanged += seen.Add;
+        Action<Touch> handler = seen.Add;
+        Input.TouchChanged += handler;
+        _unsubscribe.Add(() => Input.TouchChanged -= handler);
         return seen;
     }
 
@@ -76,7 +85,9 @@ public class InputTests
     {
         using var e = HeadlessEngine.Start();
         int backs = 0;
-        Input.BackPressed += () => backs++;
+        Action onBack = () => backs++;
+        Input.BackPressed += onBack;
+        _unsubscribe.Add(() => Input.BackPressed -= onBack);
         Input.SetKey(KeyCode.W, true);
         Input.SetKey(KeyCode.Escape, true);
         Input.AddMouseWheel(2);

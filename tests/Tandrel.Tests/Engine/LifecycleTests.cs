@@ -131,12 +131,17 @@ public class LifecycleTests
         Add(off, log, "off");
         off.SetActive(false);
         var heard = new List<bool>();
-        EngineLoop.PauseChanged += heard.Add;
+        Action<bool> onPause = heard.Add;
+        EngineLoop.PauseChanged += onPause;
         log.Clear();
-        EngineLoop.NotifyPause(true);
-        EngineLoop.NotifyPause(true); // no change, no call
-        EngineLoop.NotifyFocus(false);
-        EngineLoop.NotifyPause(false);
+        try
+        {
+            EngineLoop.NotifyPause(true);
+            EngineLoop.NotifyPause(true); // no change, no call
+            EngineLoop.NotifyFocus(false);
+            EngineLoop.NotifyPause(false);
+        }
+        finally { EngineLoop.PauseChanged -= onPause; }
         Assert.Equal(new[] { "a:PauseTrue", "a:FocusFalse", "a:PauseFalse" }, log);
         Assert.Equal(new[] { true, false }, heard);
     }

@@ -101,8 +101,20 @@ public class SceneTests
         using var e = HeadlessEngine.Start();
         var log = new List<string>();
         RegisterMarkers(log);
-        Scenes.SceneLoaded += (s, m) => log.Add($"loaded {s.Name} {m}");
-        Scenes.SceneUnloaded += s => log.Add("unloaded " + s.Name);
+        Action<Scene, SceneLoadMode> onLoad = (s, m) => log.Add($"loaded {s.Name} {m}");
+        Action<Scene> onUnload = s => log.Add("unloaded " + s.Name);
+        Scenes.SceneLoaded += onLoad;
+        Scenes.SceneUnloaded += onUnload;
+        try { LoadAndUnload(log); }
+        finally
+        {
+            Scenes.SceneLoaded -= onLoad;
+            Scenes.SceneUnloaded -= onUnload;
+        }
+    }
+
+    private static void LoadAndUnload(List<string> log)
+    {
         Scenes.Load(SceneNames.Empty);
         Scenes.Load(SceneNames.Game, SceneLoadMode.Additive);
         var gameRoot = SceneObject.Find("GameRoot")!;

@@ -140,3 +140,33 @@ public class TaskTests
         Assert.Equal("bad", Assert.Single(e.Errors).Message);
     }
 }
+
+public class TaskStopTests
+{
+    [Fact]
+    public void ATaskCanStopItselfAndItsFinallyRunsOnce()
+    {
+        using var e = HeadlessEngine.Start();
+        var host = new SceneObject("T").AddComponent<Plain>();
+        int finallies = 0, after = 0;
+        FrameTask? self = null;
+        System.Collections.IEnumerator Body()
+        {
+            try
+            {
+                yield return null;
+                self!.Stop();
+                after++; // the rest of this step still runs, nothing after the next yield
+                yield return null;
+                after++;
+            }
+            finally { finallies++; }
+        }
+        self = host.StartTask(Body());
+        e.Steps(4);
+        Assert.Equal(1, after);
+        Assert.Equal(1, finallies);
+        Assert.False(self.IsRunning);
+        Assert.Equal(0, host.RunningTaskCount);
+    }
+}

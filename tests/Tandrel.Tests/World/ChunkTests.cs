@@ -43,6 +43,30 @@ public class ChunkTests
     }
 
     [Fact]
+    public void Building_a_chunk_announces_its_random_tick_cells_in_chunklet_then_column_order()
+    {
+        using var w = new TestWorld(1);
+        var content = ChunkContent.Create();
+        content.Blocks[Chunk.Index(2, 40, 3)] = new BlockData(BlockSet.FARMLAND_ID, 0, 0, 0);
+        content.Blocks[Chunk.Index(1, 70, 9)] = new BlockData(BlockSet.FARMLAND_ID, 0, 0, 0);
+        content.Blocks[Chunk.Index(1, 10, 9)] = new BlockData(BlockSet.FARMLAND_ID, 0, 0, 0);
+        content.Blocks[Chunk.Index(4, 20, 4)] = new BlockData(BlockSet.TORCH_ID, 5, 0, 0);
+        var announced = new List<Vector3i>();
+        Action<Block, Vector3i, Chunk> h = (b, p, c) => announced.Add(p);
+        Chunk.NotifyAddInteractableItem += h;
+        try
+        {
+            new Chunk(new Vector2i(0, 0), content);
+        }
+        finally
+        {
+            Chunk.NotifyAddInteractableItem -= h;
+        }
+        // Chunklet by chunklet, then x, then z, then rising y.
+        Assert.Equal(new[] { new Vector3i(1, 10, 9), new Vector3i(2, 40, 3), new Vector3i(1, 70, 9) }, announced);
+    }
+
+    [Fact]
     public void Chunk_counts_cells_up_to_each_column_top()
     {
         using var w = new TestWorld(1);

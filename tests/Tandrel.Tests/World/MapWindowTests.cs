@@ -113,3 +113,22 @@ public class MapWindowTests
         Assert.Equal(BlockSet.BEDROCK_ID, w[1, 1, 1].Id);
     }
 }
+
+[Collection("World singletons")]
+public class MapComponentTests
+{
+    [Fact]
+    public void Map_wakes_with_its_scene_object_refuses_a_second_and_clears_on_destroy()
+    {
+        Map.Instance?.OnDestroy();
+        using var engine = HeadlessEngine.Start();
+        var obj = new SceneObject("Map");
+        var map = obj.AddComponent<Map>();
+        Assert.Same(map, Map.Instance);
+        Assert.Same(map, Chunk.Map);
+        var second = new Map();
+        Assert.Throws<InvalidOperationException>(() => second.Awake());
+        SceneObject.DestroyNow(obj);
+        Assert.Null(Map.Instance);
+    }
+}

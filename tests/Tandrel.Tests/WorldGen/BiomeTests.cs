@@ -14,7 +14,14 @@ public class BiomeTests
             Assert.Same(fields[id], BiomeGenBase.GetBiome((byte)id));
             Assert.Equal(id, fields[id].BiomeId);
         }
-        for (int id = 6; id < 256; id++) Assert.Same(BiomeGenBase.Plains, BiomeGenBase.GetBiome((byte)id));
+        for (int id = 6; id < 256; id++)
+        {
+            Assert.Same(BiomeGenBase.Plains, BiomeGenBase.GetBiome((byte)id));
+            Assert.Same(BiomeGenBase.Plains, BiomeGenBase.BiomeList[(byte)id]);
+            Assert.False(BiomeGenBase.BiomeList.TryGetValue((byte)id, out _));
+        }
+        Assert.Equal(6, BiomeGenBase.BiomeList.Count);
+        Assert.Throws<ArgumentException>(() => new BiomeGenOcean(3));
         Assert.Same(BiomeGenBase.Plains, BiomeGenBase.GetBiome(-1));
         Assert.Same(BiomeGenBase.Plains, BiomeGenBase.GetBiome(300));
     }

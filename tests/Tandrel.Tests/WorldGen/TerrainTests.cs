@@ -51,6 +51,16 @@ public class TerrainTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(70, 70)]
+    [InlineData(128, 128)]
+    [InlineData(129, 96)]
+    [InlineData(-5, 96)]
+    public void SurfaceHeightClamps(int h, int expected) =>
+        Assert.Equal(expected, StandardTerrainMediumCaves.ClampHeight(h));
+
     [Fact]
     public void TerrainHasCavesSomewhere()
     {

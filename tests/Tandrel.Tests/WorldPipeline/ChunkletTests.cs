@@ -159,15 +159,28 @@ public sealed class ChunkletTests : IDisposable
     {
         var c = Live(withRenderObject: true);
         var go = c.ChunkletGo!;
-        var t = new Thread(go.Disable);
-        t.Start();
-        t.Join();
+        void HideOnWorker()
+        {
+            var t = new Thread(() => { c.NearPlayer = false; c.Disable(); });
+            t.Start();
+            t.Join();
+        }
+        HideOnWorker();
         Assert.True(go.IsActive);
         Assert.False(go.IsEmpty);
         _f.Processor.Clear(ThreadProcessor.TaskType.Default); // a clear does not lose it
         _f.Processor.Update();
         Assert.False(go.IsActive);
         Assert.True(go.IsEmpty);
+
+        // Shown again before the main thread got to a queued disable: the new mesh stays.
+        c.Enable();
+        c.BuildSync(CardinalDirections.None);
+        HideOnWorker();
+        c.Enable();
+        _f.Processor.Update();
+        Assert.True(go.IsActive);
+        Assert.False(go.IsEmpty);
     }
 
     [Fact]

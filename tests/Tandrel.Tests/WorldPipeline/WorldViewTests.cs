@@ -47,6 +47,23 @@ public sealed class WorldViewTests
         Assert.True(map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).IsEmpty);
         Assert.True(player.PlaceStone());
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
+
+        // A texture pack change reaches every chunklet draw at once.
+        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        try
+        {
+            var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
+            list.Begin(Camera.Main!);
+            list.CollectAll();
+            var chunkletDraws = list.Items.ToArray().Where(d => d.Material.ShaderName == AtlasResources.OpaqueShaderName).ToList();
+            Assert.NotEmpty(chunkletDraws);
+            Assert.All(chunkletDraws, d => Assert.Same(opaque, d.Material));
+            Assert.Contains("Technology", opaque.Name);
+        }
+        finally
+        {
+            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+        }
     }
 
     [Fact]
@@ -71,5 +88,42 @@ public sealed class WorldViewTests
         Assert.Equal(new MapOptimizer.PlayerTransform(respawn, controller.Player.Rotation).Position, controller.Streamer.PrevTransform.Position);
         // The rebuild for the new position shows the chunklets around it again.
         Wait.Until(() => map.GetChunkletData(new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)).ChunkletGo != null, () => engine.Step(), 30000);
+    }
+
+    [Fact]
+    public void FlyingAcrossTheWorldRebuildsAroundThePlayerWithoutTaskErrors()
+    {
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        ThreadProcessor.TaskExceptionLogged += errors.Enqueue;
+        try
+        {
+            using var engine = HeadlessEngine.Start();
+            var controller = WorldViewScene.Build();
+            Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+            var player = controller.Player!;
+            var map = Map.Instance!;
+            // Fly south-west over the map edge and back, turning as we go.
+            for (int i = 0; i <= 40; i++)
+            {
+                float t = i / 40f;
+                player.SetPosition(new Vector3(-100f + 90f * t, 70f, 120f - 110f * t));
+                player.SetLook(i * 12f, 10f);
+                engine.Steps(3);
+            }
+            var tp = ThreadProcessor.Instance!;
+            Wait.Until(() => tp.QueuedTasksCount == 0 && !tp.IsBusy, () => engine.Step(), 30000);
+            engine.Steps(5);
+            Assert.Empty(errors);
+            // Around the end point the ground chunklets are shown again and the far corner is hidden.
+            var near = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(10, FlatWorldProvider.GroundTop, 10)));
+            Assert.True(near.NearPlayer);
+            Assert.False(near.IsMeshEmpty);
+            var far = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(120, FlatWorldProvider.GroundTop, 120)));
+            Assert.False(far.NearPlayer);
+        }
+        finally
+        {
+            ThreadProcessor.TaskExceptionLogged -= errors.Enqueue;
+        }
     }
 }

@@ -686,27 +686,34 @@ public static class BlockAtlasPainter
         c.Rect(col, row, 3, 10, 12, 11, hole); c.Rect(col, row, 4, 12, 5, 12, hole); c.Rect(col, row, 9, 12, 10, 12, hole);
     }
 
+    // The bed pictures lie along the bed: on the top and the sides the head end is the right of
+    // the picture and the foot end the left; the rows of a top run across the bed.
     private static void BedTop(AtlasCanvas c, int col, int row, bool head)
     {
         c.Each(col, row, (x, y) =>
         {
-            if (x == 0 || x == 15) return new Rgba(120, 80, 40);
+            if (y == 0 || y == 15) return new Rgba(120, 80, 40);
             return new Rgba(175, 35, 35).Add((int)((AtlasCanvas.Hash(x, y, 75 + col) - 0.5f) * 20));
         });
-        if (head) c.Rect(col, row, 2, 1, 13, 6, new Rgba(235, 235, 230));
-        else c.Rect(col, row, 1, 14, 14, 15, new Rgba(150, 25, 25));
+        if (head) c.Rect(col, row, 9, 2, 14, 13, new Rgba(235, 235, 230));
+        else c.Rect(col, row, 0, 1, 1, 14, new Rgba(150, 25, 25));
     }
 
+    /// <summary>Kinds: 0 the head end board, 1 a side of the foot, 2 a side of the head, 3 the foot end board.</summary>
     private static void BedSide(AtlasCanvas c, int col, int row, int kind)
     {
         c.Rect(col, row, 0, 0, 15, 6, Clear);
         var wood = new Rgba(140, 95, 50);
         c.Rect(col, row, 0, 7, 15, 15, wood);
         c.Rect(col, row, 0, 7, 15, 10, new Rgba(170, 35, 35));
-        if (kind == 2 || kind == 3) c.Rect(col, row, kind == 2 ? 0 : 2, 7, kind == 2 ? 6 : 13, 8, new Rgba(235, 235, 230));
-        c.Rect(col, row, 0, 13, 2, 15, wood.Scale(0.7f));
-        c.Rect(col, row, 13, 13, 15, 15, wood.Scale(0.7f));
+        if (kind == 0) c.Rect(col, row, 2, 7, 13, 8, new Rgba(235, 235, 230));
+        if (kind == 2) c.Rect(col, row, 9, 7, 15, 8, new Rgba(235, 235, 230));
         c.Rect(col, row, 3, 13, 12, 15, Clear);
+        // Legs at the bed's corners only: both ends of an end board, the outer end of a side.
+        if (kind == 1) c.Rect(col, row, 13, 13, 15, 15, Clear);
+        if (kind == 2) c.Rect(col, row, 0, 13, 2, 15, Clear);
+        if (kind != 2) c.Rect(col, row, 0, 13, 2, 15, wood.Scale(0.7f));
+        if (kind != 1) c.Rect(col, row, 13, 13, 15, 15, wood.Scale(0.7f));
     }
 
     private static void TrapDoor(AtlasCanvas c, int col, int row, Rgba color, bool iron)

@@ -13,7 +13,7 @@ namespace Tandrel.World;
 /// disposed chunk is never read through a stale cache. Edits, events and block reactions run on the
 /// main thread.
 /// </summary>
-public partial class Map : IEnumerable<Chunk?>
+public partial class Map : Component, IEnumerable<Chunk?>
 {
     public const int MaxBlockY = 128;
     public const int MaxChunkletY = 8;
@@ -65,6 +65,11 @@ public partial class Map : IEnumerable<Chunk?>
     private readonly Dictionary<Vector2i, Lazy<Chunk?>> _loading = new();
 
     public Map() { }
+
+    /// <summary>As a scene component the map wakes with its object.</summary>
+    protected internal override void OnWake() => Awake();
+
+    protected internal override void OnDestroyed() => OnDestroy();
 
     // ---- setup ----
 

@@ -104,7 +104,16 @@ public sealed class ChunkletGO : IPoolable
     {
         ThrowIfDestroyed();
         if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) DisableNow();
-        else ThreadProcessor.AddTask(_disableOnMain ??= DisableNow, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
+        else ThreadProcessor.AddTask(_disableOnMain ??= DisablePosted, ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
+    }
+
+    // A disable posted from a worker is stale when the chunklet came back into range before it ran:
+    // clearing then would leave a shown chunklet without a mesh until the next rebuild.
+    private void DisablePosted()
+    {
+        var c = chunklet;
+        if (isDestroyed || (c != null && !c.IsDisabled)) return;
+        DisableNow();
     }
 
     private void DisableNow()

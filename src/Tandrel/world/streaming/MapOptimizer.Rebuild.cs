@@ -82,6 +82,7 @@ public sealed partial class MapOptimizer
             var chunklet = map.GetChunkletData(v);
             if (chunklet is ChunkletStub || chunklet.IsDisposed) continue;
             chunklet.Enable();
+            TrackEnabled(chunklet);
             if (chunklet.IsVisible && chunklet.IsMeshEmpty && !chunklet.IsBuilding)
             {
                 if (IsPlayerTransformChanged(t)) return null;
@@ -141,6 +142,37 @@ public sealed partial class MapOptimizer
             chunklet.NearPlayer = false;
             chunklet.Disable();
         }
+        // Chunklets left behind further than the shell (the player outran the rebuilds, or was
+        // moved) are hidden too; otherwise a finite world would keep them shown for good.
+        var look = new ChunkletsBounds3i(centre, _lookDistance);
+        lock (_enabled)
+        {
+            _stale.Clear();
+            foreach (var c in _enabled)
+                if (c.IsDisposed || !look.Contains(c.Position)) _stale.Add(c);
+            foreach (var c in _stale)
+            {
+                _enabled.Remove(c);
+                if (c.IsDisposed || !c.NearPlayer) continue;
+                c.NearPlayer = false;
+                c.Disable();
+            }
+        }
+    }
+
+    // Chunklets the streamer has shown; only its own tasks touch them (under this lock).
+    private readonly HashSet<Chunklet> _enabled = new();
+    private readonly List<Chunklet> _stale = new();
+
+    private void TrackEnabled(Chunklet chunklet)
+    {
+        lock (_enabled) _enabled.Add(chunklet);
+    }
+
+    /// <summary>How many chunklets the streamer holds shown (diagnostics).</summary>
+    public int ShownChunkletsCount
+    {
+        get { lock (_enabled) return _enabled.Count; }
     }
 
     /// <summary>Queues the light passes of the chunks in view, in view order, each after its neighbours are loaded.</summary>

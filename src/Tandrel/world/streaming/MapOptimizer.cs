@@ -66,6 +66,9 @@ public sealed partial class MapOptimizer : Component
     private bool _initialBuildRunning;
     private FrameTask? _initialBuild;
 
+    /// <summary>The running initial build, or the finished one.</summary>
+    public FrameTask? InitialBuildTask => _initialBuild;
+
     /// <summary>The live streamer of the scene.</summary>
     public static MapOptimizer? Instance { get; private set; }
 
@@ -241,6 +244,7 @@ public sealed partial class MapOptimizer : Component
             var chunklet = map.GetChunkletData(v);
             if (chunklet is ChunkletStub) continue;
             chunklet.Enable();
+            TrackEnabled(chunklet);
             chunklet.BuildSync(CardinalDirections.None);
         }
         var bar = ProgressBar.Instance;

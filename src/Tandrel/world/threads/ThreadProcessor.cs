@@ -125,7 +125,6 @@ public sealed class ThreadProcessor : Component
         {
             var live = _instance;
             if (live != null && !live._isTerminated) return false;
-            _instance = this;
             _registered = true;
             _mainThread = Thread.CurrentThread;
             var table = new ThreadProcess[WorkerCount];
@@ -144,6 +143,8 @@ public sealed class ThreadProcessor : Component
             }
             _threads = table;
             foreach (var r in table) r.Worker.Start();
+            // Published last: a post from another thread never sees a processor without its workers.
+            _instance = this;
             return true;
         }
     }

@@ -7,12 +7,10 @@ namespace Tandrel.WorldGen;
 /// </summary>
 public abstract class BiomeGenBase
 {
-    private static readonly Dictionary<byte, BiomeGenBase> _biomeList = [];
-    // Dense copy of the registry for the per-column lookups of generation: slot = id, null = none.
-    private static readonly BiomeGenBase?[] _byId = new BiomeGenBase?[256];
+    private static readonly BiomeMap _biomeList = new();
 
-    /// <summary>Biome id to biome. Look ids up through <see cref="GetBiome"/>: an unknown id means Plains.</summary>
-    public static IReadOnlyDictionary<byte, BiomeGenBase> BiomeList => _biomeList;
+    /// <summary>Biome id to biome; indexing with an id that no biome holds yields Plains.</summary>
+    public static BiomeMap BiomeList => _biomeList;
 
     public static readonly BiomeGenBase None;
     public static readonly BiomeGenBase Plains;
@@ -34,7 +32,7 @@ public abstract class BiomeGenBase
     }
 
     /// <summary>The biome of an id; an id that no biome holds yields Plains.</summary>
-    public static BiomeGenBase GetBiome(byte id) => _byId[id] ?? Plains;
+    public static BiomeGenBase GetBiome(byte id) => _biomeList.Find(id) ?? Plains;
 
     /// <summary>The biome of an id; out-of-range or unknown ids yield Plains.</summary>
     public static BiomeGenBase GetBiome(int id) => (uint)id < 256 ? GetBiome((byte)id) : Plains;
@@ -92,7 +90,6 @@ public abstract class BiomeGenBase
         _enableSnow = false;
         BiomeId = (byte)biomeId;
         _biomeList.Add(BiomeId, this); // a second biome under one id is a programming error
-        _byId[BiomeId] = this;
         BiomeDecorator = CreateBiomeDecorator();
         AddDefaultSpawns();
     }
@@ -206,4 +203,47 @@ public abstract class BiomeGenBase
     public float GetFloatTemperature() => Temperature;
 
     public override string ToString() => $"{BiomeName} ({BiomeId})";
+}
+
+/// <summary>
+/// The biome registry's table: 256 slots by id. Reading an id that no biome holds gives Plains, as
+/// every reader of a column's biome expects; <see cref="TryGetValue"/> and <see cref="ContainsKey"/>
+/// tell the registered ids apart.
+/// </summary>
+public sealed class BiomeMap : IReadOnlyDictionary<byte, BiomeGenBase>
+{
+    private readonly BiomeGenBase?[] _slots = new BiomeGenBase?[256];
+    private readonly List<byte> _ids = [];
+
+    internal void Add(byte id, BiomeGenBase biome)
+    {
+        if (_slots[id] != null) throw new ArgumentException($"A biome with the id {id} has already been added.", nameof(id));
+        _slots[id] = biome;
+        _ids.Add(id);
+    }
+
+    internal BiomeGenBase? Find(byte id) => _slots[id];
+
+    public BiomeGenBase this[byte key] => _slots[key] ?? BiomeGenBase.Plains;
+
+    public IEnumerable<byte> Keys => _ids;
+
+    public IEnumerable<BiomeGenBase> Values => _ids.Select(id => _slots[id]!);
+
+    public int Count => _ids.Count;
+
+    public bool ContainsKey(byte key) => _slots[key] != null;
+
+    public bool TryGetValue(byte key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out BiomeGenBase value)
+    {
+        value = _slots[key];
+        return value != null;
+    }
+
+    public IEnumerator<KeyValuePair<byte, BiomeGenBase>> GetEnumerator()
+    {
+        foreach (byte id in _ids) yield return new KeyValuePair<byte, BiomeGenBase>(id, _slots[id]!);
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 }

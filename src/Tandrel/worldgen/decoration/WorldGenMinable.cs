@@ -59,7 +59,7 @@ public sealed class WorldGenMinable : IDecorator
                     float exz2 = ex2 + ez * ez;
                     if (exz2 >= 1f) continue;
                     int lz = bz & 15;
-                    int top = heights[lx][lz] - 1; // the column's top solid cell and above stay
+                    int top = Math.Min(heights[lx][lz] - 1, 127); // the column's top solid cell and above stay
                     int column = lx * 2048 + lz;
                     for (int by = minY; by <= maxY; by++)
                     {

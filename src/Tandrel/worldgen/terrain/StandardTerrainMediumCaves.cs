@@ -27,9 +27,12 @@ public sealed class StandardTerrainMediumCaves : ITerrainGenerationMethod
         PerlinSimplexNoise.noise(blockX / 80f, blockY / 80f) * 16f + 62f;
 
     /// <summary>The clamped integer surface height of a column.</summary>
-    public static int SurfaceHeight(int blockX, int blockZ)
+    public static int SurfaceHeight(int blockX, int blockZ) =>
+        ClampHeight((int)(PerlinSimplexNoise.noise(blockX / 80f, blockZ / 80f) * 16f + 62f));
+
+    /// <summary>0 becomes 1, 1..128 stay, anything else becomes 96.</summary>
+    internal static int ClampHeight(int h)
     {
-        int h = (int)(PerlinSimplexNoise.noise(blockX / 80f, blockZ / 80f) * 16f + 62f);
         if (h == 0) return 1;
         if (h >= 1 && h <= 128) return h;
         return 96;

@@ -36,10 +36,14 @@ internal sealed class ShapeWorld : IDisposable
             for (int z = 0; z <= 1; z++)
                 Map.GetChunkInstance(new Vector2i(x, z));
         if (skyLight != 0)
-            for (int x = 0; x < 32; x++)
-                for (int z = 0; z < 32; z++)
-                    for (int y = 0; y < 128; y++)
-                        Map.SetBlockLite(new BlockData(0, 0, skyLight, 0), new Vector3i(x, y, z));
+        {
+            var air = new BlockData(0, 0, skyLight, 0);
+            foreach (var chunk in Map)
+                for (int x = 0; x < 16; x++)
+                    for (int z = 0; z < 16; z++)
+                        for (int y = 0; y < 128; y++)
+                            chunk!.SetBlockLite(air, x, y, z);
+        }
         Map.BlockHarvested += (p, s, id) => Harvested.Add((p, s, id));
         Map.SetBlockEvent += (p, id, prevId, data, prevData) => SetEvents.Add((p, id, prevId, data, prevData));
     }

@@ -110,4 +110,29 @@ public class WorldViewPlacingTests
         Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Above, Above + Vector3i.Up, CardinalDirections.North));
         Assert.Equal(BlockSet.STONE_ID, w.Get(Above).Id);
     }
+
+    [Theory]
+    [InlineData(CardinalDirections.Top)]
+    [InlineData(CardinalDirections.North)]
+    [InlineData(CardinalDirections.West)]
+    public void Every_palette_entry_places_or_refuses_cleanly_and_can_be_used(CardinalDirections side)
+    {
+        using var w = new ShapeWorld();
+        foreach (var entry in WorldViewPlacing.MakePalette(BlockSet.Instance))
+        {
+            for (int x = -2; x <= 2; x++)
+                for (int y = -1; y <= 3; y++)
+                    for (int z = -2; z <= 2; z++)
+                        w.Set(Ground + new Vector3i(x, y, z), 0);
+            w.Set(Ground, BlockSet.STONE_ID);
+            w.Set(Ground + Vector3i.Down, BlockSet.STONE_ID);
+            w.Set(Ground + Vector3i.Right, BlockSet.STONE_ID);
+            w.Set(Ground + Vector3i.Forward, BlockSet.STONE_ID);
+            var free = Ground + (Vector3i)side;
+            if (!WorldViewPlacing.Place(w.Map, entry, Ground, free, CardinalDirections.North)) continue;
+            var placed = w.Get(free);
+            Assert.True(placed.Id == entry.Kind.Id || placed.Id == BlockSet.DOUBLE_SLAB_ID, $"{entry.Kind}");
+            WorldViewPlacing.Use(w.Map, free);
+        }
+    }
 }
