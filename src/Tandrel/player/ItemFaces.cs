@@ -26,5 +26,15 @@ public static class ItemFaces
 
         /// <summary>The item is placed as a block and drawn by its block's shape.</summary>
         public bool IsBlockItem => item.Id < BlockSet.StubBlockId && BlockSet.Instance.IsPresent(item.Id);
+
+        /// <summary>The item held in the hand: a block item's block mesh, otherwise the thin solid of its sprite.</summary>
+        public MeshData BuildTool(byte metadata) => item.IsBlockItem
+            ? BlockSet.Instance[item.Id]!.BuildTool(metadata)
+            : ItemBuilder.BuildItem(item, new Vector3(0, 0.5f, 0), new Vector3(0, -280, 210));
+
+        /// <summary>The item lying on the ground.</summary>
+        public MeshData BuildDrop(byte metadata) => item.IsBlockItem
+            ? BlockSet.Instance[item.Id]!.BuildTool(metadata)
+            : ItemBuilder.BuildItem(item, new Vector3(0, 0.1f, 0), new Vector3(0, 0, 180));
     }
 }

@@ -65,6 +65,38 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
     /// <summary>The dig ended; the burst of a block that just broke plays on.</summary>
     public void OnDigStop() => _lastHitRay = null;
 
+    /// <summary>Whether the player is about to eat (a stroke then shows nothing); set by the player.</summary>
+    public static Func<bool>? ReadyToEat { get; set; }
+
+    /// <summary>Plays the dig sound of a block id; set by the sound layer.</summary>
+    public static Action<byte>? PlayHit { get; set; }
+
+    /// <summary>Where the camera sees the fragments from; the main camera when none is set.</summary>
+    public Func<Vector3>? ViewerPosition { get; set; }
+
+    /// <summary>
+    /// One stroke of the held tool during a dig: fragments of the struck cell, lit by the open cell in
+    /// front of the struck face (or by the cell itself when it is transparent or the single slab),
+    /// and the block's dig sound. Nothing without a dig in progress or while the player is about to eat.
+    /// </summary>
+    public void ItemOnHitTargetBlock()
+    {
+        var map = _map;
+        if (_lastHitRay is not { } ray || map == null) return;
+        if (ReadyToEat?.Invoke() == true) return;
+        float reach = Globals.InteractionDistance;
+        var hit = RayBoxCollision.Raycast(map, true, ray, reach);
+        if (hit == null) return;
+        var cell = map.GetBlockData(hit.Value);
+        if (cell.Id == 0 || cell.Block == null) return;
+        PlayHit?.Invoke(cell.Id);
+        bool inside = cell.IsTransparent || cell.Id == BlockSet.SLAB_ID;
+        var lightCell = inside ? hit : RayBoxCollision.Raycast(map, false, ray, reach);
+        if (lightCell == null) return;
+        var eye = ViewerPosition?.Invoke() ?? Camera.Main?.Object.Position ?? ray.Origin;
+        ShowHitParticles(hit.Value, lightCell.Value, eye);
+    }
+
     /// <summary>
     /// Hit fragments at the cell a tool stroke strikes: <paramref name="hitCell"/> is the struck cell,
     /// <paramref name="lightCell"/> the cell whose light tints them (the open cell in front of the hit

@@ -46,7 +46,7 @@ public sealed class ParticleObject
     {
         get
         {
-            foreach (var e in _emitters) if (e.IsAlive) return true;
+            for (int i = 0; i < _emitters.Count; i++) if (_emitters[i].IsAlive) return true;
             return false;
         }
     }
@@ -56,14 +56,14 @@ public sealed class ParticleObject
         get
         {
             int n = 0;
-            foreach (var e in _emitters) n += e.Count;
+            for (int i = 0; i < _emitters.Count; i++) n += _emitters[i].Count;
             return n;
         }
     }
 
     public void Simulate(float dt, Func<Vector3, bool>? isSolid = null)
     {
-        foreach (var e in _emitters) e.Simulate(dt, isSolid);
+        for (int i = 0; i < _emitters.Count; i++) _emitters[i].Simulate(dt, isSolid);
     }
 
     public void Clear()

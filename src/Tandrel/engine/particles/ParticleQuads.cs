@@ -27,10 +27,13 @@ public static class ParticleQuads
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(output);
         int start = output.Count;
-        foreach (var obj in scene.Objects)
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (!obj.Active) continue;
-            foreach (var e in obj.Emitters) Append(e, cameraPosition, cameraRight, cameraUp, output);
+            var emitters = obj.Emitters;
+            for (int k = 0; k < emitters.Count; k++) Append(emitters[k], cameraPosition, cameraRight, cameraUp, output);
         }
         if (sort && output.Count - start > 1)
             output.Sort(start, output.Count - start, DepthComparer.Instance);

@@ -88,4 +88,60 @@ public class BlockCrushParticlesTests
             SceneObject.DestroyNow(crush.Object);
         }
     }
+
+    [Fact]
+    public void StrokesNeedADigAndTakeTheirLightFromTheOpenCellOrTheTransparentCellItself()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(1);
+        var crush = new SceneObject("Crush").AddComponent<BlockCrushParticles>();
+        crush.Map = w.Map;
+        crush.ViewerPosition = () => new Vector3(-5, 25, 5);
+        var sounds = new List<byte>();
+        BlockCrushParticles.PlayHit = sounds.Add;
+        bool eating = false;
+        BlockCrushParticles.ReadyToEat = () => eating;
+        try
+        {
+            var stone = new Vector3i(5, 20, 5);
+            var glass = new Vector3i(9, 20, 9);
+            w.Put(stone, BlockSet.STONE_ID, sky: 0);
+            w.Put(stone + Vector3i.Up, 0, 0, sky: 6);
+            w.Put(glass, BlockSet.GLASS_ID, sky: 3);
+            w.Put(glass + Vector3i.Up, 0, 0, sky: 15);
+            var e = crush.BlockHit.Main;
+            Ray Down(Vector3i cell) => new(new Vector3(-cell.x, cell.y + 3f, cell.z), -Vector3.UnitY);
+
+            crush.ItemOnHitTargetBlock(); // no dig in progress
+            Assert.Equal(0, e.Count);
+            Assert.Empty(sounds);
+
+            crush.OnDigStart(Down(stone));
+            eating = true;
+            crush.ItemOnHitTargetBlock();
+            Assert.Equal(0, e.Count);
+            eating = false;
+            crush.ItemOnHitTargetBlock();
+            Assert.Equal(3, e.Count);
+            Assert.Equal(BlockSet.STONE_ID, Assert.Single(sounds));
+            Assert.All(e.Particles.ToArray(), q => Assert.Equal(LightComputer.LightCoef[6], q.StartColor.X));
+
+            e.Clear();
+            crush.OnSelect(true, Down(glass));
+            crush.ItemOnHitTargetBlock();
+            Assert.Equal(3, e.Count);
+            Assert.All(e.Particles.ToArray(), q => Assert.Equal(LightComputer.LightCoef[3], q.StartColor.X));
+
+            crush.OnDigStop();
+            e.Clear();
+            crush.ItemOnHitTargetBlock();
+            Assert.Equal(0, e.Count);
+        }
+        finally
+        {
+            BlockCrushParticles.PlayHit = null;
+            BlockCrushParticles.ReadyToEat = null;
+            SceneObject.DestroyNow(crush.Object);
+        }
+    }
 }
