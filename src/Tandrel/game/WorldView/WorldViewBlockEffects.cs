@@ -66,12 +66,13 @@ public sealed class WorldViewBlockEffects : Component
         _generator.PlayerPositionSource = () => _player?.Position;
         Particles.SolidQuery = p => _map != null && !_map.GetBlockData(Vector3i.Engine2MapPosition(p)).IsTransparent;
 
-        Chunk.NotifyAddNeedParticlesBlock += _onAddParticles = (item, chunk) => chunk.AddNeedParticlesBlock(item);
-        Chunk.NotifyRemoveNeedParticlesBlock += _onRemoveParticles = (item, chunk) =>
+        // Loaded chunks announce their particle cells from a worker: the lists change on the main thread.
+        Chunk.NotifyAddNeedParticlesBlock += _onAddParticles = (item, chunk) => OnMainThread(() => chunk.AddNeedParticlesBlock(item));
+        Chunk.NotifyRemoveNeedParticlesBlock += _onRemoveParticles = (item, chunk) => OnMainThread(() =>
         {
             chunk.RemoveNeedParticlesBlock(item);
             _generator?.RemoveParticle(item.Position);
-        };
+        });
         // Random ticks: crops grow and farmland dries as in survival play.
         Chunk.NotifyAddInteractableItem += _onAddTicking = (block, pos, chunk) => chunk.AddInteractableItem(new InteractableItem(block, pos));
         Chunk.NotifyRemoveInteractableItem += _onRemoveTicking = (item, chunk) => chunk.RemoveInteractableItem(item);
@@ -155,6 +156,12 @@ public sealed class WorldViewBlockEffects : Component
             _nextStroke = t + 0.25f;
             _crush.ShowHitParticles(top, top + Vector3i.Up, _player.Object.Position);
         }
+    }
+
+    private static void OnMainThread(Action action)
+    {
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) action();
+        else ThreadProcessor.AddTask(action, ThreadProcessor.Priority.MainThread);
     }
 
     /// <summary>Dug cells burst into fragments lit by the light above them.</summary>
