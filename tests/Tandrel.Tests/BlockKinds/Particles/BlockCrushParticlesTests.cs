@@ -27,6 +27,21 @@ public class BlockCrushParticlesTests
         Assert.True(wander.Count > 10);
     }
 
+    [Theory]
+    [InlineData(BlockSet.BED_ID)]
+    [InlineData(BlockSet.WoodenTrapDoorId)]
+    public void BedsAndTrapdoorsAreCutFromTheirTop(byte id)
+    {
+        var kind = BlockSet.Instance[id]!;
+        var top = kind.GetPreviewFace(CubeFace.Top, 0);
+        for (int i = 0; i < 50; i++)
+        {
+            var cut = BlockCrushParticles.GetCrashParticleFace(kind, 0);
+            Assert.InRange(cut.X - top.x, -1e-6f, 0.04f + 1e-6f);
+            Assert.Equal(cut.X - top.x, cut.Y - top.y, 5);
+        }
+    }
+
     [Fact]
     public void BreakingABlockBurstsItsFragmentsAtTheCell()
     {

@@ -1,3 +1,5 @@
+using Tandrel.Player;
+
 namespace Tandrel.Tests.BlockKinds.Plants;
 
 public class ItemMeshTests
@@ -98,5 +100,28 @@ public class ItemMeshTests
                     Assert.Equal(shades[f], mesh.colors[f * 4 + k].R);
         }
         finally { MeshData.Dispose(mesh); }
+    }
+
+    [Fact]
+    public void ToolItemsAreThinSolidsAndBlockItemsUseTheirBlock()
+    {
+        var pick = Tandrel.Player.ItemSet.Instance[BlockSet.IRON_PICK_ID]!;
+        Assert.False(pick.IsBlockItem);
+        Assert.Equal(520, pick.BuildTool(0).vertices.Count);
+        Assert.Equal(520, pick.BuildDrop(0).vertices.Count);
+        var stone = Tandrel.Player.ItemSet.Instance[BlockSet.STONE_ID]!;
+        Assert.True(stone.IsBlockItem);
+        Assert.Equal(24, stone.BuildTool(0).vertices.Count);
+        // The sprite of an item is the cell of its id in the item atlas, counted from the top-left.
+        var r = pick.GetFace();
+        Assert.Equal(BlockSet.IRON_PICK_ID % 16 / 16f, r.x, 6);
+        Assert.Equal(1f - (BlockSet.IRON_PICK_ID / 16 + 1) / 16f, r.y, 6);
+        var atlas = ItemAtlasPainter.Texture;
+        int cx = (int)(r.x * atlas.Width), cy = (int)(r.y * atlas.Height);
+        int drawn = 0;
+        for (int y = cy; y < cy + ItemAtlasPainter.Cell; y++)
+            for (int x = cx; x < cx + ItemAtlasPainter.Cell; x++)
+                if (atlas.GetPixel(x, y).A > 0) drawn++;
+        Assert.InRange(drawn, 100, ItemAtlasPainter.Cell * ItemAtlasPainter.Cell / 2);
     }
 }
