@@ -26,7 +26,9 @@ public sealed class WorldViewBlockEffects : Component
     private float _sinceReady;
     private Vector3i? _showBreak;
 
-    private Action<InteractableItem, Chunk>? _onAddParticles, _onRemoveParticles;
+    private Action<InteractableItem, Chunk>? _onAddParticles, _onRemoveParticles, _onRemoveTicking;
+    private Action<Block, Vector3i, Chunk>? _onAddTicking;
+    private RandomTicksController? _randomTicks;
     private Action<Vector3i, BlockData>? _onAdded, _onRemoved;
 
     public ParticleScene Particles { get; } = new();
@@ -64,14 +66,19 @@ public sealed class WorldViewBlockEffects : Component
         _generator.PlayerPositionSource = () => _player?.Position;
         Particles.SolidQuery = p => _map != null && !_map.GetBlockData(Vector3i.Engine2MapPosition(p)).IsTransparent;
 
-        Chunk.NotifyAddNeedParticlesBlock += _onAddParticles = (item, chunk) => chunk.AddNeedParticlesBlock(item);
-        Chunk.NotifyRemoveNeedParticlesBlock += _onRemoveParticles = (item, chunk) =>
+        // Loaded chunks announce their particle cells from a worker: the lists change on the main thread.
+        Chunk.NotifyAddNeedParticlesBlock += _onAddParticles = (item, chunk) => OnMainThread(() => chunk.AddNeedParticlesBlock(item));
+        Chunk.NotifyRemoveNeedParticlesBlock += _onRemoveParticles = (item, chunk) => OnMainThread(() =>
         {
             chunk.RemoveNeedParticlesBlock(item);
             _generator?.RemoveParticle(item.Position);
-        };
+        });
+        // Random ticks: crops grow and farmland dries as in survival play.
+        Chunk.NotifyAddInteractableItem += _onAddTicking = (block, pos, chunk) => chunk.AddInteractableItem(new InteractableItem(block, pos));
+        Chunk.NotifyRemoveInteractableItem += _onRemoveTicking = (item, chunk) => chunk.RemoveInteractableItem(item);
         if (_map != null)
         {
+            _randomTicks = new RandomTicksController(_map);
             _map.BlockAdded += _onAdded = OnBlockAdded;
             _map.BlockRemoved += _onRemoved = OnBlockRemoved;
         }
@@ -81,6 +88,8 @@ public sealed class WorldViewBlockEffects : Component
     {
         if (_onAddParticles != null) Chunk.NotifyAddNeedParticlesBlock -= _onAddParticles;
         if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
+        if (_onAddTicking != null) Chunk.NotifyAddInteractableItem -= _onAddTicking;
+        if (_onRemoveTicking != null) Chunk.NotifyRemoveInteractableItem -= _onRemoveTicking;
         if (_map != null)
         {
             if (_onAdded != null) _map.BlockAdded -= _onAdded;
@@ -91,8 +100,9 @@ public sealed class WorldViewBlockEffects : Component
 
     protected internal override void OnFrame()
     {
-        if (_renderer != null && _renderer.BlockAtlas == null)
-            _renderer.BlockAtlas = AtlasResources.Instance?.OpaqueAtlas?.Material?.Texture;
+        // The atlas follows the texture pack.
+        if (_renderer != null && AtlasResources.Instance?.OpaqueAtlas?.Material?.Texture is { } atlas)
+            _renderer.BlockAtlas = atlas;
 
         // The game clock: 20 ticks a second, at most one per frame.
         _tickTime += FrameClock.DeltaTime;
@@ -102,6 +112,7 @@ public sealed class WorldViewBlockEffects : Component
             _ticks++;
             for (int i = 0; i < _tileEntities.Count; i++) _tileEntities[i].UpdateEntity();
             _generator?.UpdateTick();
+            if (_ticks % RandomTicksController.Period == 0 && _controller is { Ready: true }) _randomTicks?.UpdateTick();
         }
 
         if (_controller is not { Ready: true }) return;
@@ -147,10 +158,18 @@ public sealed class WorldViewBlockEffects : Component
         }
     }
 
+    private static void OnMainThread(Action action)
+    {
+        if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) action();
+        else ThreadProcessor.AddTask(action, ThreadProcessor.Priority.MainThread);
+    }
+
     /// <summary>Dug cells burst into fragments lit by the light above them.</summary>
     private void OnBlockRemoved(Vector3i pos, BlockData old)
     {
         RemoveTileEntity(pos);
+        if (_map != null && old.Block is { NeedsRandomTicks: true } ticking)
+            _map.GetChunk(Chunk.ToChunkPosition(pos)).RemoveInteractableItem(new InteractableItem(ticking, pos));
         if (_map == null || _crush == null || old.IsEmpty || old.IsStub) return;
         // A break through the block itself already showed its burst.
         if (_crush.Crash.Main.Count > 0 && _crush.Crash.Position == Vector3i.Map2EnginePosition(pos)) return;
@@ -160,7 +179,10 @@ public sealed class WorldViewBlockEffects : Component
     /// <summary>Chests and furnaces get their tile entity when placed, as in survival play.</summary>
     private void OnBlockAdded(Vector3i pos, BlockData cell)
     {
-        if (_map == null || !cell.HasTileEntity) return;
+        if (_map == null) return;
+        if (cell.Block is { NeedsRandomTicks: true } ticking)
+            _map.GetChunk(Chunk.ToChunkPosition(pos)).AddInteractableItem(new InteractableItem(ticking, pos));
+        if (!cell.HasTileEntity) return;
         var te = cell.Block!.CreateTileEntity(_map, 0);
         if (te != null) AddTileEntity(te, pos);
     }
