@@ -126,4 +126,32 @@ public sealed class WorldViewTests
             ThreadProcessor.TaskExceptionLogged -= errors.Enqueue;
         }
     }
+
+    /// <summary>The flat world with a log column on the default start column (58, 68).</summary>
+    private sealed class TreeOnStartProvider : Tandrel.Storage.ChunkProviderBase
+    {
+        private readonly FlatWorldProvider _flat = new();
+        public override List<Chunk> GetChunks(List<Vector2i> positions) => positions.Select(GetChunk).ToList();
+        public override void SaveChunks(List<Chunk>? chunks) { }
+        public override Chunk GetChunk(Vector2i position)
+        {
+            var chunk = _flat.GetChunk(position);
+            if (position == new Vector2i(58 >> 4, 68 >> 4))
+                for (int y = FlatWorldProvider.GroundTop + 1; y <= FlatWorldProvider.GroundTop + 5; y++)
+                    chunk.SetBlock(new BlockData(BlockSet.WOOD_ID, 0, 15, 1), 58 & 15, y, 68 & 15);
+            return chunk;
+        }
+    }
+
+    [Fact]
+    public void StartColumnCoveredByATreeMovesToTheFirstNeighbourWithGround()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build(1, _ => new TreeOnStartProvider());
+        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        var spawn = new Vector3i(58, FlatWorldProvider.GroundTop + 1, 69); // north of the tree
+        Assert.Equal(spawn, controller.Player!.Position3i);
+        Assert.Equal(spawn, controller.Player.SpawnWorldPosition);
+        Assert.Equal(new Vector3i(-1, -1, -1), controller.Player.SpawnBedPosition);
+    }
 }
