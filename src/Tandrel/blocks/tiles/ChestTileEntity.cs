@@ -70,6 +70,8 @@ public sealed class ChestTileEntity : TileEntity, IInventory
     public bool AddItemStack(ItemStack stack, byte count)
     {
         ArgumentNullException.ThrowIfNull(stack);
+        // Never move more than the offered stack holds: that would make items out of nothing.
+        if (count > stack.StackSize) count = stack.StackSize;
         bool result = false;
         while (count > 0)
         {

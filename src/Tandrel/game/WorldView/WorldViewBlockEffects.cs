@@ -19,7 +19,7 @@ public sealed class WorldViewBlockEffects : Component
     private ParticleGenerator? _generator;
     private BlockCrushParticles? _crush;
     private ParticleRenderer? _renderer;
-    private readonly List<TileEntity> _tileEntities = new();
+    private TileEntityRegistry? _tileEntities;
     private float _tickTime;
     private long _ticks;
     private bool _showBuilt;
@@ -33,7 +33,7 @@ public sealed class WorldViewBlockEffects : Component
 
     public ParticleScene Particles { get; } = new();
     public long Ticks => _ticks;
-    public IReadOnlyList<TileEntity> TileEntities => _tileEntities;
+    public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot() ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
     public static WorldViewBlockEffects Attach(SceneObject root, FreeFlyPlayer player, WorldViewController controller)
@@ -78,6 +78,9 @@ public sealed class WorldViewBlockEffects : Component
         Chunk.NotifyRemoveInteractableItem += _onRemoveTicking = (item, chunk) => chunk.RemoveInteractableItem(item);
         if (_map != null)
         {
+            // Chests and furnaces live as in survival play; the world view has no dropped items, so spills vanish.
+            _tileEntities = new TileEntityRegistry(_map, (_, _) => { });
+            _tileEntities.Attach();
             _randomTicks = new RandomTicksController(_map);
             _map.BlockAdded += _onAdded = OnBlockAdded;
             _map.BlockRemoved += _onRemoved = OnBlockRemoved;
@@ -90,6 +93,7 @@ public sealed class WorldViewBlockEffects : Component
         if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
         if (_onAddTicking != null) Chunk.NotifyAddInteractableItem -= _onAddTicking;
         if (_onRemoveTicking != null) Chunk.NotifyRemoveInteractableItem -= _onRemoveTicking;
+        _tileEntities?.Dispose();
         if (_map != null)
         {
             if (_onAdded != null) _map.BlockAdded -= _onAdded;
@@ -110,7 +114,7 @@ public sealed class WorldViewBlockEffects : Component
         {
             _tickTime = MathF.Min(_tickTime - TickSeconds, TickSeconds);
             _ticks++;
-            for (int i = 0; i < _tileEntities.Count; i++) _tileEntities[i].UpdateEntity();
+            _tileEntities?.Tick();
             _generator?.UpdateTick();
             if (_ticks % RandomTicksController.Period == 0 && _controller is { Ready: true }) _randomTicks?.UpdateTick();
         }
@@ -167,7 +171,6 @@ public sealed class WorldViewBlockEffects : Component
     /// <summary>Dug cells burst into fragments lit by the light above them.</summary>
     private void OnBlockRemoved(Vector3i pos, BlockData old)
     {
-        RemoveTileEntity(pos);
         if (_map != null && old.Block is { NeedsRandomTicks: true } ticking)
             _map.GetChunk(Chunk.ToChunkPosition(pos)).RemoveInteractableItem(new InteractableItem(ticking, pos));
         if (_map == null || _crush == null || old.IsEmpty || old.IsStub) return;
@@ -176,37 +179,11 @@ public sealed class WorldViewBlockEffects : Component
         _crush.ShowCrashParticles(new Vector3(pos.x, pos.y, pos.z), old, BlockCrushParticles.Brightness(_map.GetBlockData(pos + Vector3i.Up)));
     }
 
-    /// <summary>Chests and furnaces get their tile entity when placed, as in survival play.</summary>
+    /// <summary>Placed crops and farmland join their chunk's random ticks, as in survival play.</summary>
     private void OnBlockAdded(Vector3i pos, BlockData cell)
     {
-        if (_map == null) return;
-        if (cell.Block is { NeedsRandomTicks: true } ticking)
+        if (_map != null && cell.Block is { NeedsRandomTicks: true } ticking)
             _map.GetChunk(Chunk.ToChunkPosition(pos)).AddInteractableItem(new InteractableItem(ticking, pos));
-        if (!cell.HasTileEntity) return;
-        var te = cell.Block!.CreateTileEntity(_map, 0);
-        if (te != null) AddTileEntity(te, pos);
-    }
-
-    private void AddTileEntity(TileEntity te, Vector3i pos)
-    {
-        var chunk = _map!.GetChunk(Chunk.ToChunkPosition(pos));
-        chunk.AddTileEntity(te, pos);
-        _tileEntities.Add(te);
-        if (te is FurnaceTileEntity furnace)
-            furnace.NotifyFurnaceChangeState += f =>
-            {
-                if (_map != null) FurnaceBlock.UpdateFurnaceBlockState(f.FurnaceBurnTime > 0, _map, f.MapPosition);
-            };
-    }
-
-    private void RemoveTileEntity(Vector3i pos)
-    {
-        if (_map == null) return;
-        var chunk = _map.GetChunk(Chunk.ToChunkPosition(pos));
-        var te = chunk.GetChunkBlockTileEntity(pos);
-        if (te == null) return;
-        chunk.RemoveTileEntity(te);
-        _tileEntities.Remove(te);
     }
 
     /// <summary>

@@ -54,6 +54,18 @@ public class ChestTileEntityTests
     }
 
     [Fact]
+    public void AskingToMoveMoreThanTheStackHoldsMovesOnlyWhatIsThere()
+    {
+        var chest = new ChestTileEntity();
+        var offered = Cobble(5);
+        Assert.True(chest.AddItemStack(offered, 40));
+        Assert.Equal(5, chest[0]!.StackSize);
+        Assert.Equal(0, offered.StackSize);
+        Assert.False(chest.AddItemStack(offered, 3)); // nothing left to move
+        Assert.Null(chest[1]);
+    }
+
+    [Fact]
     public void UnstackableItemsTakeAnEmptySlotEach()
     {
         using var _ = new ItemRegistryScope();

@@ -1,0 +1,73 @@
+using Tandrel.Player;
+
+namespace Tandrel.Tests.BlockKinds.Plants;
+
+[Collection(PlantWorldCollection.Name)]
+public class TileEntityRegistryTests
+{
+    [Fact]
+    public void APlacedFurnaceGetsItsTileEntityBurnsAndSwapsItsKind()
+    {
+        using var w = new TestWorld(1);
+        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
+        registry.Attach();
+        var p = new Vector3i(4, 20, 4);
+        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.FURNACE_ID, BlocksDataValue.FurnaceEast, 1, 1), p, true);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        var furnace = Assert.IsType<FurnaceTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        Assert.Equal(1, registry.Count);
+        Assert.Equal(p, furnace.MapPosition);
+
+        furnace.Source = new ItemStack(BlockSet.SAND_ID, 1, 0);
+        furnace.Fuel = new ItemStack(BlockSet.STICK_ID, 1, 0);
+        registry.Tick();
+        Assert.Equal(BlockSet.FURNACE_ACTIVE_ID, w.At(p).Id);
+        Assert.Equal(BlocksDataValue.FurnaceEast, w.At(p).Data);
+        Assert.Same(furnace, chunk.GetChunkBlockTileEntity(p)); // the swap keeps the tile entity
+        for (int i = 0; i < 100; i++) registry.Tick();
+        Assert.Equal(BlockSet.FURNACE_ID, w.At(p).Id);
+    }
+
+    [Fact]
+    public void ABrokenChestSpillsItsSlotsInOrderAndLosesItsTileEntity()
+    {
+        using var w = new TestWorld(1);
+        var drops = new List<(Vector3i, ItemStack)>();
+        using var registry = new TileEntityRegistry(w.Map, (at, s) => drops.Add((at, s)));
+        registry.Attach();
+        var p = new Vector3i(9, 20, 2);
+        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 4, 1, 1), p, true);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        var chest = Assert.IsType<ChestTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        chest[20] = new ItemStack(BlockSet.COBBLE_ID, 5, 0);
+        chest[2] = new ItemStack(BlockSet.Coal, 9, 0);
+
+        w.Map.RemoveBlock(p);
+        Assert.Equal(new[] { (p, BlockSet.Coal), (p, BlockSet.COBBLE_ID) }, drops.Select(d => (d.Item1, d.Item2.ItemId)));
+        Assert.Equal(9, drops[0].Item2.StackSize);
+        Assert.Null(chunk.GetChunkBlockTileEntity(p));
+        Assert.Equal(0, registry.Count);
+    }
+
+    [Fact]
+    public void LoadedTileEntitiesAreTakenOverAndUnloadedOnesStopTicking()
+    {
+        using var w = new TestWorld(1);
+        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
+        registry.Attach();
+        var p = new Vector3i(1, 30, 14);
+        w.Put(p, BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        var loaded = (FurnaceTileEntity)new TileEntityRecord { Id = "Furnace", X = 1, Y = 30, Z = 14, BurnTime = 50 }.CreateTileEntity()!;
+        chunk.OnAddTileEntity(loaded, p);
+        Assert.Same(loaded, chunk.GetChunkBlockTileEntity(p));
+        registry.Tick();
+        Assert.Equal(49, loaded.FurnaceBurnTime);
+
+        chunk.OnRemoveTileEntity(loaded);
+        Assert.Equal(0, registry.Count);
+        registry.Tick();
+        Assert.Equal(49, loaded.FurnaceBurnTime);
+        Assert.Null(chunk.GetChunkBlockTileEntity(p));
+    }
+}
