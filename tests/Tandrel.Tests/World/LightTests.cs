@@ -105,6 +105,26 @@ public class LightTests
         }
     }
 
+    [Theory]
+    [InlineData(0, 13)]
+    [InlineData(-11, 2)]
+    [InlineData(-20, 1)]
+    [InlineData(5, 15)] // brighter than day never reads past the table
+    public void Unknown_light_follows_the_time_of_day(int offset, int level)
+    {
+        var saved = (float[])LightComputer.LightCoef.Clone();
+        try
+        {
+            LightComputer.SetUnknownLightIntensity(offset);
+            Assert.Equal(LightComputer.LightCoef[level], LightComputer.LightCoef[0]);
+            Assert.Equal(LightComputer.LightCoef[15], LightComputer.GetLightIntensity(0));
+        }
+        finally
+        {
+            saved.CopyTo(LightComputer.LightCoef, 0);
+        }
+    }
+
     [Fact]
     public void Alpha_light_level_by_day_night_and_in_rock()
     {
