@@ -25,6 +25,21 @@ public class LightTests
     }
 
     [Fact]
+    public void Block_light_repair_stops_scanning_once_a_neighbour_offers_more_than_12()
+    {
+        using var w = new TestWorld(2, Room());
+        var at = new Vector3i(16, 40, 16);
+        // A torch in front (+z, scanned first) offers 13; lava above (scanned later) would offer 14.
+        w.Map.SetBlock(new BlockData(BlockSet.TORCH_ID, 5, 0, 14), at + Vector3i.Forward);
+        w.Map.SetBlock(new BlockData(BlockSet.STILL_LAVA_ID, 0, 0, 15), at + Vector3i.Up);
+        var chunk = w.Map.GetChunk(Chunk.ToChunkPosition(at));
+        chunk.WasChanged = false;
+        LightComputer.RecomputeBlockLight(at);
+        Assert.Equal(13, w[at.x, at.y, at.z].BlockLight);
+        Assert.True(chunk.WasChanged); // block light is saved with the chunk
+    }
+
+    [Fact]
     public void Removing_the_torch_repairs_block_light()
     {
         using var w = new TestWorld(2, Room());
