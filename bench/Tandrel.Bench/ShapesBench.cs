@@ -69,6 +69,26 @@ public sealed class ShapesBench : IBenchmark
                 cell.Block!.Build(new Vector3i(-(p.x & 15), p.y & 15, p.z & 15), p, map, mesh, true, cell, cell.Block, null);
             }
         });
+
+        // A wall of ladders of every facing: the turned vertex tables are shared, so a build
+        // allocates nothing beyond the mesh lists' growth (none once they are warm).
+        var ladders = new List<Vector3i>();
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+            {
+                var p = new Vector3i(x, 90 + y, 8);
+                map.SetBlock(new BlockData(BlockSet.LADDER_ID, (byte)(2 + ((x + y) & 3)), 15, 0), p);
+                ladders.Add(p);
+            }
+        report.Time($"full build of {ladders.Count} ladders", 200, () =>
+        {
+            mesh.Clear();
+            foreach (var p in ladders)
+            {
+                var cell = map.GetBlockData(p);
+                cell.Block!.Build(new Vector3i(-(p.x & 15), p.y & 15, p.z & 15), p, map, mesh, false, cell, cell.Block, null);
+            }
+        });
         map.OnDestroy();
     }
 }

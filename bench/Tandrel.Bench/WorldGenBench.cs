@@ -17,6 +17,7 @@ public sealed class WorldGenBench : IBenchmark
         {
             RunStages(report, map);
             RunWorld(report, map);
+            RunFreshContents(report);
         }
         finally
         {
@@ -103,11 +104,20 @@ public sealed class WorldGenBench : IBenchmark
             var generator = new MapGenerator(type, 42, false, null, map);
             string name = type == MapGenerator.GeneratorType.CavesAndWood ? "caves" : "flat";
 
-            // One thread, for reference.
-            Dispose(generator.GetChunks(positions));
+            // The same 64 chunks one at a time, each disposed at once (the pool never runs dry).
+            foreach (var pos in positions) generator.GenerateChunk(pos).Dispose();
             var sw = Stopwatch.StartNew();
+            foreach (var pos in positions) generator.GenerateChunk(pos).Dispose();
+            report.Figure($"{name}: the 8x8 world's chunks one by one, each disposed at once", sw.Elapsed.TotalMilliseconds, "ms");
+
+            // One thread, for reference. All 64 chunks are alive at once, so the content pool runs dry
+            // and most contents are fresh 128 KB arrays (see the figure of fresh contents below).
+            Dispose(generator.GetChunks(positions));
+            int gen2 = GC.CollectionCount(2);
+            sw.Restart();
             Dispose(generator.GetChunks(positions));
             report.Figure($"{name}: 8x8 world on one thread", sw.Elapsed.TotalMilliseconds, "ms");
+            report.Figure($"{name}: full collections during it", GC.CollectionCount(2) - gen2, "");
 
             // The four task threads, each generating a quarter of the world.
             var processor = new ThreadProcessor();
@@ -137,6 +147,29 @@ public sealed class WorldGenBench : IBenchmark
             {
                 processor.OnDestroy();
             }
+        }
+    }
+
+    // What a dry pool costs: 64 contents made fresh and kept alive together, against clearing as many
+    // reused ones.
+    private static void RunFreshContents(Report report)
+    {
+        var kept = new ChunkContent[64];
+        for (int round = 0; round < 3; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < kept.Length; i++) kept[i] = new ChunkContent();
+            double fresh = sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            foreach (var c in kept) c.OnGetFromPool();
+            double reused = sw.Elapsed.TotalMilliseconds;
+            if (round == 2)
+            {
+                report.Figure("64 fresh contents (new 128 KB arrays)", fresh, "ms");
+                report.Figure("64 reused contents (cleared)", reused, "ms");
+            }
+            Array.Clear(kept);
+            GC.Collect();
         }
     }
 

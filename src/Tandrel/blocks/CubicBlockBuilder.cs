@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tandrel.Game;
 
 namespace Tandrel.Blocks;
@@ -114,20 +115,12 @@ public class CubicBlockBuilder
         int mask = block.GetVisibleFaces(blockData, worldPos, map, onlyFace);
         if (mask == 0) return false;
         var pos = new Vector3(localPos.x, localPos.y, localPos.z);
+        var turned = RotatedVertices(block.Vertices, direction);
         for (int i = 0; i < 6; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
             var face = Faces[i];
-            if (!onlyLight)
-            {
-                var copy = (Vector3[])block.Vertices[i].Clone();
-                if (direction != CardinalDirections.North)
-                {
-                    var rot = DirectionToRotation(direction);
-                    for (int k = 0; k < copy.Length; k++) copy[k] = Vector3.Transform(copy[k], rot);
-                }
-                BuildFace(face, block, pos, mesh, copy, blockData.Data);
-            }
+            if (!onlyLight) BuildFace(face, block, pos, mesh, turned[i], blockData.Data);
             var w = block.TransformFace(face, direction);
             BuildFaceLight(map, w, worldPos + block.GetAlphaCoords(w), mesh, 4);
         }
@@ -196,6 +189,45 @@ public class CubicBlockBuilder
             var a = new Vector3[t.Length];
             for (int k = 0; k < t.Length; k++) a[k] = bound.Center + bound.Extents * t[k];
             result[f] = a;
+        }
+        return result;
+    }
+
+    // The turned copies of each asymmetric vertex table, indexed by direction (North, South, East,
+    // West; North is the table itself). Made once per table on first use; keyed by the table so that
+    // a kind whose table is made again (a new atlas) gets fresh copies and the old ones can go.
+    private static readonly ConditionalWeakTable<Vector3[][], Vector3[][][]> TurnedTables = new();
+
+    /// <summary>
+    /// The vertex table <paramref name="vertices"/> turned by <see cref="DirectionToRotation"/> of
+    /// <paramref name="direction"/>: the table itself when that is no turn, otherwise a shared copy
+    /// made once per table and direction. Read-only: callers must not write into it.
+    /// </summary>
+    public static Vector3[][] RotatedVertices(Vector3[][] vertices, CardinalDirections direction)
+    {
+        if (direction is not (CardinalDirections.South or CardinalDirections.East or CardinalDirections.West))
+            return vertices;
+        if (!TurnedTables.TryGetValue(vertices, out var turned))
+            turned = TurnedTables.GetValue(vertices, static v => MakeTurnedTables(v));
+        return turned[(int)direction];
+    }
+
+    private static Vector3[][][] MakeTurnedTables(Vector3[][] vertices)
+    {
+        var result = new Vector3[4][][];
+        result[(int)CardinalDirections.North] = vertices;
+        foreach (var direction in (ReadOnlySpan<CardinalDirections>)[CardinalDirections.South, CardinalDirections.East, CardinalDirections.West])
+        {
+            var rot = DirectionToRotation(direction);
+            var table = new Vector3[vertices.Length][];
+            for (int f = 0; f < vertices.Length; f++)
+            {
+                var quad = vertices[f];
+                var copy = new Vector3[quad.Length];
+                for (int k = 0; k < quad.Length; k++) copy[k] = Vector3.Transform(quad[k], rot);
+                table[f] = copy;
+            }
+            result[(int)direction] = table;
         }
         return result;
     }

@@ -44,6 +44,30 @@ public class DecorationTests
         Assert.Contains(BlockSet.IRON_ORE_ID, seenOres);
     }
 
+    [Theory]
+    [InlineData(BlockSet.DIRT_ID, 100, 80)]
+    [InlineData(BlockSet.GRAVEL_ID, 100, 80)]
+    [InlineData(BlockSet.SAND_ID, 100, 80)]
+    [InlineData(BlockSet.COAL_ORE_ID, 100, 80)]
+    [InlineData(BlockSet.IRON_ORE_ID, 64, 56)]
+    [InlineData(BlockSet.GOLD_ORE_ID, 32, 24)]
+    [InlineData(BlockSet.DIAMOND_ORE_ID, 16, 10)]
+    public void EachOreKeepsToItsHeightRange(byte ore, int below, int reached)
+    {
+        // Ground up to y 100: the deep ores keep under their bound, the others rise towards the surface.
+        int highest = 0;
+        for (int seed = 0; seed < 60; seed++)
+        {
+            var content = FlatGround(BiomeGenBase.Plains, 100);
+            new BiomeDecorator(BiomeGenBase.Plains).Decorate(content.Blocks, content.HeightMap, content.Biomes, 0, 0, new GameRandom(seed));
+            for (int x = 0; x < 16; x++)
+                for (int z = 0; z < 16; z++)
+                    for (int y = 0; y < 128; y++)
+                        if (content.Blocks[Index(x, y, z)].Id == ore) highest = Math.Max(highest, y);
+        }
+        Assert.InRange(highest, reached, below - 1);
+    }
+
     [Fact]
     public void VeinNearTheFarEdgeWrapsIntoTheChunksOwnColumns()
     {

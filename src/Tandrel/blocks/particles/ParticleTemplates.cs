@@ -6,7 +6,7 @@ public static class ParticleTemplates
     private static readonly ParticleEmitterSettings TorchFlame = new()
     {
         LifetimeMin = 0.35f, LifetimeMax = 0.7f, SpeedMin = 0.05f, SpeedMax = 0.2f, SpreadDegrees = 20f,
-        SizeMin = 0.07f, SizeMax = 0.11f, EndSizeFactor = 0.3f, Gravity = new Vector3(0, 0.35f, 0),
+        SizeMin = 0.09f, SizeMax = 0.14f, EndSizeFactor = 0.3f, Gravity = new Vector3(0, 0.35f, 0),
         Shape = ParticleShape.Sphere, Radius = 0.02f, FadeOutFraction = 0.4f,
         EndColorFactor = new Vector4(1f, 0.55f, 0.3f, 1f), MaxParticles = 16, Texture = ParticleTexture.Flame,
     };
@@ -22,15 +22,15 @@ public static class ParticleTemplates
     private static readonly ParticleEmitterSettings FurnaceFlame = new()
     {
         LifetimeMin = 0.3f, LifetimeMax = 0.6f, SpeedMin = 0.05f, SpeedMax = 0.15f, SpreadDegrees = 35f,
-        SizeMin = 0.1f, SizeMax = 0.16f, EndSizeFactor = 0.4f, Gravity = new Vector3(0, 0.3f, 0),
-        Shape = ParticleShape.Box, Radius = 0.18f, FadeOutFraction = 0.5f,
+        SizeMin = 0.13f, SizeMax = 0.2f, EndSizeFactor = 0.4f, Gravity = new Vector3(0, 0.3f, 0),
+        Shape = ParticleShape.Box, Radius = 0.12f, FadeOutFraction = 0.5f,
         EndColorFactor = new Vector4(1f, 0.5f, 0.25f, 1f), MaxParticles = 16, Texture = ParticleTexture.Flame,
     };
 
     private static readonly ParticleEmitterSettings Ember = new()
     {
         LifetimeMin = 0.4f, LifetimeMax = 0.9f, SpeedMin = 0.3f, SpeedMax = 0.7f, SpreadDegrees = 40f,
-        SizeMin = 0.025f, SizeMax = 0.04f, EndSizeFactor = 0.5f, Gravity = new Vector3(0, -1.2f, 0),
+        Direction = new Vector3(0, 1f, 0.7f), SizeMin = 0.03f, SizeMax = 0.05f, EndSizeFactor = 0.5f, Gravity = new Vector3(0, -1.2f, 0),
         FadeOutFraction = 0.3f, MaxParticles = 16, Texture = ParticleTexture.Flame,
     };
 
@@ -62,15 +62,24 @@ public static class ParticleTemplates
             new ParticleObject("TorchParticle", flame, smoke) { Active = false });
     }
 
-    /// <summary>A burning furnace's burst in front of its face: flames, then smoke, then embers.</summary>
+    /// <summary>
+    /// A burning furnace's burst in front of its face: flames, then smoke, then embers. The object is
+    /// turned so that its local +z points out of the furnace's front; the burst starts just outside it.
+    /// </summary>
     public static ParticleType Furnace()
     {
-        var flame = new ParticleEmitter(FurnaceFlame, "Flame") { StartColor = new Vector4(1f, 0.8f, 0.4f, 1f) };
+        var flame = new ParticleEmitter(FurnaceFlame, "Flame")
+        {
+            StartColor = new Vector4(1f, 0.8f, 0.4f, 1f), LocalOffset = new Vector3(0, 0, 0.2f),
+        };
         var smoke = new ParticleEmitter(Smoke, "Smoke")
         {
-            StartColor = new Vector4(0.3f, 0.3f, 0.3f, 0.6f), LocalOffset = new Vector3(0, 0.25f, 0),
+            StartColor = new Vector4(0.3f, 0.3f, 0.3f, 0.6f), LocalOffset = new Vector3(0, 0.3f, 0.2f),
         };
-        var ember = new ParticleEmitter(Ember, "Ember") { StartColor = new Vector4(1f, 0.6f, 0.2f, 1f) };
+        var ember = new ParticleEmitter(Ember, "Ember")
+        {
+            StartColor = new Vector4(1f, 0.6f, 0.2f, 1f), LocalOffset = new Vector3(0, 0, 0.15f),
+        };
         return new ParticleType(ParticleType.EnumParticleType.FurnaceParticle,
             new ParticleObject("FurnaceParticle", flame, smoke, ember) { Active = false });
     }

@@ -106,6 +106,45 @@ public class FacingBlockTests
     }
 
     [Theory]
+    [InlineData(DirectionalBlock.North)]
+    [InlineData(DirectionalBlock.South)]
+    [InlineData(DirectionalBlock.East)]
+    [InlineData(DirectionalBlock.West)]
+    public void A_ladder_mesh_is_its_plate_turned_to_its_facing_and_the_same_on_every_build(byte facing)
+    {
+        using var w = new ShapeWorld();
+        var at = Stone + Vector3i.Up;
+        w.Set(at, BlockSet.LADDER_ID, facing);
+        var ladder = w.Kind(BlockSet.LADDER_ID);
+        var template = ladder.Vertices.Select(q => q.ToArray()).ToArray();
+        var direction = ladder.GetDirection(facing);
+        var rotation = CubicBlockBuilder.DirectionToRotation(direction);
+
+        // Each face is the kind's plate quad turned to the facing, in face order (air all round).
+        var expected = new List<Vector3>();
+        for (int i = 0; i < 6; i++)
+            foreach (var v in template[i])
+                expected.Add(direction == CardinalDirections.North ? v : Vector3.Transform(v, rotation));
+        var first = w.Build(at);
+        var second = w.Build(at);
+        Assert.Equal(expected, first.vertices);
+        Assert.Equal(expected, second.vertices);
+        Assert.Equal(first.uv, second.uv);
+        Assert.Equal(first.colors, second.colors);
+
+        // The turned plate lies against the carrying block: inside the kind's box for this facing.
+        var cell = w.Get(at);
+        var lo = ladder.GetCenterOffset(cell) - ladder.GetSize(cell) / 2;
+        var hi = ladder.GetCenterOffset(cell) + ladder.GetSize(cell) / 2;
+        Assert.All(first.vertices, v => Assert.True(
+            v.X >= lo.X - 1e-4f && v.X <= hi.X + 1e-4f && v.Z >= lo.Z - 1e-4f && v.Z <= hi.Z + 1e-4f, $"{v} outside {lo}..{hi}"));
+
+        // Builds share one turned table per facing and never write into the kind's own table.
+        Assert.Same(CubicBlockBuilder.RotatedVertices(ladder.Vertices, direction), CubicBlockBuilder.RotatedVertices(ladder.Vertices, direction));
+        for (int i = 0; i < 6; i++) Assert.Equal(template[i], ladder.Vertices[i]);
+    }
+
+    [Theory]
     [InlineData(CardinalDirections.East, 1, -0.25f, 0f, -0.19f, 0f)]
     [InlineData(CardinalDirections.West, 2, 0.25f, 0f, 0.19f, 0f)]
     [InlineData(CardinalDirections.North, 3, 0f, -0.25f, 0f, -0.19f)]
