@@ -42,17 +42,21 @@ public static class Angles
         float len = MathF.Sqrt(atX * atX + atZ * atZ);
         float result;
         if (atX >= -1f && atX < 0f && atZ >= 0f && atZ <= 1f)
-            result = HALF_OF_PI - MathF.Acos(-atX / len);
+            result = HALF_OF_PI - Acos(-atX / len);
         else if (atX >= -1f && atX < 0f && atZ >= -1f && atZ <= 0f)
-            result = HALF_OF_PI + MathF.Acos(-atX / len);
+            result = HALF_OF_PI + Acos(-atX / len);
         else if (atX >= 0f && atX <= 1f && atZ >= -1f && atZ <= 0f)
-            result = PI + MathF.Acos(-atZ / len);
+            result = PI + Acos(-atZ / len);
         else if (atX >= 0f && atX <= 1f && atZ > 0f && atZ <= 1f)
-            result = ONE_AND_HALF_OF_PI + PI - MathF.Acos(-atX / len);
+            result = ONE_AND_HALF_OF_PI + PI - Acos(-atX / len);
         else
             result = float.NaN;
         return float.IsNaN(result) ? 0f : result;
     }
+
+    // The double-precision library acos, narrowed: the table keys sit on rounding edges, so the
+    // single-precision routine (which may differ in the last bit) must not stand in for it.
+    private static float Acos(float value) => (float)Math.Acos(value);
 
     /// <summary>The stored direction of a heading; the zero vector (after logging) when it has none.</summary>
     public static Vector3 GetAt(float angle)

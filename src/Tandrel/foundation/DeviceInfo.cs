@@ -122,10 +122,10 @@ public static class DisplayMetricsUtil
 
     public static float GetScale() => GetDPI() / DefaultDPI;
 
-    public static int DpToPixelRound(int units) => DpToPixelRound(units, GetDPI());
+    public static int DpToPixelRound(int units) => DpToPixelRoundAtDpi(units, GetDPI());
 
     /// <summary>The banners' density-aware rounding at the given dots per inch (0: unknown, 160).</summary>
-    public static int DpToPixelRound(int units, float dpi)
+    public static int DpToPixelRoundAtDpi(int units, float dpi)
     {
         if (!(dpi > 0f)) dpi = DefaultDPI;
         float scale = dpi / DefaultDPI;
@@ -140,9 +140,12 @@ public static class DisplayMetricsUtil
 
     public static Vector2i DpToPixelRound(Vector2i size) => new(DpToPixelRound(size.X), DpToPixelRound(size.Z));
 
-    public static int PixelToDp(int pixels) => PixelToDp(pixels, GetDPI());
+    /// <summary>A banner size (width, height in density-independent units) in whole pixels.</summary>
+    public static Vector2i DpToPixelRound(int width, int height) => DpToPixelRound(new Vector2i(width, height));
 
-    public static int PixelToDp(int pixels, float dpi)
+    public static int PixelToDp(int pixels) => PixelToDpAtDpi(pixels, GetDPI());
+
+    public static int PixelToDpAtDpi(int pixels, float dpi)
     {
         if (!(dpi > 0f)) dpi = DefaultDPI;
         return (int)(pixels / (dpi / DefaultDPI) - 0.5f);

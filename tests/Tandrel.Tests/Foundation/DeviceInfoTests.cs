@@ -25,10 +25,21 @@ public class DeviceInfoTests
     [InlineData(560f, 10, 35)]
     [InlineData(480f, 10, 30)]
     public void DpToPixelRoundsByDensity(float dpi, int units, int pixels) =>
-        Assert.Equal(pixels, DisplayMetricsUtil.DpToPixelRound(units, dpi));
+        Assert.Equal(pixels, DisplayMetricsUtil.DpToPixelRoundAtDpi(units, dpi));
 
     [Fact]
-    public void PixelToDpTruncates() => Assert.Equal(49, DisplayMetricsUtil.PixelToDp(100, 320f));
+    public void PixelToDpTruncates() => Assert.Equal(49, DisplayMetricsUtil.PixelToDpAtDpi(100, 320f));
+
+    private sealed record Widget(float Width, float Height) : IUIWidget;
+
+    [Fact]
+    public void BannerAndWidgetSizesConvertPerComponent()
+    {
+        // A width and height pair must not be read as units and a density.
+        Assert.Equal(new Vector2i(DisplayMetricsUtil.DpToPixelRound(320), DisplayMetricsUtil.DpToPixelRound(50)),
+            DisplayMetricsUtil.DpToPixelRound(320, 50));
+        Assert.Equal(new Vector2(120f, 48f), new Widget(120f, 48f).GetVector2Scale());
+    }
 
     [Fact]
     public void TheDesktopAnswersAsADesktop()

@@ -143,4 +143,41 @@ public class LocalizationTests
         Assert.Equal("BlockSet_STONE", LangResources.Blocks.StoneBlock);
         Assert.Equal(english, LocalizationTable.TranslateIn("Sheet1/Common_CANCEL", "en"));
     }
+
+    // Terms that callers fill in as formats must carry every slot they fill, in every language;
+    // terms that callers extend with "..." must not end with dots of their own.
+    [Theory]
+    [InlineData("RoomListItem_RATING", "{0}|{1}|{2}")]
+    [InlineData("DieWnd_YOU_DIED", "{0}|{1}")]
+    [InlineData("DieWnd_Resurrect", "{0}")]
+    [InlineData("PopupMessageType.REPORTED_ABUSE", "{0}")]
+    [InlineData("PopupMessageType.ABUSE_AND_REMOVED", "{0}|{1}")]
+    [InlineData("PopupMessageType.PLAYER_WILL_BE_BANNED", "{0}")]
+    [InlineData("ChatMessageType.PLAYER_JOINED_ROOM", "{0}")]
+    [InlineData("Constants.Errors.ErrorLoginDeviceIdBlacklistedFormat", "{0}|{1}|{2}")]
+    [InlineData("Constants.Errors.ErrorLoginIpBlacklistedFormat", "{0}|{1}|{2}")]
+    [InlineData("Constants.Messages.RateUsMessage", "{0}|{1}")]
+    [InlineData("Constants.Messages.NoMessagesFromPlayer", "{0}")]
+    [InlineData("ParentaControl_EMAIL_SUBJECT", "{0}")]
+    [InlineData("ParentaControl_EMAIL_BODY", "{0}")]
+    [InlineData("Store_NeedXCoins", "{0}")]
+    [InlineData("Store_FREE", "{0}")]
+    [InlineData("Store_Resurrections", "[X]")]
+    [InlineData("RESOURCES_GOLD_SMALL_PACK", "[X]")]
+    [InlineData("RESOURCES_GOLD_BIG_PACK", "[X]")]
+    [InlineData("RESOURCES_DIAMOND_SMALL_PACK", "[X]")]
+    [InlineData("RESOURCES_DIAMOND_BIG_PACK", "[X]")]
+    [InlineData("MainMenu_LOADING", "")]
+    [InlineData("MainMenu_DOWNLOADING", "")]
+    [InlineData("MainMenu_EXTRACTING", "")]
+    public void FormatTermsCarryTheirSlots(string term, string slots)
+    {
+        foreach ((string code, _) in LocalizationTable.Languages)
+        {
+            string text = LocalizationTable.TranslateIn("Sheet1/" + term, code)!;
+            if (slots.Length == 0) Assert.False(text.EndsWith('.') || text.EndsWith('\u2026'), $"{code}: {text}");
+            else
+                foreach (string slot in slots.Split('|')) Assert.True(text.Contains(slot), $"{code}: {text} lacks {slot}");
+        }
+    }
 }

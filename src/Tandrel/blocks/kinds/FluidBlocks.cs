@@ -69,3 +69,13 @@ internal static class WaterFaces
         return (byte)result;
     }
 }
+
+/// <summary>Fluid facts every kind answers.</summary>
+public static class FluidKindExtensions
+{
+    extension(Block block)
+    {
+        /// <summary>The kind is water, flowing or still (ids 8 and 9).</summary>
+        public bool IsWater => block.Id is BlockSet.WATER_ID or BlockSet.STILL_WATER_ID;
+    }
+}

@@ -367,8 +367,8 @@ DieWnd_BuyCompass	Buy compass
 DieWnd_CompassHint	The compass shows the way back to the place where you died.											
 DieWnd_MainMenu	Main menu	Hauptmenü	Главное меню	Головне меню	Menu principale	Ana menü	Menú principal	Menu principal	Menu principal	主菜单	メインメニュー	메인 메뉴
 DieWnd_Respawn	Respawn	Wiederbeleben	Возродиться	Відродитися	Rinasci	Yeniden doğ	Reaparecer	Renascer	Réapparaître	重生	リスポーン	부활
-DieWnd_Resurrect	Resurrect											
-DieWnd_YOU_DIED	You died!	Du bist gestorben!	Вы погибли!	Ви загинули!	Sei morto!	Öldün!	¡Has muerto!	Você morreu!	Vous êtes mort !	你死了！	死んでしまった！	사망했습니다!
+DieWnd_Resurrect	Resurrect ({0})											
+DieWnd_YOU_DIED	You died! ({0}, {1})	Du bist gestorben! ({0}, {1})	Вы погибли! ({0}, {1})	Ви загинули! ({0}, {1})	Sei morto! ({0}, {1})	Öldün! ({0}, {1})	¡Has muerto! ({0}, {1})	Você morreu! ({0}, {1})	Vous êtes mort ! ({0}, {1})	你死了！ ({0}, {1})	死んでしまった！ ({0}, {1})	사망했습니다! ({0}, {1})
 DieWnd_YOU_DIED_CHILD_VERSION	Game over!											
 FREE_COINS_COMMUNITY_MFEN	Join the community											
 FREE_COINS_FACEBOOK_INVITE	Invite friends											
@@ -554,12 +554,12 @@ MainMenu_COMPRESSING	Compressing...
 MainMenu_Classical_PC	Classic PC controls											
 MainMenu_DELETEWORLD	Delete world	Welt löschen	Удалить мир	Видалити світ	Elimina mondo	Dünyayı sil	Borrar mundo	Excluir mundo	Supprimer le monde	删除世界	ワールドを削除	월드 삭제
 MainMenu_DOWNLOAD	Download	Herunterladen	Скачать	Завантажити	Scarica	İndir	Descargar	Baixar	Télécharger	下载	ダウンロード	다운로드
-MainMenu_DOWNLOADING	Downloading...	Wird heruntergeladen...	Скачивание...	Завантаження...	Download in corso...	İndiriliyor...	Descargando...	Baixando...	Téléchargement...	下载中...	ダウンロード中...	다운로드 중...
+MainMenu_DOWNLOADING	Downloading	Wird heruntergeladen	Скачивание	Завантаження	Download in corso	İndiriliyor	Descargando	Baixando	Téléchargement	下载中	ダウンロード中	다운로드 중
 MainMenu_Donotaskagain	Do not ask again											
 MainMenu_EXPORT_SKIN	Export skin											
-MainMenu_EXTRACTING	Extracting...											
+MainMenu_EXTRACTING	Extracting											
 MainMenu_INFORMATION	Information	Information	Информация	Інформація	Informazioni	Bilgi	Información	Informação	Information	信息	情報	정보
-MainMenu_LOADING	Loading...	Wird geladen...	Загрузка...	Завантаження...	Caricamento...	Yükleniyor...	Cargando...	Carregando...	Chargement...	加载中...	読み込み中...	불러오는 중...
+MainMenu_LOADING	Loading	Wird geladen	Загрузка	Завантаження	Caricamento	Yükleniyor	Cargando	Carregando	Chargement	加载中	読み込み中	불러오는 중
 MainMenu_MORE	More	Mehr	Ещё	Більше	Altro	Daha fazla	Más	Mais	Plus	更多	もっと見る	더 보기
 MainMenu_MULTIPLAYER	Multiplayer	Mehrspieler	Сетевая игра	Мережева гра	Multigiocatore	Çok oyunculu	Multijugador	Multijogador	Multijoueur	多人游戏	マルチプレイ	멀티 플레이
 MainMenu_NEWGAME	New game	Neues Spiel	Новая игра	Нова гра	Nuova partita	Yeni oyun	Nueva partida	Novo jogo	Nouvelle partie	新游戏	新しいゲーム	새 게임
@@ -637,7 +637,7 @@ ParentaControl_CHANGE_EMAIL	Change e-mail
 ParentaControl_CHANGE_PASSWORD	Change password											
 ParentaControl_CHECK_EMAIL_AND_SEND	Check the e-mail address and send the code											
 ParentaControl_EMAIL_BODY	Your parental control password is: {0}											
-ParentaControl_EMAIL_SUBJECT	Parental control password											
+ParentaControl_EMAIL_SUBJECT	{0}: parental control password											
 ParentaControl_ENTER_EMAIL_MSG	Enter the parent's e-mail address											
 ParentaControl_ENTER_NEW_EMAIL_MSG	Enter the new e-mail address											
 ParentaControl_ENTER_NEW_PASSWORD_MSG	Enter the new password											
@@ -660,24 +660,24 @@ ParentalControl_WRONG_CONFIRM_CODE	Wrong confirmation code.
 PlayersListWnd_MESSAGE	Message											
 PlayersListWnd_Players	Players											
 PlayersListWnd_YOU	You											
-PopupMessageType.ABUSE_AND_REMOVED	The player was reported and removed.											
+PopupMessageType.ABUSE_AND_REMOVED	{0} was reported and removed for {1} min.											
 PopupMessageType.ABUSE_TEXT_IS_TOO_LONG	The report text is too long.											
 PopupMessageType.ABUSE_TOO_OFTEN	You report too often. Please wait.											
-PopupMessageType.PLAYER_WILL_BE_BANNED	The player will be banned.											
-PopupMessageType.REPORTED_ABUSE	Your report was sent.											
+PopupMessageType.PLAYER_WILL_BE_BANNED	The player will be banned for {0} min.											
+PopupMessageType.REPORTED_ABUSE	Your report on {0} was sent.											
 Potion_Hunger	Hunger											
 Potion_Poison	Poison											
-RESOURCES_DIAMOND_BIG_PACK	Big diamond pack											
-RESOURCES_DIAMOND_SMALL_PACK	Small diamond pack											
-RESOURCES_GOLD_BIG_PACK	Big gold pack											
+RESOURCES_DIAMOND_BIG_PACK	Big pack: [X] diamonds											
+RESOURCES_DIAMOND_SMALL_PACK	Small pack: [X] diamonds											
+RESOURCES_GOLD_BIG_PACK	Big pack: [X] gold ingots											
 RESOURCES_GOLD_BIG_PACK_DESCRIPTION	A big pack of gold ingots											
-RESOURCES_GOLD_SMALL_PACK	Small gold pack											
+RESOURCES_GOLD_SMALL_PACK	Small pack: [X] gold ingots											
 RESOURCES_GOLD_SMALL_PACK_DESCRIPTION	A small pack of gold ingots											
 Record_in_progress	Recording...											
 ReportAbuseWnd_ENTER_ABUSE	Describe the abuse											
 ReportAbuseWnd_SELECT_USER	Select a player											
 ReportAbuseWnd_SEND	Send											
-RoomListItem_RATING	Rating											
+RoomListItem_RATING	Players: {0}/{1}  Rating: {2}											
 SKIN_Adventurer	Adventurer											
 SKIN_Alien	Alien											
 SKIN_Alyssa	Alyssa											
@@ -968,7 +968,7 @@ Store_PURCHASE_FAILED_TITLE	The purchase failed
 Store_REWARDED_VIDEO_PROBLEM_TITLE	No video is available right now											
 Store_RemoveAds	Remove ads											
 Store_RemoveAds_DESCRIPTION	Play without advertisements											
-Store_Resurrections	Resurrections											
+Store_Resurrections	[X] resurrections											
 Store_Resurrections_DESCRIPTION	Come back to life where you died, with all your things											
 Store_SKIP	Skip	Überspringen	Пропустить	Пропустити	Salta	Geç	Omitir	Pular	Passer	跳过	スキップ	건너뛰기
 Store_TRY_AGAIN_LATER	Please try again later.											

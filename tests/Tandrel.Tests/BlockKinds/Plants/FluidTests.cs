@@ -47,6 +47,7 @@ public class FluidTests
         {
             var kind = BlockSet.Instance[id]!;
             Assert.False(kind.NeedsRandomTicks);
+            Assert.Equal(id is BlockSet.WATER_ID or BlockSet.STILL_WATER_ID, kind.IsWater);
             for (int i = 0; i < 100; i++) kind.UpdateTick(w.Map, p);
         }
         Assert.Equal(BlockSet.LAVA_ID, w.At(p).Id);
