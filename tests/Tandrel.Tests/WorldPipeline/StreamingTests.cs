@@ -162,8 +162,10 @@ public sealed class StreamingTests : IDisposable
         Assert.Equal(changed, _streamer.IsPlayerTransformChanged(t));
     }
 
-    [Fact]
-    public void WalkingIntoTheNextChunkOfAnEndlessWorldMovesTheWindowSavesAndDropsTheOldColumn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // online: the server keeps the world, so nothing is saved and no light pass is queued
+    public void WalkingIntoTheNextChunkOfAnEndlessWorldMovesTheWindowSavesAndDropsTheOldColumn(bool online)
     {
         var start = new Vector3i(8, 64, 8);
         _streamer.Prepare(_provider, 1, Vector3i.Map2EnginePosition(start), Bounds2i.Infinite);
@@ -173,12 +175,27 @@ public sealed class StreamingTests : IDisposable
 
         var next = new Vector3i(24, 64, 8); // chunk (1, 0)
         _player.Position3i = next;
-        _streamer.RebuildTask(T(next));
-        Settle();
+        using var gate = new ManualResetEventSlim();
+        ThreadProcessor.AddTask(() => gate.Wait(30000), ThreadProcessor.Priority.Low);
+        Wait.Until(() => _processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low) == 0);
+        Globals.IsMultiplayerMode = online;
+        try
+        {
+            _streamer.RebuildTask(T(next));
+            int lightTasks = _processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low);
+            Assert.Equal(online, lightTasks == 0);
+            gate.Set();
+            Settle();
+        }
+        finally
+        {
+            Globals.IsMultiplayerMode = false;
+            gate.Set();
+        }
 
         Assert.Equal(new Vector2i(-2, -3), _map.MinChunk);
         Assert.Equal(new Vector2i(4, 3), _map.MaxChunk);
-        Assert.Equal(old.ToHashSet(), _provider.Saved.ToHashSet());
+        Assert.Equal(online ? new HashSet<Chunk>() : old.ToHashSet(), _provider.Saved.ToHashSet());
         Assert.All(old, c => Assert.True(c.IsDisposed));
         // The look cube is enabled and its chunklets with ground got meshes; the ring outside is hidden.
         var ground = _map.GetChunkletData(new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 0));

@@ -99,6 +99,15 @@ public sealed class ThreadProcessor : Component
         }
     }
 
+    /// <summary>Tasks waiting in one queue (a snapshot, no lock; diagnostics and tests).</summary>
+    public int QueuedTasksCountOf(Priority priority)
+    {
+        if (priority == Priority.MainThread) return _inputMainThread.Count;
+        var threads = _threads;
+        int i = (int)priority;
+        return i >= 0 && i < threads.Length ? threads[i].Input.Count : 0;
+    }
+
     /// <summary>Current scheduling priority of a worker (diagnostics and tests).</summary>
     public static bool IsWorkerLowered(Priority priority)
     {

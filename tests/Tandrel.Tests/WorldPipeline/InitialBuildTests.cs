@@ -1,0 +1,123 @@
+using Tandrel.Game;
+using Tandrel.Menus;
+using Tandrel.Storage;
+
+namespace Tandrel.Tests.WorldPipeline;
+
+/// <summary>A plain world: stone up to a flat ground, with one stone column at (20, 20) of its own height.</summary>
+internal sealed class PlainColumnProvider(int columnTop) : ChunkProviderBase
+{
+    public const int Ground = 40;
+    public static readonly Vector3i Column = new(20, 0, 20);
+
+    public override List<Chunk> GetChunks(List<Vector2i> positions) => positions.Select(GetChunk).ToList();
+    public override void SaveChunks(List<Chunk>? chunks) { }
+
+    public override Chunk GetChunk(Vector2i p)
+    {
+        var content = ChunkContent.Create();
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+            {
+                bool column = p.X * 16 + x == Column.x && p.Z * 16 + z == Column.z;
+                int top = column ? columnTop : Ground;
+                for (int y = 0; y < Chunk.SIZE_Y; y++)
+                    content.Blocks[Chunk.Index(x, y, z)] = y < top
+                        ? new BlockData(BlockSet.STONE_ID, 0, 0, 0)
+                        : new BlockData(0, 0, LightComputer.MAX_LIGHT, 0);
+                content.HeightMap[x][z] = (byte)top;
+                content.Biomes[x][z] = ChunkContent.PlainsBiomeId;
+            }
+        return new Chunk(p, content);
+    }
+}
+
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class InitialBuildTests
+{
+    private static readonly Bounds2i Limits = new(Vector2i.Zero, new Vector2i(1, 1));
+
+    private sealed class Scene : IDisposable
+    {
+        private readonly int _radius = OptionsStorage.ChunkletLookRadius;
+        public readonly HeadlessEngine Engine = HeadlessEngine.Start();
+        public readonly FakePlayer Player = new() { Enabled = false };
+        public readonly MapOptimizer Streamer;
+        public readonly ThreadProcessor Processor;
+        public readonly List<int> Progress = new();
+        public bool Completed;
+
+        public Scene()
+        {
+            OptionsStorage.ChunkletLookRadius = 2;
+            var root = new SceneObject("Streaming test");
+            if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
+            Processor = new SceneObject("ThreadProcessor", root).AddComponent<ThreadProcessor>();
+            var map = new SceneObject("Map", root).AddComponent<MapHolder>().Map;
+            Streamer = new SceneObject("MapOptimizer", root).AddComponent<MapOptimizer>();
+            Streamer.Map = map;
+            Streamer.Player = Player;
+            Engine.Step(); // the components have started
+            Streamer.InitialBuildProgressChanged += Progress.Add;
+            Streamer.InitialBuildCompleted += () => Completed = true;
+        }
+
+        public void Build(ChunkProviderBase provider, Vector3? start)
+        {
+            Streamer.Init(provider, 1, start, Limits);
+            Assert.True(Engine.RunUntil(() => Completed, 2000));
+        }
+
+        public void Dispose()
+        {
+            Engine.Dispose();
+            OptionsStorage.ChunkletLookRadius = _radius;
+        }
+    }
+
+    [Theory]
+    [InlineData(30, PlainColumnProvider.Ground, 39.5f)] // inside the ground: up to the first free cell
+    [InlineData(30, 100, 99.5f)]                         // inside a tall column
+    [InlineData(30, 128, 30f)]                           // solid to the top: the start stays where it was
+    [InlineData(50, PlainColumnProvider.Ground, 50f)]    // already free
+    public void StartInsideBlocksRisesByEighthsUntilTheCellAndTheOneAboveAreClear(int startY, int columnTop, float placedY)
+    {
+        using var scene = new Scene();
+        var start = Vector3i.Map2EnginePosition(new Vector3i(PlainColumnProvider.Column.x, startY, PlainColumnProvider.Column.z));
+        scene.Build(new PlainColumnProvider(columnTop), start);
+        Assert.Equal(new Vector3(start.X, placedY, start.Z), scene.Player.Placed);
+        Assert.Equal(Vector3i.Engine2MapPosition(scene.Player.Placed), scene.Streamer.PrevTransform.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlineBuildCompletesOnTheMainThreadWithoutLightPasses(bool online)
+    {
+        using var scene = new Scene();
+        using var gate = new ManualResetEventSlim();
+        // Hold the light worker so that whatever the build queues there stays visible.
+        ThreadProcessor.AddTask(() => gate.Wait(30000), ThreadProcessor.Priority.Low);
+        Wait.Until(() => scene.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low) == 0);
+        Globals.IsMultiplayerMode = online;
+        try
+        {
+            scene.Build(new PlainColumnProvider(PlainColumnProvider.Ground), new Vector3(-20, 50, 20));
+            Assert.Equal(new[] { 20, 95, 100 }, scene.Progress); // 25 chunks: only the last quarter is reached
+            if (online)
+            {
+                Assert.Equal(0, scene.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low));
+            }
+            else
+            {
+                // The centre chunk, then the rings of radius 1 and 2 around it.
+                Wait.Until(() => scene.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low) == 25);
+            }
+        }
+        finally
+        {
+            Globals.IsMultiplayerMode = false;
+            gate.Set();
+        }
+    }
+}
