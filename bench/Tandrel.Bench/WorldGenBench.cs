@@ -104,20 +104,28 @@ public sealed class WorldGenBench : IBenchmark
             var generator = new MapGenerator(type, 42, false, null, map);
             string name = type == MapGenerator.GeneratorType.CavesAndWood ? "caves" : "flat";
 
-            // The same 64 chunks one at a time, each disposed at once (the pool never runs dry).
-            foreach (var pos in positions) generator.GenerateChunk(pos).Dispose();
-            var sw = Stopwatch.StartNew();
-            foreach (var pos in positions) generator.GenerateChunk(pos).Dispose();
-            report.Figure($"{name}: the 8x8 world's chunks one by one, each disposed at once", sw.Elapsed.TotalMilliseconds, "ms");
+            // The same 64 chunks one at a time, each disposed at once (the pool never runs dry), against
+            // the whole list at once: all 64 are alive together, so the pool runs dry and most contents
+            // are fresh 128 KB arrays. Best of five rounds each, interleaved, so that noise from other
+            // processes hits both alike.
+            double oneByOne = double.MaxValue, together = double.MaxValue;
+            int gen2 = 0;
+            var sw = new Stopwatch();
+            for (int round = 0; round < 6; round++)
+            {
+                sw.Restart();
+                foreach (var pos in positions) generator.GenerateChunk(pos).Dispose();
+                if (round > 0) oneByOne = Math.Min(oneByOne, sw.Elapsed.TotalMilliseconds);
 
-            // One thread, for reference. All 64 chunks are alive at once, so the content pool runs dry
-            // and most contents are fresh 128 KB arrays (see the figure of fresh contents below).
-            Dispose(generator.GetChunks(positions));
-            int gen2 = GC.CollectionCount(2);
-            sw.Restart();
-            Dispose(generator.GetChunks(positions));
-            report.Figure($"{name}: 8x8 world on one thread", sw.Elapsed.TotalMilliseconds, "ms");
-            report.Figure($"{name}: full collections during it", GC.CollectionCount(2) - gen2, "");
+                int gc = GC.CollectionCount(2);
+                sw.Restart();
+                Dispose(generator.GetChunks(positions));
+                if (round > 0) together = Math.Min(together, sw.Elapsed.TotalMilliseconds);
+                if (round > 0) gen2 += GC.CollectionCount(2) - gc;
+            }
+            report.Figure($"{name}: the 8x8 world's chunks one by one, each disposed at once", oneByOne, "ms");
+            report.Figure($"{name}: 8x8 world on one thread", together, "ms");
+            report.Figure($"{name}: full collections in five such worlds", gen2, "");
 
             // The four task threads, each generating a quarter of the world.
             var processor = new ThreadProcessor();

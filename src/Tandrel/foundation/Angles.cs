@@ -63,8 +63,9 @@ public static class Angles
     {
         float key = Key(angle);
         if (Map.TryGetValue(key, out Vector3 v)) return v;
-        QLogger.LogError(QLogger.LogComponents.Errors, $"Angles.GetAt: no direction for angle {angle}");
-        QLogger.LogError(QLogger.LogComponents.Errors, $"The given key '{key}' was not present in the dictionary.");
+        // Straight to the engine log: a bad heading is reported even with the debug mode off.
+        EngineLog.Error($"Angles.GetAt: no direction for angle {angle}");
+        EngineLog.Error($"The given key '{key}' was not present in the dictionary.");
         return Vector3.Zero;
     }
 }

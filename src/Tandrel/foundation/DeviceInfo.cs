@@ -96,8 +96,8 @@ public static class DeviceInfo
             {
                 int major = Environment.OSVersion.Version.Major;
                 if (major > 0) return _apiLevel = major;
-                QLogger.LogWarning("Could not read the API level of the system");
-                QLogger.LogWarning(int.MaxValue.ToString());
+                EngineLog.Warning("Could not read the API level of the system");
+                EngineLog.Warning(int.MaxValue.ToString());
             }
             return _apiLevel = int.MaxValue;
         }

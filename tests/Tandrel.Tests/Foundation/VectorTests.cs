@@ -159,6 +159,7 @@ public class VectorTests
     }
 }
 
+[Collection(GlobalStateCollection.Name)]
 public class AnglesTests
 {
     [Theory]
@@ -184,5 +185,13 @@ public class AnglesTests
     }
 
     [Fact]
-    public void UnknownHeadingGivesZero() => Assert.Equal(Vector3.Zero, Angles.GetAt(7f));
+    public void UnknownHeadingGivesZeroAfterTwoEngineErrors()
+    {
+        // Written to the engine log whatever the debug switch says.
+        using var log = new LogCapture(enabled: false);
+        Assert.Equal(Vector3.Zero, Angles.GetAt(7f));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, line => Assert.Equal(QLogger.LogLevel.Error, line.Level));
+        Assert.Contains("7", log.Lines[0].Text);
+    }
 }

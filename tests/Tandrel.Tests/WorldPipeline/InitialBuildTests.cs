@@ -45,6 +45,7 @@ public sealed class InitialBuildTests
         public readonly MapOptimizer Streamer;
         public readonly ThreadProcessor Processor;
         public readonly List<int> Progress = new();
+        public readonly List<double> ProgressTimes = new();
         public bool Completed;
 
         public Scene()
@@ -58,7 +59,11 @@ public sealed class InitialBuildTests
             Streamer.Map = map;
             Streamer.Player = Player;
             Engine.Step(); // the components have started
-            Streamer.InitialBuildProgressChanged += Progress.Add;
+            Streamer.InitialBuildProgressChanged += p =>
+            {
+                Progress.Add(p);
+                ProgressTimes.Add(FrameClock.Time);
+            };
             Streamer.InitialBuildCompleted += () => Completed = true;
         }
 
@@ -104,6 +109,9 @@ public sealed class InitialBuildTests
         {
             scene.Build(new PlainColumnProvider(PlainColumnProvider.Ground), new Vector3(-20, 50, 20));
             Assert.Equal(new[] { 20, 95, 100 }, scene.Progress); // 25 chunks: only the last quarter is reached
+            // The first chunklets are shown for two seconds of game time before the bar is full.
+            double shown = scene.ProgressTimes[2] - scene.ProgressTimes[1];
+            Assert.InRange(shown, 2.0, 2.0 + 3 * HeadlessEngine.DefaultFrameTime);
             if (online)
             {
                 Assert.Equal(0, scene.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.Low));

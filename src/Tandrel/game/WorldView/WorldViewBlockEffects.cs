@@ -218,17 +218,17 @@ public sealed class WorldViewBlockEffects : Component
             furnace.Source = new ItemStack(BlockSet.IRON_ORE_ID, 64, 0);
             furnace.Fuel = new ItemStack(BlockSet.Coal, 64, 0);
         }
-        Place(map, furnacePos + right * 2, BlockSet.CHEST_ID, facing);
+        Place(map, OnGround(map, furnacePos + right * 2), BlockSet.CHEST_ID, facing);
 
         // Torches on the ground in a ring.
         for (int i = -3; i <= 3; i++)
         {
             if (i == 0) continue;
-            Place(map, at + right * i + back * 2, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
+            Place(map, OnGround(map, at + right * i + back * 2), BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
         }
 
         // A pillar whose gold top is dug and broken over and over.
-        var pillar = at + right * 4;
+        var pillar = OnGround(map, at + right * 4);
         Place(map, pillar, BlockSet.COBBLE_ID, 0);
         Place(map, pillar + Vector3i.Up, PillarTop, 0);
         _showBreak = pillar + Vector3i.Up;
@@ -239,6 +239,13 @@ public sealed class WorldViewBlockEffects : Component
         var cell = new BlockData(id, data, 1, 1);
         if (!map.SetBlockAndRecompute(cell, p, true)) return;
         map.GetBlock(p)?.OnBlockAdded(map, p.x, p.y, p.z);
+    }
+
+    /// <summary>The cell just above the ground of a column (the given cell when the column has none).</summary>
+    private static Vector3i OnGround(Map map, Vector3i p)
+    {
+        int top = GroundTop(map, p.x, p.z);
+        return top < 0 ? p : new Vector3i(p.x, top + 1, p.z);
     }
 
     private static int GroundTop(Map map, int x, int z)

@@ -149,6 +149,10 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
     private List<PaletteEntry> _palette = [];
     private int _selected;
     private FreeFlyPlayer? _player;
+    // The overlay line of the selection, made again only when the selection or the language changes.
+    private string? _label;
+    private int _labelSelected = -1;
+    private string? _labelLanguage;
 
     public float Reach = 10f;
     public int OverlayOrder => 110;
@@ -214,7 +218,20 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
     {
         if (_player is { IsPlayerEnabled: false } || Selected is not { } entry) return;
         var white = new Color32(255, 255, 255);
-        canvas.DrawText($"[{_selected + 1}/{_palette.Count}] {WorldViewPlacing.DisplayName(entry)}", 8, 48, 18f, white);
+        canvas.DrawText(SelectionLabel(entry), 8, 48, 18f, white);
         canvas.DrawText("Tab / wheel: block to place   E / middle click: open, close, use", 8, 70, 16f, white);
+    }
+
+    /// <summary>"[n/count] name" of the selected entry, kept until the selection or the language changes.</summary>
+    public string SelectionLabel(PaletteEntry entry)
+    {
+        var language = LanguageWrapper.CurrentLanguage;
+        if (_label == null || _labelSelected != _selected || !string.Equals(_labelLanguage, language, StringComparison.Ordinal))
+        {
+            _label = $"[{_selected + 1}/{_palette.Count}] {WorldViewPlacing.DisplayName(entry)}";
+            _labelSelected = _selected;
+            _labelLanguage = language;
+        }
+        return _label;
     }
 }
