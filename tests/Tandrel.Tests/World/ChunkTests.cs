@@ -127,6 +127,39 @@ public class ChunkTests
     }
 
     [Fact]
+    public void A_second_tile_entity_at_a_cell_replaces_the_first()
+    {
+        using var w = new TestWorld(1, (x, y, z) => x == 3 && y == 4 && z == 5 ? new BlockData(BlockSet.CHEST_ID, 0, 0, 0) : default);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        var first = new ChestLike();
+        var second = new ChestLike();
+        chunk.AddTileEntity(first, new Vector3i(3, 4, 5));
+        Assert.Same(first, chunk.GetChunkBlockTileEntity<ChestLike>(new Vector3i(3, 4, 5)));
+        chunk.AddTileEntity(second, new Vector3i(3, 4, 5));
+        Assert.Equal(new TileEntity[] { second }, chunk.TileEntities);
+        Assert.Same(second, chunk.GetChunkBlockTileEntity(new Vector3i(3, 4, 5)));
+        chunk.RemoveTileEntity(second);
+        Assert.Empty(chunk.TileEntities);
+        Assert.False(chunk.WasChanged);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(128)]
+    public void Rows_outside_the_column_read_as_the_stub_and_ignore_writes(int y)
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(10));
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        chunk.WasChanged = false;
+        Assert.True(chunk.GetBlock(3, y, 3).IsStub);
+        chunk.SetBlock(new BlockData(BlockSet.STONE_ID, 0, 0, 0), 3, y, 3);
+        Assert.False(chunk.SetBlockLite(new BlockData(BlockSet.STONE_ID, 0, 0, 0), 3, y, 3));
+        Assert.True(chunk.GetBlock(3, y, 3).IsStub);
+        Assert.False(chunk.WasChanged);
+        Assert.Equal(new[] { 2560, 0, 0, 0, 0, 0, 0, 0 }, chunk.Chunklets!.Select(c => c.SolidBlocksCount));
+    }
+
+    [Fact]
     public void Removing_the_last_creature_marks_the_chunk_changed()
     {
         using var w = new TestWorld(1);

@@ -25,6 +25,21 @@ public class LightTests
     }
 
     [Fact]
+    public void Block_light_repair_stops_scanning_once_a_neighbour_offers_more_than_12()
+    {
+        using var w = new TestWorld(2, Room());
+        var at = new Vector3i(16, 40, 16);
+        // A torch in front (+z, scanned first) offers 13; lava above (scanned later) would offer 14.
+        w.Map.SetBlock(new BlockData(BlockSet.TORCH_ID, 5, 0, 14), at + Vector3i.Forward);
+        w.Map.SetBlock(new BlockData(BlockSet.STILL_LAVA_ID, 0, 0, 15), at + Vector3i.Up);
+        var chunk = w.Map.GetChunk(Chunk.ToChunkPosition(at));
+        chunk.WasChanged = false;
+        LightComputer.RecomputeBlockLight(at);
+        Assert.Equal(13, w[at.x, at.y, at.z].BlockLight);
+        Assert.True(chunk.WasChanged); // block light is saved with the chunk
+    }
+
+    [Fact]
     public void Removing_the_torch_repairs_block_light()
     {
         using var w = new TestWorld(2, Room());
@@ -98,6 +113,26 @@ public class LightTests
             Assert.Equal(LightComputer.LightCoef[1], LightComputer.LightCoef[0]);
             Assert.Equal(LightComputer.LightCoef[4], LightComputer.GetLightIntensity(-11));
             Assert.Equal(LightComputer.LightCoef[15], LightComputer.GetLightIntensity(5));
+        }
+        finally
+        {
+            saved.CopyTo(LightComputer.LightCoef, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 13)]
+    [InlineData(-11, 2)]
+    [InlineData(-20, 1)]
+    [InlineData(5, 15)] // brighter than day never reads past the table
+    public void Unknown_light_follows_the_time_of_day(int offset, int level)
+    {
+        var saved = (float[])LightComputer.LightCoef.Clone();
+        try
+        {
+            LightComputer.SetUnknownLightIntensity(offset);
+            Assert.Equal(LightComputer.LightCoef[level], LightComputer.LightCoef[0]);
+            Assert.Equal(LightComputer.LightCoef[15], LightComputer.GetLightIntensity(0));
         }
         finally
         {

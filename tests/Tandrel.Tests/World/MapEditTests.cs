@@ -116,6 +116,25 @@ public class MapEditTests
         Assert.True(w.Map.CanBlockSeeTheSky(3, 0, 3));
     }
 
+    [Theory]
+    [InlineData(70, 71)] // above the column's top: the top rises and the rows below lose the open sky
+    [InlineData(60, 65)] // inside the column: the height map stays
+    public void Placing_a_solid_block_over_a_pillar_repairs_the_sky_below_it(int y, int height)
+    {
+        // A pillar up to 64 at (5, 5) on ground up to 29, open sky everywhere else.
+        using var w = new TestWorld(1, (x, yy, z) =>
+            (x == 5 && z == 5 && yy < 65) || yy < 30 ? Cell(BlockSet.STONE_ID) : new BlockData(0, 0, 15, 0));
+        w.LightAll();
+        Assert.True(w.Map.SetBlockAndRecompute(Cell(BlockSet.STONE_ID), new Vector3i(5, y, 5), false));
+        Assert.Equal(height, w.Map.GetChunk(Vector2i.Zero).GetHeight(5, 5));
+        for (int r = 65; r < 75; r++)
+        {
+            if (r == y) continue;
+            // Shaded rows take 14 from their sun-lit sides; rows above the top see the sky.
+            Assert.Equal(r < height ? 14 : 15, w[5, r, 5].SkyLight);
+        }
+    }
+
     [Fact]
     public void Chunk_counts_follow_writes()
     {

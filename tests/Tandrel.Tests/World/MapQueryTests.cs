@@ -79,4 +79,64 @@ public class MapQueryTests
         Assert.Equal(Vector3.Zero, e.Motion);
         Assert.False(w.Map.CheckAverageLength(5, 12, 5));
     }
+
+    private sealed class Player : IMapPlayer
+    {
+        public AABB BoundingBox { get; set; } = new(0, 0, 0, 0, 0, 0);
+        public Tandrel.Player.ItemStack? CurrentItem => null;
+        public bool TryLaunchArrow(Ray ray, float strength) => false;
+    }
+
+    [Theory]
+    [InlineData(5.2f, false)] // the player stands in the doorway
+    [InlineData(7.0f, true)]  // the player stands in front of it
+    public void Tapping_a_door_opens_it_only_when_the_player_is_clear_of_it(float playerZ, bool opens)
+    {
+        using var w = new TestWorld(1, (x, y, z) =>
+            y < 41 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0)
+            : x == 3 && z == 5 && y == 41 ? new BlockData(BlockSet.CLOSED_WOOD_DOOR_ID, 0, 0, 0)
+            : x == 3 && z == 5 && y == 42 ? new BlockData(BlockSet.CLOSED_WOOD_DOOR_ID, BlocksDataValue.DoorTop, 0, 0)
+            : default);
+        w.Map.Player = new Player { BoundingBox = new AABB(-3.3f, 41f, playerZ, -2.7f, 42.8f, playerZ + 0.6f) };
+        try
+        {
+            // From map z 8 toward the door's face at z 5.5, at the height of its lower half.
+            var ray = new Ray(new Vector3(-3f, 41.5f, 8f), -Vector3.UnitZ);
+            Assert.Equal(opens, w.Map.PerformActionOnBlock(ray));
+            byte open = opens ? BlocksDataValue.DoorOpen : (byte)0;
+            Assert.Equal(open, w[3, 41, 5].Data);
+            Assert.Equal((byte)(BlocksDataValue.DoorTop | open), w[3, 42, 5].Data);
+        }
+        finally
+        {
+            w.Map.Player = null;
+        }
+    }
+
+    [Fact]
+    public void Path_requests_answer_the_destination_cell_adjusted_for_the_width()
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(10));
+        var wide = new Pig { BoundingBox = new AABB(0, 0, 0, 1.2f, 1f, 1.2f) };
+        // The navigator passes floor(10.7), 64, floor(-3.2) for the point (10.7, 64, -3.2).
+        var path = w.Map.GetEntityPathToXYZ(wide, 10, 64, -4, 16f, true, false, true, false)!;
+        var p = path.GetPathPointFromIndex(0);
+        Assert.Equal((9, 64, -5), (p.X, p.Y, p.Z));
+        Assert.Equal((0, 1), (path.CurrentPathIndex, path.PathLength));
+        Assert.Null(p.Previous);
+        Assert.False(path.IsFinished);
+        // Walls and distance do not matter: the answer is the same far beyond the range, inside the rock.
+        var far = w.Map.GetEntityPathToXYZ(wide, 110, 5, 3, 16f, false, false, false, false)!;
+        Assert.Equal((109, 5, 2), (far.GetPathPointFromIndex(0).X, far.GetPathPointFromIndex(0).Y, far.GetPathPointFromIndex(0).Z));
+        Assert.True(path.IsSamePath(w.Map.GetEntityPathToXYZ(wide, 10, 64, -4, 16f, false, true, false, true)));
+        Assert.False(path.IsSamePath(far));
+        Assert.False(path.IsSamePath(null));
+        // 1.2 wide: aims 1.1 past the cell's lower corner on x and z.
+        Assert.Equal(new Vector3(10.1f, 64f, -3.9f), path.GetVectorFromIndex(wide, 0));
+
+        var target = new Pig { Position = new Vector3(-4.2f, 11f, 6.9f), BoundingBox = new AABB(-4.5f, 11f, 6.6f, -3.9f, 12.8f, 7.2f) };
+        var chase = w.Map.GetPathEntityToEntity(wide, target, 16f, true, false, true, false)!;
+        var c = chase.GetPathPointFromIndex(0);
+        Assert.Equal((-5, 11, 6), (c.X, c.Y, c.Z)); // floor(-4.2 - 0.6), floor(11), floor(6.9 - 0.6)
+    }
 }

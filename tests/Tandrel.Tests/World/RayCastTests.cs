@@ -54,6 +54,20 @@ public class RayCastTests
         Assert.Equal(CardinalDirections.None, RayBoxCollision.GetBlockSide(new Vector3(3.2f, 40.1f, 5.1f), target, w.Map));
     }
 
+    [Fact]
+    public void A_lower_slab_is_hit_on_its_own_smaller_box()
+    {
+        using var w = new TestWorld(1, (x, y, z) => x == 3 && y == 40 && z == 5 ? Cell(BlockSet.SLAB_ID) : Cell(0));
+        var down = new Ray(Engine(3, 45, 5), -Vector3.UnitY);
+        Assert.Equal(40f, RayBoxCollision.Intersection(w.Map, down, 10, false)!.Value.Y, 4); // half way down the cell
+        Assert.Equal(new Vector3i(3, 40, 5), RayBoxCollision.Raycast(w.Map, true, down, 10));
+        Assert.Equal(new Vector3i(3, 41, 5), RayBoxCollision.Raycast(w.Map, false, down, 10));
+        Assert.Equal(CardinalDirections.Top, RayBoxCollision.GetBlockSide(w.Map, down));
+        // Level with the lower half the side face is hit; level with the empty upper half the ray passes.
+        Assert.Equal(new Vector3i(4, 40, 5), RayBoxCollision.Raycast(w.Map, false, new Ray(Engine(8, 39.8f, 5), Vector3.UnitX), 10));
+        Assert.Null(RayBoxCollision.Raycast(w.Map, true, new Ray(Engine(8, 40.2f, 5), Vector3.UnitX), 10));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 4.5f)]   // straight at the box
     [InlineData(0f, 1f, 0f, float.MaxValue)] // away from it

@@ -43,8 +43,9 @@ public static class LightComputer
         LightCoef[0] = LightCoef[12];
     }
 
+    /// <summary>Level 0 takes the brightness of level max(1, offset + 13); an offset above 2 counts as 2.</summary>
     public static void SetUnknownLightIntensity(int skyLightOffset) =>
-        LightCoef[0] = LightCoef[Math.Max(1, skyLightOffset + 13)];
+        LightCoef[0] = LightCoef[Math.Clamp(skyLightOffset + 13, 1, 15)];
 
     public static float GetLightIntensity(int lightLevelOffset) => LightCoef[Math.Clamp(lightLevelOffset + 15, 0, 15)];
 

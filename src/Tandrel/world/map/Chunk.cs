@@ -507,9 +507,13 @@ public class Chunk
             e.Dispose();
             if (i < _entities.Count && ReferenceEquals(_entities[i], e)) _entities.RemoveAt(i);
         }
-        for (int i = _tileEntities.Count - 1; i >= 0; i--) NotifyRemoveTileEntity?.Invoke(_tileEntities[i], this);
-        for (int i = _interactableItems.Count - 1; i >= 0; i--) NotifyRemoveInteractableItem?.Invoke(_interactableItems[i], this);
-        for (int i = _needParticlesBlockList.Count - 1; i >= 0; i--) NotifyRemoveNeedParticlesBlock?.Invoke(_needParticlesBlockList[i], this);
+        // Handlers take the entries off the lists as they go; an index past the end is skipped.
+        for (int i = _tileEntities.Count - 1; i >= 0; i--)
+            if (i < _tileEntities.Count) NotifyRemoveTileEntity?.Invoke(_tileEntities[i], this);
+        for (int i = _interactableItems.Count - 1; i >= 0; i--)
+            if (i < _interactableItems.Count) NotifyRemoveInteractableItem?.Invoke(_interactableItems[i], this);
+        for (int i = _needParticlesBlockList.Count - 1; i >= 0; i--)
+            if (i < _needParticlesBlockList.Count) NotifyRemoveNeedParticlesBlock?.Invoke(_needParticlesBlockList[i], this);
         var chunklets = _chunklets;
         foreach (var c in chunklets) c.Dispose();
         _blocks = null;

@@ -177,6 +177,20 @@ public partial class Map
 
     public bool CanBlockSeeTheSky(Vector3i position) => CanBlockSeeTheSky(position.x, position.y, position.z);
 
+    // ---- paths (main thread: creature AI) ----
+
+    /// <summary>A path for <paramref name="entity"/> to the integer cell (x, y, z).</summary>
+    public PathEntity? GetEntityPathToXYZ(Entity entity, int x, int y, int z, float searchRange,
+        bool canPassOpenWoodenDoors, bool canPassClosedWoodenDoors, bool avoidsWater, bool canSwim) =>
+        new PathFinder(this, canPassOpenWoodenDoors, canPassClosedWoodenDoors, avoidsWater, canSwim)
+            .CreateEntityPathTo(entity, x, y, z, searchRange);
+
+    /// <summary>A path from one entity to another.</summary>
+    public PathEntity? GetPathEntityToEntity(Entity fromEntity, Entity toEntity, float searchRange,
+        bool canPassOpenWoodenDoors, bool canPassClosedWoodenDoors, bool avoidsWater, bool canSwim) =>
+        new PathFinder(this, canPassOpenWoodenDoors, canPassClosedWoodenDoors, avoidsWater, canSwim)
+            .CreateEntityPathTo(fromEntity, toEntity, searchRange);
+
     // ---- player actions (main thread) ----
 
     /// <summary>The free cell in front of the hit face (<paramref name="point"/>) and the hit cell (<paramref name="pointOut"/>).</summary>
