@@ -5,8 +5,9 @@ namespace Tandrel.Blocks;
 public readonly record struct TileEntitySlotRecord(byte Slot, short ItemId, short Damage, byte Count);
 
 /// <summary>
-/// The stored form of a chest or furnace: what the chunk files keep per tile entity. Storage maps
-/// it to and from its document; turning a record back into a tile entity checks every slot.
+/// The stored form of a chest or furnace: what the chunk files keep per tile entity, with the cell as a
+/// map position. Storage maps it to and from its document; turning a record back into a tile entity
+/// checks every slot.
 /// </summary>
 public sealed class TileEntityRecord
 {
@@ -14,20 +15,29 @@ public sealed class TileEntityRecord
     public const string FurnaceId = "Furnace";
 
     public string Id { get; set; } = "";
+    /// <summary>Map x of the cell: the chunk's x × 16 plus the local x.</summary>
     public int X { get; set; }
     public int Y { get; set; }
+    /// <summary>Map z of the cell: the chunk's z × 16 plus the local z.</summary>
     public int Z { get; set; }
+
+    /// <summary>The cell's map position, as handed to the chunk when the tile entity is loaded.</summary>
+    public Vector3i Position => new(X, Y, Z);
     public List<TileEntitySlotRecord> Items { get; } = new();
     /// <summary>Furnace only.</summary>
     public short BurnTime { get; set; }
     /// <summary>Furnace only.</summary>
     public short CookTime { get; set; }
 
-    /// <summary>The record of a tile entity: its kind, local cell, occupied slots and, for a furnace, its times.</summary>
+    /// <summary>
+    /// The record of a tile entity: its kind, its cell's map position (the local cell when it is in no
+    /// chunk), occupied slots and, for a furnace, its times.
+    /// </summary>
     public static TileEntityRecord FromTileEntity(TileEntity tileEntity)
     {
         ArgumentNullException.ThrowIfNull(tileEntity);
-        var record = new TileEntityRecord { Id = tileEntity.Id, X = tileEntity.X, Y = tileEntity.Y, Z = tileEntity.Z };
+        var at = tileEntity.MapPosition;
+        var record = new TileEntityRecord { Id = tileEntity.Id, X = at.x, Y = at.y, Z = at.z };
         if (tileEntity is IInventory inventory)
         {
             var slots = inventory.Contents;
@@ -47,7 +57,8 @@ public sealed class TileEntityRecord
     }
 
     /// <summary>
-    /// Makes the tile entity of the record with its local cell and slots filled. None (logged) for an
+    /// Makes the tile entity of the record with its local cell (x and z taken within their chunk) and
+    /// slots filled. None (logged) for an
     /// unknown kind. Slots out of range, unknown items and empty stacks are skipped with a warning so a
     /// damaged record never breaks loading; a furnace's times are clamped to their valid ranges.
     /// </summary>
@@ -62,9 +73,9 @@ public sealed class TileEntityRecord
                 QLogger.LogWarning(QLogger.LogComponents.IO, "Unknown tile entity \"" + Id + "\" skipped");
                 return null;
         }
-        tileEntity.X = X;
+        tileEntity.X = X & 15;
         tileEntity.Y = Y;
-        tileEntity.Z = Z;
+        tileEntity.Z = Z & 15;
 
         var inventory = (IInventory)tileEntity;
         var slots = inventory.Contents;

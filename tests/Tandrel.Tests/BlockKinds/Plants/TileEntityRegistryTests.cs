@@ -102,4 +102,17 @@ public class TileEntityRegistryTests
         Assert.Equal(50, first.FurnaceBurnTime);
         Assert.Equal(49, second.FurnaceBurnTime);
     }
+
+    [Fact]
+    public void TheRecordKeepsTheCellsMapPosition()
+    {
+        using var w = new TestWorld(1);
+        var chunk = new Chunk(new Vector2i(2, -1), isStub: false);
+        var furnace = new FurnaceTileEntity { X = 3, Y = 64, Z = 15, Chunk = chunk };
+        var record = TileEntityRecord.FromTileEntity(furnace);
+        Assert.Equal(new Vector3i(35, 64, -1), record.Position);
+
+        var back = record.CreateTileEntity()!;
+        Assert.Equal((3, 64, 15), (back.X, back.Y, back.Z));
+    }
 }
