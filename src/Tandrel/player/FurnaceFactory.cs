@@ -12,21 +12,20 @@ public sealed class FurnaceFactory
 
     private FurnaceFactory()
     {
+        // One source item gives one result item, in this order.
         Add(BlockSet.IRON_ORE_ID, BlockSet.IRON_INGOT_ID);
         Add(BlockSet.GOLD_ORE_ID, BlockSet.GOLD_INGOT_ID);
         Add(BlockSet.DIAMOND_ORE_ID, BlockSet.DIAMOND_INGOT_ID);
         Add(BlockSet.SAND_ID, BlockSet.GLASS_ID);
-        Add(BlockSet.COBBLE_ID, BlockSet.STONE_ID);
         Add(BlockSet.WOOD_ID, BlockSet.Coal);
-        Add(BlockSet.CLAY_ORE_ID, BlockSet.BRICK_ID);
-        Add(BlockSet.NETHERRACK_ID, BlockSet.NETHER_BRICK_ID);
-        Add(BlockSet.RAW_PORKCHOP_ID, BlockSet.COOKED_PORKCHOP_ID);
+        Add(BlockSet.COAL_ORE_ID, BlockSet.Coal);
+        Add(BlockSet.COBBLE_ID, BlockSet.STONE_ID);
         Add(BlockSet.RAW_BEEF_ID, BlockSet.STEAK_ID);
+        Add(BlockSet.RAW_PORKCHOP_ID, BlockSet.COOKED_PORKCHOP_ID);
         Add(BlockSet.RawChicken, BlockSet.CookedChicken);
         Add(BlockSet.Potato, BlockSet.CookedPotato);
-        Add(BlockSet.Fish, BlockSet.CookedFish);
-        Add(BlockSet.ClownFish, BlockSet.CookedClownFish);
         Add(BlockSet.RawRabbit, BlockSet.CookedRabbit);
+        Add(BlockSet.ClownFish, BlockSet.CookedClownFish);
         Add(BlockSet.RawMutton, BlockSet.CookedMutton);
     }
 
@@ -37,6 +36,12 @@ public sealed class FurnaceFactory
 
     /// <summary>Whether the item can be smelted.</summary>
     public bool HasRecipe(byte itemId) => _results[itemId] != null;
+
+    /// <summary>The stack's item has a smelting recipe; false for no stack.</summary>
+    public bool ItemIsSource(ItemStack? stack) => stack != null && HasRecipe(stack.ItemId);
+
+    /// <summary>The stack burns as fuel.</summary>
+    public static bool ItemIsFuel(ItemStack? stack) => GetItemBurnTime(stack) > 0;
 
     /// <summary>Ticks a fuel item burns: wooden blocks 300, wooden tools 200, the stick 100, coal 1600, else 0.</summary>
     public static int GetItemBurnTime(ItemStack? stack)

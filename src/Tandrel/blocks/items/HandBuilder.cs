@@ -5,8 +5,10 @@ namespace Tandrel.Blocks;
 /// skin's cells of the skin-pack sheet (64 × 64 cells, 4 skins across and 8 down).
 /// Main thread only: the face rectangles are refilled from the skin at every build.
 /// </summary>
-public static class HandBuilder
+public class HandBuilder : CubicBlockBuilder
 {
+    protected HandBuilder() { }
+
     /// <summary>Resting pose of the hand, Euler angles in degrees.</summary>
     public static readonly Vector3 PoseDegrees = new(26.3f, 342f, 146f);
 
@@ -46,12 +48,7 @@ public static class HandBuilder
         var mesh = MeshData.Create();
         var faces = CubicBlockBuilder.Faces;
         for (int i = 0; i < faces.Length; i++) BuildFace(faces[i], mesh, Vector3.Zero);
-        for (int i = 0; i < faces.Length; i++)
-        {
-            byte s = CubicBlockBuilder.BaseFaceLight[(int)ShadeOf[i]];
-            var c = new Color32(s, s, s, 255);
-            for (int k = 0; k < 4; k++) mesh.colors.Add(c);
-        }
+        for (int i = 0; i < faces.Length; i++) BuildSimpleFaceLight(ShadeOf[i], mesh, 4);
         return mesh;
     }
 

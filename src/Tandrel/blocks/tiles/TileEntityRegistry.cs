@@ -84,12 +84,19 @@ public sealed class TileEntityRegistry : IDisposable
         for (int i = 0; i < list.Length; i++) list[i].UpdateEntity();
     }
 
-    /// <summary>Lists a tile entity in its chunk at a map position and ticks it from now on.</summary>
+    /// <summary>
+    /// Lists a tile entity in its chunk at a map position and ticks it from now on. One that the chunk
+    /// does not keep (the cell holds no chest or furnace, or the chunk is not loaded) is not ticked; one
+    /// that replaces another at the same cell stops the other's ticking.
+    /// </summary>
     public void Register(TileEntity tileEntity, Chunk chunk, Vector3i position)
     {
         ArgumentNullException.ThrowIfNull(tileEntity);
         ArgumentNullException.ThrowIfNull(chunk);
+        var previous = chunk.GetChunkBlockTileEntity(position);
         chunk.AddTileEntity(tileEntity, position);
+        if (!ReferenceEquals(chunk.GetChunkBlockTileEntity(position), tileEntity)) return;
+        if (previous != null && !ReferenceEquals(previous, tileEntity)) Unregister(previous, chunk);
         lock (_lock)
         {
             if (_ticking.Contains(tileEntity)) return;

@@ -8,6 +8,21 @@ public class CropTests
     private static CropsBlock Potato => (CropsBlock)BlockSet.Instance[BlockSet.POTATO_BLOCK_ID]!;
 
     [Theory]
+    [InlineData(BlockSet.FLOWER_ID, typeof(FlowerBlock), typeof(PlantBlock))]
+    [InlineData(BlockSet.GRASS_ID, typeof(GrassBlock), typeof(PlantBlock))]
+    [InlineData(BlockSet.CROPS_BLOCK_ID, typeof(CropsBlock), typeof(FlowerBlock))]
+    [InlineData(BlockSet.CARROT_BLOCK_ID, typeof(CarrotBlock), typeof(CropsBlock))]
+    [InlineData(BlockSet.POTATO_BLOCK_ID, typeof(PotatoBlock), typeof(CropsBlock))]
+    [InlineData(BlockSet.FARMLAND_ID, typeof(FarmlandBlock), typeof(Block))]
+    [InlineData(BlockSet.DIRT_WITH_GRASS_ID, typeof(DirtWithGrassBlock), typeof(Block))]
+    public void FarmKindsSitOnTheirOwnBases(byte id, Type kind, Type parent)
+    {
+        var block = BlockSet.Instance[id]!;
+        Assert.IsType(kind, block);
+        Assert.Equal(parent, kind.BaseType);
+    }
+
+    [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(1, 1, 0)]
     [InlineData(2, 2, 1)]

@@ -103,6 +103,25 @@ public class FurnaceTileEntityTests
         Assert.Equal(0, r.FireChanges);
     }
 
+    [Theory]
+    [InlineData(BlockSet.IRON_ORE_ID, BlockSet.IRON_INGOT_ID)]
+    [InlineData(BlockSet.COAL_ORE_ID, BlockSet.Coal)]
+    [InlineData(BlockSet.WOOD_ID, BlockSet.Coal)]
+    [InlineData(BlockSet.RawRabbit, BlockSet.CookedRabbit)]
+    [InlineData(BlockSet.ClownFish, BlockSet.CookedClownFish)]
+    [InlineData(BlockSet.Fish, 0)]          // raw fish has no recipe
+    [InlineData(BlockSet.CLAY_ORE_ID, 0)]
+    [InlineData(BlockSet.NETHERRACK_ID, 0)]
+    public void SmeltingTable(byte source, byte result)
+    {
+        var stack = new ItemStack(source, 5, 0);
+        var r = FurnaceFactory.Instance.GetSmeltingResult(stack);
+        Assert.Equal(result != 0, FurnaceFactory.Instance.ItemIsSource(stack));
+        if (result == 0) { Assert.Null(r); return; }
+        Assert.Equal(result, r!.ItemId);
+        Assert.Equal(1, r.StackSize);
+    }
+
     [Fact]
     public void BurnTimesOfFuels()
     {

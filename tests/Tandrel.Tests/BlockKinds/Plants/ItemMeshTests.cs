@@ -84,6 +84,7 @@ public class ItemMeshTests
     [Fact]
     public void TheHandIsOneTurnedShadedBox()
     {
+        Assert.True(typeof(HandBuilder).IsSubclassOf(typeof(CubicBlockBuilder)));
         var mesh = HandBuilder.BuildHand(0);
         try
         {

@@ -70,4 +70,36 @@ public class TileEntityRegistryTests
         Assert.Equal(49, loaded.FurnaceBurnTime);
         Assert.Null(chunk.GetChunkBlockTileEntity(p));
     }
+
+    [Fact]
+    public void OnlyTheTileEntityTheCellKeepsIsTicked()
+    {
+        using var w = new TestWorld(1);
+        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
+        registry.Attach();
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        FurnaceTileEntity Loaded(Vector3i p) =>
+            (FurnaceTileEntity)new TileEntityRecord { Id = "Furnace", X = p.x, Y = p.y, Z = p.z, BurnTime = 50 }.CreateTileEntity()!;
+
+        // A record whose cell holds stone: the chunk does not keep it, so nothing ticks it.
+        var stone = new Vector3i(3, 30, 3);
+        w.Put(stone, BlockSet.STONE_ID);
+        var orphan = Loaded(stone);
+        chunk.OnAddTileEntity(orphan, stone);
+        registry.Tick();
+        Assert.Equal(0, registry.Count);
+        Assert.Equal(50, orphan.FurnaceBurnTime);
+
+        // Two records for one furnace cell: the second replaces the first, which stops ticking.
+        var cell = new Vector3i(8, 30, 8);
+        w.Put(cell, BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth);
+        var first = Loaded(cell);
+        var second = Loaded(cell);
+        chunk.OnAddTileEntity(first, cell);
+        chunk.OnAddTileEntity(second, cell);
+        registry.Tick();
+        Assert.Same(second, Assert.Single(registry.Snapshot()));
+        Assert.Equal(50, first.FurnaceBurnTime);
+        Assert.Equal(49, second.FurnaceBurnTime);
+    }
 }

@@ -95,6 +95,21 @@ public class CropsBlock : FlowerBlock
         return list;
     }
 
+    /// <summary>
+    /// What a root crop (carrots, potatoes) yields: one of its item, and when ripe a second stack of
+    /// 0..2 more (none when the count drawn is 0).
+    /// </summary>
+    protected static List<ItemStack> RootCropDrops(byte item, byte metaData)
+    {
+        var list = new List<ItemStack> { new(item, 1, 0) };
+        if (IsRipe(metaData))
+        {
+            int extra = GameRandom.Shared.Range(0, 3);
+            if (extra > 0) list.Add(new ItemStack(item, (byte)extra, 0));
+        }
+        return list;
+    }
+
     /// <summary>The growth step of a random tick.</summary>
     public override void UpdateTick(Map map, Vector3i pos)
     {
@@ -124,8 +139,6 @@ public class CarrotBlock : CropsBlock
 
     public CarrotBlock(byte id) : base(id, Heights, Offsets) { }
 
-    protected CarrotBlock(byte id, float[] heights, float[] offsets) : base(id, heights, offsets) { }
-
     public override void SetFaces(byte[] tc)
     {
         base.SetFaces(tc);
@@ -135,27 +148,18 @@ public class CarrotBlock : CropsBlock
 
     public override byte IdDropped(byte metaData) => BlockSet.Carrot;
 
-    public override List<ItemStack> GetDropBlocks(byte metaData)
-    {
-        byte item = IdDropped(metaData);
-        var list = new List<ItemStack> { new(item, 1, 0) };
-        if (IsRipe(metaData))
-        {
-            int extra = GameRandom.Shared.Range(0, 3);
-            if (extra > 0) list.Add(new ItemStack(item, (byte)extra, 0));
-        }
-        return list;
-    }
+    public override List<ItemStack> GetDropBlocks(byte metaData) => RootCropDrops(IdDropped(metaData), metaData);
 }
 
 /// <summary>Potatoes: as carrots, plus a rare poisonous potato at any stage.</summary>
-public class PotatoBlock : CarrotBlock
+public class PotatoBlock : CropsBlock
 {
     private static readonly float[] PotatoHeights = { 0.22f, 0.38f, 0.55f, 0.95f };
     private static readonly float[] PotatoOffsets = { -0.39f, -0.31f, -0.225f, -0.025f };
 
     public PotatoBlock(byte id) : base(id, PotatoHeights, PotatoOffsets) { }
 
+    /// <summary>The first three carrot pictures, then a potato picture of its own.</summary>
     public override void SetFaces(byte[] tc)
     {
         base.SetFaces(tc);
@@ -170,7 +174,7 @@ public class PotatoBlock : CarrotBlock
 
     public override List<ItemStack> GetDropBlocks(byte metaData)
     {
-        var list = base.GetDropBlocks(metaData);
+        var list = RootCropDrops(IdDropped(metaData), metaData);
         if (GameRandom.Shared.Range(0, 100) <= 1) list.Add(new ItemStack(BlockSet.PoisonousPotato, 1, 0));
         return list;
     }
