@@ -126,6 +126,9 @@ public class MapComponentTests
         var map = obj.AddComponent<Map>();
         Assert.Same(map, Map.Instance);
         Assert.Same(map, Chunk.Map);
+        Assert.Same(map, Tandrel.Entities.Entity.Map);
+        Assert.Same(map, Tandrel.Entities.Explosion.Map);
+        Assert.Same(map, Chunklet.Map);
         var second = new Map();
         Assert.Throws<InvalidOperationException>(() => second.Awake());
         SceneObject.DestroyNow(obj);

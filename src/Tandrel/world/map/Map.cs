@@ -81,6 +81,7 @@ public partial class Map : Component, IEnumerable<Chunk?>
         Entity.Map = this;
         Chunk.Map = this;
         Chunklet.Map = this;
+        Explosion.Map = this;
         InteractableItem.Map = this;
         _stubChunk = new StubChunk(Vector2i.Zero);
         _stubChunklet = new ChunkletStub(_stubChunk);
