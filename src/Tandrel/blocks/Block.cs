@@ -295,7 +295,6 @@ public class Block
     /// <summary>The faces of the cell that must be drawn, one bit per face (<see cref="CubeFaceMask"/>).</summary>
     public virtual byte GetVisibleFaces(BlockData cell, Vector3i worldPos, Map map, CubeFace? onlyFace)
     {
-        int lx = worldPos.x & 15, ly = worldPos.y, lz = worldPos.z & 15;
         var chunk = map.GetChunk(new Vector2i(worldPos.x >> 4, worldPos.z >> 4));
         var dirs = Vector3i.Directions;
         byte id = cell.Id;
@@ -304,17 +303,25 @@ public class Block
         {
             if (onlyFace.HasValue && (int)onlyFace.Value != f) continue;
             var d = dirs[f];
-            int nx = lx + d.x, ny = ly + d.y, nz = lz + d.z;
-            BlockData n = (uint)nx <= 15 && (uint)nz <= 15 && (uint)ny <= 127
-                ? chunk.GetBlock(nx, ny, nz)
-                : map.GetBlockData(worldPos.x + d.x, worldPos.y + d.y, worldPos.z + d.z);
-            uint v = n.Value;
+            uint v = NeighbourCell(chunk, map, worldPos, d).Value;
             if (v >= BlockData.StubLimit) continue;
             if (v < BlockData.EmptyLimit) { result |= 1 << f; continue; }
             if ((v >> 24) != id && (v & BlockData.SolidBlockMask) == 0) { result |= 1 << f; continue; }
             if ((v >> 24) == BlockSet.SLAB_ID) result |= 1 << f;
         }
         return (byte)result;
+    }
+
+    /// <summary>
+    /// The cell beside <paramref name="worldPos"/> in direction <paramref name="d"/>: read from the cell's own
+    /// chunk while it stays inside, from the map across a chunk border or outside rows 0 to 127.
+    /// </summary>
+    protected internal static BlockData NeighbourCell(Chunk chunk, Map map, Vector3i worldPos, Vector3i d)
+    {
+        int nx = (worldPos.x & 15) + d.x, ny = worldPos.y + d.y, nz = (worldPos.z & 15) + d.z;
+        return (uint)nx <= 15 && (uint)nz <= 15 && (uint)ny <= 127
+            ? chunk.GetBlock(nx, ny, nz)
+            : map.GetBlockData(worldPos.x + d.x, ny, worldPos.z + d.z);
     }
 
     /// <summary>The sub-types shown for the kind: one stack of its own id.</summary>

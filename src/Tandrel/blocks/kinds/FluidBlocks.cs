@@ -49,7 +49,6 @@ internal static class WaterFaces
     /// </summary>
     public static byte GetVisibleFaces(BlockData cell, Vector3i worldPos, Map map, CubeFace? onlyFace)
     {
-        int lx = worldPos.x & 15, ly = worldPos.y, lz = worldPos.z & 15;
         var chunk = map.GetChunk(new Vector2i(worldPos.x >> 4, worldPos.z >> 4));
         var dirs = Vector3i.Directions;
         byte id = cell.Id;
@@ -57,11 +56,7 @@ internal static class WaterFaces
         for (int f = 0; f < 6; f++)
         {
             if (onlyFace.HasValue && (int)onlyFace.Value != f) continue;
-            var d = dirs[f];
-            int nx = lx + d.x, ny = ly + d.y, nz = lz + d.z;
-            BlockData n = (uint)nx <= 15 && (uint)nz <= 15 && (uint)ny <= 127
-                ? chunk.GetBlock(nx, ny, nz)
-                : map.GetBlockData(worldPos.x + d.x, worldPos.y + d.y, worldPos.z + d.z);
+            var n = Block.NeighbourCell(chunk, map, worldPos, dirs[f]);
             byte nid = n.Id;
             if (nid == BlockSet.StubBlockId) continue;
             if (nid == 0 || (n.IsTransparent && nid != id)) result |= 1 << f;

@@ -186,13 +186,7 @@ public class BedBlock : Block
         };
     }
 
-    public override CardinalDirections GetDirection(int metadata) => (metadata & 3) switch
-    {
-        0 => CardinalDirections.South,
-        1 => CardinalDirections.West,
-        2 => CardinalDirections.North,
-        _ => CardinalDirections.East,
-    };
+    public override CardinalDirections GetDirection(int metadata) => ShapeMath.FacingOfLowBits(metadata);
 
     /// <summary>
     /// Removes both cells. The partner is cleared only when it still holds the other half of this

@@ -191,13 +191,7 @@ public class DoorBlock : Block
         };
     }
 
-    public override CardinalDirections GetDirection(int metadata) => (metadata & 3) switch
-    {
-        0 => CardinalDirections.South,
-        1 => CardinalDirections.West,
-        2 => CardinalDirections.North,
-        _ => CardinalDirections.East,
-    };
+    public override CardinalDirections GetDirection(int metadata) => ShapeMath.FacingOfLowBits(metadata);
 
     /// <summary>
     /// Removes both halves. The partner cell is cleared only when it still holds the other half of

@@ -47,13 +47,7 @@ public class FenceGateBlock : Block
         _ => BlocksDataValue.FenceGateSouth,
     };
 
-    public static CardinalDirections FacingDirection(int metadata) => (metadata & 3) switch
-    {
-        0 => CardinalDirections.South,
-        1 => CardinalDirections.West,
-        2 => CardinalDirections.North,
-        _ => CardinalDirections.East,
-    };
+    public static CardinalDirections FacingDirection(int metadata) => ShapeMath.FacingOfLowBits(metadata);
 
     public override bool OnBlockActivated(Map map, Vector3i position, byte metadata)
     {

@@ -8,6 +8,15 @@ namespace Tandrel.Blocks;
 /// </summary>
 public static class ShapeMath
 {
+    /// <summary>The facing held in the low two bits of a door, bed or gate cell: South, West, North, East.</summary>
+    public static CardinalDirections FacingOfLowBits(int metadata) => (metadata & 3) switch
+    {
+        0 => CardinalDirections.South,
+        1 => CardinalDirections.West,
+        2 => CardinalDirections.North,
+        _ => CardinalDirections.East,
+    };
+
     /// <summary>Cosine and sine of a whole number of quarter turns, in degrees.</summary>
     public static (int Cos, int Sin) Quarter(int degrees)
     {
