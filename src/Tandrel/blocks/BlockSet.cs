@@ -480,9 +480,6 @@ public sealed class BlockSet : IEnumerable<Block>
 
     private static object? MaterialOf(Atlas? atlas) => atlas?.GetMaterial();
 
-    /// <summary>A kind whose own class is not in the table yet: a plain block that accepts its texture bytes.</summary>
-    private static Block Kind(byte id, BlockMaterial material) => new StandInBlock(id, material);
-
     /// <summary>Registers a kind: initialises it, sets its faces and stores it in its slot.</summary>
     public Block Add(Block block, byte[] textures)
     {
@@ -492,20 +489,5 @@ public sealed class BlockSet : IEnumerable<Block>
         block.SetFaces(textures);
         _blocks[block.Id] = block;
         return block;
-    }
-
-    /// <summary>
-    /// Stand-in for kinds whose own class lives elsewhere: a plain block that reads the first cell for
-    /// every face when its texture bytes have a layout only its own class understands.
-    /// </summary>
-    private sealed class StandInBlock : Block
-    {
-        public StandInBlock(byte id, BlockMaterial material) : base(id, material) { }
-
-        public override void SetFaces(byte[] tc)
-        {
-            if (tc.Length is 2 or 4 or 6 or 12) base.SetFaces(tc);
-            else base.SetFaces([tc[0], tc[1]]);
-        }
     }
 }
