@@ -99,6 +99,23 @@ public sealed class HeadlessEngine : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, for work that other threads finish: frames go on at a
+    /// pace that leaves the workers time, bounded by wall time rather than by a frame count that a fast
+    /// machine runs through first. False when it still fails after the timeout.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout) return condition();
+            Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Quits: quit listeners, destroys every object, frees the engine for the next user.</summary>
     public void Dispose()
     {

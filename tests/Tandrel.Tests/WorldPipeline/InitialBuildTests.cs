@@ -70,9 +70,7 @@ public sealed class InitialBuildTests
         public void Build(ChunkProviderBase provider, Vector3? start)
         {
             Streamer.Init(provider, 1, start, Limits);
-            // Frames go on while the workers load and light the chunks: bounded by wall time, not by a
-            // frame count that a fast machine runs through before the workers are done.
-            Wait.Until(() => Completed, () => Engine.Step(), 30000);
+            Assert.True(Engine.RunUntil(() => Completed, TimeSpan.FromSeconds(60)));
         }
 
         public void Dispose()

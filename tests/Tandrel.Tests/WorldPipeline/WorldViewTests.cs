@@ -16,7 +16,7 @@ public sealed class WorldViewTests
         engine.Step();
         streamer.InitialBuildProgressChanged += progress.Add;
 
-        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         Assert.Equal(new[] { 20, 38, 57, 76, 95, 100 }, progress);
 
         // The whole finite map is loaded and the player stands on the grass of the default column.
@@ -71,7 +71,7 @@ public sealed class WorldViewTests
     {
         using var engine = HeadlessEngine.Start();
         var controller = WorldViewScene.Build();
-        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var map = Map.Instance!;
         var before = map.GetChunk(new Vector2i(2, 2));
         var provider = (FlatWorldProvider)controller.Streamer!.ChunkProvider!;
@@ -99,7 +99,7 @@ public sealed class WorldViewTests
         {
             using var engine = HeadlessEngine.Start();
             var controller = WorldViewScene.Build();
-            Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+            Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var player = controller.Player!;
             var map = Map.Instance!;
             // Fly south-west over the map edge and back, turning as we go.
@@ -148,7 +148,7 @@ public sealed class WorldViewTests
     {
         using var engine = HeadlessEngine.Start();
         var controller = WorldViewScene.Build(1, _ => new TreeOnStartProvider());
-        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var spawn = new Vector3i(58, FlatWorldProvider.GroundTop + 1, 69); // north of the tree
         Assert.Equal(spawn, controller.Player!.Position3i);
         Assert.Equal(spawn, controller.Player.SpawnWorldPosition);

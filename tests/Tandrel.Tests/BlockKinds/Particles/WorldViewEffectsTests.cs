@@ -13,7 +13,7 @@ public sealed class WorldViewEffectsTests
         using var engine = HeadlessEngine.Start();
         GameRandom.SeedShared(2024);
         var controller = WorldViewScene.Build();
-        Assert.True(engine.RunUntil(() => controller.Ready, 2000));
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var fx = Scenes.FindComponent<WorldViewBlockEffects>()!;
         var held = Scenes.FindComponent<WorldViewHeldItem>()!;
         var map = Map.Instance!;
