@@ -35,8 +35,19 @@ internal static class RaylibInput
         (Tandrel.Engine.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
     };
 
+    private static bool _cursorLocked;
+
     public static void Poll()
     {
+        // Capture or free the pointer as the game asks; the jump it makes is no mouse movement.
+        bool lockPointer = Input.CursorLocked;
+        if (lockPointer != _cursorLocked)
+        {
+            _cursorLocked = lockPointer;
+            if (lockPointer) Raylib.DisableCursor(); else Raylib.EnableCursor();
+            var at = Raylib.GetMousePosition();
+            Input.JumpMousePosition(new Vector2(at.X, Raylib.GetScreenHeight() - at.Y));
+        }
         foreach (var (key, code) in Keys)
         {
             var k = (KeyboardKey)code;

@@ -73,6 +73,12 @@ public static class Input
     /// <summary>Simulate a second finger with Left Control (default on).</summary>
     public static bool SimulatePinch { get; set; } = true;
 
+    /// <summary>
+    /// The game asks for the mouse to be captured: the pointer is hidden and held by the window,
+    /// so mouse look never stops at the screen edge. The back end applies it between frames.
+    /// </summary>
+    public static bool CursorLocked { get; set; }
+
     // ---- reading (main thread, during a frame) ----
 
     public static bool GetKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
@@ -128,6 +134,16 @@ public static class Input
         _mouse = position;
     }
 
+    /// <summary>
+    /// The pointer jumped (captured or released by the window system): take the new position
+    /// as it is, without a movement for the next frame.
+    /// </summary>
+    public static void JumpMousePosition(Vector2 position)
+    {
+        _mouse = _mouseAtFrame = position;
+        _hasMouse = true;
+    }
+
     public static void AddMouseWheel(float steps) => _wheelAccum += steps;
     public static void AddText(char c) => TextAccum.Append(c);
 
@@ -148,6 +164,7 @@ public static class Input
         TextAccum.Clear();
         _text = "";
         SimulatePinch = true;
+        CursorLocked = false;
     }
 
     /// <summary>Turns the fed state into this frame's view; called by the loop first in each frame.</summary>

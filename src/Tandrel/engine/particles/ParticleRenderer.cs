@@ -60,6 +60,7 @@ public sealed class ParticleRenderer : Component, IRenderable
 
     public void CollectDraws(RenderList list, Camera camera)
     {
+        if (!camera.Sees(Object.Layer)) return;
         var eye = camera.Object;
         Rebuild(eye.Position, eye.Right, eye.Up);
         if (_mesh.VertexCount == 0) return;

@@ -2,8 +2,9 @@ namespace Tandrel.Game;
 
 /// <summary>
 /// The world view's player: a free camera. Mouse to look, WASD to fly, Space and Shift up and down,
-/// left click removes the block under the cross-hair, right click places stone. The streamer reads
-/// its block position and rotation from worker threads through a small lock.
+/// left click removes the block under the cross-hair, right click places stone. The mouse is
+/// captured while playing: Escape frees it (and quits when it is already free), a click captures
+/// it again. The streamer reads its block position and rotation from worker threads through a small lock.
 /// </summary>
 public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
 {
@@ -19,12 +20,20 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
     private Vector3 _position;
     private float _yaw, _pitch;
     private readonly AABB _box = new(0, 0, 0, 0, 0, 0);
+    private bool _captureAsked;
+    private long _capturedOnFrame = -1;
 
     /// <summary>The block the player placed or removed last (diagnostics).</summary>
     public Vector3i? LastEdit { get; private set; }
 
     bool MapOptimizer.IPlayer.Enabled => _enabled;
     public bool IsPlayerEnabled => _enabled;
+
+    /// <summary>
+    /// Clicks and keys act on the world: the player is enabled, the mouse is captured, and the
+    /// click that captured it (this frame) is not taken for a dig or a placement.
+    /// </summary>
+    public bool TakesInput => _enabled && Input.CursorLocked && _capturedOnFrame != FrameClock.FrameCount;
     public void SetEnabled(bool enabled) => _enabled = enabled;
 
     public Vector3i Position3i { get { lock (_sync) return _position3i; } }
@@ -71,6 +80,24 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
     protected internal override void OnFrame()
     {
         if (!_enabled) return;
+        if (!_captureAsked)
+        {
+            _captureAsked = true;
+            Input.CursorLocked = true;
+        }
+        if (Input.BackKeyDown)
+        {
+            if (Input.CursorLocked) Input.CursorLocked = false;
+            else EngineLoop.Quit();
+        }
+        else if (!Input.CursorLocked && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)
+            || Input.GetMouseButtonDown(MouseButton.Middle)))
+        {
+            Input.CursorLocked = true;
+            _capturedOnFrame = FrameClock.FrameCount;
+        }
+        if (!TakesInput) return;
+
         var mouse = Input.MouseDelta;
         if (mouse != Vector2.Zero) SetLook(_yaw + mouse.X * MouseSensitivity, _pitch - mouse.Y * MouseSensitivity);
 

@@ -180,7 +180,7 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
 
     protected internal override void OnFrame()
     {
-        if (_player is { IsPlayerEnabled: false }) return;
+        if (_player is { TakesInput: false }) return;
         if (Input.GetKeyDown(KeyCode.Tab)) Select(1);
         float wheel = Input.MouseWheel;
         if (wheel > 0) Select(-1);

@@ -6,9 +6,14 @@ namespace Tandrel.Game;
 /// Shows, in front of the world view's camera, what the player holds: on the right the block chosen
 /// in the building tool (its hand-held mesh) or, with H, the bare hand in the current skin; on the
 /// left a tool or food item drawn as a thin solid from its sprite (T steps through a few).
+/// The held things live on their own layer, drawn by a camera of their own after the world with
+/// the depth cleared, so a wall close in front never cuts through them.
 /// </summary>
 public sealed class WorldViewHeldItem : Component
 {
+    /// <summary>The layer of the held things; the world camera leaves it out.</summary>
+    public const int HeldLayer = 8;
+
     private static readonly byte[] ShownItems =
     {
         BlockSet.IRON_PICK_ID, BlockSet.DIAMOND_SWORD_ID, BlockSet.WOOD_AXE_ID, BlockSet.GOLD_SHOVEL_ID,
@@ -46,13 +51,30 @@ public sealed class WorldViewHeldItem : Component
         _itemMaterial = new Material("Held items", RenderMode.AlphaCut, ItemAtlasPainter.Texture) { DoubleSided = true, UseFog = false };
         _skinMaterial = new Material("Skin", RenderMode.Opaque, SkinSheetPainter.Texture) { UseFog = false };
 
-        var right = new SceneObject("Right hand", Object) { LocalPosition = new Vector3(0.62f, -0.52f, 1.05f) };
+        Object.Layer = HeldLayer;
+        if (Object.Parent?.GetComponent<Camera>() is { } world)
+        {
+            world.CullingMask &= ~(1 << HeldLayer);
+            var own = Object.AddComponent<Camera>();
+            own.FieldOfView = world.FieldOfView;
+            own.NearClip = 0.05f;
+            own.FarClip = 8f;
+            own.Clear = CameraClear.DepthOnly;
+            own.Depth = world.Depth + 1f;
+            own.CullingMask = 1 << HeldLayer;
+            // Cameras take their place in the drawing order when enabled: enable it again with its depth set.
+            own.Enabled = false;
+            own.Enabled = true;
+        }
+
+        var right = new SceneObject("Right hand", Object) { Layer = HeldLayer, LocalPosition = new Vector3(0.62f, -0.52f, 1.05f) };
         _right = right.AddComponent<MeshRenderer>();
         _right.Mesh = _rightMesh;
         _right.SkipCulling = true;
 
         var left = new SceneObject("Left hand", Object)
         {
+            Layer = HeldLayer,
             LocalPosition = new Vector3(-0.58f, -0.42f, 1.1f),
             LocalRotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.15f, 0f),
             LocalScale = new Vector3(0.4f),

@@ -162,6 +162,11 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
         canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place", 8, 24, 16f, white);
+        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place, Esc frees the mouse", 8, 24, 16f, white);
+        if (_player is { IsPlayerEnabled: true } && !Input.CursorLocked)
+        {
+            const string paused = "Click to play   Esc again to quit";
+            canvas.DrawText(paused, cx - canvas.MeasureText(paused, 20f) / 2f, cy + 60f, 20f, white);
+        }
     }
 }
