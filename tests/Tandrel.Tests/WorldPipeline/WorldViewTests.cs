@@ -67,6 +67,78 @@ public sealed class WorldViewTests
     }
 
     [Fact]
+    public void MouseIsCapturedWhilePlayingEscapeFreesItAndTheCapturingClickDigsNothing()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build();
+        engine.Step();
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        var player = controller.Player!;
+        var map = Map.Instance!;
+        player.SetLook(0, 89f);
+        var below = new Vector3i(58, FlatWorldProvider.GroundTop, 68);
+        engine.Step();
+        Assert.True(Input.CursorLocked);
+        Assert.True(player.TakesInput);
+
+        void Click()
+        {
+            Input.SetMouseButton(MouseButton.Left, true);
+            engine.Step();
+            Input.SetMouseButton(MouseButton.Left, false);
+            engine.Step();
+        }
+
+        // Escape frees the mouse: looking and clicking stop acting on the world.
+        Input.PressBack();
+        engine.Step();
+        Assert.False(Input.CursorLocked);
+        Assert.False(player.TakesInput);
+        var look = player.Rotation;
+        Input.SetMousePosition(new Vector2(400, 300));
+        engine.Step();
+        Input.SetMousePosition(new Vector2(600, 300));
+        engine.Step();
+        Assert.Equal(look, player.Rotation);
+
+        // The click that captures it again digs nothing; the next one digs the cell below.
+        Click();
+        Assert.True(Input.CursorLocked);
+        Assert.False(map.GetBlockData(below).IsEmpty);
+        Click();
+        Assert.True(map.GetBlockData(below).IsEmpty);
+        Assert.False(EngineLoop.QuitRequested);
+
+        // Escape twice: free, then quit.
+        Input.PressBack();
+        engine.Step();
+        Input.PressBack();
+        engine.Step();
+        Assert.True(EngineLoop.QuitRequested);
+    }
+
+    [Fact]
+    public void HeldThingsAreDrawnByTheirOwnCameraAfterTheWorldWithTheDepthCleared()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build();
+        engine.Step();
+        var world = Camera.Main!;
+        var held = Camera.All.Single(c => c != world);
+        Assert.Same(world, controller.Player!.GetComponent<Camera>());
+        Assert.Equal(CameraClear.DepthOnly, held.Clear);
+        Assert.True(Camera.All.ToList().IndexOf(held) > Camera.All.ToList().IndexOf(world));
+        Assert.False(world.Sees(WorldViewHeldItem.HeldLayer));
+        Assert.True(held.Sees(WorldViewHeldItem.HeldLayer));
+        Assert.False(held.Sees(0));
+
+        // Every held mesh is on the held layer: the world camera draws none of it, the held camera all of it.
+        var renderers = held.Object.Children.Select(c => c.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
+        Assert.Equal(2, renderers.Count);
+        Assert.All(renderers, r => Assert.Equal(WorldViewHeldItem.HeldLayer, r.Object.Layer));
+    }
+
+    [Fact]
     public void RespawnSavesAndReloadsTheWindowAroundTheRespawnPoint()
     {
         using var engine = HeadlessEngine.Start();
