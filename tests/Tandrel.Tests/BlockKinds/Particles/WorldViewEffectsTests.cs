@@ -46,12 +46,16 @@ public sealed class WorldViewEffectsTests
         Assert.True(drawn);
         Assert.True(fx.Ticks >= 30);
 
-        // The held item and the hand are drawn from their meshes.
+        // The held item and the hand are drawn from their meshes, by the held camera and not by the world's.
         var list = new RenderList();
-        list.Begin(Camera.Main!);
+        list.Begin(Camera.All.Single(c => c != Camera.Main));
         list.CollectAll();
         Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held item");
         Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held block");
+        list.End();
+        list.Begin(Camera.Main!);
+        list.CollectAll();
+        Assert.DoesNotContain(list.Items.ToArray(), d => d.Mesh.Name is "Held item" or "Held block");
         list.End();
 
         Tandrel.Tests.WorldPipeline.Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
