@@ -162,7 +162,9 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
         canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place, Esc frees the mouse", 8, 24, 16f, white);
+        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place", 8, 24, 16f, white);
+        const string escape = "Esc frees the mouse";
+        canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (_player is { IsPlayerEnabled: true } && !Input.CursorLocked)
         {
             const string paused = "Click to play   Esc again to quit";
