@@ -39,7 +39,17 @@ public static class WorldViewPlacing
     {
         if (entry.Kind is SlabBlock slab)
             return slab.GetFullDisplaySlabName(entry.SubType) + " " + LanguageWrapper.Get(slab.Name ?? "", "Sheet1");
-        return LanguageWrapper.Get(entry.Kind.Name ?? "", "Sheet1");
+        string key = entry.Kind.Name ?? "";
+        if (LanguageWrapper.TryGet(out string name, key, "Sheet1", false)) return name;
+        return ReadableKey(key);
+    }
+
+    /// <summary>"BlockSet_PUMPKIN_STEM" as "Pumpkin Stem": the kinds no item names (stems) still read well.</summary>
+    public static string ReadableKey(string key)
+    {
+        int cut = key.IndexOf('_');
+        var words = (cut >= 0 ? key[(cut + 1)..] : key).Split('_', StringSplitOptions.RemoveEmptyEntries);
+        return string.Join(' ', words.Select(w => char.ToUpperInvariant(w[0]) + w[1..].ToLowerInvariant()));
     }
 
     /// <summary>The side of <paramref name="hit"/> that the free cell <paramref name="free"/> lies on.</summary>

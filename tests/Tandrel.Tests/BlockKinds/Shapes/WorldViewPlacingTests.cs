@@ -137,6 +137,19 @@ public class WorldViewPlacingTests
     }
 
     [Fact]
+    public void Every_palette_entry_has_a_readable_name()
+    {
+        foreach (var entry in WorldViewPlacing.MakePalette(BlockSet.Instance))
+        {
+            string name = WorldViewPlacing.DisplayName(entry);
+            Assert.False(string.IsNullOrWhiteSpace(name));
+            Assert.DoesNotContain("_", name);
+            Assert.DoesNotContain("BlockSet", name.Replace(" ", ""));
+        }
+        Assert.Equal("Pumpkin Stem", WorldViewPlacing.DisplayName(Entry(BlockSet.PumpkinStem)));
+    }
+
+    [Fact]
     public void The_selection_line_names_the_selected_entry_and_follows_the_selection()
     {
         var obj = new SceneObject("Builder");
