@@ -115,6 +115,12 @@ public sealed class WorldViewTests
         Input.PressBack();
         engine.Step();
         Assert.True(EngineLoop.QuitRequested);
+
+        // Leaving the world view frees the pointer for whatever comes next.
+        Click();
+        Assert.True(Input.CursorLocked);
+        SceneObject.DestroyNow(controller.Object);
+        Assert.False(Input.CursorLocked);
     }
 
     [Fact]

@@ -117,6 +117,12 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         if (Input.GetMouseButtonDown(MouseButton.Right) && GetComponent<WorldViewBuildTool>() == null) PlaceStone();
     }
 
+    // Whatever comes after the world view (a menu, another scene) gets a free pointer.
+    protected internal override void OnDestroyed()
+    {
+        if (_captureAsked) Input.CursorLocked = false;
+    }
+
     private Ray CursorRay()
     {
         var cam = GetComponent<Camera>() ?? Camera.Main;
