@@ -153,7 +153,7 @@ public sealed class Spinner : Component
 {
     public float DegreesPerSecond { get; set; } = 30f;
 
-    protected override void OnFrame() =>
+    protected internal override void OnFrame() =>
         Object.LocalRotation = EngineMath.Euler(0, DegreesPerSecond * FrameClock.DeltaTime, 0) * Object.LocalRotation;
 }
 
@@ -164,14 +164,14 @@ public sealed class FrameRateLabel : Component
     private float _elapsed;
     private int _frames;
 
-    protected override void OnWake()
+    protected internal override void OnWake()
     {
         _label = Object.AddComponent<TextLabel>();
         _label.Text = "FPS --";
         _label.Size = 20f;
     }
 
-    protected override void OnFrame()
+    protected internal override void OnFrame()
     {
         _label.Position = new Vector2(10f, Screen.Height - 10f);
         _elapsed += FrameClock.UnscaledDeltaTime;

@@ -48,7 +48,7 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
 
     protected override void OnWakeSingleton() => HubAwoken?.Invoke(this);
 
-    protected internal override void OnFrame() => RaiseUpdate();
+    protected override void OnFrame() => RaiseUpdate();
 
     protected override void OnDestroySingleton() => RaiseDestroying();
 

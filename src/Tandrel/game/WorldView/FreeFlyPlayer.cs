@@ -77,7 +77,7 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         Object.SetPositionAndRotation(_position + new Vector3(0, EyeHeight, 0), rot);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!_enabled) return;
         if (!_captureAsked)
@@ -118,7 +118,7 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
     }
 
     // Whatever comes after the world view (a menu, another scene) gets a free pointer.
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_captureAsked) Input.CursorLocked = false;
     }

@@ -45,7 +45,7 @@ public sealed class WorldViewBlockEffects : Component
         return fx;
     }
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         ParticleScene.Current = Particles;
         _map = Map.Instance;
@@ -87,7 +87,7 @@ public sealed class WorldViewBlockEffects : Component
         }
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_onAddParticles != null) Chunk.NotifyAddNeedParticlesBlock -= _onAddParticles;
         if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
@@ -102,7 +102,7 @@ public sealed class WorldViewBlockEffects : Component
         if (ParticleScene.Current == Particles) ParticleScene.Current = new ParticleScene();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         // The atlas follows the texture pack.
         if (_renderer != null && AtlasResources.Instance?.OpaqueAtlas?.Material?.Texture is { } atlas)

@@ -168,7 +168,7 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
     public int OverlayOrder => 110;
     public PaletteEntry? Selected => _palette.Count > 0 ? _palette[_selected] : null;
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         _palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
         _selected = Math.Max(0, _palette.FindIndex(e => e.Kind.Id == BlockSet.STONE_ID));
@@ -176,10 +176,10 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
         BlockHooks.PlayerDirection = () => WorldViewPlacing.LookDirection(Object.Forward);
     }
 
-    protected internal override void OnDestroyed() => BlockHooks.PlayerDirection = () => CardinalDirections.North;
+    protected override void OnDestroyed() => BlockHooks.PlayerDirection = () => CardinalDirections.North;
 
-    protected internal override void OnEnabled() => RenderRegistry.Add(this);
-    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+    protected override void OnEnabled() => RenderRegistry.Add(this);
+    protected override void OnDisabled() => RenderRegistry.Remove(this);
 
     /// <summary>Steps the selection through the palette (wrapping).</summary>
     public void Select(int step)
@@ -188,7 +188,7 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
         _selected = ((_selected + step) % _palette.Count + _palette.Count) % _palette.Count;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_player is { TakesInput: false }) return;
         if (Input.GetKeyDown(KeyCode.Tab)) Select(1);

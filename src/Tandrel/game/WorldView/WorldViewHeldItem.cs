@@ -45,7 +45,7 @@ public sealed class WorldViewHeldItem : Component
         return obj.AddComponent<WorldViewHeldItem>();
     }
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         _tool = Object.Parent?.GetComponent<WorldViewBuildTool>();
         _itemMaterial = new Material("Held items", RenderMode.AlphaCut, ItemAtlasPainter.Texture) { DoubleSided = true, UseFog = false };
@@ -85,13 +85,13 @@ public sealed class WorldViewHeldItem : Component
         _left.SkipCulling = true;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         _rightMesh.Release();
         _leftMesh.Release();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
         if (Input.GetKeyDown(KeyCode.T)) _itemIndex = (_itemIndex + 1) % ShownItems.Length;

@@ -64,13 +64,13 @@ public sealed class MapHolder : Component
 {
     public Map Map { get; } = new();
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         Map.Awake();
         _ = BlockSet.Instance; // the block table is made on the main thread, before any worker reads cells
     }
 
-    protected internal override void OnDestroyed() => Map.OnDestroy();
+    protected override void OnDestroyed() => Map.OnDestroy();
 }
 
 /// <summary>Starts the stream, shows the loading progress and hands control to the camera when the world is ready.</summary>
@@ -102,10 +102,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _seed = seed;
     }
 
-    protected internal override void OnEnabled() => RenderRegistry.Add(this);
-    protected internal override void OnDisabled() => RenderRegistry.Remove(this);
+    protected override void OnEnabled() => RenderRegistry.Add(this);
+    protected override void OnDisabled() => RenderRegistry.Remove(this);
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         ProgressBar.Instance = _bar;
         var streamer = _streamer!;
@@ -126,12 +126,12 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         _fpsFrames++;
         _fpsTime += FrameClock.UnscaledDeltaTime;

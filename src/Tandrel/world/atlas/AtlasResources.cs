@@ -29,7 +29,7 @@ public sealed class AtlasResources : Component
 
     private Action? _onPackChanged;
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         if (_instance != null && _instance != this && !_instance.IsDestroyed)
             throw new Exception("Dublicate AtlasResources instantiation");
@@ -42,7 +42,7 @@ public sealed class AtlasResources : Component
         OptionsStorage.TexturePackChanged += _onPackChanged ??= OnTexturePackChanged;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (_onPackChanged != null) OptionsStorage.TexturePackChanged -= _onPackChanged;
         if (_instance == this) _instance = null;

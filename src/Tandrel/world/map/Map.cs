@@ -67,9 +67,9 @@ public partial class Map : Component, IEnumerable<Chunk?>
     public Map() { }
 
     /// <summary>As a scene component the map wakes with its object.</summary>
-    protected internal override void OnWake() => Awake();
+    protected override void OnWake() => Awake();
 
-    protected internal override void OnDestroyed() => OnDestroy();
+    protected override void OnDestroyed() => OnDestroy();
 
     // ---- setup ----
 

@@ -14,7 +14,7 @@ public sealed class ChunkletRenderer : Component, IRenderable
     /// <summary>Chunklets drawn in the last frame (diagnostics).</summary>
     public int DrawnChunklets { get; private set; }
 
-    protected internal override void OnEnabled()
+    protected override void OnEnabled()
     {
         _atlas = AtlasResources.Instance;
         if (_atlas != null) _atlas.UpdateAtlas += _onUpdateAtlas ??= ReloadMaterials;
@@ -22,7 +22,7 @@ public sealed class ChunkletRenderer : Component, IRenderable
         RenderRegistry.Add(this);
     }
 
-    protected internal override void OnDisabled()
+    protected override void OnDisabled()
     {
         RenderRegistry.Remove(this);
         if (_atlas != null && _onUpdateAtlas != null) _atlas.UpdateAtlas -= _onUpdateAtlas;

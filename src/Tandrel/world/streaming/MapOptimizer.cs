@@ -98,23 +98,23 @@ public sealed partial class MapOptimizer : Component
         set => _map = value;
     }
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         Instance = this;
         _map ??= Map.Instance;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (_player != null) _prevTransform = new PlayerTransform(_player.Position3i, _player.Rotation);
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void OnFrame() => FrameStep();
+    protected override void OnFrame() => FrameStep();
 
     // ---------------------------------------------------------------- start-up
 

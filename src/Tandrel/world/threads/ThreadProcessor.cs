@@ -116,15 +116,15 @@ public sealed class ThreadProcessor : Component
         return i >= 0 && i < threads.Length && threads[i].Lowered;
     }
 
-    protected internal override void OnWake()
+    protected override void OnWake()
     {
         // A second processor removes its own scene object and leaves the live one alone.
         if (!Awake()) SceneObject.Destroy(Object);
     }
 
-    protected internal override void OnFrame() => Update();
+    protected override void OnFrame() => Update();
 
-    protected internal override void OnDestroyed() => OnDestroy();
+    protected override void OnDestroyed() => OnDestroy();
 
     /// <summary>Wake-up: registers as the live processor and starts the workers, unless one is already live.</summary>
     /// <returns>False when another processor is live; the caller then removes this one.</returns>
