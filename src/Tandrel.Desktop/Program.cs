@@ -46,9 +46,8 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Frames == 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Tandrel");
         if (!Raylib.IsWindowReady())
         {
@@ -63,16 +62,25 @@ public static class Program
         try
         {
             EngineLoop.Initialize();
+            var input = new DesktopInputAdapter();
+            var window = new RaylibWindow();
+            if (!GlfwMouseHook.Install(input))
+                Console.Error.WriteLine($"Mouse buttons are polled, so a click shorter than a frame may be missed ({GlfwMouseHook.Problem})");
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
+            long loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Scenes.Load(RegisterFirstScene(options));
+            bool readyReported = options.Placeholder;
 
+            var pacer = new FramePacer();
+            int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !EngineLoop.QuitRequested)
             {
-                RaylibInput.Poll();
+                pacer.FrameStarted(Seconds());
+                input.Update(window);
                 UpdateScreen();
                 bool f = Raylib.IsWindowFocused();
                 if (f != focused) { focused = f; EngineLoop.NotifyFocus(f); }
@@ -82,14 +90,24 @@ public static class Program
                 frame++;
                 bool last = options.Frames > 0 && frame >= options.Frames;
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
-                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+                EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
+                if (!readyReported && Scenes.FindComponent<Tandrel.Game.WorldViewController>() is { Ready: true })
+                {
+                    readyReported = true;
+                    Console.WriteLine($"World ready: {WorldKind(options)}, seed {options.Seed ?? 1}, loaded in "
+                        + $"{System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalSeconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} s");
+                }
                 if (last) break;
+
+                if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.
                 renderer.CapturePath = options.Screenshot;
-                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+                EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
             }
             if (options.Screenshot != null)
             {
@@ -114,6 +132,11 @@ public static class Program
         }
         return exitCode;
     }
+
+    private static double Seconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+    private static string WorldKind(DesktopOptions options) =>
+        options.Flat ? "flat world" : options.Seed != null ? "generated world" : "show world";
 
     private static void UpdateScreen()
     {
