@@ -28,7 +28,8 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
           --frames N          quit after N frames
-          --screenshot FILE   write a PNG of the last frame before quitting
+          --screenshot FILE   write a PNG of the last frame before quitting (with --frames,
+                              taken once the world is ready)
           --fixed-step SEC    advance the game by SEC seconds per frame
           --size WxH          window size (default 1280x720)
           --fps N             frames per second where the display does not pace them

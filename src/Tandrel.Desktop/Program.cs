@@ -71,7 +71,8 @@ public static class Program
             EngineLoop.Renderer = renderer;
             long loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
             Scenes.Load(RegisterFirstScene(options));
-            bool readyReported = options.Placeholder;
+            Tandrel.Game.WorldViewController? worldView = null;
+            bool readyReported = false;
 
             var pacer = new FramePacer();
             int refreshRate = 0;
@@ -88,10 +89,13 @@ public static class Program
                 if (m != minimized) { minimized = m; EngineLoop.NotifyPause(m); }
 
                 frame++;
-                bool last = options.Frames > 0 && frame >= options.Frames;
+                // A picture of the world, not of the loading bar: past the frame count the run
+                // goes on until the world is ready (a minute at most).
+                bool loading = worldView is { Ready: false } && System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalSeconds < 60;
+                bool last = options.Frames > 0 && frame >= options.Frames && !(options.Screenshot != null && loading);
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
-                if (!readyReported && Scenes.FindComponent<Tandrel.Game.WorldViewController>() is { Ready: true })
+                if (!readyReported && (worldView ??= Scenes.FindComponent<Tandrel.Game.WorldViewController>()) is { Ready: true })
                 {
                     readyReported = true;
                     Console.WriteLine($"World ready: {WorldKind(options)}, seed {options.Seed ?? 1}, loaded in "
