@@ -18,11 +18,13 @@ public sealed class FramePacer
 
     /// <summary>
     /// The cap to keep: the one asked for on the command line as it is (0 for none), else the
-    /// engine's target, raised to the display's refresh rate so vertical sync sets the pace where
-    /// it is honoured (a target of 0 or less: no cap).
+    /// engine's target (0 or less: no cap), raised to just above the display's refresh rate
+    /// (0: unknown) so that vertical sync sets the pace where it is honoured. Just above, because
+    /// the rate the display reports is rounded: a slot a shade longer than the real refresh
+    /// period would hold back a frame now and then and cost it a refresh.
     /// </summary>
     public static int CapFor(int? asked, int target, int refreshRate) =>
-        asked ?? (target <= 0 ? 0 : Math.Max(target, refreshRate));
+        asked ?? (target <= 0 ? 0 : refreshRate > 0 ? Math.Max(target, refreshRate + 1) : target);
 
     /// <summary>A frame starts at <paramref name="now"/>.</summary>
     public void FrameStarted(double now)

@@ -55,8 +55,9 @@ public class FramePacingTests
 
     [Theory]
     [InlineData(null, 60, 0, 60)]     // a virtual display tells no refresh rate: the target caps
-    [InlineData(null, 60, 60, 60)]
-    [InlineData(null, 60, 144, 144)]  // a fast display with vertical sync sets the pace
+    [InlineData(null, 60, 60, 61)]    // vertical sync sets the pace: the cap lies just above it
+    [InlineData(null, 60, 144, 145)]
+    [InlineData(null, 120, 60, 120)]
     [InlineData(null, 0, 144, 0)]     // the engine asks for no cap
     [InlineData(30, 60, 144, 30)]     // --fps is taken as it is
     [InlineData(0, 60, 60, 0)]
