@@ -69,11 +69,8 @@ public static class Program
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
-            long loadStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            var worldReady = new WorldReadyReport(options);
             Scenes.Load(RegisterFirstScene(options));
-            Tandrel.Game.WorldViewController? worldView = null;
-            bool readyReported = false;
-            int readyFrame = 0;
 
             var pacer = new FramePacer();
             int refreshRate = 0;
@@ -90,22 +87,13 @@ public static class Program
                 if (m != minimized) { minimized = m; EngineLoop.NotifyPause(m); }
 
                 frame++;
-                // A picture of the world, not of the loading bar: past the frame count the run goes
-                // on until the world has been shown for half a second (a minute at most), which
-                // lets the last meshes built after the loading bar reach the screen.
-                if (!readyReported) worldView ??= Scenes.FindComponent<Tandrel.Game.WorldViewController>();
-                bool loading = worldView != null && (!readyReported || frame - readyFrame < ShownFramesBeforePicture)
-                    && System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalSeconds < 60;
-                bool last = options.Frames > 0 && frame >= options.Frames && !(options.Screenshot != null && loading);
+                // A picture of the world, not of the loading bar: past the frame count the run goes on
+                // while the world loads.
+                bool last = options.Frames > 0 && frame >= options.Frames
+                    && !(options.Screenshot != null && worldReady.StillLoading(frame));
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
-                if (!readyReported && worldView is { Ready: true })
-                {
-                    readyReported = true;
-                    readyFrame = frame;
-                    Console.WriteLine($"World ready: {WorldKind(options)}, seed {options.Seed ?? 1}, loaded in "
-                        + $"{System.Diagnostics.Stopwatch.GetElapsedTime(loadStart).TotalSeconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} s");
-                }
+                worldReady.AfterFrame(frame);
                 if (last) break;
 
                 if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -142,12 +130,7 @@ public static class Program
         return exitCode;
     }
 
-    private const int ShownFramesBeforePicture = 30;
-
     private static double Seconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
-
-    private static string WorldKind(DesktopOptions options) =>
-        options.Flat ? "flat world" : options.Seed != null ? "generated world" : "show world";
 
     private static void UpdateScreen()
     {
