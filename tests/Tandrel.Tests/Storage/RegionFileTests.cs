@@ -232,4 +232,23 @@ public class RegionFileTests
         Assert.Equal("OutOfBounds", e.Message);
         Assert.Equal(0, new NbtFileProcessor().GetOffset(40, 40));
     }
+
+    [Fact]
+    public void Savers_on_several_threads_never_lose_each_others_records()
+    {
+        using var dir = new TempFolder();
+        Parallel.For(0, 4, t =>
+        {
+            var p = new NbtFileProcessor();
+            for (int i = 0; i < 8; i++)
+            {
+                p.NbtFiles = new() { [new Vector2i(t, i)] = ChunkDocument(t, i, 3000 + 500 * i) };
+                p.SaveFile(dir.Path);
+            }
+        });
+        var load = new NbtFileProcessor();
+        load.LoadFile(new MemoryStream(File.ReadAllBytes(dir.File("r.0.0.mcr"))), false, []);
+        Assert.Equal(32, load.NbtFiles.Count);
+        Assert.Empty(load.DamagedChunks);
+    }
 }
