@@ -12,6 +12,9 @@ public static class Globals
     public static GameType GameType = GameType.Survival;
     public static bool IsMultiplayerMode;
 
+    /// <summary>Whether the game scene is running (set when it wakes, cleared when the main menu wakes).</summary>
+    public static volatile bool IsGameMode;
+
     public static bool IsSurvival => GameType == GameType.Survival;
 
     /// <summary>Base dig time in seconds.</summary>
