@@ -89,6 +89,9 @@ public sealed class NetworkWorker : Component
 
     public double LastSendTime => _lastSendTime;
 
+    /// <summary>False while a ping waits for its answer.</summary>
+    public bool PingResponseReceived => _pingResponseReceived;
+
     public bool ProcessEventsFlag => _processEvents;
 
     public Dictionary<int, PlayerInfo>? PlayerInfos
