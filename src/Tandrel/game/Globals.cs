@@ -29,6 +29,9 @@ public static class Globals
     public static MapType MapType = MapType.Random;
     public static MobType MobType = MobType.Normal;
 
+    /// <summary>Whether the game scene is running (set when it wakes, cleared when the main menu wakes).</summary>
+    public static volatile bool IsGameMode;
+
     public static bool IsSurvival => GameType == GameType.Survival;
 
     /// <summary>Set while the game scene loads and while play is left: the player takes no damage and living entities make no sound.</summary>
