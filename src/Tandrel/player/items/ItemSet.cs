@@ -84,6 +84,9 @@ public sealed class ItemSet : Component, IEnumerable<Item>
         AtlasTransparent ??= DefaultBlockAtlas(true);
         AtlasTranslucent ??= DefaultBlockAtlas(true);
         AtlasItem ??= DefaultItemAtlas();
+        // Blocks find their atlas by its place in the array, so the four must be distinct objects.
+        if (AtlasTransparent == AtlasOpaque) AtlasTransparent = AtlasTransparent.Clone();
+        if (AtlasTranslucent == AtlasOpaque || AtlasTranslucent == AtlasTransparent) AtlasTranslucent = AtlasTranslucent.Clone();
         _atlases = [AtlasOpaque, AtlasTransparent, AtlasTranslucent, AtlasItem];
         _materials = [AtlasOpaque.GetMaterial(), AtlasTransparent.GetMaterial(), AtlasTranslucent.GetMaterial(), AtlasItem.GetMaterial()];
         _itemMaterial = AtlasItem.GetMaterial();
