@@ -59,6 +59,8 @@ public class PlayerEntity : Entity
             inv.Init(main, armor, hotbar);
             Inventory = inv;
         }
+        // The overlay lays out its hot-key cells and the bar is cut to them.
+        Inventory.SetHotBarCount(Hud.Hotkeys.Count);
     }
 
     public IReadOnlyCollection<PotionEffect> ActivePotionEffects => _activePotionsMap.Values;

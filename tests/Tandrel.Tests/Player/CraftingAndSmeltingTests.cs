@@ -112,6 +112,23 @@ public sealed class CraftingAndSmeltingTests : IDisposable
     }
 
     [Fact]
+    public void Sub_typed_components_are_counted_and_taken_by_their_kind_only()
+    {
+        var recipe = new Recipe(new ItemStack(BlockSet.STONE_ID, 1), CraftGroup.Block, CraftingFactory.KeyPrefix,
+            [new ItemStack(BlockSet.SLAB_ID, 3, 2)]);
+        var inv = Inventory(new ItemStack(BlockSet.SLAB_ID, 4, 1), new ItemStack(BlockSet.SLAB_ID, 1, 2));
+        Assert.False(recipe.CanBeCrafted(inv));
+        Assert.Null(Crafting.DoCraft(recipe, inv));
+        Assert.Equal(2, Assert.Single(recipe.GetShortageRsources(inv)).StackSize);
+        inv.AddItemStackToInventory(new ItemStack(BlockSet.SLAB_ID, 2, 2));
+        Assert.True(recipe.CanBeCrafted(inv));
+        Crafting.DoCraft(recipe, inv);
+        Assert.Equal(4, inv.GetItemCount(BlockSet.SLAB_ID, 1));
+        Assert.Equal(0, inv.GetItemCount(BlockSet.SLAB_ID, 2));
+        Assert.Equal(1, inv.GetItemCount(BlockSet.STONE_ID, 0));
+    }
+
+    [Fact]
     public void The_shortage_lists_what_is_missing_and_a_crafted_tool_is_fresh()
     {
         var bed = RecipeFor(BlockSet.BedItem);
