@@ -13,6 +13,8 @@ public class PlayerEntity : Entity
 
     private short _foodLevel = MaxFoodLevel;
     private readonly Dictionary<byte, PotionEffect> _activePotionsMap = new();
+    // The ids of a pass over the effects, reused so a tick allocates nothing.
+    private readonly List<byte> _effectIds = new();
 
     /// <summary>The scene's local player entity, or none.</summary>
     public static PlayerEntity? Instance { get; set; }
@@ -107,7 +109,10 @@ public class PlayerEntity : Entity
     /// <summary>One game tick of the running effects; the ones that ran out are removed.</summary>
     public void UpdatePotionEffects()
     {
-        foreach (var id in _activePotionsMap.Keys.ToArray())
+        if (_activePotionsMap.Count == 0) return;
+        _effectIds.Clear();
+        foreach (var id in _activePotionsMap.Keys) _effectIds.Add(id);
+        foreach (var id in _effectIds)
         {
             if (_activePotionsMap[id].OnUpdate(this)) continue;
             _activePotionsMap.Remove(id);
