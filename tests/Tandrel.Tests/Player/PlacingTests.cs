@@ -166,11 +166,13 @@ public sealed class PlacingTests : IDisposable
     [Fact]
     public void An_egg_thrown_from_a_stack_of_sixteen_leaves_fifteen()
     {
+        var eggs = new ItemStack(BlockSet.Egg, 16, 0);
+        eggs.OnItemUse(_w.Map, Down(Ground)); // no thrown kind registered: nothing is taken
+        Assert.Equal(16, eggs.StackSize);
         var launched = new List<string>();
         ItemThrowing.Launch = (_, id, _, _) => { launched.Add(id); return true; };
         try
         {
-            var eggs = new ItemStack(BlockSet.Egg, 16, 0);
             eggs.OnItemUse(_w.Map, Down(Ground));
             Assert.Equal(15, eggs.StackSize);
             new ItemStack(BlockSet.MobSpawnerId, 2, 0).OnItemUse(_w.Map, Down(Ground));

@@ -42,11 +42,11 @@ public static class ItemThrowing
     /// </summary>
     public static Func<Map, string, ItemStack, Ray, bool>? Launch;
 
-    /// <summary>Throws one item of the held stack.</summary>
+    /// <summary>Throws one item of the held stack; nothing is taken when no thrown object could be made.</summary>
     public static void Throw(Map map, string entityId, ItemStack itemStack, Ray ray)
     {
         if (itemStack.StackSize == 0) return;
-        if (Launch != null && !Launch(map, entityId, itemStack, ray)) return;
+        if (Launch == null || !Launch(map, entityId, itemStack, ray)) return;
         itemStack.DecreaseItemCount(1);
         ItemPlacing.Inventory?.CheckInventoryItems();
     }
