@@ -14,6 +14,9 @@ public static class Globals
 
     public static bool IsSurvival => GameType == GameType.Survival;
 
+    /// <summary>Set while the game scene loads and while play is left: the player takes no damage and living entities make no sound.</summary>
+    public static volatile bool IsAttackOnPlayerDisabled;
+
     /// <summary>Base dig time in seconds.</summary>
     public static float DigTime => IsMultiplayerMode && !IsSurvival ? 2.2f : IsSurvival ? 0.75f : 0.3f;
 
