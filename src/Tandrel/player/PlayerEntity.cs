@@ -6,10 +6,10 @@ namespace Tandrel.Player;
 /// The player's body as the items see it: it owns the inventory, the food levels and the running
 /// effects, eats and is cured. The local player of the scene is <see cref="Instance"/>.
 /// </summary>
-public class PlayerEntity : Entity
+public class PlayerEntity : LivingEntity
 {
     public const short MaxFoodLevel = 20;
-    public const float EyeHeight = 1.8f;
+    public const string EntityId = "Player";
 
     private short _foodLevel = MaxFoodLevel;
     private readonly Dictionary<byte, PotionEffect> _activePotionsMap = new();
@@ -21,7 +21,10 @@ public class PlayerEntity : Entity
 
     public InventoryPlayer? Inventory { get; private set; }
 
-    public int Health { get; set; } = 20;
+    public override string Id => EntityId;
+    public override int MaxHealth => 20;
+    public override bool IsPlayerEntity => true;
+    public override float EyeHeight => 1.8f;
 
     public float FoodSaturationLevel { get; set; } = 5f;
     public float FoodExhaustionLevel { get; set; }
@@ -39,7 +42,6 @@ public class PlayerEntity : Entity
     }
 
     public event Action<short>? FoodLevelChanged;
-    public event Action<int>? HealthsChanged;
     /// <summary>Poisoned or not, with the player.</summary>
     public event Action<bool, PlayerEntity>? NotifyPoisonStateChanged;
     public event Action<bool, PlayerEntity>? NotifyHungerStateChanged;
@@ -126,13 +128,18 @@ public class PlayerEntity : Entity
         else if (potionId == Potion.Hunger.Id) NotifyHungerStateChanged?.Invoke(active, this);
     }
 
-    /// <summary>Takes health points; false when nothing was taken.</summary>
-    public virtual bool DamageEntity(int damage, Entity? source)
+    /// <summary>Takes health points (the survival rules of the player come with the player layer).</summary>
+    public override void DamageEntity(int amount, Entity? source)
     {
-        if (damage <= 0 || Health <= 0) return false;
-        Health = Math.Max(0, Health - damage);
-        HealthsChanged?.Invoke(Health);
-        return true;
+        if (amount <= 0 || Health <= 0) return;
+        Health = Math.Max(0, Health - amount);
+    }
+
+    /// <summary>A game tick: the living update, then the running effects.</summary>
+    public override void OnEntityUpdate()
+    {
+        base.OnEntityUpdate();
+        UpdatePotionEffects();
     }
 
     /// <summary>Makes the stack the held item.</summary>

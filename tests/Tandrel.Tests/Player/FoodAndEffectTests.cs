@@ -18,7 +18,7 @@ public sealed class FoodAndEffectTests : IDisposable
     /// <summary>A survival player holding a stack of the item in hot-bar entry 0.</summary>
     private static PlayerEntity Holding(int id, int count = 1)
     {
-        var p = new PlayerEntity();
+        var p = Kit.Make<PlayerEntity>();
         p.InitInventory(false);
         p.Inventory!.AddItemStackToInventory(new ItemStack(ItemSet.Instance[id]!, (byte)count));
         p.Inventory.CurrentItemIndex = 0;
@@ -100,7 +100,8 @@ public sealed class FoodAndEffectTests : IDisposable
     [Fact]
     public void Poison_never_takes_the_last_point_and_hunger_adds_exhaustion_every_tick()
     {
-        var p = new PlayerEntity { Health = 1 };
+        var p = Kit.Make<PlayerEntity>();
+        p.Health = 1;
         var poison = new PotionEffect(Potion.Poison.Id, 100, 0);
         for (int i = 0; i < 100; i++) poison.OnUpdate(p);
         Assert.Equal(1, p.Health);
@@ -164,9 +165,9 @@ public sealed class FoodAndEffectTests : IDisposable
         try
         {
             var bucket = p.Inventory!.CurrentItem!;
-            Assert.False(bucket.OnItemUse(null!, new Sheep()));
-            Assert.False(new ItemStack(BlockSet.BucketWater, 1, 0).OnItemUse(null!, new Cow()));
-            Assert.True(bucket.OnItemUse(null!, new Cow()));
+            Assert.False(bucket.OnItemUse(null!, Kit.Make<Sheep>()));
+            Assert.False(new ItemStack(BlockSet.BucketWater, 1, 0).OnItemUse(null!, Kit.Make<Cow>()));
+            Assert.True(bucket.OnItemUse(null!, Kit.Make<Cow>()));
             Assert.Equal(BlockSet.BucketMilk, p.Inventory.CurrentItem!.ItemId);
             Assert.Equal(BlockSet.BucketMilk, p.Inventory[0]!.ItemId);
         }
@@ -181,9 +182,9 @@ public sealed class FoodAndEffectTests : IDisposable
         try
         {
             var saddle = p.Inventory!.CurrentItem!;
-            Assert.False(saddle.OnItemUse(null!, new Horse { IsChild = true }));
-            Assert.False(saddle.OnItemUse(null!, new Horse { IsBeingRidden = true }));
-            var horse = new Horse();
+            Assert.False(saddle.OnItemUse(null!, Kit.Child<Foal>()));
+            Assert.False(saddle.OnItemUse(null!, Kit.Ridden()));
+            var horse = Kit.Make<Horse>();
             Assert.True(saddle.OnItemUse(null!, horse));
             Assert.True(horse.IsSaddled);
             Assert.Null(p.Inventory[0]);

@@ -236,7 +236,7 @@ public sealed class InventoryTests : IDisposable
     [InlineData(19, true)]
     public void Food_in_a_hungry_hand_makes_the_dig_gesture_an_eat_of_two_seconds(int food, bool eats)
     {
-        var player = new PlayerEntity();
+        var player = Kit.Make<PlayerEntity>();
         player.InitInventory(false);
         var inv = player.Inventory!;
         inv.AddItemStackToInventory(Fresh(BlockSet.Bread));

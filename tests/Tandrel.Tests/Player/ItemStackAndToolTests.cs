@@ -142,7 +142,7 @@ public class ItemStackAndToolTests
         using var _ = new ItemRegistryScope();
         var stack = new ItemStack(Items[tool]!);
         int before = stack.ItemDurability;
-        Assert.True(stack.HitEntity(new Cow(), null));
+        Assert.True(stack.HitEntity(Kit.Make<Cow>(), null));
         Assert.Equal(wear, before - stack.ItemDurability);
     }
 
@@ -160,12 +160,12 @@ public class ItemStackAndToolTests
     {
         using var _ = new ItemRegistryScope();
         var shears = new ItemStack(Items[BlockSet.SHEARS_ID]!);
-        Assert.False(shears.OnItemUse(null!, new Sheep { IsChild = true }));
-        var sheep = new Sheep();
+        Assert.False(shears.OnItemUse(null!, Kit.Child<Lamb>()));
+        var sheep = Kit.Make<Sheep>();
         Assert.True(shears.OnItemUse(null!, sheep));
         Assert.True(sheep.IsSheared);
         Assert.False(shears.OnItemUse(null!, sheep));
-        Assert.False(shears.OnItemUse(null!, new Cow()));
+        Assert.False(shears.OnItemUse(null!, Kit.Make<Cow>()));
         Assert.Equal(238, shears.ItemDurability);
     }
 

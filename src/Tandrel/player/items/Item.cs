@@ -188,7 +188,7 @@ public abstract class Item
     /// <summary>Damage points of a hit on the entity.</summary>
     public virtual int GetDamageVsEntity(Entities.Entity? entity) => 1;
 
-    public virtual bool HitEntity(ItemStack itemStack, Entities.Entity livingEntity, PlayerEntity? player) => false;
+    public virtual bool HitEntity(ItemStack itemStack, Entities.LivingEntity livingEntity, PlayerEntity? player) => false;
 
     /// <summary>Eating or drinking the stack; returns the stack left in hand.</summary>
     public virtual ItemStack OnEaten(ItemStack itemStack, PlayerEntity playerEntity) => itemStack;

@@ -48,7 +48,7 @@ public class ItemBlock : Item
 public static class ItemPlacing
 {
     /// <summary>The kind of entity whose box blocks a placement.</summary>
-    public static readonly Type LivingEntityType = typeof(Mob);
+    public static readonly Type LivingEntityType = typeof(LivingEntity);
 
     /// <summary>The local player entity's inventory, when a player exists.</summary>
     public static InventoryPlayer? Inventory => PlayerEntity.Instance?.Inventory;

@@ -147,7 +147,7 @@ public sealed class ItemStack
 
     public bool OnBlockDestroyed(Map map, int blockId, Vector3i position) => Item?.OnBlockDestroyed(map, this, blockId, position) ?? false;
 
-    public bool HitEntity(Entities.Entity livingEntity, PlayerEntity? player) => Item?.HitEntity(this, livingEntity, player) ?? false;
+    public bool HitEntity(Entities.LivingEntity livingEntity, PlayerEntity? player) => Item?.HitEntity(this, livingEntity, player) ?? false;
 
     /// <summary>When the player finishes eating the stack.</summary>
     public ItemStack OnFoodEaten(PlayerEntity playerEntity) => Item?.OnEaten(this, playerEntity) ?? this;

@@ -67,7 +67,7 @@ public abstract class ItemTool : Item
         return true;
     }
 
-    public override bool HitEntity(ItemStack itemStack, Entity livingEntity, PlayerEntity? player)
+    public override bool HitEntity(ItemStack itemStack, LivingEntity livingEntity, PlayerEntity? player)
     {
         if (itemStack.IsItemStackDamageable) itemStack.DecreaseItemDurability(HitWear);
         return true;

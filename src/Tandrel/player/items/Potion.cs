@@ -53,11 +53,11 @@ public sealed class Potion
     }
 
     /// <summary>One action: poison takes 1 health but never the last point; hunger adds exhaustion.</summary>
-    public void PerformEffect(Entity livingEntity, int amplifier)
+    public void PerformEffect(LivingEntity livingEntity, int amplifier)
     {
         if (Id == Poison.Id)
         {
-            if (livingEntity is PlayerEntity p && p.Health >= 2) p.DamageEntity(1, null);
+            if (livingEntity.Health >= 2) livingEntity.DamageEntity(1, null);
         }
         else if (Id == Hunger.Id && livingEntity is PlayerEntity player)
         {
@@ -86,7 +86,7 @@ public sealed class PotionEffect
     public string EffectName => Potion.GetPotion(PotionId)?.Name ?? "";
 
     /// <summary>One tick; false once the effect has run out.</summary>
-    public bool OnUpdate(Entity livingEntity)
+    public bool OnUpdate(LivingEntity livingEntity)
     {
         if (Duration <= 0) return false;
         if (Potion.GetPotion(PotionId) is { } potion && potion.IsReady(Duration, Amplifier)) PerformEffect(livingEntity);
@@ -94,7 +94,7 @@ public sealed class PotionEffect
         return Duration > 0;
     }
 
-    public void PerformEffect(Entity livingEntity)
+    public void PerformEffect(LivingEntity livingEntity)
     {
         if (Duration > 0) Potion.GetPotion(PotionId)?.PerformEffect(livingEntity, Amplifier);
     }
