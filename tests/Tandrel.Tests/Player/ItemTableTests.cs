@@ -195,4 +195,20 @@ public class ItemTableTests
         Assert.Equal(BlockSet.Instance[1]!.GetPreviewFace(CubeFace.Left, 0), Items[1]!.GetPreviewFace(CubeFace.Left));
         Assert.Equal(Items[26]!.GetFace(), Items[26]!.GetPreviewFace(CubeFace.Left));
     }
+
+    [Fact]
+    public void Every_item_of_the_table_is_meshed_from_its_own_icon_cell()
+    {
+        foreach (var row in ItemTable.Rows)
+        {
+            var item = Items[row.Id]!;
+            var face = item.GetFace();
+            var mesh = item.BuildDrop(0);
+            Assert.All(mesh.uv, uv =>
+            {
+                Assert.InRange(uv.X, face.xMin - 1e-4f, face.xMax + 1e-4f);
+                Assert.InRange(uv.Y, face.yMin - 1e-4f, face.yMax + 1e-4f);
+            });
+        }
+    }
 }

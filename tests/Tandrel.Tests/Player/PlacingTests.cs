@@ -86,6 +86,21 @@ public sealed class PlacingTests : IDisposable
         Assert.Empty(_w.SetEvents);
     }
 
+    [Fact]
+    public void Nothing_is_placed_where_a_creature_stands()
+    {
+        var cow = Tandrel.Tests.Entities.EntityKit.Place<Cow>(Engine(Above) + new Vector3(0, -0.5f, 0));
+        try
+        {
+            Assert.Contains(cow, _w.Map.GetEntitiesWithinAABB(typeof(Tandrel.Entities.LivingEntity), cow.BoundingBox));
+            var stone = Stack(BlockSet.STONE_ID);
+            stone.OnItemUse(_w.Map, Down(Ground));
+            Assert.Equal(0, _w.Get(Above).Id);
+            Assert.Equal(10, stone.StackSize);
+        }
+        finally { cow.Dispose(); }
+    }
+
     [Theory]
     [InlineData(BlockSet.WoodDoorItem, BlockSet.CLOSED_WOOD_DOOR_ID)]
     [InlineData(BlockSet.CellDoorItem, BlockSet.CellDoorId)]
