@@ -193,7 +193,7 @@ public sealed class PlacingTests : IDisposable
             new ItemStack(BlockSet.MobSpawnerId, 2, 0).OnItemUse(_w.Map, Down(Ground));
             Assert.Equal(["Egg", "Spawner"], launched);
         }
-        finally { ItemThrowing.Launch = null; }
+        finally { ItemThrowing.Launch = ItemThrowing.LaunchFromRegistry; }
     }
 
     [Fact]

@@ -33,14 +33,31 @@ public sealed class ItemMobSpawner : Item
     public override void OnItemUse(Map map, ItemStack itemStack, Ray ray) => ItemThrowing.Throw(map, EntityId, itemStack, ray);
 }
 
+/// <summary>A thrown object, started with the item it came from, its thrower and the throwing ray.</summary>
+public interface IThrownObject
+{
+    void Initialize(ItemStack item, PlayerEntity? thrower, Ray ray);
+}
+
 /// <summary>Launching thrown items through the entity registry.</summary>
 public static class ItemThrowing
 {
     /// <summary>
     /// Makes the thrown object of the entity id at the ray's origin and starts it with the used item, the
-    /// player as thrower and the ray; true when the registry made one. Set by the entity layer.
+    /// player as thrower and the ray; true when one was made. By default through the scene's entity registry.
     /// </summary>
-    public static Func<Map, string, ItemStack, Ray, bool>? Launch;
+    public static Func<Map, string, ItemStack, Ray, bool>? Launch = LaunchFromRegistry;
+
+    /// <summary>The registry's kind of that id, made at the ray's origin; false while the kind is not registered.</summary>
+    public static bool LaunchFromRegistry(Map map, string entityId, ItemStack itemStack, Ray ray)
+    {
+        var list = EntityList.Instance;
+        if (list == null || !list.IsRegistered(entityId)) return false;
+        var origin = Vector3i.Engine2MapPosition(ray.Origin);
+        var entity = list.Instantiate(entityId, ray.Origin, map.GetChunk(Chunk.ToChunkPosition(origin)));
+        if (entity is IThrownObject thrown) thrown.Initialize(itemStack, PlayerEntity.Instance, ray);
+        return true;
+    }
 
     /// <summary>Throws one item of the held stack; nothing is taken when no thrown object could be made.</summary>
     public static void Throw(Map map, string entityId, ItemStack itemStack, Ray ray)
