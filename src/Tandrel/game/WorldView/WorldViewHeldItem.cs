@@ -6,7 +6,7 @@ namespace Tandrel.Game;
 /// Shows, in front of the world view's camera, what the player holds: on the right the block chosen
 /// in the building tool (its hand-held mesh) or, with H, the bare hand in the current skin; on the
 /// left an item of the item table drawn as a thin solid from its own icon cell (T steps forward through
-/// every item of the table, Shift+T back).
+/// every item of the table, R back).
 /// The held things live on their own layer, drawn by a camera of their own after the world with
 /// the depth cleared, so a wall close in front never cuts through them.
 /// </summary>
@@ -104,7 +104,7 @@ public sealed class WorldViewHeldItem : Component, IOverlayRenderable
             var item = ItemSet.Instance[ShownItems[_itemIndex]];
             string name = item == null ? "" : item.GetDisplayName(new ItemStack(item));
             if (item != null && (name.Length == 0 || name == item.Name)) name = WorldViewPlacing.ReadableKey(item.Name ?? "");
-            _label = $"T / Shift+T: item in hand [{_itemIndex + 1}/{ShownItems.Length}] {name}";
+            _label = $"T / R: item in hand [{_itemIndex + 1}/{ShownItems.Length}] {name}";
             _labelItem = _itemIndex;
             _labelLanguage = language;
         }
@@ -114,7 +114,7 @@ public sealed class WorldViewHeldItem : Component, IOverlayRenderable
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         if (_player is { IsPlayerEnabled: false }) return;
-        canvas.DrawText(ItemLabel(), 8, 92, 16f, new Color32(255, 255, 255));
+        canvas.DrawText(ItemLabel(), 8, 114, 16f, new Color32(255, 255, 255));
     }
 
     protected override void OnDestroyed()
@@ -126,7 +126,8 @@ public sealed class WorldViewHeldItem : Component, IOverlayRenderable
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
-        if (Input.GetKeyDown(KeyCode.T)) StepItem(Input.GetKey(KeyCode.LeftShift) ? -1 : 1);
+        if (Input.GetKeyDown(KeyCode.T)) StepItem(1);
+        if (Input.GetKeyDown(KeyCode.R)) StepItem(-1);
 
         if (_shownItem != _itemIndex)
         {
