@@ -24,6 +24,8 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
     public bool Flat { get; private set; }
+    /// <summary>Play in creative (flying, every block, no survival rules) instead of survival.</summary>
+    public bool Creative { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -37,6 +39,7 @@ public sealed class DesktopOptions
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
+          --creative          play in creative (fly with F, every block in the bar)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --help              show this text
         """;
@@ -75,6 +78,7 @@ public sealed class DesktopOptions
                         ? seed : throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--flat": o.Flat = true; break;
+                case "--creative": o.Creative = true; break;
                 case "--placeholder": o.Placeholder = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");

@@ -15,6 +15,7 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
+        Tandrel.Game.Globals.GameType = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
         if (options.Seed == null && !options.Flat)
         {
             Tandrel.Game.WorldViewScene.Register();

@@ -8,12 +8,17 @@ public static class OptionsStorage
     public const string MusicValueKey = "MusicValue";
     public const string SoundValueKey = "SoundValue";
     public const string HorizontalMovementModeKey = "HorizontalMovementMode";
+    public const string InvertYAxisKey = "InvertYAxis";
+    public const string SplitControlsModeKey = "SplitControlsMode";
+    public const string MouseLookSpeedKey = "MouseLookSpeed";
 
     private static readonly object Sync = new();
     private static KeyValueStore? _store;
     private static bool _loaded;
     private static float _musicVolume = 0.8f, _soundVolume = 0.3f;
     private static bool _horizontalMovementMode = true;
+    private static bool _invertYAxis, _splitControlMode;
+    private static float _mouseLookSpeed = 0.15f;
 
     /// <summary>The settings store the options live in (the engine's default store unless one is set).</summary>
     public static KeyValueStore Store
@@ -42,6 +47,9 @@ public static class OptionsStorage
             _musicVolume = store.GetFloat(MusicValueKey, 0.8f);
             _soundVolume = Math.Clamp(store.GetFloat(SoundValueKey, 0.3f), 0f, 0.3f);
             _horizontalMovementMode = store.GetInt(HorizontalMovementModeKey, 1) == 1;
+            _invertYAxis = store.GetInt(InvertYAxisKey, 0) == 1;
+            _splitControlMode = store.GetInt(SplitControlsModeKey, 0) == 1;
+            _mouseLookSpeed = Math.Clamp(store.GetFloat(MouseLookSpeedKey, 0.15f), 0.01f, 2f);
             _loaded = true;
         }
     }
@@ -89,6 +97,27 @@ public static class OptionsStorage
             _horizontalMovementMode = value;
             Store.SetInt(HorizontalMovementModeKey, value ? 1 : 0);
         }
+    }
+
+    /// <summary>The vertical look axis is inverted.</summary>
+    public static bool InvertYAxis
+    {
+        get { EnsureLoaded(); return _invertYAxis; }
+        set { EnsureLoaded(); _invertYAxis = value; Store.SetInt(InvertYAxisKey, value ? 1 : 0); }
+    }
+
+    /// <summary>Split controls: the crosshair aims, rays go through the screen centre.</summary>
+    public static bool IsSplitControlMode
+    {
+        get { EnsureLoaded(); return _splitControlMode; }
+        set { EnsureLoaded(); _splitControlMode = value; Store.SetInt(SplitControlsModeKey, value ? 1 : 0); }
+    }
+
+    /// <summary>Degrees the view turns per mouse count on the desktop (0.01 to 2).</summary>
+    public static float MouseLookSpeed
+    {
+        get { EnsureLoaded(); return _mouseLookSpeed; }
+        set { EnsureLoaded(); _mouseLookSpeed = Math.Clamp(value, 0.01f, 2f); Store.SetFloat(MouseLookSpeedKey, _mouseLookSpeed); }
     }
 
     private static int _chunkletLookRadius = 4;

@@ -1,3 +1,4 @@
+using Tandrel.Player;
 using Tandrel.Entities;
 
 namespace Tandrel.Game;
@@ -10,7 +11,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 {
     public const float Reach = 24f;
 
-    private FreeFlyPlayer? _player;
+    private DesktopControls? _player;
     private int _selected;
     private string? _label;
 
@@ -21,7 +22,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     public string SelectedKind => Kinds.Count == 0 ? "" : Kinds[_selected % Kinds.Count];
 
-    protected override void OnWake() => _player = GetComponent<FreeFlyPlayer>();
+    protected override void OnWake() => _player = Object.Parent?.GetComponent<DesktopControls>();
     protected override void OnEnabled() => RenderRegistry.Add(this);
     protected override void OnDisabled() => RenderRegistry.Remove(this);
 
@@ -66,7 +67,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     public void DrawOverlay(IOverlayCanvas canvas)
     {
-        if (_player is { IsPlayerEnabled: false } || SelectedKind.Length == 0) return;
+        if (_player is { InputEnabled: false } || SelectedKind.Length == 0) return;
         _label ??= $"C: drop a {SelectedKind}   X: next creature   ({Tandrel.Creatures.Mob.LiveCount} about)";
         canvas.DrawText(_label, 8, 92, 16f, new Color32(255, 255, 255));
     }
