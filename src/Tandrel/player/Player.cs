@@ -28,7 +28,7 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     private object? _camera;
     private Vector3 _lastSentPosition;
     private float _lastSentRotationY;
-    private Quaternion _rotation;
+    private Quaternion _rotation = Quaternion.Identity; // a zero quaternion would give a NaN yaw before the first frame
     private Horse? _ridingEntity;
     private SceneObject? _head;
     private FrameTask? _footsteps;
