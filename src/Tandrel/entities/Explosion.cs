@@ -48,7 +48,7 @@ public static class Explosion
         Affected.Clear();
         Created.Clear();
         // Only survival places primed TNT and drops; creative breaks, hurts and pushes alike.
-        var survival = Globals.IsSurvival ? map.SurvivalController as SurvivalController : null;
+        var survival = SurvivalController.Instance;
 
         foreach (var d in Directions)
         {

@@ -55,8 +55,9 @@ public sealed class SurvivalController : Component
         return holder.GetComponent<SurvivalController>() ?? holder.AddComponent<SurvivalController>();
     };
 
-    /// <summary>The scene's survival controller (survival games only).</summary>
-    public static SurvivalController? Instance => Map.Instance is { } map && Globals.IsSurvival ? map.SurvivalController as SurvivalController : null;
+    /// <summary>The scene's survival controller; none in creative games and in scenes that have none.</summary>
+    public static SurvivalController? Instance =>
+        Map.Instance is { } map && Globals.IsSurvival && Map.SurvivalControllerFactory != null ? map.SurvivalController as SurvivalController : null;
 
     public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot() ?? Array.Empty<TileEntity>();
 
