@@ -209,7 +209,7 @@ public sealed class Game
         }
         Hand?.BuildAnimation(true);
         if (Map.PerformActionOnBlock(ray)) return;
-        if (IsReadOnlyForPlayer || Held is not { } held || Hand?.ItemStack == null) return;
+        if (IsReadOnlyForPlayer || Held is not { } held || Hand is { ItemStack: null }) return;
         Map.UseItem(ray, held);
         Player.Inventory?.CheckInventoryItems();
     }
