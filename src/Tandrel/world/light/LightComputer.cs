@@ -369,13 +369,17 @@ public static class LightComputer
         chunk.RoughLightCalculated = true;
     }
 
-    /// <summary>The full sky pass over a chunk: every open-sky cell spreads level 14 into its shaded neighbours.</summary>
+    /// <summary>
+    /// The full sky pass over a chunk: every open-sky cell spreads level 14 into its shaded neighbours.
+    /// A window slot without a chunk is passed over: the pass never plants a chunk of its own there,
+    /// which would stand in for the real one and keep it from ever being loaded.
+    /// </summary>
     public static void ComputeLightForChunk(Vector2i chunkPosition, Chunklet.DirtyStatus? dirty = null)
     {
         var map = CurrentMap;
-        if (map == null) return;
-        var chunk = map.GetChunkInstance(chunkPosition);
-        if (chunk.LightCalculated) return;
+        if (map == null || !map.IsCorrectChunkPosition(chunkPosition) || !map.IsChunkPresent(chunkPosition)) return;
+        var chunk = map.GetChunk(chunkPosition);
+        if (chunk.IsStub || chunk.IsDisposed || chunk.LightCalculated) return;
         var set = dirty.HasValue ? new HashSet<Vector3i>() : null;
         int bx = chunkPosition.X * 16, bz = chunkPosition.Z * 16;
         for (int x = 0; x < 16; x++)
