@@ -414,7 +414,16 @@ public partial class Map : Component, IEnumerable<Chunk?>
         if (luminous != 0) blockLight = luminous;
         cell.BlockLight = blockLight;
         cell.SkyLight = sky;
+        // Replacing another kind is one step that first takes the old kind away as a break would: its
+        // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
+        // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
+        bool replaces = invokeEvent && old.Id != cell.Id && !old.IsEmpty && !old.IsStub;
         var chunk = SetBlock(cell, pos);
+        if (replaces)
+        {
+            DoBlockRemoved(pos, old);
+            RemoveParticleEntry(old.Block, pos);
+        }
         if (invokeEvent)
         {
             if (old.Id == cell.Id) DoBlockActioned(pos, cell);
@@ -500,6 +509,23 @@ public partial class Map : Component, IEnumerable<Chunk?>
         else
             LightComputer.RecomputeBlockLight(at); // no workers (tools, tests): repair at once
         return true;
+    }
+
+    /// <summary>Takes the particle entry of a cell off its chunk's list (entries hold x negated), as a break does.</summary>
+    internal void RemoveParticleEntry(Block? kind, Vector3i pos)
+    {
+        if (kind is not { NeedGenerateParticles: true }) return;
+        var chunk = GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4));
+        var engine = new Vector3i(-pos.x, pos.y, pos.z);
+        var list = chunk.NeedParticlesBlockList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Position == engine)
+            {
+                chunk.OnRemoveNeedParticlesBlock(list[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>Lets the six neighbouring blocks react to a change at <paramref name="position"/>.</summary>
