@@ -195,13 +195,13 @@ public sealed class ChunkletTests : IDisposable
         c.OnEngineUpdate();
         Assert.True(c.IsBuilding);
         if (!dropTheBuild) Wait.Until(() => _f.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.MainThread) == 1);
-        int pooled = MeshData.Cache.Count;
+        int handedOut = MeshData.Cache.ActiveCount;
 
         _f.Processor.Clear(ThreadProcessor.TaskType.Default);
         gate.Set();
         Assert.False(c.IsBuilding);
         Assert.Equal(Chunklet.DirtyStatus.Dirty, c.Dirty); // what it missed is asked for again
-        if (!dropTheBuild) Assert.Equal(pooled + 1, MeshData.Cache.Count); // the built mesh went back to the pool
+        if (!dropTheBuild) Assert.Equal(handedOut - 1, MeshData.Cache.ActiveCount); // the built mesh went back to the pool
 
         c.OnEngineUpdate();
         Assert.True(c.IsBuilding);
