@@ -87,10 +87,33 @@ public partial class Map : Component, IEnumerable<Chunk?>
         _stubChunklet = new ChunkletStub(_stubChunk);
     }
 
-    /// <summary>Destruction: the window is dropped and the instance cleared.</summary>
+    /// <summary>
+    /// Destruction (leaving the scene): every chunk of the window is disposed (its entities, tile
+    /// entities, chunklets and their render objects released, its content back in the pool), every
+    /// render object still out of the pool is returned, the window is dropped and the instance
+    /// cleared, so that the next world in this process starts from nothing.
+    /// </summary>
     public void OnDestroy()
     {
+        var window = _chunks;
         _chunks = null;
+        t_cache = default;
+        if (window != null)
+        {
+            foreach (var chunk in window)
+            {
+                try
+                {
+                    chunk?.Dispose();
+                }
+                catch (Exception e)
+                {
+                    // One chunk that fails to let go must not keep the others alive.
+                    QLogger.LogExceptionAlways(e, "Map: disposing " + chunk + " failed: ");
+                }
+            }
+        }
+        ChunkletGO.ReleaseAll();
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
