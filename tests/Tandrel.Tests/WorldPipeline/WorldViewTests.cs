@@ -128,6 +128,7 @@ public sealed class WorldViewTests
     {
         int StartAndLeave()
         {
+            int contentsBefore = ChunkContent.Cache.ActiveCount; // other tests may keep chunks of their own
             using var engine = HeadlessEngine.Start();
             var controller = WorldViewScene.Build();
             engine.Step();
@@ -143,7 +144,7 @@ public sealed class WorldViewTests
 
             Assert.All(chunks, c => Assert.True(c!.IsDisposed));
             Assert.Empty(ChunkletGO.Live);
-            Assert.Equal(0, ChunkContent.Cache.ActiveCount); // every chunk's cells are back in the pool
+            Assert.Equal(contentsBefore, ChunkContent.Cache.ActiveCount); // every chunk's cells are back in the pool
             Assert.Null(Map.Instance);
             return shown;
         }
