@@ -5,9 +5,13 @@ namespace Tandrel.World;
 /// <summary>
 /// The light engine: floods sky light down from the open sky and block light out of luminous blocks,
 /// repairs both after edits, lights whole chunks, marks the chunklets to recolour, and turns levels into
-/// brightness. It keeps no map of its own. Light writes change only the light nibble of a cell, with a
-/// compare-and-swap that also checks the cell still holds the block that was read, so a light pass on a
-/// worker never undoes an edit made meanwhile.
+/// brightness. It keeps no map of its own.
+/// Passes run on several threads at once (edits on the main thread, chunk passes and block-light
+/// repairs on workers), so every light write is a compare-and-swap of one nibble that also checks the
+/// cell still holds the block that was read, and: a flood only raises, and only while the stored level
+/// is still lower than its own (two floods crossing leave the higher level, whichever writes last); a
+/// repair that lowers a level does so only while the cell still holds the level it read, so it never
+/// darkens what another pass lit after it looked.
 /// </summary>
 public static class LightComputer
 {
@@ -119,7 +123,7 @@ public static class LightComputer
             var c = map.GetBlockData(n.x, n.y, n.z);
             if (c.IsStub) continue;
             if (c.IsPartlyTransparent)
-                ComputePartialSkyLight(map, n, c);
+                ComputePartialSkyLight(map, n, c, raiseOnly: true);
             else if (c.IsTransparent && SetMaxLight(map, light, c, n))
                 SmoothInternal(map, n, (byte)(light - 1), set);
             if (set != null && !c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(n));
@@ -136,17 +140,18 @@ public static class LightComputer
     private static bool SetMaxLight(Map map, byte light, BlockData c, Vector3i n)
     {
         if (c.SkyLight >= light || IsSunLight(map, n.x, n.y, n.z)) return false;
-        return map.SetSkyLight(n, light, c.Id);
+        return map.RaiseSkyLight(n, light, c.Id);
     }
 
     /// <summary>Sky light of a partly transparent cell: the best of its five upper and side neighbours, without loss.</summary>
     public static void ComputePartialSkyLight(Vector3i position, BlockData cell)
     {
         var map = CurrentMap;
-        if (map != null) ComputePartialSkyLight(map, position, cell);
+        if (map != null) ComputePartialSkyLight(map, position, cell, raiseOnly: false);
     }
 
-    private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c)
+    // In a flood only ever a raise; in a repair a write over the level that was read.
+    private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
     {
         int level = 1;
         for (int i = 0; i < 5; i++)
@@ -155,7 +160,8 @@ public static class LightComputer
             var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
             if (!n.IsStub && n.IsTransparent && n.SkyLight > level) level = n.SkyLight;
         }
-        map.SetSkyLight(p, (byte)level, c.Id);
+        if (level > c.SkyLight) map.RaiseSkyLight(p, (byte)level, c.Id);
+        else if (level < c.SkyLight && !raiseOnly) map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id);
     }
 
     /// <summary>Repairs sky light from <paramref name="position"/> within 15 steps of <paramref name="startPos"/>, then recolours what it touched.</summary>
@@ -203,7 +209,7 @@ public static class LightComputer
         if (!c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(p));
         if (c.IsPartlyTransparent)
         {
-            ComputePartialSkyLight(map, p, c);
+            ComputePartialSkyLight(map, p, c, raiseOnly: false);
             return false;
         }
         if (!c.IsTransparent) return false;
@@ -229,7 +235,9 @@ public static class LightComputer
             }
         }
         if (level == c.SkyLight) return false;
-        return map.SetSkyLight(p, (byte)level, c.Id);
+        return level > c.SkyLight
+            ? map.RaiseSkyLight(p, (byte)level, c.Id)
+            : map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id);
     }
 
     /// <summary>Repairs sky light from each of the six neighbours, then recolours what it touched.</summary>
@@ -265,7 +273,7 @@ public static class LightComputer
             var c = map.GetBlockData(n.x, n.y, n.z);
             if (c.IsStub) continue;
             if (c.IsPartlyTransparent)
-                ComputePartialBlockLight(map, n, c);
+                ComputePartialBlockLight(map, n, c, raiseOnly: true);
             else if (c.IsTransparent && SetMaxBlockLight(map, light, c, n))
                 SmoothBlockLight(map, n, (byte)(light - 1));
             if (!c.IsEmpty) SetLightDirty(n.x, n.y, n.z);
@@ -281,16 +289,16 @@ public static class LightComputer
     private static bool SetMaxBlockLight(Map map, byte light, BlockData c, Vector3i n)
     {
         if (c.BlockLight >= light) return false;
-        return map.SetBlockLight(n, light, c.Id);
+        return map.RaiseBlockLight(n, light, c.Id);
     }
 
     public static void ComputePartialBlockLight(Vector3i position, BlockData cell)
     {
         var map = CurrentMap;
-        if (map != null) ComputePartialBlockLight(map, position, cell);
+        if (map != null) ComputePartialBlockLight(map, position, cell, raiseOnly: false);
     }
 
-    private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c)
+    private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
     {
         int level = 1;
         for (int i = 0; i < 5; i++)
@@ -299,7 +307,8 @@ public static class LightComputer
             var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
             if (!n.IsStub && n.IsTransparent && n.BlockLight > level) level = n.BlockLight;
         }
-        map.SetBlockLight(p, (byte)level, c.Id);
+        if (level > c.BlockLight) map.RaiseBlockLight(p, (byte)level, c.Id);
+        else if (level < c.BlockLight && !raiseOnly) map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id);
     }
 
     /// <summary>
@@ -325,7 +334,7 @@ public static class LightComputer
                 if (!c.IsEmpty) chunkletsToDirtyBlockLight.Add(Chunklet.ToChunkletPosition(p));
                 if (c.IsPartlyTransparent)
                 {
-                    ComputePartialBlockLight(map, p, c);
+                    ComputePartialBlockLight(map, p, c, raiseOnly: false);
                     continue;
                 }
                 if (!c.IsTransparent) continue;
@@ -340,7 +349,10 @@ public static class LightComputer
                     if (level > 12) break;
                 }
                 if (level == c.BlockLight) continue;
-                if (!map.SetBlockLight(p, (byte)level, c.Id)) continue;
+                bool written = level > c.BlockLight
+                    ? map.RaiseBlockLight(p, (byte)level, c.Id)
+                    : map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id);
+                if (!written) continue;
                 for (int i = 0; i < 6; i++) BlocksSet.Push(p + Dirs[i]);
             }
             MarkAll(map, chunkletsToDirtyBlockLight, Chunklet.DirtyStatus.LightDirty);
