@@ -153,15 +153,28 @@ public static class LightComputer
     // In a flood only ever a raise; in a repair a write over the level that was read.
     private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
     {
+        int level = PartialLevel(map, p, sky: true);
+        if (level > c.SkyLight) map.RaiseSkyLight(p, (byte)level, c.Id);
+        else if (level < c.SkyLight && !raiseOnly && map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id))
+        {
+            int again = PartialLevel(map, p, sky: true); // as after any lowering: a flood may have passed meanwhile
+            if (again > level) map.RaiseSkyLight(p, (byte)again, c.Id);
+        }
+    }
+
+    /// <summary>The best level of the five upper and side neighbours that are see-through, at least 1.</summary>
+    private static int PartialLevel(Map map, Vector3i p, bool sky)
+    {
         int level = 1;
         for (int i = 0; i < 5; i++)
         {
             var d = Dirs[i];
             var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-            if (!n.IsStub && n.IsTransparent && n.SkyLight > level) level = n.SkyLight;
+            if (n.IsStub || !n.IsTransparent) continue;
+            int m = sky ? n.SkyLight : n.BlockLight;
+            if (m > level) level = m;
         }
-        if (level > c.SkyLight) map.RaiseSkyLight(p, (byte)level, c.Id);
-        else if (level < c.SkyLight && !raiseOnly) map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id);
+        return level;
     }
 
     /// <summary>Repairs sky light from <paramref name="position"/> within 15 steps of <paramref name="startPos"/>, then recolours what it touched.</summary>
@@ -214,30 +227,37 @@ public static class LightComputer
         }
         if (!c.IsTransparent) return false;
         if (Vector3i.ManhattanDistance(s, p) > 15) return false;
-        int level;
-        if (IsSunLight(map, p.x, p.y, p.z)) level = 15;
-        else
-        {
-            level = 1;
-            for (int i = 0; i < 6; i++)
-            {
-                var d = Dirs[i];
-                int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
-                int m;
-                if (IsSunLight(map, nx, ny, nz)) m = 15;
-                else
-                {
-                    var n = map.GetBlockData(nx, ny, nz);
-                    m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
-                }
-                if (m - 1 > level) level = m - 1;
-                if (level == 14) break;
-            }
-        }
+        int level = SkyLevelFromNeighbours(map, p);
         if (level == c.SkyLight) return false;
-        return level > c.SkyLight
-            ? map.RaiseSkyLight(p, (byte)level, c.Id)
-            : map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id);
+        if (level > c.SkyLight) return map.RaiseSkyLight(p, (byte)level, c.Id);
+        if (!map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id)) return false;
+        // A flood may have raised a neighbour after it was read here and passed this cell over while
+        // it still held the old level: look again, and take what the neighbours offer now.
+        int again = SkyLevelFromNeighbours(map, p);
+        if (again > level) map.RaiseSkyLight(p, (byte)again, c.Id);
+        return true;
+    }
+
+    /// <summary>15 for a sun-lit cell; otherwise the best neighbour's level less one (at least 1), the scan ending at 14.</summary>
+    private static int SkyLevelFromNeighbours(Map map, Vector3i p)
+    {
+        if (IsSunLight(map, p.x, p.y, p.z)) return 15;
+        int level = 1;
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
+            int m;
+            if (IsSunLight(map, nx, ny, nz)) m = 15;
+            else
+            {
+                var n = map.GetBlockData(nx, ny, nz);
+                m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
+            }
+            if (m - 1 > level) level = m - 1;
+            if (level == 14) break;
+        }
+        return level;
     }
 
     /// <summary>Repairs sky light from each of the six neighbours, then recolours what it touched.</summary>
@@ -300,15 +320,13 @@ public static class LightComputer
 
     private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
     {
-        int level = 1;
-        for (int i = 0; i < 5; i++)
-        {
-            var d = Dirs[i];
-            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-            if (!n.IsStub && n.IsTransparent && n.BlockLight > level) level = n.BlockLight;
-        }
+        int level = PartialLevel(map, p, sky: false);
         if (level > c.BlockLight) map.RaiseBlockLight(p, (byte)level, c.Id);
-        else if (level < c.BlockLight && !raiseOnly) map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id);
+        else if (level < c.BlockLight && !raiseOnly && map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id))
+        {
+            int again = PartialLevel(map, p, sky: false);
+            if (again > level) map.RaiseBlockLight(p, (byte)again, c.Id);
+        }
     }
 
     /// <summary>
@@ -339,24 +357,38 @@ public static class LightComputer
                 }
                 if (!c.IsTransparent) continue;
                 if (Math.Abs(p.x - s.x) + Math.Abs(p.y - s.y) + Math.Abs(p.z - s.z) > 15) continue;
-                int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
-                for (int i = 0; i < 6; i++)
-                {
-                    var d = Dirs[i];
-                    var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-                    int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
-                    if (v > level) level = v;
-                    if (level > 12) break;
-                }
+                int level = BlockLevelFromNeighbours(map, p, c, lum);
                 if (level == c.BlockLight) continue;
-                bool written = level > c.BlockLight
-                    ? map.RaiseBlockLight(p, (byte)level, c.Id)
-                    : map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id);
-                if (!written) continue;
+                if (level > c.BlockLight)
+                {
+                    if (!map.RaiseBlockLight(p, (byte)level, c.Id)) continue;
+                }
+                else
+                {
+                    if (!map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id)) continue;
+                    // As in the sky repair: a torch's flood may have passed this cell while it was read.
+                    int again = BlockLevelFromNeighbours(map, p, c, lum);
+                    if (again > level) map.RaiseBlockLight(p, (byte)again, c.Id);
+                }
                 for (int i = 0; i < 6; i++) BlocksSet.Push(p + Dirs[i]);
             }
             MarkAll(map, chunkletsToDirtyBlockLight, Chunklet.DirtyStatus.LightDirty);
         }
+    }
+
+    /// <summary>A cell's own luminous level (1 for others), raised by each neighbour's offer; the scan ends above 12.</summary>
+    private static int BlockLevelFromNeighbours(Map map, Vector3i p, BlockData c, byte[] lum)
+    {
+        int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
+            int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
+            if (v > level) level = v;
+            if (level > 12) break;
+        }
+        return level;
     }
 
     /// <summary>Block-light repair from each of the six neighbours, one after the other.</summary>
