@@ -67,6 +67,7 @@ public static class Program
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
             Scenes.Load(RegisterFirstScene(options));
+            if (options.UiDemo) UiDemoScene.Load();
 
             bool focused = true, minimized = false;
             int frame = 0;

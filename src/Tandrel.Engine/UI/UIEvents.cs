@@ -23,6 +23,9 @@ public sealed class UICollider : Component
     public Vector3 Center;
     public Vector3 Size = new(100, 100, 0);
 
+    /// <summary>Take the rectangle of the widget on the object, whatever its size is now.</summary>
+    public bool TrackWidget;
+
     /// <summary>Adds a collider that covers a widget, or sizes the one that is there to it.</summary>
     public static UICollider AddTo(UIWidget widget)
     {
@@ -62,9 +65,16 @@ public sealed class UICollider : Component
 
     internal bool Contains(Vector3 ui)
     {
-        var local = Object.InverseTransformPoint(ui);
-        if (MathF.Abs(local.X - Center.X) > Size.X * 0.5f || MathF.Abs(local.Y - Center.Y) > Size.Y * 0.5f) return false;
         Cache();
+        var local = Object.InverseTransformPoint(ui);
+        Vector3 centre = Center, size = Size;
+        if (TrackWidget && _widget != null && _widget.Object == Object)
+        {
+            var c = _widget.LocalCenter;
+            centre = new Vector3(c.X, c.Y, 0);
+            size = new Vector3(_widget.Width, _widget.Height, 0);
+        }
+        if (MathF.Abs(local.X - centre.X) > size.X * 0.5f || MathF.Abs(local.Y - centre.Y) > size.Y * 0.5f) return false;
         return _panel == null || _panel.IsInsideClip(ui);
     }
 

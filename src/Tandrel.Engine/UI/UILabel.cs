@@ -152,7 +152,9 @@ public class UILabel : UIWidget, ITextLabel
     }
 
     /// <summary>False for labels that keep their own font when a font is handed to a whole window.</summary>
-    public virtual bool SupportsFontChange => true;
+    public bool SupportsFontChange => FontChangeAllowed;
+
+    protected virtual bool FontChangeAllowed => true;
 
     /// <summary>The size of the laid-out text in UI units.</summary>
     public Vector2 PrintedSize
