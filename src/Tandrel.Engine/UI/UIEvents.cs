@@ -174,6 +174,7 @@ public static class UIEvents
 
     internal static void Reset()
     {
+        UICollider.Live.Clear();
         _hovered = _pressed = _selected = _dragTarget = null;
         _dragging = _pressTaken = false;
         _delta = Vector2.Zero;

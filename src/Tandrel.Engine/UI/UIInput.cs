@@ -21,8 +21,18 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
     private Color _activeColor = Color.White;
     private bool _colorCaptured;
 
+    private string _defaultText = "";
+
     /// <summary>The text shown while the field is empty.</summary>
-    public string DefaultText = "";
+    public string DefaultText
+    {
+        get => _defaultText;
+        set
+        {
+            _defaultText = value ?? "";
+            Refresh();
+        }
+    }
     public Color PlaceholderColor = new(0.6f, 0.6f, 0.6f);
     /// <summary>At most this many characters (0: no limit).</summary>
     public int CharacterLimit;
@@ -202,7 +212,7 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
         if (!_colorCaptured) { _activeColor = label.Color; _colorCaptured = true; }
         if (_value.Length == 0 && !IsSelected)
         {
-            label.Text = DefaultText;
+            label.Text = _defaultText;
             label.Color = PlaceholderColor;
         }
         else

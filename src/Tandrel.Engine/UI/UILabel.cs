@@ -380,7 +380,16 @@ public class UILabel : UIWidget, ITextLabel
         bool wide = UIText.IsWide(cp);
         if (x + adv > maxWidth + 0.01f && _glyphCount > lineStart)
         {
-            if (_maxLineCount > 0 && line + 1 >= _maxLineCount) return false;
+            if (_maxLineCount > 0 && line + 1 >= _maxLineCount)
+            {
+                // The last allowed line ends at its last whole word.
+                if (cp != ' ' && !wide && breakGlyph > lineStart)
+                {
+                    _glyphCount = breakGlyph;
+                    x = _glyphs[breakGlyph - 1].X;
+                }
+                return false;
+            }
             int start;
             if (cp == ' ') start = -2;                       // break at this space, which is dropped
             else if (wide || breakGlyph <= lineStart) start = _glyphCount;

@@ -63,19 +63,19 @@ public sealed class UiDemo : Component
 
     private void BuildList(SceneObject p)
     {
-        var listObj = new SceneObject("List", p) { LocalPosition = new Vector3(170, -150, 0) };
+        var listObj = new SceneObject("List", p) { LocalPosition = new Vector3(170, -140, 0) };
         var panel = listObj.AddComponent<UIPanel>();
         panel.Depth = 10;
         panel.Clipping = UIClipping.Clip;
-        panel.BaseClipRegion = new Vector4(0, 0, 316, 196);
+        panel.BaseClipRegion = new Vector4(0, 0, 316, 176);
         _scroll = listObj.AddComponent<UIScrollViewAdv>();
         _scroll.Movement = UIScrollMovement.Vertical;
         _scroll.BottomReached += () => { if (_pages < 2) AddRows(10); };
         // The list's backdrop lies under the clip so the wheel and drags work between rows too.
-        var frame = UiKit.Sprite(p, "ListFrame", UiAtlasPainter.Frame, 324, 204, new Vector3(170, -150, 0), 1);
+        var frame = UiKit.Sprite(p, "ListFrame", UiAtlasPainter.Frame, 324, 184, new Vector3(170, -140, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
         frame.Object.AddComponent<UIDragScrollView>().ScrollView = _scroll;
-        var grid = _grid = new SceneObject("Rows", listObj) { LocalPosition = new Vector3(0, 98 - 20, 0) };
+        var grid = _grid = new SceneObject("Rows", listObj) { LocalPosition = new Vector3(0, 88 - 20, 0) };
         var g = grid.AddComponent<UIGrid>();
         g.Arrangement = UIGrid.GridArrangement.Horizontal;
         g.MaxPerLine = 1;
@@ -111,10 +111,10 @@ public sealed class UiDemo : Component
 
     private void BuildTable(SceneObject p)
     {
-        var tableObj = new SceneObject("Table", p) { LocalPosition = new Vector3(170, -262, 0) };
+        var tableObj = new SceneObject("Table", p) { LocalPosition = new Vector3(170, -238, 0) };
         var table = tableObj.AddComponent<UITablePositioned>();
         table.Columns = 3;
-        table.Padding = new Vector2(6, 2);
+        table.Padding = new Vector2(6, 1);
         table.pivotPosition = UITablePositioned.PivotPosition.Center;
         string[] cells =
         [
@@ -153,13 +153,13 @@ public sealed class UiDemo : Component
 
     private void ShowMessage()
     {
-        _message.Position = new Vector3(200, 150, 0);
-        _message.Show("Message · Сообщение", "The world was saved. Мир сохранён. 世界を保存しました。");
+        _message.Position = new Vector3(200, 165, 0);
+        _message.Show("Message · Сообщение", "Saved · Сохранено · 保存しました");
     }
 
     private void ShowDialog()
     {
-        _dialog.Position = new Vector3(200, -150, 0);
+        _dialog.Position = new Vector3(200, -160, 0);
         void OnClosed(DefaultWnd.Result r)
         {
             _dialog.Closed -= OnClosed;
