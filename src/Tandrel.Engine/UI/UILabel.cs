@@ -248,6 +248,11 @@ public class UILabel : UIWidget, ITextLabel
         _layoutDirty = true;
     }
 
+    protected override void UpdateGeometry()
+    {
+        if (_overflow is UILabelOverflow.ResizeFreely or UILabelOverflow.ResizeHeight) EnsureLayout();
+    }
+
     private void EnsureLayout()
     {
         if (!_layoutDirty && _layoutMetrics == UIText.Version && _layoutWidth == Width && _layoutHeight == Height) return;

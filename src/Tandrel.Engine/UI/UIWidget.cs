@@ -155,6 +155,7 @@ public abstract class UIWidget : Component
     /// <summary>The corners in the widget's own space: bottom-left and top-right.</summary>
     public void GetLocalRect(out Vector2 min, out Vector2 max)
     {
+        UpdateGeometry();
         var p = PivotOffset;
         min = new Vector2(-p.X * _width, -p.Y * _height);
         max = new Vector2(min.X + _width, min.Y + _height);
@@ -182,6 +183,9 @@ public abstract class UIWidget : Component
     }
 
     protected virtual void OnGeometryChanged() => Version++;
+
+    /// <summary>Brings a size that follows the content up to date (labels that resize to their text).</summary>
+    protected virtual void UpdateGeometry() { }
 
     /// <summary>Marks the look changed (subclasses call it when their content changes).</summary>
     protected void MarkChanged() => Version++;
