@@ -234,11 +234,15 @@ public static class UIMath
     /// The bounds of every active widget at and below content, in the space of relativeTo
     /// (min and max corners). No widget: both are the content's position there.
     /// </summary>
-    public static void CalculateRelativeWidgetBounds(SceneObject relativeTo, SceneObject content, out Vector3 min, out Vector3 max)
+    public static void CalculateRelativeWidgetBounds(SceneObject relativeTo, SceneObject content, out Vector3 min, out Vector3 max) =>
+        CalculateRelativeWidgetBounds(relativeTo, content, false, out min, out max);
+
+    /// <summary>The same, counting the widgets of inactive objects too when asked.</summary>
+    public static void CalculateRelativeWidgetBounds(SceneObject relativeTo, SceneObject content, bool includeInactive, out Vector3 min, out Vector3 max)
     {
         var list = _scratch ??= new List<UIWidget>();
         list.Clear();
-        content.GetComponentsInChildren(list);
+        content.GetComponentsInChildren(list, includeInactive);
         bool any = false;
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);

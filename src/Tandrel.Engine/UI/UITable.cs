@@ -115,7 +115,7 @@ public class UITable : UIWidgetContainer
         for (int i = 0; i < n; i++)
         {
             var child = children[i];
-            UIMath.CalculateRelativeWidgetBounds(me, child, out var min, out var max);
+            UIMath.CalculateRelativeWidgetBounds(me, child, !HideInactive, out var min, out var max);
             // Bounds are taken as the child would have them at the table's origin.
             var pos = child.LocalPosition;
             min -= new Vector3(pos.X, pos.Y, 0);
