@@ -92,6 +92,23 @@ public class LabelTests
         Assert.Equal(60, tall.Height);
     }
 
+    [Theory]
+    [InlineData(UILabelEffect.None, false, 1, 0)]
+    [InlineData(UILabelEffect.Shadow, false, 2, 0)]
+    [InlineData(UILabelEffect.Outline, false, 5, 0)]
+    [InlineData(UILabelEffect.Outline8, false, 9, 0)]
+    [InlineData(UILabelEffect.None, true, 2, 2)]
+    public void EffectsAndGradientsDrawCopiesOfTheText(UILabelEffect effect, bool gradient, int texts, int clips)
+    {
+        using var ui = new UiFixture();
+        var l = Label(ui, "Text");
+        l.Effect = effect;
+        l.Gradient = gradient;
+        ui.Draw();
+        Assert.Equal(texts, ui.Canvas.TextCalls);
+        Assert.Equal(clips, ui.Canvas.ClipPushes);
+    }
+
     [Fact]
     public void DrawnTextIsPlacedByAlignmentAndClippedRowsAreSkipped()
     {
@@ -449,5 +466,17 @@ public class TweenTests
         var sprite = ui.Sprite("Fade", 10, 10);
         TweenAlpha.Begin(sprite.Object, 0f, 0.25f);
         Assert.Equal(0.25f, sprite.Alpha);
+
+        var value = ui.Obj("Value").AddComponent<TweenValue>();
+        var seen = new List<float>();
+        value.ValueChanged += seen.Add;
+        value.From = 10;
+        value.To = 20;
+        value.Duration = 0.1f;
+        value.Method = TweenMethod.EaseOutQuad;
+        value.PlayForward();
+        ui.Engine.Run(0.2f);
+        Assert.Equal(20f, seen[^1]);
+        Assert.True(seen[0] > 10f && seen[0] < 20f);
     }
 }
