@@ -1,14 +1,8 @@
 using System.Collections;
+using Tandrel.Game;
 using Tandrel.Player;
 
 namespace Tandrel.Menus;
-
-/// <summary>The one place windows play the button click when they close.</summary>
-public static class MenuAudio
-{
-    /// <summary>Plays the button-click sound (the game's sound service is plugged in here).</summary>
-    public static Action PlayButtonClick { get; set; } = static () => { };
-}
 
 /// <summary>
 /// Base of the modal windows: a title, a left (confirm) and an optional right (cancel) button,
@@ -95,7 +89,7 @@ public class DefaultWnd : Component
     {
         if (HideOnClose) Hide();
         Closed?.Invoke(result);
-        MenuAudio.PlayButtonClick();
+        Audio.PlayButtonClick();
     }
 
     protected virtual void PlayerInputOnEscapePressed() => OnClosed(Result.RightButton);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tandrel.Game;
 
 namespace Tandrel.Menus;
 
@@ -96,7 +97,7 @@ public class InputWnd : DialogWnd
 
     protected override void OnClosed(Result result)
     {
-        MenuAudio.PlayButtonClick();
+        Audio.PlayButtonClick();
         if (result == Result.LeftButton && Input.Value.Length == 0)
             QLogger.LogWarning(QLogger.LogComponents.GUI, "Input is empty");
         if (HideOnClose) Hide();

@@ -214,20 +214,15 @@ public class WindowTests
     {
         using var ui = new UiFixture();
         Input(ui);
-        int clicks = 0;
-        var previous = MenuAudio.PlayButtonClick;
-        MenuAudio.PlayButtonClick = () => clicks++;
-        try
-        {
-            var dialog = WindowTemplates.CreateDialog(ui.Root.Object);
-            dialog.Show("a", "b");
-            dialog.Close(DefaultWnd.Result.RightButton);
-            var input = WindowTemplates.CreateInput(ui.Root.Object);
-            input.Show("a", "b", "c", true, "OK", "Cancel");
-            input.Close();
-            Assert.Equal(2, clicks);
-        }
-        finally { MenuAudio.PlayButtonClick = previous; }
+        using var sound = new Tandrel.Tests.Game.SoundScene();
+        var dialog = WindowTemplates.CreateDialog(ui.Root.Object);
+        dialog.Show("a", "b");
+        dialog.Close(DefaultWnd.Result.RightButton);
+        var input = WindowTemplates.CreateInput(ui.Root.Object);
+        input.Show("a", "b", "c", true, "OK", "Cancel");
+        input.Close();
+        string click = sound.Clips.ButtonClick!.Name;
+        Assert.Equal(2, Tandrel.Tests.Game.SoundScene.Playing.Count(n => n == click));
     }
 }
 
