@@ -10,7 +10,6 @@ namespace Tandrel.Menus;
 public sealed class UiDemo : Component
 {
     public const string SceneName = "UiDemo";
-    public const float DesignHeight = 480f;
 
     private UILabel _status = null!;
     private MessageWnd _message = null!;
@@ -25,7 +24,7 @@ public sealed class UiDemo : Component
 
     public static UiDemo Build()
     {
-        var root = UIRoot.Create(DesignHeight);
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
         _ = UiAtlasPainter.Atlas;
         if (PlayerInput.Instance == null) new SceneObject("PlayerInput").AddComponent<PlayerInput>();
         return new SceneObject("UiDemo", root.Object).AddComponent<UiDemo>();

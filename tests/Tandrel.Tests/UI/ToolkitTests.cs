@@ -275,6 +275,37 @@ public class PointerTests
     }
 }
 
+public class PopupListTests
+{
+    [Fact]
+    public void AChoiceBecomesTheValueAndAPressElsewhereOnlyCloses()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Sprite("Popup", 200, 30);
+        UICollider.AddTo(button);
+        var popup = button.Object.AddComponent<UIPopupList>();
+        popup.Items.AddRange(["English", "Русский", "中文"]);
+        popup.ItemHeight = 30;
+        popup.Value = "English";
+        string? changed = null;
+        popup.Changed += v => changed = v;
+        ui.Click(Vector2.Zero);
+        Assert.True(popup.IsOpen);
+        // Items hang under the button: the second one's middle is 4 + 30 + 15 below its bottom edge.
+        ui.Click(new Vector2(0, -15 - 4 - 30 - 15));
+        Assert.Equal("Русский", popup.Value);
+        Assert.Equal("Русский", changed);
+        Assert.False(popup.IsOpen);
+
+        ui.Click(Vector2.Zero);
+        Assert.True(popup.IsOpen);
+        ui.Click(new Vector2(500, 300));
+        ui.Engine.Step();
+        Assert.False(popup.IsOpen);
+        Assert.Equal("Русский", popup.Value);
+    }
+}
+
 public class InputFieldTests
 {
     private static UIInput Field(UiFixture ui)

@@ -13,6 +13,7 @@ public sealed class UiFixture : IDisposable
     {
         Engine = HeadlessEngine.Start();
         Root = UIRoot.Create(height);
+        Tools.ResetUiScale();
         UISprite.DefaultAtlas = UiAtlasPainter.Atlas;
     }
 

@@ -93,8 +93,10 @@ public sealed class WorldViewHeldItem : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
-        if (Input.GetKeyDown(KeyCode.T)) _itemIndex = (_itemIndex + 1) % ShownItems.Length;
+        // Keys typed into a field of the interface are not the view's.
+        bool typing = UIEvents.Selected != null;
+        if (!typing && Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
+        if (!typing && Input.GetKeyDown(KeyCode.T)) _itemIndex = (_itemIndex + 1) % ShownItems.Length;
 
         if (_shownItem != _itemIndex)
         {

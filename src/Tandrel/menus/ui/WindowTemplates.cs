@@ -7,6 +7,12 @@ namespace Tandrel.Menus;
 /// </summary>
 public static class WindowTemplates
 {
+    /// <summary>
+    /// The UI root's height for the game's interface: windows shown at half scale on desktops
+    /// (and tablets) read well at 1280 x 720 with it.
+    /// </summary>
+    public const float DesignHeight = 480f;
+
     /// <summary>The depth of the windows' panels (above menus and the HUD).</summary>
     public const int WindowDepth = 50;
 
