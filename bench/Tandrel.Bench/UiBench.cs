@@ -41,6 +41,8 @@ public sealed class UiBench : IBenchmark
 
         for (int i = 0; i < 200; i++) { Idle(); Scrolling(); }
         report.Time("idle frame (step + draw)", 2000, Idle);
+        report.Time("  of which the draw", 2000, () => { canvas.Clear(); root.Draw(canvas); });
+        report.Time("  of which the step", 2000, () => engine.Step());
         report.Figure("  draw calls of a frame (text / texture)", canvas.TextCalls * 1000 + canvas.TextureCalls, "text*1000+tex");
         report.Time("scrolling frame (drag step + draw)", 2000, Scrolling);
     }

@@ -131,8 +131,21 @@ public class UIScrollView : Component
         MoveRelative(new Vector3(dx, dy, 0));
     }
 
-    /// <summary>Scroll bars follow the content (none by default).</summary>
-    public virtual void UpdateScrollbars() { }
+    /// <summary>The bar that shows the vertical place (optional).</summary>
+    public UIScrollBar? VerticalScrollBar;
+    /// <summary>The bar that shows the horizontal place (optional).</summary>
+    public UIScrollBar? HorizontalScrollBar;
+
+    /// <summary>Scroll bars follow the content.</summary>
+    public virtual void UpdateScrollbars()
+    {
+        if (VerticalScrollBar == null && HorizontalScrollBar == null) return;
+        GetBounds(out var min, out var max);
+        var clip = Panel.FinalClipRegion;
+        // How far the view's top (left) edge is past the content's top (left) edge.
+        VerticalScrollBar?.Set(clip.W, max.Y - min.Y, max.Y - (clip.Y + clip.W * 0.5f));
+        HorizontalScrollBar?.Set(clip.Z, max.X - min.X, clip.X - clip.Z * 0.5f - min.X);
+    }
 
     /// <summary>The pointer went down on (true) or up from (false) the content.</summary>
     public virtual void Press(bool pressed)
@@ -232,4 +245,47 @@ public sealed class UIDragScrollView : Component, IUIPressHandler, IUIDragHandle
     public void OnDrag(Vector2 delta) => Find()?.Drag();
     public void OnDragEnd() { }
     public void OnScroll(float delta) => Find()?.Scroll(delta);
+}
+
+/// <summary>
+/// Shows where a scroll view stands: a thumb inside a track, as long as the shown share of the
+/// content and placed by the scrolled share (vertical bars from the top, horizontal from the left).
+/// </summary>
+public sealed class UIScrollBar : Component
+{
+    public UIWidget? Track;
+    public UIWidget? Thumb;
+    public bool Vertical = true;
+    /// <summary>The thumb is never shorter than this (units).</summary>
+    public int MinThumb = 12;
+
+    /// <summary>0 at the start (top or left), 1 at the end.</summary>
+    public float Value { get; private set; }
+
+    /// <summary>The shown share of the content, 0 to 1.</summary>
+    public float BarSize { get; private set; } = 1f;
+
+    /// <summary>Places the thumb for a view of the given size over content of the given size, scrolled by offset.</summary>
+    public void Set(float viewSize, float contentSize, float offset)
+    {
+        BarSize = contentSize <= viewSize || contentSize <= 0 ? 1f : viewSize / contentSize;
+        float range = contentSize - viewSize;
+        Value = range <= 0 ? 0f : Math.Clamp(offset / range, 0f, 1f);
+        if (Track == null || Thumb == null) return;
+        Thumb.Alpha = BarSize >= 0.999f ? 0f : 1f;
+        int length = Vertical ? Track.Height : Track.Width;
+        int thumb = Math.Max(MinThumb, (int)(length * BarSize));
+        if (Vertical) Thumb.Height = thumb; else Thumb.Width = thumb;
+        float free = length - thumb;
+        Track.GetLocalRect(out var min, out var max);
+        var local = Vertical
+            ? new Vector3((min.X + max.X) * 0.5f, max.Y - thumb * 0.5f - free * Value, 0)
+            : new Vector3(min.X + thumb * 0.5f + free * Value, (min.Y + max.Y) * 0.5f, 0);
+        var world = Track.Object.TransformPoint(local);
+        var parent = Thumb.Object.Parent;
+        var p = parent != null ? parent.InverseTransformPoint(world) : world;
+        // The thumb is centred on its place whatever its pivot.
+        var c = Thumb.LocalCenter;
+        Thumb.Object.LocalPosition = new Vector3(p.X - c.X, p.Y - c.Y, Thumb.Object.LocalPosition.Z);
+    }
 }

@@ -74,6 +74,13 @@ public sealed class UiDemo : Component
         var frame = UiKit.Sprite(p, "ListFrame", UiAtlasPainter.Frame, 324, 184, new Vector3(170, -140, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
         frame.Object.AddComponent<UIDragScrollView>().ScrollView = _scroll;
+        var track = UiKit.Sprite(p, "ScrollTrack", UiAtlasPainter.ScrollBar, 6, 172, new Vector3(327, -140, 0), 2);
+        track.Color = new Color(1, 1, 1, 0.25f);
+        var thumb = UiKit.Sprite(p, "ScrollThumb", UiAtlasPainter.ScrollBar, 6, 40, new Vector3(327, -140, 0), 3);
+        var bar = track.Object.AddComponent<UIScrollBar>();
+        bar.Track = track;
+        bar.Thumb = thumb;
+        _scroll.VerticalScrollBar = bar;
         var grid = _grid = new SceneObject("Rows", listObj) { LocalPosition = new Vector3(0, 88 - 20, 0) };
         var g = grid.AddComponent<UIGrid>();
         g.Arrangement = UIGrid.GridArrangement.Horizontal;
@@ -106,6 +113,7 @@ public sealed class UiDemo : Component
         }
         grid.GetComponent<UIGrid>()!.Reposition();
         _scroll.InvalidateBounds();
+        _scroll.UpdateScrollbars();
     }
 
     private void BuildTable(SceneObject p)

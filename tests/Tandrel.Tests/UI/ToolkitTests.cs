@@ -427,6 +427,26 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void TheScrollBarShowsTheShownShareAndThePlace()
+    {
+        using var ui = new UiFixture();
+        var view = List(ui);
+        var track = ui.Sprite("Track", 6, 100, null, 120);
+        var thumb = ui.Sprite("Thumb", 6, 10, null, 120);
+        var bar = track.Object.AddComponent<UIScrollBar>();
+        bar.Track = track;
+        bar.Thumb = thumb;
+        view.VerticalScrollBar = bar;
+        view.UpdateScrollbars();
+        Assert.Equal((0f, 0.25f), (bar.Value, bar.BarSize));
+        Assert.Equal((25, 37.5f), (thumb.Height, thumb.Object.LocalPosition.Y));
+        view.MoveRelative(new Vector3(0, 150, 0));
+        Assert.Equal(0.5f, bar.Value, 3);
+        view.MoveRelative(new Vector3(0, 150, 0));
+        Assert.Equal((1f, -37.5f), (bar.Value, thumb.Object.LocalPosition.Y));
+    }
+
+    [Fact]
     public void ResetPutsTheTopBackAndStopsMotion()
     {
         using var ui = new UiFixture();
