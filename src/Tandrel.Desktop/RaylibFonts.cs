@@ -50,7 +50,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
             EngineLog.Warning($"No interface font found in {folder}; text uses the built-in font");
         }
         for (int c = 32; c < 0x250; c++) if (c is < 0x7f or >= 0xa0) _plain.Wanted.Add(c);
-        for (int c = 0x370; c < 0x460; c++) _plain.Wanted.Add(c);
+        for (int c = 0x370; c < 0x530; c++) _plain.Wanted.Add(c);
         foreach (int c in "–—‘’‚“”„†•…‰‹›€№™←↑→↓·«»") _plain.Wanted.Add(c);
         _plain.Dirty = true;
         Refresh();
