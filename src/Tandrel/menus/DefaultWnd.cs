@@ -124,7 +124,11 @@ public class DefaultWnd : Component
         if (CancelButton != null) CancelButton.Clicked += () => OnClosed(Result.RightButton);
         OkButton.Clicked += () => OnClosed(Result.LeftButton);
         _cachedTransform = Object;
+        LanguageWrapper.LanguageChanged += OnLanguageChanged;
     }
+
+    /// <summary>A new language: the labels take its font.</summary>
+    protected virtual void OnLanguageChanged() => Object.ChangeLabelFont(LanguageWrapper.LabelFont);
 
     protected override void OnStart() => FirstFrame();
 
@@ -133,6 +137,7 @@ public class DefaultWnd : Component
 
     protected override void OnDestroyed()
     {
+        LanguageWrapper.LanguageChanged -= OnLanguageChanged;
         UnsubscribeEscape();
         IsShowing = false;
     }

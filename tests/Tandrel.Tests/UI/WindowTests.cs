@@ -190,6 +190,24 @@ public class WindowTests
     }
 
     [Fact]
+    public void ANewLanguageGivesTheLabelsItsFont()
+    {
+        using var ui = new UiFixture();
+        Input(ui);
+        var dialog = WindowTemplates.CreateDialog(ui.Root.Object);
+        string before = LanguageWrapper.CurrentLanguage;
+        dialog.Show("Title", "Text");
+        try
+        {
+            LanguageWrapper.SwitchLanguage("ja");
+            Assert.Same(LanguageWrapper.LabelFont, dialog.Message!.Font);
+            Assert.True(dialog.Message.Font!.IsDynamic);
+        }
+        finally { LanguageWrapper.SwitchLanguage(before); }
+        Assert.False(dialog.Message.Font!.IsDynamic);
+    }
+
+    [Fact]
     public void AHandlerThatRemovesItselfRunsForOneClosingOnly()
     {
         using var ui = new UiFixture();
