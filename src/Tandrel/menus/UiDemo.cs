@@ -86,6 +86,11 @@ public sealed class UiDemo : Component
         g.Arrangement = UIGrid.GridArrangement.Horizontal;
         g.MaxPerLine = 1;
         g.CellHeight = 42;
+        g.OnReposition = () =>
+        {
+            _scroll.InvalidateBounds();
+            _scroll.UpdateScrollbars();
+        };
         _rows = new GameObjectPool<ListItem>(o => WindowTemplates.MakeRow<ListItem>(o, 300, 38, 16), grid, 0, 64, "Row");
         AddRows(30);
     }

@@ -174,6 +174,33 @@ public class WidgetLayoutTests
     }
 
     [Fact]
+    public void AGridPlacesCellsByLineAndATextureDrawsItsPart()
+    {
+        using var ui = new UiFixture();
+        var gridObj = ui.Obj("Grid");
+        var grid = gridObj.AddComponent<UIGrid>();
+        grid.CellWidth = 50;
+        grid.CellHeight = 30;
+        grid.MaxPerLine = 2;
+        for (int i = 0; i < 3; i++) ui.Sprite($"{i}", 40, 20, gridObj);
+        ui.Engine.Step();
+        Assert.Equal(new Vector3(50, 0, 0), gridObj.GetChild(1).LocalPosition);
+        Assert.Equal(new Vector3(0, -30, 0), gridObj.GetChild(2).LocalPosition);
+        grid.Arrangement = UIGrid.GridArrangement.Vertical;
+        grid.Reposition();
+        Assert.Equal(new Vector3(0, -30, 0), gridObj.GetChild(1).LocalPosition);
+        Assert.Equal(new Vector3(50, 0, 0), gridObj.GetChild(2).LocalPosition);
+
+        var picture = ui.Obj("Picture").AddComponent<UITexture>();
+        picture.SetDimensions(64, 64);
+        ui.Draw();
+        int before = ui.Canvas.TextureCalls;
+        picture.MainTexture = new Texture2D(8, 8);
+        ui.Draw();
+        Assert.Equal(before + 1, ui.Canvas.TextureCalls);
+    }
+
+    [Fact]
     public void SlicedSpritesKeepTheirBordersAndFilledOnesDrawAShare()
     {
         using var ui = new UiFixture();
