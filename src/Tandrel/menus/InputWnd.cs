@@ -38,7 +38,7 @@ public class InputWnd : DialogWnd
         int maxChars = 0, int type = 0, bool isPassword = false, bool focus = false, bool multiLine = false,
         bool changePanelDepth = false, bool trueTypeFont = true)
     {
-        if (changePanelDepth && _uiPanel != null) _uiPanel.Depth = 100;
+        if (changePanelDepth) InputPanel().Depth = 100;
         var label = Input.Label;
         if (label != null)
         {
@@ -134,20 +134,27 @@ public class InputWnd : DialogWnd
     {
         AdsService = FindBannerCover();
         Input.SelectChanged += OnInputSelect;
+        InputPanel();
+        base.Awake();
+    }
+
+    protected override void FirstFrame() => Object.ChangeLabelFont(LanguageWrapper.LabelFont);
+
+    /// <summary>The panel that draws the field's label, made (just above the window's) when there is none.</summary>
+    private UIPanel InputPanel()
+    {
+        if (_uiPanel != null) return _uiPanel;
         var labelObj = Input.Label?.Object ?? Input.Object;
         _uiPanel = labelObj.GetComponent<UIPanel>();
         if (_uiPanel == null)
         {
-            // A panel of its own, just above the window's, so its depth can be raised alone.
             int below = labelObj.Parent?.GetComponentInParent<UIPanel>()?.Depth ?? 0;
             _uiPanel = labelObj.AddComponent<UIPanel>();
             _uiPanel.Depth = below + 1;
         }
         _initialPanelDepth = _uiPanel.Depth;
-        base.Awake();
+        return _uiPanel;
     }
-
-    protected override void FirstFrame() => Object.ChangeLabelFont(LanguageWrapper.LabelFont);
 }
 
 /// <summary>An input window with a check box.</summary>

@@ -174,10 +174,13 @@ public class WindowTests
         using var ui = new UiFixture();
         Input(ui);
         var input = WindowTemplates.CreateInput(ui.Root.Object);
-        input.Show("Password", "", "", false, "OK", "Cancel", 16, 0, isPassword: true, focus: true, multiLine: true);
+        input.Show("Password", "", "", false, "OK", "Cancel", 16, 0, isPassword: true, focus: true, multiLine: true, changePanelDepth: true);
         Assert.False(input.Input.Label!.MultiLine);
+        var labelPanel = input.Input.Label.Object.GetComponent<UIPanel>()!;
+        Assert.Equal(100, labelPanel.Depth);
         Assert.Equal(UIInputType.Password, input.Input.InputType);
         input.Hide();
+        Assert.Equal(WindowTemplates.WindowDepth + 1, labelPanel.Depth);
         input.Show("Text", "", "", false, "OK", "Cancel", multiLine: true);
         Assert.True(input.Input.Label.MultiLine);
 
