@@ -455,13 +455,13 @@ public partial class Map : Component, IEnumerable<Chunk?>
         if (blockDataToBuild.Block == null) return false;
         byte luminous = BlockSet.LuminousById[blockDataToBuild.Id];
         var cell = WithEditLight(blockDataToBuild, old, luminous);
-        // Replacing another kind is one step that first takes the old kind away as a break would: its
-        // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
-        // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
         // The new light is worked out from the old cell: written only over that very cell, so that a
         // light pass on a worker raising it meanwhile is seen rather than overwritten.
         var chunk = WriteEdit(pos, ref old, ref cell, c => WithEditLight(blockDataToBuild, c, luminous));
         if (chunk == null) return false;
+        // Replacing another kind is one step that first takes the old kind away as a break would: its
+        // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
+        // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
         bool replaces = invokeEvent && old.Id != cell.Id && !old.IsEmpty && !old.IsStub;
         if (replaces)
         {
