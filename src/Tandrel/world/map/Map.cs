@@ -457,7 +457,7 @@ public partial class Map : Component, IEnumerable<Chunk?>
         var cell = WithEditLight(blockDataToBuild, old, luminous);
         // The new light is worked out from the old cell: written only over that very cell, so that a
         // light pass on a worker raising it meanwhile is seen rather than overwritten.
-        var chunk = WriteEdit(pos, ref old, ref cell, c => WithEditLight(blockDataToBuild, c, luminous));
+        var chunk = WriteEdit(pos, ref old, ref cell, blockDataToBuild, luminous);
         if (chunk == null) return false;
         // Replacing another kind is one step that first takes the old kind away as a break would: its
         // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
@@ -534,7 +534,7 @@ public partial class Map : Component, IEnumerable<Chunk?>
     /// stored now. An empty window slot gets its empty chunk (the old cell then reads as the stub).
     /// None when the cell became undestroyable meanwhile.
     /// </summary>
-    private Chunk? WriteEdit(Vector3i pos, ref BlockData old, ref BlockData cell, Func<BlockData, BlockData> fromOld)
+    private Chunk? WriteEdit(Vector3i pos, ref BlockData old, ref BlockData cell, BlockData toBuild, byte luminous, bool removing = false)
     {
         if (old.IsStub) return SetBlock(cell, pos);
         var cp = new Vector2i(pos.x >> 4, pos.z >> 4);
@@ -546,7 +546,7 @@ public partial class Map : Component, IEnumerable<Chunk?>
             if (now.IsStub) break; // the chunk went away: the write falls to the slot as any other
             if (now.IsUndestroyable) return null;
             old = now;
-            cell = fromOld(now);
+            cell = removing ? AirAfter(now) : WithEditLight(toBuild, now, luminous);
         }
         return SetBlock(cell, pos);
     }
@@ -557,7 +557,7 @@ public partial class Map : Component, IEnumerable<Chunk?>
         var old = GetBlockData(pos);
         if (old.IsUndestroyable || old.IsStub) return false; // nothing loaded there: nothing to remove
         var air = AirAfter(old);
-        var chunk = WriteEdit(pos, ref old, ref air, AirAfter);
+        var chunk = WriteEdit(pos, ref old, ref air, default, 0, removing: true);
         if (chunk == null) return false;
         DoBlockRemoved(pos, old);
         var dirs = Vector3i.Directions;
