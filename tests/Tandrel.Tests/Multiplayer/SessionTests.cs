@@ -167,15 +167,17 @@ public class SessionTests : IDisposable
             Tandrel.Server.ServerCodec.PlayerRecord(w, c.PlayerId, "C", 0, new byte[40]);
         }));
         _net.Server.InjectRaw(a.PlayerId, list);
-        _net.RunEngine(0.3f);
+        var gathered = () => a.Worker!.PlayerInfos;
+        Assert.True(_net.Until(() => gathered()?.Count == 2));
         var d = _net.InRoom("D", "Hall");
+        Assert.True(_net.Until(() => a.Worker!.ReadEventsCount >= 1));
         c.HardDisconnect();
-        Assert.True(_net.Until(() => _net.Server.PlayerIdOf("C") == -1));
+        Assert.True(_net.Until(() => gathered()?.ContainsKey(c.PlayerId) == false));
         _net.RunEngine(0.5f);
         Assert.Empty(order);
 
         a.ProcessEvents = true;
-        Assert.Equal(new[] { "players:B", "join:D" }, order);
+        Assert.True(order.SequenceEqual(new[] { "players:B", "join:D" }), string.Join(";", order) + "\n" + _net.Log.All);
         Assert.Contains(a.Enemies.Values, p => p.Name == "D");
         Assert.NotNull(d);
     }

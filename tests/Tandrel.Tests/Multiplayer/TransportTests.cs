@@ -29,10 +29,13 @@ public class TransportTests : IDisposable
         while (lostAt < 0 && FrameClock.RealTime < lastSend + 100)
         {
             _net.Engine.Step(0.05f);
-            if (pingAt < 0 && worker.LastSendTime != lastSend) pingAt = worker.LastSendTime;
+            if (pingAt < 0 && worker.LastSendTime != lastSend)
+            {
+                pingAt = worker.LastSendTime;
+                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 5000));
+            }
         }
         Assert.InRange(pingAt - lastSend, 30, 31);
-        Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 2000));
         Assert.InRange(lostAt - pingAt, 40, 41.1);
         Assert.False(mp.IsConnected);
     }
@@ -189,13 +192,16 @@ public class TransportTests : IDisposable
         Assert.True(FrameClock.RealTime - start < 5);
     }
 
-    [Fact]
-    public void Frames_split_or_coalesced_by_the_server_arrive_whole()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_split_or_coalesced_by_the_server_arrive_whole(bool split)
     {
         var mp = _net.LoggedIn("Split");
         var popups = new List<string?>();
         mp.PopupMessage += popups.Add;
-        _net.Server.Hooks.SplitWrites = true;
+        _net.Server.Hooks.SplitWrites = split;
+        _net.Server.Hooks.CoalesceWrites = !split;
         for (int i = 0; i < 30; i++) mp.SetBlock(new Vector3i(1, 1, 1), 1, 0, 0, 0); // answered, not in a room: ignored
         _net.Server.InjectRaw(mp.PlayerId, Frames.Concat(Enumerable.Range(0, 20).Select(i => Frames.Popup("p" + i)).ToArray()));
         mp.LoadPurchasedItems();

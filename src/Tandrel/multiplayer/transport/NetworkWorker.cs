@@ -286,9 +286,12 @@ public sealed class NetworkWorker : Component
 
     private IEnumerator PingWatchdog()
     {
+        // Checks on a fixed one-second schedule, so late frames never let the checks drift.
+        double next = Now;
         while (_isConnected)
         {
-            yield return Wait.RealSeconds(1f);
+            next += 1;
+            yield return Wait.RealSeconds((float)Math.Max(0, next - Now));
             if (!_isConnected) yield break;
             double now = Now;
             if (_pingResponseReceived)
