@@ -1,4 +1,5 @@
 using Tandrel.Hud;
+using Tandrel.Player;
 using Tandrel.Menus;
 using Tandrel.Storage;
 
@@ -27,8 +28,22 @@ public static class WorldViewScene
         if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
         var threads = new SceneObject("ThreadProcessor", root);
         threads.AddComponent<ThreadProcessor>();
+        // The game clock: paused until the world is built.
+        new SceneObject("TimeController", root).AddComponent<TimeController>().Paused = true;
+        var sound = new SceneObject("Audio", root);
+        sound.AddComponent<AudioContainer>().FillWithGameSounds().RefreshMaterialSounds();
+        sound.AddComponent<Audio>();
+        new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
         var atlas = new SceneObject("Atlas", root);
-        atlas.AddComponent<AtlasResources>();
+        var atlases = atlas.AddComponent<AtlasResources>();
+        // The scene's item registry, over the scene's atlases (the block table takes its atlases from it).
+        new SceneObject("ItemSet", root).AddComponent(new ItemSet
+        {
+            AtlasOpaque = atlases.OpaqueAtlas,
+            AtlasTransparent = atlases.TransparentAtlas,
+            AtlasTranslucent = atlases.WatertAtlas,
+            AtlasItem = atlases.ItemAtlas,
+        });
 
         var mapObject = new SceneObject("Map", root);
         var mapHolder = mapObject.AddComponent<MapHolder>();
@@ -44,6 +59,7 @@ public static class WorldViewScene
         camera.Fog = new FogSettings(camera.BackgroundColor, far * 0.55f, far) { Enabled = true };
         var player = cameraObject.AddComponent<FreeFlyPlayer>();
         cameraObject.AddComponent<WorldViewBuildTool>();
+        cameraObject.AddComponent<WorldViewCreatures>();
 
         var streamerObject = new SceneObject("MapOptimizer", root);
         var streamer = streamerObject.AddComponent<MapOptimizer>();
@@ -119,6 +135,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             Ready = true;
             _bar.Hide();
             _player!.SetEnabled(true);
+            TimeController.ResumeTime();
+            Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
         };
         _bar.SetProgress(0, "Loading world...");
         // Look along the show row and down at the ground a little.
@@ -134,7 +152,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     protected override void OnFrame()
     {
         _fpsFrames++;
-        _fpsTime += FrameClock.UnscaledDeltaTime;
+        _fpsTime += FrameClock.WallDeltaTime; // the machine's clock, also under a fixed step
         if (_fpsTime >= 0.5f)
         {
             var p = _player!.Position3i;
