@@ -199,3 +199,38 @@ public class SessionTests : IDisposable
         Assert.True(mp.IsConnected);
     }
 }
+
+/// <summary>The game's own session object on the persistent root.</summary>
+public class SessionRootTests : IDisposable
+{
+    private readonly NetFixture _net = new();
+
+    public void Dispose()
+    {
+        Multiplayer.Instance.HardDisconnect();
+        _net.Dispose();
+    }
+
+    [Fact]
+    public void The_game_session_connects_through_the_worker_of_the_persistent_root_and_keeps_it_across_scene_loads()
+    {
+        var mp = Multiplayer.Instance;
+        Assert.Same(mp, Multiplayer.Instance);
+        Assert.True(mp.Connect("127.0.0.1", _net.Port));
+        var worker = Assert.IsType<NetworkWorker>(mp.Worker);
+        Assert.Same(worker, NetworkWorker.Instance);
+        Assert.Equal(Tandrel.Game.Immortal.ObjectName, worker.Object.Name);
+        Scenes.Register("NetEmpty", _ => { });
+        Scenes.Load("NetEmpty");
+        _net.Engine.Step();
+        Assert.False(worker.IsDestroyed);
+        Assert.True(mp.IsConnected);
+
+        bool failed = false;
+        mp.LoginFail += (code, _) => failed = code == unchecked((sbyte)GameEvent.ErrorLoginConnection);
+        _net.Server.Dispose();
+        mp.HardDisconnect();
+        Assert.False(mp.Connect("127.0.0.1", _net.Port));
+        Assert.True(failed);
+    }
+}
