@@ -171,13 +171,17 @@ public class SessionTests : IDisposable
         Assert.True(_net.Until(() => gathered()?.Count == 2));
         var d = _net.InRoom("D", "Hall");
         Assert.True(_net.Until(() => a.Worker!.ReadEventsCount >= 1));
+        // Block edits that arrive while the world loads are kept for it.
+        _net.Server.InjectRaw(a.PlayerId, BlockPage(0, 1, 33));
+        Assert.True(_net.Until(() => a.Worker!.ReadEventsCount >= 2));
         c.HardDisconnect();
         Assert.True(_net.Until(() => gathered()?.ContainsKey(c.PlayerId) == false));
         _net.RunEngine(0.5f);
         Assert.Empty(order);
 
+        a.ModifiedBlocks += blocks => order.Add("blocks:" + blocks[0].y);
         a.ProcessEvents = true;
-        Assert.True(order.SequenceEqual(new[] { "players:B", "join:D" }), string.Join(";", order) + "\n" + _net.Log.All);
+        Assert.True(order.SequenceEqual(new[] { "players:B", "join:D", "blocks:33" }), string.Join(";", order) + "\n" + _net.Log.All);
         Assert.Contains(a.Enemies.Values, p => p.Name == "D");
         Assert.NotNull(d);
     }

@@ -104,6 +104,22 @@ public class TransportTests : IDisposable
     }
 
     [Fact]
+    public void In_a_game_a_loss_long_after_the_last_request_is_reported_at_once()
+    {
+        Globals.IsGameMode = true;
+        var mp = _net.InRoom("Idle", "Quiet");
+        var worker = mp.Worker!;
+        bool lost = false;
+        mp.ConnectionLost += () => lost = true;
+        double end = FrameClock.RealTime + NetworkWorker.MaxIdleTime + 5;
+        while (FrameClock.RealTime < end) StepWaitingForPing(worker, 0.1f);
+        Assert.True(_net.Server.Hooks.PingsReceived >= 3); // pings are not the player's activity
+        _net.Server.Cut(mp.PlayerId);
+        Assert.True(_net.Until(() => lost));
+        Assert.False(_net.Log.Has("Reconnect: 1"));
+    }
+
+    [Fact]
     public void A_cut_connection_in_a_password_room_is_rejoined_and_edits_made_meanwhile_are_sent_after()
     {
         Globals.IsGameMode = true;
