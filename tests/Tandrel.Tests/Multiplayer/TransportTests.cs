@@ -10,12 +10,17 @@ public class TransportTests : IDisposable
 
     public void Dispose() => _net.Dispose();
 
-    /// <summary>One frame of engine time, then a moment for an answer that is on its way.</summary>
+    private double _waitedFor = -1;
+
+    /// <summary>One frame of engine time, then (once per ping) a moment for an answer on its way.</summary>
     private void StepWaitingForPing(NetworkWorker worker, float frame = 0.05f)
     {
         _net.Engine.Step(frame);
-        if (!worker.PingResponseReceived && _net.Server.Hooks.AnswerPings)
+        if (!worker.PingResponseReceived && _net.Server.Hooks.AnswerPings && worker.LastSendTime != _waitedFor)
+        {
+            _waitedFor = worker.LastSendTime;
             SpinWait.SpinUntil(() => worker.PingResponseReceived, 2000);
+        }
     }
 
     [Fact]
@@ -52,6 +57,20 @@ public class TransportTests : IDisposable
         Assert.False(lost);
         Assert.True(mp.IsConnected);
         Assert.InRange(_net.Server.Hooks.PingsReceived, 3, 4);
+    }
+
+    [Fact]
+    public void Answered_pings_count_while_delivery_is_paused_for_a_world_download()
+    {
+        var mp = _net.InRoom("Downloader", "Big world");
+        var worker = mp.Worker!;
+        bool lost = false;
+        mp.ConnectionLost += () => lost = true;
+        mp.ProcessEvents = false;
+        double end = FrameClock.RealTime + 100;
+        while (FrameClock.RealTime < end && !lost) StepWaitingForPing(worker, 0.1f);
+        Assert.False(lost);
+        Assert.True(_net.Server.Hooks.PingsReceived >= 3);
     }
 
     [Fact]
