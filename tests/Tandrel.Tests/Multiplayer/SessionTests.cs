@@ -138,6 +138,13 @@ public class SessionTests : IDisposable
         Assert.Equal(new Vector3i(35, 64, 117), block!.MapPosition);
         Assert.Equal("Alice> hi", chat[0]);
 
+        // A profile change is answered to its sender and shown to the others.
+        PlayerInfo? updated = null;
+        bob.PlayerInfoUpdated += p => updated = p;
+        alice.UpdateProfile("Alicia", 257);
+        Assert.True(_net.Until(() => updated != null && _net.Log.Has("Profile updated")));
+        Assert.Equal(("Alicia", 257, alice.PlayerId), (updated!.Name, updated.SkinId, updated.Id));
+
         // Leaving is relayed as a disconnect.
         int left = 0;
         alice.PlayerLeftRoom += id => left = id;
