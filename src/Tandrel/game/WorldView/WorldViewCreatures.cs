@@ -33,8 +33,18 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
         _label = null;
     }
 
+    /// <summary>Kinds of the small herd set down in front of the camera when the world is ready.</summary>
+    public static readonly string[] Herd = ["Cow", "Sheep", "Pig", "Chicken", "Horse", "Wolf"];
+
+    private bool _herdPlaced;
+
     protected override void OnFrame()
     {
+        if (!_herdPlaced && Object.Parent?.GetComponent<WorldViewController>() is { Ready: true })
+        {
+            _herdPlaced = true;
+            PlaceHerd();
+        }
         if (_player is { TakesInput: false }) return;
         if (Input.GetKeyDown(KeyCode.X)) SelectNext();
         if (Input.GetKeyDown(KeyCode.C)) DropSelected();
@@ -62,6 +72,27 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
         var entity = registry.Instantiate(SelectedKind, at, null);
         if (entity is LivingEntity living) living.PlayIdleSound();
         return entity;
+    }
+
+    /// <summary>Sets the herd down on the ground in a row a few blocks ahead.</summary>
+    public void PlaceHerd()
+    {
+        var map = Map.Instance;
+        var registry = EntityList.Instance;
+        if (map == null || registry == null) return;
+        var flat = Object.Forward with { Y = 0 };
+        flat = flat.LengthSquared() < 1e-4f ? Vector3.UnitZ : Vector3.Normalize(flat);
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat));
+        for (int i = 0; i < Herd.Length; i++)
+        {
+            if (!registry.IsRegistered(Herd[i])) continue;
+            var p = Object.Position + flat * (6f + i % 2 * 2f) + side * ((i - Herd.Length / 2) * 1.8f);
+            var cell = Vector3i.Engine2MapPosition(p);
+            int y = Map.MaxBlockY - 2;
+            while (y > 1 && map.GetBlockData(cell.x, y - 1, cell.z).IsEmpty) y--;
+            if (map.GetBlockData(cell.x, y - 1, cell.z).IsStub) continue;
+            registry.Instantiate(Herd[i], Vector3i.Map2EnginePosition(new Vector3i(cell.x, y, cell.z)) - new Vector3(0f, 0.5f, 0f), null);
+        }
     }
 
     public void DrawOverlay(IOverlayCanvas canvas)
