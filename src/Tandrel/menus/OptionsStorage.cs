@@ -114,4 +114,10 @@ public static class OptionsStorage
 
     /// <summary>Brightness of the darkest light level.</summary>
     public static float DarkAreaBrightness = 0.835f;
+
+    /// <summary>The player's name; the game server may hand back another one, kept in memory only.</summary>
+    public static string? PlayerName { get; private set; }
+
+    /// <summary>Sets the name for this run without saving it.</summary>
+    public static void SetPlayerName(string? name) => PlayerName = name;
 }

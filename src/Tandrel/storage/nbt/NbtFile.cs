@@ -17,10 +17,10 @@ public sealed class NbtFile
     /// <summary>Reads a document: a type byte 10, the root's name, its children and the closing 0.</summary>
     public static NbtFile Read(Stream stream, NbtLimits? limits = null)
     {
-        var reader = new NbtReader(stream, limits);
         int type = stream.ReadByte();
         if (type != (int)NbtTagType.TAG_Compound)
             throw new NbtFormatException("File format does not start with a TAG_Compound", 0);
+        var reader = new NbtReader(stream, limits, 1);
         var root = new NbtCompound();
         root.ReadTag(reader, true);
         return new NbtFile(root);

@@ -16,10 +16,12 @@ public sealed class NbtReader
     private int _depth;
     private int _tags;
 
-    public NbtReader(Stream stream, NbtLimits? limits = null)
+    /// <param name="offset">Bytes of the document already consumed by the caller (for error messages).</param>
+    public NbtReader(Stream stream, NbtLimits? limits = null, long offset = 0)
     {
         _stream = stream;
         Limits = limits ?? NbtLimits.Default;
+        _offset = offset;
     }
 
     public NbtLimits Limits { get; }
