@@ -150,6 +150,16 @@ public class EntityRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_forced_spawn_stands_on_the_bottom_of_its_cell_and_a_missing_template_gives_none()
+    {
+        var mob = MobGenerator.ForceSpawnMob(MobPrefabsContainer.Standard.Goat, new Vector3(-4.3f, 10.2f, 6.6f));
+        Assert.IsType<Goat>(mob);
+        Assert.Equal(new Vector3(-4f, 9.5f, 7f), mob!.Position);
+        Assert.Same(Chunk0, mob.Chunk);
+        Assert.Null(MobGenerator.ForceSpawnMob(null, Vector3.Zero));
+    }
+
+    [Fact]
     public void The_writer_walks_a_snapshot_while_other_threads_add_and_remove()
     {
         var cows = Enumerable.Range(0, 20).Select(i => _registry.Instantiate("Cow", new Vector3(-1f - i * 0.7f, 9.5f, 3f), null)).ToList();
