@@ -81,6 +81,7 @@ public class EntityRecordTests : IDisposable
         var made = EntityRecords.ReadEntities(back, Chunk0);
         var sheep2 = Assert.IsType<Sheep>(made[0]);
         Assert.True(sheep2.IsSheared);
+        Assert.False(sheep2.Object.FindDescendant("Wool")!.ActiveSelf); // shorn: no wool on the model
         Assert.Equal((120, -500, 5, 2), ((int)sheep2.InLove, sheep2.GrowingAge, sheep2.Health, sheep2.MetaData));
         Assert.Equal(new Vector3(0.1f, 0f, -0.2f), sheep2.Motion);
         Assert.Equal(90f, sheep2.Rotation.Y, 3);
@@ -92,6 +93,20 @@ public class EntityRecordTests : IDisposable
         foreach (var e in Chunk0.CopyEntities(new List<Entity>())) e.Dispose();
         EntityRecords.WriteEntities(Chunk0, level);
         Assert.Empty(level.Get<NbtList>(EntityRecords.EntitiesKey));
+    }
+
+    [Fact]
+    public void A_saddled_horse_shows_its_saddle_and_keeps_it_through_a_record()
+    {
+        var horse = (Horse)_registry.Instantiate("Horse", new Vector3(-5f, 9.5f, 5f), null);
+        var model = Assert.IsType<HorseModel>(horse.Model);
+        Assert.False(model.IsSaddleShown);
+        horse.SetHorseSaddled();
+        Assert.True(model.IsSaddleShown);
+        horse.Dispose();
+        var again = (Horse)EntityRecords.Read(_registry, EntityRecords.Write(horse), Chunk0);
+        Assert.True(again.IsSaddled);
+        Assert.True(((HorseModel)again.Model!).IsSaddleShown);
     }
 
     [Fact]

@@ -111,3 +111,56 @@ public class ImportedModel : ModelBase
 
     public override void DestroySkin() => _modelMaterial = null;
 }
+
+/// <summary>The sheep's model: its wool shows only while it is not shaved.</summary>
+public sealed class SheepModel : ImportedModel
+{
+    private bool _isShaved;
+
+    /// <summary>The wool, shown exactly while the sheep is not shaved.</summary>
+    public SceneObject? ShavedMesh;
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        ShavedMesh ??= Object.FindDescendant("Wool");
+        _isShaved = false;
+    }
+
+    public bool IsShaved
+    {
+        get => _isShaved;
+        set
+        {
+            ShavedMesh?.SetActive(!value);
+            _isShaved = value;
+        }
+    }
+}
+
+/// <summary>The horse's model: a saddle shown once it is saddled, tinted with the body.</summary>
+public sealed class HorseModel : ImportedModel
+{
+    private MeshRenderer? _saddle;
+    private Material? _saddleMaterial;
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        _saddle = Object.FindDescendant("Saddle")?.GetComponent<MeshRenderer>();
+        if (_saddle == null) return;
+        _saddleMaterial = Skin?.Clone("Saddle");
+        _saddle.Material = _saddleMaterial;
+        _saddle.Object.SetActive(false);
+    }
+
+    public bool IsSaddleShown => _saddle is { Object.ActiveSelf: true };
+
+    public void ShowSaddle(bool shown) => _saddle?.Object.SetActive(shown);
+
+    public override void SetColor(Color color)
+    {
+        base.SetColor(color);
+        if (_saddleMaterial != null) _saddleMaterial.Color = color;
+    }
+}
