@@ -165,6 +165,27 @@ public class ModelAndSteeringTests
         }
     }
 
+    [Theory]
+    [InlineData(Tandrel.Player.ArmorMaterial.ArmorMaterialType.Leather, 0f, 0f)]
+    [InlineData(Tandrel.Player.ArmorMaterial.ArmorMaterialType.Iron, 0.5f, 0f)]
+    [InlineData(Tandrel.Player.ArmorMaterial.ArmorMaterialType.Gold, 0f, 0.5f)]
+    [InlineData(Tandrel.Player.ArmorMaterial.ArmorMaterialType.Diamond, 0.5f, 0.5f)]
+    public void An_armour_piece_shows_its_material_quarter(Tandrel.Player.ArmorMaterial.ArmorMaterialType type, float u, float v)
+    {
+        using var engine = HeadlessEngine.Start();
+        var obj = new SceneObject("Helmet");
+        obj.SetActive(false);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        var prefab = new Material("armour");
+        obj.AddComponent<ArmorModel>().MaterialPrefab = prefab;
+        obj.SetActive(true);
+        var piece = obj.GetComponent<ArmorModel>()!;
+        piece.SetMaterial(type);
+        Assert.Equal(new Vector2(u, v), renderer.Material!.TextureOffset);
+        Assert.NotSame(prefab, renderer.Material);
+        Assert.Equal("type", Assert.Throws<ArgumentOutOfRangeException>(() => piece.SetMaterial(Tandrel.Player.ArmorMaterial.ArmorMaterialType.Chain)).ParamName);
+    }
+
     [Fact]
     public void Sequences_draw_their_counts_anew_for_every_run()
     {

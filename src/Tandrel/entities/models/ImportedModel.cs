@@ -164,3 +164,33 @@ public sealed class HorseModel : ImportedModel
         if (_saddleMaterial != null) _saddleMaterial.Color = color;
     }
 }
+
+/// <summary>One armour piece of a player figure: its own copy of the armour material, showing one quarter of the armour texture.</summary>
+public sealed class ArmorModel : Component
+{
+    public Material? MaterialPrefab;
+    private Material? _material;
+
+    public Material? Material => _material;
+
+    protected override void OnWake()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        _material = MaterialPrefab?.Clone(MaterialPrefab.Name + " (piece)") ?? new Material("Armour piece");
+        if (renderer != null) renderer.Material = _material;
+    }
+
+    /// <summary>The quarter of the texture of an armour material; chain armour is never worn and is refused.</summary>
+    public void SetMaterial(Tandrel.Player.ArmorMaterial.ArmorMaterialType type)
+    {
+        var offset = type switch
+        {
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Leather => new Vector2(0f, 0f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Iron => new Vector2(0.5f, 0f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Gold => new Vector2(0f, 0.5f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Diamond => new Vector2(0.5f, 0.5f),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No armour texture for this material"),
+        };
+        if (_material != null) _material.TextureOffset = offset;
+    }
+}
