@@ -81,6 +81,13 @@ public abstract class Mob : LivingEntity
         base.UpdateInternal();
     }
 
+    /// <summary>A creature walking into something it cannot step over tries a jump.</summary>
+    public override void UpdateAiTick()
+    {
+        base.UpdateAiTick();
+        if (IsCollidedHorizontally && IsGrounded && MoveHelper is { IsUpdate: true }) DoJump();
+    }
+
     public override void Jump()
     {
         base.Jump();
