@@ -257,6 +257,25 @@ public class ModelAndSteeringTests
     }
 
     [Fact]
+    public void A_turn_cut_off_by_switching_the_creature_off_does_not_block_later_turns()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        var cow = Cow(w);
+        engine.Step();
+        cow.MoveHelper!.SetMoveTo(-3f, 9.5f, 8f, 0.7f);
+        cow.MoveHelper.OnUpdate();
+        engine.Steps(3);
+        cow.Disable();
+        engine.Step();
+        cow.Enable();
+        cow.MoveHelper.SetMoveTo(-8f, 9.5f, 2f, 0.7f); // behind it now: yaw 180
+        cow.MoveHelper.OnUpdate();
+        engine.Steps(80);
+        Assert.Equal(180f, MathF.Abs(cow.Rotation.Y), 1);
+    }
+
+    [Fact]
     public void While_attacking_walking_does_not_start_Walk_and_arrival_starts_no_idle()
     {
         using var engine = HeadlessEngine.Start();
