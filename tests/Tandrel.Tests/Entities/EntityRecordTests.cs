@@ -149,6 +149,22 @@ public class EntityRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_document_claiming_two_billion_records_is_a_clear_error_not_an_allocation()
+    {
+        var level = new NbtCompound("Level");
+        EntityRecords.WriteEntities(Chunk0, level);
+        level.Add(new NbtList(EntityRecords.EntitiesKey, [new NbtCompound()], NbtTagType.TAG_Compound));
+        var bytes = new NbtFile(new NbtCompound("") { level }).ToBytes();
+        // The list's count follows its element type byte; claim int.MaxValue elements in a few bytes.
+        int at = Array.LastIndexOf(bytes, (byte)NbtTagType.TAG_Compound, bytes.Length - 3);
+        bytes[at + 1] = 0x7F;
+        bytes[at + 2] = 0xFF;
+        bytes[at + 3] = 0xFF;
+        bytes[at + 4] = 0xFF;
+        Assert.ThrowsAny<NbtFormatException>(() => NbtFile.Read(bytes));
+    }
+
+    [Fact]
     public void Registry_lookups_and_instantiation()
     {
         Assert.Equal(40, _registry.Mobs.Count);
