@@ -31,7 +31,9 @@ public sealed class WorldViewCreaturesTests
         Assert.Equal("Cow", tool.SelectedKind);
         var player = Scenes.FindComponent<FreeFlyPlayer>()!;
         player.SetLook(0f, 60f); // looking down at the ground in front
+        foreach (var m in herd) m.Dispose(); // nothing else walks under the cross
         var cow = Assert.IsType<Cow>(tool.DropSelected());
+        cow.Tasks = new EntityAITasks(); // and the cow does not wander off
         engine.Run(2f);
         Assert.True(cow.IsGrounded);
         Assert.True(tool.StrikeUnderCursor());

@@ -1,4 +1,4 @@
-using System.Collections;
+using Tandrel.Engine.Tweens;
 using Tandrel.Game;
 
 namespace Tandrel.Entities;
@@ -16,13 +16,13 @@ public class ImportedModel : ModelBase
     /// <summary>The colour the blood flash animates.</summary>
     public Color BloodColorTween;
 
-    private FrameTask? _bloodTweener;
+    private TweenValue? _bloodTweener;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(SceneObject, Mesh)> _meshes = new();
     private Material? _modelMaterial;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
-    public bool IsFlashing => _bloodTweener is { IsRunning: true };
+    public bool IsFlashing => _bloodTweener is { Enabled: true };
 
     protected override void WakeModel()
     {
@@ -88,25 +88,30 @@ public class ImportedModel : ModelBase
         var red = new Color(1f, 0f, 0f, from.A);
         var to = new Color(from.R + (red.R - from.R) * k, from.G + (red.G - from.G) * k, from.B + (red.B - from.B) * k, from.A);
         BloodColorTween = to;
-        _bloodTweener?.Stop();
-        _bloodTweener = null;
+        _flashFrom = from;
+        _flashTo = to;
         SetColor(to);
         if (IsDestroyed || !Object.ActiveInHierarchy) return;
-        _bloodTweener = StartTask(Flash(from, to));
+        // A running flash starts again from the new red.
+        var tween = Tweener.Prepare<TweenValue>(Object, MaxBloodTime);
+        tween.From = 0f;
+        tween.To = 1f;
+        if (_bloodTweener != tween)
+        {
+            _bloodTweener = tween;
+            tween.ValueChanged += OnFlash;
+        }
+        tween.Run();
     }
 
-    private IEnumerator Flash(Color from, Color to)
+    private Color _flashFrom, _flashTo;
+
+    private void OnFlash(float k)
     {
-        float t = 0f;
-        while (t < MaxBloodTime)
-        {
-            yield return null;
-            t += FrameClock.DeltaTime;
-            float k = MathF.Min(t / MaxBloodTime, 1f);
-            BloodColorTween = new Color(to.R + (from.R - to.R) * k, to.G + (from.G - to.G) * k, to.B + (from.B - to.B) * k, to.A + (from.A - to.A) * k);
-            if (FrameClock.FrameCount % 3 == 0 || k >= 1f) SetColor(BloodColorTween);
-        }
-        _bloodTweener = null;
+        var a = _flashTo;
+        var b = _flashFrom;
+        BloodColorTween = new Color(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, a.A + (b.A - a.A) * k);
+        if (FrameClock.FrameCount % 3 == 0 || k >= 1f) SetColor(BloodColorTween);
     }
 
     public override void DestroySkin() => _modelMaterial = null;
