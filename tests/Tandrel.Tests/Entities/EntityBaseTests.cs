@@ -109,6 +109,34 @@ public class EntityBaseTests
         }
     }
 
+    [Theory]
+    [InlineData(Tandrel.Game.GameType.Survival, 2)]
+    [InlineData(Tandrel.Game.GameType.Creative, 0)]
+    public void Sunlight_burns_a_zombie_at_once_and_then_once_in_more_than_20_ticks_in_survival_only(Tandrel.Game.GameType mode, int burns)
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        Globals.GameType = mode;
+        try
+        {
+            var clock = Clock();
+            clock.Init(5000);
+            var zombie = (Zombie)MobPrefabsContainer.Standard.Zombie.Instantiate(new Vector3(-8f, 9.5f, 8f));
+            zombie.SetPosition(new Vector3(-8f, 9.5f, 8f));
+            zombie.Tasks = new EntityAITasks();
+            engine.Run(0.2f);
+            Assert.Equal(burns == 0 ? 20 : 19, zombie.Health);
+            engine.Run(0.8f); // 16 more ticks: too soon
+            Assert.Equal(burns == 0 ? 20 : 19, zombie.Health);
+            engine.Run(0.4f);
+            Assert.Equal(20 - burns, zombie.Health);
+        }
+        finally
+        {
+            Globals.GameType = Tandrel.Game.GameType.Survival;
+        }
+    }
+
     [Fact]
     public void SetSize_with_nearly_equal_values_leaves_the_box_alone()
     {
