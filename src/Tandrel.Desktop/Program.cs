@@ -61,8 +61,10 @@ public static class Program
 
         int exitCode = 0;
         RaylibRenderer? renderer = null;
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open();
             EngineLoop.Initialize();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
@@ -73,6 +75,7 @@ public static class Program
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(options);
             Scenes.Load(RegisterFirstScene(options));
+            if (options.UiDemo) UiDemoScene.Load();
 
             var pacer = new FramePacer();
             int refreshRate = 0;
@@ -127,6 +130,7 @@ public static class Program
         {
             try { EngineLoop.Shutdown(); } catch (Exception e) { Console.Error.WriteLine(e); exitCode = 1; }
             renderer?.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -107,31 +107,12 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
                 }
                 catch (Exception e)
                 {
-                    QLogger.LogException(QLogger.LogComponents.Exceptions, e);
+                    // Always reported: a handler failing every frame must never go unseen.
+                    QLogger.LogExceptionAlways(e, "ScriptHost subscriber exception: ");
                 }
             }
         }
     }
-}
-
-/// <summary>A label font: a dynamic outline font or the UI toolkit's bitmap font.</summary>
-public sealed class UIFont
-{
-    /// <summary>The outline font that has the glyphs of Chinese, Japanese and Korean.</summary>
-    public static readonly UIFont Dynamic = new("Arial", true);
-
-    /// <summary>The bitmap font of the UI toolkit.</summary>
-    public static readonly UIFont Bitmap = new("MotolFont", false);
-
-    public UIFont(string name, bool isDynamic)
-    {
-        Name = name;
-        IsDynamic = isDynamic;
-    }
-
-    public string Name { get; }
-    public bool IsDynamic { get; }
-    public override string ToString() => Name;
 }
 
 /// <summary>Calls run once, later, as resumable tasks of a scene component.</summary>

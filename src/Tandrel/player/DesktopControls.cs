@@ -99,6 +99,9 @@ public sealed class DesktopControls : Component
 
     public Game.Game? Game => _game;
 
+    /// <summary>Capture the pointer on the first frame (off while an interface is shown over the view).</summary>
+    public static bool CapturePointerAtStart { get; set; } = true;
+
     /// <summary>The cursor ray of each frame (the crush particles follow it).</summary>
     public event Action<bool, Ray>? Select;
     public event Action<Ray>? DigStart;
@@ -151,8 +154,10 @@ public sealed class DesktopControls : Component
         if (!_captureAsked)
         {
             _captureAsked = true;
-            Input.CursorLocked = true;
+            Input.CursorLocked = CapturePointerAtStart;
         }
+        // A back key that closed a window, or a press on the interface, is not the player's.
+        bool backTaken = PlayerInput.Instance?.EscapeTakenThisFrame ?? false;
         if (Input.BackKeyDown)
         {
             if (Input.CursorLocked)
@@ -160,14 +165,15 @@ public sealed class DesktopControls : Component
                 Input.CursorLocked = false;
                 StopAll();
             }
-            else EngineLoop.Quit();
+            else if (!backTaken) EngineLoop.Quit();
         }
-        else if (!Input.CursorLocked && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)))
+        else if (!Input.CursorLocked && !UIEvents.PressTaken && !UIEvents.IsPointerOverUI
+            && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)))
         {
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput) return;
+        if (!TakesInput || UIEvents.Selected != null) return;
         if (!player.Enabled || player.IsDead)
         {
             StopAll();
