@@ -38,7 +38,7 @@ public sealed class BlockCursor : Component
             return;
         }
         if (!_frame.ActiveSelf) _frame.SetActive(true);
-        _frame.Position = Vector3i.Map2EnginePosition(cell) + new Vector3(0f, 0.5f, 0f);
+        _frame.Position = Vector3i.Map2EnginePosition(cell); // the cell's centre
         float t = 0.012f + 0.03f * (HUD.Instance?.BreakProgress ?? 0f);
         const float h = 0.502f;
         int k = 0;
