@@ -395,6 +395,13 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     {
         var inventory = Inventory;
         if (inventory == null || !inventory.HasArrow) return false;
-        return false; // arrows come with the thrown things
+        if (EntityList.Instance is not { } registry || !registry.IsRegistered(ArrowEntity.EntityId)) return false;
+        int slot = inventory.GetInventorySlotContainItem(BlockSet.ArrowId);
+        if (slot < 0) return false;
+        inventory.DecreaseStackSize(slot, 1);
+        inventory.CheckInventoryItems();
+        var arrow = (ArrowEntity)registry.Instantiate(ArrowEntity.EntityId, ray.Origin + ray.Direction * 0.5f, null);
+        arrow.Launch(this, ray, strength);
+        return true;
     }
 }

@@ -36,6 +36,8 @@ public static class WorldViewScene
         var entities = new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
         entities.DroppableItem = Tandrel.Entities.DroppableItem.Template();
         entities.TntEntity = Tandrel.Entities.TntEntity.Template();
+        entities.ArrowEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.ArrowEntity>(Tandrel.Entities.ArrowEntity.EntityId);
+        entities.EggEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.EggEntity>(Tandrel.Entities.EggEntity.EntityId);
         var atlas = new SceneObject("Atlas", root);
         var atlases = atlas.AddComponent<AtlasResources>();
         // The scene's item registry, over the scene's atlases (the block table takes its atlases from it).
@@ -177,12 +179,13 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         {
             new(BlockSet.STONE_PICK_ID, 1, ItemSet.Instance[BlockSet.STONE_PICK_ID]?.MaxDurability ?? 0),
             new(BlockSet.COBBLE_ID, 32, 0),
-            new(BlockSet.DIRT_ID, 32, 0),
             new(BlockSet.TORCH_ID, 16, 0),
             new(226, 5, 0), // apples
             new(BlockSet.TNT_ID, 4, 0),
             new(BlockSet.FlintAndSteel, 1, ItemSet.Instance[BlockSet.FlintAndSteel]?.MaxDurability ?? 0),
             new(BlockSet.Egg, 8, 0),
+            new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
+            new(BlockSet.ArrowId, 16, 0),
         };
         foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
         inventory.CheckInventoryItems();
