@@ -134,11 +134,13 @@ public class DroppableItem : Entity
     {
         if (Map is not { } map) return;
         _nearby.Clear();
-        foreach (var e in map.GetEntitiesWithinAABB(typeof(DroppableItem), BoundingBox.Expand(0.5f, 0f, 0.5f)))
+        map.GetEntitiesWithinAABB(typeof(DroppableItem), BoundingBox.Expand(0.5f, 0f, 0.5f), _nearby);
+        for (int i = 0; i < _nearby.Count; i++)
         {
-            if (e is not DroppableItem other || !other.Enabled) continue;
+            if (_nearby[i] is not DroppableItem other || !other.Enabled) continue;
             if (CombineItems(other)) break;
         }
+        _nearby.Clear();
     }
 
     /// <summary>

@@ -96,6 +96,9 @@ public sealed class DesktopControls : Component
     private Vector2 _lastMove;
     private bool _jumpHeld, _sneakHeld;
     private bool _enabled;
+    private Ray _priceRay;
+    private Func<float?>? _priceLeft;
+    private static readonly Func<float?> PriceEat = () => EatTime;
 
     public Game.Game? Game => _game;
 
@@ -263,7 +266,9 @@ public sealed class DesktopControls : Component
             return;
         }
         if (!Input.GetMouseButton(MouseButton.Left)) return;
-        switch (_leftDig.Update(now, () => PriceDig(game, ray)))
+        _priceRay = ray;
+        _priceLeft ??= () => PriceDig(_game!, _priceRay); // made once: a held dig allocates nothing per frame
+        switch (_leftDig.Update(now, _priceLeft))
         {
             case DigCycle.Step.DigStart:
                 game.OnDigStart(ray);
@@ -332,7 +337,7 @@ public sealed class DesktopControls : Component
             return;
         }
         if (!_rightEating || !Input.GetMouseButton(MouseButton.Right)) return;
-        switch (_rightEat.Update(now, () => EatTime))
+        switch (_rightEat.Update(now, PriceEat))
         {
             case DigCycle.Step.DigStart:
                 game.OnDigStart(ray);

@@ -233,6 +233,7 @@ public sealed class WorldViewTests
             var controller = WorldViewScene.Build();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var player = controller.Player!;
+            player.IsGravity = false; // flying, as in creative
             var map = Map.Instance!;
             // Fly south-west over the map edge and back, turning as we go.
             for (int i = 0; i <= 40; i++)

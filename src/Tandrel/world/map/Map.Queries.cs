@@ -117,9 +117,11 @@ public partial class Map
         return list;
     }
 
-    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB)
+    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB) => GetEntitiesWithinAABB(classType, entityAABB, new List<Entity>());
+
+    /// <summary>As above, adding to the caller's list (a reused list keeps the search free of allocations).</summary>
+    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB, List<Entity> list)
     {
-        var list = new List<Entity>();
         ChunkRange(entityAABB, nameof(GetEntitiesWithinAABB), out int cx0, out int cx1, out int cz0, out int cz1);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)
