@@ -247,3 +247,24 @@ public sealed class EggEntity : ThrowableEntity
         Dispose();
     }
 }
+
+/// <summary>The thrown mob spawner: a sheep appears where it lands, in every game mode.</summary>
+public sealed class MobSpawnerEntity : ThrowableEntity
+{
+    public const string EntityId = "Spawner";
+    public const byte SpawnerItemId = 200;
+
+    public override string Id => EntityId;
+    public override byte ItemId => SpawnerItemId;
+    protected override bool TurnsToCamera => true;
+
+    /// <summary>The creature it spawns: the registry's sheep.</summary>
+    public static EntityTemplate? SpawnMob => EntityList.Instance?.GetMobPrefabById("Sheep");
+
+    public override void OnImpact(MovingObjectPosition hit)
+    {
+        hit.EntityHit?.DamageEntity(0, Thrower);
+        MobGenerator.ForceSpawnMob(SpawnMob, hit.HitVec);
+        Dispose();
+    }
+}

@@ -82,4 +82,22 @@ public class ThrownThingsTests
         for (int i = 0; i < 60; i++) egg.OnEntityUpdate();
         Assert.True(egg.Motion.Y < 0f);
     }
+
+    [Fact]
+    public void A_spawner_thrown_at_a_wall_sets_a_sheep_in_the_cell_in_front_of_it()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(2, (x, y, z) =>
+            y < 10 || (z == 14 && y < 16) ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0));
+        var registry = new SceneObject("EntityList").AddComponent<EntityList>();
+        try
+        {
+            var spawner = Launch<MobSpawnerEntity>(Vector3i.Map2EnginePosition(new Vector3i(8, 12, 8)), Vector3.UnitZ, null);
+            for (int i = 0; i < 10 && !spawner.IsDisposed; i++) spawner.OnEntityUpdate();
+            Assert.True(spawner.IsDisposed);
+            var sheep = Assert.Single(w.Map.GetChunk(new Vector2i(0, 0)).Entities.OfType<Tandrel.Creatures.Sheep>());
+            Assert.Equal(new Vector3i(8, 12, 13), Vector3i.Engine2MapPosition(sheep.Position + new Vector3(0f, 0.5f, 0f)));
+        }
+        finally { SceneObject.DestroyNow(registry.Object); }
+    }
 }
