@@ -52,6 +52,8 @@ public sealed class WorldViewBlockEffects : Component
         _renderer = obj.AddComponent<ParticleRenderer>();
         _renderer.Scene = Particles;
         _renderer.ItemAtlas = ItemAtlasPainter.Texture;
+        obj.AddComponent<EatParticles>();
+        obj.AddComponent<PotionEffectParticles>();
         _crush = obj.AddComponent<BlockCrushParticles>();
         _crush.Container = Particles;
         _crush.Map = _map;
