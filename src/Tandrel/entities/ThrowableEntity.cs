@@ -268,3 +268,26 @@ public sealed class MobSpawnerEntity : ThrowableEntity
         Dispose();
     }
 }
+
+/// <summary>The head a pumpkin-head creature throws: it hurts what it hits by the thrower's attack points, never its own thrower.</summary>
+public sealed class PumpkinHeadHead : ThrowableEntity
+{
+    public const string EntityId = "PumpkinHeadHead";
+    public const byte HeadItemId = 86;
+
+    public override string Id => EntityId;
+    public override byte ItemId => HeadItemId;
+    public override float ThrowSpeed => 3f;
+    public override float Accuracy => 0.7f;
+    public override bool CanBeSaved => false;
+
+    /// <summary>The head keeps the light it was made with.</summary>
+    public override void ProcessEntityLighting() { }
+
+    public override void OnImpact(MovingObjectPosition hit)
+    {
+        if (Thrower is not PumpkinHead thrower || ReferenceEquals(hit.EntityHit, thrower)) return;
+        hit.EntityHit?.DamageEntity(thrower.AttackPoints, thrower);
+        Dispose();
+    }
+}

@@ -100,4 +100,19 @@ public class ThrownThingsTests
         }
         finally { SceneObject.DestroyNow(registry.Object); }
     }
+
+    [Fact]
+    public void A_head_that_meets_its_own_thrower_flies_on()
+    {
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        var thrower = EntityKit.Place<Tandrel.Creatures.PumpkinHead>(new Vector3(-8f, 19f, 8f));
+        var head = Launch<PumpkinHeadHead>(new Vector3(-8f, 18f, 8f), Vector3.UnitY, thrower);
+        for (int i = 0; i < 6; i++)
+        {
+            head.Motion = new Vector3(0f, 0.6f, 0f);
+            head.OnEntityUpdate();
+        }
+        Assert.False(head.IsDisposed);
+        Assert.Equal(thrower.MaxHealth, thrower.Health);
+    }
 }

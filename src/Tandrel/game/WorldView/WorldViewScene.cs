@@ -38,6 +38,7 @@ public static class WorldViewScene
         entities.TntEntity = Tandrel.Entities.TntEntity.Template();
         entities.ArrowEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.ArrowEntity>(Tandrel.Entities.ArrowEntity.EntityId);
         entities.EggEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.EggEntity>(Tandrel.Entities.EggEntity.EntityId);
+        entities.PumpkinHeadHead = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.PumpkinHeadHead>(Tandrel.Entities.PumpkinHeadHead.EntityId);
         entities.MobSpawnerEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.MobSpawnerEntity>(Tandrel.Entities.MobSpawnerEntity.EntityId);
         var atlas = new SceneObject("Atlas", root);
         var atlases = atlas.AddComponent<AtlasResources>();
