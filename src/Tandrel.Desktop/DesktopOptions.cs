@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
     /// <summary>Show the renderer's test scene instead of the game.</summary>
     public bool Placeholder { get; private set; }
+    /// <summary>Show the interface toolkit's demo over the world view.</summary>
+    public bool UiDemo { get; private set; }
     /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
@@ -46,6 +48,7 @@ public sealed class DesktopOptions
                               largest) and keep it for later runs
           --texture-pack P    set the texture pack (classic, medieval, modern or
                               technology) and keep it for later runs
+          --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
 
@@ -92,6 +95,7 @@ public sealed class DesktopOptions
                     o.TexturePack = Enum.TryParse<Tandrel.World.Atlas.AtlasTypeEnum>(Next(), ignoreCase: true, out var pack) && Enum.IsDefined(pack)
                         ? pack : throw new ArgumentException("--texture-pack needs classic, medieval, modern or technology");
                     break;
+                case "--ui-demo": o.UiDemo = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }
