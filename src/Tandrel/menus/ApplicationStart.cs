@@ -15,6 +15,9 @@ public static class ApplicationStart
     public static void Run(int? viewDistance = null, int? texturePack = null)
     {
         OptionsStorage.Init();
+        // This installation's cipher keys and device identifier are made at its first start.
+        _ = CipherKeys.Current;
+        _ = DeviceIdentity.UniqueIdentifier;
         if (viewDistance is int radius) OptionsStorage.ChunkletLookRadius = radius;
         if (texturePack is int pack) OptionsStorage.TexturePack = pack;
         OptionsStorage.Save();
