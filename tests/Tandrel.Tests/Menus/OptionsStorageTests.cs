@@ -132,6 +132,19 @@ public sealed class OptionsStorageTests : IDisposable
         Assert.Equal(2, OptionsStorage.ChunkletLookRadius);
     }
 
+    [Fact]
+    public void A_new_radius_moves_the_main_cameras_fog_and_far_clip()
+    {
+        _settings.Load();
+        using var engine = HeadlessEngine.Start();
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Fog = new FogSettings(new Color(0.5f, 0.5f, 0.5f), 32f, 64f) { Enabled = true };
+        camera.FarClip = 80f;
+        OptionsStorage.ChunkletLookRadius = 2;
+        Assert.Equal((16f, 32f, 48f), (camera.Fog.Start, camera.Fog.End, camera.FarClip));
+        Assert.True(camera.Fog.Enabled);
+    }
+
     [Theory]
     [InlineData(256, false, 2)]
     [InlineData(512, false, 4)]
