@@ -60,8 +60,10 @@ public static class Program
 
         int exitCode = 0;
         RaylibRenderer? renderer = null;
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open();
             EngineLoop.Initialize();
             Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
             LinkOpener.UseSystemBrowser();
@@ -129,6 +131,7 @@ public static class Program
         {
             try { EngineLoop.Shutdown(); } catch (Exception e) { Console.Error.WriteLine(e); exitCode = 1; }
             renderer?.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
