@@ -78,6 +78,12 @@ public sealed partial class MapOptimizer : Component
     /// <summary>Text of the loading bar while the first chunklets are shown.</summary>
     public Func<string> BuildingWorldText { get; set; } = () => LanguageWrapper.Get("MapGenerator_BUILDING_WORLD", "Sheet1");
 
+    /// <summary>
+    /// Game-time pause after the first chunklets are built, while the loading bar shows the building
+    /// text (2 seconds). Tools that measure the build itself set it to 0.
+    /// </summary>
+    public float InitialBuildPauseSeconds { get; set; } = 2f;
+
     /// <summary>The look radius in chunks (the view radius option).</summary>
     public int LookDistance => _lookDistance;
     public int LoadDistance => _loadDistance;
@@ -249,7 +255,7 @@ public sealed partial class MapOptimizer : Component
         }
         var bar = ProgressBar.Instance;
         bar?.SetProgress(bar.Progress, BuildingWorldText());
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(InitialBuildPauseSeconds);
 
         // Step 3.
         OnInitialBuildProgressChanged(100);

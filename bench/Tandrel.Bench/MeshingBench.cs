@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using Tandrel.Game;
+
+namespace Tandrel.Bench;
+
+/// <summary>
+/// Chunklet meshing in quads per second over five fixtures (surface, cave, sphere, 3-D checkerboard,
+/// stone), and the initial build of a generated 8 x 8 world to its completion without the loading
+/// pause, cold (the first in the process) and warm.
+/// </summary>
+public sealed class MeshingBench : IBenchmark
+{
+    public string Name => "Meshing";
+
+    public void Run(Report report)
+    {
+        RunChunklets(report);
+    }
+
+    internal static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)
+    {
+        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
+        map.Init(limits, limits, 7);
+        var provider = new FlatWorldProvider(3);
+        for (int x = 0; x < 4; x++)
+            for (int z = 0; z < 4; z++)
+                map.SetChunk(provider.GetChunk(new Vector2i(x, z)));
+        var stone = new BlockData(BlockSet.STONE_ID, 0, 1, 1);
+        // Chunk (2, 2): caves carved into the stone of rows 1 and 2, a solid stone row 0 under them.
+        var rnd = new GameRandom(5);
+        for (int x = 32; x < 48; x++)
+            for (int y = 16; y < 48; y++)
+                for (int z = 32; z < 48; z++)
+                {
+                    float n = MathF.Sin(x * 0.45f) + MathF.Sin(y * 0.5f + 1) + MathF.Sin(z * 0.4f + 2);
+                    if (n > 0.9f || rnd.NextInt(40) == 0) map.SetBlockAndRecompute(stone, new Vector3i(x, y, z), false);
+                    if (n > 0.9f) map.RemoveBlock(new Vector3i(x, y, z));
+                }
+        // Chunklet (2, 5, 1): a stone ball of radius 7 in the air.
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                for (int z = 0; z < 16; z++)
+                {
+                    float dx = x - 7.5f, dy = y - 7.5f, dz = z - 7.5f;
+                    if (dx * dx + dy * dy + dz * dz <= 49f)
+                        map.SetBlockAndRecompute(stone, new Vector3i(32 + x, 80 + y, 16 + z), false);
+                }
+        // Chunklet (1, 5, 2): a 3-D checkerboard of stone, every face of every cube open.
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                for (int z = 0; z < 16; z++)
+                    if (((x + y + z) & 1) == 0)
+                        map.SetBlockAndRecompute(stone, new Vector3i(16 + x, 80 + y, 32 + z), false);
+        for (int x = 0; x < 4; x++)
+            for (int z = 0; z < 4; z++)
+                LightComputer.ComputeLightForChunk(new Vector2i(x, z));
+        return
+        [
+            ("surface", new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)),
+            ("cave", new Vector3i(2, 1, 2)),
+            ("sphere", new Vector3i(2, 5, 1)),
+            ("3-D checkerboard", new Vector3i(1, 5, 2)),
+            ("stone (under the caves)", new Vector3i(2, 0, 2)),
+        ];
+    }
+
+    private static void RunChunklets(Report report)
+    {
+        var processor = new ThreadProcessor();
+        processor.Awake();
+        var map = new Map();
+        map.Awake();
+        try
+        {
+            var fixtures = MakeFixtures(map);
+            foreach (var (name, pos) in fixtures)
+            {
+                var c = map.GetChunkletData(pos);
+                c.Enable();
+                int quads = 0;
+                void Full()
+                {
+                    ChunkletBuilder.Build(c, Capture, false);
+                    quads = _last!.vertices.Count / 4;
+                    MeshData.Dispose(_last);
+                }
+                double ms = Best(5, 300, Full);
+                report.Figure($"chunklet {name} ({quads} quads), full build (ms)", ms, "ms");
+                report.Figure($"chunklet {name}, full build (quads/s)", quads / (ms / 1000.0), "quads/s");
+            }
+        }
+        finally
+        {
+            map.OnDestroy();
+            processor.OnDestroy();
+        }
+    }
+
+    private static MeshData? _last;
+    private static readonly Action<MeshData> Capture = m => _last = m;
+
+    /// <summary>The best of several rounds of n calls, in ms per call (other work on the machine only slows rounds down).</summary>
+    internal static double Best(int rounds, int n, Action a)
+    {
+        a();
+        double best = double.MaxValue;
+        for (int r = 0; r < rounds; r++)
+        {
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < n; i++) a();
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / n);
+        }
+        return best;
+    }
+}
+
+/// <summary>
+/// The initial build of a generated 8 x 8 world (caves and wood, seed 1) to its completion, the
+/// loading pause left out: the first in the process (cold, JIT included) and the best of the
+/// following ones (warm). Run it in a fresh process for the cold figure.
+/// </summary>
+public sealed class InitialBuildBench : IBenchmark
+{
+    public string Name => "InitialBuild";
+
+    public void Run(Report report)
+    {
+        double cold = BuildOnce(out int frames, out var stages);
+        report.Figure($"initial build, generated 8x8, cold ({frames} frames) (ms)", cold, "ms");
+        report.Figure($"  cold: loaded {stages[0]:F0}, rough light {stages[1]:F0}, built {stages[2]:F0} (ms)", cold, "ms");
+        double warm = double.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            double t = BuildOnce(out frames, out var st);
+            if (t < warm) { warm = t; stages = st; }
+        }
+        report.Figure($"initial build, generated 8x8, warm, best of 4 ({frames} frames) (ms)", warm, "ms");
+        report.Figure($"  warm: loaded {stages[0]:F0}, rough light {stages[1]:F0}, built {stages[2]:F0} (ms)", warm, "ms");
+    }
+
+    internal static double BuildOnce(out int frames, out double[] stages)
+    {
+        var marks = new double[3];
+        stages = marks;
+        using var engine = HeadlessEngine.Start();
+        var sw = Stopwatch.StartNew();
+        var controller = WorldViewScene.Build(1, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map));
+        var streamer = controller.Streamer!;
+        streamer.InitialBuildPauseSeconds = 0f;
+        streamer.InitialBuildProgressChanged += p =>
+        {
+            int k = p == 20 ? 0 : p == 95 ? 1 : p == 100 ? 2 : -1;
+            if (k >= 0) marks[k] = sw.Elapsed.TotalMilliseconds;
+        };
+        frames = 0;
+        while (!controller.Ready && frames < 100000)
+        {
+            engine.Step();
+            frames++;
+        }
+        double ms = sw.Elapsed.TotalMilliseconds;
+        // Let the background light passes end before the scene goes.
+        var tp = ThreadProcessor.Instance;
+        var settle = Stopwatch.StartNew();
+        while (tp != null && (tp.QueuedTasksCount > 0 || tp.IsBusy) && settle.Elapsed.TotalSeconds < 60) engine.Step();
+        return ms;
+    }
+}
