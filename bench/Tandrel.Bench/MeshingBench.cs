@@ -73,6 +73,19 @@ public sealed class MeshingBench : IBenchmark
         try
         {
             var fixtures = MakeFixtures(map);
+            // Warm both paths on every fixture first, so that no figure carries code still waiting to be optimised.
+            var warm = Stopwatch.StartNew();
+            while (warm.ElapsedMilliseconds < 1500)
+                foreach (var (_, pos) in fixtures)
+                    foreach (bool fast in new[] { false, true })
+                    {
+                        ChunkletBuilder.UseFastPath = fast;
+                        var c = map.GetChunkletData(pos);
+                        c.Enable();
+                        ChunkletBuilder.Build(c, Capture, false);
+                        MeshData.Dispose(_last!);
+                    }
+            Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
             {
                 var c = map.GetChunkletData(pos);
@@ -84,9 +97,15 @@ public sealed class MeshingBench : IBenchmark
                     quads = _last!.vertices.Count / 4;
                     MeshData.Dispose(_last);
                 }
-                double ms = Best(5, 300, Full);
-                report.Figure($"chunklet {name} ({quads} quads), full build (ms)", ms, "ms");
-                report.Figure($"chunklet {name}, full build (quads/s)", quads / (ms / 1000.0), "quads/s");
+                foreach (bool fast in new[] { false, true })
+                {
+                    ChunkletBuilder.UseFastPath = fast;
+                    double ms = Best(7, 300, Full);
+                    string path = fast ? "fast path" : "general path";
+                    report.Figure($"chunklet {name} ({quads} quads), {path} (ms)", ms, "ms");
+                    report.Figure($"chunklet {name}, {path} (quads/s)", quads / (ms / 1000.0), "quads/s");
+                }
+                ChunkletBuilder.UseFastPath = true;
             }
         }
         finally

@@ -1,14 +1,29 @@
+using System.Runtime.CompilerServices;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using Tandrel.Game;
+
 namespace Tandrel.World;
 
 /// <summary>
 /// Builds a chunklet's mesh on the calling thread: walks its 4096 cells and lets each visible block
 /// append its geometry and light colours to a pooled <see cref="MeshData"/>. A colour-only build
 /// walks the same cells in the same order and appends colours only.
+/// Plain cubes (<see cref="PlainCubeKinds"/>) are built here from one copy of the chunklet and its
+/// one-cell border, straight into the mesh buffers; every other kind builds itself. Both give the
+/// same mesh as letting every kind build itself (<see cref="UseFastPath"/> off).
 /// </summary>
 public static class ChunkletBuilder
 {
     /// <summary>Called at the start of every build (diagnostics and fault tests).</summary>
     internal static Action<Chunklet>? BeforeBuild;
+
+    /// <summary>
+    /// Build plain cubes from the chunklet copy (on by default). Off, every cell goes through its
+    /// kind's own <c>Build</c>: the reference the fast path is measured and tested against.
+    /// </summary>
+    public static bool UseFastPath = true;
 
     public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {
@@ -28,7 +43,8 @@ public static class ChunkletBuilder
         var mesh = MeshData.Create();
         try
         {
-            BuildCells(map, chunk, pos, bottom, mesh, onlyLight);
+            if (UseFastPath) BuildCellsFast(map, chunk, pos, bottom, mesh, onlyLight);
+            else BuildCells(map, chunk, pos, bottom, mesh, onlyLight);
         }
         catch
         {
@@ -52,11 +68,320 @@ public static class ChunkletBuilder
                     var local = new Vector3i(-x, y, z);
                     var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
                     if (!block.Build(local, world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
-                    {
-                        // Nothing to draw here: drop the visible bit so later builds skip the cell.
-                        // The map sets it again when a neighbour is removed.
-                        chunk.SetVisibleBit(x, bottom + y, z, false);
-                    }
+                        DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
                 }
+    }
+
+    /// <summary>
+    /// Clears the visible bit of a cell that built nothing, so later builds skip it. The map sets the
+    /// bit again when a neighbour is removed; a neighbour removed on the main thread after this build
+    /// read it, but before the bit was cleared, would leave the cell dark for good. So the neighbours are
+    /// read again after the clear, and when one has opened meanwhile the bit goes back on: either that
+    /// read sees the new neighbour, or the map's set comes after the clear.
+    /// </summary>
+    private static void DropVisibleBit(Map map, Chunk chunk, int x, int y, int z, Vector3i world, BlockData cell, Block block)
+    {
+        // Written only while the cell still holds what the build read (compare-and-swap on id and metadata).
+        if (!chunk.SetBlockLite(new BlockData(cell.Value & ~(uint)BlockData.VisibleBlockMask), x, y, z)) return;
+        var now = chunk.GetBlock(x, y, z);
+        if (now.Id == cell.Id && block.GetVisibleFaces(now, world, map, null) != 0)
+            chunk.SetBlockLite(new BlockData(now.Value | BlockData.VisibleBlockMask), x, y, z);
+    }
+
+    // ---- the fast path ----
+
+    private const int P = 18, PP = P * P, PadCount = P * P * P;
+    // Padded copy: x outermost, then y, z innermost, as in the chunk's own cell array (the copy is then
+    // 16-cell runs); cell (x, y, z) of the chunklet sits at Pad(x, y, z), its border at -1 and 16.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Pad(int x, int y, int z) => ((x + 1) * P + (y + 1)) * P + (z + 1);
+
+    [ThreadStatic] private static uint[]? t_cells;
+    [ThreadStatic] private static int[]? t_heights;
+
+    private static readonly uint StubValue = ChunkletStub.StubBlockData.Value;
+
+    [ThreadStatic] private static ushort[]? t_visible;
+
+    private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
+    {
+        var cells = t_cells ??= new uint[PadCount];
+        var heights = t_heights ??= new int[PP];
+        var visible = t_visible ??= new ushort[256];
+        if (!CopyCells(map, chunk, pos, bottom, cells)) return;
+        if (!FindVisible(cells, visible)) return;
+        CopyHeights(pos, heights);
+
+        var kinds = PlainCubeKinds.Current;
+        var plain = kinds.Plain;
+        int offset = SunLightController.CurrentLightLevelOffset;
+        // Colour of each face and light level: trunc(LightCoef[level] * shade), as the cube builder does.
+        Span<Color32> shades = stackalloc Color32[6 * 16];
+        var coef = LightComputer.LightCoef;
+        var baseLight = CubicBlockBuilder.BaseFaceLight;
+        for (int f = 0; f < 6; f++)
+            for (int l = 0; l < 16; l++)
+            {
+                byte s = (byte)(int)(coef[l] * baseLight[f]);
+                shades[f * 16 + l] = new Color32(s, s, s, 255);
+            }
+        // Neighbour offsets in the copy and in its columns, and the cube's corners, in face order.
+        var dirs = Vector3i.Directions;
+        Span<int> step = stackalloc int[6], column = stackalloc int[6], dy = stackalloc int[6];
+        for (int f = 0; f < 6; f++)
+        {
+            step[f] = (dirs[f].x * P + dirs[f].y) * P + dirs[f].z;
+            column[f] = dirs[f].x * P + dirs[f].z;
+            dy[f] = dirs[f].y;
+        }
+        Span<Vector3> corners = stackalloc Vector3[24];
+        var cube = CubicBlockBuilder.SimpleCubeVertices;
+        for (int f = 0; f < 6; f++)
+            for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
+
+        int wx0 = pos.x << 4, wz0 = pos.z << 4;
+        var writer = new MeshWriter(mesh, onlyLight);
+        for (int z = 0; z < 16; z++)
+            for (int y = 0; y < 16; y++)
+            {
+                uint xs = visible[z * 16 + y];
+                while (xs != 0)
+                {
+                    int x = BitOperations.TrailingZeroCount(xs);
+                    xs &= xs - 1;
+                    int i = Pad(x, y, z);
+                    uint c = cells[i];
+                    uint id = c >> 24;
+                    if (!plain[id])
+                    {
+                        var cell = new BlockData(c);
+                        var block = cell.Block;
+                        if (block == null) continue;
+                        writer.Close();
+                        var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
+                        if (!block.Build(new Vector3i(-x, y, z), world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
+                            DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
+                        writer.Open();
+                        continue;
+                    }
+
+                    int mask = 0;
+                    for (int f = 0; f < 6; f++) mask |= Opens(cells[i + step[f]], id) << f;
+                    if (mask == 0)
+                    {
+                        if (!onlyLight)
+                            DropVisibleBit(map, chunk, x, bottom + y, z, new Vector3i(wx0 + x, bottom + y, wz0 + z), new BlockData(c), BlockSet.Instance[(int)id]!);
+                        continue;
+                    }
+
+                    int atlas = kinds.Atlas[id];
+                    writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
+                    bool ownCell = kinds.LitFromOwnCell[id];
+                    var uv = kinds.FaceUv[id]!;
+                    int uvBase = kinds.MetaStride[id] * (int)((c >> 8) & 0xFF);
+                    int own = (x + 1) * P + (z + 1);
+                    ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
+                    if (!onlyLight)
+                    {
+                        var at = new Vector3(-x, y, z);
+                        ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
+                        ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
+                        ref var q = ref writer.IndexEnd(atlas);
+                        ref var uv0 = ref MemoryMarshal.GetArrayDataReference(uv);
+                        int start = writer.VertexCount, n = 0;
+                        for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
+                        {
+                            int f = BitOperations.TrailingZeroCount(fs);
+                            int k = n * 4;
+                            Unsafe.Add(ref v, k) = corners[f * 4] + at;
+                            Unsafe.Add(ref v, k + 1) = corners[f * 4 + 1] + at;
+                            Unsafe.Add(ref v, k + 2) = corners[f * 4 + 2] + at;
+                            Unsafe.Add(ref v, k + 3) = corners[f * 4 + 3] + at;
+                            int u = uvBase + f * 4;
+                            Unsafe.Add(ref t, k) = Unsafe.Add(ref uv0, u);
+                            Unsafe.Add(ref t, k + 1) = Unsafe.Add(ref uv0, u + 1);
+                            Unsafe.Add(ref t, k + 2) = Unsafe.Add(ref uv0, u + 2);
+                            Unsafe.Add(ref t, k + 3) = Unsafe.Add(ref uv0, u + 3);
+                            int s0 = start + k, j = n * 6;
+                            Unsafe.Add(ref q, j) = s0 + 2;
+                            Unsafe.Add(ref q, j + 1) = s0 + 1;
+                            Unsafe.Add(ref q, j + 2) = s0;
+                            Unsafe.Add(ref q, j + 3) = s0 + 3;
+                            Unsafe.Add(ref q, j + 4) = s0 + 2;
+                            Unsafe.Add(ref q, j + 5) = s0;
+                            n++;
+                        }
+                        writer.VertexCount += n * 4;
+                        writer.UvCount += n * 4;
+                        writer.AdvanceIndices(atlas, n * 6);
+                    }
+                    int m = 0;
+                    for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
+                    {
+                        int f = BitOperations.TrailingZeroCount(fs);
+                        // Lit from the cell in front of the face, or the cell itself for transparent kinds.
+                        int a = i, h = own, ay = bottom + y;
+                        if (!ownCell)
+                        {
+                            a += step[f];
+                            h += column[f];
+                            ay += dy[f];
+                        }
+                        int level;
+                        if (offset == 0 && ay >= heights[h]) level = 15;
+                        else
+                        {
+                            uint lc = cells[a];
+                            int sky = (int)(lc >> 16) & 15;
+                            level = sky == 0 ? 0 : Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
+                        }
+                        var shade = shades[f * 16 + level];
+                        Unsafe.Add(ref col, m) = shade;
+                        Unsafe.Add(ref col, m + 1) = shade;
+                        Unsafe.Add(ref col, m + 2) = shade;
+                        Unsafe.Add(ref col, m + 3) = shade;
+                        m += 4;
+                    }
+                    writer.ColorCount += m;
+                }
+            }
+        writer.Close();
+    }
+
+    /// <summary>
+    /// The cells of the copy whose visible bit is set, as x bits per (z, y) (index z * 16 + y); false
+    /// when there is none.
+    /// </summary>
+    private static bool FindVisible(uint[] cells, ushort[] visible)
+    {
+        Array.Clear(visible);
+        uint any = 0;
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+            {
+                int row = Pad(x, y, 0);
+                uint zs;
+                if (Vector256.IsHardwareAccelerated)
+                {
+                    var lo = Vector256.Create<uint>(cells.AsSpan(row, 8));
+                    var hi = Vector256.Create<uint>(cells.AsSpan(row + 8, 8));
+                    zs = Vector256.ExtractMostSignificantBits(Vector256.ShiftLeft(lo, 25))
+                        | Vector256.ExtractMostSignificantBits(Vector256.ShiftLeft(hi, 25)) << 8;
+                }
+                else
+                {
+                    zs = 0;
+                    for (int z = 0; z < 16; z++) zs |= ((cells[row + z] >> 6) & 1) << z;
+                }
+                any |= zs;
+                while (zs != 0)
+                {
+                    int z = BitOperations.TrailingZeroCount(zs);
+                    zs &= zs - 1;
+                    visible[z * 16 + y] |= (ushort)(1 << x);
+                }
+            }
+        return any != 0;
+    }
+
+    /// <summary>1 when a neighbour shows the face of a plain cube of kind <paramref name="id"/> (the base kind's face rule), else 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Opens(uint n, uint id)
+    {
+        uint nid = n >> 24;
+        // Not the stub, and air, or another kind that is not solid, or a single slab.
+        bool open = (n < BlockData.StubLimit)
+            & ((n < BlockData.EmptyLimit) | ((nid != id) & ((n & BlockData.SolidBlockMask) == 0)) | (nid == BlockSet.SLAB_ID));
+        return open ? 1 : 0;
+    }
+
+    /// <summary>
+    /// Copies the chunklet and its one-cell border (the face neighbours of its cells) into the padded
+    /// array; cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False
+    /// when the chunklet's own chunk has gone.
+    /// </summary>
+    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells)
+    {
+        var blocks = chunk.Blocks;
+        if (blocks == null) return false;
+        var src = MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
+        for (int x = 0; x < 16; x++)
+            for (int y = -1; y <= 16; y++)
+            {
+                int wy = bottom + y;
+                var dst = cells.AsSpan(Pad(x, y, 0), 16);
+                if ((uint)wy > 127u) dst.Fill(StubValue);
+                else src.Slice(Chunk.Index(x, wy, 0), 16).CopyTo(dst);
+            }
+        // Disposed while copying: the array may already serve another chunk, and the chunk reads as the stub.
+        if (!ReferenceEquals(chunk.Blocks, blocks)) return false;
+        // The four side borders come from the neighbouring chunks, found as the map finds cells across a border.
+        int cx = pos.x, cz = pos.z;
+        CopySideX(map.CachedChunk(cx - 1, cz), -1, 15, bottom, cells);
+        CopySideX(map.CachedChunk(cx + 1, cz), 16, 0, bottom, cells);
+        CopySideZ(map.CachedChunk(cx, cz - 1), -1, 15, bottom, cells);
+        CopySideZ(map.CachedChunk(cx, cz + 1), 16, 0, bottom, cells);
+        return true;
+    }
+
+    /// <summary>The border at pad x <paramref name="padX"/>: column x <paramref name="srcX"/> of the neighbour, rows 0..15 of the chunklet.</summary>
+    private static void CopySideX(Chunk? chunk, int padX, int srcX, int bottom, uint[] cells)
+    {
+        var blocks = chunk?.Blocks;
+        for (int y = 0; y < 16; y++)
+        {
+            var dst = cells.AsSpan(Pad(padX, y, 0), 16);
+            if (blocks == null) dst.Fill(StubValue);
+            else MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan(Chunk.Index(srcX, bottom + y, 0), 16)).CopyTo(dst);
+        }
+        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+            for (int y = 0; y < 16; y++) cells.AsSpan(Pad(padX, y, 0), 16).Fill(StubValue);
+    }
+
+    /// <summary>The border at pad z <paramref name="padZ"/>: row z <paramref name="srcZ"/> of the neighbour, rows 0..15 of the chunklet.</summary>
+    private static void CopySideZ(Chunk? chunk, int padZ, int srcZ, int bottom, uint[] cells)
+    {
+        var blocks = chunk?.Blocks;
+        var src = blocks == null ? default : MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                cells[Pad(x, y, padZ)] = blocks == null ? StubValue : src[Chunk.Index(x, bottom + y, srcZ)];
+        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+            for (int x = 0; x < 16; x++)
+                for (int y = 0; y < 16; y++) cells[Pad(x, y, padZ)] = StubValue;
+    }
+
+    /// <summary>
+    /// The column heights of the chunklet and its border, as the sun test reads them: 128 outside the
+    /// map's window or limits, 0 where no chunk is loaded.
+    /// </summary>
+    private static void CopyHeights(Vector3i pos, int[] heights)
+    {
+        var map = Map.Instance ?? Chunk.Map;
+        int cx = pos.x, cz = pos.z;
+        // Centre, then the four borders; the corner columns are never read (no face neighbour lies there).
+        HeightsOf(map, cx, cz, 1, 17, 1, 17, 0, 0, heights);
+        HeightsOf(map, cx - 1, cz, 0, 1, 1, 17, 15, 0, heights);
+        HeightsOf(map, cx + 1, cz, 17, 18, 1, 17, 0, 0, heights);
+        HeightsOf(map, cx, cz - 1, 1, 17, 0, 1, 0, 15, heights);
+        HeightsOf(map, cx, cz + 1, 1, 17, 17, 18, 0, 0, heights);
+    }
+
+    /// <summary>Heights of pad columns [px0, px1) x [pz0, pz1) from chunk (cx, cz), whose local column is the pad's minus one (or the given fixed column on a border).</summary>
+    private static void HeightsOf(Map? map, int cx, int cz, int px0, int px1, int pz0, int pz1, int fixedX, int fixedZ, int[] heights)
+    {
+        Chunk? chunk = null;
+        int fill = 128;
+        if (map != null && map.IsCorrectChunkPosition(new Vector2i(cx, cz)))
+        {
+            chunk = map.CachedChunk(cx, cz);
+            fill = 0;
+        }
+        for (int px = px0; px < px1; px++)
+            for (int pz = pz0; pz < pz1; pz++)
+            {
+                int lx = px1 - px0 == 1 ? fixedX : px - 1, lz = pz1 - pz0 == 1 ? fixedZ : pz - 1;
+                heights[px * P + pz] = chunk == null ? fill : chunk.GetHeight(lx, lz);
+            }
     }
 }

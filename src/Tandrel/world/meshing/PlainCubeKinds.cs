@@ -1,0 +1,108 @@
+using System.Reflection;
+
+namespace Tandrel.World;
+
+/// <summary>
+/// The block kinds that build as a plain cube: they replace none of the members the cube builder
+/// asks (<c>Build</c>, <c>GetVisibleFaces</c>, <c>GetAlphaCoords</c>, <c>TransformFace</c>) and keep the
+/// unit cube's vertex table. For each of them a face table: the four texture coordinates of each face,
+/// per metadata value for kinds whose <c>GetFace</c> reads the metadata (which, like every kind
+/// operation, depends only on its arguments). Made once per block table, on first use from any thread.
+/// </summary>
+internal sealed class PlainCubeKinds
+{
+    /// <summary>Per id: builds as a plain cube.</summary>
+    public readonly bool[] Plain = new bool[256];
+    /// <summary>Per id: the index list its faces go to.</summary>
+    public readonly byte[] Atlas = new byte[256];
+    /// <summary>Per id: lit from its own cell (transparent kinds) rather than the cell in front of each face.</summary>
+    public readonly bool[] LitFromOwnCell = new bool[256];
+    /// <summary>Per id: 24 texture coordinates (four per face, face order), or 24 per metadata value.</summary>
+    public readonly Vector2[]?[] FaceUv = new Vector2[]?[256];
+    /// <summary>Per id: 24 when the face table has one entry per metadata value, 0 otherwise.</summary>
+    public readonly int[] MetaStride = new int[256];
+
+    private readonly BlockSet _set;
+    private static PlainCubeKinds? _current;
+
+    private PlainCubeKinds(BlockSet set)
+    {
+        _set = set;
+        for (int id = 1; id < 255; id++)
+        {
+            var block = set[id];
+            if (block == null || !BuildsAsPlainCube(block)) continue;
+            if (!TryFaceTable(block, out var uv, out int stride)) continue;
+            Plain[id] = true;
+            Atlas[id] = (byte)Math.Clamp(block.AtlasId, 0, MeshData.SubMeshCount - 1);
+            LitFromOwnCell[id] = block.Transparent;
+            FaceUv[id] = uv;
+            MetaStride[id] = stride;
+        }
+    }
+
+    /// <summary>The table of the current block table.</summary>
+    public static PlainCubeKinds Current
+    {
+        get
+        {
+            var set = BlockSet.Instance;
+            var cur = Volatile.Read(ref _current);
+            if (cur != null && ReferenceEquals(cur._set, set)) return cur;
+            cur = new PlainCubeKinds(set);
+            Volatile.Write(ref _current, cur);
+            return cur;
+        }
+    }
+
+    private static readonly string[] CubeMembers = ["Build", "GetVisibleFaces", "GetAlphaCoords", "TransformFace"];
+
+    /// <summary>Whether a kind replaces none of the cube builder's members and keeps the unit cube.</summary>
+    public static bool BuildsAsPlainCube(Block block)
+    {
+        if (!ReferenceEquals(block.Vertices, CubicBlockBuilder.SimpleCubeVertices)) return false;
+        return !Overrides(block.GetType(), CubeMembers);
+    }
+
+    private static bool Overrides(Type type, string[] names)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in type.GetMethods(all))
+        {
+            if (Array.IndexOf(names, m.Name) < 0) continue;
+            // An override of one of the base kind's virtual members (new overloads are never called by the builder).
+            if (m.DeclaringType != typeof(Block) && m.GetBaseDefinition().DeclaringType == typeof(Block)) return true;
+        }
+        return false;
+    }
+
+    private static bool TryFaceTable(Block block, out Vector2[] uv, out int stride)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool perMeta = false;
+        foreach (var m in block.GetType().GetMethods(all))
+            if (m.Name == "GetFace" && m.DeclaringType != typeof(Block) && m.GetBaseDefinition().DeclaringType == typeof(Block))
+                perMeta = true;
+        int metas = perMeta ? 256 : 1;
+        stride = perMeta ? 24 : 0;
+        uv = new Vector2[metas * 24];
+        try
+        {
+            for (int meta = 0; meta < metas; meta++)
+                for (int f = 0; f < 6; f++)
+                {
+                    var r = block.GetFace((CubeFace)f, CardinalDirections.North, (byte)meta);
+                    int k = meta * 24 + f * 4;
+                    uv[k] = new Vector2(r.xMax, r.yMin);
+                    uv[k + 1] = new Vector2(r.xMax, r.yMax);
+                    uv[k + 2] = new Vector2(r.xMin, r.yMax);
+                    uv[k + 3] = new Vector2(r.xMin, r.yMin);
+                }
+        }
+        catch (Exception)
+        {
+            return false; // a kind whose faces cannot be tabled builds through its own operations
+        }
+        return true;
+    }
+}
