@@ -19,6 +19,9 @@ public static class ChunkletBuilder
     /// <summary>Called at the start of every build (diagnostics and fault tests).</summary>
     internal static Action<Chunklet>? BeforeBuild;
 
+    /// <summary>Called when a cell that built nothing is about to lose its visible bit (fault tests).</summary>
+    internal static Action<Vector3i>? BeforeVisibleBitDropped;
+
     /// <summary>
     /// Build plain cubes from the chunklet copy (on by default). Off, every cell goes through its
     /// kind's own <c>Build</c>: the reference the fast path is measured and tested against.
@@ -81,6 +84,7 @@ public static class ChunkletBuilder
     /// </summary>
     private static void DropVisibleBit(Map map, Chunk chunk, int x, int y, int z, Vector3i world, BlockData cell, Block block)
     {
+        BeforeVisibleBitDropped?.Invoke(world);
         // Written only while the cell still holds what the build read (compare-and-swap on id and metadata).
         if (!chunk.SetBlockLite(new BlockData(cell.Value & ~(uint)BlockData.VisibleBlockMask), x, y, z)) return;
         var now = chunk.GetBlock(x, y, z);
