@@ -15,6 +15,62 @@ public sealed class MeshingBench : IBenchmark
     public void Run(Report report)
     {
         RunChunklets(report);
+        RunFirstBuilds(report);
+    }
+
+    /// <summary>First builds of every chunklet of a freshly generated 8 x 8 world, one thread, each path on its own fresh world.</summary>
+    private static void RunFirstBuilds(Report report)
+    {
+        foreach (bool fast in new[] { false, true, false, true })
+        {
+            var processor = new ThreadProcessor();
+            processor.Awake();
+            var map = new Map();
+            map.Awake();
+            try
+            {
+                var b = new Bounds2i(Vector2i.Zero, new Vector2i(7, 7));
+                map.Init(b, b, 1);
+                var gen = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map);
+                ChunkletBuilder.UseFastPath = fast;
+                EnclosedCubes.Enabled = fast;
+                var sw = Stopwatch.StartNew();
+                for (int x = 0; x < 8; x++)
+                    for (int z = 0; z < 8; z++)
+                    {
+                        var c = gen.GenerateChunk(new Vector2i(x, z));
+                        EnclosedCubes.HideEnclosed(c);
+                        map.SetChunk(c);
+                    }
+                double gen0 = sw.Elapsed.TotalMilliseconds;
+                for (int x = 0; x < 8; x++)
+                    for (int z = 0; z < 8; z++)
+                        LightComputer.ComputeRoughLightForChunk(map.GetChunk(new Vector2i(x, z)));
+                double light = sw.Elapsed.TotalMilliseconds - gen0;
+                var t = Stopwatch.StartNew();
+                int quads = 0;
+                for (int x = 0; x < 8; x++)
+                    for (int z = 0; z < 8; z++)
+                        for (int y = 0; y < 8; y++)
+                        {
+                            var c = map.GetChunkletData(new Vector3i(x, y, z));
+                            c.Enable();
+                            ChunkletBuilder.Build(c, Capture, false);
+                            quads += _last!.vertices.Count / 4;
+                            MeshData.Dispose(_last);
+                        }
+                double ms = t.Elapsed.TotalMilliseconds;
+                string path = fast ? "fast path, enclosed cubes hidden" : "general path";
+                report.Figure($"generated 8x8: generation {gen0:F0} ms, rough light {light:F0} ms; first builds, {path} ({quads} quads)", ms, "ms");
+            }
+            finally
+            {
+                ChunkletBuilder.UseFastPath = true;
+                EnclosedCubes.Enabled = true;
+                map.OnDestroy();
+                processor.OnDestroy();
+            }
+        }
     }
 
     internal static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)

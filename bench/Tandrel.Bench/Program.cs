@@ -35,6 +35,15 @@ public static class Program
     /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
     public static int Main(string[] args)
     {
+        // TANDREL_GENERAL_PATH=1: every kind builds itself, fresh chunks keep every visible bit and the
+        // initial build runs on the main thread alone, as before the fast paths (before/after figures).
+        if (Environment.GetEnvironmentVariable("TANDREL_GENERAL_PATH") == "1")
+        {
+            ChunkletBuilder.UseFastPath = false;
+            EnclosedCubes.Enabled = false;
+            MapOptimizer.SpreadInitialBuild = false;
+            Console.WriteLine("(general path: fast meshing, enclosed-cube pass and spread initial build off)");
+        }
         var benches = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

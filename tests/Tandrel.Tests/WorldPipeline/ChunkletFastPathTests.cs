@@ -135,6 +135,50 @@ public sealed class ChunkletFastPathTests : IDisposable
         Assert.True(built > 1000, $"only {built} quads built");
     }
 
+    [Fact]
+    public void HidingEnclosedCubesOfFreshChunksChangesNoMesh()
+    {
+        // The same generated chunks twice: as they come, and with the enclosed cubes' bits cleared
+        // inside each chunk and then across the sides between loaded chunks.
+        var generator = new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 9, false, null, _f.Map);
+        var plainChunks = Loaded.Select(p => generator.GenerateChunk(p)).ToList();
+        var hidden = Loaded.Select(p => generator.GenerateChunk(p)).ToList();
+        foreach (var c in hidden) EnclosedCubes.HideEnclosed(c);
+        int inside = CountHidden(hidden);
+        Chunk? At(int x, int z) => hidden.FirstOrDefault(c => c.Position == new Vector2i(x, z));
+        foreach (var c in hidden)
+        {
+            var p = c.Position;
+            EnclosedCubes.HideEnclosedSides(c, At(p.X - 1, p.Z), At(p.X + 1, p.Z), At(p.X, p.Z - 1), At(p.X, p.Z + 1));
+        }
+        int sides = CountHidden(hidden) - inside;
+        Assert.True(inside > 100_000, $"{inside} cells hidden inside the chunks");
+        Assert.True(sides > 10_000, $"{sides} cells hidden on the sides");
+        // Chunk (2, 1) borders the limits (x = 3 reads the stub) and (0, 2) the unloaded (0, 3): their
+        // outer cells keep the bit there, which the builds below check by meshing them.
+
+        var meshes = new List<Built>();
+        foreach (var world in new[] { plainChunks, hidden })
+        {
+            foreach (var c in world) _f.Map.SetChunk(c);
+            foreach (var p in Loaded) LightComputer.ComputeLightForChunk(p);
+            foreach (var p in Loaded)
+                for (int cy = 0; cy < 8; cy++)
+                {
+                    var c = _f.Chunklet(p.X, cy, p.Z);
+                    c.Enable();
+                    meshes.Add(Build(c, fast: true, onlyLight: false));
+                }
+        }
+        foreach (var c in plainChunks) c.Dispose();
+        int n = meshes.Count / 2;
+        for (int k = 0; k < n; k++) Same(meshes[k], meshes[n + k], new Vector3i(k, 0, 0), "first build");
+        Assert.True(meshes.Take(n).Sum(m => m.Vertices.Length) > 10_000);
+    }
+
+    private static int CountHidden(List<Chunk> chunks) =>
+        chunks.Sum(c => c.Blocks!.Count(b => b.Id != 0 && !b.IsBlockVisible));
+
     private sealed record Built(Vector3[] Vertices, Vector2[] Uv, Color32[] Colors, int[][] Indices);
 
     private static Built Build(Chunklet c, bool fast, bool onlyLight)

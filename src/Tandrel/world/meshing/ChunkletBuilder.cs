@@ -86,10 +86,10 @@ public static class ChunkletBuilder
     {
         BeforeVisibleBitDropped?.Invoke(world);
         // Written only while the cell still holds what the build read (compare-and-swap on id and metadata).
-        if (!chunk.SetBlockLite(new BlockData(cell.Value & ~(uint)BlockData.VisibleBlockMask), x, y, z)) return;
+        if (!chunk.SetVisibleBitIf(cell, false, x, y, z)) return;
         var now = chunk.GetBlock(x, y, z);
         if (now.Id == cell.Id && block.GetVisibleFaces(now, world, map, null) != 0)
-            chunk.SetBlockLite(new BlockData(now.Value | BlockData.VisibleBlockMask), x, y, z);
+            chunk.SetVisibleBitIf(now, true, x, y, z);
     }
 
     // ---- the fast path ----
@@ -144,7 +144,9 @@ public static class ChunkletBuilder
             for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
 
         int wx0 = pos.x << 4, wz0 = pos.z << 4;
+        // Open while plain cubes write; closed around the cells that build themselves with List.Add.
         var writer = new MeshWriter(mesh, onlyLight);
+        bool open = true;
         for (int z = 0; z < 16; z++)
             for (int y = 0; y < 16; y++)
             {
@@ -161,16 +163,20 @@ public static class ChunkletBuilder
                         var cell = new BlockData(c);
                         var block = cell.Block;
                         if (block == null) continue;
-                        writer.Close();
+                        if (open)
+                        {
+                            writer.Close();
+                            open = false;
+                        }
                         var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
                         if (!block.Build(new Vector3i(-x, y, z), world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
                             DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
-                        writer.Open();
                         continue;
                     }
 
                     int mask = 0;
-                    for (int f = 0; f < 6; f++) mask |= Opens(cells[i + step[f]], id) << f;
+                    byte rule = kinds.Rule[id];
+                    for (int f = 0; f < 6; f++) mask |= PlainCubeKinds.Opens(cells[i + step[f]], id, rule) << f;
                     if (mask == 0)
                     {
                         if (!onlyLight)
@@ -179,6 +185,11 @@ public static class ChunkletBuilder
                     }
 
                     int atlas = kinds.Atlas[id];
+                    if (!open)
+                    {
+                        writer.Open();
+                        open = true;
+                    }
                     writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
                     bool ownCell = kinds.LitFromOwnCell[id];
                     var uv = kinds.FaceUv[id]!;
@@ -249,7 +260,7 @@ public static class ChunkletBuilder
                     writer.ColorCount += m;
                 }
             }
-        writer.Close();
+        if (open) writer.Close();
     }
 
     /// <summary>
@@ -286,17 +297,6 @@ public static class ChunkletBuilder
                 }
             }
         return any != 0;
-    }
-
-    /// <summary>1 when a neighbour shows the face of a plain cube of kind <paramref name="id"/> (the base kind's face rule), else 0.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Opens(uint n, uint id)
-    {
-        uint nid = n >> 24;
-        // Not the stub, and air, or another kind that is not solid, or a single slab.
-        bool open = (n < BlockData.StubLimit)
-            & ((n < BlockData.EmptyLimit) | ((nid != id) & ((n & BlockData.SolidBlockMask) == 0)) | (nid == BlockSet.SLAB_ID));
-        return open ? 1 : 0;
     }
 
     /// <summary>

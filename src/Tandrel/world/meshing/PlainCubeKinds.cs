@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Tandrel.World;
 
@@ -19,6 +20,12 @@ internal sealed class PlainCubeKinds
     public readonly bool[] LitFromOwnCell = new bool[256];
     /// <summary>Per id: 24 texture coordinates (four per face, face order), or 24 per metadata value.</summary>
     public readonly Vector2[]?[] FaceUv = new Vector2[]?[256];
+    /// <summary>Per id: the face rule, <see cref="BaseRule"/> or <see cref="WaterRule"/>.</summary>
+    public readonly byte[] Rule = new byte[256];
+    /// <summary>The base kind's face rule: a face shows toward air, a non-solid cell of another kind or a single slab.</summary>
+    public const byte BaseRule = 0;
+    /// <summary>Water's face rule: as the base rule but without the slab exception.</summary>
+    public const byte WaterRule = 1;
     /// <summary>Per id: 24 when the face table has one entry per metadata value, 0 otherwise.</summary>
     public readonly int[] MetaStride = new int[256];
 
@@ -31,9 +38,10 @@ internal sealed class PlainCubeKinds
         for (int id = 1; id < 255; id++)
         {
             var block = set[id];
-            if (block == null || !BuildsAsPlainCube(block)) continue;
+            if (block == null || !BuildsAsPlainCube(block, out byte rule)) continue;
             if (!TryFaceTable(block, out var uv, out int stride)) continue;
             Plain[id] = true;
+            Rule[id] = rule;
             Atlas[id] = (byte)Math.Clamp(block.AtlasId, 0, MeshData.SubMeshCount - 1);
             LitFromOwnCell[id] = block.Transparent;
             FaceUv[id] = uv;
@@ -55,14 +63,37 @@ internal sealed class PlainCubeKinds
         }
     }
 
+    /// <summary>1 when a neighbour cell shows the face of a plain cube of kind <paramref name="id"/> by face rule <paramref name="rule"/>, else 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Opens(uint n, uint id, byte rule)
+    {
+        uint nid = n >> 24;
+        // Not the stub, and air, or another kind that is not solid, or (base rule) a single slab.
+        bool open = (n < BlockData.StubLimit)
+            & ((n < BlockData.EmptyLimit) | ((nid != id) & ((n & BlockData.SolidBlockMask) == 0)) | ((nid == BlockSet.SLAB_ID) & (rule == BaseRule)));
+        return open ? 1 : 0;
+    }
+
     private static readonly string[] CubeMembers = ["Build", "GetVisibleFaces", "GetAlphaCoords", "TransformFace"];
 
-    /// <summary>Whether a kind replaces none of the cube builder's members and keeps the unit cube.</summary>
-    public static bool BuildsAsPlainCube(Block block)
+    /// <summary>
+    /// Whether a kind replaces none of the cube builder's members and keeps the unit cube; the two water
+    /// kinds, which replace only the face rule with water's, count too.
+    /// </summary>
+    public static bool BuildsAsPlainCube(Block block, out byte rule)
     {
+        rule = BaseRule;
         if (!ReferenceEquals(block.Vertices, CubicBlockBuilder.SimpleCubeVertices)) return false;
-        return !Overrides(block.GetType(), CubeMembers);
+        var type = block.GetType();
+        if (type == typeof(FlowingWaterBlock) || type == typeof(StationaryWaterBlock))
+        {
+            rule = WaterRule;
+            return !Overrides(type, CubeMembersButFaces);
+        }
+        return !Overrides(type, CubeMembers);
     }
+
+    private static readonly string[] CubeMembersButFaces = ["Build", "GetAlphaCoords", "TransformFace"];
 
     private static bool Overrides(Type type, string[] names)
     {

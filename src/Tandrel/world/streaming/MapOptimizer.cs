@@ -173,7 +173,7 @@ public sealed partial class MapOptimizer : Component
         // Step 0: load and place.
         var s = _initStart.HasValue ? Vector3i.Engine2MapPosition(_initStart.Value) : _defaultPlayerPosition;
         GetLoadBounds(s).GetVectorsIntoList(_tempBoundsList);
-        foreach (var chunk in provider.GetChunks(_tempBoundsList))
+        foreach (var chunk in LoadChunks(provider, _tempBoundsList))
             if (chunk != null && !chunk.IsStub) map.SetChunk(chunk);
 
         Vector3 start;
@@ -231,28 +231,33 @@ public sealed partial class MapOptimizer : Component
         // Step 2: rough light over the look square, then the first chunklets.
         var square = new List<Vector2i>();
         lookSquare.GetVectorsIntoList(square);
-        int lastPercent = -1;
+        int lastPercent = -1, lit = 0;
         for (int k = 1; k <= square.Count; k++)
         {
-            if (!Globals.IsMultiplayerMode) LightComputer.ComputeRoughLightForChunk(map.GetChunk(square[k - 1]));
             int percent = (int)MathF.Ceiling((float)k / square.Count * 100f);
             if (percent != lastPercent && percent % 25 == 0)
             {
+                // The chunks up to this quarter, at once.
+                if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, k);
+                lit = k;
                 lastPercent = percent;
                 OnInitialBuildProgressChanged(Math.Min(_startOptimizerProgress + percent * _additiveProgress / 100, 95));
                 yield return null;
             }
         }
+        if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, square.Count);
         var cube = new List<Vector3i>();
         lookCube.GetVectorsIntoList(ref cube);
+        var first = new List<Chunklet>();
         foreach (var v in cube)
         {
             var chunklet = map.GetChunkletData(v);
             if (chunklet is ChunkletStub) continue;
             chunklet.Enable();
             TrackEnabled(chunklet);
-            chunklet.BuildSync(CardinalDirections.None);
+            first.Add(chunklet);
         }
+        BuildFirstChunklets(first);
         var bar = ProgressBar.Instance;
         bar?.SetProgress(bar.Progress, BuildingWorldText());
         yield return Wait.Seconds(InitialBuildPauseSeconds);
@@ -411,7 +416,7 @@ public sealed partial class MapOptimizer : Component
         map.Resize(bounds.Min, bounds.Max);
         bounds.GetVectorsIntoList(_tempBoundsList);
         if (ChunkProvider == null) return;
-        foreach (var chunk in ChunkProvider.GetChunks(_tempBoundsList))
+        foreach (var chunk in LoadChunks(ChunkProvider, _tempBoundsList))
             if (chunk != null && !chunk.IsStub) map.SetChunk(chunk);
     }
 }
