@@ -192,7 +192,11 @@ public sealed class MeshingBench : IBenchmark
 /// <summary>
 /// The initial build of a generated 8 x 8 world (caves and wood, seed 1) to its completion, the
 /// loading pause left out: the first in the process (cold, JIT included) and the best of the
-/// following ones (warm). Run it in a fresh process for the cold figure.
+/// following ones (warm). The build is timed from the streamer's start (the first frame, which calls
+/// <c>Init</c>) to <c>InitialBuildCompleted</c>; the scene's making before it is given apart. Run it
+/// in a fresh process for the cold figure, and from a published build (ReadyToRun) for the shipped
+/// start-up: <c>dotnet publish bench/Tandrel.Bench -c Release -o out &amp;&amp; dotnet out/Tandrel.Bench.dll InitialBuild</c>.
+/// TANDREL_GENERAL_PATH=1 gives the figures of the build as it was.
 /// </summary>
 public sealed class InitialBuildBench : IBenchmark
 {
@@ -200,34 +204,39 @@ public sealed class InitialBuildBench : IBenchmark
 
     public void Run(Report report)
     {
-        double cold = BuildOnce(out int frames, out var stages);
-        report.Figure($"initial build, generated 8x8, cold ({frames} frames) (ms)", cold, "ms");
-        report.Figure($"  cold: loaded {stages[0]:F0}, rough light {stages[1]:F0}, built {stages[2]:F0} (ms)", cold, "ms");
-        double warm = double.MaxValue;
+        var cold = BuildOnce();
+        report.Figure($"initial build, generated 8x8, cold ({cold.Frames} frames) (ms)", cold.Build, "ms");
+        report.Figure($"  cold: scene made before it (ms)", cold.Scene, "ms");
+        report.Figure($"  cold: loaded {cold.Stages[0]:F0}, rough light {cold.Stages[1]:F0}, built {cold.Stages[2]:F0} (ms from start)", cold.Build, "ms");
+        var warm = cold;
         for (int i = 0; i < 4; i++)
         {
-            double t = BuildOnce(out frames, out var st);
-            if (t < warm) { warm = t; stages = st; }
+            var t = BuildOnce();
+            if (i == 0 || t.Build < warm.Build) warm = t;
         }
-        report.Figure($"initial build, generated 8x8, warm, best of 4 ({frames} frames) (ms)", warm, "ms");
-        report.Figure($"  warm: loaded {stages[0]:F0}, rough light {stages[1]:F0}, built {stages[2]:F0} (ms)", warm, "ms");
+        report.Figure($"initial build, generated 8x8, warm, best of 4 ({warm.Frames} frames) (ms)", warm.Build, "ms");
+        report.Figure($"  warm: scene made before it (ms)", warm.Scene, "ms");
+        report.Figure($"  warm: loaded {warm.Stages[0]:F0}, rough light {warm.Stages[1]:F0}, built {warm.Stages[2]:F0} (ms from start)", warm.Build, "ms");
     }
 
-    internal static double BuildOnce(out int frames, out double[] stages)
+    internal readonly record struct Timing(double Scene, double Build, int Frames, double[] Stages);
+
+    internal static Timing BuildOnce()
     {
-        var marks = new double[3];
-        stages = marks;
         using var engine = HeadlessEngine.Start();
+        var marks = new double[3];
         var sw = Stopwatch.StartNew();
         var controller = WorldViewScene.Build(1, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map));
+        double scene = sw.Elapsed.TotalMilliseconds;
         var streamer = controller.Streamer!;
         streamer.InitialBuildPauseSeconds = 0f;
+        sw.Restart();
         streamer.InitialBuildProgressChanged += p =>
         {
             int k = p == 20 ? 0 : p == 95 ? 1 : p == 100 ? 2 : -1;
             if (k >= 0) marks[k] = sw.Elapsed.TotalMilliseconds;
         };
-        frames = 0;
+        int frames = 0;
         while (!controller.Ready && frames < 100000)
         {
             engine.Step();
@@ -238,6 +247,6 @@ public sealed class InitialBuildBench : IBenchmark
         var tp = ThreadProcessor.Instance;
         var settle = Stopwatch.StartNew();
         while (tp != null && (tp.QueuedTasksCount > 0 || tp.IsBusy) && settle.Elapsed.TotalSeconds < 60) engine.Step();
-        return ms;
+        return new Timing(scene, ms, frames, marks);
     }
 }

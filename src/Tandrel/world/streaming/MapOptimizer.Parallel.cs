@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Tandrel.Menus;
 using Tandrel.Storage;
 
 namespace Tandrel.World;
@@ -105,6 +106,8 @@ public sealed partial class MapOptimizer
     /// <summary>
     /// The first builds of the enabled chunklets of the look cube: built on several threads at once
     /// (different chunklets never write the same cells), then handed over on the main thread in order.
+    /// They go in waves no larger than the mesh pool keeps, so that each wave builds into the buffers the
+    /// wave before handed back instead of growing new ones.
     /// </summary>
     private static void BuildFirstChunklets(List<Chunklet> chunklets)
     {
@@ -113,21 +116,27 @@ public sealed partial class MapOptimizer
             foreach (var c in chunklets) c.BuildSync(CardinalDirections.None);
             return;
         }
-        var meshes = new MeshData?[chunklets.Count];
-        try
+        int wave = Math.Clamp(OptionsStorage.ChunkletLookRadius * 16, 16, 64);
+        var meshes = new MeshData?[Math.Min(wave, chunklets.Count)];
+        for (int from = 0; from < chunklets.Count; from += wave)
         {
-            Run(() => Parallel.For(0, chunklets.Count, Cores, i => meshes[i] = chunklets[i].BuildDetached()));
-        }
-        catch
-        {
-            for (int i = 0; i < meshes.Length; i++)
+            int count = Math.Min(wave, chunklets.Count - from);
+            Array.Clear(meshes);
+            try
             {
-                if (meshes[i] is { } m) MeshData.Dispose(m);
-                chunklets[i].IsBuilding = false;
+                Run(() => Parallel.For(0, count, Cores, i => meshes[i] = chunklets[from + i].BuildDetached()));
             }
-            throw;
+            catch
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    if (meshes[i] is { } m) MeshData.Dispose(m);
+                    chunklets[from + i].IsBuilding = false;
+                }
+                throw;
+            }
+            for (int i = 0; i < count; i++) chunklets[from + i].OnChunkletBuilded(meshes[i]!);
         }
-        for (int i = 0; i < chunklets.Count; i++) chunklets[i].OnChunkletBuilded(meshes[i]!);
     }
 
     /// <summary>Runs a parallel loop and rethrows its first failure as itself.</summary>
