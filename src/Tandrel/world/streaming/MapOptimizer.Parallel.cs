@@ -105,9 +105,10 @@ public sealed partial class MapOptimizer
 
     /// <summary>
     /// The first builds of the enabled chunklets of the look cube: built on several threads at once
-    /// (different chunklets never write the same cells), then handed over on the main thread in order.
-    /// They go in waves no larger than the mesh pool keeps, so that each wave builds into the buffers the
-    /// wave before handed back instead of growing new ones.
+    /// (different chunklets never write the same cells) and handed over on the main thread in order.
+    /// They go in waves: while the main thread hands one wave over, the next one builds, and two waves
+    /// together stay within what the mesh pool keeps, so that later waves build into the buffers the
+    /// earlier ones handed back instead of growing new ones.
     /// </summary>
     private static void BuildFirstChunklets(List<Chunklet> chunklets)
     {
@@ -116,26 +117,45 @@ public sealed partial class MapOptimizer
             foreach (var c in chunklets) c.BuildSync(CardinalDirections.None);
             return;
         }
-        int wave = Math.Clamp(OptionsStorage.ChunkletLookRadius * 16, 16, 64);
-        var meshes = new MeshData?[Math.Min(wave, chunklets.Count)];
-        for (int from = 0; from < chunklets.Count; from += wave)
+        int wave = Math.Clamp(OptionsStorage.ChunkletLookRadius * 8, 8, 32);
+        int waves = (chunklets.Count + wave - 1) / wave;
+        var meshes = new MeshData?[chunklets.Count];
+        Task BuildWave(int k) => Task.Run(() =>
         {
-            int count = Math.Min(wave, chunklets.Count - from);
-            Array.Clear(meshes);
-            try
+            int from = k * wave, to = Math.Min(chunklets.Count, from + wave);
+            Parallel.For(from, to, Cores, i => meshes[i] = chunklets[i].BuildDetached());
+        });
+        int handed = 0;
+        Task? next = null;
+        try
+        {
+            next = waves > 0 ? BuildWave(0) : null;
+            for (int k = 0; k < waves; k++)
             {
-                Run(() => Parallel.For(0, count, Cores, i => meshes[i] = chunklets[from + i].BuildDetached()));
-            }
-            catch
-            {
-                for (int i = 0; i < count; i++)
+                var current = next!;
+                next = null;
+                Run(current.Wait);
+                next = k + 1 < waves ? BuildWave(k + 1) : null;
+                int to = Math.Min(chunklets.Count, (k + 1) * wave);
+                for (; handed < to; handed++)
                 {
-                    if (meshes[i] is { } m) MeshData.Dispose(m);
-                    chunklets[from + i].IsBuilding = false;
+                    var m = meshes[handed]!;
+                    meshes[handed] = null;
+                    chunklets[handed].OnChunkletBuilded(m);
                 }
-                throw;
             }
-            for (int i = 0; i < count; i++) chunklets[from + i].OnChunkletBuilded(meshes[i]!);
+        }
+        catch
+        {
+            // Let a wave still building end, then release what was built and not handed over.
+            try { next?.Wait(); }
+            catch (AggregateException) { } // the first failure is the one rethrown
+            for (int i = handed; i < chunklets.Count; i++)
+            {
+                if (Interlocked.Exchange(ref meshes[i], null) is { } m) MeshData.Dispose(m);
+                chunklets[i].IsBuilding = false;
+            }
+            throw;
         }
     }
 

@@ -237,9 +237,11 @@ public sealed partial class MapOptimizer : Component
             int percent = (int)MathF.Ceiling((float)k / square.Count * 100f);
             if (percent != lastPercent && percent % 25 == 0)
             {
-                // The chunks up to this quarter, at once.
-                if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, k);
-                lit = k;
+                // Spread over the cores, the whole square is lit at the first report (the more chunks
+                // at once, the better they spread); on one thread, the chunks up to this quarter.
+                int upTo = SpreadInitialBuild ? square.Count : k;
+                if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, upTo);
+                lit = Math.Max(lit, upTo);
                 lastPercent = percent;
                 OnInitialBuildProgressChanged(Math.Min(_startOptimizerProgress + percent * _additiveProgress / 100, 95));
                 yield return null;
