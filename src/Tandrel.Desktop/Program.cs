@@ -30,6 +30,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)

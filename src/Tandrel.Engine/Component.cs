@@ -30,6 +30,9 @@ public abstract class Component
 
     public string Name => _object?.Name ?? "";
 
+    /// <summary>Whether the component is attached to an object (false for a component made with new only).</summary>
+    public bool IsAttached => _object != null;
+
     /// <summary>The component's own switch; it runs when enabled and its object is active.</summary>
     public bool Enabled
     {

@@ -1,17 +1,14 @@
 namespace Tandrel.Creatures;
 
-/// <summary>
-/// One weighted choice of a spawn list: the creature template and how many come together.
-/// The template is named by the creature kind's entity id (its class name).
-/// </summary>
+/// <summary>One weighted choice of a spawn list: the creature template and how many come together.</summary>
 public sealed class SpawnListEntry
 {
-    public readonly string MobPrefab;
+    public readonly Tandrel.Entities.EntityTemplate MobPrefab;
     public readonly int ItemWeight;
     public readonly int MinGroupCount;
     public readonly int MaxGroupCount;
 
-    public SpawnListEntry(string mobPrefab, int weight, int minGroupCount, int maxGroupCount)
+    public SpawnListEntry(Tandrel.Entities.EntityTemplate mobPrefab, int weight, int minGroupCount, int maxGroupCount)
     {
         ArgumentNullException.ThrowIfNull(mobPrefab);
         ArgumentOutOfRangeException.ThrowIfNegative(weight);
@@ -21,7 +18,7 @@ public sealed class SpawnListEntry
         MaxGroupCount = maxGroupCount;
     }
 
-    public override string ToString() => $"{MobPrefab} ({ItemWeight}, {MinGroupCount}-{MaxGroupCount})";
+    public override string ToString() => $"{MobPrefab.Id} ({ItemWeight}, {MinGroupCount}-{MaxGroupCount})";
 }
 
 /// <summary>A weighted list of spawn entries; the order of insertion is part of the data.</summary>

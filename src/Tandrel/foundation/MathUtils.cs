@@ -14,6 +14,10 @@ public static class MathUtils
     /// <summary>Nearest integer, halves rounded up (2.5 gives 3, -2.5 gives -2).</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int RoundToInt(float value) => FastFloor(value + 0.5f);
+
+    /// <summary>a ≈ b: |a − b| below a millionth of the larger magnitude, or below eight times the smallest float.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 }
 
 /// <summary>Rounding at a number of decimals, in double precision.</summary>

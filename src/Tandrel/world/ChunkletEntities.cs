@@ -9,10 +9,10 @@ internal static class ChunkletEntities
     {
         var chunk = chunklet.Chunk;
         if (chunk == null) return;
-        var entities = chunk.Entities;
-        for (int i = entities.Count - 1; i >= 0; i--)
+        Entity[] entities;
+        lock (chunk.EntitiesLock) entities = chunk.Entities.ToArray();
+        for (int i = entities.Length - 1; i >= 0; i--)
         {
-            if (i >= entities.Count) continue;
             var e = entities[i];
             if (e is not IThreadSafeEntity safe) continue;
             var p = Chunklet.ToChunkletPosition(Vector3i.Engine2MapPosition(safe.SafePosition));

@@ -17,7 +17,7 @@ public class ChunkTests
         public override string Id => "Chest";
     }
 
-    private sealed class Creature : Tandrel.Creatures.Mob { }
+    private sealed class Creature : Tandrel.Creatures.Mob { public override int MaxHealth => 4; }
 
     [Fact]
     public void Chunk_over_air_has_empty_chunklets_and_announces_nothing()
@@ -164,8 +164,8 @@ public class ChunkTests
     {
         using var w = new TestWorld(1);
         var chunk = w.Map.GetChunk(Vector2i.Zero);
-        var item = new Entity();
-        var mob = new Creature();
+        var item = Tandrel.Tests.Entities.EntityKit.Make<Tandrel.Tests.Entities.Thing>(new Vector3(-1, 5, 1));
+        var mob = Tandrel.Tests.Entities.EntityKit.Make<Creature>(new Vector3(-1, 5, 1));
         chunk.AddEntity(item);
         chunk.AddEntity(mob);
         chunk.RemoveEntity(item);
@@ -180,8 +180,10 @@ public class ChunkTests
     {
         using var w = new TestWorld(1);
         var chunk = w.Map.GetChunk(Vector2i.Zero);
-        var a = new Entity { Chunk = chunk };
-        var b = new Entity { Chunk = chunk };
+        var a = Tandrel.Tests.Entities.EntityKit.Make<Tandrel.Tests.Entities.Thing>(new Vector3(-1, 5, 1));
+        var b = Tandrel.Tests.Entities.EntityKit.Make<Tandrel.Tests.Entities.Thing>(new Vector3(-2, 5, 1));
+        a.Chunk = chunk;
+        b.Chunk = chunk;
         chunk.AddEntity(a);
         chunk.AddEntity(b);
         var kind = BlockSet.Instance[1]!;

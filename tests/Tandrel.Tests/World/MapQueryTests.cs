@@ -1,20 +1,18 @@
 using Tandrel.Entities;
+using Tandrel.Tests.Entities;
 
 namespace Tandrel.Tests.World;
 
 [Collection("World singletons")]
 public class MapQueryTests
 {
-    private sealed class Pig : Entity { }
-    private sealed class Piglet : Entity { }
+    private sealed class Pig : Thing { }
+    private sealed class Piglet : Thing { }
 
-    private static Entity At(Map map, Entity e, float ex, float y, float z)
+    private static T At<T>(float ex, float y, float z) where T : Entity, new()
     {
-        e.Position = new Vector3(ex, y, z);
-        e.BoundingBox = new AABB(ex - 0.3f, y, z - 0.3f, ex + 0.3f, y + 0.9f, z + 0.3f);
-        var chunk = map.GetChunk(Chunk.ToChunkPosition(Vector3i.Engine2MapPosition(e.Position)));
-        e.Chunk = chunk;
-        chunk.AddEntity(e);
+        var e = EntityKit.Place<T>(new Vector3(ex, y, z));
+        e.Enable();
         return e;
     }
 
@@ -43,8 +41,8 @@ public class MapQueryTests
     public void Entity_searches_cross_chunk_borders_and_tell_exact_types_from_derived()
     {
         using var w = new TestWorld(2);
-        var pig = At(w.Map, new Pig(), -15.5f, 5, 5);   // map x 15 or 16, by the border
-        var piglet = At(w.Map, new Piglet(), -17f, 5, 5);
+        var pig = At<Pig>(-15.5f, 5, 5);   // map x 15 or 16, by the border
+        var piglet = At<Piglet>(-17f, 5, 5);
         var probe = new AABB(-18f, 4f, 4f, -16.5f, 6f, 6f); // lies in chunk 1
         Assert.Contains(piglet, w.Map.SelectEntitiesWithinAABB(typeof(Piglet), probe));
         Assert.DoesNotContain(pig, w.Map.SelectEntitiesWithinAABB(typeof(Entity), probe));
@@ -59,9 +57,9 @@ public class MapQueryTests
     public void Nearest_entity_on_equal_distances_is_the_later_one()
     {
         using var w = new TestWorld(1);
-        var me = At(w.Map, new Pig(), -5f, 5, 5);
-        var a = At(w.Map, new Pig(), -4f, 5, 5);
-        var b = At(w.Map, new Pig(), -6f, 5, 5);
+        var me = At<Pig>(-5f, 5, 5);
+        var a = At<Pig>(-4f, 5, 5);
+        var b = At<Pig>(-6f, 5, 5);
         var box = new AABB(-8f, 4f, 3f, -2f, 7f, 7f);
         Assert.Same(b, w.Map.FindNearestEntityWithinAABB(typeof(Pig), box, me));
         Assert.NotSame(a, b);
@@ -74,7 +72,7 @@ public class MapQueryTests
         Assert.True(w.Map.IsAnyLiquid(new AABB(-5.3f, 8f, 4.7f, -4.7f, 9f, 5.3f)));
         Assert.False(w.Map.IsAnyLiquid(new AABB(-5.3f, 12f, 4.7f, -4.7f, 13f, 5.3f)));
         Assert.True(w.Map.IsMaterialInAABB(new AABB(-5.3f, 8f, 4.7f, -4.7f, 9f, 5.3f), BlockMaterial.Water));
-        var e = new Entity();
+        var e = EntityKit.Make<Pig>(Vector3.Zero);
         Assert.True(w.Map.HandleMaterialAcceleration(new AABB(-5.3f, 8f, 4.7f, -4.7f, 9f, 5.3f), BlockMaterial.Water, e));
         Assert.Equal(Vector3.Zero, e.Motion);
         Assert.False(w.Map.CheckAverageLength(5, 12, 5));
@@ -117,7 +115,8 @@ public class MapQueryTests
     public void Path_requests_answer_the_destination_cell_adjusted_for_the_width()
     {
         using var w = new TestWorld(1, TestWorld.Flat(10));
-        var wide = new Pig { BoundingBox = new AABB(0, 0, 0, 1.2f, 1f, 1.2f) };
+        var wide = EntityKit.Make<Pig>(new Vector3(0.6f, 0f, 0.6f));
+        wide.SetSize(1.2f, 1f);
         // The navigator passes floor(10.7), 64, floor(-3.2) for the point (10.7, 64, -3.2).
         var path = w.Map.GetEntityPathToXYZ(wide, 10, 64, -4, 16f, true, false, true, false)!;
         var p = path.GetPathPointFromIndex(0);
@@ -134,7 +133,7 @@ public class MapQueryTests
         // 1.2 wide: aims 1.1 past the cell's lower corner on x and z.
         Assert.Equal(new Vector3(10.1f, 64f, -3.9f), path.GetVectorFromIndex(wide, 0));
 
-        var target = new Pig { Position = new Vector3(-4.2f, 11f, 6.9f), BoundingBox = new AABB(-4.5f, 11f, 6.6f, -3.9f, 12.8f, 7.2f) };
+        var target = EntityKit.Make<Pig>(new Vector3(-4.2f, 11f, 6.9f));
         var chase = w.Map.GetPathEntityToEntity(wide, target, 16f, true, false, true, false)!;
         var c = chase.GetPathPointFromIndex(0);
         Assert.Equal((-5, 11, 6), (c.X, c.Y, c.Z)); // floor(-4.2 - 0.6), floor(11), floor(6.9 - 0.6)

@@ -84,7 +84,7 @@ public class RayCastTests
         var tile = new MovingObjectPosition(0, 0, 0, 4, new Vector3(1, 2, 3));
         Assert.Equal(EnumMovingObjectType.Tile, tile.TypeOfHit);
         Assert.Equal(-1, tile.SubHit);
-        var e = new Tandrel.Entities.Entity { Position = new Vector3(4, 5, 6) };
+        var e = Tandrel.Tests.Entities.EntityKit.Make<Tandrel.Tests.Entities.Thing>(new Vector3(4, 5, 6));
         var hit = new MovingObjectPosition(e);
         Assert.Equal(EnumMovingObjectType.Entity, hit.TypeOfHit);
         Assert.Same(e, hit.EntityHit);

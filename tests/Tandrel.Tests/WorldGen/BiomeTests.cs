@@ -100,28 +100,28 @@ public class BiomeTests
             "ZombiePigmanBaby", "MagmaCube", "Skeleton", "Creeper", "Blaze", "Witch", "Ghast"];
         foreach (var biome in new[] { BiomeGenBase.Plains, BiomeGenBase.Savana, BiomeGenBase.Forest, BiomeGenBase.Taiga })
         {
-            Assert.Equal(creatures, biome.SpawnableCreatureList.Entries.Select(e => e.MobPrefab));
+            Assert.Equal(creatures, biome.SpawnableCreatureList.Entries.Select(e => e.MobPrefab.Id));
             Assert.Equal(155, biome.SpawnableCreatureList.TotalWeight);
-            Assert.Equal(monsters, biome.SpawnableMonsterList.Entries.Select(e => e.MobPrefab));
+            Assert.Equal(monsters, biome.SpawnableMonsterList.Entries.Select(e => e.MobPrefab.Id));
             Assert.Equal(439, biome.SpawnableMonsterList.TotalWeight);
             Assert.Equal(0, biome.SpawnableWaterCreatureList.Count);
             Assert.Equal(0, biome.SpawnableCaveCreatureList.Count);
         }
         var skeleton = BiomeGenBase.Plains.SpawnableMonsterList[10];
-        Assert.Equal(("Skeleton", 100, 4, 4), (skeleton.MobPrefab, skeleton.ItemWeight, skeleton.MinGroupCount, skeleton.MaxGroupCount));
+        Assert.Equal(("Skeleton", 100, 4, 4), (skeleton.MobPrefab.Id, skeleton.ItemWeight, skeleton.MinGroupCount, skeleton.MaxGroupCount));
         var pig = BiomeGenBase.Plains.SpawnableCreatureList[2];
-        Assert.Equal(("Pig", 25, 2, 4), (pig.MobPrefab, pig.ItemWeight, pig.MinGroupCount, pig.MaxGroupCount));
+        Assert.Equal(("Pig", 25, 2, 4), (pig.MobPrefab.Id, pig.ItemWeight, pig.MinGroupCount, pig.MaxGroupCount));
     }
 
     [Fact]
     public void DesertReplacesBothLists()
     {
         var desert = BiomeGenBase.Desert;
-        Assert.Equal(["Goat", "Camel", "Ostrich"], desert.SpawnableCreatureList.Entries.Select(e => e.MobPrefab));
+        Assert.Equal(["Goat", "Camel", "Ostrich"], desert.SpawnableCreatureList.Entries.Select(e => e.MobPrefab.Id));
         Assert.Equal(70, desert.SpawnableCreatureList.TotalWeight);
-        Assert.Equal(["Scorpion", "Zombie", "Skeleton", "Witch", "Creeper"], desert.SpawnableMonsterList.Entries.Select(e => e.MobPrefab));
+        Assert.Equal(["Scorpion", "Zombie", "Skeleton", "Witch", "Creeper"], desert.SpawnableMonsterList.Entries.Select(e => e.MobPrefab.Id));
         Assert.Equal(232, desert.SpawnableMonsterList.TotalWeight);
-        foreach (var entry in desert.SpawnableMonsterList.Entries.Where(e => e.MobPrefab is "Zombie" or "Skeleton"))
+        foreach (var entry in desert.SpawnableMonsterList.Entries.Where(e => e.MobPrefab.Id is "Zombie" or "Skeleton"))
             Assert.Equal((4, 4), (entry.MinGroupCount, entry.MaxGroupCount));
     }
 
@@ -153,19 +153,19 @@ public class BiomeTests
     [InlineData(150, "Ocelot")]
     [InlineData(154, "Ocelot")]
     public void WeightedPickWalksTheListInOrder(int draw, string expected) =>
-        Assert.Equal(expected, BiomeGenBase.Forest.SpawnableCreatureList.GetItemForDraw(draw)!.MobPrefab);
+        Assert.Equal(expected, BiomeGenBase.Forest.SpawnableCreatureList.GetItemForDraw(draw)!.MobPrefab.Id);
 
     [Fact]
     public void WeightedPickFollowsTheWeights()
     {
         var list = new SpawnList();
         Assert.Null(list.GetRandomItemWeighted(new GameRandom(1)));
-        list.Add(new SpawnListEntry("A", 1, 1, 1));
-        list.Add(new SpawnListEntry("B", 3, 1, 1));
+        list.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Cow, 1, 1, 1));
+        list.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Pig, 3, 1, 1));
         Assert.Equal(4, list.TotalWeight);
         var random = new GameRandom(99);
         int b = 0;
-        for (int i = 0; i < 4000; i++) if (list.GetRandomItemWeighted(random)!.MobPrefab == "B") b++;
+        for (int i = 0; i < 4000; i++) if (list.GetRandomItemWeighted(random)!.MobPrefab.Id == "Pig") b++;
         Assert.InRange(b, 2800, 3200);
         list.Clear();
         Assert.Equal((0, 0), (list.Count, list.TotalWeight));

@@ -271,7 +271,7 @@ public sealed class MapGeneratorTests : IDisposable
         var desert = Keep(new Chunk(new Vector2i(1, 0), FlatGround(BiomeGenBase.Desert, 60), 1));
         for (int i = 0; i < 30; i++) mobs.Decorate(desert, new GameRandom(i), CreatureType.Creature);
         Assert.Equal(30, chosen.Count);
-        Assert.All(chosen, e => Assert.Contains(e.MobPrefab, new[] { "Goat", "Camel", "Ostrich" }));
+        Assert.All(chosen, e => Assert.Contains(e.MobPrefab.Id, new[] { "Goat", "Camel", "Ostrich" }));
         Assert.NotNull(map);
     }
 }

@@ -68,9 +68,6 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
     /// <summary>Whether the player is about to eat (a stroke then shows nothing); set by the player.</summary>
     public static Func<bool>? ReadyToEat { get; set; }
 
-    /// <summary>Plays the dig sound of a block id; set by the sound layer.</summary>
-    public static Action<byte>? PlayHit { get; set; }
-
     /// <summary>Where the camera sees the fragments from; the main camera when none is set.</summary>
     public Func<Vector3>? ViewerPosition { get; set; }
 
@@ -89,7 +86,7 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
         if (hit == null) return;
         var cell = map.GetBlockData(hit.Value);
         if (cell.Id == 0 || cell.Block == null) return;
-        PlayHit?.Invoke(cell.Id);
+        Tandrel.Game.Audio.PlayHit(cell.Id);
         bool inside = cell.IsTransparent || cell.Id == BlockSet.SLAB_ID;
         var lightCell = inside ? hit : RayBoxCollision.Raycast(map, false, ray, reach);
         if (lightCell == null) return;

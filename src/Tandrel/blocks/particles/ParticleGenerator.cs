@@ -35,9 +35,6 @@ public sealed class ParticleGenerator : SingletonComponent<ParticleGenerator>
     /// <summary>The map whose chunks emit; found when the generator wakes, or set by the game.</summary>
     public Map? Map { get => _map; set => _map = value; }
 
-    /// <summary>The game tick counter; set by the game when it subscribes the generator to its clock.</summary>
-    public Func<long>? TickSource { get; set; }
-
     /// <summary>The player's engine-space position, or none while there is no player.</summary>
     public Func<Vector3?>? PlayerPositionSource { get; set; }
 
@@ -70,10 +67,10 @@ public sealed class ParticleGenerator : SingletonComponent<ParticleGenerator>
         _particles.Clear();
     }
 
-    /// <summary>The game-tick handler: reads the tick counter and the player's position from the game.</summary>
+    /// <summary>The game-tick handler: reads the tick counter of the game clock and the player's position.</summary>
     public void UpdateTick()
     {
-        var ticks = TickSource?.Invoke();
+        var ticks = Tandrel.Game.TimeController.Instance?.Ticks;
         if (ticks == null) return;
         var pos = PlayerPositionSource?.Invoke();
         if (pos == null)

@@ -2,16 +2,13 @@ namespace Tandrel.Blocks;
 
 /// <summary>
 /// What the shaped block kinds ask of the player, the sound and the online session. The game
-/// scene fills these when it starts; their defaults serve headless use (tests, tools): no
-/// sound, every state change reported, the player looking North, no bed spawn point.
+/// scene fills these when it starts; their defaults serve headless use (tests, tools): every
+/// state change reported, the player looking North, no bed spawn point.
 /// </summary>
 public static class BlockHooks
 {
     /// <summary>The local player's looking direction (North, East, South or West).</summary>
     public static Func<CardinalDirections> PlayerDirection { get; set; } = () => CardinalDirections.North;
-
-    /// <summary>Plays the door clip: opening true for the open sound, false for the close sound.</summary>
-    public static Action<bool>? DoorSound { get; set; }
 
     /// <summary>
     /// Whether open and close edits of doors, trapdoors and gates are reported through
@@ -29,5 +26,6 @@ public static class BlockHooks
 
     public static bool MayReportStateChange => StateChangesReported();
 
-    public static void PlayDoor(bool opening) => DoorSound?.Invoke(opening);
+    /// <summary>Plays the door clip: opening true for the open sound, false for the close sound.</summary>
+    public static void PlayDoor(bool opening) => Tandrel.Game.Audio.PlayDoor(opening);
 }

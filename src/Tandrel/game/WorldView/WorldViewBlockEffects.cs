@@ -11,8 +11,6 @@ namespace Tandrel.Game;
 /// </summary>
 public sealed class WorldViewBlockEffects : Component
 {
-    private const float TickSeconds = 0.05f;
-
     private Map? _map;
     private FreeFlyPlayer? _player;
     private WorldViewController? _controller;
@@ -20,8 +18,6 @@ public sealed class WorldViewBlockEffects : Component
     private BlockCrushParticles? _crush;
     private ParticleRenderer? _renderer;
     private TileEntityRegistry? _tileEntities;
-    private float _tickTime;
-    private long _ticks;
     private bool _showBuilt;
     private float _sinceReady;
     private Vector3i? _showBreak;
@@ -32,7 +28,8 @@ public sealed class WorldViewBlockEffects : Component
     private Action<Vector3i, BlockData>? _onAdded, _onRemoved;
 
     public ParticleScene Particles { get; } = new();
-    public long Ticks => _ticks;
+    /// <summary>The game clock's tick count.</summary>
+    public long Ticks => TimeController.Instance?.Ticks ?? 0;
     public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot() ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
@@ -62,7 +59,6 @@ public sealed class WorldViewBlockEffects : Component
         _generator = obj.AddComponent<ParticleGenerator>();
         _generator.Container = Particles;
         _generator.Map = _map;
-        _generator.TickSource = () => _ticks;
         _generator.PlayerPositionSource = () => _player?.Position;
         Particles.SolidQuery = p => _map != null && !_map.GetBlockData(Vector3i.Engine2MapPosition(p)).IsTransparent;
 
@@ -82,13 +78,28 @@ public sealed class WorldViewBlockEffects : Component
             _tileEntities = new TileEntityRegistry(_map, (_, _) => { });
             _tileEntities.Attach();
             _randomTicks = new RandomTicksController(_map);
+            _randomTicks.SubscribeEvent();
             _map.BlockAdded += _onAdded = OnBlockAdded;
             _map.BlockRemoved += _onRemoved = OnBlockRemoved;
         }
     }
 
+    protected override void OnStart()
+    {
+        // Chests, furnaces and the ambient particles run on the game clock's ticks.
+        if (TimeController.Instance is not { } clock) return;
+        if (_tileEntities != null) clock.Tick += _tileEntities.Tick;
+        if (_generator != null) clock.Tick += _generator.UpdateTick;
+    }
+
     protected override void OnDestroyed()
     {
+        if (TimeController.Instance is { } clock)
+        {
+            if (_tileEntities != null) clock.Tick -= _tileEntities.Tick;
+            if (_generator != null) clock.Tick -= _generator.UpdateTick;
+        }
+        _randomTicks?.UnSubscribeEvent();
         if (_onAddParticles != null) Chunk.NotifyAddNeedParticlesBlock -= _onAddParticles;
         if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
         if (_onAddTicking != null) Chunk.NotifyAddInteractableItem -= _onAddTicking;
@@ -107,17 +118,6 @@ public sealed class WorldViewBlockEffects : Component
         // The atlas follows the texture pack.
         if (_renderer != null && AtlasResources.Instance?.OpaqueAtlas?.Material?.Texture is { } atlas)
             _renderer.BlockAtlas = atlas;
-
-        // The game clock: 20 ticks a second, at most one per frame.
-        _tickTime += FrameClock.DeltaTime;
-        if (_tickTime >= TickSeconds)
-        {
-            _tickTime = MathF.Min(_tickTime - TickSeconds, TickSeconds);
-            _ticks++;
-            _tileEntities?.Tick();
-            _generator?.UpdateTick();
-            if (_ticks % RandomTicksController.Period == 0 && _controller is { Ready: true }) _randomTicks?.UpdateTick();
-        }
 
         if (_controller is not { Ready: true }) return;
         if (!_showBuilt)

@@ -27,6 +27,12 @@ public static class WorldViewScene
         if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
         var threads = new SceneObject("ThreadProcessor", root);
         threads.AddComponent<ThreadProcessor>();
+        // The game clock: paused until the world is built.
+        new SceneObject("TimeController", root).AddComponent<TimeController>().Paused = true;
+        var sound = new SceneObject("Audio", root);
+        sound.AddComponent<AudioContainer>().FillWithGameSounds().RefreshMaterialSounds();
+        sound.AddComponent<Audio>();
+        new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
         var atlas = new SceneObject("Atlas", root);
         atlas.AddComponent<AtlasResources>();
 
@@ -44,6 +50,7 @@ public static class WorldViewScene
         camera.Fog = new FogSettings(camera.BackgroundColor, far * 0.55f, far) { Enabled = true };
         var player = cameraObject.AddComponent<FreeFlyPlayer>();
         cameraObject.AddComponent<WorldViewBuildTool>();
+        cameraObject.AddComponent<WorldViewCreatures>();
 
         var streamerObject = new SceneObject("MapOptimizer", root);
         var streamer = streamerObject.AddComponent<MapOptimizer>();
@@ -119,6 +126,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             Ready = true;
             _bar.Hide();
             _player!.SetEnabled(true);
+            TimeController.ResumeTime();
+            Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
         };
         _bar.SetProgress(0, "Loading world...");
         // Look along the show row and down at the ground a little.

@@ -155,6 +155,7 @@ public class Chunk
     public bool IsStub => _isStub;
     public bool IsDisposed => _chunklets == null;
     public Chunklet[]? Chunklets => _chunklets;
+    /// <summary>The entity list itself; walk it only under <see cref="EntitiesLock"/> (or use <see cref="CopyEntities"/>).</summary>
     public List<Entity> Entities => _entities;
     public List<TileEntity> TileEntities => _tileEntities;
     public List<InteractableItem> InteractableItems => _interactableItems;
@@ -354,11 +355,17 @@ public class Chunk
 
     // ---- entities ----
 
+    /// <summary>
+    /// The lock of the entity list: the position setter, disposal from any thread and every reader take
+    /// it, so no thread sees the list change while it walks it.
+    /// </summary>
+    public object EntitiesLock => _entities;
+
     public void AddEntity(Entity entity)
     {
         if (entity == null || entity.IsDisposed) throw new ArgumentNullException(nameof(entity));
         if (_isStub) return;
-        _entities.Add(entity);
+        lock (_entities) _entities.Add(entity);
     }
 
     /// <summary>Removes the entity; the chunk counts as changed only when no creature is left in it.</summary>
@@ -366,37 +373,57 @@ public class Chunk
     {
         ArgumentNullException.ThrowIfNull(entity);
         if (_isStub) return;
-        _entities.Remove(entity);
-        for (int i = 0; i < _entities.Count; i++)
-            if (_entities[i] is Mob) return;
+        lock (_entities)
+        {
+            _entities.Remove(entity);
+            for (int i = 0; i < _entities.Count; i++)
+                if (_entities[i] is Mob) return;
+        }
         WasChanged = true;
+    }
+
+    /// <summary>Copies the entity list, in order, into <paramref name="into"/> (cleared first): a stable view for walking.</summary>
+    public List<Entity> CopyEntities(List<Entity> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        lock (_entities) into.AddRange(_entities);
+        return into;
+    }
+
+    public int EntityCount
+    {
+        get { lock (_entities) return _entities.Count; }
     }
 
     public void GetEntitiesWithinAABBForEntity(Entity? entity, AABB entityAABB, List<Entity> boundingBoxesList)
     {
-        for (int i = 0; i < _entities.Count; i++)
-        {
-            var e = _entities[i];
-            if (e != entity && e.Enabled && e.BoundingBox.IntersectWith(entityAABB)) boundingBoxesList.Add(e);
-        }
+        lock (_entities)
+            for (int i = 0; i < _entities.Count; i++)
+            {
+                var e = _entities[i];
+                if (e != entity && e.Enabled && e.BoundingBox.IntersectWith(entityAABB)) boundingBoxesList.Add(e);
+            }
     }
 
     public void GetEntitiesOfTypeWithinAABB(Type classType, AABB entityAABB, List<Entity> boundingBoxesList)
     {
-        for (int i = 0; i < _entities.Count; i++)
-        {
-            var e = _entities[i];
-            if (classType.IsInstanceOfType(e) && e.Enabled && e.BoundingBox.IntersectWith(entityAABB)) boundingBoxesList.Add(e);
-        }
+        lock (_entities)
+            for (int i = 0; i < _entities.Count; i++)
+            {
+                var e = _entities[i];
+                if (classType.IsInstanceOfType(e) && e.Enabled && e.BoundingBox.IntersectWith(entityAABB)) boundingBoxesList.Add(e);
+            }
     }
 
     public void GetEntitiesOfTypeWithinAAAB(Type type, AABB aabb, List<Entity> list)
     {
-        for (int i = 0; i < _entities.Count; i++)
-        {
-            var e = _entities[i];
-            if (e.GetType() == type && e.Enabled && e.BoundingBox.IntersectWith(aabb)) list.Add(e);
-        }
+        lock (_entities)
+            for (int i = 0; i < _entities.Count; i++)
+            {
+                var e = _entities[i];
+                if (e.GetType() == type && e.Enabled && e.BoundingBox.IntersectWith(aabb)) list.Add(e);
+            }
     }
 
     // ---- tile entities ----
@@ -522,13 +549,11 @@ public class Chunk
     public void Dispose()
     {
         if (_isStub || _chunklets == null) return;
-        for (int i = _entities.Count - 1; i >= 0; i--)
-        {
-            if (i >= _entities.Count) continue;
-            var e = _entities[i];
-            e.Dispose();
-            if (i < _entities.Count && ReferenceEquals(_entities[i], e)) _entities.RemoveAt(i);
-        }
+        // Disposal runs on whatever thread drops the chunk: the entities are disposed from a copy, outside the lock.
+        Entity[] entities;
+        lock (_entities) entities = _entities.ToArray();
+        for (int i = entities.Length - 1; i >= 0; i--) entities[i].Dispose();
+        lock (_entities) _entities.Clear();
         // Handlers take the entries off the lists as they go; an index past the end is skipped.
         for (int i = _tileEntities.Count - 1; i >= 0; i--)
             if (i < _tileEntities.Count) NotifyRemoveTileEntity?.Invoke(_tileEntities[i], this);

@@ -49,9 +49,12 @@ public partial class Map
         cx0 = x0 >> 4; cx1 = x1 >> 4; cz0 = z0 >> 4; cz1 = z1 >> 4;
     }
 
-    public List<Entity> GetEntitiesWithinAABBExcludingEntity(Entity? entity, AABB entityAABB)
+    public List<Entity> GetEntitiesWithinAABBExcludingEntity(Entity? entity, AABB entityAABB) =>
+        GetEntitiesWithinAABBExcludingEntity(entity, entityAABB, new List<Entity>());
+
+    /// <summary>As above, adding to the caller's list (a reused list keeps the search free of allocations).</summary>
+    public List<Entity> GetEntitiesWithinAABBExcludingEntity(Entity? entity, AABB entityAABB, List<Entity> list)
     {
-        var list = new List<Entity>();
         ChunkRange(entityAABB, out int cx0, out int cx1, out int cz0, out int cz1);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)

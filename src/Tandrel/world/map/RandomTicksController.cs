@@ -20,17 +20,14 @@ public sealed class RandomTicksController
         _rnd = random ?? throw new ArgumentNullException(nameof(random));
     }
 
-    /// <summary>Subscribes the pass to the clock's custom ticks (set by the clock: action, period).</summary>
-    public static Action<Action, int>? SubscribeToTicksCustom;
-    public static Action<Action, int>? UnsubscribeFromTicksCustom;
-
     private Action? _handler;
 
-    public void SubscribeEvent() => SubscribeToTicksCustom?.Invoke(_handler ??= UpdateTick, Period);
+    /// <summary>Runs the pass on every fifth tick of the game clock.</summary>
+    public void SubscribeEvent() => Tandrel.Game.TimeController.Instance?.SubscribeToTicksCustom(_handler ??= UpdateTick, Period);
 
     public void UnSubscribeEvent()
     {
-        if (_handler != null) UnsubscribeFromTicksCustom?.Invoke(_handler, Period);
+        if (_handler != null) Tandrel.Game.TimeController.Instance?.UnsubscribeFromTicksCustom(_handler, Period);
     }
 
     /// <summary>One pass: one draw per window slot (empty ones too), rows of z rising, x rising within a row.</summary>

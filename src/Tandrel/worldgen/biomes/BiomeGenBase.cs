@@ -101,31 +101,31 @@ public abstract class BiomeGenBase
     {
         var c = SpawnableCreatureList;
         var m = SpawnableMonsterList;
-        c.Add(new SpawnListEntry("Sheep", 25, 4, 4));
-        c.Add(new SpawnListEntry("Cow", 35, 4, 4));
-        c.Add(new SpawnListEntry("Pig", 25, 2, 4));
-        c.Add(new SpawnListEntry("Turkey", 10, 3, 4));
-        c.Add(new SpawnListEntry("Chicken", 10, 3, 4));
-        c.Add(new SpawnListEntry("Dog", 5, 1, 4));
-        c.Add(new SpawnListEntry("Cat", 5, 1, 1));
-        c.Add(new SpawnListEntry("Horse", 10, 2, 4));
-        m.Add(new SpawnListEntry("Wolf", 2, 2, 3));
-        m.Add(new SpawnListEntry("Spider", 2, 1, 3));
-        m.Add(new SpawnListEntry("Zombie", 150, 1, 2));
-        m.Add(new SpawnListEntry("PumpkinHead", 75, 1, 1));
-        c.Add(new SpawnListEntry("Rabbit", 25, 2, 3));
-        c.Add(new SpawnListEntry("Ocelot", 5, 1, 1));
-        m.Add(new SpawnListEntry("Enderman", 10, 1, 2));
-        m.Add(new SpawnListEntry("Slime", 10, 1, 2));
-        m.Add(new SpawnListEntry("ZombieBaby", 10, 1, 2));
-        m.Add(new SpawnListEntry("ZombiePigman", 10, 1, 2));
-        m.Add(new SpawnListEntry("ZombiePigmanBaby", 10, 1, 2));
-        m.Add(new SpawnListEntry("MagmaCube", 10, 1, 2));
-        m.Add(new SpawnListEntry("Skeleton", 100, 4, 4));
-        m.Add(new SpawnListEntry("Creeper", 25, 1, 3));
-        m.Add(new SpawnListEntry("Blaze", 10, 1, 2));
-        m.Add(new SpawnListEntry("Witch", 5, 1, 2));
-        m.Add(new SpawnListEntry("Ghast", 10, 1, 2));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Sheep, 25, 4, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Cow, 35, 4, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Pig, 25, 2, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Turkey, 10, 3, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Chicken, 10, 3, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Dog, 5, 1, 4));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Cat, 5, 1, 1));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Horse, 10, 2, 4));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Wolf, 2, 2, 3));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Spider, 2, 1, 3));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Zombie, 150, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.PumpkinHead, 75, 1, 1));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Rabbit, 25, 2, 3));
+        c.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Ocelot, 5, 1, 1));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Enderman, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Slime, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.ZombieBaby, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.ZombiePigman, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.ZombiePigmanBaby, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.MagmaCube, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Skeleton, 100, 4, 4));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Creeper, 25, 1, 3));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Blaze, 10, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Witch, 5, 1, 2));
+        m.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Ghast, 10, 1, 2));
     }
 
     /// <summary>The spawn list of a creature type; none for a value outside the enumeration.</summary>

@@ -39,15 +39,15 @@ public sealed class BiomeGenDesert : BiomeGenBase
             new DecoratorsPerChunk(2, new FlowerDecorator()),
         ];
         SpawnableCreatureList.Clear();
-        SpawnableCreatureList.Add(new SpawnListEntry("Goat", 25, 4, 4));
-        SpawnableCreatureList.Add(new SpawnListEntry("Camel", 35, 4, 4));
-        SpawnableCreatureList.Add(new SpawnListEntry("Ostrich", 10, 3, 4));
+        SpawnableCreatureList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Goat, 25, 4, 4));
+        SpawnableCreatureList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Camel, 35, 4, 4));
+        SpawnableCreatureList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Ostrich, 10, 3, 4));
         SpawnableMonsterList.Clear();
-        SpawnableMonsterList.Add(new SpawnListEntry("Scorpion", 2, 1, 3));
-        SpawnableMonsterList.Add(new SpawnListEntry("Zombie", 100, 4, 4));
-        SpawnableMonsterList.Add(new SpawnListEntry("Skeleton", 100, 4, 4));
-        SpawnableMonsterList.Add(new SpawnListEntry("Witch", 5, 1, 2));
-        SpawnableMonsterList.Add(new SpawnListEntry("Creeper", 25, 1, 3));
+        SpawnableMonsterList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Scorpion, 2, 1, 3));
+        SpawnableMonsterList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Zombie, 100, 4, 4));
+        SpawnableMonsterList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Skeleton, 100, 4, 4));
+        SpawnableMonsterList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Witch, 5, 1, 2));
+        SpawnableMonsterList.Add(new SpawnListEntry(MobPrefabsContainer.Standard.Creeper, 25, 1, 3));
     }
 }
 

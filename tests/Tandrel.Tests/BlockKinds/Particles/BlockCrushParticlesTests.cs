@@ -112,8 +112,8 @@ public class BlockCrushParticlesTests
         var crush = new SceneObject("Crush").AddComponent<BlockCrushParticles>();
         crush.Map = w.Map;
         crush.ViewerPosition = () => new Vector3(-5, 25, 5);
-        var sounds = new List<byte>();
-        BlockCrushParticles.PlayHit = sounds.Add;
+        using var sound = new Tandrel.Tests.Game.SoundScene();
+        string[] sounds() => Tandrel.Tests.Game.SoundScene.Playing;
         bool eating = false;
         BlockCrushParticles.ReadyToEat = () => eating;
         try
@@ -129,7 +129,7 @@ public class BlockCrushParticlesTests
 
             crush.ItemOnHitTargetBlock(); // no dig in progress
             Assert.Equal(0, e.Count);
-            Assert.Empty(sounds);
+            Assert.Empty(sounds());
 
             crush.OnDigStart(Down(stone));
             eating = true;
@@ -138,7 +138,7 @@ public class BlockCrushParticlesTests
             eating = false;
             crush.ItemOnHitTargetBlock();
             Assert.Equal(3, e.Count);
-            Assert.Equal(BlockSet.STONE_ID, Assert.Single(sounds));
+            Assert.StartsWith("stone", Assert.Single(sounds()));
             Assert.All(e.Particles.ToArray(), q => Assert.Equal(LightComputer.LightCoef[6], q.StartColor.X));
 
             e.Clear();
@@ -154,7 +154,6 @@ public class BlockCrushParticlesTests
         }
         finally
         {
-            BlockCrushParticles.PlayHit = null;
             BlockCrushParticles.ReadyToEat = null;
             SceneObject.DestroyNow(crush.Object);
         }

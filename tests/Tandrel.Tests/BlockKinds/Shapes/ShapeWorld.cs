@@ -92,7 +92,6 @@ internal sealed class ShapeWorld : IDisposable
     public static void ResetHooks()
     {
         BlockHooks.PlayerDirection = () => CardinalDirections.North;
-        BlockHooks.DoorSound = null;
         BlockHooks.StateChangesReported = () => true;
         BlockHooks.GetSpawnBedPosition = () => BlockHooks.NoBed;
         BlockHooks.SetSpawnBedPosition = _ => { };

@@ -65,9 +65,9 @@ public class TrapDoorTests
     [Fact]
     public void Use_opens_and_closes_with_the_door_sounds()
     {
+        using var engine = HeadlessEngine.Start();
+        using var sound = new Tandrel.Tests.Game.SoundScene();
         using var w = new ShapeWorld();
-        var sounds = new List<bool>();
-        BlockHooks.DoorSound = sounds.Add;
         var at = new Vector3i(3, 30, 3);
         w.Set(at, Trap, 1);
         var trap = w.Kind(Trap);
@@ -78,7 +78,7 @@ public class TrapDoorTests
         ShapeAssert.Near(new Vector3(0, 0, 0.4062f), trap.GetCenterOffset(cell));
         trap.OnBlockActivated(w.Map, at, 5);
         Assert.Equal(1, w.Get(at).Data);
-        Assert.Equal([true, false], sounds);
+        Assert.Equal(["DoorOpen", "DoorClose"], Tandrel.Tests.Game.SoundScene.Playing);
     }
 
     [Fact]

@@ -1,0 +1,573 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Tandrel.Server;
+
+/// <summary>Behaviour switches for tests: late or missing ping answers, split or coalesced writes.</summary>
+public sealed class ServerTestHooks
+{
+    /// <summary>Ping answers are sent (true) or never (false).</summary>
+    public volatile bool AnswerPings = true;
+    /// <summary>Ping answers wait this long first.</summary>
+    public TimeSpan PingDelay = TimeSpan.Zero;
+    /// <summary>Every frame goes out in pieces of 1 to 7 bytes.</summary>
+    public volatile bool SplitWrites;
+    /// <summary>Frames queued together go out in one write.</summary>
+    public volatile bool CoalesceWrites;
+    /// <summary>Pings received (all clients).</summary>
+    public int PingsReceived;
+}
+
+/// <summary>Something else the server program runs beside the game protocol (the world web service).</summary>
+public interface IServerService : IDisposable
+{
+    void Start(GameServer server);
+}
+
+/// <summary>
+/// Our own game server: version check, login, rooms (lists, search, create, join), relays of poses,
+/// actions and block edits inside a room, chat, ping answers and wallet texts. State lives in the data
+/// folder by room id. Requests of all clients are handled one at a time under one lock.
+/// </summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly object _lock = new();
+    private readonly List<ServerConnection> _connections = new();
+    private readonly List<IServerService> _services = new();
+    private TcpListener? _listener;
+    private Thread? _acceptThread;
+    private volatile bool _running;
+    private int _nextPlayerId = 1;
+    private int _seed = 1;
+
+    public GameServer(ServerOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        DataFolder = Path.GetFullPath(options.DataFolder);
+        Rooms = new RoomStore(DataFolder);
+        Wallets = new WalletStore(DataFolder);
+    }
+
+    public ServerOptions Options { get; }
+    public string DataFolder { get; }
+    public RoomStore Rooms { get; }
+    public WalletStore Wallets { get; }
+    public ServerTestHooks Hooks { get; } = new();
+
+    /// <summary>The port listened on (the real one when the options asked for 0).</summary>
+    public int Port { get; private set; }
+
+    public int ConnectionCount { get { lock (_lock) return _connections.Count; } }
+
+    /// <summary>Adds a service that shares the rooms and tokens (started with the server).</summary>
+    public void AddService(IServerService service)
+    {
+        _services.Add(service);
+        if (_running) service.Start(this);
+    }
+
+    public void Start()
+    {
+        var address = IPAddress.Parse(Options.Address);
+        _listener = new TcpListener(address, Options.Port);
+        _listener.Start();
+        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _running = true;
+        _acceptThread = new Thread(AcceptLoop) { IsBackground = true, Name = "ServerAccept" };
+        _acceptThread.Start();
+        foreach (var s in _services) s.Start(this);
+        ServerLog.Info($"Game server on {address}:{Port}, data in {DataFolder}, {Rooms.Count} rooms");
+    }
+
+    public void Dispose()
+    {
+        _running = false;
+        try { _listener?.Stop(); } catch (SocketException) { }
+        ServerConnection[] all;
+        lock (_lock) all = _connections.ToArray();
+        foreach (var c in all) c.Close("server stopped");
+        foreach (var s in _services) s.Dispose();
+        _acceptThread?.Join(2000);
+    }
+
+    private void AcceptLoop()
+    {
+        while (_running)
+        {
+            TcpClient client;
+            try { client = _listener!.AcceptTcpClient(); }
+            catch (Exception) { if (!_running) return; continue; }
+            var c = new ServerConnection(this, client, Interlocked.Increment(ref _seed));
+            lock (_lock) _connections.Add(c);
+            c.Start();
+        }
+    }
+
+    // ---- test hooks ----
+
+    private ServerConnection? ByPlayer(int playerId)
+    {
+        lock (_lock) return _connections.Find(c => c.PlayerId == playerId && c.IsOpen);
+    }
+
+    /// <summary>Writes raw bytes to a player's connection.</summary>
+    public void InjectRaw(int playerId, byte[] bytes) => ByPlayer(playerId)?.WriteRaw(bytes);
+
+    /// <summary>Cuts a player's connection, optionally after the first half of a frame.</summary>
+    public void Cut(int playerId, byte[]? halfOf = null)
+    {
+        var c = ByPlayer(playerId);
+        if (c == null) return;
+        if (halfOf != null) c.WriteRaw(halfOf[..(halfOf.Length / 2)]);
+        c.Close("cut by the server");
+    }
+
+    public int PlayerIdOf(string name)
+    {
+        lock (_lock) return _connections.Find(c => c.Name == name && c.IsOpen)?.PlayerId ?? -1;
+    }
+
+    // ---- connections ----
+
+    internal void OnClosed(ServerConnection c)
+    {
+        lock (_lock)
+        {
+            _connections.Remove(c);
+            LeaveRoom(c);
+        }
+    }
+
+    private IEnumerable<ServerConnection> InRoom(RoomState room) => _connections.Where(c => c.Room == room && c.IsOpen);
+
+    private void ToRoom(RoomState room, byte[] frame, ServerConnection? except = null)
+    {
+        foreach (var c in InRoom(room))
+            if (c != except) c.Send(frame);
+    }
+
+    private void LeaveRoom(ServerConnection c)
+    {
+        var room = c.Room;
+        if (room == null) return;
+        c.Room = null;
+        ToRoom(room, ServerCodec.Frame(GameEvent.S_PLAYER_DISCONNECTED, 0, c.PlayerId, w => w.Write(c.PlayerId)));
+        ToRoom(room, Chat(3, c.Name, ""));
+        ServerLog.Info($"{c.Name} left room {room.Id}");
+    }
+
+    // ---- requests ----
+
+    internal void Handle(ServerConnection c, Request r)
+    {
+        if (r.Type == GameEvent.C_PING_REQ)
+        {
+            Interlocked.Increment(ref Hooks.PingsReceived);
+            if (!Hooks.AnswerPings) return;
+            var answer = ServerCodec.Frame(GameEvent.S_PING_RESP, c.PlayerId);
+            if (Hooks.PingDelay > TimeSpan.Zero)
+                _ = Task.Delay(Hooks.PingDelay).ContinueWith(_ => c.Send(answer), TaskScheduler.Default);
+            else c.Send(answer);
+            return;
+        }
+        lock (_lock)
+        {
+            switch (r.Type)
+            {
+                case GameEvent.C_CHECK_VERSION_REQ: CheckVersion(c); break;
+                case GameEvent.C_LOGIN_REQ: Login(c, r); break;
+                default:
+                    if (c.PlayerId == -1)
+                    {
+                        if (r.Type == GameEvent.C_CREATE_ROOM_REQ)
+                            c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, GameEvent.ERROR_CREATE_ROOM_NON_LOGGED_IN_USER, 0, ReadOnlySpan<byte>.Empty));
+                        else if (r.Type == GameEvent.C_JOIN_ROOM_REQ)
+                            c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, GameEvent.ERROR_JOIN_ROOM_FAILED, 0, ReadOnlySpan<byte>.Empty));
+                        else ServerLog.Debug($"Request {r.Type} before login ignored");
+                        return;
+                    }
+                    LoggedIn(c, r);
+                    break;
+            }
+        }
+    }
+
+    private void LoggedIn(ServerConnection c, Request r)
+    {
+        switch (r.Type)
+        {
+            case GameEvent.C_ROOM_LIST_REQ: ListRooms(c, r); break;
+            case GameEvent.C_ROOM_SEARCH_REQ: SearchRooms(c, r); break;
+            case GameEvent.C_CREATE_ROOM_REQ: CreateRoom(c, r); break;
+            case GameEvent.C_JOIN_ROOM_REQ: JoinRoom(c, r); break;
+            case GameEvent.C_CHAT_MSG: ChatMessage(c, r); break;
+            case GameEvent.C_PLAYER_MOVE_REQ:
+            case GameEvent.C_PLAYER_GRAPHICS_INITED_REQ:
+                Move(c, r);
+                break;
+            case GameEvent.C_PLAYER_ACTION_REQ: PlayerAction(c, r); break;
+            case GameEvent.C_SET_BLOCK_TYPE_REQ: SetBlock(c, r); break;
+            case GameEvent.C_LIKE_WORLD_REQ: Vote(c, +1); break;
+            case GameEvent.C_DISLIKE_WORLD_REQ: Vote(c, -1); break;
+            case GameEvent.C_REPORT_ABUSE_REQ: ServerLog.Info($"{c.Name} reported an abuse"); break;
+            case GameEvent.C_UPDATE_PROFILE_REQ: UpdateProfile(c, r); break;
+            case GameEvent.C_SAVE_PURCHASES_REQ: SavePurchases(c, r); break;
+            case GameEvent.C_LOAD_PURCHASES_REQ: LoadPurchases(c); break;
+            default: ServerLog.Debug($"Unknown request {r.Type} from {c.Name}"); break;
+        }
+    }
+
+    private void CheckVersion(ServerConnection c)
+    {
+        sbyte answer = Options.VersionAnswer;
+        c.Send(ServerCodec.Frame(GameEvent.S_CHECK_VERSION_RESP, answer, 0, Encoding.UTF8.GetBytes(Options.VersionMessage)));
+    }
+
+    /// <summary>The login or profile name's error code, or 0 when the name may be used.</summary>
+    private sbyte CheckName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_LOGIN_NULL_PLAYER_NAME;
+        if (name.Length > Options.MaxNameLength) return GameEvent.ERROR_LOGIN_TOO_LONG;
+        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl)) return GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (HasBadWord(name)) return GameEvent.ERROR_LOGIN_BAD_WORD;
+        return 0;
+    }
+
+    private bool HasBadWord(string text) => Options.BadWords.Any(w => w.Length > 0 && text.Contains(w, StringComparison.OrdinalIgnoreCase));
+
+    private void Login(ServerConnection c, Request r)
+    {
+        string? name = null, deviceId = null;
+        short skin = 0;
+        if (r.Body.Length > 0)
+        {
+            var p = r.BodyReader();
+            name = BufferUtils.ReadStr(p);
+            skin = p.ReadInt16();
+            BufferUtils.ReadStr(p); // client version
+            deviceId = BufferUtils.ReadStr(p);
+        }
+        var deviceBan = deviceId == null ? null : Options.BannedDevices.Find(b => b.Key == deviceId);
+        var addressBan = Options.BannedAddresses.Find(b => b.Key == c.Address);
+        sbyte error = deviceBan != null ? GameEvent.ERROR_LOGIN_DEVICE_ID_BLACKLISTED
+            : addressBan != null ? GameEvent.ERROR_LOGIN_IP_BLACKLISTED
+            : CheckName(name);
+        if (error != 0)
+        {
+            var ban = deviceBan ?? addressBan;
+            c.Send(ServerCodec.Frame(GameEvent.S_LOGIN_RESP, error, 0, w =>
+            {
+                w.Write(ban?.DurationMs ?? 0L);
+                w.Write(ban?.Reason ?? (byte)0);
+                ServerCodec.ExactText(w, ban?.Text);
+            }));
+            ServerLog.Info($"Login refused ({error}) for \"{name}\"");
+            return;
+        }
+        LeaveRoom(c);
+        c.PlayerId = _nextPlayerId++;
+        c.Name = name!;
+        c.Skin = skin;
+        c.DeviceKey = RoomStore.Hash(string.IsNullOrEmpty(deviceId) ? "name:" + name : "device:" + deviceId);
+        c.Send(ServerCodec.Frame(GameEvent.S_LOGIN_RESP, 0, c.PlayerId, w =>
+        {
+            w.Write(c.PlayerId);
+            BufferUtils.writeStr(w, c.Name);
+        }));
+        ServerLog.Info($"Login: {c.Name} is player {c.PlayerId}");
+    }
+
+    private short UserCount(RoomState room) => (short)InRoom(room).Count();
+
+    private void ListRooms(ServerConnection c, Request r)
+    {
+        var p = r.BodyReader();
+        var kind = (RoomType)p.ReadByte();
+        int from = Math.Max(0, p.ReadInt32());
+        IEnumerable<RoomState> rooms = kind switch
+        {
+            RoomType.RoomsByPlayerNumber => Rooms.Rooms.Where(x => !x.ReadOnly).OrderByDescending(UserCount),
+            RoomType.RoomsByRating => Rooms.Rooms.Where(x => !x.ReadOnly).OrderByDescending(x => x.Rating),
+            RoomType.RoomsReadOnly => Rooms.Rooms.Where(x => x.ReadOnly).OrderByDescending(x => x.Entrances),
+            _ => Enumerable.Empty<RoomState>(),
+        };
+        SendRoomPages(c, kind, rooms.ThenByName().Skip(from).Take(Options.RoomsPerPage).ToList());
+    }
+
+    private void SearchRooms(ServerConnection c, Request r)
+    {
+        var p = r.BodyReader();
+        string text = BufferUtils.ReadStr(p) ?? "";
+        int from = Math.Max(0, p.ReadInt32());
+        var found = Rooms.Rooms.Where(x => x.Name.Contains(text, StringComparison.OrdinalIgnoreCase))
+            .OrderBy(x => x.Name, StringComparer.OrdinalIgnoreCase).Skip(from).Take(Options.RoomsPerPage).ToList();
+        SendRoomPages(c, RoomType.RoomsSearch, found);
+    }
+
+    /// <summary>One answer of rooms, cut into packets that keep each frame small.</summary>
+    private void SendRoomPages(ServerConnection c, RoomType kind, List<RoomState> rooms)
+    {
+        var packets = new List<List<RoomState>> { new() };
+        int size = 11;
+        foreach (var room in rooms)
+        {
+            int n = ServerCodec.RoomRecordSize(room);
+            if (packets[^1].Count > 0 && size + n > Options.PacketBudget - 20)
+            {
+                packets.Add(new());
+                size = 11;
+            }
+            packets[^1].Add(room);
+            size += n;
+        }
+        for (int i = 0; i < packets.Count; i++)
+        {
+            var page = packets[i];
+            c.Send(ServerCodec.Frame(GameEvent.S_ROOM_LIST_RESP, 0, c.PlayerId, w =>
+            {
+                w.Write(i);
+                w.Write(packets.Count);
+                w.Write((short)rooms.Count);
+                w.Write((byte)kind);
+                foreach (var room in page) ServerCodec.RoomRecord(w, room, UserCount(room));
+            }));
+        }
+    }
+
+    private sbyte CheckRoomName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_CREATE_ROOM_IS_NULL;
+        if (name.Length > Game.Constants.InputMaxLengths.RoomName) return GameEvent.ERROR_CREATE_ROOM_TOO_LONG;
+        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl)) return GameEvent.ERROR_CREATE_ROOM_NAME_FORBIDDEN;
+        if (HasBadWord(name)) return GameEvent.ERROR_CREATE_ROOM_BAD_WORD;
+        if (Rooms.FindByName(name) != null) return GameEvent.ERROR_CREATE_ROOM_NAME_EXISTS;
+        return 0;
+    }
+
+    private void CreateRoom(ServerConnection c, Request r)
+    {
+        var p = r.BodyReader();
+        string? name = BufferUtils.ReadStr(p)?.Trim();
+        string? password = BufferUtils.ReadStr(p);
+        bool readOnly = p.ReadByte() == 1;
+        sbyte error = CheckRoomName(name);
+        if (error == 0 && password != null && password.Length > Game.Constants.InputMaxLengths.Password) error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        if (error != 0)
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            return;
+        }
+        var (room, token) = Rooms.Create(name!, password, readOnly, c.DeviceKey, Options.MaxUsersPerRoom);
+        LeaveRoom(c);
+        c.Room = room;
+        room.Entrances++;
+        Rooms.Save(room);
+        c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, 0, c.PlayerId, Encoding.UTF8.GetBytes(token)));
+        ServerLog.Info($"Room {room.Id} \"{room.Name}\" created by {c.Name}{(room.ReadOnly ? " (read-only)" : "")}{(room.HasPassword ? " with a password" : "")}");
+    }
+
+    private void JoinRoom(ServerConnection c, Request r)
+    {
+        var p = r.BodyReader();
+        string? name = BufferUtils.ReadStr(p) ?? r.Message;
+        string? password = BufferUtils.ReadStr(p);
+        var room = name == null ? null : Rooms.FindByName(name.Trim());
+        sbyte error = room == null ? GameEvent.ERROR_JOIN_ROOM_DOESNT_EXIST
+            : !Rooms.CheckPassword(room, password) ? GameEvent.ERROR_JOIN_ROOM_WRONG_PASSWORD
+            : c.Room != room && UserCount(room) >= room.MaxUsers ? GameEvent.ERROR_JOIN_ROOM_FAILED
+            : (sbyte)0;
+        if (error != 0)
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            return;
+        }
+        bool already = c.Room == room;
+        if (!already)
+        {
+            LeaveRoom(c);
+            c.Room = room;
+            room!.Entrances++;
+            Rooms.Save(room);
+        }
+        bool owner = room!.OwnerKey == c.DeviceKey;
+        c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, 0, c.PlayerId, w =>
+        {
+            w.Write(owner);
+            w.Write(room.ReadOnly);
+        }));
+        SendPlayers(c, room);
+        SendEdits(c, room);
+        if (!already)
+        {
+            var joined = ServerCodec.Frame(GameEvent.SB_PLAYER_JOINED_ROOM, 0, c.PlayerId,
+                w => ServerCodec.PlayerRecord(w, c.PlayerId, c.Name, c.Skin, c.Camera));
+            ToRoom(room, joined, c);
+            ToRoom(room, Chat(1, c.Name, ""), c);
+            ServerLog.Info($"{c.Name} joined room {room.Id}");
+        }
+    }
+
+    private void SendPlayers(ServerConnection c, RoomState room)
+    {
+        var others = InRoom(room).Where(o => o != c).ToList();
+        var batch = new List<ServerConnection>();
+        int size = 0;
+        void Flush()
+        {
+            var list = batch.ToList();
+            c.Send(ServerCodec.Frame(GameEvent.S_PLAYERS_INFO, 0, c.PlayerId, w =>
+            {
+                foreach (var o in list) ServerCodec.PlayerRecord(w, o.PlayerId, o.Name, o.Skin, o.Camera);
+            }));
+            batch.Clear();
+            size = 0;
+        }
+        foreach (var o in others)
+        {
+            int n = ServerCodec.PlayerRecordSize(o.Name);
+            if (batch.Count > 0 && size + n > Options.PacketBudget - 20) Flush();
+            batch.Add(o);
+            size += n;
+        }
+        Flush();
+    }
+
+    private void SendEdits(ServerConnection c, RoomState room)
+    {
+        var edits = Rooms.Edits(room).ToArray();
+        if (edits.Length == 0) return;
+        int perPacket = Math.Max(1, (Options.PacketBudget - 20 - 8) / StoredEdit.Size);
+        int packets = (edits.Length + perPacket - 1) / perPacket;
+        for (int i = 0; i < packets; i++)
+        {
+            int from = i * perPacket, count = Math.Min(perPacket, edits.Length - from);
+            var body = new byte[8 + count * StoredEdit.Size];
+            BinaryPrimitives.WriteInt32BigEndian(body, i);
+            BinaryPrimitives.WriteInt32BigEndian(body.AsSpan(4), packets);
+            for (int k = 0; k < count; k++) ServerCodec.Block(body.AsSpan(8 + k * StoredEdit.Size), edits[from + k]);
+            c.Send(ServerCodec.Frame(GameEvent.S_MODIFIED_BLOCKS, 0, c.PlayerId, body));
+        }
+    }
+
+    private static byte[] Chat(byte kind, string argument, string text) =>
+        ServerCodec.Frame(GameEvent.SB_CHAT_MSG, 0, 0, w =>
+        {
+            w.Write(kind);
+            ServerCodec.ExactText(w, argument);
+            ServerCodec.ExactText(w, text);
+        });
+
+    private void ChatMessage(ServerConnection c, Request r)
+    {
+        if (c.Room == null) return;
+        string text = Encoding.UTF8.GetString(r.Body);
+        if (text.Length > Game.Constants.InputMaxLengths.ChatMessage * 4) text = text[..(Game.Constants.InputMaxLengths.ChatMessage * 4)];
+        ToRoom(c.Room, Chat(0, c.Name, c.Name + "> " + text));
+    }
+
+    /// <summary>Relays a pose to the others; the player id in it is always the sender's own.</summary>
+    private void Move(ServerConnection c, Request r)
+    {
+        if (c.Room == null || r.Body.Length < ObjectCodec.CameraSize) return;
+        var cam = r.Body.AsSpan(0, ObjectCodec.CameraSize).ToArray();
+        BinaryPrimitives.WriteInt32BigEndian(cam, c.PlayerId);
+        c.Camera = cam;
+        if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ)
+            c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_GRAPHICS_INITED_RESP, c.PlayerId));
+        ToRoom(c.Room, ServerCodec.Frame(GameEvent.S_PLAYER_MOVE, 0, c.PlayerId, cam), c);
+    }
+
+    private void PlayerAction(ServerConnection c, Request r)
+    {
+        if (c.Room == null || r.Body.Length < 5) return;
+        var body = new byte[5];
+        BinaryPrimitives.WriteInt32BigEndian(body, c.PlayerId);
+        body[4] = r.Body[4];
+        ToRoom(c.Room, ServerCodec.Frame(GameEvent.S_PLAYER_ACTION, 0, c.PlayerId, body), c);
+    }
+
+    private void SetBlock(ServerConnection c, Request r)
+    {
+        var room = c.Room;
+        if (room == null || r.Body.Length < 14) return;
+        var s = r.Body.AsSpan();
+        var edit = new StoredEdit(
+            BinaryPrimitives.ReadInt16BigEndian(s), BinaryPrimitives.ReadInt16BigEndian(s[2..]),
+            BinaryPrimitives.ReadInt16BigEndian(s[4..]), BinaryPrimitives.ReadInt16BigEndian(s[6..]),
+            BinaryPrimitives.ReadInt16BigEndian(s[8..]), s[10], s[11]);
+        if (edit.X is < 0 or > 15 || edit.Z is < 0 or > 15 || edit.Y is < 0 or > 127 ||
+            edit.ChunkX is < BlockInfo.MIN_CHUNK_X_POS or > BlockInfo.MAX_CHUNK_X_POS ||
+            edit.ChunkZ is < BlockInfo.MIN_CHUNK_Z_POS or > BlockInfo.MAX_CHUNK_Z_POS)
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_SET_BLOCK_TYPE_RESP, GameEvent.ERROR_SET_BLOCK_TYPE_FAILED, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            return;
+        }
+        if (room.ReadOnly && room.OwnerKey != c.DeviceKey)
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_POPUP_MESSAGE, 0, c.PlayerId, w =>
+            {
+                w.Write((byte)1);
+                w.Write(0L);
+                ServerCodec.ExactText(w, "");
+                ServerCodec.ExactText(w, "");
+            }));
+            return;
+        }
+        Rooms.AddEdit(room, edit);
+        c.Send(ServerCodec.Frame(GameEvent.S_SET_BLOCK_TYPE_RESP, c.PlayerId));
+        var body = new byte[StoredEdit.Size];
+        ServerCodec.Block(body, edit);
+        ToRoom(room, ServerCodec.Frame(GameEvent.S_SET_BLOCK_TYPE, 0, c.PlayerId, body), c);
+    }
+
+    private void Vote(ServerConnection c, int vote)
+    {
+        if (c.Room == null) return;
+        c.Room.Votes[c.DeviceKey] = vote;
+        Rooms.Save(c.Room);
+    }
+
+    private void UpdateProfile(ServerConnection c, Request r)
+    {
+        if (r.Body.Length == 0) return;
+        var p = r.BodyReader();
+        string? name = BufferUtils.ReadStr(p);
+        short skin = p.ReadInt16();
+        if (CheckName(name) != 0) return;
+        c.Name = name!;
+        c.Skin = skin;
+        c.Send(ServerCodec.Frame(GameEvent.S_UPDATE_PROFILE_RES, c.PlayerId));
+        if (c.Room != null)
+            ToRoom(c.Room, ServerCodec.Frame(GameEvent.SB_PLAYER_UPDATED, 0, c.PlayerId, w =>
+            {
+                w.Write(c.PlayerId);
+                BufferUtils.writeStr(w, c.Name);
+                w.Write(c.Skin);
+            }), c);
+    }
+
+    private void SavePurchases(ServerConnection c, Request r)
+    {
+        string? text = BufferUtils.ReadStr(r.BodyReader());
+        Wallets.Save(c.DeviceKey, text);
+        c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, c.PlayerId));
+        ServerLog.Info($"Wallet of {c.Name} saved");
+    }
+
+    private void LoadPurchases(ServerConnection c)
+    {
+        string? text = Wallets.Load(c.DeviceKey);
+        c.Send(ServerCodec.Frame(GameEvent.S_LOAD_PURCHASES_RES, 0, c.PlayerId, w => BufferUtils.writeStr(w, text)));
+    }
+}
+
+internal static class RoomOrder
+{
+    public static IOrderedEnumerable<RoomState> ThenByName(this IEnumerable<RoomState> rooms) =>
+        rooms is IOrderedEnumerable<RoomState> o
+            ? o.ThenBy(x => x.Name, StringComparer.OrdinalIgnoreCase)
+            : rooms.OrderBy(x => x.Name, StringComparer.OrdinalIgnoreCase);
+}

@@ -1,0 +1,47 @@
+namespace Tandrel.Server;
+
+public static class Program
+{
+    private const string Usage =
+        "Tandrel game server\n" +
+        "  Tandrel.Server [--address A] [--port N] [--data DIR] [--max-frame BYTES] [--version-answer 0|-1|-2]\n" +
+        "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P]\n" +
+        "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
+        "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] is "-h" or "--help")
+        {
+            Console.WriteLine(Usage);
+            return 0;
+        }
+        if (args.Length > 0 && args[0] == "client") return SmokeClient.Run(args[1..]);
+
+        var options = new ServerOptions();
+        if (!ServerOptions.TryParse(args, options, out string? error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        Directory.CreateDirectory(options.DataFolder);
+        options.LoadFile();
+        using var server = new GameServer(options);
+        try
+        {
+            server.Start();
+        }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Console.Error.WriteLine($"Cannot listen on {options.Address}:{options.Port}: {e.Message}");
+            return 1;
+        }
+        using var stop = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+        stop.Wait();
+        ServerLog.Info("Stopping");
+        return 0;
+    }
+}

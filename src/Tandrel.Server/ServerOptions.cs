@@ -1,0 +1,112 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tandrel.Server;
+
+/// <summary>A ban on a device or an address: how long it lasts and why.</summary>
+public sealed class BanEntry
+{
+    public string Key { get; set; } = "";
+    public long DurationMs { get; set; } = 60 * 60 * 1000;
+    /// <summary>0: the text below is shown; 1 to 4: the client's own reason texts.</summary>
+    public byte Reason { get; set; }
+    public string Text { get; set; } = "";
+}
+
+/// <summary>The server's settings: command line, then "server.json" in the data folder.</summary>
+public sealed class ServerOptions
+{
+    public const string FileName = "server.json";
+
+    public string Address { get; set; } = "127.0.0.1";
+    public int Port { get; set; } = 443;
+    public string DataFolder { get; set; } = "server-data";
+    /// <summary>Largest envelope taken from a client; a longer frame drops that client.</summary>
+    public int MaxFrameLength { get; set; } = 64 * 1024;
+    /// <summary>The version check's answer: 0 accepted, -1 an update is available, -2 an update is required.</summary>
+    public sbyte VersionAnswer { get; set; }
+    public string VersionMessage { get; set; } = "";
+    public short MaxUsersPerRoom { get; set; } = 10;
+    public int MaxNameLength { get; set; } = 16;
+    public List<string> BadWords { get; set; } = new();
+    public List<BanEntry> BannedDevices { get; set; } = new();
+    public List<BanEntry> BannedAddresses { get; set; } = new();
+    /// <summary>Rooms per list answer.</summary>
+    public int RoomsPerPage { get; set; } = 50;
+    /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
+    public int PacketBudget { get; set; } = 500;
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+    };
+
+    /// <summary>Reads "server.json" from the data folder over these options, when it exists.</summary>
+    public void LoadFile()
+    {
+        string path = Path.Combine(DataFolder, FileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            var file = JsonSerializer.Deserialize<ServerOptions>(File.ReadAllText(path), Json);
+            if (file == null) return;
+            VersionAnswer = file.VersionAnswer;
+            VersionMessage = file.VersionMessage;
+            MaxUsersPerRoom = file.MaxUsersPerRoom;
+            BadWords = file.BadWords;
+            BannedDevices = file.BannedDevices;
+            BannedAddresses = file.BannedAddresses;
+            if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            ServerLog.Warn($"{path} cannot be read ({e.Message}); the defaults stay");
+        }
+    }
+
+    /// <summary>Applies command-line options; false with a message for an unknown or bad option.</summary>
+    public static bool TryParse(string[] args, ServerOptions into, out string? error)
+    {
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
+                    into.Port = port;
+                    break;
+                case "--address" when Next() is { } address:
+                    into.Address = address;
+                    break;
+                case "--data" when Next() is { } data:
+                    into.DataFolder = data;
+                    break;
+                case "--max-frame" when int.TryParse(Next(), out int max) && max >= 1024:
+                    into.MaxFrameLength = max;
+                    break;
+                case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
+                    into.VersionAnswer = v;
+                    break;
+                default:
+                    error = $"Unknown or incomplete option: {a}";
+                    return false;
+            }
+        }
+        return true;
+    }
+}
+
+/// <summary>The server's console log (lines carry no device ids, passwords or wallet texts).</summary>
+public static class ServerLog
+{
+    public static Action<string> Output = line => Console.WriteLine(line);
+
+    public static bool Verbose;
+
+    public static void Info(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} {text}");
+    public static void Warn(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} warning: {text}");
+    public static void Debug(string text) { if (Verbose) Info(text); }
+}

@@ -1,0 +1,66 @@
+namespace Tandrel.Game;
+
+/// <summary>
+/// Build constants of the game, and the few addresses and limits that are settings (kept in the
+/// settings store, with the defaults below).
+/// </summary>
+public static partial class Constants
+{
+    public const string ClientVersion = "3.4.8";
+    public const int ClientBuildNumber = 37;
+
+    /// <summary>Frames above this size are reported: the server expects small frames.</summary>
+    public const int NetBufferSize = 512;
+    /// <summary>Initial capacity of the buffer a frame is built in.</summary>
+    public const int MaxEventSize = 5000;
+    /// <summary>Reconnections after a loss: the count may reach this before the loss is reported.</summary>
+    public const int ReconnectTryCount = 3;
+
+    public const string MultiplayerServerIpKey = "MultiplayerServerIp";
+    public const string MultiplayerServerPortKey = "MultiplayerServerPort";
+    public const string MaxFrameLengthKey = "MultiplayerMaxFrameLength";
+
+    /// <summary>Our own game server runs on this machine unless the setting names another host.</summary>
+    public const string DefaultMultiplayerServerIp = "127.0.0.1";
+    public const int DefaultMultiplayerServerPort = 443;
+    /// <summary>Largest envelope accepted from a peer; a longer frame drops the connection.</summary>
+    public const int DefaultMaxFrameLength = 64 * 1024;
+
+    public static class InputMaxLengths
+    {
+        public const int PlayerName = 16;
+        public const int RoomName = 16;
+        public const int Password = 16;
+        public const int ChatMessage = 50;
+    }
+
+    /// <summary>The game server's host in use (a setting).</summary>
+    public static string MultiplayerServerIp
+    {
+        get => NonEmpty(KeyValueStore.Default.GetString(MultiplayerServerIpKey, DefaultMultiplayerServerIp), DefaultMultiplayerServerIp);
+        set => KeyValueStore.Default.SetString(MultiplayerServerIpKey, value);
+    }
+
+    /// <summary>The production host (a setting; the same as the host in use unless set).</summary>
+    public static string ProductionMultiplayerServerIp => MultiplayerServerIp;
+
+    /// <summary>The game server's port (a setting).</summary>
+    public static int MultiplayerServerPort
+    {
+        get
+        {
+            int port = KeyValueStore.Default.GetInt(MultiplayerServerPortKey, DefaultMultiplayerServerPort);
+            return port is > 0 and <= 65535 ? port : DefaultMultiplayerServerPort;
+        }
+        set => KeyValueStore.Default.SetInt(MultiplayerServerPortKey, value);
+    }
+
+    /// <summary>Largest frame body taken from the server (a setting, at least 1 KiB).</summary>
+    public static int MaxFrameLength
+    {
+        get => Math.Max(1024, KeyValueStore.Default.GetInt(MaxFrameLengthKey, DefaultMaxFrameLength));
+        set => KeyValueStore.Default.SetInt(MaxFrameLengthKey, value);
+    }
+
+    private static string NonEmpty(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
+}

@@ -1,0 +1,83 @@
+using Tandrel.Engine;
+
+namespace Tandrel.Storage;
+
+/// <summary>The whole bytes of one world file, and the region they belong to ((0, 0) for other files).</summary>
+public sealed class FileContents
+{
+    public FileContents() { }
+
+    public FileContents(byte[] bytes, Vector2i coordinates)
+    {
+        Coordinates = coordinates;
+        if (bytes != null) Contents = new MemoryStream(bytes, writable: false);
+    }
+
+    public Vector2i Coordinates { get; set; }
+
+    /// <summary>The file's bytes; none when the file did not exist.</summary>
+    public MemoryStream? Contents { get; private set; }
+
+    public void SetContents(MemoryStream? stream) => Contents = stream;
+}
+
+/// <summary>
+/// Base of the world-file components (level file, saved-chunk list, chunk store): knows the open world
+/// and reads whole files into memory.
+/// </summary>
+public abstract class FileBase : Component
+{
+    public const int BufferSize = 4096;
+
+    private static SavedGame? _savedGame;
+
+    /// <summary>The open world.</summary>
+    public static SavedGame? SavedGame
+    {
+        get => Volatile.Read(ref _savedGame);
+        set => Volatile.Write(ref _savedGame, value);
+    }
+
+    public static void Init(SavedGame savedGame) => SavedGame = savedGame;
+
+    /// <summary>The whole file in memory, or contents-less when the file does not exist.</summary>
+    public virtual FileContents LoadFile(string filePath)
+    {
+        if (!File.Exists(filePath)) return new FileContents();
+        return new FileContents(File.ReadAllBytes(filePath), Vector2i.Zero);
+    }
+
+    /// <summary>
+    /// Writes the contents as the file: beside the old one, flushed, then moved over it, so a crash
+    /// leaves either the old file or the new one.
+    /// </summary>
+    public virtual void SaveFile(string filePath, FileContents fileContents)
+    {
+        var bytes = fileContents.Contents?.ToArray() ?? [];
+        AtomicFile.Write(filePath, bytes);
+    }
+
+    /// <summary>The region of a chunk position: 32 × 32 chunks per region (arithmetic shifts).</summary>
+    public static Vector2i GetFileCoords(Vector2i coords) => new(coords.X >> 5, coords.Z >> 5);
+
+    /// <summary>"/r.{x}.{z}.mcr", to be joined to the region folder's path.</summary>
+    public static string GetFileName(Vector2i fileCoords) => $"/r.{fileCoords.X}.{fileCoords.Z}.mcr";
+}
+
+/// <summary>Replaces a file's content so that a crash never leaves it half written.</summary>
+public static class AtomicFile
+{
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string temp = full + ".new";
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileBase.BufferSize))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, full, overwrite: true);
+    }
+}

@@ -1,0 +1,344 @@
+using System.Runtime.CompilerServices;
+
+namespace Tandrel.Storage;
+
+/// <summary>
+/// The NBT document of one chunk column: a root compound holding "Level" with the cells ("Blocks",
+/// "Data", and the light nibbles "SkyLight" and "BlockLight", all in disk order y + z·128 + x·2048),
+/// "LightCalculated", "Entities", "TileEntities" and "Biomes" (x·16 + z). Saving updates a stored
+/// document in place, so tags this game does not know survive.
+/// </summary>
+public static class ChunkDocument
+{
+    public const string LevelTag = "Level";
+    public const int BlocksLength = Chunk.BLOCKS_COUNT;
+    public const int NibblesLength = Chunk.BLOCKS_COUNT / 2;
+    public const int BiomesLength = 256;
+
+    /// <summary>Builds below this build version stored double slabs as slabs.</summary>
+    public const float SlabRuleVersion = 1.7f;
+
+    /// <summary>Entity compounds of a loaded chunk that could not be re-created; written back unchanged.</summary>
+    private static readonly ConditionalWeakTable<Chunk, List<NbtCompound>> KeptEntities = new();
+
+    /// <summary>Disk index of a local cell.</summary>
+    public static int DiskIndex(int x, int y, int z) => y + z * 128 + x * 2048;
+
+    // ---- writing ----
+
+    /// <summary>
+    /// Writes a chunk into its stored document (updating it so its other tags stay), or into a new
+    /// document when there is none. The chunk's changed mark is left to the caller, to be cleared once
+    /// the document is safely on disk.
+    /// </summary>
+    public static NbtFile Write(Chunk chunk, NbtFile? stored)
+    {
+        var blocks = new byte[BlocksLength];
+        var data = new byte[BlocksLength];
+        var sky = new byte[NibblesLength];
+        var light = new byte[NibblesLength];
+        var biomes = new byte[BiomesLength];
+        FillCells(chunk, blocks, data, sky, light);
+        var chunkBiomes = chunk.Biomes;
+        if (chunkBiomes != null)
+            for (int x = 0; x < 16; x++)
+                for (int z = 0; z < 16; z++)
+                    biomes[x * 16 + z] = chunkBiomes[x][z];
+        byte lit = (byte)(chunk.LightCalculated ? 1 : 0);
+
+        NbtFile file;
+        NbtCompound level;
+        if (stored != null && stored.RootTag.TryGet<NbtCompound>(LevelTag, out var storedLevel))
+        {
+            file = stored;
+            level = storedLevel;
+            Put(level, new NbtByteArray("Blocks") { Value = blocks });
+            Put(level, new NbtByteArray("SkyLight") { Value = sky });
+            Put(level, new NbtByteArray("BlockLight") { Value = light });
+            Put(level, new NbtByteArray("Data") { Value = data });
+            Put(level, new NbtByte("LightCalculated", lit));
+            if (!level.TryGet<NbtList>("Entities", out _)) Put(level, CompoundList("Entities"));
+            if (!level.TryGet<NbtList>("TileEntities", out _)) Put(level, CompoundList("TileEntities"));
+            Put(level, new NbtByteArray("Biomes") { Value = biomes });
+        }
+        else
+        {
+            level = new NbtCompound(LevelTag)
+            {
+                new NbtInt("xPos", chunk.Position.X),
+                new NbtInt("zPos", chunk.Position.Z),
+                new NbtByteArray("Blocks") { Value = blocks },
+                new NbtByteArray("SkyLight") { Value = sky },
+                new NbtByteArray("BlockLight") { Value = light },
+                new NbtByteArray("Data") { Value = data },
+                new NbtByte("LightCalculated", lit),
+                CompoundList("Entities"),
+                CompoundList("TileEntities"),
+                new NbtByteArray("Biomes") { Value = biomes },
+            };
+            file = new NbtFile(new NbtCompound { level });
+        }
+
+        var entities = level.Get<NbtList>("Entities");
+        entities.Tags.Clear();
+        entities.ListType = NbtTagType.TAG_Compound;
+        WriteEntities(chunk, entities);
+
+        var tiles = level.Get<NbtList>("TileEntities");
+        tiles.Tags.Clear();
+        tiles.ListType = NbtTagType.TAG_Compound;
+        foreach (var tileEntity in chunk.TileEntities.ToArray())
+            tiles.Add(TileEntityTag(TileEntityRecord.FromTileEntity(tileEntity)));
+        return file;
+    }
+
+    private static NbtList CompoundList(string name) => new(name, [], NbtTagType.TAG_Compound);
+
+    /// <summary>Replaces the first child of the tag's name, or appends the tag when there is none.</summary>
+    private static void Put(NbtCompound level, NbtTag tag)
+    {
+        if (level.TryGet<NbtTag>(tag.Name, out _)) level.Set(tag.Name, tag);
+        else level.Add(tag);
+    }
+
+    private static void FillCells(Chunk chunk, byte[] blocks, byte[] data, byte[] sky, byte[] light)
+    {
+        var cells = chunk.Blocks;
+        if (cells == null) return;
+        var set = BlockSet.Instance;
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+            {
+                int memory = x << 11 | z;
+                int disk = z * 128 + x * 2048;
+                for (int y = 0; y < 128; y++, disk++)
+                {
+                    var cell = cells[memory | y << 4];
+                    byte id = cell.Id;
+                    blocks[disk] = set.IsPresent(id) ? id : (byte)0;
+                    data[disk] = cell.Data;
+                    int shift = (disk & 1) << 2;
+                    sky[disk >> 1] |= (byte)((cell.SkyLight & 15) << shift);
+                    light[disk >> 1] |= (byte)((cell.BlockLight & 15) << shift);
+                }
+            }
+    }
+
+    private static void WriteEntities(Chunk chunk, NbtList entities)
+    {
+        if (KeptEntities.TryGetValue(chunk, out var kept))
+        {
+            lock (kept)
+                foreach (var compound in kept) entities.Add(compound);
+        }
+    }
+
+    /// <summary>The stored form of a tile entity: "id", map "x", "y", "z", furnace times, then "Items".</summary>
+    public static NbtCompound TileEntityTag(TileEntityRecord record)
+    {
+        var tag = new NbtCompound
+        {
+            new NbtString("id", record.Id), new NbtInt("x", record.X), new NbtInt("y", record.Y), new NbtInt("z", record.Z),
+        };
+        if (record.Id == TileEntityRecord.FurnaceId)
+        {
+            tag.Add(new NbtShort("BurnTime", record.BurnTime));
+            tag.Add(new NbtShort("CookTime", record.CookTime));
+        }
+        var items = new NbtCompound("Items");
+        foreach (var slot in record.Items) items.Add(CreateItemTag(slot));
+        tag.Add(items);
+        return tag;
+    }
+
+    /// <summary>One occupied slot: "Slot", "id", "Damage", "Count".</summary>
+    public static NbtCompound CreateItemTag(TileEntitySlotRecord slot) => new()
+    {
+        new NbtByte("Slot", slot.Slot), new NbtShort("id", slot.ItemId), new NbtShort("Damage", slot.Damage), new NbtByte("Count", slot.Count),
+    };
+
+    // ---- reading ----
+
+    /// <summary>
+    /// Rebuilds the chunk of a document. The document must be the chunk at expected and hold cells
+    /// of the exact sizes; anything else is a <see cref="FileProcessorException"/> naming source, chunk
+    /// and reason. Tile entities are handed to the chunk at once; entities are re-created on the main
+    /// thread (at once when this is it).
+    /// </summary>
+    public static Chunk Read(NbtFile file, Vector2i expected, float buildVersion, string source)
+    {
+        string where = $"{source}: chunk ({expected.X}, {expected.Z})";
+        if (!file.RootTag.TryGet<NbtCompound>(LevelTag, out var level))
+            throw new FileProcessorException($"{where}: no \"Level\" compound");
+        if (!level.TryGet<NbtInt>("xPos", out var xPos) || !level.TryGet<NbtInt>("zPos", out var zPos))
+            throw new FileProcessorException($"{where}: no \"xPos\"/\"zPos\"");
+        if (xPos.Value != expected.X || zPos.Value != expected.Z)
+            throw new FileProcessorException($"{where}: document says it is chunk ({xPos.Value}, {zPos.Value})");
+        var blocks = Array(level, "Blocks", BlocksLength, where);
+        var sky = Array(level, "SkyLight", NibblesLength, where);
+        var light = Array(level, "BlockLight", NibblesLength, where);
+        byte[] data = level.TryGet<NbtByteArray>("Data", out var dataTag) ? dataTag.Value : [];
+        bool lit = !level.TryGet<NbtByte>("LightCalculated", out var litTag) || litTag.Value == 1;
+
+        var content = ChunkContent.Create();
+        bool changed = FillContent(content, blocks, data, sky, light, buildVersion);
+
+        byte[]? biomes = level.TryGet<NbtByteArray>("Biomes", out var biomesTag) && biomesTag.Value.Length == BiomesLength
+            ? biomesTag.Value
+            : null;
+        byte plains = BiomeGenBase.Plains.BiomeId;
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+                content.Biomes[x][z] = biomes != null ? biomes[x * 16 + z] : plains;
+
+        var chunk = new Chunk(expected, content)
+        {
+            WasChanged = changed,
+            LightCalculated = lit,
+            RoughLightCalculated = lit,
+        };
+
+        if (level.TryGet<NbtList>("Entities", out var entities) && entities.Tags.Count > 0)
+        {
+            var compounds = new List<NbtCompound>();
+            foreach (var tag in entities.Tags)
+                if (tag is NbtCompound compound) compounds.Add(compound);
+            void Restore() => RestoreEntities(chunk, compounds, where);
+            // Without task threads (tools, the dump mode) there is no other thread to post to.
+            if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) Restore();
+            else ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
+        }
+        if (level.TryGet<NbtList>("TileEntities", out var tiles))
+            foreach (var tag in tiles.Tags)
+                if (tag is NbtCompound compound) RestoreTileEntity(chunk, compound, where);
+        return chunk;
+    }
+
+    private static byte[] Array(NbtCompound level, string name, int length, string where)
+    {
+        if (!level.TryGet<NbtByteArray>(name, out var tag))
+            throw new FileProcessorException($"{where}: no \"{name}\" byte array");
+        if (tag.Value.Length != length)
+            throw new FileProcessorException($"{where}: \"{name}\" holds {tag.Value.Length} bytes instead of {length}");
+        return tag.Value;
+    }
+
+    /// <summary>
+    /// Fills the cells and height map from disk order. The floor is bedrock; old builds' slabs become
+    /// double slabs; open doors load closed and unknown ids as air, which both mark the chunk changed.
+    /// </summary>
+    private static bool FillContent(ChunkContent content, byte[] blocks, byte[] data, byte[] sky, byte[] light, float version)
+    {
+        var set = BlockSet.Instance;
+        bool oldSlabs = version < SlabRuleVersion;
+        bool changed = false;
+        var cells = content.Blocks;
+        for (int x = 0; x < 16; x++)
+            for (int z = 0; z < 16; z++)
+            {
+                int memory = x << 11 | z;
+                int disk = z * 128 + x * 2048;
+                int height = 0;
+                for (int y = 0; y < 128; y++, disk++)
+                {
+                    byte id = blocks[disk];
+                    if (y == 0) id = BlockSet.BEDROCK_ID;
+                    else if (oldSlabs && id == BlockSet.SLAB_ID) id = BlockSet.DOUBLE_SLAB_ID;
+                    if (id == BlockSet.OPENED_WOOD_DOOR_ID)
+                    {
+                        id = BlockSet.CLOSED_WOOD_DOOR_ID;
+                        changed = true;
+                    }
+                    else if (id == BlockSet.OPENED_IRON_DOOR_ID)
+                    {
+                        id = BlockSet.CLOSED_IRON_DOOR_ID;
+                        changed = true;
+                    }
+                    if (id != 0 && !set.IsPresent(id))
+                    {
+                        id = 0;
+                        changed = true;
+                    }
+                    byte meta = disk < data.Length ? data[disk] : (byte)0;
+                    int shift = (disk & 1) << 2;
+                    byte s = (byte)((sky[disk >> 1] >> shift) & 15);
+                    byte b = (byte)((light[disk >> 1] >> shift) & 15);
+                    var cell = new BlockData(id, meta, s, b);
+                    cells[memory | y << 4] = cell;
+                    if (!cell.IsTransparent) height = y + 1;
+                }
+                content.HeightMap[x][z] = (byte)height;
+            }
+        return changed;
+    }
+
+    private static void RestoreEntities(Chunk chunk, List<NbtCompound> compounds, string where)
+    {
+        var kept = KeptEntities.GetOrCreateValue(chunk);
+        lock (kept)
+        {
+            kept.Clear();
+            kept.AddRange(compounds);
+        }
+        if (compounds.Count > 0)
+            QLogger.Log(QLogger.LogComponents.IO, $"{where}: {compounds.Count} stored entities kept as they are");
+    }
+
+    /// <summary>The entity compounds of a chunk kept unchanged for its next save.</summary>
+    public static IReadOnlyList<NbtCompound> GetKeptEntities(Chunk chunk)
+    {
+        if (!KeptEntities.TryGetValue(chunk, out var kept)) return [];
+        lock (kept) return kept.ToArray();
+    }
+
+    private static void RestoreTileEntity(Chunk chunk, NbtCompound tag, string where)
+    {
+        try
+        {
+            var record = ReadTileEntityRecord(tag);
+            if (record == null) return;
+            if (Chunk.ToChunkPosition(record.X, record.Z) != chunk.Position || (uint)record.Y > 127)
+            {
+                QLogger.LogWarning(QLogger.LogComponents.IO,
+                    $"{where}: {record.Id} at ({record.X}, {record.Y}, {record.Z}) lies outside the chunk, skipped");
+                return;
+            }
+            var tileEntity = record.CreateTileEntity();
+            if (tileEntity != null) chunk.OnAddTileEntity(tileEntity, record.Position);
+        }
+        catch (Exception e) when (e is KeyNotFoundException or InvalidCastException)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.IO, $"{where}: tile entity skipped: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The record of a stored tile entity; none for another kind or without "Items". "Items" is a
+    /// compound of slot compounds; a list of them (as some files have) is read too.
+    /// </summary>
+    public static TileEntityRecord? ReadTileEntityRecord(NbtCompound tag)
+    {
+        var record = new TileEntityRecord
+        {
+            Id = tag.Get<NbtString>("id").Value,
+            X = tag.Get<NbtInt>("x").Value,
+            Y = tag.Get<NbtInt>("y").Value,
+            Z = tag.Get<NbtInt>("z").Value,
+        };
+        if (record.Id != TileEntityRecord.ChestId && record.Id != TileEntityRecord.FurnaceId) return null;
+        if (!tag.TryGet<NbtTag>("Items", out var items) || items is not INbtTagList slots) return null;
+        if (record.Id == TileEntityRecord.FurnaceId)
+        {
+            record.BurnTime = tag.TryGet<NbtShort>("BurnTime", out var burn) ? burn.Value : (short)0;
+            record.CookTime = tag.TryGet<NbtShort>("CookTime", out var cook) ? cook.Value : (short)0;
+        }
+        foreach (var slot in slots.Tags)
+        {
+            if (slot is not NbtCompound item) continue;
+            record.Items.Add(new TileEntitySlotRecord(
+                item.Get<NbtByte>("Slot").Value, item.Get<NbtShort>("id").Value,
+                item.Get<NbtShort>("Damage").Value, item.Get<NbtByte>("Count").Value));
+        }
+        return record;
+    }
+}

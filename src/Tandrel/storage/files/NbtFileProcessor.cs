@@ -1,0 +1,426 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Tandrel.Storage;
+
+/// <summary>
+/// The working set of NBT documents of one owner (the level file, the saved-chunk list, the chunk
+/// store's loads or its saves), keyed by chunk position, and the reader and writer of the two
+/// containers: gzip document files and region files.
+///
+/// Region file: sector 0 holds 1024 location entries (first sector &lt;&lt; 8 | sector count, local
+/// chunk (x, z) at (x + z·32)·4), sector 1 the timestamps, records start at sector 2: a 32-bit length
+/// L, the byte 2, then L − 1 bytes of a zlib-compressed document. A record is never written over the
+/// one it replaces: it goes to free sectors elsewhere, is flushed, and only then does the entry switch.
+/// </summary>
+public class NbtFileProcessor
+{
+    public const int SectorBytes = 4096;
+    public const int SectorInts = 1024;
+    public const int BufferSize = 4096;
+    public const int VersionDeflate = 2;
+    public const int ChunkHeaderSize = 5;
+    public const int MaxRecordSectors = 255;
+
+    /// <summary>Default bound on the inflated size of one document.</summary>
+    public const int DefaultMaxDocumentBytes = 4 << 20;
+
+    /// <summary>Largest region file read whole into memory (far above any real region).</summary>
+    public const long MaxRegionFileBytes = 256L << 20;
+
+    /// <summary>Largest gzip document file read.</summary>
+    public const long MaxCompressedFileBytes = 16L << 20;
+
+    private static readonly byte[] EmptySector = new byte[SectorBytes];
+
+    /// <summary>The one lock around every whole-file read and every record write of a region file.</summary>
+    public static readonly object RegionFileLock = new();
+
+    private readonly RegionHeader _header = new();
+    private FileStream? _saveStream;
+    private string _saveFileName = "";
+
+    /// <summary>The documents of the last load plus those created since, by chunk position.</summary>
+    public Dictionary<Vector2i, NbtFile> NbtFiles { get; set; } = [];
+
+    /// <summary>Chunks of the last region load that could not be read, by the position asked, with the reason.</summary>
+    public Dictionary<Vector2i, FileProcessorException> DamagedChunks { get; } = [];
+
+    /// <summary>Names the input in error messages (the file's path).</summary>
+    public string SourceName { get; set; } = "region file";
+
+    /// <summary>The region the loaded file holds, when known: documents of other regions count as damaged.</summary>
+    public Vector2i? Region { get; set; }
+
+    public int MaxDocumentBytes { get; set; } = DefaultMaxDocumentBytes;
+
+    public NbtLimits Limits { get; set; } = NbtLimits.Default;
+
+    /// <summary>Bytes this processor added to region files (new headers and growth).</summary>
+    public long BytesAdded { get; private set; }
+
+    /// <summary>The bytes of the document serialised last.</summary>
+    public byte[] FileContents { get; private set; } = [];
+
+    // ---- loading ----
+
+    /// <summary>
+    /// Replaces <see cref="NbtFiles"/> with the documents of a gzip document file (compressed) or of a
+    /// region file. For a region file, pos lists the chunk positions to read (taken within the file as
+    /// (X &amp; 31, Z &amp; 31)); an empty array reads all 1024. A damaged record fails only its chunk
+    /// (see <see cref="DamagedChunks"/>); a damaged gzip file fails the whole call.
+    /// </summary>
+    public virtual void LoadFile(Stream stream, bool compressed, Vector2i[] pos)
+    {
+        NbtFiles = [];
+        DamagedChunks.Clear();
+        byte[] bytes = ReadWhole(stream, compressed ? MaxCompressedFileBytes : MaxRegionFileBytes);
+        if (compressed) LoadCompressed(bytes, pos);
+        else LoadRegion(bytes, pos);
+    }
+
+    /// <summary>The region file at a path read whole under the region-file lock; none when it does not exist.</summary>
+    public static byte[]? ReadRegionFile(string path)
+    {
+        lock (RegionFileLock)
+        {
+            if (!File.Exists(path)) return null;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, BufferSize);
+            return ReadWhole(stream, MaxRegionFileBytes);
+        }
+    }
+
+    private static byte[] ReadWhole(Stream stream, long max)
+    {
+        var memory = new MemoryStream();
+        var piece = new byte[BufferSize];
+        int n;
+        while ((n = stream.Read(piece, 0, piece.Length)) > 0)
+        {
+            if (memory.Length + n > max) throw new FileProcessorException($"File larger than {max} bytes");
+            memory.Write(piece, 0, n);
+        }
+        return memory.ToArray();
+    }
+
+    private void LoadCompressed(byte[] bytes, Vector2i[] pos)
+    {
+        byte[] data;
+        try
+        {
+            data = GzipMember.Inflate(bytes, MaxDocumentBytes);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new FileProcessorException($"{SourceName}: {e.Message}", e);
+        }
+        var input = new MemoryStream(data, writable: false);
+        int documents = Math.Max(1, pos.Length);
+        for (int i = 0; i < documents; i++)
+        {
+            NbtFile file;
+            try
+            {
+                file = NbtFile.Read(input, Limits);
+                Store(file, file.Coords);
+            }
+            catch (Exception e) when (e is NbtFormatException or InvalidOperationException)
+            {
+                throw new FileProcessorException($"{SourceName}: {e.Message}", e);
+            }
+        }
+    }
+
+    private void LoadRegion(byte[] bytes, Vector2i[] pos)
+    {
+        if (bytes.Length < SectorBytes)
+        {
+            Array.Resize(ref bytes, bytes.Length + 2 * SectorBytes);
+        }
+        if (bytes.Length % SectorBytes != 0) Array.Resize(ref bytes, (bytes.Length / SectorBytes + 1) * SectorBytes);
+        _header.Parse(bytes, bytes.Length / SectorBytes);
+
+        if (pos.Length == 0)
+        {
+            for (int x = 0; x < 32; x++)
+                for (int z = 0; z < 32; z++)
+                    LoadRecord(bytes, new Vector2i(x, z), exact: false);
+        }
+        else
+        {
+            foreach (var p in pos) LoadRecord(bytes, p, exact: true);
+        }
+    }
+
+    private void LoadRecord(byte[] bytes, Vector2i asked, bool exact)
+    {
+        int lx = asked.X & 31, lz = asked.Z & 31;
+        int index = lx + lz * 32;
+        int entry = _header.Locations[index];
+        if (entry == 0) return;
+        var chunk = exact || Region == null ? asked : new Vector2i(Region.Value.X * 32 + lx, Region.Value.Z * 32 + lz);
+        try
+        {
+            if (_header.Damaged.TryGetValue(index, out var why)) throw new InvalidDataException(why);
+            int first = (int)((uint)entry >> 8), count = entry & 255;
+            int start = first * SectorBytes;
+            int length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(start));
+            if (length < 1 || length > count * SectorBytes - 4)
+                throw new InvalidDataException($"record length {length} does not fit its {count} sectors");
+            byte[] data;
+            using (var compressed = new MemoryStream(bytes, start + ChunkHeaderSize, length - 1, writable: false))
+            using (var inflater = new ZLibStream(compressed, CompressionMode.Decompress))
+                data = Bounded.ReadAll(inflater, MaxDocumentBytes, "record");
+            var file = NbtFile.Read(data, Limits);
+            if (file.RootTag.Name.Length > 0)
+                throw new InvalidDataException($"document root is named \"{file.RootTag.Name}\"");
+            var coords = file.Coords;
+            bool matches = exact
+                ? coords == asked
+                : (coords.X & 31) == lx && (coords.Z & 31) == lz && (Region == null || FileBase.GetFileCoords(coords) == Region.Value);
+            if (!matches)
+                throw new InvalidDataException($"document says it is chunk ({coords.X}, {coords.Z})");
+            Store(file, coords);
+        }
+        catch (Exception e) when (e is InvalidDataException or NbtFormatException or IOException)
+        {
+            var error = new FileProcessorException($"{SourceName}: chunk ({chunk.X}, {chunk.Z}): {e.Message}", e);
+            DamagedChunks[chunk] = error;
+            QLogger.LogError(QLogger.LogComponents.IO, error.Message);
+        }
+    }
+
+    private void Store(NbtFile file, Vector2i key) => NbtFiles[key] = file;
+
+    // ---- documents ----
+
+    /// <summary>A new empty document under coords; a key already held is an error.</summary>
+    public NbtFile CreateFile(Vector2i coords)
+    {
+        var file = new NbtFile();
+        if (!NbtFiles.TryAdd(coords, file))
+            throw new ArgumentException($"A document for ({coords.X}, {coords.Z}) is already held", nameof(coords));
+        return file;
+    }
+
+    // ---- saving ----
+
+    /// <summary>Writes every held document into the region file of its position inside dirName.</summary>
+    public void SaveFile(string dirName)
+    {
+        Directory.CreateDirectory(dirName);
+        foreach (var (key, file) in NbtFiles)
+        {
+            if (file.RootTag == null) continue;
+            QLogger.Log(QLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
+            string fileName = FileBase.GetFileName(FileBase.GetFileCoords(key));
+            byte[] raw = Serialise(file);
+            lock (RegionFileLock)
+            {
+                QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + fileName);
+                try
+                {
+                    GetSaveStream(dirName + fileName);
+                    using var compressor = GetChunkDataOutputStream(new Vector2i(key.X & 31, key.Z & 31));
+                    for (int at = 0; at < raw.Length; at += BufferSize)
+                        compressor.Write(raw, at, Math.Min(BufferSize, raw.Length - at));
+                }
+                finally
+                {
+                    CloseSaveStream();
+                    QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + fileName);
+                }
+            }
+        }
+    }
+
+    private byte[] Serialise(NbtFile file)
+    {
+        var memory = new MemoryStream();
+        file.RootTag.WriteTag(memory, true);
+        FileContents = memory.ToArray();
+        return FileContents;
+    }
+
+    /// <summary>
+    /// Writes the held document as a gzip document file: beside the old file, flushed, then moved over
+    /// it, so a crash never leaves a half-written level or chunk list.
+    /// </summary>
+    public void SaveCompressedFile(string fileName)
+    {
+        var output = new MemoryStream();
+        foreach (var file in NbtFiles.Values)
+        {
+            if (file.RootTag == null) continue;
+            var gz = GzipMember.Deflate(Serialise(file));
+            for (int at = 0; at < gz.Length; at += BufferSize) output.Write(gz, at, Math.Min(BufferSize, gz.Length - at));
+        }
+        AtomicFile.Write(fileName, output.GetBuffer().AsSpan(0, (int)output.Length));
+    }
+
+    /// <summary>Opens a region file for reading and writing (made when missing) and reads its header.</summary>
+    public void GetSaveStream(string path)
+    {
+        CloseSaveStream();
+        _saveFileName = path;
+        _saveStream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, BufferSize);
+        long length = _saveStream.Length;
+        if (length < SectorBytes)
+        {
+            _saveStream.Seek(0, SeekOrigin.End);
+            _saveStream.Write(EmptySector);
+            _saveStream.Write(EmptySector);
+            BytesAdded += 2 * SectorBytes;
+            length += 2 * SectorBytes;
+        }
+        if (length % SectorBytes != 0)
+        {
+            int pad = (int)(SectorBytes - length % SectorBytes);
+            _saveStream.Seek(0, SeekOrigin.End);
+            _saveStream.Write(EmptySector, 0, pad);
+            BytesAdded += pad;
+            length += pad;
+        }
+        if (length / SectorBytes > int.MaxValue / 2) throw new FileProcessorException($"{path}: region file too large");
+        var header = new byte[2 * SectorBytes];
+        _saveStream.Seek(0, SeekOrigin.Begin);
+        _saveStream.ReadExactly(header);
+        _header.Parse(header, (int)(length / SectorBytes));
+    }
+
+    /// <summary>Closes the region file opened for writing, if any.</summary>
+    public void CloseSaveStream()
+    {
+        var stream = _saveStream;
+        _saveStream = null;
+        if (stream == null) return;
+        stream.Dispose();
+        QLogger.Log(QLogger.LogComponents.IO, "NBT - Write - _saveStream.Close();");
+    }
+
+    private FileStream SaveStream => _saveStream ?? throw new InvalidOperationException("No region file is open for writing");
+
+    /// <summary>A zlib (level 9) writer for one local chunk position; closing it places the record.</summary>
+    public Stream GetChunkDataOutputStream(Vector2i pos)
+    {
+        if ((uint)pos.X > 31 || (uint)pos.Z > 31) throw new IndexOutOfRangeException("OutOfBounds");
+        return new ZLibStream(new ChunkBuffer(pos.X, pos.Z, this), new ZLibCompressionOptions { CompressionLevel = 9 });
+    }
+
+    /// <summary>The location entry of a local chunk position; 0 outside the table.</summary>
+    public int GetOffset(int x, int z)
+    {
+        int index = x + z * 32;
+        return (uint)index < SectorInts ? _header.Locations[index] : 0;
+    }
+
+    public void SetOffset(int x, int z, int offset)
+    {
+        int index = x + z * 32;
+        _header.Locations[index] = offset;
+        WriteHeaderInt(index * 4, offset);
+    }
+
+    public void SetTimestamp(int x, int z, int value)
+    {
+        int index = x + z * 32;
+        _header.Timestamps[index] = value;
+        WriteHeaderInt(SectorBytes + index * 4, value);
+    }
+
+    private void WriteHeaderInt(long at, int value)
+    {
+        Span<byte> b = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(b, value);
+        SaveStream.Seek(at, SeekOrigin.Begin);
+        SaveStream.Write(b);
+    }
+
+    /// <summary>Writes a record at a sector: length + 1, the byte 2, then the data.</summary>
+    public void WriteArray(int sectorNumber, byte[] data, int length)
+    {
+        Span<byte> head = stackalloc byte[ChunkHeaderSize];
+        BinaryPrimitives.WriteInt32BigEndian(head, length + 1);
+        head[4] = VersionDeflate;
+        SaveStream.Seek((long)sectorNumber * SectorBytes, SeekOrigin.Begin);
+        SaveStream.Write(head);
+        SaveStream.Write(data, 0, length);
+    }
+
+    /// <summary>
+    /// Places the record of a local chunk: into the first run of free sectors that is not the live
+    /// record (the file grows when there is none), flushed before the entry switches to it; the old
+    /// sectors are freed after. A record of 256 sectors or more is an error and changes nothing.
+    /// </summary>
+    public void Write(int x, int z, byte[] data, int length)
+    {
+        QLogger.Log(QLogger.LogComponents.IO, "NBT - Write - begin");
+        var stream = SaveStream;
+        int needed = (length + ChunkHeaderSize) / SectorBytes + 1;
+        if (needed > MaxRecordSectors)
+            throw new FileProcessorException(
+                $"{_saveFileName}: chunk ({x}, {z}): record of {length} bytes needs {needed} sectors, more than {MaxRecordSectors}");
+        int index = x + z * 32;
+        int old = GetOffset(x, z);
+        bool oldTrusted = old != 0 && !_header.Damaged.ContainsKey(index);
+
+        int at = _header.FirstFit(needed);
+        if (at >= 0)
+        {
+            WriteArray(at, data, length);
+        }
+        else
+        {
+            at = _header.SectorCount;
+            WriteArray(at, data, length);
+            long end = (long)(at + needed) * SectorBytes;
+            long written = (long)at * SectorBytes + ChunkHeaderSize + length;
+            while (written < end)
+            {
+                int n = (int)Math.Min(SectorBytes, end - written);
+                stream.Write(EmptySector, 0, n);
+                written += n;
+            }
+            _header.Grow(needed);
+            BytesAdded += (long)needed * SectorBytes;
+        }
+        _header.Claim(at, needed);
+        stream.Flush(flushToDisk: true);
+
+        SetOffset(x, z, at << 8 | needed);
+        SetTimestamp(x, z, 0);
+        stream.Flush(flushToDisk: true);
+        _header.Damaged.Remove(index);
+        if (oldTrusted) _header.Release((int)((uint)old >> 8), old & 255);
+    }
+}
+
+/// <summary>
+/// The compressed bytes of one record on their way into a region file: closing the buffer hands
+/// them to its processor's record writer.
+/// </summary>
+public sealed class ChunkBuffer : MemoryStream
+{
+    private readonly NbtFileProcessor _processor;
+    private bool _placed;
+
+    public ChunkBuffer(int x, int z, NbtFileProcessor processor) : base(8096)
+    {
+        X = x;
+        Z = z;
+        _processor = processor;
+    }
+
+    public int X { get; }
+    public int Z { get; }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && !_placed)
+        {
+            _placed = true;
+            _processor.Write(X, Z, GetBuffer(), (int)Length);
+        }
+        base.Dispose(disposing);
+    }
+}
