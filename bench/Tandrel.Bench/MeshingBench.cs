@@ -153,14 +153,22 @@ public sealed class MeshingBench : IBenchmark
                     quads = _last!.vertices.Count / 4;
                     MeshData.Dispose(_last);
                 }
-                foreach (bool fast in new[] { false, true })
+                // Rounds of each path in turn, the best round of each: load from other work on the machine
+                // then weighs on both alike.
+                var best = new[] { double.MaxValue, double.MaxValue };
+                for (int round = 0; round < 15; round++)
+                    for (int k = 0; k < 2; k++)
+                    {
+                        ChunkletBuilder.UseFastPath = k == 1;
+                        best[k] = Math.Min(best[k], Best(1, 200, Full));
+                    }
+                for (int k = 0; k < 2; k++)
                 {
-                    ChunkletBuilder.UseFastPath = fast;
-                    double ms = Best(7, 300, Full);
-                    string path = fast ? "fast path" : "general path";
-                    report.Figure($"chunklet {name} ({quads} quads), {path} (ms)", ms, "ms");
-                    report.Figure($"chunklet {name}, {path} (quads/s)", quads / (ms / 1000.0), "quads/s");
+                    string path = k == 1 ? "fast path" : "general path";
+                    report.Figure($"chunklet {name} ({quads} quads), {path} (ms)", best[k], "ms");
+                    report.Figure($"chunklet {name}, {path} (quads/s)", quads / (best[k] / 1000.0), "quads/s");
                 }
+                report.Figure($"chunklet {name}, fast path / general path", best[0] / best[1], "x");
                 ChunkletBuilder.UseFastPath = true;
             }
         }

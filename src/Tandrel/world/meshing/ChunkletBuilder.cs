@@ -107,6 +107,9 @@ public static class ChunkletBuilder
 
     [ThreadStatic] private static ushort[]? t_visible;
 
+    /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
+    private readonly record struct Dir(int Step, int Column, int Dy);
+
     private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
     {
         var cells = t_cells ??= new uint[PadCount];
@@ -142,6 +145,14 @@ public static class ChunkletBuilder
         var cube = CubicBlockBuilder.SimpleCubeVertices;
         for (int f = 0; f < 6; f++)
             for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
+
+        Span<Dir> dirTable = stackalloc Dir[6];
+        for (int f = 0; f < 6; f++) dirTable[f] = new Dir(step[f], column[f], dy[f]);
+        ref var dir0 = ref MemoryMarshal.GetReference(dirTable);
+        ref var corner0 = ref MemoryMarshal.GetReference(corners);
+        ref var shade0 = ref MemoryMarshal.GetReference(shades);
+        ref var cell0 = ref MemoryMarshal.GetArrayDataReference(cells);
+        ref var height0 = ref MemoryMarshal.GetArrayDataReference(heights);
 
         int wx0 = pos.x << 4, wz0 = pos.z << 4;
         // Open while plain cubes write; closed around the cells that build themselves with List.Add.
@@ -191,73 +202,66 @@ public static class ChunkletBuilder
                         open = true;
                     }
                     writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
-                    bool ownCell = kinds.LitFromOwnCell[id];
+                    // Lit from the cell in front of each face, or from the cell itself for transparent kinds.
+                    int front = kinds.LitFromOwnCell[id] ? 0 : 1;
                     var uv = kinds.FaceUv[id]!;
                     int uvBase = kinds.MetaStride[id] * (int)((c >> 8) & 0xFF);
-                    int own = (x + 1) * P + (z + 1);
+                    int own = (x + 1) * P + (z + 1), wy = bottom + y;
+                    var at = new Vector3(-x, y, z);
                     ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
-                    if (!onlyLight)
-                    {
-                        var at = new Vector3(-x, y, z);
-                        ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
-                        ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
-                        ref var q = ref writer.IndexEnd(atlas);
-                        ref var uv0 = ref MemoryMarshal.GetArrayDataReference(uv);
-                        int start = writer.VertexCount, n = 0;
-                        for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
-                        {
-                            int f = BitOperations.TrailingZeroCount(fs);
-                            int k = n * 4;
-                            Unsafe.Add(ref v, k) = corners[f * 4] + at;
-                            Unsafe.Add(ref v, k + 1) = corners[f * 4 + 1] + at;
-                            Unsafe.Add(ref v, k + 2) = corners[f * 4 + 2] + at;
-                            Unsafe.Add(ref v, k + 3) = corners[f * 4 + 3] + at;
-                            int u = uvBase + f * 4;
-                            Unsafe.Add(ref t, k) = Unsafe.Add(ref uv0, u);
-                            Unsafe.Add(ref t, k + 1) = Unsafe.Add(ref uv0, u + 1);
-                            Unsafe.Add(ref t, k + 2) = Unsafe.Add(ref uv0, u + 2);
-                            Unsafe.Add(ref t, k + 3) = Unsafe.Add(ref uv0, u + 3);
-                            int s0 = start + k, j = n * 6;
-                            Unsafe.Add(ref q, j) = s0 + 2;
-                            Unsafe.Add(ref q, j + 1) = s0 + 1;
-                            Unsafe.Add(ref q, j + 2) = s0;
-                            Unsafe.Add(ref q, j + 3) = s0 + 3;
-                            Unsafe.Add(ref q, j + 4) = s0 + 2;
-                            Unsafe.Add(ref q, j + 5) = s0;
-                            n++;
-                        }
-                        writer.VertexCount += n * 4;
-                        writer.UvCount += n * 4;
-                        writer.AdvanceIndices(atlas, n * 6);
-                    }
-                    int m = 0;
+                    ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
+                    ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
+                    ref var q = ref writer.IndexEnd(atlas);
+                    ref var uv0 = ref MemoryMarshal.GetArrayDataReference(uv);
+                    int start = writer.VertexCount, k = 0;
                     for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
                     {
                         int f = BitOperations.TrailingZeroCount(fs);
-                        // Lit from the cell in front of the face, or the cell itself for transparent kinds.
-                        int a = i, h = own, ay = bottom + y;
-                        if (!ownCell)
+                        if (!onlyLight)
                         {
-                            a += step[f];
-                            h += column[f];
-                            ay += dy[f];
+                            ref var corner = ref Unsafe.Add(ref corner0, f * 4);
+                            Unsafe.Add(ref v, k) = corner + at;
+                            Unsafe.Add(ref v, k + 1) = Unsafe.Add(ref corner, 1) + at;
+                            Unsafe.Add(ref v, k + 2) = Unsafe.Add(ref corner, 2) + at;
+                            Unsafe.Add(ref v, k + 3) = Unsafe.Add(ref corner, 3) + at;
+                            // Four texture coordinates of 8 bytes each, as two 16-byte moves.
+                            ref var face = ref Unsafe.Add(ref uv0, uvBase + f * 4);
+                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k)),
+                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref face)));
+                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k + 2)),
+                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref face, 2))));
+                            int s0 = start + k;
+                            ref int tri = ref Unsafe.Add(ref q, k / 4 * 6);
+                            tri = s0 + 2;
+                            Unsafe.Add(ref tri, 1) = s0 + 1;
+                            Unsafe.Add(ref tri, 2) = s0;
+                            Unsafe.Add(ref tri, 3) = s0 + 3;
+                            Unsafe.Add(ref tri, 4) = s0 + 2;
+                            Unsafe.Add(ref tri, 5) = s0;
                         }
-                        int level;
-                        if (offset == 0 && ay >= heights[h]) level = 15;
-                        else
-                        {
-                            uint lc = cells[a];
-                            int sky = (int)(lc >> 16) & 15;
-                            level = sky == 0 ? 0 : Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
-                        }
-                        var shade = shades[f * 16 + level];
-                        Unsafe.Add(ref col, m) = shade;
-                        Unsafe.Add(ref col, m + 1) = shade;
-                        Unsafe.Add(ref col, m + 2) = shade;
-                        Unsafe.Add(ref col, m + 3) = shade;
-                        m += 4;
+                        // The light level of the face, as the cube builder finds it: full in the sun by
+                        // day, else from the cell (none where sky light never reached).
+                        ref var d = ref Unsafe.Add(ref dir0, f);
+                        uint lc = Unsafe.Add(ref cell0, i + d.Step * front);
+                        int sky = (int)(lc >> 16) & 15;
+                        int level = Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
+                        level = sky == 0 ? 0 : level;
+                        bool sun = offset == 0 & wy + d.Dy * front >= Unsafe.Add(ref height0, own + d.Column * front);
+                        level = sun ? 15 : level;
+                        var shade = Unsafe.Add(ref shade0, f * 16 + level);
+                        Unsafe.Add(ref col, k) = shade;
+                        Unsafe.Add(ref col, k + 1) = shade;
+                        Unsafe.Add(ref col, k + 2) = shade;
+                        Unsafe.Add(ref col, k + 3) = shade;
+                        k += 4;
                     }
-                    writer.ColorCount += m;
+                    writer.ColorCount += k;
+                    if (!onlyLight)
+                    {
+                        writer.VertexCount += k;
+                        writer.UvCount += k;
+                        writer.AdvanceIndices(atlas, k / 4 * 6);
+                    }
                 }
             }
         if (open) writer.Close();
