@@ -120,7 +120,7 @@ public static class ChunkletBuilder
         CopyHeights(pos, heights);
 
         var kinds = PlainCubeKinds.Current;
-        var plain = kinds.Plain;
+        ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
         int offset = SunLightController.CurrentLightLevelOffset;
         // Colour of each face and light level: trunc(LightCoef[level] * shade), as the cube builder does.
         Span<Color32> shades = stackalloc Color32[6 * 16];
@@ -169,7 +169,8 @@ public static class ChunkletBuilder
                     int i = Pad(x, y, z);
                     uint c = cells[i];
                     uint id = c >> 24;
-                    if (!plain[id])
+                    ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
+                    if (!kind.Plain)
                     {
                         var cell = new BlockData(c);
                         var block = cell.Block;
@@ -186,7 +187,7 @@ public static class ChunkletBuilder
                     }
 
                     int mask = 0;
-                    byte rule = kinds.Rule[id];
+                    byte rule = kind.Rule;
                     for (int f = 0; f < 6; f++) mask |= PlainCubeKinds.Opens(cells[i + step[f]], id, rule) << f;
                     if (mask == 0)
                     {
@@ -195,7 +196,7 @@ public static class ChunkletBuilder
                         continue;
                     }
 
-                    int atlas = kinds.Atlas[id];
+                    int atlas = kind.Atlas;
                     if (!open)
                     {
                         writer.Open();
@@ -203,9 +204,9 @@ public static class ChunkletBuilder
                     }
                     writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
                     // Lit from the cell in front of each face, or from the cell itself for transparent kinds.
-                    int front = kinds.LitFromOwnCell[id] ? 0 : 1;
-                    var uv = kinds.FaceUv[id]!;
-                    int uvBase = kinds.MetaStride[id] * (int)((c >> 8) & 0xFF);
+                    int front = kind.Front;
+                    var uv = kind.FaceUv!;
+                    int uvBase = kind.MetaStride * (int)((c >> 8) & 0xFF);
                     int own = (x + 1) * P + (z + 1), wy = bottom + y;
                     var at = new Vector3(-x, y, z);
                     ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);

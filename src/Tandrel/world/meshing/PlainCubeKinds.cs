@@ -29,6 +29,31 @@ internal sealed class PlainCubeKinds
     /// <summary>Per id: 24 when the face table has one entry per metadata value, 0 otherwise.</summary>
     public readonly int[] MetaStride = new int[256];
 
+    /// <summary>What the fast path reads of a kind, in one place per id.</summary>
+    public readonly struct Info
+    {
+        public readonly Vector2[]? FaceUv;
+        public readonly int MetaStride;
+        public readonly bool Plain;
+        public readonly byte Rule;
+        public readonly byte Atlas;
+        /// <summary>0 when lit from its own cell, 1 when from the cell in front of each face.</summary>
+        public readonly byte Front;
+
+        public Info(Vector2[]? faceUv, int metaStride, bool plain, byte rule, byte atlas, byte front)
+        {
+            FaceUv = faceUv;
+            MetaStride = metaStride;
+            Plain = plain;
+            Rule = rule;
+            Atlas = atlas;
+            Front = front;
+        }
+    }
+
+    /// <summary>Per id (256 entries).</summary>
+    public readonly Info[] Infos = new Info[256];
+
     private readonly BlockSet _set;
     private static PlainCubeKinds? _current;
 
@@ -47,6 +72,8 @@ internal sealed class PlainCubeKinds
             FaceUv[id] = uv;
             MetaStride[id] = stride;
         }
+        for (int id = 0; id < 256; id++)
+            Infos[id] = new Info(FaceUv[id], MetaStride[id], Plain[id], Rule[id], Atlas[id], LitFromOwnCell[id] ? (byte)0 : (byte)1);
     }
 
     /// <summary>The table of the current block table.</summary>
