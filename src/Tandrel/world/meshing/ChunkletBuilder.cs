@@ -107,6 +107,30 @@ public static class ChunkletBuilder
 
     [ThreadStatic] private static ushort[]? t_visible;
 
+    [ThreadStatic] private static Color32[]? t_shades;
+    [ThreadStatic] private static float[]? t_shadesCoef;
+
+    /// <summary>
+    /// The colour of each face and light level, trunc(LightCoef[level] * shade) as the cube builder
+    /// makes it; made again whenever the brightness table has changed.
+    /// </summary>
+    private static Color32[] Shades()
+    {
+        var coef = LightComputer.LightCoef;
+        var shades = t_shades ??= new Color32[6 * 16];
+        var seen = t_shadesCoef ??= new float[16];
+        if (seen[15] != 0f && coef.AsSpan().SequenceEqual(seen)) return shades;
+        var baseLight = CubicBlockBuilder.BaseFaceLight;
+        for (int f = 0; f < 6; f++)
+            for (int l = 0; l < 16; l++)
+            {
+                byte s = (byte)(int)(coef[l] * baseLight[f]);
+                shades[f * 16 + l] = new Color32(s, s, s, 255);
+            }
+        coef.AsSpan().CopyTo(seen);
+        return shades;
+    }
+
     /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
     private readonly record struct Dir(int Step, int Column, int Dy);
 
@@ -122,16 +146,7 @@ public static class ChunkletBuilder
         var kinds = PlainCubeKinds.Current;
         ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
         int offset = SunLightController.CurrentLightLevelOffset;
-        // Colour of each face and light level: trunc(LightCoef[level] * shade), as the cube builder does.
-        Span<Color32> shades = stackalloc Color32[6 * 16];
-        var coef = LightComputer.LightCoef;
-        var baseLight = CubicBlockBuilder.BaseFaceLight;
-        for (int f = 0; f < 6; f++)
-            for (int l = 0; l < 16; l++)
-            {
-                byte s = (byte)(int)(coef[l] * baseLight[f]);
-                shades[f * 16 + l] = new Color32(s, s, s, 255);
-            }
+        var shades = Shades();
         // Neighbour offsets in the copy and in its columns, and the cube's corners, in face order.
         var dirs = Vector3i.Directions;
         Span<int> step = stackalloc int[6], column = stackalloc int[6], dy = stackalloc int[6];
@@ -150,7 +165,7 @@ public static class ChunkletBuilder
         for (int f = 0; f < 6; f++) dirTable[f] = new Dir(step[f], column[f], dy[f]);
         ref var dir0 = ref MemoryMarshal.GetReference(dirTable);
         ref var corner0 = ref MemoryMarshal.GetReference(corners);
-        ref var shade0 = ref MemoryMarshal.GetReference(shades);
+        ref var shade0 = ref MemoryMarshal.GetArrayDataReference(shades);
         ref var cell0 = ref MemoryMarshal.GetArrayDataReference(cells);
         ref var height0 = ref MemoryMarshal.GetArrayDataReference(heights);
 
