@@ -14,8 +14,6 @@ public sealed partial class MapOptimizer
     /// <summary>Spread the initial build over the cores (on by default; off runs every step on the main thread).</summary>
     public static bool SpreadInitialBuild = true;
 
-    private static ParallelOptions Cores => new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount) };
-
     /// <summary>
     /// The source's chunks for the positions, each with its enclosed cubes hidden before the map sees it.
     /// A source that loads in parallel gets the positions in interleaved batches on several threads; the
@@ -33,7 +31,7 @@ public sealed partial class MapOptimizer
         }
         int batches = Math.Min(positions.Count / 2, Environment.ProcessorCount * 2);
         var results = new List<Chunk>[batches];
-        Run(() => Parallel.For(0, batches, Cores, b =>
+        SharedWork.Run(batches, b =>
         {
             var mine = new List<Vector2i>();
             for (int i = b; i < positions.Count; i += batches) mine.Add(positions[i]);
@@ -41,7 +39,7 @@ public sealed partial class MapOptimizer
             foreach (var c in chunks)
                 if (c != null) EnclosedCubes.HideEnclosed(c);
             results[b] = chunks;
-        }));
+        });
         var order = new Dictionary<Vector2i, int>(positions.Count);
         for (int i = 0; i < positions.Count; i++) order.TryAdd(positions[i], i);
         var all = results.SelectMany(r => r).ToList();
@@ -59,8 +57,9 @@ public sealed partial class MapOptimizer
         var byPosition = new Dictionary<Vector2i, Chunk>(chunks.Count);
         foreach (var c in chunks)
             if (c != null && !c.IsStub) byPosition.TryAdd(c.Position, c);
-        if (spread) Run(() => Parallel.ForEach(byPosition.Values, Cores, Sides));
-        else foreach (var c in byPosition.Values) Sides(c);
+        var all = byPosition.Values.ToList();
+        if (spread) SharedWork.Run(all.Count, i => Sides(all[i]));
+        else foreach (var c in all) Sides(c);
 
         void Sides(Chunk c)
         {
@@ -73,9 +72,9 @@ public sealed partial class MapOptimizer
 
     /// <summary>
     /// Rough light of the chunks at positions [from, to). A pass floods at most 14 cells, so it writes
-    /// only its own chunk and the ring around it: chunks three apart on both axes never touch the same
-    /// cells, and such chunks run at once, in nine rounds. Light only rises in a pass, so the result is
-    /// the same as one chunk after the other.
+    /// only its own chunk and the ring around it: two chunks at least three apart on one axis never
+    /// touch the same cells, and only such chunks are lit at the same time. Light only rises in a
+    /// pass, so the result is the same as one chunk after the other.
     /// </summary>
     private static void ComputeRoughLight(Map map, List<Vector2i> positions, int from, int to)
     {
@@ -85,30 +84,29 @@ public sealed partial class MapOptimizer
             for (int k = from; k < to; k++) LightComputer.ComputeRoughLightForChunk(map.GetChunk(positions[k]));
             return;
         }
-        var round = new List<Chunk>();
-        for (int phase = 0; phase < 9; phase++)
+        var chunks = new List<Chunk>();
+        for (int k = from; k < to; k++)
         {
-            round.Clear();
-            for (int k = from; k < to; k++)
-            {
-                var p = positions[k];
-                if (Mod3(p.X) * 3 + Mod3(p.Z) != phase) continue;
-                var chunk = map.GetChunk(p);
-                if (!chunk.IsStub) round.Add(chunk);
-            }
-            if (round.Count == 1) LightComputer.ComputeRoughLightForChunk(round[0]);
-            else if (round.Count > 1) Run(() => Parallel.ForEach(round, Cores, LightComputer.ComputeRoughLightForChunk));
+            var chunk = map.GetChunk(positions[k]);
+            if (!chunk.IsStub) chunks.Add(chunk);
         }
-
-        static int Mod3(int v) => ((v % 3) + 3) % 3;
+        SharedWork.Run(chunks.Count, i => LightComputer.ComputeRoughLightForChunk(chunks[i]), (i, running) =>
+        {
+            var p = chunks[i].Position;
+            foreach (int r in running)
+            {
+                var q = chunks[r].Position;
+                if (Math.Abs(q.X - p.X) < 3 && Math.Abs(q.Z - p.Z) < 3) return false;
+            }
+            return true;
+        });
     }
 
     /// <summary>
-    /// The first builds of the enabled chunklets of the look cube: built on several threads at once
-    /// (different chunklets never write the same cells) and handed over on the main thread in order.
-    /// They go in waves: while the main thread hands one wave over, the next one builds, and two waves
-    /// together stay within what the mesh pool keeps, so that later waves build into the buffers the
-    /// earlier ones handed back instead of growing new ones.
+    /// The first builds of the enabled chunklets of the look cube, on several threads at once (different
+    /// chunklets never write the same cells), each handed over on the main thread as soon as it and
+    /// those before it are built. At most a pool's worth of built meshes wait for their hand-over, so
+    /// that later builds take the buffers earlier ones handed back instead of growing new ones.
     /// </summary>
     private static void BuildFirstChunklets(List<Chunklet> chunklets)
     {
@@ -117,55 +115,102 @@ public sealed partial class MapOptimizer
             foreach (var c in chunklets) c.BuildSync(CardinalDirections.None);
             return;
         }
-        int wave = Math.Clamp(OptionsStorage.ChunkletLookRadius * 8, 8, 32);
-        int waves = (chunklets.Count + wave - 1) / wave;
-        var meshes = new MeshData?[chunklets.Count];
-        Task BuildWave(int k) => Task.Run(() =>
+        int count = chunklets.Count;
+        if (count == 0) return;
+        int window = Math.Clamp(OptionsStorage.ChunkletLookRadius * 16, 16, 64);
+        var meshes = new MeshData?[count];
+        var gate = new object();
+        int claimed = -1, handed = 0;
+        bool stop = false;
+        ExceptionDispatchInfo? failure = null;
+
+        // Workers build in order, never more than the window ahead of the hand-over.
+        void Worker()
         {
-            int from = k * wave, to = Math.Min(chunklets.Count, from + wave);
-            Parallel.For(from, to, Cores, i => meshes[i] = chunklets[i].BuildDetached());
-        });
-        int handed = 0;
-        Task? next = null;
+            while (true)
+            {
+                int i;
+                lock (gate)
+                {
+                    while (!stop && claimed + 1 < count && claimed + 1 >= handed + window) Monitor.Wait(gate);
+                    if (stop || claimed + 1 >= count) return;
+                    i = ++claimed;
+                }
+                MeshData? m = null;
+                try { m = chunklets[i].BuildDetached(); }
+                catch (Exception e)
+                {
+                    lock (gate)
+                    {
+                        failure ??= ExceptionDispatchInfo.Capture(e);
+                        stop = true;
+                        Monitor.PulseAll(gate);
+                    }
+                    return;
+                }
+                lock (gate)
+                {
+                    meshes[i] = m;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+
+        var workers = new Task[Math.Max(0, Math.Min(count, Environment.ProcessorCount) - 1)];
+        for (int t = 0; t < workers.Length; t++) workers[t] = Task.Run(Worker);
         try
         {
-            next = waves > 0 ? BuildWave(0) : null;
-            for (int k = 0; k < waves; k++)
+            // The main thread hands over in order, and builds itself while the next one is not ready.
+            while (handed < count)
             {
-                var current = next!;
-                next = null;
-                Run(current.Wait);
-                next = k + 1 < waves ? BuildWave(k + 1) : null;
-                int to = Math.Min(chunklets.Count, (k + 1) * wave);
-                for (; handed < to; handed++)
+                MeshData? ready = null;
+                int mine = -1;
+                lock (gate)
                 {
-                    var m = meshes[handed]!;
-                    meshes[handed] = null;
-                    chunklets[handed].OnChunkletBuilded(m);
+                    while (true)
+                    {
+                        if (failure != null) break;
+                        ready = meshes[handed];
+                        if (ready != null) { meshes[handed] = null; break; }
+                        if (claimed + 1 < count && claimed + 1 < handed + window) { mine = ++claimed; break; }
+                        Monitor.Wait(gate);
+                    }
+                    failure?.Throw();
+                }
+                if (mine >= 0)
+                {
+                    var m = chunklets[mine].BuildDetached();
+                    lock (gate)
+                    {
+                        meshes[mine] = m;
+                        Monitor.PulseAll(gate);
+                    }
+                    continue;
+                }
+                chunklets[handed].OnChunkletBuilded(ready!);
+                lock (gate)
+                {
+                    handed++;
+                    Monitor.PulseAll(gate);
                 }
             }
         }
         catch
         {
-            // Let a wave still building end, then release what was built and not handed over.
-            try { next?.Wait(); }
-            catch (AggregateException) { } // the first failure is the one rethrown
-            for (int i = handed; i < chunklets.Count; i++)
+            lock (gate)
             {
-                if (Interlocked.Exchange(ref meshes[i], null) is { } m) MeshData.Dispose(m);
+                stop = true;
+                Monitor.PulseAll(gate);
+            }
+            try { Task.WaitAll(workers); }
+            catch (AggregateException) { } // the first failure is the one rethrown
+            for (int i = handed; i < count; i++)
+            {
+                if (meshes[i] is { } m) MeshData.Dispose(m);
                 chunklets[i].IsBuilding = false;
             }
             throw;
         }
-    }
-
-    /// <summary>Runs a parallel loop and rethrows its first failure as itself.</summary>
-    private static void Run(Action loop)
-    {
-        try { loop(); }
-        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
-        {
-            ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
-        }
+        Task.WaitAll(workers);
     }
 }
