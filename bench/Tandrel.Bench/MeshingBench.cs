@@ -200,7 +200,8 @@ public sealed class MeshingBench : IBenchmark
 /// <summary>
 /// The initial build of a generated 8 x 8 world (caves and wood, seed 1) to its completion, the
 /// loading pause left out: the first in the process (cold, JIT included) and the best of the
-/// following ones (warm). The build is timed from the streamer's start (the first frame, which calls
+/// following ones (warm; each after a short pause, so that the runtime's background optimisation of
+/// what ran hot is done). The build is timed from the streamer's start (the first frame, which calls
 /// <c>Init</c>) to <c>InitialBuildCompleted</c>; the scene's making before it is given apart. Run it
 /// in a fresh process for the cold figure, and from a published build (ReadyToRun) for the shipped
 /// start-up: <c>dotnet publish bench/Tandrel.Bench -c Release -o out &amp;&amp; dotnet out/Tandrel.Bench.dll InitialBuild</c>.
@@ -219,6 +220,9 @@ public sealed class InitialBuildBench : IBenchmark
         var warm = cold;
         for (int i = 0; i < 4; i++)
         {
+            // Let the runtime finish optimising what the last build ran hot (tiered compilation goes on
+            // in the background) before the next one.
+            Thread.Sleep(400);
             var t = BuildOnce();
             if (i == 0 || t.Build < warm.Build) warm = t;
         }
