@@ -11,6 +11,8 @@ public sealed class DesktopOptions
     public string? Screenshot { get; private set; }
     /// <summary>Feed this fixed frame time instead of the measured one (reproducible runs).</summary>
     public float? FixedFrameTime { get; private set; }
+    /// <summary>Frame cap where the display does not pace frames (0: none); null keeps the engine's setting.</summary>
+    public int? FrameRate { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     /// <summary>Check that a PNG is readable and not one flat colour, then exit (no window).</summary>
@@ -18,6 +20,8 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
     /// <summary>Show the renderer's test scene instead of the game.</summary>
     public bool Placeholder { get; private set; }
+    /// <summary>Show the interface toolkit's demo over the world view.</summary>
+    public bool UiDemo { get; private set; }
     /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
@@ -26,13 +30,17 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
           --frames N          quit after N frames
-          --screenshot FILE   write a PNG of the last frame before quitting
+          --screenshot FILE   write a PNG of the last frame before quitting (with --frames,
+                              taken once the world is ready)
           --fixed-step SEC    advance the game by SEC seconds per frame
           --size WxH          window size (default 1280x720)
+          --fps N             frames per second where the display does not pace them
+                              (default 60, 0 for no cap)
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
+          --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
 
@@ -60,6 +68,10 @@ public sealed class DesktopOptions
                         throw new ArgumentException("--size needs WIDTHxHEIGHT, e.g. 1280x720");
                     o.Width = w; o.Height = h;
                     break;
+                case "--fps":
+                    o.FrameRate = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps <= 1000
+                        ? fps : throw new ArgumentException("--fps needs a whole number from 0 to 1000");
+                    break;
                 case "--check-image": o.CheckImage = Next(); break;
                 case "--seed":
                     o.Seed = int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
@@ -67,6 +79,7 @@ public sealed class DesktopOptions
                     break;
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
+                case "--ui-demo": o.UiDemo = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }
