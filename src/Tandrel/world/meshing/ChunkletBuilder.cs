@@ -401,11 +401,21 @@ public static class ChunkletBuilder
             chunk = map.CachedChunk(cx, cz);
             fill = 0;
         }
+        // Columns of the chunk's height map, as GetHeight reads them (0 for the stub or a disposed chunk).
+        byte[][]? columns = chunk == null || chunk.IsStub || chunk.IsDisposed ? null : chunk.HeightMap;
         for (int px = px0; px < px1; px++)
+        {
+            int lx = px1 - px0 == 1 ? fixedX : px - 1;
+            var row = columns?[lx];
             for (int pz = pz0; pz < pz1; pz++)
             {
-                int lx = px1 - px0 == 1 ? fixedX : px - 1, lz = pz1 - pz0 == 1 ? fixedZ : pz - 1;
-                heights[px * P + pz] = chunk == null ? fill : chunk.GetHeight(lx, lz);
+                int lz = pz1 - pz0 == 1 ? fixedZ : pz - 1;
+                heights[px * P + pz] = chunk == null ? fill : row == null ? 0 : row[lz];
             }
+        }
+        // Disposed meanwhile: its map may already serve another chunk, and it reads as 0.
+        if (columns != null && chunk!.IsDisposed)
+            for (int px = px0; px < px1; px++)
+                for (int pz = pz0; pz < pz1; pz++) heights[px * P + pz] = 0;
     }
 }
