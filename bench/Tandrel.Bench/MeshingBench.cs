@@ -156,7 +156,7 @@ public sealed class MeshingBench : IBenchmark
                 // Rounds of each path in turn, the best round of each: load from other work on the machine
                 // then weighs on both alike.
                 var best = new[] { double.MaxValue, double.MaxValue };
-                for (int round = 0; round < 15; round++)
+                for (int round = 0; round < 40; round++)
                     for (int k = 0; k < 2; k++)
                     {
                         ChunkletBuilder.UseFastPath = k == 1;
