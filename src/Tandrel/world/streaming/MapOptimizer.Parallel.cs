@@ -120,7 +120,7 @@ public sealed partial class MapOptimizer
         int window = Math.Clamp(OptionsStorage.ChunkletLookRadius * 16, 16, 64);
         var meshes = new MeshData?[count];
         var gate = new object();
-        int claimed = -1, handed = 0;
+        int claimed = -1, handed = 0, waiting = 0;
         bool stop = false;
         ExceptionDispatchInfo? failure = null;
 
@@ -132,7 +132,12 @@ public sealed partial class MapOptimizer
                 int i;
                 lock (gate)
                 {
-                    while (!stop && claimed + 1 < count && claimed + 1 >= handed + window) Monitor.Wait(gate);
+                    while (!stop && claimed + 1 < count && claimed + 1 >= handed + window)
+                    {
+                        waiting++;
+                        Monitor.Wait(gate);
+                        waiting--;
+                    }
                     if (stop || claimed + 1 >= count) return;
                     i = ++claimed;
                 }
@@ -151,7 +156,8 @@ public sealed partial class MapOptimizer
                 lock (gate)
                 {
                     meshes[i] = m;
-                    Monitor.PulseAll(gate);
+                    // Only the main thread waits for a build, and only for the next one to hand over.
+                    if (i == handed) Monitor.PulseAll(gate);
                 }
             }
         }
@@ -180,18 +186,15 @@ public sealed partial class MapOptimizer
                 if (mine >= 0)
                 {
                     var m = chunklets[mine].BuildDetached();
-                    lock (gate)
-                    {
-                        meshes[mine] = m;
-                        Monitor.PulseAll(gate);
-                    }
+                    lock (gate) meshes[mine] = m;
                     continue;
                 }
                 chunklets[handed].OnChunkletBuilded(ready!);
                 lock (gate)
                 {
                     handed++;
-                    Monitor.PulseAll(gate);
+                    // The window moved on by one: one waiting worker may take one more.
+                    if (waiting > 0) Monitor.Pulse(gate);
                 }
             }
         }
