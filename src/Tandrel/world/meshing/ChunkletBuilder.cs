@@ -139,8 +139,7 @@ public static class ChunkletBuilder
         var cells = t_cells ??= new uint[PadCount];
         var heights = t_heights ??= new int[PP];
         var visible = t_visible ??= new ushort[256];
-        if (!CopyCells(map, chunk, pos, bottom, cells)) return;
-        if (!FindVisible(cells, visible)) return;
+        if (!CopyCells(map, chunk, pos, bottom, cells, visible)) return;
         CopyHeights(pos, heights);
 
         var kinds = PlainCubeKinds.Current;
@@ -284,30 +283,46 @@ public static class ChunkletBuilder
     }
 
     /// <summary>
-    /// The cells of the copy whose visible bit is set, as x bits per (z, y) (index z * 16 + y); false
-    /// when there is none.
+    /// Copies the chunklet and its one-cell border (the face neighbours of its cells) into the padded
+    /// array, and notes the cells whose visible bit is set as x bits per (z, y) (index z * 16 + y);
+    /// cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False when the
+    /// chunklet's own chunk has gone or no cell is visible.
     /// </summary>
-    private static bool FindVisible(uint[] cells, ushort[] visible)
+    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells, ushort[] visible)
     {
+        var blocks = chunk.Blocks;
+        if (blocks == null) return false;
         Array.Clear(visible);
         uint any = 0;
+        ref uint src = ref Unsafe.As<BlockData, uint>(ref MemoryMarshal.GetArrayDataReference(blocks));
+        ref uint dst0 = ref MemoryMarshal.GetArrayDataReference(cells);
+        var stub = Vector128.Create(StubValue);
         for (int x = 0; x < 16; x++)
-            for (int y = 0; y < 16; y++)
+            for (int y = -1; y <= 16; y++)
             {
-                int row = Pad(x, y, 0);
-                uint zs;
-                if (Vector256.IsHardwareAccelerated)
+                int wy = bottom + y;
+                ref uint dst = ref Unsafe.Add(ref dst0, Pad(x, y, 0));
+                if ((uint)wy > 127u)
                 {
-                    var lo = Vector256.Create<uint>(cells.AsSpan(row, 8));
-                    var hi = Vector256.Create<uint>(cells.AsSpan(row + 8, 8));
-                    zs = Vector256.ExtractMostSignificantBits(Vector256.ShiftLeft(lo, 25))
-                        | Vector256.ExtractMostSignificantBits(Vector256.ShiftLeft(hi, 25)) << 8;
+                    for (int k = 0; k < 16; k += 4) stub.StoreUnsafe(ref dst, (nuint)k);
+                    continue;
                 }
-                else
-                {
-                    zs = 0;
-                    for (int z = 0; z < 16; z++) zs |= ((cells[row + z] >> 6) & 1) << z;
-                }
+                // One 16-cell run (x and y fixed, z from 0 to 15, as the chunk lays it out), and for the
+                // chunklet's own rows the cells among it whose visible bit is set.
+                ref uint run = ref Unsafe.Add(ref src, Chunk.Index(x, wy, 0));
+                var a = Vector128.LoadUnsafe(ref run, 0);
+                var b = Vector128.LoadUnsafe(ref run, 4);
+                var c = Vector128.LoadUnsafe(ref run, 8);
+                var d = Vector128.LoadUnsafe(ref run, 12);
+                a.StoreUnsafe(ref dst, 0);
+                b.StoreUnsafe(ref dst, 4);
+                c.StoreUnsafe(ref dst, 8);
+                d.StoreUnsafe(ref dst, 12);
+                if ((uint)y > 15u) continue;
+                uint zs = Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(a, 25))
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(b, 25)) << 4
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(c, 25)) << 8
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(d, 25)) << 12;
                 any |= zs;
                 while (zs != 0)
                 {
@@ -316,27 +331,7 @@ public static class ChunkletBuilder
                     visible[z * 16 + y] |= (ushort)(1 << x);
                 }
             }
-        return any != 0;
-    }
-
-    /// <summary>
-    /// Copies the chunklet and its one-cell border (the face neighbours of its cells) into the padded
-    /// array; cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False
-    /// when the chunklet's own chunk has gone.
-    /// </summary>
-    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells)
-    {
-        var blocks = chunk.Blocks;
-        if (blocks == null) return false;
-        var src = MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
-        for (int x = 0; x < 16; x++)
-            for (int y = -1; y <= 16; y++)
-            {
-                int wy = bottom + y;
-                var dst = cells.AsSpan(Pad(x, y, 0), 16);
-                if ((uint)wy > 127u) dst.Fill(StubValue);
-                else src.Slice(Chunk.Index(x, wy, 0), 16).CopyTo(dst);
-            }
+        if (any == 0) return false;
         // Disposed while copying: the array may already serve another chunk, and the chunk reads as the stub.
         if (!ReferenceEquals(chunk.Blocks, blocks)) return false;
         // The four side borders come from the neighbouring chunks, found as the map finds cells across a border.
