@@ -59,7 +59,7 @@ public sealed class WorldViewTests
         Assert.Equal(BlockSet.COBBLE_ID, map.GetBlockData(below).Id);
 
         // A texture pack change reaches every chunklet draw at once.
-        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        Tandrel.Menus.OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Technology;
         try
         {
             var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
@@ -72,7 +72,7 @@ public sealed class WorldViewTests
         }
         finally
         {
-            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+            Tandrel.Menus.OptionsStorage.TexturePack = 1;
         }
     }
 
