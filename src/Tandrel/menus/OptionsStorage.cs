@@ -120,4 +120,50 @@ public static class OptionsStorage
 
     /// <summary>Sets the name for this run without saving it.</summary>
     public static void SetPlayerName(string? name) => PlayerName = name;
+
+    // ---- sky and diagnostics ----
+
+    public const string EnableSkiesKey = "EnableSkies";
+    public const string ApplicationIsStartedKey = "ApplicationIsStarted";
+    public const string IsDebugBuildKey = "ISDB";
+    public const int IsDebugBuildTrueValue = 8406;
+    public const string DebugInfoKey = "DEBUG_INFO";
+
+    /// <summary>Clouds are shown (settings key "EnableSkies"; on unless switched off).</summary>
+    public static bool EnableClouds
+    {
+        get => Store.GetInt(EnableSkiesKey, 1) == 1;
+        set => Store.SetInt(EnableSkiesKey, value ? 1 : 0);
+    }
+
+    /// <summary>The fog's end distance: the view radius in chunks times 16.</summary>
+    public static float FogDistance => ChunkletLookRadius * 16f;
+
+    /// <summary>The crash-detection flag (settings key "ApplicationIsStarted"), false when never written.</summary>
+    public static bool IsApplicationStarted
+    {
+        get => Store.GetInt(ApplicationIsStartedKey, 0) == 1;
+        set => Store.SetInt(ApplicationIsStartedKey, value ? 1 : 0);
+    }
+
+    private static bool? _isDebugBuild;
+
+    /// <summary>The debug mode (stored as 8406 under "ISDB" when on); switches the logger with it.</summary>
+    public static bool IsDebugBuild
+    {
+        get => _isDebugBuild ??= Store.GetInt(IsDebugBuildKey, 0) == IsDebugBuildTrueValue;
+        set
+        {
+            _isDebugBuild = value;
+            Store.SetInt(IsDebugBuildKey, value ? IsDebugBuildTrueValue : 0);
+            QLogger.Enabled = value;
+        }
+    }
+
+    /// <summary>Whether the player debug overlay is shown in the debug mode (raw key "DEBUG_INFO", 1 when absent).</summary>
+    public static int DebugInfo
+    {
+        get => Store.GetInt(DebugInfoKey, 1);
+        set => Store.SetInt(DebugInfoKey, value);
+    }
 }
