@@ -26,6 +26,12 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
     public bool Flat { get; private set; }
+    /// <summary>Switch the debug mode on for this run (overlays, debug lines, logging, the clock key).</summary>
+    public bool Debug { get; private set; }
+    /// <summary>Play in creative: lit as by day, without sun, moon and stars.</summary>
+    public bool Creative { get; private set; }
+    /// <summary>The time of day the world opens at, in ticks (0 is 06:00, 6000 noon, 18000 midnight).</summary>
+    public long? Time { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -40,6 +46,10 @@ public sealed class DesktopOptions
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
+          --debug             debug mode for this run: overlays (Tab hides the player line),
+                              debug lines, logging; N moves the clock on by 1000 ticks
+          --creative          creative play: the world stays lit as by day
+          --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
@@ -80,6 +90,12 @@ public sealed class DesktopOptions
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
                 case "--ui-demo": o.UiDemo = true; break;
+                case "--debug": o.Debug = true; break;
+                case "--creative": o.Creative = true; break;
+                case "--time":
+                    o.Time = long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t >= 0
+                        ? t : throw new ArgumentException("--time needs a whole number of ticks");
+                    break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }

@@ -160,6 +160,13 @@ public static class OptionsStorage
         }
     }
 
+    /// <summary>Switches the debug mode for this run only, leaving the stored setting as it is.</summary>
+    public static void SetDebugModeForRun(bool on)
+    {
+        _isDebugBuild = on;
+        QLogger.Enabled = on;
+    }
+
     /// <summary>Whether the player debug overlay is shown in the debug mode (raw key "DEBUG_INFO", 1 when absent).</summary>
     public static int DebugInfo
     {

@@ -14,6 +14,9 @@ public static class WorldViewScene
     public const string SceneName = "WorldView";
     public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
 
+    /// <summary>The time of day the world view opens at, in ticks (0 is 06:00).</summary>
+    public static long StartTicks { get; set; } = 1000;
+
     /// <summary>
     /// Registers the scene. chunkSource makes the world's chunk source for the scene's map (a
     /// generator, say); without one the flat show world is streamed.
@@ -69,6 +72,9 @@ public static class WorldViewScene
         var controller = root.AddComponent<WorldViewController>();
         var provider = chunkSource?.Invoke(mapHolder.Map) ?? new FlatWorldProvider(seed);
         controller.Setup(streamer, player, camera, provider, seed);
+        controller.Sky = SkyScene.Build(root, camera, mapHolder.Map, seed);
+        controller.WorldMap = mapHolder.Map;
+        WorldViewDiagnostics.Attach(root, player);
         WorldViewBlockEffects.Attach(root, player, controller);
         WorldViewHeldItem.Attach(cameraObject);
         return controller;
@@ -103,6 +109,13 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private int _fpsFrames;
     private string _stats = "";
 
+    /// <summary>The sky, its cameras and the environment.</summary>
+    public SkyScene? Sky { get; set; }
+    /// <summary>The scene's map.</summary>
+    public Map? WorldMap { get; set; }
+    /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
+    public SunLightController? SunLight { get; private set; }
+
     public bool Ready { get; private set; }
     public int Progress => _progress;
     public MapOptimizer? Streamer => _streamer;
@@ -125,6 +138,16 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         ProgressBar.Instance = _bar;
         var streamer = _streamer!;
+        if (TimeController.Instance is { } clock && Sky != null)
+        {
+            // The clock stays paused until the world is built, so the chunks are first meshed by
+            // day light; the first tick after the build applies the time's offset to everything.
+            clock.Init(WorldViewScene.StartTicks);
+            var map = WorldMap ?? Map.Instance!;
+            SunLight = new SunLightController(map, Sky.Environment, clock);
+            if (Globals.IsSurvival) SunLight.SubscribeForTicks();
+            Sky.Environment.Init(Globals.IsSurvival);
+        }
         streamer.InitialBuildProgressChanged += p =>
         {
             _progress = p;

@@ -29,7 +29,7 @@ public sealed class SkyScene
     }
 
     /// <summary>Builds the sky under the parent, around the player camera, for the map.</summary>
-    public static SkyScene Build(SceneObject parent, Camera playerCamera, Map map)
+    public static SkyScene Build(SceneObject parent, Camera playerCamera, Map map, int seed)
     {
         playerCamera.Clear = CameraClear.DepthOnly;
         playerCamera.CullingMask &= ~((1 << SkyLayer) | (1 << CloudsLayer));
@@ -68,7 +68,7 @@ public sealed class SkyScene
         var domeObj = new SceneObject("Stars", skyRoot) { Layer = SkyLayer };
         domeObj.AddComponent<MeshRenderer>().Material = SkyArt.StarMaterial();
         var stars = domeObj.AddComponent<StarsController>();
-        stars.Seed = map.Seed;
+        stars.Seed = seed;
 
         var cloudsRoot = new SceneObject("Clouds", parent) { Layer = CloudsLayer, LocalPosition = new Vector3(0, 0, 0) };
         var cloudsCamObj = new SceneObject("Clouds Camera", cloudsRoot) { Layer = CloudsLayer };
