@@ -100,6 +100,7 @@ public sealed class Environment : Component
     /// <summary>Applies a medium: fog colour and distances, background, clouds.</summary>
     public void SetEnvironment(EnvironmentType et)
     {
+        if (!System.Enum.IsDefined(et)) throw new ArgumentOutOfRangeException(nameof(et));
         SetFogColor(FogColor(et));
         if (BackgroundCamera != null) BackgroundCamera.BackgroundColor = BackgroundColor(et);
         float fogDistance = OptionsStorage.FogDistance;
