@@ -12,7 +12,8 @@ namespace Tandrel.Game;
 public static class WorldViewScene
 {
     public const string SceneName = "WorldView";
-    public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
+    /// <summary>The chunks the world view streams (8x8 unless a tool widens it).</summary>
+    public static Bounds2i Limits { get; set; } = new(new Vector2i(0, 0), new Vector2i(7, 7));
 
     /// <summary>The time of day the world view opens at, in ticks (0 is 06:00).</summary>
     public static long StartTicks { get; set; } = 1000;
