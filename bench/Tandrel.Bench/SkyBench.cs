@@ -22,6 +22,7 @@ public sealed class SkyBench : IBenchmark
     private static void OffsetChange(Report report, int radius)
     {
         int oldRadius = OptionsStorage.ChunkletLookRadius;
+        float levelZero = LightComputer.LightCoef[0];
         var oldLimits = WorldViewScene.Limits;
         OptionsStorage.ChunkletLookRadius = radius;
         WorldViewScene.Limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(15, 15));
@@ -64,7 +65,7 @@ public sealed class SkyBench : IBenchmark
             OptionsStorage.ChunkletLookRadius = oldRadius;
             WorldViewScene.Limits = oldLimits;
             SunLightController.CurrentLightLevelOffset = 0;
-            LightComputer.SetUnknownLightIntensity(0);
+            LightComputer.LightCoef[0] = levelZero;
         }
     }
 

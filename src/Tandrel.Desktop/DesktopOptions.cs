@@ -32,6 +32,8 @@ public sealed class DesktopOptions
     public bool Creative { get; private set; }
     /// <summary>The time of day the world opens at, in ticks (0 is 06:00, 6000 noon, 18000 midnight).</summary>
     public long? Time { get; private set; }
+    /// <summary>The camera's first look: yaw and pitch in degrees.</summary>
+    public Vector2? Look { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -50,6 +52,7 @@ public sealed class DesktopOptions
                               debug lines, logging; N moves the clock on by 1000 ticks
           --creative          creative play: the world stays lit as by day
           --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
+          --look YAW,PITCH    the camera's first look in degrees (pitch down positive)
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
@@ -92,6 +95,13 @@ public sealed class DesktopOptions
                 case "--ui-demo": o.UiDemo = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--creative": o.Creative = true; break;
+                case "--look":
+                    var look = Next().Split(',');
+                    if (look.Length != 2 || !float.TryParse(look[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var yaw)
+                        || !float.TryParse(look[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pitch))
+                        throw new ArgumentException("--look needs YAW,PITCH in degrees, e.g. 90,-30");
+                    o.Look = new Vector2(yaw, pitch);
+                    break;
                 case "--time":
                     o.Time = long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t >= 0
                         ? t : throw new ArgumentException("--time needs a whole number of ticks");

@@ -75,6 +75,7 @@ public static class Program
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
             if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
+            if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));
             if (options.UiDemo) UiDemoScene.Load();
             // The launch is the application's first focus gain: the memory guard sees it before its first frame.

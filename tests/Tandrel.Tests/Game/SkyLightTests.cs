@@ -5,10 +5,12 @@ namespace Tandrel.Tests.Game;
 
 public class SkyLightTests : IDisposable
 {
+    private readonly float _levelZero = LightComputer.LightCoef[0];
+
     public void Dispose()
     {
         SunLightController.CurrentLightLevelOffset = 0;
-        LightComputer.SetUnknownLightIntensity(0);
+        LightComputer.LightCoef[0] = _levelZero;
         Globals.GameType = GameType.Survival;
         WorldViewScene.StartTicks = 1000;
     }

@@ -18,6 +18,9 @@ public static class WorldViewScene
     /// <summary>The time of day the world view opens at, in ticks (0 is 06:00).</summary>
     public static long StartTicks { get; set; } = 1000;
 
+    /// <summary>The camera's first look: yaw and pitch in degrees (pitch down positive).</summary>
+    public static Vector2 StartLook { get; set; } = new(20f, 18f);
+
     /// <summary>
     /// Registers the scene. chunkSource makes the world's chunk source for the scene's map (a
     /// generator, say); without one the flat show world is streamed.
@@ -164,7 +167,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         };
         _bar.SetProgress(0, "Loading world...");
         // Look along the show row and down at the ground a little.
-        _player!.SetLook(20f, 18f);
+        _player!.SetLook(WorldViewScene.StartLook.X, WorldViewScene.StartLook.Y);
         streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
     }
 
