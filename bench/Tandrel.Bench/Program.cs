@@ -33,8 +33,22 @@ public sealed class Report
 public static class Program
 {
     /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
+    /// <summary>Options given as "--name" (for example --full); the other arguments filter benchmarks.</summary>
+    public static HashSet<string> Flags { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public static int Main(string[] args)
     {
+        foreach (var a in args.Where(a => a.StartsWith("--", StringComparison.Ordinal))) Flags.Add(a[2..]);
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        // --general (or TANDREL_GENERAL_PATH=1): every kind builds itself, fresh chunks keep every visible
+        // bit and the initial build runs on the main thread alone, as before the fast paths (before/after figures).
+        if (Flags.Contains("general") || Environment.GetEnvironmentVariable("TANDREL_GENERAL_PATH") == "1")
+        {
+            ChunkletBuilder.UseFastPath = false;
+            EnclosedCubes.Enabled = false;
+            MapOptimizer.SpreadInitialBuild = false;
+            Console.WriteLine("(general path: fast meshing, enclosed-cube pass and spread initial build off)");
+        }
         var benches = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
