@@ -75,6 +75,7 @@ public static class Program
             var worldReady = new WorldReadyReport(options);
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
+            if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
             if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
             if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
             if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
