@@ -23,7 +23,13 @@ public static class SkyArt
     public static IReadOnlyList<Texture2D> MoonTextures => _moon ??= MakeMoon();
 
     public static Material SunMaterial() => Sky("Sun", SunTexture);
-    public static Material StarMaterial() => Sky("Stars", StarTexture);
+    /// <summary>Stars: drawn before the sun and the moon, which pass in front of them.</summary>
+    public static Material StarMaterial()
+    {
+        var m = Sky("Stars", StarTexture);
+        m.RenderQueue = 2900;
+        return m;
+    }
 
     public static Material[] MoonMaterials()
     {
