@@ -58,7 +58,7 @@ public class MemoryControllerTests : IDisposable
             Assert.False(memory.ShowCrashMessage);
             EngineLoop.NotifyFocus(false);
             Assert.False(OptionsStorage.IsApplicationStarted);
-            Assert.False(new KeyValueStore(Path.Combine(_folder, "settings.json")).GetInt(OptionsStorage.ApplicationIsStartedKey, 1) == 1);
+            Assert.False(new KeyValueStore(Path.Combine(_folder, "settings.json")).GetInt("ApplicationIsStarted", 1) == 1);
         }
         using (var engine = HeadlessEngine.Start())
         {
