@@ -34,6 +34,10 @@ public sealed class DesktopOptions
     public long? Time { get; private set; }
     /// <summary>The camera's first look: yaw and pitch in degrees.</summary>
     public Vector2? Look { get; private set; }
+    /// <summary>Store this view distance (chunks) in the settings before the world opens.</summary>
+    public int? ViewDistance { get; private set; }
+    /// <summary>Store this texture pack in the settings before the world opens.</summary>
+    public Tandrel.World.Atlas.AtlasTypeEnum? TexturePack { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -53,6 +57,10 @@ public sealed class DesktopOptions
           --creative          creative play: the world stays lit as by day
           --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
           --look YAW,PITCH    the camera's first look in degrees (pitch down positive)
+          --view-distance N   set the view distance to N chunks (2 to the machine's
+                              largest) and keep it for later runs
+          --texture-pack P    set the texture pack (classic, medieval, modern or
+                              technology) and keep it for later runs
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
@@ -92,6 +100,14 @@ public sealed class DesktopOptions
                     break;
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
+                case "--view-distance":
+                    o.ViewDistance = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var radius) && radius is >= 1 and <= 64
+                        ? radius : throw new ArgumentException("--view-distance needs a number of chunks");
+                    break;
+                case "--texture-pack":
+                    o.TexturePack = Enum.TryParse<Tandrel.World.Atlas.AtlasTypeEnum>(Next(), ignoreCase: true, out var pack) && Enum.IsDefined(pack)
+                        ? pack : throw new ArgumentException("--texture-pack needs classic, medieval, modern or technology");
+                    break;
                 case "--ui-demo": o.UiDemo = true; break;
                 case "--debug": o.Debug = true; break;
                 case "--creative": o.Creative = true; break;

@@ -11,14 +11,14 @@ public class DebugOverlayTests : IDisposable
     public DebugOverlayTests()
     {
         Directory.CreateDirectory(_folder);
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "settings.json")));
+        OptionsStorage.Init(new KeyValueStore(Path.Combine(_folder, "settings.json")), TestStart.Environment, _folder);
     }
 
     public void Dispose()
     {
         OptionsStorage.SetDebugModeForRun(false);
         DebugDraw.Enabled = false;
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "after.json")));
+        TestStart.RestoreSettings();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 

@@ -22,7 +22,7 @@ public class MemoryControllerTests : IDisposable
     public MemoryControllerTests()
     {
         Directory.CreateDirectory(_folder);
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "settings.json")));
+        OptionsStorage.Init(new KeyValueStore(Path.Combine(_folder, "settings.json")), TestStart.Environment, _folder);
         AnalyticsWrapper.Sink = _sink;
         AnalyticsWrapper.StartSession();
     }
@@ -31,7 +31,7 @@ public class MemoryControllerTests : IDisposable
     {
         OptionsStorage.ChunkletLookRadius = _radius;
         AnalyticsWrapper.Sink = new RecordingSink();
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "after.json")));
+        TestStart.RestoreSettings();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 
