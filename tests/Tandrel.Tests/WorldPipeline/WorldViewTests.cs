@@ -173,7 +173,7 @@ public sealed class WorldViewTests
         var controller = WorldViewScene.Build();
         engine.Step();
         var world = Camera.Main!;
-        var held = Camera.All.Single(c => c != world);
+        var held = Camera.All.Single(c => c.Sees(Tandrel.Player.PlayerBody.HeldLayer));
         Assert.Same(world, controller.Player!.Camera);
         Assert.Same(world.Object, controller.Player.Head);
         Assert.Equal(CameraClear.DepthOnly, held.Clear);

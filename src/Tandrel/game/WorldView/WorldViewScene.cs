@@ -12,7 +12,14 @@ namespace Tandrel.Game;
 public static class WorldViewScene
 {
     public const string SceneName = "WorldView";
-    public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
+    /// <summary>The chunks the world view streams (8x8 unless a tool widens it).</summary>
+    public static Bounds2i Limits { get; set; } = new(new Vector2i(0, 0), new Vector2i(7, 7));
+
+    /// <summary>The time of day the world view opens at, in ticks (0 is 06:00).</summary>
+    public static long StartTicks { get; set; } = 1000;
+
+    /// <summary>The camera's first look: yaw and pitch in degrees (pitch down positive).</summary>
+    public static Vector2 StartLook { get; set; } = new(20f, 18f);
 
     /// <summary>
     /// Registers the scene. chunkSource makes the world's chunk source for the scene's map (a
@@ -80,6 +87,9 @@ public static class WorldViewScene
         var controller = root.AddComponent<WorldViewController>();
         var provider = chunkSource?.Invoke(mapHolder.Map) ?? new FlatWorldProvider(seed);
         controller.Setup(streamer, player, camera, provider, seed);
+        controller.Sky = SkyScene.Build(root, camera, mapHolder.Map, seed);
+        controller.WorldMap = mapHolder.Map;
+        WorldViewDiagnostics.Attach(root, player);
         WorldViewBlockEffects.Attach(root, player, controller);
         return controller;
     }
@@ -126,6 +136,13 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private readonly byte[] _shownCounts = new byte[9];
     private string _status = "";
     private int _statusHash = -1;
+
+    /// <summary>The sky, its cameras and the environment.</summary>
+    public SkyScene? Sky { get; set; }
+    /// <summary>The scene's map.</summary>
+    public Map? WorldMap { get; set; }
+    /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
+    public SunLightController? SunLight { get; private set; }
 
     public bool Ready { get; private set; }
     public int Progress => _progress;
@@ -198,6 +215,16 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         ProgressBar.Instance = _bar;
         var streamer = _streamer!;
+        if (TimeController.Instance is { } clock && Sky != null)
+        {
+            // The clock stays paused until the world is built, so the chunks are first meshed by
+            // day light; the first tick after the build applies the time's offset to everything.
+            clock.Init(WorldViewScene.StartTicks);
+            var map = WorldMap ?? Map.Instance!;
+            SunLight = new SunLightController(map, Sky.Environment, clock);
+            if (Globals.IsSurvival) SunLight.SubscribeForTicks();
+            Sky.Environment.Init(Globals.IsSurvival);
+        }
         streamer.InitialBuildProgressChanged += p =>
         {
             _progress = p;
@@ -207,8 +234,9 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _bar.SetProgress(0, "Loading world...");
         Globals.IsAttackOnPlayerDisabled = true;
         var controls = Controls!;
-        controls.RotationAngle = new Vector2(20f, 18f);
-        _player!.Look(EngineMath.Euler(18f, 20f, 0f));
+        // Look along the show row and down at the ground a little.
+        controls.RotationAngle = WorldViewScene.StartLook;
+        _player!.Look(EngineMath.Euler(WorldViewScene.StartLook.Y, WorldViewScene.StartLook.X, 0f));
         streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
     }
 
