@@ -41,15 +41,31 @@ public sealed class PathNavigate
     public PathEntity? GetPathToXYZ(float x, float y, float z)
     {
         if (!CanNavigate() || Entity.Map is not { } map) return null;
-        return map.GetEntityPathToXYZ(_entity, MathUtils.FastFloor(x), (int)y, MathUtils.FastFloor(z), _pathSearchRange,
+        int ix = MathUtils.FastFloor(x), iy = (int)y, iz = MathUtils.FastFloor(z);
+        if (SameCell(PathFinder.CellFor(_entity, ix + 0.5f, iy + 0.5f, iz + 0.5f)) is { } same) return same;
+        return map.GetEntityPathToXYZ(_entity, ix, iy, iz, _pathSearchRange,
             CanPassOpenWoodenDoors, CanPassClosedWoodenDoors, AvoidsWater, CanSwim);
     }
 
     public PathEntity? GetPathToEntityLiving(LivingEntity livingEntity)
     {
         if (!CanNavigate() || Entity.Map is not { } map) return null;
+        var to = livingEntity.Position;
+        if (SameCell(PathFinder.CellFor(_entity, to.X, livingEntity.BoundingBox.MinY, to.Z)) is { } same) return same;
         return map.GetPathEntityToEntity(_entity, livingEntity, _pathSearchRange,
             CanPassOpenWoodenDoors, CanPassClosedWoodenDoors, AvoidsWater, CanSwim);
+    }
+
+    /// <summary>
+    /// The current path when it is the one-point path to the cell: the record a new request would give
+    /// equals it, and the navigator would keep the current one anyway. Repeated orders (a chase
+    /// re-ordering every few ticks) then make no new record.
+    /// </summary>
+    private PathEntity? SameCell((int X, int Y, int Z) cell)
+    {
+        if (CurrentPath is not { PathLength: 1 } path || path.IsFinished) return null;
+        var p = path.GetPathPointFromIndex(0);
+        return p.X == cell.X && p.Y == cell.Y && p.Z == cell.Z ? path : null;
     }
 
     /// <summary>A move order to an engine point; without a path the current one is dropped.</summary>
