@@ -170,6 +170,28 @@ public abstract class Chunklet
         RunBuild(false);
     }
 
+    /// <summary>
+    /// Builds the whole chunklet on the calling thread, any thread, and returns the mesh data instead of
+    /// handing it over; the caller hands it over on the main thread with <see cref="OnChunkletBuilded"/>
+    /// (<see cref="IsBuilding"/> stays set until then). Used to build many chunklets at once.
+    /// </summary>
+    internal MeshData BuildDetached()
+    {
+        ThrowIfDisposed();
+        _isBuilding = true;
+        MeshData? result = null;
+        try
+        {
+            ChunkletBuilder.Build(this, m => result = m, false);
+        }
+        catch
+        {
+            _isBuilding = false;
+            throw;
+        }
+        return result ?? MeshData.Empty;
+    }
+
     // ---- visibility ----
 
     public void Enable()
@@ -220,10 +242,27 @@ public abstract class Chunklet
     {
         _isBuilding = true;
         ThreadProcessor.AddTask(onlyLight ? _buildLightTask ??= BuildLightTask : _buildFullTask ??= BuildFullTask,
-            priority, null, ThreadProcessor.TaskType.Default);
+            priority, null, ThreadProcessor.TaskType.Default, _buildDropped ??= BuildDropped);
     }
 
-    private Action? _buildFullTask, _buildLightTask, _handOverPending;
+    private Action? _buildFullTask, _buildLightTask, _handOverPending, _buildDropped, _handOverDropped;
+
+    // A queued build or hand-over that a clear of the queues dropped: the chunklet is no longer
+    // building (or it would never build again) and asks for a fresh build of what it missed.
+    private void BuildDropped()
+    {
+        _isBuilding = false;
+        if (_isDisposed) return;
+        try { SetDirty(); }
+        catch (InvalidOperationException) { } // disposed meanwhile
+    }
+
+    private void HandOverDropped()
+    {
+        var m = Interlocked.Exchange(ref _pendingMesh, null);
+        if (m != null) MeshData.Dispose(m);
+        BuildDropped();
+    }
     private Action<MeshData>? _onBuilded;
     private MeshData? _pendingMesh;
 
@@ -260,12 +299,16 @@ public abstract class Chunklet
         if (Interlocked.CompareExchange(ref _pendingMesh, meshData, null) == null)
         {
             ThreadProcessor.AddTask(_handOverPending ??= HandOverPending, ThreadProcessor.Priority.MainThread, null,
-                ThreadProcessor.TaskType.Default);
+                ThreadProcessor.TaskType.Default, _handOverDropped ??= HandOverDropped);
             return;
         }
         var pending = meshData;
         ThreadProcessor.AddTask(() => HandOver(pending), ThreadProcessor.Priority.MainThread, null,
-            ThreadProcessor.TaskType.Default);
+            ThreadProcessor.TaskType.Default, () =>
+            {
+                MeshData.Dispose(pending);
+                BuildDropped();
+            });
     }
 
     private void HandOverPending()

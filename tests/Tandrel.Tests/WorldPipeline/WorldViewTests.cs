@@ -49,7 +49,7 @@ public sealed class WorldViewTests
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
 
         // A texture pack change reaches every chunklet draw at once.
-        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        Tandrel.Menus.OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Technology;
         try
         {
             var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
@@ -62,7 +62,7 @@ public sealed class WorldViewTests
         }
         finally
         {
-            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+            Tandrel.Menus.OptionsStorage.TexturePack = 1;
         }
     }
 
@@ -121,6 +121,37 @@ public sealed class WorldViewTests
         Assert.True(Input.CursorLocked);
         SceneObject.DestroyNow(controller.Object);
         Assert.False(Input.CursorLocked);
+    }
+
+    [Fact]
+    public void LeavingTheWorldReleasesItAllSoASecondStartInTheSameProcessBeginsFromNothing()
+    {
+        int StartAndLeave()
+        {
+            int contentsBefore = ChunkContent.Cache.ActiveCount; // other tests may keep chunks of their own
+            using var engine = HeadlessEngine.Start();
+            var controller = WorldViewScene.Build();
+            engine.Step();
+            Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+            Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
+            var map = Map.Instance!;
+            var chunks = map.ToList();
+            // Everything the renderer may draw belongs to this world.
+            Assert.NotEmpty(ChunkletGO.Live);
+            Assert.All(ChunkletGO.Live, go => Assert.Contains(go.Chunklet!.Chunk, chunks));
+            int shown = ChunkletGO.Live.Count;
+            engine.Dispose();
+
+            Assert.All(chunks, c => Assert.True(c!.IsDisposed));
+            Assert.Empty(ChunkletGO.Live);
+            Assert.Equal(contentsBefore, ChunkContent.Cache.ActiveCount); // every chunk's cells are back in the pool
+            Assert.Null(Map.Instance);
+            return shown;
+        }
+
+        int first = StartAndLeave();
+        int second = StartAndLeave();
+        Assert.Equal(first, second); // the same world shows the same chunklets, not twice as many
     }
 
     [Fact]
