@@ -174,6 +174,18 @@ public class Sheep : AnimalEntity
 
     public override AgeableEntity? CreateChild(AgeableEntity ageableEntity) => Growing.Spawn(this, nameof(Lamb));
 
+    /// <summary>Wool while not shorn, then one or two raw mutton.</summary>
+    public override List<ItemStack>? GetLoot()
+    {
+        var loot = new List<ItemStack>();
+        if (!IsSheared) loot.Add(new ItemStack(35, 1));
+        loot.Add(new ItemStack(237, (byte)Rand.Range(1, 3)));
+        return loot;
+    }
+
+    /// <summary>Shearing yields one to three wool.</summary>
+    public override List<ItemStack>? GetResources() => [new ItemStack(35, (byte)Rand.Range(1, 4))];
+
     /// <summary>Grazing regrows the wool first.</summary>
     public override void EatGrassBonus()
     {
@@ -295,6 +307,31 @@ public class Zombie : EntityMob
     }
 
     protected virtual void AddMovementTasks() => KindTasks.Hostile(this);
+
+    private static readonly byte[] RareDrops = [107, 166, 168, 222, 223, 228, 240];
+
+    /// <summary>Rotten flesh, glowstone dust, a blaze rod and nether wart in random amounts (none of a kind drawn 0), then the rare drop.</summary>
+    public override List<ItemStack>? GetLoot()
+    {
+        var loot = new List<ItemStack>();
+        Add(loot, 70, Rand.Range(0, 3));
+        Add(loot, 219, Rand.Range(0, 4));
+        Add(loot, 220, Rand.Range(0, 2));
+        Add(loot, 221, Rand.Range(0, 2));
+        AddRareDrop(loot);
+        return loot;
+    }
+
+    private static void Add(List<ItemStack> loot, byte id, int count)
+    {
+        if (count > 0) loot.Add(new ItemStack(id, (byte)count));
+    }
+
+    public override object? GetRareDropItem()
+    {
+        byte id = RareDrops[Rand.NextInt(RareDrops.Length)];
+        return new ItemStack(id, (byte)(id == 228 ? 2 : 1));
+    }
 
     /// <summary>The melee sequence: the "Attack" clip, a turn to face the target, then the hit.</summary>
     public override void AttackEntityAsMob(LivingEntity target) => StartTask(MeleeAttack(target));

@@ -400,6 +400,24 @@ public sealed class MobLifeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 35)]
+    [InlineData(true, 237)] // a shorn sheep drops no wool
+    public void A_sheep_drops_wool_only_while_not_shorn(bool sheared, int first)
+    {
+        using var engine = HeadlessEngine.Start();
+        using var world = new TestWorld(2, TestWorld.Flat(10));
+        var sheep = At<Sheep>(-10f, Ground, 10f);
+        sheep.IsSheared = sheared;
+        for (int i = 0; i < 20; i++)
+        {
+            var loot = sheep.GetLoot()!;
+            Assert.Equal(first, loot[0].ItemId);
+            Assert.InRange(loot[^1].StackSize, 1, 2);
+            Assert.Equal(237, loot[^1].ItemId);
+        }
+    }
+
+    [Theory]
     // seed, whether angry
     [InlineData(1, false)]
     [InlineData(2, false)]
