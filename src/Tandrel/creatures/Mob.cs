@@ -26,7 +26,7 @@ public abstract class Mob : LivingEntity
     public static event Action<Mob>? Harvested;
 
     /// <summary>The draws of the creatures themselves (skins, hops, chances): clock-seeded in play.</summary>
-    public static GameRandom Rand { get; private set; } = new(Environment.TickCount64 * 17);
+    public static GameRandom Rand { get; private set; } = new(System.Environment.TickCount64 * 17);
 
     public static void SeedRandom(long seed) => Rand = new GameRandom(seed);
 
