@@ -79,12 +79,13 @@ public sealed class CreatureAiBench : IBenchmark
                 kinds[i % kinds.Length].Instantiate(p).SetPosition(p);
             }
             engine.Steps(2);
-            const int warm = 600, measured = 600;
+            int warm = 600, measured = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? 20000 : 600;
             for (int i = 0; i < warm; i++)
             {
                 AABB.AABBPool.CleanPool();
                 clock.DoTick();
             }
+            using var probe = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? new AllocProbe() : null;
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < measured; i++)
@@ -93,6 +94,7 @@ public sealed class CreatureAiBench : IBenchmark
                 clock.DoTick();
             }
             sw.Stop();
+            if (probe != null) foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine("   " + kv.Value + " " + kv.Key);
             long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
             report.Figure($"game tick of {n} mixed creatures (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");
             report.Figure($"game tick of {n} mixed creatures (bytes/tick)", (double)alloc / measured, "B");

@@ -256,18 +256,20 @@ public sealed class EntityAiLookIdle : EntityAIBase
         if (Logging) Log("Start idle ai task: " + _entity.Object.Name);
         _entity.PlayIdleSound();
         if (_animationPlaying || _entity.IsDisposed) return;
+        float length = _entity.Model?.Play(Tools.GetRandomItem(_entity.IdleAnimations, Rand)) ?? 0f;
+        // A sequence the model has no clips for takes no time: no routine to wait for it.
+        if (length <= 0f) return;
         _animationPlaying = true;
-        _entity.StartTask(PlayIdle());
+        _entity.StartTask(WaitFor(length));
     }
 
     public override bool ContinueExecuting() => _animationPlaying;
 
-    private IEnumerator PlayIdle()
+    private IEnumerator WaitFor(float length)
     {
         try
         {
-            float length = _entity.Model?.Play(Tools.GetRandomItem(_entity.IdleAnimations, Rand)) ?? 0f;
-            if (length > 0f) yield return Wait.Seconds(length);
+            yield return Wait.Seconds(length);
         }
         finally
         {
