@@ -76,11 +76,10 @@ internal static class Growing
     {
         if (child.IsDisposed || child.IsDying) return;
         var adult = MobGenerator.ForceSpawnMob(EntityList.Instance?.GetMobPrefabById(adultId), child.Position);
-        if (adult != null)
-        {
-            adult.Rotation = child.Rotation;
-            adult.Motion = child.Motion;
-        }
+        // Without the adult's template the child stays rather than vanish.
+        if (adult == null) return;
+        adult.Rotation = child.Rotation;
+        adult.Motion = child.Motion;
         child.Dispose();
     }
 
