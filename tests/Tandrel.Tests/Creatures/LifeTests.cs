@@ -399,6 +399,26 @@ public sealed class MobLifeTests : IDisposable
         Assert.Equal(0, animal.InLove);
     }
 
+    [Fact]
+    public void A_lamb_whose_age_reaches_zero_becomes_a_sheep_in_its_place()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var world = new TestWorld(2, TestWorld.Flat(10));
+        new SceneObject("Entities").AddComponent<EntityList>();
+        new SceneObject("Clock").AddComponent<Tandrel.Game.TimeController>().Paused = true;
+        var lamb = (Lamb)MobPrefabsContainer.Standard.Lamb.Instantiate(new Vector3(-10f, Ground, 10f));
+        lamb.SetPosition(new Vector3(-10f, Ground, 10f));
+        engine.Step();
+        Assert.Equal(-24000, lamb.GrowingAge);
+        lamb.GrowingAge = -1;
+        lamb.OnLivingUpdate();
+        engine.Step();
+        Assert.True(lamb.IsDisposed);
+        var grown = world.Map.GetEntitiesWithinAABB(typeof(Sheep), lamb.BoundingBox.Expand(2f, 2f, 2f)).Single(e => e != lamb);
+        Assert.IsType<Sheep>(grown);
+        Assert.Equal(0, ((Sheep)grown).GrowingAge);
+    }
+
     [Theory]
     [InlineData(false, 35)]
     [InlineData(true, 237)] // a shorn sheep drops no wool
