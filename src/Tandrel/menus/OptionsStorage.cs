@@ -120,4 +120,16 @@ public static class OptionsStorage
 
     /// <summary>Sets the name for this run without saving it.</summary>
     public static void SetPlayerName(string? name) => PlayerName = name;
+
+    public const string CreativeGamesMovedKey = "CreativeGamesMoved";
+
+    /// <summary>Whether the saved worlds of the older layout were moved into Saved/Creative (kept in the store).</summary>
+    public static bool CreativeGamesMoved
+    {
+        get => Store.GetInt(CreativeGamesMovedKey, 0) == 1;
+        set => Store.SetInt(CreativeGamesMovedKey, value ? 1 : 0);
+    }
+
+    /// <summary>The application's persistent data folder.</summary>
+    public static string PersistentDataPath => StoragePaths.PersistentData;
 }
