@@ -287,7 +287,8 @@ public sealed partial class FileHelper
         {
             string text = response.Result.Text;
             QLogger.Log(QLogger.LogComponents.Messages, string.Format(CultureInfo.InvariantCulture, "File uploaded, server response is: {0}", text));
-            if (text == "OK") FileUploadOk?.Invoke();
+            // "OK" exactly, and only with a success status: an error page saying OK is no success.
+            if (text == "OK" && (int)response.Result.Status is >= 200 and < 300) FileUploadOk?.Invoke();
             else FileUploadFail?.Invoke();
         }
         else

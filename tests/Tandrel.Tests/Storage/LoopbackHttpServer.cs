@@ -17,7 +17,7 @@ internal abstract record Reply
     public sealed record Status(int Code, byte[] Body) : Reply;
     /// <summary>The connection is closed without an answer.</summary>
     public sealed record Drop : Reply;
-    /// <summary>An answer that declares Declared bytes, sends Body, then closes.</summary>
+    /// <summary>An answer that declares Declared bytes (none when negative), sends Body, then closes.</summary>
     public sealed record Truncated(byte[] Body, int Declared) : Reply;
     /// <summary>An answer of Length bytes sent a little at a time until the client goes away.</summary>
     public sealed record Slow(int Length) : Reply;
@@ -117,7 +117,8 @@ internal sealed class LoopbackHttpServer : IDisposable
                 await Write(stream, $"HTTP/1.1 {s.Code} X\r\nContent-Length: {s.Body.Length}\r\n\r\n", s.Body);
                 return true;
             case Reply.Truncated t:
-                await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {t.Declared}\r\n\r\n", t.Body);
+                await Write(stream, t.Declared < 0 ? "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n"
+                    : $"HTTP/1.1 200 OK\r\nContent-Length: {t.Declared}\r\n\r\n", t.Body);
                 return false;
             case Reply.Slow slow:
                 await Write(stream, $"HTTP/1.1 200 OK\r\nContent-Length: {slow.Length}\r\n\r\n", []);
