@@ -42,7 +42,7 @@ public sealed class DesktopOptions
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
-        """;
+        """ + WorldTransferCommand.Usage;
 
     public static DesktopOptions Parse(string[] args)
     {
