@@ -108,6 +108,8 @@ internal static class WorldTransferCommand
         FileBase.Init(new SavedGame(folder, name));
         try { new Level { PlayerPosition = new System.Numerics.Vector3(-64f, 70f, 64f) }.Save(); }
         finally { FileBase.SavedGame = before; }
+        // The show world places some blocks as a player would, through a woken map.
+        var map = new SceneObject("Map").AddComponent<MapHolder>();
         var source = new FlatWorldProvider(1);
         var processor = new NbtFileProcessor();
         var limits = WorldViewScene.Limits;
@@ -118,6 +120,7 @@ internal static class WorldTransferCommand
                 processor.NbtFiles[p] = ChunkDocument.Write(source.GetChunk(p), null);
             }
         processor.SaveFile(Path.Combine(folder, Constants.RegionDirName));
+        SceneObject.DestroyNow(map.Object);
         Console.WriteLine($"World \"{name}\" written to {folder}");
         return 0;
     }
