@@ -13,7 +13,7 @@ public sealed class WorldArchiveTests : IDisposable
 
     public WorldArchiveTests()
     {
-        OptionsStorage.UseStore(new KeyValueStore(_dir.File("settings.json")));
+        OptionsStorage.Init(new KeyValueStore(_dir.File("settings.json")), TestStart.Environment, _dir.Path);
         _helper = new SceneObject("FileHelper").AddComponent<FileHelper>();
         _helper.PersistentDataPath = _dir.File("data");
         Directory.CreateDirectory(_helper.PersistentDataPath);
@@ -30,7 +30,7 @@ public sealed class WorldArchiveTests : IDisposable
         EngineLog.Sink -= OnLog;
         SceneObject.DestroyNow(_helper.Object);
         _engine.Dispose();
-        OptionsStorage.UseStore(KeyValueStore.Default);
+        TestStart.RestoreSettings();
         _dir.Dispose();
     }
 

@@ -12,7 +12,7 @@ public sealed class WorldFolderTests : IDisposable
 
     public WorldFolderTests()
     {
-        OptionsStorage.UseStore(new KeyValueStore(_dir.File("settings.json")));
+        OptionsStorage.Init(new KeyValueStore(_dir.File("settings.json")), TestStart.Environment, _dir.Path);
         _helper = new SceneObject("FileHelper").AddComponent<FileHelper>();
         _helper.PersistentDataPath = _dir.File("data");
         Directory.CreateDirectory(_helper.PersistentDataPath);
@@ -22,7 +22,7 @@ public sealed class WorldFolderTests : IDisposable
     {
         SceneObject.DestroyNow(_helper.Object);
         _engine.Dispose();
-        OptionsStorage.UseStore(KeyValueStore.Default);
+        TestStart.RestoreSettings();
         _dir.Dispose();
     }
 

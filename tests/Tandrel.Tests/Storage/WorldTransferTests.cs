@@ -20,7 +20,7 @@ public sealed class WorldTransferTests : IDisposable
 
     public WorldTransferTests()
     {
-        OptionsStorage.UseStore(new KeyValueStore(_dir.File("settings.json")));
+        OptionsStorage.Init(new KeyValueStore(_dir.File("settings.json")), TestStart.Environment, _dir.Path);
         _helper = new SceneObject("FileHelper").AddComponent<FileHelper>();
         _helper.PersistentDataPath = _dir.File("data");
         Directory.CreateDirectory(_helper.PersistentDataPath);
@@ -33,7 +33,7 @@ public sealed class WorldTransferTests : IDisposable
         SceneObject.DestroyNow(_helper.Object);
         _engine.Dispose();
         _server?.Dispose();
-        OptionsStorage.UseStore(KeyValueStore.Default);
+        TestStart.RestoreSettings();
         _dir.Dispose();
     }
 

@@ -23,7 +23,7 @@ public sealed class WorldWebServiceTests : IDisposable
     public WorldWebServiceTests()
     {
         ServerLog.Output = _serverLog.Enqueue;
-        OptionsStorage.UseStore(new KeyValueStore(_dir.File("settings.json")));
+        OptionsStorage.Init(new KeyValueStore(_dir.File("settings.json")), TestStart.Environment, _dir.Path);
         _server = new GameServer(new ServerOptions { Port = 0, DataFolder = _dir.File("server") });
         _web = new WorldWebService("127.0.0.1", 0);
         _server.AddService(_web);
@@ -42,7 +42,7 @@ public sealed class WorldWebServiceTests : IDisposable
         _server.Dispose();
         ServerLog.Output = _serverOutput;
         _log.Dispose();
-        OptionsStorage.UseStore(KeyValueStore.Default);
+        TestStart.RestoreSettings();
         _dir.Dispose();
     }
 
