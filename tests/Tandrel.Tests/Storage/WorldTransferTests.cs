@@ -47,6 +47,31 @@ public sealed class WorldTransferTests : IDisposable
 
     private string Data(string relative) => Path.Combine(_helper.PersistentDataPath, relative);
 
+    [Theory]
+    [InlineData(null, null, null, "http://127.0.0.1/tandrel-web/")]
+    [InlineData(null, "https", 8443, "https://127.0.0.1:8443/tandrel-web/")]
+    [InlineData(null, "gopher", 8080, "http://127.0.0.1:8080/tandrel-web/")]
+    [InlineData("http://worlds.test:81/base", null, null, "http://worlds.test:81/base/")]
+    public void The_service_address_follows_the_settings(string? url, string? scheme, int? port, string expected)
+    {
+        var store = KeyValueStore.Default;
+        try
+        {
+            if (url != null) store.SetString(Constants.WorldWebUrlKey, url);
+            if (scheme != null) store.SetString(Constants.WorldWebSchemeKey, scheme);
+            if (port != null) store.SetInt(Constants.WorldWebPortKey, port.Value);
+            Assert.Equal(expected, Constants.WorldWebURL);
+            Assert.Equal(expected + "upload", Constants.WorldUploadURL);
+            Assert.Equal(expected + "rooms/", Constants.WorldDownloadURL);
+        }
+        finally
+        {
+            store.DeleteKey(Constants.WorldWebUrlKey);
+            store.DeleteKey(Constants.WorldWebSchemeKey);
+            store.DeleteKey(Constants.WorldWebPortKey);
+        }
+    }
+
     // ---- upload ----
 
     [Fact]
