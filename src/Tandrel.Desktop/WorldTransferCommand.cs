@@ -13,7 +13,7 @@ namespace Tandrel.Desktop;
 /// and unpacks a room's world, then the window opens on it. --world-web URL names the service.
 /// Progress is printed as a loading screen would show it.
 /// </summary>
-internal static class WorldTransferCommand
+public static class WorldTransferCommand
 {
     public const string Usage = """
           --world-web URL     the world web service's base address (default: the settings'

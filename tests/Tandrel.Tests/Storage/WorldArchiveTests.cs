@@ -167,6 +167,35 @@ public sealed class WorldArchiveTests : IDisposable
         Assert.Equal(["game.tar.gz", "level.dat", "region"], Directory.EnumerateFileSystemEntries(room).Select(Path.GetFileName).Order());
     }
 
+    private sealed class CountingSource : ChunkProviderBase
+    {
+        public readonly List<Vector2i> Asked = [];
+        public override List<Chunk> GetChunks(List<Vector2i> positions) => positions.Select(GetChunk).ToList();
+        public override void SaveChunks(List<Chunk>? chunks) { }
+        public override Chunk GetChunk(Vector2i position) { lock (Asked) Asked.Add(position); return new Chunk(position, ChunkContent.Create()); }
+    }
+
+    [Fact]
+    public void A_downloaded_world_is_read_from_its_region_and_the_rest_comes_from_the_fallback()
+    {
+        var map = new SceneObject("Map").AddComponent<Tandrel.Game.MapHolder>(); // chunks belong to a woken map
+        string world = _dir.File("Played");
+        WorldFiles.Make(world, []);
+        var stone = ChunkContent.Create();
+        for (int y = 0; y < 5; y++) stone.Blocks[Chunk.Index(3, y, 4)] = new BlockData(BlockSet.STONE_ID, 0, 0, 0);
+        var processor = new NbtFileProcessor();
+        processor.NbtFiles[new Vector2i(2, 1)] = ChunkDocument.Write(new Chunk(new Vector2i(2, 1), stone), null);
+        processor.NbtFiles[new Vector2i(5, 5)] = WorldFiles.Chunk(new Vector2i(5, 5), 10); // no cells: damaged
+        processor.SaveFile(Path.Combine(world, "region"));
+        var fallback = new CountingSource();
+
+        var provider = new SavedRegionProvider(world, new VersionPlatform("3.4.8", "u").Version, fallback);
+        var chunks = provider.GetChunks([new Vector2i(2, 1), new Vector2i(0, 0), new Vector2i(5, 5)]);
+
+        Assert.Equal(BlockSet.STONE_ID, chunks[0].GetBlock(3, 4, 4).Id);
+        Assert.Equal([new Vector2i(0, 0), new Vector2i(5, 5)], fallback.Asked);
+    }
+
     /// <summary>Every path under root outside the excluded folder, with its length.</summary>
     private static string[] Snapshot(string root, string excluded) =>
         Directory.EnumerateFileSystemEntries(root, "*", SearchOption.AllDirectories)
