@@ -87,8 +87,9 @@ public sealed class WorldWebService : IServerService
             else if (route.StartsWith(RoomsRoute, StringComparison.Ordinal) && context.Request.HttpMethod is "GET" or "HEAD") Download(context, route[RoomsRoute.Length..]);
             else Answer(response, 404, "Not found");
         }
-        catch (Exception e) when (e is IOException or HttpListenerException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // One bad request (or a full disk) must not take the server down.
             ServerLog.Warn("World web request failed: " + e.Message);
             try { response.Abort(); } catch (ObjectDisposedException) { }
         }
@@ -152,7 +153,7 @@ public sealed class WorldWebService : IServerService
         }
         string path = _server.WithRooms(rooms => rooms.WorldArchivePath(room.Value));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".upload";
+        string temp = path + "." + Guid.NewGuid().ToString("N") + ".upload";
         File.WriteAllBytes(temp, form.File);
         File.Move(temp, path, overwrite: true);
         Interlocked.Increment(ref UploadsStored);

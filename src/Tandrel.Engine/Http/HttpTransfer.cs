@@ -92,8 +92,9 @@ public sealed class HttpDownload : IDisposable
         {
             result = new HttpDownloadResult(File, true, null);
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException or InvalidDataException or OperationCanceledException)
+        catch (Exception e)
         {
+            // Whatever went wrong, the owner hears of it: a download never ends in silence.
             result = new HttpDownloadResult(File, _cancel.IsCancellationRequested, _cancel.IsCancellationRequested ? null : e.Message);
         }
         if (!result.Succeeded) TryDelete(File);

@@ -228,6 +228,24 @@ public sealed class WorldTransferTests : IDisposable
         Assert.Equal(["43"], Directory.EnumerateDirectories(Data("Downloaded")).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Any_address_downloads_into_the_given_file_with_the_same_events()
+    {
+        var payload = new byte[70000];
+        new Random(5).NextBytes(payload);
+        Serve(r => r.Path == "/tandrel-web/prices.json" ? new Reply.Status(200, payload) : Reply.Text(404, "none"));
+        var o = Watch();
+        var target = new FileInfo(_dir.File("prices.tmp"));
+
+        _helper.DownloadFile(_server!.BaseUrl + "prices.json", target);
+
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal(target.FullName, o.Completed!.FullName);
+        Assert.Equal(payload, File.ReadAllBytes(target.FullName));
+        Assert.Equal(100, o.Progress[^1]);
+        Assert.True(SpinWait.SpinUntil(() => _helper.WebClient == null, TimeSpan.FromSeconds(5)));
+    }
+
     public static TheoryData<string> FailingDownloads => new() { "404", "500", "truncated", "drop" };
 
     [Theory]
