@@ -246,6 +246,25 @@ public sealed class WorldTransferTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => _helper.WebClient == null, TimeSpan.FromSeconds(5)));
     }
 
+    [Fact]
+    public void Wiping_a_linked_downloads_folder_removes_the_link_and_nothing_it_points_at()
+    {
+        Serve(_ => Reply.Text(404, "none"));
+        string outside = _dir.File("precious");
+        Directory.CreateDirectory(Path.Combine(outside, "7"));
+        File.WriteAllText(Path.Combine(outside, "7", "keep.txt"), "mine");
+        Directory.CreateSymbolicLink(Data("Downloaded"), outside);
+        var o = Watch();
+
+        _helper.DownLoadMapFile(8, out bool accessError);
+
+        Assert.False(accessError);
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "7", "keep.txt")));
+        Assert.Null(new DirectoryInfo(Data("Downloaded")).LinkTarget);
+        Assert.False(Directory.Exists(Path.Combine(outside, "8")));
+    }
+
     public static TheoryData<string> FailingDownloads => new() { "404", "500", "truncated", "drop" };
 
     [Theory]
