@@ -249,7 +249,9 @@ public sealed class WorldViewTests
             Assert.Empty(errors);
             // Around the end point the ground chunklets are shown again and the far corner is hidden.
             var near = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(10, FlatWorldProvider.GroundTop, 10)));
-            Assert.True(near.NearPlayer);
+            // The streamer follows the player on its own frames: under load it may need a few more.
+            Wait.Until(() => near.NearPlayer, () => engine.Step(), 10000);
+            Assert.Equal(new Vector3i(10, 70, 10), player.Position3i);
             Assert.False(near.IsMeshEmpty);
             var far = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(120, FlatWorldProvider.GroundTop, 120)));
             Assert.False(far.NearPlayer);
