@@ -11,6 +11,8 @@ public sealed class DesktopOptions
     public string? Screenshot { get; private set; }
     /// <summary>Feed this fixed frame time instead of the measured one (reproducible runs).</summary>
     public float? FixedFrameTime { get; private set; }
+    /// <summary>Frame cap where the display does not pace frames (0: none); null keeps the engine's setting.</summary>
+    public int? FrameRate { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     /// <summary>Check that a PNG is readable and not one flat colour, then exit (no window).</summary>
@@ -26,9 +28,12 @@ public sealed class DesktopOptions
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
           --frames N          quit after N frames
-          --screenshot FILE   write a PNG of the last frame before quitting
+          --screenshot FILE   write a PNG of the last frame before quitting (with --frames,
+                              taken once the world is ready)
           --fixed-step SEC    advance the game by SEC seconds per frame
           --size WxH          window size (default 1280x720)
+          --fps N             frames per second where the display does not pace them
+                              (default 60, 0 for no cap)
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
@@ -59,6 +64,10 @@ public sealed class DesktopOptions
                     if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w < 64 || h < 64 || w > 16384 || h > 16384)
                         throw new ArgumentException("--size needs WIDTHxHEIGHT, e.g. 1280x720");
                     o.Width = w; o.Height = h;
+                    break;
+                case "--fps":
+                    o.FrameRate = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps <= 1000
+                        ? fps : throw new ArgumentException("--fps needs a whole number from 0 to 1000");
                     break;
                 case "--check-image": o.CheckImage = Next(); break;
                 case "--seed":

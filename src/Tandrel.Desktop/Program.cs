@@ -47,9 +47,8 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Frames == 0) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
+        // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Tandrel");
         if (!Raylib.IsWindowReady())
         {
@@ -64,16 +63,24 @@ public static class Program
         try
         {
             EngineLoop.Initialize();
+            var input = new DesktopInputAdapter();
+            var window = new RaylibWindow();
+            if (!GlfwMouseHook.Install(input))
+                Console.Error.WriteLine($"Mouse buttons are polled, so a click shorter than a frame may be missed ({GlfwMouseHook.Problem})");
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
+            var worldReady = new WorldReadyReport(options);
             Scenes.Load(RegisterFirstScene(options));
 
+            var pacer = new FramePacer();
+            int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
             while (!Raylib.WindowShouldClose() && !EngineLoop.QuitRequested)
             {
-                RaylibInput.Poll();
+                pacer.FrameStarted(Seconds());
+                input.Update(window);
                 UpdateScreen();
                 bool f = Raylib.IsWindowFocused();
                 if (f != focused) { focused = f; EngineLoop.NotifyFocus(f); }
@@ -81,16 +88,24 @@ public static class Program
                 if (m != minimized) { minimized = m; EngineLoop.NotifyPause(m); }
 
                 frame++;
-                bool last = options.Frames > 0 && frame >= options.Frames;
+                // A picture of the world, not of the loading bar: past the frame count the run goes on
+                // while the world loads.
+                bool last = options.Frames > 0 && frame >= options.Frames
+                    && !(options.Screenshot != null && worldReady.StillLoading(frame));
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
-                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+                EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
+                worldReady.AfterFrame(frame);
                 if (last) break;
+
+                if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
+                if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.
                 renderer.CapturePath = options.Screenshot;
-                EngineLoop.Step(options.FixedFrameTime ?? Raylib.GetFrameTime());
+                EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
             }
             if (options.Screenshot != null)
             {
@@ -115,6 +130,8 @@ public static class Program
         }
         return exitCode;
     }
+
+    private static double Seconds() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
     private static void UpdateScreen()
     {

@@ -38,6 +38,14 @@ public static class EngineLoop
     /// <summary>Set by <see cref="Quit"/>; the back end leaves its loop after the frame.</summary>
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Frames per second the back end keeps to where the display does not pace it (no vertical
+    /// sync, say on a virtual display); 0 or less: no cap. 60 unless set.
+    /// </summary>
+    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+
+    public const int DefaultFrameRate = 60;
+
     /// <summary>The renderer called each frame, or null (headless).</summary>
     public static IFrameRenderer? Renderer { get; set; }
 
@@ -74,6 +82,7 @@ public static class EngineLoop
         IsPaused = false;
         QuitRequested = false;
         Renderer = null;
+        TargetFrameRate = DefaultFrameRate;
         FrameClock.Reset();
         FrameTasks.Reset();
         Screen.Reset();

@@ -7,6 +7,7 @@ namespace Tandrel.Engine;
 public static class FrameClock
 {
     private static float _timeScale = 1f;
+    private static long _wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
 
     /// <summary>Scaled seconds of the current frame (frame time x time scale, clamped).</summary>
     public static float DeltaTime { get; private set; }
@@ -19,6 +20,15 @@ public static class FrameClock
 
     /// <summary>Real seconds since the engine started (sum of unscaled frame times).</summary>
     public static double RealTime { get; private set; }
+
+    /// <summary>
+    /// Seconds of the machine's clock since the engine started, read at the beginning of this
+    /// frame. Unlike <see cref="RealTime"/> it does not follow the frame times fed in (a fixed step).
+    /// </summary>
+    public static double WallTime { get; private set; }
+
+    /// <summary>Seconds of the machine's clock between the beginnings of the last frame and this one.</summary>
+    public static float WallDeltaTime { get; private set; }
 
     /// <summary>Frames completed since the engine started; the first frame runs with 0.</summary>
     public static long FrameCount { get; private set; }
@@ -38,6 +48,8 @@ public static class FrameClock
         _timeScale = 1f;
         DeltaTime = UnscaledDeltaTime = 0f;
         Time = RealTime = 0;
+        WallTime = WallDeltaTime = 0;
+        _wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
         FrameCount = 0;
         MaxDeltaTime = 1f / 3f;
     }
@@ -49,6 +61,9 @@ public static class FrameClock
         DeltaTime = MathF.Min(frameSeconds, MaxDeltaTime) * _timeScale;
         Time += DeltaTime;
         RealTime += frameSeconds;
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_wallStart).TotalSeconds;
+        WallDeltaTime = (float)(wall - WallTime);
+        WallTime = wall;
     }
 
     internal static void EndFrame() => FrameCount++;

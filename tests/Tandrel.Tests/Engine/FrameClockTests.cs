@@ -34,4 +34,19 @@ public class FrameClockTests
         Assert.Equal(1f, FrameClock.TimeScale);
         Assert.Null(SceneObject.Find("Left over"));
     }
+
+    [Fact]
+    public void The_wall_clock_follows_the_machine_not_the_fixed_step_fed_in()
+    {
+        // A fixed step of 5 s a frame, as a reproducible run feeds: an on-screen frame counter
+        // reading the wall clock still shows the frames the machine really draws.
+        using var e = HeadlessEngine.Start();
+        e.Step(5f);
+        double before = FrameClock.WallTime;
+        Thread.Sleep(20);
+        e.Step(5f);
+        Assert.Equal(10.0, FrameClock.RealTime, 5);
+        Assert.InRange(FrameClock.WallDeltaTime, 0.015f, 4f);
+        Assert.Equal(FrameClock.WallTime - before, FrameClock.WallDeltaTime, 4);
+    }
 }

@@ -143,7 +143,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     protected override void OnFrame()
     {
         _fpsFrames++;
-        _fpsTime += FrameClock.UnscaledDeltaTime;
+        _fpsTime += FrameClock.WallDeltaTime; // the machine's clock, also under a fixed step
         if (_fpsTime >= 0.5f)
         {
             var p = _player!.Position3i;
