@@ -59,6 +59,9 @@ public class NbtFileProcessor
     /// <summary>Bytes this processor added to region files (new headers and growth).</summary>
     public long BytesAdded { get; private set; }
 
+    /// <summary>Called when a new record is on disk and its entry not yet switched (tests take a crash image here).</summary>
+    internal Action? RecordFlushed { get; set; }
+
     /// <summary>The bytes of the document serialised last.</summary>
     public byte[] FileContents { get; private set; } = [];
 
@@ -386,6 +389,7 @@ public class NbtFileProcessor
         }
         _header.Claim(at, needed);
         stream.Flush(flushToDisk: true);
+        RecordFlushed?.Invoke();
 
         SetOffset(x, z, at << 8 | needed);
         SetTimestamp(x, z, 0);
