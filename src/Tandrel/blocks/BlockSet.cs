@@ -314,6 +314,8 @@ public sealed class BlockSet : IEnumerable<Block>
             // A kind made during construction that asks for the table gets the table being built.
             if (_building != null) return _building;
             var items = ItemSet.Instance ?? throw new InvalidOperationException("The item registry must exist before the block table is used.");
+            // A registry made just now fills its block items from the table, which it builds first.
+            if (_instance != null) return _instance;
             BlockSet set;
             try { set = new BlockSet(items); }
             finally { _building = null; }

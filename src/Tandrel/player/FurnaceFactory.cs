@@ -1,62 +1,91 @@
 namespace Tandrel.Player;
 
 /// <summary>
-/// The smelting table: what one smelt of an item yields, and how long a fuel item burns (in game ticks).
+/// The smelting table: which source item a furnace turns into which result, and how long a fuel item
+/// burns (in game ticks; the furnace smelts one item per 200 ticks of burning).
 /// </summary>
 public sealed class FurnaceFactory
 {
-    private static FurnaceFactory? _instance;
-    private readonly ItemStack?[] _results = new ItemStack?[256];
+    public const string KeyPrefix = "FurnaceRecipe";
 
-    public static FurnaceFactory Instance => _instance ??= new FurnaceFactory();
+    private static FurnaceFactory? _instance;
+    private static readonly object InstanceLock = new();
+    private readonly Dictionary<int, Recipe> _smeltingList = new();
+    private readonly List<Recipe> _inOrder = new();
+
+    public static FurnaceFactory Instance
+    {
+        get
+        {
+            var f = Volatile.Read(ref _instance);
+            if (f != null) return f;
+            lock (InstanceLock) return _instance ??= new FurnaceFactory();
+        }
+    }
 
     private FurnaceFactory()
     {
-        // One source item gives one result item, in this order.
-        Add(BlockSet.IRON_ORE_ID, BlockSet.IRON_INGOT_ID);
-        Add(BlockSet.GOLD_ORE_ID, BlockSet.GOLD_INGOT_ID);
-        Add(BlockSet.DIAMOND_ORE_ID, BlockSet.DIAMOND_INGOT_ID);
-        Add(BlockSet.SAND_ID, BlockSet.GLASS_ID);
-        Add(BlockSet.WOOD_ID, BlockSet.Coal);
-        Add(BlockSet.COAL_ORE_ID, BlockSet.Coal);
-        Add(BlockSet.COBBLE_ID, BlockSet.STONE_ID);
-        Add(BlockSet.RAW_BEEF_ID, BlockSet.STEAK_ID);
-        Add(BlockSet.RAW_PORKCHOP_ID, BlockSet.COOKED_PORKCHOP_ID);
-        Add(BlockSet.RawChicken, BlockSet.CookedChicken);
-        Add(BlockSet.Potato, BlockSet.CookedPotato);
-        Add(BlockSet.RawRabbit, BlockSet.CookedRabbit);
-        Add(BlockSet.ClownFish, BlockSet.CookedClownFish);
-        Add(BlockSet.RawMutton, BlockSet.CookedMutton);
+        AddSmelting(Source(BlockSet.IRON_ORE_ID), CraftingFactory.Fresh(BlockSet.IRON_INGOT_ID, 1));
+        AddSmelting(Source(BlockSet.GOLD_ORE_ID), CraftingFactory.Fresh(BlockSet.GOLD_INGOT_ID, 1));
+        AddSmelting(Source(BlockSet.DIAMOND_ORE_ID), CraftingFactory.Fresh(BlockSet.DIAMOND_INGOT_ID, 1));
+        AddSmelting(Source(BlockSet.SAND_ID), new ItemStack(BlockSet.GLASS_ID, 1, 0));
+        AddSmelting(Source(BlockSet.WOOD_ID), new ItemStack(BlockSet.Coal, 1, 0));
+        AddSmelting(Source(BlockSet.COAL_ORE_ID), new ItemStack(BlockSet.Coal, 1, 0));
+        AddSmelting(Source(BlockSet.COBBLE_ID), CraftingFactory.Fresh(BlockSet.STONE_ID, 1));
+        AddSmelting(Source(BlockSet.RAW_BEEF_ID), CraftingFactory.Fresh(BlockSet.STEAK_ID, 1));
+        AddSmelting(Source(BlockSet.RAW_PORKCHOP_ID), CraftingFactory.Fresh(BlockSet.COOKED_PORKCHOP_ID, 1));
+        AddSmelting(Source(BlockSet.RawChicken), CraftingFactory.Fresh(BlockSet.CookedChicken, 1));
+        AddSmelting(Source(BlockSet.Potato), CraftingFactory.Fresh(BlockSet.CookedPotato, 1));
+        AddSmelting(Source(BlockSet.RawRabbit), CraftingFactory.Fresh(BlockSet.CookedRabbit, 1));
+        AddSmelting(Source(BlockSet.ClownFish), CraftingFactory.Fresh(BlockSet.CookedClownFish, 1));
+        AddSmelting(Source(BlockSet.RawMutton), CraftingFactory.Fresh(BlockSet.CookedMutton, 1));
     }
 
-    private void Add(byte source, byte result, byte count = 1) => _results[source] = new ItemStack(result, count, 0);
+    private static ItemStack Source(byte id) => new(id, 1, 0);
 
-    /// <summary>The template of one smelt's yield (never change it; copy it); none without a recipe.</summary>
-    public ItemStack? GetSmeltingResult(ItemStack? stack) => stack == null ? null : _results[stack.ItemId];
+    /// <summary>The recipes in the order of the table.</summary>
+    public IReadOnlyList<Recipe> Recipes => _inOrder;
 
-    /// <summary>Whether the item can be smelted.</summary>
-    public bool HasRecipe(byte itemId) => _results[itemId] != null;
-
-    /// <summary>The stack's item has a smelting recipe; false for no stack.</summary>
-    public bool ItemIsSource(ItemStack? stack) => stack != null && HasRecipe(stack.ItemId);
-
-    /// <summary>The stack burns as fuel.</summary>
-    public static bool ItemIsFuel(ItemStack? stack) => GetItemBurnTime(stack) > 0;
-
-    /// <summary>Ticks a fuel item burns: wooden blocks 300, wooden tools 200, the stick 100, coal 1600, else 0.</summary>
-    public static int GetItemBurnTime(ItemStack? stack)
+    public void AddSmelting(ItemStack component, ItemStack result)
     {
-        if (stack == null) return 0;
-        byte id = stack.ItemId;
-        if (id == BlockSet.Coal) return 1600;
-        if (id == BlockSet.STICK_ID) return 100;
-        if (IsWoodenTool(id)) return 200;
-        var block = BlockSet.Instance[id];
-        if (block != null && block.Material == BlockMaterial.Wood) return 300;
+        var recipe = new Recipe(result, KeyPrefix, [component]);
+        if (_smeltingList.ContainsKey(component.ItemId)) _inOrder.Remove(_smeltingList[component.ItemId]);
+        _smeltingList[component.ItemId] = recipe;
+        _inOrder.Add(recipe);
+    }
+
+    /// <summary>The recipe for a source id; none without one.</summary>
+    public Recipe? Item(int id) => _smeltingList.GetValueOrDefault(id);
+
+    /// <summary>A copy of what one smelt of the stack yields; none for no stack or an item without a recipe.</summary>
+    public ItemStack? GetSmeltingResult(ItemStack? itemStack) =>
+        itemStack != null && _smeltingList.TryGetValue(itemStack.ItemId, out var r) ? r.CraftingResult : null;
+
+    public Recipe? GetSmeltingRecipe(ItemStack? itemStack) => itemStack == null ? null : Item(itemStack.ItemId);
+
+    public bool ItemIsSource(ItemStack? itemStack) => itemStack != null && _smeltingList.ContainsKey(itemStack.ItemId);
+
+    /// <summary>The description of the first recipe (in table order) with that result; empty when none has it.</summary>
+    public string GetDescriptionRecipe(int resultItemId)
+    {
+        foreach (var r in _inOrder)
+            if (r.CraftingResult.ItemId == resultItemId) return r.Description;
+        return "";
+    }
+
+    /// <summary>Ticks a fuel burns: a wooden block 300, a wooden tool 200, the stick 100, coal 1600, else 0.</summary>
+    public static int GetItemBurnTime(ItemStack? itemStack)
+    {
+        if (itemStack == null) return 0;
+        var item = itemStack.Item;
+        if (item is { IsBlock: true } && item.Id < BlockSet.StubBlockId && BlockSet.Instance[item.Id] is { } block &&
+            block.Material == BlockMaterial.Wood)
+            return 300;
+        if (item is ItemTool tool && tool.ToolMaterial == ToolMaterial.Wood) return 200;
+        if (itemStack.ItemId == BlockSet.STICK_ID) return 100;
+        if (itemStack.ItemId == BlockSet.Coal) return 1600;
         return 0;
     }
 
-    private static bool IsWoodenTool(byte id) =>
-        id is BlockSet.WOOD_SWORD_ID or BlockSet.WOOD_SHOVEL_ID or BlockSet.WOOD_PICK_ID or BlockSet.WOOD_AXE_ID
-            or BlockSet.WoodHoe;
+    public static bool ItemIsFuel(ItemStack? itemStack) => GetItemBurnTime(itemStack) > 0;
 }

@@ -1,3 +1,5 @@
+using Tandrel.Player;
+
 namespace Tandrel.Game;
 
 /// <summary>One entry of the world view's block palette: a kind and, for slabs, the sub-type.</summary>
@@ -11,25 +13,21 @@ public readonly record struct PaletteEntry(Block Kind, byte SubType);
 /// </summary>
 public static class WorldViewPlacing
 {
-    // Kinds reached otherwise: the double slab (joining), the open door ids (the open bit), the burning furnace.
-    private static readonly byte[] Hidden =
-    [
-        BlockSet.DOUBLE_SLAB_ID, BlockSet.OPENED_WOOD_DOOR_ID, BlockSet.OPENED_IRON_DOOR_ID, BlockSet.FURNACE_ACTIVE_ID,
-    ];
-
-    /// <summary>Every placeable kind in id order, the slab once per sub-type.</summary>
-    public static List<PaletteEntry> MakePalette(BlockSet blocks)
+    /// <summary>
+    /// The creative palette of the item registry as placeable entries, in its order: the block items with
+    /// their variants, every slab kind, the doors, the bed, the fence and the gate (as the blocks they place).
+    /// </summary>
+    public static List<PaletteEntry> MakePalette(ItemSet items)
     {
         var list = new List<PaletteEntry>();
-        foreach (var kind in blocks)
+        var blocks = BlockSet.Instance;
+        foreach (var stack in items.GetPaletteStacks())
         {
-            if (Array.IndexOf(Hidden, kind.Id) >= 0) continue;
-            if (kind.Id == BlockSet.SLAB_ID)
-            {
-                for (byte s = 0; s < StoneSlabBlock.SubTypeCount; s++) list.Add(new PaletteEntry(kind, s));
-                continue;
-            }
-            list.Add(new PaletteEntry(kind, 0));
+            var item = stack.Item;
+            if (item == null) continue;
+            int blockId = item.GetBlockId(item);
+            if ((uint)blockId >= 255u || blocks[blockId] is not { } kind) continue;
+            list.Add(new PaletteEntry(kind, item.HasSubtypes ? (byte)stack.ItemDurability : (byte)0));
         }
         return list;
     }
@@ -170,7 +168,7 @@ public sealed class WorldViewBuildTool : Component, IOverlayRenderable
 
     protected override void OnWake()
     {
-        _palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
+        _palette = WorldViewPlacing.MakePalette(ItemSet.Instance);
         _selected = Math.Max(0, _palette.FindIndex(e => e.Kind.Id == BlockSet.STONE_ID));
         _player = GetComponent<FreeFlyPlayer>();
         BlockHooks.PlayerDirection = () => WorldViewPlacing.LookDirection(Object.Forward);

@@ -5,22 +5,21 @@ namespace Tandrel.Game;
 /// <summary>
 /// Shows, in front of the world view's camera, what the player holds: on the right the block chosen
 /// in the building tool (its hand-held mesh) or, with H, the bare hand in the current skin; on the
-/// left a tool or food item drawn as a thin solid from its sprite (T steps through a few).
+/// left an item of the item table drawn as a thin solid from its own icon cell (T steps forward through
+/// every item of the table, R back).
 /// The held things live on their own layer, drawn by a camera of their own after the world with
 /// the depth cleared, so a wall close in front never cuts through them.
 /// </summary>
-public sealed class WorldViewHeldItem : Component
+public sealed class WorldViewHeldItem : Component, IOverlayRenderable
 {
     /// <summary>The layer of the held things; the world camera leaves it out.</summary>
     public const int HeldLayer = 8;
 
-    private static readonly byte[] ShownItems =
-    {
-        BlockSet.IRON_PICK_ID, BlockSet.DIAMOND_SWORD_ID, BlockSet.WOOD_AXE_ID, BlockSet.GOLD_SHOVEL_ID,
-        BlockSet.STONE_SWORD_ID, BlockSet.Apple, BlockSet.Carrot, BlockSet.Bread, BlockSet.Coal, BlockSet.IRON_INGOT_ID,
-    };
+    /// <summary>Every item of the item table, in id order.</summary>
+    private static readonly byte[] ShownItems = ItemTable.Rows.Select(r => r.Id).Order().ToArray();
 
     private WorldViewBuildTool? _tool;
+    private FreeFlyPlayer? _player;
     private MeshRenderer? _right, _left;
     private readonly Mesh _rightMesh = new("Held block"), _leftMesh = new("Held item");
     private Material? _itemMaterial, _skinMaterial;
@@ -38,6 +37,13 @@ public sealed class WorldViewHeldItem : Component
     }
 
     public byte ShownItemId => ShownItems[_itemIndex];
+    public int OverlayOrder => 111;
+    private string? _label;
+    private int _labelItem = -1;
+    private string? _labelLanguage;
+
+    /// <summary>Steps the held item through the table (wrapping).</summary>
+    public void StepItem(int step) => _itemIndex = ((_itemIndex + step) % ShownItems.Length + ShownItems.Length) % ShownItems.Length;
 
     public static WorldViewHeldItem Attach(SceneObject camera)
     {
@@ -48,6 +54,7 @@ public sealed class WorldViewHeldItem : Component
     protected override void OnWake()
     {
         _tool = Object.Parent?.GetComponent<WorldViewBuildTool>();
+        _player = Object.Parent?.GetComponent<FreeFlyPlayer>();
         _itemMaterial = new Material("Held items", RenderMode.AlphaCut, ItemAtlasPainter.Texture) { DoubleSided = true, UseFog = false };
         _skinMaterial = new Material("Skin", RenderMode.Opaque, SkinSheetPainter.Texture) { UseFog = false };
 
@@ -85,6 +92,31 @@ public sealed class WorldViewHeldItem : Component
         _left.SkipCulling = true;
     }
 
+    protected override void OnEnabled() => RenderRegistry.Add(this);
+    protected override void OnDisabled() => RenderRegistry.Remove(this);
+
+    /// <summary>"T: [n/count] name" of the held item, made again only when the item or the language changes.</summary>
+    public string ItemLabel()
+    {
+        var language = LanguageWrapper.CurrentLanguage;
+        if (_label == null || _labelItem != _itemIndex || !string.Equals(_labelLanguage, language, StringComparison.Ordinal))
+        {
+            var item = ItemSet.Instance[ShownItems[_itemIndex]];
+            string name = item == null ? "" : item.GetDisplayName(new ItemStack(item));
+            if (item != null && (name.Length == 0 || name == item.Name)) name = WorldViewPlacing.ReadableKey(item.Name ?? "");
+            _label = $"T / R: item in hand [{_itemIndex + 1}/{ShownItems.Length}] {name}";
+            _labelItem = _itemIndex;
+            _labelLanguage = language;
+        }
+        return _label;
+    }
+
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        if (_player is { IsPlayerEnabled: false }) return;
+        canvas.DrawText(ItemLabel(), 8, 114, 16f, new Color32(255, 255, 255));
+    }
+
     protected override void OnDestroyed()
     {
         _rightMesh.Release();
@@ -94,7 +126,8 @@ public sealed class WorldViewHeldItem : Component
     protected override void OnFrame()
     {
         if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
-        if (Input.GetKeyDown(KeyCode.T)) _itemIndex = (_itemIndex + 1) % ShownItems.Length;
+        if (Input.GetKeyDown(KeyCode.T)) StepItem(1);
+        if (Input.GetKeyDown(KeyCode.R)) StepItem(-1);
 
         if (_shownItem != _itemIndex)
         {

@@ -1,4 +1,5 @@
 using Tandrel.Hud;
+using Tandrel.Player;
 using Tandrel.Menus;
 using Tandrel.Storage;
 
@@ -34,7 +35,15 @@ public static class WorldViewScene
         sound.AddComponent<Audio>();
         new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
         var atlas = new SceneObject("Atlas", root);
-        atlas.AddComponent<AtlasResources>();
+        var atlases = atlas.AddComponent<AtlasResources>();
+        // The scene's item registry, over the scene's atlases (the block table takes its atlases from it).
+        new SceneObject("ItemSet", root).AddComponent(new ItemSet
+        {
+            AtlasOpaque = atlases.OpaqueAtlas,
+            AtlasTransparent = atlases.TransparentAtlas,
+            AtlasTranslucent = atlases.WatertAtlas,
+            AtlasItem = atlases.ItemAtlas,
+        });
 
         var mapObject = new SceneObject("Map", root);
         var mapHolder = mapObject.AddComponent<MapHolder>();

@@ -171,11 +171,6 @@ public static class GeneratedAtlases
         return result;
     }
 
-    public static Atlas[] ItemAtlases()
-    {
-        var tex = new Texture2D(256, 256, "Item atlas");
-        tex.Fill(Color32.Clear);
-        tex.Apply();
-        return [new Atlas(new Material("Item atlas", RenderMode.AlphaCut, tex), 256, 256, true, Atlas.AtlasTypeEnum.Medieval)];
-    }
+    /// <summary>The painted item atlas (one for every pack).</summary>
+    public static Atlas[] ItemAtlases() => [Tandrel.Player.ItemSet.DefaultItemAtlas()];
 }

@@ -107,16 +107,16 @@ public class ItemMeshTests
     public void ToolItemsAreThinSolidsAndBlockItemsUseTheirBlock()
     {
         var pick = Tandrel.Player.ItemSet.Instance[BlockSet.IRON_PICK_ID]!;
-        Assert.False(pick.IsBlockItem);
+        Assert.False(pick.IsBlock);
         Assert.Equal(520, pick.BuildTool(0).vertices.Count);
         Assert.Equal(520, pick.BuildDrop(0).vertices.Count);
         var stone = Tandrel.Player.ItemSet.Instance[BlockSet.STONE_ID]!;
-        Assert.True(stone.IsBlockItem);
+        Assert.True(stone.IsBlock);
         Assert.Equal(24, stone.BuildTool(0).vertices.Count);
-        // The sprite of an item is the cell of its id in the item atlas, counted from the top-left.
+        // The iron pickaxe's sprite is cell (2, 6) of the item atlas, counted from the top-left.
         var r = pick.GetFace();
-        Assert.Equal(BlockSet.IRON_PICK_ID % 16 / 16f, r.x, 6);
-        Assert.Equal(1f - (BlockSet.IRON_PICK_ID / 16 + 1) / 16f, r.y, 6);
+        Assert.Equal(2 / 16f, r.x, 6);
+        Assert.Equal(1f - 7 / 16f, r.y, 6);
         var atlas = ItemAtlasPainter.Texture;
         int cx = (int)(r.x * atlas.Width), cy = (int)(r.y * atlas.Height);
         int drawn = 0;

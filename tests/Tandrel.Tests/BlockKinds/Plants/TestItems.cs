@@ -2,35 +2,30 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-/// <summary>Tests that install their own item registry run alone, so no other test sees it.</summary>
+/// <summary>Tests that change the process-wide item state (the stack switch, the live registry) run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ItemRegistryCollection
 {
     public const string Name = "Item registry";
 }
 
-/// <summary>The stand-in registry plus a few items with real limits: swords stack to 1 and wear out.</summary>
-public sealed class TestItemSet : ItemSet
+/// <summary>Items of the registry with the limits the container tests need: swords stack to 1 and wear out.</summary>
+public static class TestItemSet
 {
     public const byte Sword = BlockSet.IRON_SWORD_ID;
-
-    public TestItemSet()
-    {
-        SetItem(new Item(Sword) { MaxStackSize = 1, MaxDurability = 250 });
-    }
 }
 
-/// <summary>Installs <see cref="TestItemSet"/> for one test and puts the previous registry back.</summary>
+/// <summary>Lets stacks change (as in survival) for one test and puts the previous switch back.</summary>
 public sealed class ItemRegistryScope : IDisposable
 {
-    private readonly ItemSet _previous;
+    private readonly bool _previous;
 
     public ItemRegistryScope()
     {
-        _ = BlockSet.Instance; // the block table takes its atlases from the registry first in place
-        _previous = ItemSet.Instance;
-        ItemSet.Instance = new TestItemSet();
+        _ = BlockSet.Instance;
+        _previous = ItemStack.CanChange;
+        ItemStack.CanChange = true;
     }
 
-    public void Dispose() => ItemSet.Instance = _previous;
+    public void Dispose() => ItemStack.CanChange = _previous;
 }

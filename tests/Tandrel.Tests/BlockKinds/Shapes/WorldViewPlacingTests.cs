@@ -11,9 +11,9 @@ public class WorldViewPlacingTests
     private static PaletteEntry Entry(byte id, byte subType = 0) => new(ShapeWorld.Blocks[id]!, subType);
 
     [Fact]
-    public void The_palette_offers_the_shaped_kinds_and_every_slab_but_not_the_double_slab()
+    public void The_palette_is_the_registrys_creative_palette_with_the_shaped_kinds_and_every_slab_but_not_the_double_slab()
     {
-        var palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
+        var palette = WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance);
         var ids = palette.Select(e => e.Kind.Id).ToHashSet();
         foreach (var id in new[]
                  {
@@ -118,7 +118,7 @@ public class WorldViewPlacingTests
     public void Every_palette_entry_places_or_refuses_cleanly_and_can_be_used(CardinalDirections side)
     {
         using var w = new ShapeWorld();
-        foreach (var entry in WorldViewPlacing.MakePalette(BlockSet.Instance))
+        foreach (var entry in WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
         {
             for (int x = -2; x <= 2; x++)
                 for (int y = -1; y <= 3; y++)
@@ -139,7 +139,7 @@ public class WorldViewPlacingTests
     [Fact]
     public void Every_palette_entry_has_a_readable_name()
     {
-        foreach (var entry in WorldViewPlacing.MakePalette(BlockSet.Instance))
+        foreach (var entry in WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
         {
             string name = WorldViewPlacing.DisplayName(entry);
             Assert.False(string.IsNullOrWhiteSpace(name));
@@ -156,7 +156,7 @@ public class WorldViewPlacingTests
         try
         {
             var tool = obj.AddComponent<WorldViewBuildTool>();
-            var palette = WorldViewPlacing.MakePalette(BlockSet.Instance);
+            var palette = WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance);
             var first = tool.Selected!.Value;
             string label = tool.SelectionLabel(first);
             Assert.Equal(label, tool.SelectionLabel(first));
