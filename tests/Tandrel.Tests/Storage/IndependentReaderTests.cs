@@ -105,7 +105,7 @@ public class IndependentReaderTests : IDisposable
         var level = new Level
         {
             MainInventory = new ItemStack?[36], HotBar = new ItemStack?[9], ArmorInventory = new ItemStack?[4],
-            ActiveEffects = [new PotionEffectRecord(1, 100, 0)],
+            ActiveEffects = [new PotionEffect(1, 100, 0)],
         };
         level.MainInventory[0] = stack;
         level.HotBar[0] = stack;
