@@ -33,8 +33,13 @@ public sealed class Report
 public static class Program
 {
     /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
+    /// <summary>Options given as "--name" (for example --full); the other arguments filter benchmarks.</summary>
+    public static HashSet<string> Flags { get; } = new(StringComparer.OrdinalIgnoreCase);
+
     public static int Main(string[] args)
     {
+        foreach (var a in args.Where(a => a.StartsWith("--", StringComparison.Ordinal))) Flags.Add(a[2..]);
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         var benches = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

@@ -20,6 +20,8 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
     /// <summary>Show the renderer's test scene instead of the game.</summary>
     public bool Placeholder { get; private set; }
+    /// <summary>Show the interface toolkit's demo over the world view.</summary>
+    public bool UiDemo { get; private set; }
     /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
@@ -38,6 +40,7 @@ public sealed class DesktopOptions
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
+          --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
 
@@ -76,6 +79,7 @@ public sealed class DesktopOptions
                     break;
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
+                case "--ui-demo": o.UiDemo = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }

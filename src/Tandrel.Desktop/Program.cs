@@ -72,6 +72,7 @@ public static class Program
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(options);
             Scenes.Load(RegisterFirstScene(options));
+            if (options.UiDemo) UiDemoScene.Load();
 
             var pacer = new FramePacer();
             int refreshRate = 0;

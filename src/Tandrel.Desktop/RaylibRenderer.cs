@@ -39,7 +39,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly RenderList _list = new();
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
-    private readonly OverlayCanvas _canvas = new();
+    private readonly RaylibOverlayCanvas _canvas = new();
+    private readonly RaylibFonts _fonts;
     private Shader _shader;
     private Raylib_cs.Material _material;
     private int _locAlphaCut, _locFogColor, _locFogRange, _locFogOn, _locUseVertexColor, _locTexOffset, _locTexScale;
@@ -71,6 +72,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _material.Shader = _shader;
         EMesh.Released += OnMeshReleased;
         ETexture.Released += OnTextureReleased;
+        _fonts = new RaylibFonts(Path.Combine(StoragePaths.Assets, "fonts"));
+        _canvas.Fonts = _fonts;
+        Tandrel.Engine.UI.UIText.Metrics = _fonts;
     }
 
     public void RenderFrame()
@@ -375,6 +379,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     private void DrawOverlays()
     {
+        // Characters met last frame join the fonts before anything is drawn with them.
+        _fonts.Refresh();
         var overlays = RenderRegistry.OverlayItems;
         if (overlays.Count == 0) return;
         _canvas.Renderer = this;
@@ -382,35 +388,12 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         {
             try { overlays[i].DrawOverlay(_canvas); }
             catch (Exception e) { EngineLog.Exception(e); }
+            _canvas.EndFrame();
         }
     }
 
-    private sealed class OverlayCanvas : IOverlayCanvas
-    {
-        public RaylibRenderer Renderer = null!;
-        public int Width => Raylib.GetScreenWidth();
-        public int Height => Raylib.GetScreenHeight();
-
-        public void DrawText(string text, float x, float y, float size, EColor32 color)
-        {
-            var font = Raylib.GetFontDefault();
-            Raylib.DrawTextEx(font, text, new Vector2(x, Height - y), size, MathF.Max(1f, size / 10f), ToRaylib(color));
-        }
-
-        public float MeasureText(string text, float size) =>
-            Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, MathF.Max(1f, size / 10f)).X;
-
-        public void FillRect(float x, float y, float width, float height, EColor32 color) =>
-            Raylib.DrawRectangleRec(new Rectangle(x, Height - y - height, width, height), ToRaylib(color));
-
-        public void DrawTexture(ETexture texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, EColor32 tint)
-        {
-            var gpu = Renderer.Upload(texture);
-            // Uploaded bottom row first: a negative source height puts the texture's top at the top.
-            Raylib.DrawTexturePro(gpu.Texture, new Rectangle(srcX, srcY, srcW, -srcH),
-                new Rectangle(x, Height - y - height, width, height), Vector2.Zero, 0f, ToRaylib(tint));
-        }
-    }
+    /// <summary>The GPU copy of a texture for the overlay, uploaded when it changed.</summary>
+    internal Raylib_cs.Texture2D UploadTexture(ETexture texture) => Upload(texture).Texture;
 
     // ---- capture ----
 
@@ -452,6 +435,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _meshes.Clear();
         foreach (var t in _textures) if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
+        Tandrel.Engine.UI.UIText.Metrics = null!;
+        _fonts.Dispose();
         // The default material's maps belong to raylib; only our shader is ours to free.
         Raylib.UnloadShader(_shader);
     }

@@ -90,6 +90,7 @@ public static class EngineLoop
         Scenes.Reset();
         Camera.ResetAll();
         RenderRegistry.Reset();
+        UI.UIEvents.Reset();
     }
 
     /// <summary>Destroys every object (quit calls first) and clears the loop.</summary>
@@ -118,6 +119,7 @@ public static class EngineLoop
             Input.BeginFrame();
             try { FrameStarting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
             RunStarts();
+            UI.UIEvents.ProcessFrame();
 
             int n = FrameList.Count;
             for (int i = 0; i < n; i++)

@@ -29,19 +29,34 @@ public interface IOverlayRenderable
     void DrawOverlay(IOverlayCanvas canvas);
 }
 
-/// <summary>2D drawing surface given by the back end. Points are pixels from the bottom-left corner.</summary>
+/// <summary>
+/// 2D drawing surface given by the back end. Points are pixels from the bottom-left corner.
+/// Clip rectangles nest: each pushed one is cut by the ones already pushed, and drawing keeps
+/// inside the innermost. Text is drawn in TrueType faces chosen by <see cref="UI.UIFont"/>.
+/// </summary>
 public interface IOverlayCanvas
 {
     int Width { get; }
     int Height { get; }
     /// <summary>Draws text whose top-left corner is at (x, y).</summary>
-    void DrawText(string text, float x, float y, float size, Color32 color);
+    void DrawText(string text, float x, float y, float size, Color32 color) => DrawText(text.AsSpan(), x, y, size, color, null);
+    /// <summary>Draws one line of text (no codes are read) whose top-left corner is at (x, y), in a face.</summary>
+    void DrawText(ReadOnlySpan<char> text, float x, float y, float size, Color32 color, UI.UIFont? font);
     /// <summary>Width in pixels of the text at a size.</summary>
     float MeasureText(string text, float size);
     /// <summary>Fills a rectangle given by its bottom-left corner and size.</summary>
     void FillRect(float x, float y, float width, float height, Color32 color);
     /// <summary>Draws part of a texture (source in texture pixels from its bottom-left) into a rectangle.</summary>
     void DrawTexture(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, Color32 tint);
+    /// <summary>
+    /// Draws part of a texture into a rectangle of the given size centred on (cx, cy), turned
+    /// counter-clockwise by the angle in degrees.
+    /// </summary>
+    void DrawTextureRotated(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float cx, float cy, float width, float height, float degrees, Color32 tint);
+    /// <summary>Starts clipping to a rectangle (bottom-left corner and size), within the current clip.</summary>
+    void PushClip(float x, float y, float width, float height);
+    /// <summary>Ends the innermost clip.</summary>
+    void PopClip();
 }
 
 /// <summary>The renderables and overlays that are live, in registration order.</summary>

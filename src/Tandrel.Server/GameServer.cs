@@ -14,7 +14,7 @@ public sealed class ServerTestHooks
     public TimeSpan PingDelay = TimeSpan.Zero;
     /// <summary>Every frame goes out in pieces of 1 to 7 bytes.</summary>
     public volatile bool SplitWrites;
-    /// <summary>Frames queued together go out in one write.</summary>
+    /// <summary>The writer waits a moment before each write, so that frames queued meanwhile share it.</summary>
     public volatile bool CoalesceWrites;
     /// <summary>Pings received (all clients).</summary>
     public int PingsReceived;

@@ -30,8 +30,8 @@ public sealed class RoomState
     public string UploadTokenHash { get; set; } = "";
     public DateTime Created { get; set; }
 
-    public bool HasPassword => PasswordHash.Length > 0;
-    public int Rating => Votes.Values.Sum();
+    [System.Text.Json.Serialization.JsonIgnore] public bool HasPassword => PasswordHash.Length > 0;
+    [System.Text.Json.Serialization.JsonIgnore] public int Rating => Votes.Values.Sum();
 }
 
 /// <summary>

@@ -14,7 +14,7 @@ public sealed class ServerConnection
     private readonly TcpClient _client;
     private readonly NetworkStream _stream;
     private readonly Queue<byte[]> _out = new();
-    private readonly AutoResetEvent _outReady = new(false);
+    private bool _writerWaiting;
     private readonly Thread _reader, _writer;
     private readonly Random _random;
     private volatile bool _open = true;
@@ -53,8 +53,11 @@ public sealed class ServerConnection
     public void Send(byte[] frame)
     {
         if (!_open) return;
-        lock (_out) _out.Enqueue(frame);
-        _outReady.Set();
+        lock (_out)
+        {
+            _out.Enqueue(frame);
+            if (_writerWaiting) Monitor.Pulse(_out);
+        }
     }
 
     /// <summary>Closes the connection (the server then removes the player).</summary>
@@ -65,7 +68,7 @@ public sealed class ServerConnection
         ServerLog.Debug($"Connection {PlayerId} closed: {why}");
         try { _client.Client.Shutdown(SocketShutdown.Both); } catch (Exception) { /* already gone */ }
         try { _client.Close(); } catch (Exception) { /* already gone */ }
-        _outReady.Set();
+        lock (_out) Monitor.PulseAll(_out);
         _server.OnClosed(this);
     }
 
@@ -134,41 +137,51 @@ public sealed class ServerConnection
     private void WriteLoop()
     {
         var batch = new List<byte[]>();
+        var sendBuffer = new byte[16 * 1024];
         try
         {
             while (_open)
             {
                 batch.Clear();
+                bool waited = false;
+                lock (_out)
+                {
+                    while (_out.Count == 0 && _open)
+                    {
+                        _writerWaiting = true;
+                        Monitor.Wait(_out);
+                        _writerWaiting = false;
+                        waited = true;
+                    }
+                }
+                // Coalescing for tests: let a few more frames queue up behind the first.
+                if (waited && _server.Hooks.CoalesceWrites) Thread.Sleep(5);
                 lock (_out)
                 {
                     while (_out.Count > 0) batch.Add(_out.Dequeue());
                 }
-                if (batch.Count == 0)
-                {
-                    _outReady.WaitOne();
-                    continue;
-                }
+                if (batch.Count == 0) continue;
                 var hooks = _server.Hooks;
-                if (hooks.CoalesceWrites)
+                if (hooks.SplitWrites)
                 {
-                    var all = new byte[batch.Sum(b => b.Length)];
-                    int at = 0;
-                    foreach (var b in batch) { b.CopyTo(all, at); at += b.Length; }
-                    lock (_stream) _stream.Write(all);
+                    foreach (var frame in batch) WriteSplit(frame);
                 }
                 else
                 {
-                    foreach (var frame in batch)
-                    {
-                        if (hooks.SplitWrites) WriteSplit(frame);
-                        else lock (_stream) _stream.Write(frame);
-                    }
+                    // Everything queued goes out in one write: one system call for a burst of relays.
+                    int total = 0;
+                    foreach (var b in batch) total += b.Length;
+                    if (total > sendBuffer.Length) sendBuffer = new byte[Math.Max(total, sendBuffer.Length * 2)];
+                    int at = 0;
+                    foreach (var b in batch) { b.CopyTo(sendBuffer, at); at += b.Length; }
+                    lock (_stream) _stream.Write(sendBuffer, 0, total);
                 }
                 Interlocked.Add(ref FramesOut, batch.Count);
             }
         }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+        catch (Exception e)
         {
+            // Whatever the stream throws (closed, reset, not connected), this client alone goes.
             Close(e.Message);
         }
     }

@@ -87,6 +87,9 @@ public sealed class ServerOptions
                 case "--max-frame" when int.TryParse(Next(), out int max) && max >= 1024:
                     into.MaxFrameLength = max;
                     break;
+                case "--max-users" when short.TryParse(Next(), out short users) && users > 0:
+                    into.MaxUsersPerRoom = users;
+                    break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;
                     break;

@@ -114,26 +114,6 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
     }
 }
 
-/// <summary>A label font: a dynamic outline font or the UI toolkit's bitmap font.</summary>
-public sealed class UIFont
-{
-    /// <summary>The outline font that has the glyphs of Chinese, Japanese and Korean.</summary>
-    public static readonly UIFont Dynamic = new("Arial", true);
-
-    /// <summary>The bitmap font of the UI toolkit.</summary>
-    public static readonly UIFont Bitmap = new("MotolFont", false);
-
-    public UIFont(string name, bool isDynamic)
-    {
-        Name = name;
-        IsDynamic = isDynamic;
-    }
-
-    public string Name { get; }
-    public bool IsDynamic { get; }
-    public override string ToString() => Name;
-}
-
 /// <summary>Calls run once, later, as resumable tasks of a scene component.</summary>
 public static class ComponentExtensions
 {

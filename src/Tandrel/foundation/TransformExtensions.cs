@@ -1,16 +1,5 @@
 namespace Tandrel.Foundation;
 
-/// <summary>A text label of the UI toolkit, restyled when a window localises itself.</summary>
-public interface ITextLabel
-{
-    UIFont? Font { get; set; }
-    Color Color { get; set; }
-    bool Outline { get; set; }
-
-    /// <summary>False for labels that keep their own font when a font is handed to a whole window.</summary>
-    bool SupportsFontChange => true;
-}
-
 /// <summary>Walks and adjusts the tree of scene objects below a node (depth first, each child before its subtree).</summary>
 public static class TransformExtensions
 {

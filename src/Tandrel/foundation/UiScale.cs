@@ -1,12 +1,5 @@
 namespace Tandrel.Foundation;
 
-/// <summary>The UI root: the scene object named "UI" carries one, with the height the UI is laid out for.</summary>
-public interface IUIRoot
-{
-    /// <summary>The fixed height of the UI in UI units.</summary>
-    float ManualHeight { get; }
-}
-
 public static partial class Tools
 {
     /// <summary>The height the UI is laid out for when no UI root is present.</summary>

@@ -30,15 +30,16 @@ public class DeviceInfoTests
     [Fact]
     public void PixelToDpTruncates() => Assert.Equal(49, DisplayMetricsUtil.PixelToDpAtDpi(100, 320f));
 
-    private sealed record Widget(float Width, float Height) : IUIWidget;
-
     [Fact]
     public void BannerAndWidgetSizesConvertPerComponent()
     {
         // A width and height pair must not be read as units and a density.
         Assert.Equal(new Vector2i(DisplayMetricsUtil.DpToPixelRound(320), DisplayMetricsUtil.DpToPixelRound(50)),
             DisplayMetricsUtil.DpToPixelRound(320, 50));
-        Assert.Equal(new Vector2(120f, 48f), new Widget(120f, 48f).GetVector2Scale());
+        using var engine = HeadlessEngine.Start();
+        var widget = new SceneObject("Widget").AddComponent<UISprite>();
+        widget.SetDimensions(120, 48);
+        Assert.Equal(new Vector2(120f, 48f), Tandrel.Menus.WidgetExtensions.GetVector2Scale(widget));
     }
 
     [Fact]

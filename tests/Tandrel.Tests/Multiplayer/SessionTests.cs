@@ -138,6 +138,13 @@ public class SessionTests : IDisposable
         Assert.Equal(new Vector3i(35, 64, 117), block!.MapPosition);
         Assert.Equal("Alice> hi", chat[0]);
 
+        // A profile change is answered to its sender and shown to the others.
+        PlayerInfo? updated = null;
+        bob.PlayerInfoUpdated += p => updated = p;
+        alice.UpdateProfile("Alicia", 257);
+        Assert.True(_net.Until(() => updated != null && _net.Log.Has("Profile updated")));
+        Assert.Equal(("Alicia", 257, alice.PlayerId), (updated!.Name, updated.SkinId, updated.Id));
+
         // Leaving is relayed as a disconnect.
         int left = 0;
         alice.PlayerLeftRoom += id => left = id;
@@ -167,15 +174,21 @@ public class SessionTests : IDisposable
             Tandrel.Server.ServerCodec.PlayerRecord(w, c.PlayerId, "C", 0, new byte[40]);
         }));
         _net.Server.InjectRaw(a.PlayerId, list);
-        _net.RunEngine(0.3f);
+        var gathered = () => a.Worker!.PlayerInfos;
+        Assert.True(_net.Until(() => gathered()?.Count == 2));
         var d = _net.InRoom("D", "Hall");
+        Assert.True(_net.Until(() => a.Worker!.ReadEventsCount >= 1));
+        // Block edits that arrive while the world loads are kept for it.
+        _net.Server.InjectRaw(a.PlayerId, BlockPage(0, 1, 33));
+        Assert.True(_net.Until(() => a.Worker!.ReadEventsCount >= 2));
         c.HardDisconnect();
-        Assert.True(_net.Until(() => _net.Server.PlayerIdOf("C") == -1));
+        Assert.True(_net.Until(() => gathered()?.ContainsKey(c.PlayerId) == false));
         _net.RunEngine(0.5f);
         Assert.Empty(order);
 
+        a.ModifiedBlocks += blocks => order.Add("blocks:" + blocks[0].y);
         a.ProcessEvents = true;
-        Assert.Equal(new[] { "players:B", "join:D" }, order);
+        Assert.True(order.SequenceEqual(new[] { "players:B", "join:D", "blocks:33" }), string.Join(";", order) + "\n" + _net.Log.All);
         Assert.Contains(a.Enemies.Values, p => p.Name == "D");
         Assert.NotNull(d);
     }
@@ -195,5 +208,40 @@ public class SessionTests : IDisposable
         Assert.True(_net.Until(() => popups.Count == 2));
         Assert.True(_net.Log.Has("listener broke"));
         Assert.True(mp.IsConnected);
+    }
+}
+
+/// <summary>The game's own session object on the persistent root.</summary>
+public class SessionRootTests : IDisposable
+{
+    private readonly NetFixture _net = new();
+
+    public void Dispose()
+    {
+        Multiplayer.Instance.HardDisconnect();
+        _net.Dispose();
+    }
+
+    [Fact]
+    public void The_game_session_connects_through_the_worker_of_the_persistent_root_and_keeps_it_across_scene_loads()
+    {
+        var mp = Multiplayer.Instance;
+        Assert.Same(mp, Multiplayer.Instance);
+        Assert.True(mp.Connect("127.0.0.1", _net.Port));
+        var worker = Assert.IsType<NetworkWorker>(mp.Worker);
+        Assert.Same(worker, NetworkWorker.Instance);
+        Assert.Equal(Tandrel.Game.Immortal.ObjectName, worker.Object.Name);
+        Scenes.Register("NetEmpty", _ => { });
+        Scenes.Load("NetEmpty");
+        _net.Engine.Step();
+        Assert.False(worker.IsDestroyed);
+        Assert.True(mp.IsConnected);
+
+        bool failed = false;
+        mp.LoginFail += (code, _) => failed = code == unchecked((sbyte)GameEvent.ErrorLoginConnection);
+        _net.Server.Dispose();
+        mp.HardDisconnect();
+        Assert.False(mp.Connect("127.0.0.1", _net.Port));
+        Assert.True(failed);
     }
 }

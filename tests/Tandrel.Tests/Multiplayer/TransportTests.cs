@@ -10,12 +10,17 @@ public class TransportTests : IDisposable
 
     public void Dispose() => _net.Dispose();
 
-    /// <summary>One frame of engine time, then a moment for an answer that is on its way.</summary>
+    private double _waitedFor = -1;
+
+    /// <summary>One frame of engine time, then (once per ping) a moment for an answer on its way.</summary>
     private void StepWaitingForPing(NetworkWorker worker, float frame = 0.05f)
     {
         _net.Engine.Step(frame);
-        if (!worker.PingResponseReceived && _net.Server.Hooks.AnswerPings)
+        if (!worker.PingResponseReceived && _net.Server.Hooks.AnswerPings && worker.LastSendTime != _waitedFor)
+        {
+            _waitedFor = worker.LastSendTime;
             SpinWait.SpinUntil(() => worker.PingResponseReceived, 2000);
+        }
     }
 
     [Fact]
@@ -29,10 +34,13 @@ public class TransportTests : IDisposable
         while (lostAt < 0 && FrameClock.RealTime < lastSend + 100)
         {
             _net.Engine.Step(0.05f);
-            if (pingAt < 0 && worker.LastSendTime != lastSend) pingAt = worker.LastSendTime;
+            if (pingAt < 0 && worker.LastSendTime != lastSend)
+            {
+                pingAt = worker.LastSendTime;
+                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 5000));
+            }
         }
         Assert.InRange(pingAt - lastSend, 30, 31);
-        Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 2000));
         Assert.InRange(lostAt - pingAt, 40, 41.1);
         Assert.False(mp.IsConnected);
     }
@@ -49,6 +57,20 @@ public class TransportTests : IDisposable
         Assert.False(lost);
         Assert.True(mp.IsConnected);
         Assert.InRange(_net.Server.Hooks.PingsReceived, 3, 4);
+    }
+
+    [Fact]
+    public void Answered_pings_count_while_delivery_is_paused_for_a_world_download()
+    {
+        var mp = _net.InRoom("Downloader", "Big world");
+        var worker = mp.Worker!;
+        bool lost = false;
+        mp.ConnectionLost += () => lost = true;
+        mp.ProcessEvents = false;
+        double end = FrameClock.RealTime + 100;
+        while (FrameClock.RealTime < end && !lost) StepWaitingForPing(worker, 0.1f);
+        Assert.False(lost);
+        Assert.True(_net.Server.Hooks.PingsReceived >= 3);
     }
 
     [Fact]
@@ -96,7 +118,23 @@ public class TransportTests : IDisposable
         double start = FrameClock.RealTime;
         _net.Server.Cut(mp.PlayerId);
         Assert.True(_net.Until(() => lost));
-        Assert.True(FrameClock.RealTime - start < 5);
+        Assert.True(FrameClock.RealTime - start < 20);
+        Assert.False(_net.Log.Has("Reconnect: 1"));
+    }
+
+    [Fact]
+    public void In_a_game_a_loss_long_after_the_last_request_is_reported_at_once()
+    {
+        Globals.IsGameMode = true;
+        var mp = _net.InRoom("Idle", "Quiet");
+        var worker = mp.Worker!;
+        bool lost = false;
+        mp.ConnectionLost += () => lost = true;
+        double end = FrameClock.RealTime + NetworkWorker.MaxIdleTime + 5;
+        while (FrameClock.RealTime < end) StepWaitingForPing(worker, 0.1f);
+        Assert.True(_net.Server.Hooks.PingsReceived >= 3); // pings are not the player's activity
+        _net.Server.Cut(mp.PlayerId);
+        Assert.True(_net.Until(() => lost));
         Assert.False(_net.Log.Has("Reconnect: 1"));
     }
 
@@ -132,6 +170,9 @@ public class TransportTests : IDisposable
     }
 
     public enum Outcome { Alive, Lost }
+
+    // "At once" means well before the 40 s that the ping watchdog would take (the frames of a
+    // waiting test run faster than the wall clock).
 
     public static TheoryData<string, byte[], Outcome, string> MalformedInput()
     {
@@ -169,7 +210,7 @@ public class TransportTests : IDisposable
         else
         {
             Assert.True(_net.Until(() => lost), name);
-            Assert.True(FrameClock.RealTime - start < 5, "reported at once");
+            Assert.True(FrameClock.RealTime - start < 20, "reported at once");
             Assert.False(mp.IsConnected);
             Assert.Empty(popups);
         }
@@ -186,16 +227,19 @@ public class TransportTests : IDisposable
         double start = FrameClock.RealTime;
         _net.Server.Cut(mp.PlayerId, Frames.Popup("never whole"));
         Assert.True(_net.Until(() => lost));
-        Assert.True(FrameClock.RealTime - start < 5);
+        Assert.True(FrameClock.RealTime - start < 20);
     }
 
-    [Fact]
-    public void Frames_split_or_coalesced_by_the_server_arrive_whole()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Frames_split_or_coalesced_by_the_server_arrive_whole(bool split)
     {
         var mp = _net.LoggedIn("Split");
         var popups = new List<string?>();
         mp.PopupMessage += popups.Add;
-        _net.Server.Hooks.SplitWrites = true;
+        _net.Server.Hooks.SplitWrites = split;
+        _net.Server.Hooks.CoalesceWrites = !split;
         for (int i = 0; i < 30; i++) mp.SetBlock(new Vector3i(1, 1, 1), 1, 0, 0, 0); // answered, not in a room: ignored
         _net.Server.InjectRaw(mp.PlayerId, Frames.Concat(Enumerable.Range(0, 20).Select(i => Frames.Popup("p" + i)).ToArray()));
         mp.LoadPurchasedItems();

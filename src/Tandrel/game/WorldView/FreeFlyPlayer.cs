@@ -33,6 +33,9 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
     /// Clicks and keys act on the world: the player is enabled, the mouse is captured, and the
     /// click that captured it (this frame) is not taken for a dig or a placement.
     /// </summary>
+    /// <summary>Capture the pointer on the first frame (off while an interface is shown over the view).</summary>
+    public static bool CapturePointerAtStart { get; set; } = true;
+
     public bool TakesInput => _enabled && Input.CursorLocked && _capturedOnFrame != FrameClock.FrameCount;
     public void SetEnabled(bool enabled) => _enabled = enabled;
 
@@ -83,14 +86,16 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         if (!_captureAsked)
         {
             _captureAsked = true;
-            Input.CursorLocked = true;
+            Input.CursorLocked = CapturePointerAtStart;
         }
+        // A back key that closed a window, or a press on the interface, is not the world view's.
+        bool backTaken = Tandrel.Player.PlayerInput.Instance?.EscapeTakenThisFrame ?? false;
         if (Input.BackKeyDown)
         {
             if (Input.CursorLocked) Input.CursorLocked = false;
-            else EngineLoop.Quit();
+            else if (!backTaken) EngineLoop.Quit();
         }
-        else if (!Input.CursorLocked && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)
+        else if (!Input.CursorLocked && !UIEvents.PressTaken && !UIEvents.IsPointerOverUI && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)
             || Input.GetMouseButtonDown(MouseButton.Middle)))
         {
             Input.CursorLocked = true;

@@ -125,9 +125,11 @@ public sealed class WorldViewHeldItem : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
-        if (Input.GetKeyDown(KeyCode.T)) StepItem(1);
-        if (Input.GetKeyDown(KeyCode.R)) StepItem(-1);
+        // Keys typed into a field of the interface are not the view's.
+        bool typing = UIEvents.Selected != null;
+        if (!typing && Input.GetKeyDown(KeyCode.H)) ShowHand = !ShowHand;
+        if (!typing && Input.GetKeyDown(KeyCode.T)) StepItem(1);
+        if (!typing && Input.GetKeyDown(KeyCode.R)) StepItem(-1);
 
         if (_shownItem != _itemIndex)
         {

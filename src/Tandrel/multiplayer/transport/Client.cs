@@ -42,7 +42,9 @@ public abstract class Client
     {
         if (_worker == null || _worker.IsDestroyed)
         {
+            // The session's worker lives on the persistent root, made with it on first use.
             var worker = NetworkWorker.Instance ?? Scenes.FindComponent<NetworkWorker>()
+                ?? Game.Immortal.Ensure().GetComponent<NetworkWorker>()
                 ?? throw new InvalidOperationException("No network worker in the loaded scenes");
             Bind(worker);
         }

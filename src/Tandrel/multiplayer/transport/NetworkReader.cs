@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-
 namespace Tandrel.Online;
 
 /// <summary>
@@ -52,7 +50,7 @@ public sealed class NetworkReader
             {
                 got = _stream.Read(_buffer.GetWriteSpace().Span);
             }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            catch (Exception e)
             {
                 if (!_shouldRun) return; // a requested disconnect closed the stream
                 QLogger.LogError(QLogger.LogComponents.Network, e.ToString());

@@ -183,7 +183,9 @@ public sealed class NetworkWorker : Component
             throw new TcpSocketException(e.Message, e);
         }
 
+        var previous = _socket;
         _socket = client;
+        try { previous?.Close(); } catch (Exception e) { QLogger.Log(QLogger.LogComponents.Network, e.Message); }
         _isConnected = true;
         lock (_incoming) _incoming.Clear();
         _pingResponseReceived = true;
@@ -241,11 +243,14 @@ public sealed class NetworkWorker : Component
         if (generation == _generation && _isConnected) OnConnectionLost(true);
     });
 
+    // One wait object for every delivery step: the task reads its length each time it yields it.
+    private readonly Wait _deliveryWait = Wait.RealSeconds(DeliveryPeriod);
+
     private IEnumerator Delivery()
     {
         while (_isConnected)
         {
-            yield return Wait.RealSeconds(DeliveryPeriod);
+            yield return _deliveryWait;
             if (!_isConnected) yield break;
             if (_processEvents && ReadEventsCount > 0) EventsReceived?.Invoke(_incoming);
         }
@@ -286,9 +291,12 @@ public sealed class NetworkWorker : Component
 
     private IEnumerator PingWatchdog()
     {
+        // Checks on a fixed one-second schedule, so late frames never let the checks drift.
+        double next = Now;
         while (_isConnected)
         {
-            yield return Wait.RealSeconds(1f);
+            next += 1;
+            yield return Wait.RealSeconds((float)Math.Max(0, next - Now));
             if (!_isConnected) yield break;
             double now = Now;
             if (_pingResponseReceived)

@@ -1,0 +1,393 @@
+namespace Tandrel.Engine.UI;
+
+public interface IUIHoverHandler { void OnHover(bool isOver); }
+public interface IUIPressHandler { void OnPress(bool isPressed); }
+public interface IUIClickHandler { void OnClick(); }
+public interface IUIDragHandler { void OnDragStart(); void OnDrag(Vector2 delta); void OnDragEnd(); }
+public interface IUIScrollHandler { void OnScroll(float delta); }
+public interface IUISelectHandler { void OnSelect(bool selected); }
+
+/// <summary>
+/// The box that makes an object of the interface touchable: centre and size in the object's own
+/// units. Switching it off (or its object) takes the object out of the pointer's reach.
+/// </summary>
+public sealed class UICollider : Component
+{
+    internal static readonly List<UICollider> Live = new();
+    private UIWidget? _widget;
+    private UIPanel? _panel;
+    private bool _cached;
+    internal int Sequence;
+    private static int _nextSequence;
+
+    public Vector3 Center;
+    public Vector3 Size = new(100, 100, 0);
+
+    /// <summary>Take the rectangle of the widget on the object, whatever its size is now.</summary>
+    public bool TrackWidget;
+
+    /// <summary>Adds a collider that covers a widget, or sizes the one that is there to it.</summary>
+    public static UICollider AddTo(UIWidget widget)
+    {
+        var c = widget.Object.GetComponent<UICollider>() ?? widget.Object.AddComponent<UICollider>();
+        c.FitTo(widget);
+        return c;
+    }
+
+    /// <summary>Centre and size from the widget's rectangle.</summary>
+    public void FitTo(UIWidget widget)
+    {
+        var centre = widget.LocalCenter;
+        Center = new Vector3(centre.X, centre.Y, 0);
+        Size = new Vector3(widget.Width, widget.Height, 0);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        Sequence = ++_nextSequence;
+        Live.Add(this);
+        _cached = false;
+    }
+
+    protected internal override void OnDisabled()
+    {
+        Live.Remove(this);
+        UIEvents.ForgetObject(Object);
+    }
+
+    private void Cache()
+    {
+        if (_cached) return;
+        _cached = true;
+        _widget = Object.GetComponent<UIWidget>() ?? Object.GetComponentInChildren<UIWidget>();
+        _panel = Object.GetComponentInParent<UIPanel>();
+    }
+
+    internal bool Contains(Vector3 ui)
+    {
+        Cache();
+        var local = Object.InverseTransformPoint(ui);
+        Vector3 centre = Center, size = Size;
+        if (TrackWidget && _widget != null && _widget.Object == Object)
+        {
+            var c = _widget.LocalCenter;
+            centre = new Vector3(c.X, c.Y, 0);
+            size = new Vector3(_widget.Width, _widget.Height, 0);
+        }
+        if (MathF.Abs(local.X - centre.X) > size.X * 0.5f || MathF.Abs(local.Y - centre.Y) > size.Y * 0.5f) return false;
+        return _panel == null || _panel.IsInsideClip(ui);
+    }
+
+    /// <summary>Is this drawn above the other (panel depth, then widget depth, then the later one)?</summary>
+    internal bool IsAbove(UICollider other)
+    {
+        Cache();
+        other.Cache();
+        int pa = _panel?.Depth ?? 0, pb = other._panel?.Depth ?? 0;
+        if (pa != pb) return pa > pb;
+        int wa = _widget?.Depth ?? 0, wb = other._widget?.Depth ?? 0;
+        if (wa != wb) return wa > wb;
+        return Sequence > other.Sequence;
+    }
+}
+
+/// <summary>
+/// Turns the pointer into interface events: hover, press, click, drag, wheel and selection, each
+/// sent to the components of the touched object that take it (drag and wheel go up to the first
+/// object above that takes them). The pointer is the mouse while the game leaves it free; while
+/// the game holds it for looking around, the interface gets no pointer. Runs once a frame, before
+/// the frame's components, so the game can ask whether a press was the interface's.
+/// </summary>
+public static class UIEvents
+{
+    private static SceneObject? _hovered, _pressed, _selected, _dragTarget;
+    private static bool _dragging, _pressTaken;
+    private static Vector2 _pressPoint, _lastPoint, _delta;
+
+    /// <summary>How far (in UI units) the pointer moves before a press becomes a drag.</summary>
+    public static float DragThreshold { get; set; } = 8f;
+
+    public static SceneObject? HoveredObject => _hovered;
+    public static SceneObject? PressedObject => _pressed;
+    public static bool IsDragging => _dragging;
+
+    /// <summary>The pointer's movement this frame in UI units.</summary>
+    public static Vector2 CurrentDelta => _delta;
+
+    /// <summary>The pointer in UI units.</summary>
+    public static Vector2 PointerPosition => _lastPoint;
+
+    /// <summary>True while the pointer is over something of the interface.</summary>
+    public static bool IsPointerOverUI => _hovered != null;
+
+    /// <summary>True on a frame whose press went to the interface (the game then leaves it alone).</summary>
+    public static bool PressTaken => _pressTaken;
+
+    /// <summary>The object with the keyboard's attention (an input field), or null.</summary>
+    public static SceneObject? Selected
+    {
+        get => _selected;
+        set
+        {
+            if (_selected == value) return;
+            var old = _selected;
+            _selected = value;
+            if (old != null) NotifySelect(old, false);
+            if (value != null) NotifySelect(value, true);
+        }
+    }
+
+    /// <summary>The topmost touchable object at a point in UI units, or null.</summary>
+    public static SceneObject? Raycast(Vector2 ui)
+    {
+        UICollider? best = null;
+        var p = new Vector3(ui, 0);
+        var live = UICollider.Live;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (!c.IsActiveAndEnabled || !c.Contains(p)) continue;
+            if (best == null || c.IsAbove(best)) best = c;
+        }
+        return best?.Object;
+    }
+
+    /// <summary>Is a screen point over something of the interface?</summary>
+    public static bool IsOverUI(Vector2 screen)
+    {
+        var root = UIRoot.Current;
+        return root != null && Raycast(root.ScreenToUI(screen)) != null;
+    }
+
+    internal static void ForgetObject(SceneObject obj)
+    {
+        if (_hovered == obj) _hovered = null;
+        if (_pressed == obj) { _pressed = null; _dragging = false; }
+        if (_dragTarget == obj) _dragTarget = null;
+        if (_selected == obj) _selected = null;
+    }
+
+    internal static void ForgetRoot(UIRoot root)
+    {
+        if (UIRoot.List.Count == 0) Reset();
+    }
+
+    internal static void Reset()
+    {
+        UICollider.Live.Clear();
+        _hovered = _pressed = _selected = _dragTarget = null;
+        _dragging = _pressTaken = false;
+        _delta = Vector2.Zero;
+    }
+
+    /// <summary>One frame of pointer handling (the loop calls it).</summary>
+    internal static void ProcessFrame()
+    {
+        _pressTaken = false;
+        var root = UIRoot.Current;
+        if (root == null) return;
+        if (_hovered is { IsAlive: false } || _hovered is { ActiveInHierarchy: false }) _hovered = null;
+        if (_pressed is { IsAlive: false } || _pressed is { ActiveInHierarchy: false }) { _pressed = null; _dragging = false; _dragTarget = null; }
+        if (_selected is { IsAlive: false } || _selected is { ActiveInHierarchy: false }) _selected = null;
+
+        if (Input.CursorLocked)
+        {
+            if (_hovered != null) { var h = _hovered; _hovered = null; NotifyHover(h, false); }
+            if (_pressed != null) Release(false);
+            _delta = Vector2.Zero;
+            return;
+        }
+        var point = root.ScreenToUI(Input.MousePosition);
+        _delta = point - _lastPoint;
+        _lastPoint = point;
+        var hit = Raycast(point);
+
+        if (_pressed == null && hit != _hovered)
+        {
+            var old = _hovered;
+            _hovered = hit;
+            if (old != null) NotifyHover(old, false);
+            if (hit != null) NotifyHover(hit, true);
+        }
+
+        if (Input.GetMouseButtonDown(MouseButton.Left))
+        {
+            _pressTaken = hit != null;
+            _pressed = hit;
+            _pressPoint = point;
+            _dragging = false;
+            _dragTarget = null;
+            Selected = hit;
+            if (hit != null) NotifyPress(hit, true);
+        }
+        else if (_pressed != null && Input.GetMouseButton(MouseButton.Left))
+        {
+            if (!_dragging && (point - _pressPoint).LengthSquared() > DragThreshold * DragThreshold)
+            {
+                _dragging = true;
+                _dragTarget = FindUp<IUIDragHandler>(_pressed);
+                if (_dragTarget != null) NotifyDragStart(_dragTarget);
+            }
+            if (_dragging && _dragTarget != null && _delta != Vector2.Zero) NotifyDrag(_dragTarget, _delta);
+        }
+
+        if (_pressed != null && !Input.GetMouseButton(MouseButton.Left)) Release(hit == _pressed);
+
+        float wheel = Input.MouseWheel;
+        if (wheel != 0 && hit != null)
+        {
+            var target = FindUp<IUIScrollHandler>(hit);
+            if (target != null) NotifyScroll(target, wheel);
+        }
+    }
+
+    private static void Release(bool overPressed)
+    {
+        var pressed = _pressed!;
+        bool dragged = _dragging;
+        var dragTarget = _dragTarget;
+        _pressed = null;
+        _dragging = false;
+        _dragTarget = null;
+        NotifyPress(pressed, false);
+        if (dragged && dragTarget != null) NotifyDragEnd(dragTarget);
+        if (!dragged && overPressed && pressed.ActiveInHierarchy) NotifyClick(pressed);
+        if (!overPressed && _hovered == pressed) { _hovered = null; NotifyHover(pressed, false); }
+    }
+
+    private static SceneObject? FindUp<T>(SceneObject start) where T : class
+    {
+        for (var o = start; o != null; o = o.Parent)
+            if (HasHandler<T>(o)) return o;
+        return null;
+    }
+
+    private static bool HasHandler<T>(SceneObject o) where T : class
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T && list[i].IsActiveAndEnabled && (list[i] is not UIEventListener l || l.Wants<T>())) return true;
+        return false;
+    }
+
+    // Handlers may change the component list (a click that adds a component), so walk by index
+    // and stop at the count seen first.
+    private static void NotifyHover(SceneObject o, bool over)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIHoverHandler h && list[i].IsActiveAndEnabled) Guard(() => h.OnHover(over));
+    }
+
+    private static void NotifyPress(SceneObject o, bool pressed)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIPressHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnPress(pressed); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifyClick(SceneObject o)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIClickHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnClick(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifyDragStart(SceneObject o)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIDragHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnDragStart(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifyDrag(SceneObject o, Vector2 delta)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIDragHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnDrag(delta); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifyDragEnd(SceneObject o)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIDragHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnDragEnd(); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifyScroll(SceneObject o, float delta)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUIScrollHandler h && list[i].IsActiveAndEnabled)
+            {
+                try { h.OnScroll(delta); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void NotifySelect(SceneObject o, bool selected)
+    {
+        var list = o.Components;
+        for (int i = 0, n = list.Count; i < n && i < list.Count; i++)
+            if (list[i] is IUISelectHandler h && !list[i].IsDestroyed)
+            {
+                try { h.OnSelect(selected); } catch (Exception e) { EngineLog.Exception(e); }
+            }
+    }
+
+    private static void Guard(Action a)
+    {
+        try { a(); } catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    // ---- tests and tools: drive the pointer without the mouse ----
+
+    /// <summary>Sends a click to an object as if the pointer pressed and released on it.</summary>
+    public static void SimulateClick(SceneObject target)
+    {
+        NotifyPress(target, true);
+        NotifyPress(target, false);
+        NotifyClick(target);
+    }
+}
+
+/// <summary>Events of one object of the interface, for code that listens without a component of its own.</summary>
+public sealed class UIEventListener : Component, IUIHoverHandler, IUIPressHandler, IUIClickHandler, IUIDragHandler, IUIScrollHandler, IUISelectHandler
+{
+    public event Action<SceneObject>? Click;
+    public event Action<SceneObject, bool>? Press;
+    public event Action<SceneObject, bool>? Hover;
+    public event Action<SceneObject, Vector2>? Drag;
+    public event Action<SceneObject, float>? Scroll;
+    public event Action<SceneObject, bool>? Select;
+
+    /// <summary>The listener of an object, added when it has none.</summary>
+    public static UIEventListener Get(SceneObject obj) => obj.GetComponent<UIEventListener>() ?? obj.AddComponent<UIEventListener>();
+
+    /// <summary>A listener takes drags and wheel steps only while someone listens for them.</summary>
+    internal bool Wants<T>() =>
+        typeof(T) == typeof(IUIDragHandler) ? Drag != null : typeof(T) != typeof(IUIScrollHandler) || Scroll != null;
+
+    public void OnClick() => Click?.Invoke(Object);
+    public void OnPress(bool isPressed) => Press?.Invoke(Object, isPressed);
+    public void OnHover(bool isOver) => Hover?.Invoke(Object, isOver);
+    public void OnDragStart() { }
+    public void OnDrag(Vector2 delta) => Drag?.Invoke(Object, delta);
+    public void OnDragEnd() { }
+    public void OnScroll(float delta) => Scroll?.Invoke(Object, delta);
+    public void OnSelect(bool selected) => Select?.Invoke(Object, selected);
+}

@@ -1,0 +1,291 @@
+namespace Tandrel.Engine.UI;
+
+public enum UIScrollMovement { Horizontal, Vertical, Unrestricted }
+
+public enum UIDragEffect { None, Momentum, MomentumAndSpring }
+
+/// <summary>
+/// Scrolls the content of a clipping panel (the widgets below the panel's object) by drag and
+/// wheel. The panel's object moves and its clip shifts back by as much, so the content slides
+/// under a clip that stays on the screen. A released drag keeps its momentum, which dies down;
+/// content pulled past an end resists (half the movement) and springs back inside.
+/// </summary>
+public class UIScrollView : Component
+{
+    private UIPanel? _panel;
+    private Vector3 _momentum;
+    private bool _pressed, _boundsValid;
+    private Vector3 _boundsMin, _boundsMax;
+    private long _boundsFrame = -1;
+
+    public UIScrollMovement Movement = UIScrollMovement.Vertical;
+    public UIDragEffect DragEffect = UIDragEffect.MomentumAndSpring;
+    public bool RestrictWithinPanel = true;
+    /// <summary>No dragging when the content fits inside the clip.</summary>
+    public bool DisableDragIfFits;
+    /// <summary>Units of movement per wheel step, as a share of 240.</summary>
+    public float ScrollWheelFactor = 0.25f;
+    /// <summary>How quickly momentum dies down (per second).</summary>
+    public float Dampen = 6f;
+
+    public UIPanel Panel => _panel ??= GetComponent<UIPanel>() ?? throw new InvalidOperationException("A scroll view needs a panel on its object");
+
+    /// <summary>The speed the content keeps moving with (units a second).</summary>
+    public Vector3 CurrentMomentum
+    {
+        get => _momentum;
+        set => _momentum = value;
+    }
+
+    public bool IsPressed => _pressed;
+
+    /// <summary>The content's bounds in the panel's own units.</summary>
+    public void GetBounds(out Vector3 min, out Vector3 max)
+    {
+        if (!_boundsValid || _boundsFrame != FrameClock.FrameCount)
+        {
+            UIMath.CalculateRelativeWidgetBounds(Object, Object, out _boundsMin, out _boundsMax);
+            _boundsValid = true;
+            _boundsFrame = FrameClock.FrameCount;
+        }
+        min = _boundsMin;
+        max = _boundsMax;
+    }
+
+    /// <summary>Measure the content again (after it changed within a frame).</summary>
+    public void InvalidateBounds() => _boundsValid = false;
+
+    private Vector3 AxisMask => Movement switch
+    {
+        UIScrollMovement.Horizontal => new Vector3(1, 0, 0),
+        UIScrollMovement.Vertical => new Vector3(0, 1, 0),
+        _ => new Vector3(1, 1, 0),
+    };
+
+    /// <summary>The movement that would bring the content back inside the clip, on the axes it scrolls.</summary>
+    public Vector3 ConstrainOffset()
+    {
+        GetBounds(out var min, out var max);
+        var off = Panel.CalculateConstrainOffset(new Vector2(min.X, min.Y), new Vector2(max.X, max.Y));
+        return Vector3.Multiply(off, AxisMask);
+    }
+
+    /// <summary>Does the content fit inside the clip on the axes it scrolls?</summary>
+    public bool ShouldMove
+    {
+        get
+        {
+            GetBounds(out var min, out var max);
+            var clip = Panel.FinalClipRegion;
+            var mask = AxisMask;
+            return mask.X > 0 && max.X - min.X > clip.Z + 0.5f || mask.Y > 0 && max.Y - min.Y > clip.W + 0.5f;
+        }
+    }
+
+    /// <summary>Moves the content by an offset (panel's parent units).</summary>
+    public void MoveRelative(Vector3 offset)
+    {
+        Object.LocalPosition += offset;
+        Panel.ClipOffset -= new Vector2(offset.X, offset.Y);
+        UpdateScrollbars();
+    }
+
+    /// <summary>Moves the content by an offset given in UI space.</summary>
+    public void MoveAbsolute(Vector3 worldOffset)
+    {
+        var parent = Object.Parent;
+        var a = parent?.InverseTransformPoint(Vector3.Zero) ?? Vector3.Zero;
+        var b = parent?.InverseTransformPoint(worldOffset) ?? worldOffset;
+        MoveRelative(b - a);
+    }
+
+    /// <summary>Stops the spring that pulls the content back.</summary>
+    public void DisableSpring() => SpringPanel.Stop(Object);
+
+    /// <summary>Puts the content back inside the clip, at once or with a spring. True when it had to move.</summary>
+    public bool RestrictWithinBounds(bool instant)
+    {
+        var off = ConstrainOffset();
+        if (off.LengthSquared() <= 1e-6f) return false;
+        if (instant || DragEffect != UIDragEffect.MomentumAndSpring)
+        {
+            MoveRelative(off);
+            _momentum = Vector3.Zero;
+            DisableSpring();
+        }
+        else SpringPanel.Begin(Object, Object.LocalPosition + off, 13f);
+        return true;
+    }
+
+    /// <summary>Back to the start: content's top-left at the clip's top-left.</summary>
+    public void ResetPosition()
+    {
+        _momentum = Vector3.Zero;
+        DisableSpring();
+        InvalidateBounds();
+        GetBounds(out var min, out var max);
+        var clip = Panel.FinalClipRegion;
+        var mask = AxisMask;
+        float dx = mask.X > 0 ? clip.X - clip.Z * 0.5f - min.X : 0;
+        float dy = mask.Y > 0 ? clip.Y + clip.W * 0.5f - max.Y : 0;
+        MoveRelative(new Vector3(dx, dy, 0));
+    }
+
+    /// <summary>The bar that shows the vertical place (optional).</summary>
+    public UIScrollBar? VerticalScrollBar;
+    /// <summary>The bar that shows the horizontal place (optional).</summary>
+    public UIScrollBar? HorizontalScrollBar;
+
+    /// <summary>Scroll bars follow the content.</summary>
+    public virtual void UpdateScrollbars()
+    {
+        if (VerticalScrollBar == null && HorizontalScrollBar == null) return;
+        GetBounds(out var min, out var max);
+        var clip = Panel.FinalClipRegion;
+        // How far the view's top (left) edge is past the content's top (left) edge.
+        VerticalScrollBar?.Set(clip.W, max.Y - min.Y, max.Y - (clip.Y + clip.W * 0.5f));
+        HorizontalScrollBar?.Set(clip.Z, max.X - min.X, clip.X - clip.Z * 0.5f - min.X);
+    }
+
+    /// <summary>The pointer went down on (true) or up from (false) the content.</summary>
+    public virtual void Press(bool pressed)
+    {
+        _pressed = pressed;
+        InvalidateBounds();
+        if (pressed)
+        {
+            _momentum = Vector3.Zero;
+            DisableSpring();
+            return;
+        }
+        if (DragEffect == UIDragEffect.None) _momentum = Vector3.Zero;
+        if (RestrictWithinPanel && ConstrainOffset().LengthSquared() > 1e-6f)
+        {
+            _momentum = Vector3.Zero;
+            RestrictWithinBounds(DragEffect == UIDragEffect.None);
+        }
+    }
+
+    /// <summary>One step of a drag: the content follows the pointer's movement of this frame.</summary>
+    public virtual void Drag() => DragBy(UIEvents.CurrentDelta);
+
+    /// <summary>Drags by a movement given in UI space.</summary>
+    public void DragBy(Vector2 uiDelta)
+    {
+        if (DisableDragIfFits && !ShouldMove) return;
+        var parent = Object.Parent;
+        var a = parent?.InverseTransformPoint(Vector3.Zero) ?? Vector3.Zero;
+        var b = parent?.InverseTransformPoint(new Vector3(uiDelta, 0)) ?? new Vector3(uiDelta, 0);
+        var offset = Vector3.Multiply(b - a, AxisMask);
+        if (offset == Vector3.Zero) return;
+        if (RestrictWithinPanel && DragEffect == UIDragEffect.MomentumAndSpring)
+        {
+            var off = ConstrainOffset();
+            // Pulling further past an end moves the content half as far.
+            if (off.X != 0 && MathF.Sign(off.X) != MathF.Sign(offset.X)) offset.X *= 0.5f;
+            if (off.Y != 0 && MathF.Sign(off.Y) != MathF.Sign(offset.Y)) offset.Y *= 0.5f;
+        }
+        MoveRelative(offset);
+        InvalidateBounds();
+        if (DragEffect != UIDragEffect.None)
+        {
+            float dt = MathF.Max(FrameClock.UnscaledDeltaTime, 1f / 240f);
+            _momentum = Vector3.Lerp(_momentum, offset / dt, 0.5f);
+        }
+        if (RestrictWithinPanel && DragEffect != UIDragEffect.MomentumAndSpring) RestrictWithinBounds(true);
+    }
+
+    /// <summary>A wheel step (positive away from the user: toward the top or left).</summary>
+    public virtual void Scroll(float delta)
+    {
+        if (DisableDragIfFits && !ShouldMove) return;
+        DisableSpring();
+        float speed = delta * ScrollWheelFactor * 240f * Dampen;
+        if (Movement == UIScrollMovement.Horizontal) _momentum.X += speed;
+        else _momentum.Y -= speed;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (_pressed || _momentum == Vector3.Zero) return;
+        float dt = FrameClock.UnscaledDeltaTime;
+        if (dt <= 0) return;
+        var step = _momentum * dt;
+        if (RestrictWithinPanel)
+        {
+            var before = ConstrainOffset();
+            if (before.LengthSquared() > 1e-6f)
+            {
+                // Past an end: momentum dies quickly and the spring takes over.
+                _momentum = Vector3.Zero;
+                RestrictWithinBounds(DragEffect != UIDragEffect.MomentumAndSpring);
+                return;
+            }
+        }
+        MoveRelative(step);
+        InvalidateBounds();
+        _momentum *= MathF.Exp(-Dampen * dt);
+        if (_momentum.LengthSquared() < 1f)
+        {
+            _momentum = Vector3.Zero;
+            if (RestrictWithinPanel) RestrictWithinBounds(false);
+        }
+    }
+}
+
+/// <summary>Hands presses, drags and wheel steps on an object (a list row) to a scroll view above it.</summary>
+public sealed class UIDragScrollView : Component, IUIPressHandler, IUIDragHandler, IUIScrollHandler
+{
+    public UIScrollView? ScrollView;
+
+    private UIScrollView? Find() => ScrollView ??= Object.Parent?.GetComponentInParent<UIScrollView>();
+
+    public void OnPress(bool isPressed) => Find()?.Press(isPressed);
+    public void OnDragStart() { }
+    public void OnDrag(Vector2 delta) => Find()?.Drag();
+    public void OnDragEnd() { }
+    public void OnScroll(float delta) => Find()?.Scroll(delta);
+}
+
+/// <summary>
+/// Shows where a scroll view stands: a thumb inside a track, as long as the shown share of the
+/// content and placed by the scrolled share (vertical bars from the top, horizontal from the left).
+/// </summary>
+public sealed class UIScrollBar : Component
+{
+    public UIWidget? Track;
+    public UIWidget? Thumb;
+    public bool Vertical = true;
+    /// <summary>The thumb is never shorter than this (units).</summary>
+    public int MinThumb = 12;
+
+    /// <summary>0 at the start (top or left), 1 at the end.</summary>
+    public float Value { get; private set; }
+
+    /// <summary>The shown share of the content, 0 to 1.</summary>
+    public float BarSize { get; private set; } = 1f;
+
+    /// <summary>Places the thumb for a view of the given size over content of the given size, scrolled by offset.</summary>
+    public void Set(float viewSize, float contentSize, float offset)
+    {
+        BarSize = contentSize <= viewSize || contentSize <= 0 ? 1f : viewSize / contentSize;
+        float range = contentSize - viewSize;
+        Value = range <= 0 ? 0f : Math.Clamp(offset / range, 0f, 1f);
+        if (Track == null || Thumb == null) return;
+        Thumb.Alpha = BarSize >= 0.999f ? 0f : 1f;
+        int length = Vertical ? Track.Height : Track.Width;
+        int thumb = Math.Max(MinThumb, (int)(length * BarSize));
+        if (Vertical) Thumb.Height = thumb; else Thumb.Width = thumb;
+        float free = length - thumb;
+        Track.GetLocalRect(out var min, out var max);
+        var local = Vertical
+            ? new Vector3((min.X + max.X) * 0.5f, max.Y - thumb * 0.5f - free * Value, 0)
+            : new Vector3(min.X + thumb * 0.5f + free * Value, (min.Y + max.Y) * 0.5f, 0);
+        var world = Track.Object.TransformPoint(local);
+        var parent = Thumb.Object.Parent;
+        var p = parent != null ? parent.InverseTransformPoint(world) : world;
+        // The thumb is centred on its place whatever its pivot.
+        var c = Thumb.LocalCenter;
+        Thumb.Object.LocalPosition = new Vector3(p.X - c.X, p.Y - c.Y, Thumb.Object.LocalPosition.Z);
+    }
+}
