@@ -60,8 +60,10 @@ public static class Program
 
         int exitCode = 0;
         RaylibRenderer? renderer = null;
+        RaylibAudio? audio = null;
         try
         {
+            audio = RaylibAudio.Open();
             EngineLoop.Initialize();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
@@ -127,6 +129,7 @@ public static class Program
         {
             try { EngineLoop.Shutdown(); } catch (Exception e) { Console.Error.WriteLine(e); exitCode = 1; }
             renderer?.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

@@ -183,6 +183,7 @@ public sealed class AnimationPlayer : Component
     {
         foreach (var s in _states) Halt(s);
         _queue.Clear();
+        Pose();
     }
 
     public void Stop(string name)

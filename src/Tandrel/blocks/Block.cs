@@ -275,20 +275,7 @@ public class Block
         map.RemoveBlock(position);
         byte prevId = cell.Block != null ? cell.Id : (byte)0;
         map.OnSetBlock(position, 0, prevId, 0, cell.Data);
-        if (NeedGenerateParticles)
-        {
-            var chunk = map.GetChunk(Chunk.ToChunkPosition(position));
-            var engine = position.InvertXCoord();
-            var list = chunk.NeedParticlesBlockList;
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].Position == engine)
-                {
-                    chunk.OnRemoveNeedParticlesBlock(list[i]);
-                    break;
-                }
-            }
-        }
+        map.RemoveParticleEntry(this, position);
         return true;
     }
 

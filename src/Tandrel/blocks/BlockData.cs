@@ -240,6 +240,61 @@ public static class CellAtomics
     public static bool SetBlockLight(ref BlockData cell, byte level, byte expectedId) =>
         SetNibbleIf(ref cell, 20, level, expectedId);
 
+    /// <summary>
+    /// Raises the sky light to <paramref name="level"/> only while the stored level is lower and the cell
+    /// still holds <paramref name="expectedId"/>: a flood never writes a lower level over a higher one
+    /// that another pass stored meanwhile. True when this call raised it.
+    /// </summary>
+    public static bool RaiseSkyLight(ref BlockData cell, byte level, byte expectedId) =>
+        RaiseNibbleIf(ref cell, 16, level, expectedId);
+
+    public static bool RaiseBlockLight(ref BlockData cell, byte level, byte expectedId) =>
+        RaiseNibbleIf(ref cell, 20, level, expectedId);
+
+    /// <summary>
+    /// Writes the sky light only while the cell still holds <paramref name="expectedId"/> and the level
+    /// <paramref name="expectedLevel"/> that the caller read: a repair lowers only the level it read
+    /// and reckoned with, never one another pass has stored since. True when written.
+    /// </summary>
+    public static bool ReplaceSkyLight(ref BlockData cell, byte expectedLevel, byte level, byte expectedId) =>
+        ReplaceNibbleIf(ref cell, 16, expectedLevel, level, expectedId);
+
+    public static bool ReplaceBlockLight(ref BlockData cell, byte expectedLevel, byte level, byte expectedId) =>
+        ReplaceNibbleIf(ref cell, 20, expectedLevel, level, expectedId);
+
+    /// <summary>Replaces the whole cell when it still equals <paramref name="expected"/>; flags are compared too.</summary>
+    public static bool CompareExchange(ref BlockData cell, BlockData expected, BlockData value) =>
+        Interlocked.CompareExchange(ref Unsafe.As<BlockData, uint>(ref cell), value.Value, expected.Value) == expected.Value;
+
+    private static bool RaiseNibbleIf(ref BlockData cell, int shift, byte level, byte expectedId)
+    {
+        ref uint v = ref Unsafe.As<BlockData, uint>(ref cell);
+        uint mask = 15u << shift;
+        uint want = (uint)(level & 15);
+        while (true)
+        {
+            uint old = Volatile.Read(ref v);
+            if ((old >> 24) != expectedId || ((old & mask) >> shift) >= want) return false;
+            uint next = (old & ~mask) | (want << shift);
+            if (Interlocked.CompareExchange(ref v, next, old) == old) return true;
+        }
+    }
+
+    private static bool ReplaceNibbleIf(ref BlockData cell, int shift, byte expectedLevel, byte level, byte expectedId)
+    {
+        ref uint v = ref Unsafe.As<BlockData, uint>(ref cell);
+        uint mask = 15u << shift;
+        uint expect = (uint)(expectedLevel & 15), want = (uint)(level & 15);
+        while (true)
+        {
+            uint old = Volatile.Read(ref v);
+            if ((old >> 24) != expectedId || ((old & mask) >> shift) != expect) return false;
+            uint next = (old & ~mask) | (want << shift);
+            // Retried only when another byte (the visible bit) changed under us.
+            if (next == old || Interlocked.CompareExchange(ref v, next, old) == old) return true;
+        }
+    }
+
     private static bool SetNibbleIf(ref BlockData cell, int shift, byte level, byte expectedId)
     {
         ref uint v = ref Unsafe.As<BlockData, uint>(ref cell);

@@ -12,6 +12,7 @@ public abstract class Mob : LivingEntity
 {
     private static int _liveCount;
     private bool _dying;
+    private FrameTask? _vanish;
 
     /// <summary>Raised when a creature has died, before it is disposed.</summary>
     public static event Action<Mob>? Killed;
@@ -78,7 +79,16 @@ public abstract class Mob : LivingEntity
             SetPosition(Position);
             if (IsDisposed) return;
         }
+        // A dead creature switched off before it vanished goes when it is switched on again.
+        if (_dying && _vanish is not { IsRunning: true } && !IsDisposed) _vanish = StartTask(Vanish(0.5f));
         base.UpdateInternal();
+    }
+
+    /// <summary>A creature walking into something it cannot step over tries a jump.</summary>
+    public override void UpdateAiTick()
+    {
+        base.UpdateAiTick();
+        if (IsCollidedHorizontally && IsGrounded && MoveHelper is { IsUpdate: true }) DoJump();
     }
 
     public override void Jump()
@@ -117,7 +127,7 @@ public abstract class Mob : LivingEntity
         MoveStrafing = MoveForward = 0f;
         float wait = Model?.PlayDie() ?? 0.5f;
         Killed?.Invoke(this);
-        if (Object.ActiveInHierarchy) StartTask(Vanish(wait));
+        if (Object.ActiveInHierarchy) _vanish = StartTask(Vanish(wait));
         else Dispose();
     }
 

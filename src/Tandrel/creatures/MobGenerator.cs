@@ -16,6 +16,21 @@ public class MobGenerator
     /// generator from the spawn list of the biome of the chunk's column (0, 0). Does nothing for a
     /// missing or disposed chunk or an empty spawn list.
     /// </summary>
+    /// <summary>
+    /// Makes a creature from a template through the entity registry, standing at the bottom centre of
+    /// the map cell of the position, whatever the spawn limits; none for a missing template or registry.
+    /// </summary>
+    public static Mob? ForceSpawnMob(Tandrel.Entities.EntityTemplate? mobPrefab, Vector3 position)
+    {
+        var registry = Tandrel.Entities.EntityList.Instance;
+        if (mobPrefab == null || registry == null || !typeof(Mob).IsAssignableFrom(mobPrefab.Kind)) return null;
+        var cell = Vector3i.Engine2MapPosition(position);
+        var at = Vector3i.Map2EnginePosition(cell) - new Vector3(0f, 0.5f, 0f);
+        var mob = registry.Instantiate<Mob>(mobPrefab, at);
+        mob.SetPosition(at);
+        return mob;
+    }
+
     public virtual void Decorate(Chunk? chunk, GameRandom random, CreatureType creatureType)
     {
         ArgumentNullException.ThrowIfNull(random);

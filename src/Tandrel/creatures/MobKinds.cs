@@ -23,7 +23,18 @@ public class Sheep : AnimalEntity
 {
     public Sheep() => SetSize(0.9f, 1.3f);
     public override int MaxHealth => 8;
-    public bool IsSheared { get; set; }
+    private bool _isSheared;
+
+    /// <summary>Shorn: the model shows no wool.</summary>
+    public bool IsSheared
+    {
+        get => _isSheared;
+        set
+        {
+            _isSheared = value;
+            if (base.Model is SheepModel m) m.IsShaved = value;
+        }
+    }
 
     /// <summary>Shears the sheep; from then on it counts as shorn.</summary>
     public void Shear()
@@ -60,8 +71,12 @@ public class Horse : AnimalEntity
     public override bool CanBePushed => base.CanBePushed && !IsBeingRidden;
     public override bool CanBeCollidedWith => base.CanBeCollidedWith && !IsBeingRidden;
 
-    /// <summary>Saddles the horse once.</summary>
-    public void SetHorseSaddled() => IsSaddled = true;
+    /// <summary>Saddles the horse once: the saddle shows from then on.</summary>
+    public void SetHorseSaddled()
+    {
+        IsSaddled = true;
+        if (base.Model is HorseModel m) m.ShowSaddle(true);
+    }
 
     /// <summary>Takes the player as its rider.</summary>
     public void MountTo(LivingEntity player)

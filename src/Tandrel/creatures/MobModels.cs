@@ -40,7 +40,9 @@ public static class MobModels
             box.Build(root, box.CreateMaterial());
             var player = modelObject.AddComponent<AnimationPlayer>();
             foreach (var clip in Clips(look.Plan, h)) player.AddClip(clip, clip.Name == "Jump" ? 2 : 0);
-            var model = modelObject.AddComponent<ImportedModel>();
+            ImportedModel model = typeof(Sheep).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<SheepModel>()
+                : typeof(Horse).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<HorseModel>()
+                : modelObject.AddComponent<ImportedModel>();
             model.RenderersContainer = root;
             var mob = obj.AddComponent<T>();
             mob.Head = root.FindDescendant("Head");
@@ -58,6 +60,7 @@ public static class MobModels
         {
             if (Models.TryGetValue(typeof(T), out var m)) return m;
             m = Build(typeof(T).Name, look, w, h);
+            AddExtras(m, typeof(T));
             Models[typeof(T)] = m;
             return m;
         }
@@ -125,6 +128,18 @@ public static class MobModels
             }
         }
         return m;
+    }
+
+    /// <summary>The sheep's wool and the horse's saddle, over the body.</summary>
+    private static void AddExtras(BoxModel m, Type kind)
+    {
+        var body = m.Parts.FirstOrDefault(p => p.Name == "Body");
+        if (body == null) return;
+        if (typeof(Sheep).IsAssignableFrom(kind))
+            m.Part("Wool", "Body", Vector3.Zero, body.From - new Vector3(0.08f), body.Size + new Vector3(0.16f), 1);
+        else if (typeof(Horse).IsAssignableFrom(kind))
+            m.Part("Saddle", "Body", new Vector3(0, body.From.Y + body.Size.Y, 0), new Vector3(-body.Size.X * 0.55f, 0, -body.Size.Z * 0.2f),
+                new Vector3(body.Size.X * 1.1f, 0.08f, body.Size.Z * 0.35f), 2);
     }
 
     private static void Legs(BoxModel m, int count, float legH, float lw, float x, float z)

@@ -21,11 +21,11 @@ public sealed class MobPrefabsContainer
     public EntityTemplate Dog = MobModels.Template<Creatures.Dog>(new MobLook(BodyPlan.Quadruped, new Color32(160, 110, 70), new Color32(220, 190, 150), new Color32(30, 25, 20)));
     public EntityTemplate Foal = MobModels.Template<Creatures.Foal>(new MobLook(BodyPlan.Quadruped, new Color32(150, 100, 60), new Color32(120, 80, 50), new Color32(40, 30, 20)));
     public EntityTemplate Horse = MobModels.Template<Creatures.Horse>(new MobLook(BodyPlan.Quadruped, new Color32(140, 90, 50), new Color32(100, 65, 40), new Color32(30, 25, 20)));
-    public EntityTemplate Lamb = MobModels.Template<Creatures.Lamb>(new MobLook(BodyPlan.Quadruped, new Color32(245, 245, 240), new Color32(220, 200, 180), new Color32(60, 50, 45)));
+    public EntityTemplate Lamb = MobModels.Template<Creatures.Lamb>(new MobLook(BodyPlan.Quadruped, new Color32(220, 200, 180), new Color32(245, 245, 240), new Color32(60, 50, 45)));
     public EntityTemplate Pig = MobModels.Template<Creatures.Pig>(new MobLook(BodyPlan.Quadruped, new Color32(240, 160, 160), new Color32(230, 140, 140), new Color32(200, 110, 110)));
     public EntityTemplate Piglet = MobModels.Template<Creatures.Piglet>(new MobLook(BodyPlan.Quadruped, new Color32(250, 180, 180), new Color32(240, 160, 160), new Color32(210, 120, 120)));
     public EntityTemplate PumpkinHead = MobModels.Template<Creatures.PumpkinHead>(new MobLook(BodyPlan.Biped, new Color32(60, 90, 50), new Color32(230, 130, 20), new Color32(30, 30, 30)));
-    public EntityTemplate Sheep = MobModels.Template<Creatures.Sheep>(new MobLook(BodyPlan.Quadruped, new Color32(235, 235, 230), new Color32(200, 180, 160), new Color32(60, 50, 45)));
+    public EntityTemplate Sheep = MobModels.Template<Creatures.Sheep>(new MobLook(BodyPlan.Quadruped, new Color32(200, 180, 160), new Color32(235, 235, 230), new Color32(60, 50, 45)));
     public EntityTemplate Spider = MobModels.Template<Creatures.Spider>(new MobLook(BodyPlan.Crawler, new Color32(50, 45, 40), new Color32(70, 60, 50), new Color32(200, 30, 30)));
     public EntityTemplate Turkey = MobModels.Template<Creatures.Turkey>(new MobLook(BodyPlan.Bird, new Color32(110, 75, 50), new Color32(150, 110, 70), new Color32(200, 40, 40)));
     public EntityTemplate Wolf = MobModels.Template<Creatures.Wolf>(new MobLook(BodyPlan.Quadruped, new Color32(200, 200, 195), new Color32(170, 170, 165), new Color32(40, 40, 40)));

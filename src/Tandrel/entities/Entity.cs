@@ -38,6 +38,7 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
 
     private volatile bool _enabled;
     private readonly object _safeLock = new();
+    private readonly object _chunkLock = new();
     private Vector3 _threadSafePosition;
     private Quaternion _threadSafeRotation = Quaternion.Identity;
     private Vector3i _position3i;
@@ -155,11 +156,16 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
         var chunk = _chunk;
         if (chunk == null || chunk.Position != chunkPosition)
         {
-            chunk?.RemoveEntity(this);
-            var next = map.GetChunk(chunkPosition);
-            if (IsDisposed) return;
-            next.AddEntity(this);
-            _chunk = next;
+            // Under the entity's own lock, so that a disposal on another thread either comes first
+            // (and the entity joins no list) or finds the entity in its new chunk.
+            lock (_chunkLock)
+            {
+                if (IsDisposed) return;
+                chunk?.RemoveEntity(this);
+                var next = map.GetChunk(chunkPosition);
+                next.AddEntity(this);
+                _chunk = next;
+            }
         }
         if (map.IsChunkPresent(Chunk.ToChunkPosition(physicsCell)) &&
             map.GetChunkletData(Chunklet.ToChunkletPosition(physicsCell)).IsDisabled)
@@ -321,8 +327,11 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
     /// <summary>Removes the entity for good: off its chunk's list at once, its object destroyed on the main thread. Once only.</summary>
     public virtual void Dispose()
     {
-        if (Interlocked.Exchange(ref _isDisposed, 1) != 0) return;
-        _chunk?.RemoveEntity(this);
+        lock (_chunkLock)
+        {
+            if (Interlocked.Exchange(ref _isDisposed, 1) != 0) return;
+            _chunk?.RemoveEntity(this);
+        }
         RunOnMain(_disposeStep ??= () =>
         {
             if (!ObjectAlive) return;

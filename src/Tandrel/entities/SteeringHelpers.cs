@@ -49,6 +49,8 @@ public sealed class MoveEntityHelper
         {
             float yaw = EngineMath.ToEuler(EngineMath.LookRotation(_position - p)).Y;
             _entity.MoveStrafing = Speed;
+            // A turn stopped with its object (the chunklet switched off) counts as ended.
+            if (_startMoving && _turnTask is not { IsRunning: true }) _startMoving = false;
             if (!_startMoving && _entity.Object.ActiveInHierarchy) _turnTask = _entity.StartTask(Turn(new Vector3(0f, yaw, 0f)));
             if (model != null && !model.IsPlaying("Walk") && !model.IsPlaying("Attack")) model.Play("Walk", _entity.SpeedModifier, true);
             return;

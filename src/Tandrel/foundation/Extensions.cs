@@ -109,11 +109,48 @@ public static partial class Extensions
 
     /// <summary>
     /// Replaces the destination folder by a copy of the source's files whose names end with one of
-    /// the endings, recursing into sub-folders.
+    /// the endings, recursing into sub-folders. The copy is made in a fresh folder beside the
+    /// destination, which takes the destination's place only once it is complete: a copy that fails
+    /// half-way leaves the destination as it was. A source and destination that are the same folder,
+    /// or lie one inside the other, are refused with an argument error before anything is touched.
     /// </summary>
     public static void CopyTo(this DirectoryInfo source, DirectoryInfo destination, params string[] endings)
     {
-        if (destination.Exists) destination.Delete(true);
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(destination);
+        string from = FullFolderPath(source), to = FullFolderPath(destination);
+        var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()
+            ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+        if (string.Equals(from, to, comparison))
+            throw new ArgumentException("Source and destination are the same folder: " + from, nameof(destination));
+        if (IsInside(to, from, comparison) || IsInside(from, to, comparison))
+            throw new ArgumentException($"Source {from} and destination {to} lie one inside the other", nameof(destination));
+        if (!source.Exists) throw new DirectoryNotFoundException("No folder " + from);
+
+        string parent = Path.GetDirectoryName(to) ?? throw new ArgumentException("A root cannot be replaced", nameof(destination));
+        Directory.CreateDirectory(parent);
+        string name = Path.GetFileName(to);
+        string fresh = Path.Combine(parent, $".{name}.copy-{Guid.NewGuid():N}");
+        string old = Path.Combine(parent, $".{name}.old-{Guid.NewGuid():N}");
+        try
+        {
+            CopyFiles(new DirectoryInfo(from), new DirectoryInfo(fresh), endings);
+            if (Directory.Exists(to)) Directory.Move(to, old);
+            Directory.Move(fresh, to);
+        }
+        catch
+        {
+            TryDelete(fresh);
+            // The old folder was moved aside but the new one could not take its place: put it back.
+            if (!Directory.Exists(to) && Directory.Exists(old)) Directory.Move(old, to);
+            throw;
+        }
+        TryDelete(old);
+        destination.Refresh();
+    }
+
+    private static void CopyFiles(DirectoryInfo source, DirectoryInfo destination, string[] endings)
+    {
         destination.Create();
         foreach (FileInfo file in source.GetFiles())
         {
@@ -127,8 +164,30 @@ public static partial class Extensions
             }
         }
         foreach (DirectoryInfo sub in source.GetDirectories())
-            sub.CopyTo(new DirectoryInfo(Path.Combine(destination.FullName, sub.Name)), endings);
-        destination.Refresh();
+            CopyFiles(sub, new DirectoryInfo(Path.Combine(destination.FullName, sub.Name)), endings);
+    }
+
+    private static string FullFolderPath(DirectoryInfo folder) =>
+        Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder.FullName));
+
+    private static bool IsInside(string inner, string outer, StringComparison comparison) =>
+        inner.Length > outer.Length && inner.StartsWith(outer, comparison) &&
+        (inner[outer.Length] == Path.DirectorySeparatorChar || inner[outer.Length] == Path.AltDirectorySeparatorChar);
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+        catch (IOException e)
+        {
+            QLogger.LogWarning("Could not delete " + folder + ": " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            QLogger.LogWarning("Could not delete " + folder + ": " + e.Message);
+        }
     }
 
     /// <summary>Copies until the input is exhausted, through a 32 KiB buffer.</summary>

@@ -3,12 +3,15 @@ namespace Tandrel.Foundation;
 /// <summary>Fast floor and rounding used by every conversion from engine to map space.</summary>
 public static class MathUtils
 {
-    /// <summary>Floor of a float within the 32-bit range, without a library call.</summary>
+    /// <summary>
+    /// Floor of a float, without a library call. Values beyond the 32-bit range give its ends
+    /// (negative infinity gives int.MinValue, never a wrapped positive value); NaN gives 0.
+    /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int FastFloor(float value)
     {
-        int t = (int)value;
-        return t > value ? t - 1 : t;
+        int t = (int)value; // saturating conversion
+        return t > value && t != int.MinValue ? t - 1 : t;
     }
 
     /// <summary>Nearest integer, halves rounded up (2.5 gives 3, -2.5 gives -2).</summary>

@@ -156,6 +156,18 @@ public static class QLogger
 
     public static void LogException(Exception exception) => LogException(LogComponents.None, exception);
 
+    /// <summary>
+    /// An exception that must be seen whatever the debug switch (a failed task or per-frame handler):
+    /// through the logger when it is on, straight to the error output when it is off.
+    /// </summary>
+    public static void LogExceptionAlways(Exception exception, string prefix = "")
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        string line = prefix + exception;
+        if (_enabled) Write(LogLevel.Exception, line);
+        else Output?.Invoke(LogLevel.Exception, line);
+    }
+
     /// <summary>The bare text, whatever the switches say.</summary>
     public static void LogForcibly(string text) => Write(LogLevel.Info, text);
 

@@ -107,7 +107,8 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
                 }
                 catch (Exception e)
                 {
-                    QLogger.LogException(QLogger.LogComponents.Exceptions, e);
+                    // Always reported: a handler failing every frame must never go unseen.
+                    QLogger.LogExceptionAlways(e, "ScriptHost subscriber exception: ");
                 }
             }
         }

@@ -220,10 +220,27 @@ public abstract class Chunklet
     {
         _isBuilding = true;
         ThreadProcessor.AddTask(onlyLight ? _buildLightTask ??= BuildLightTask : _buildFullTask ??= BuildFullTask,
-            priority, null, ThreadProcessor.TaskType.Default);
+            priority, null, ThreadProcessor.TaskType.Default, _buildDropped ??= BuildDropped);
     }
 
-    private Action? _buildFullTask, _buildLightTask, _handOverPending;
+    private Action? _buildFullTask, _buildLightTask, _handOverPending, _buildDropped, _handOverDropped;
+
+    // A queued build or hand-over that a clear of the queues dropped: the chunklet is no longer
+    // building (or it would never build again) and asks for a fresh build of what it missed.
+    private void BuildDropped()
+    {
+        _isBuilding = false;
+        if (_isDisposed) return;
+        try { SetDirty(); }
+        catch (InvalidOperationException) { } // disposed meanwhile
+    }
+
+    private void HandOverDropped()
+    {
+        var m = Interlocked.Exchange(ref _pendingMesh, null);
+        if (m != null) MeshData.Dispose(m);
+        BuildDropped();
+    }
     private Action<MeshData>? _onBuilded;
     private MeshData? _pendingMesh;
 
@@ -260,12 +277,16 @@ public abstract class Chunklet
         if (Interlocked.CompareExchange(ref _pendingMesh, meshData, null) == null)
         {
             ThreadProcessor.AddTask(_handOverPending ??= HandOverPending, ThreadProcessor.Priority.MainThread, null,
-                ThreadProcessor.TaskType.Default);
+                ThreadProcessor.TaskType.Default, _handOverDropped ??= HandOverDropped);
             return;
         }
         var pending = meshData;
         ThreadProcessor.AddTask(() => HandOver(pending), ThreadProcessor.Priority.MainThread, null,
-            ThreadProcessor.TaskType.Default);
+            ThreadProcessor.TaskType.Default, () =>
+            {
+                MeshData.Dispose(pending);
+                BuildDropped();
+            });
     }
 
     private void HandOverPending()

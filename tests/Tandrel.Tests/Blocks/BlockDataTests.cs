@@ -72,6 +72,30 @@ public class BlockDataTests
         Assert.Equal(12, cells[0].SkyLight);
         Assert.Equal(64, cells[0].FacesMask);
     }
+
+    [Theory]
+    [InlineData(5, 9, true, 9)]   // still lower: raised
+    [InlineData(11, 9, false, 11)] // another flood got there first with more: kept
+    [InlineData(9, 9, false, 9)]
+    public void A_flood_raises_a_level_only_while_it_is_lower(byte stored, byte level, bool raised, byte after)
+    {
+        var cell = new BlockData(0, 0, stored, stored);
+        Assert.Equal(raised, CellAtomics.RaiseSkyLight(ref cell, level, 0));
+        Assert.Equal(raised, CellAtomics.RaiseBlockLight(ref cell, level, 0));
+        Assert.Equal((after, after), (cell.SkyLight, cell.BlockLight));
+    }
+
+    [Theory]
+    [InlineData(12, 12, true, 7)]  // the level read is still there: the repair may lower it
+    [InlineData(14, 12, false, 14)] // lit again since it was read: left alone
+    public void A_repair_lowers_only_the_level_it_read(byte stored, byte read, bool written, byte after)
+    {
+        var cell = new BlockData(0, 0, stored, stored);
+        Assert.Equal(written, CellAtomics.ReplaceSkyLight(ref cell, read, 7, 0));
+        Assert.Equal(written, CellAtomics.ReplaceBlockLight(ref cell, read, 7, 0));
+        Assert.Equal((after, after), (cell.SkyLight, cell.BlockLight));
+        Assert.False(CellAtomics.ReplaceSkyLight(ref cell, after, 3, expectedId: 1)); // and never over another block
+    }
 }
 
 public class BlockObstacleTests

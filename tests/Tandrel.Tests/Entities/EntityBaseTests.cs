@@ -109,6 +109,34 @@ public class EntityBaseTests
         }
     }
 
+    [Theory]
+    [InlineData(Tandrel.Game.GameType.Survival, 2)]
+    [InlineData(Tandrel.Game.GameType.Creative, 0)]
+    public void Sunlight_burns_a_zombie_at_once_and_then_once_in_more_than_20_ticks_in_survival_only(Tandrel.Game.GameType mode, int burns)
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        Globals.GameType = mode;
+        try
+        {
+            var clock = Clock();
+            clock.Init(5000);
+            var zombie = (Zombie)MobPrefabsContainer.Standard.Zombie.Instantiate(new Vector3(-8f, 9.5f, 8f));
+            zombie.SetPosition(new Vector3(-8f, 9.5f, 8f));
+            zombie.Tasks = new EntityAITasks();
+            engine.Run(0.2f);
+            Assert.Equal(burns == 0 ? 20 : 19, zombie.Health);
+            engine.Run(0.8f); // 16 more ticks: too soon
+            Assert.Equal(burns == 0 ? 20 : 19, zombie.Health);
+            engine.Run(0.4f);
+            Assert.Equal(20 - burns, zombie.Health);
+        }
+        finally
+        {
+            Globals.GameType = Tandrel.Game.GameType.Survival;
+        }
+    }
+
     [Fact]
     public void SetSize_with_nearly_equal_values_leaves_the_box_alone()
     {
@@ -130,20 +158,27 @@ public class EntityBaseTests
         Assert.Contains(engine.Errors, x => x.Message == "Entity must contains a model");
     }
 
-    [Fact]
-    public void A_creature_wanders_by_its_steering_objects_and_plays_walk()
+    [Theory]
+    [InlineData(0f, 6f)]
+    [InlineData(-6f, 0f)]
+    [InlineData(5f, -4f)]
+    public void A_creature_walks_to_its_target_by_its_steering_objects_and_plays_walk(float dx, float dz)
     {
         using var engine = HeadlessEngine.Start();
         using var w = new TestWorld(3, TestWorld.Flat(10));
         Clock();
-        var cow = (Cow)MobPrefabsContainer.Standard.Cow.Instantiate(new Vector3(-24f, 9.5f, 24f));
-        cow.SetPosition(new Vector3(-24f, 9.5f, 24f));
+        var start = new Vector3(-24f, 9.5f, 24f);
+        var cow = (Cow)MobPrefabsContainer.Standard.Cow.Instantiate(start);
+        cow.SetPosition(start);
+        cow.Tasks = new EntityAITasks(); // no wandering of its own
         engine.Step();
-        cow.PathNavigate!.TryMoveToXYZ(-24f, 9.5f, 30f, 0.7f);
+        var target = start + new Vector3(dx, 0f, dz);
+        cow.PathNavigate!.TryMoveToXYZ(target.X, target.Y, target.Z, 0.7f);
         engine.Run(0.5f);
         Assert.True(cow.Model!.IsPlaying("Walk"));
-        engine.Run(4f);
-        Assert.InRange(cow.Position.Z, 27f, 31f);
+        engine.Run(5f);
+        var p = cow.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(target.X, target.Z)), 0f, 2.5f); // the path aims at the cell, arrival is within a block
         Assert.Equal("Cow", cow.Id);
         Assert.Equal(10, cow.Health);
     }

@@ -19,10 +19,12 @@ public class ScriptHostTests
         Assert.Same(hub, ScriptHost.Instance);
     }
 
-    [Fact]
-    public void AThrowingSubscriberIsLoggedAndTheOthersStillRun()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AThrowingSubscriberIsLoggedAndTheOthersStillRun(bool loggingOn)
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(enabled: loggingOn);
         using var engine = HeadlessEngine.Start();
         var hub = new SceneObject("Hub").AddComponent<ScriptHost>();
         var calls = new List<string>();

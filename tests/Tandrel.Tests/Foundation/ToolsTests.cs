@@ -8,6 +8,20 @@ public class ToolsTests
     [InlineData("why?", false)]
     [InlineData("x:y", false)]
     [InlineData("\"q\"", false)]
+    [InlineData("..", false)]
+    [InlineData(".", false)]
+    [InlineData("...", false)]
+    [InlineData("..x", true)]
+    [InlineData("con", false)]
+    [InlineData("NUL.txt", false)]
+    [InlineData("Com1", false)]
+    [InlineData("lpt9 ", false)]
+    [InlineData("Console", true)]
+    [InlineData("COM10", true)]
+    [InlineData("tab\there", false)]
+    [InlineData("line\nbreak", false)]
+    [InlineData("nul\0", false)]
+    [InlineData("del\u007f", false)]
     public void AllowedNames(string name, bool allowed) => Assert.Equal(allowed, Tools.IsAllowedName(name));
 
     [Theory]
@@ -160,6 +174,51 @@ public class ToolsTests
             src.CopyTo(dst, ".dat", ".mcr");
             Assert.Equal(["level.dat"], dst.GetFiles().Select(f => f.Name));
             Assert.True(File.Exists(Path.Combine(dst.FullName, "region", "r.0.0.mcr")));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("src", "src")]
+    [InlineData("src", "src/inner")]
+    [InlineData("src/inner", "src")]
+    [InlineData("src", "src/")]
+    public void FolderCopyRefusesTheSameOrNestedFolders(string from, string to)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tandrel-copy-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var src = Directory.CreateDirectory(Path.Combine(root, from));
+            File.WriteAllText(Path.Combine(src.FullName, "level.dat"), "l");
+            Assert.Throws<ArgumentException>(() => src.CopyTo(new DirectoryInfo(Path.Combine(root, to)), ".dat"));
+            // Nothing was deleted: copying a folder onto itself used to wipe it.
+            Assert.Equal("l", File.ReadAllText(Path.Combine(src.FullName, "level.dat")));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void FolderCopyThatFailsHalfWayLeavesTheDestinationAsItWas()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "tandrel-copy-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var src = Directory.CreateDirectory(Path.Combine(root, "src"));
+            File.WriteAllText(Path.Combine(src.FullName, "a.dat"), "new");
+            // A link to nothing in a sub-folder stops the copy part of the way through.
+            var inner = Directory.CreateDirectory(Path.Combine(src.FullName, "region"));
+            File.CreateSymbolicLink(Path.Combine(inner.FullName, "r.0.0.dat"), Path.Combine(root, "missing.dat"));
+            var dst = Directory.CreateDirectory(Path.Combine(root, "dst"));
+            File.WriteAllText(Path.Combine(dst.FullName, "a.dat"), "old");
+            Assert.ThrowsAny<IOException>(() => src.CopyTo(dst, ".dat"));
+            Assert.Equal("old", File.ReadAllText(Path.Combine(dst.FullName, "a.dat")));
+            Assert.Equal(["dst", "src"], Directory.GetDirectories(root).Select(Path.GetFileName).Order());
         }
         finally
         {

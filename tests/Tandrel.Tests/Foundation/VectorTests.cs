@@ -38,6 +38,16 @@ public class VectorTests
         Assert.Equal((int)MathF.Floor(value), MathUtils.FastFloor(value));
     }
 
+    [Theory]
+    [InlineData(float.NegativeInfinity, int.MinValue)]
+    [InlineData(float.PositiveInfinity, int.MaxValue)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(-3e9f, int.MinValue)]
+    [InlineData(3e9f, int.MaxValue)]
+    [InlineData(-2147483648f, int.MinValue)]
+    [InlineData(-1.5f, -2)]
+    public void FloorSaturatesBeyondTheIntegerRange(float value, int floor) => Assert.Equal(floor, MathUtils.FastFloor(value));
+
     [Fact]
     public void ExplicitCastsTruncateWithoutMirroring()
     {

@@ -156,9 +156,9 @@ public class ServerTests : IDisposable
     [Fact]
     public void Rooms_and_edits_live_by_id_and_survive_a_restart()
     {
-        var maker = _net.InRoom("Builder", "..");
+        var maker = _net.InRoom("Builder", "Hall");
         for (int i = 0; i < 50; i++) maker.SetBlock(new Vector3i(i % 16, 5 + i / 16, 3), 2, 0, 0, 0);
-        Assert.True(_net.Until(() => _net.Server.Rooms.Edits(_net.Server.Rooms.FindByName("..")!).Count == 50));
+        Assert.True(_net.Until(() => _net.Server.Rooms.Edits(_net.Server.Rooms.FindByName("Hall")!).Count == 50));
         maker.HardDisconnect();
         _net.RestartServer();
 
@@ -169,7 +169,7 @@ public class ServerTests : IDisposable
         var joiner = _net.LoggedIn("Joiner");
         List<BlockInfo>? blocks = null;
         joiner.ModifiedBlocks += list => blocks = list.ToList();
-        joiner.JoinRoom("..", null);
+        joiner.JoinRoom("Hall", null);
         Assert.True(_net.Until(() => blocks != null));
         Assert.Equal(50, blocks!.Count);
     }

@@ -168,4 +168,22 @@ public class LightTests
         Assert.False(LightComputer.IsSunLight(new Vector3i(40, 127, 3)));
         Assert.True(LightComputer.IsSunLight(new Vector3i(3, 0, 3)));
     }
+
+    [Fact]
+    public void Full_pass_over_an_empty_slot_plants_no_chunk_and_the_real_one_still_loads()
+    {
+        using var w = new TestWorld(1);
+        // A window of 2 x 2 in the same limits, whose slot (1, 1) is still waiting for its chunk.
+        var bounds = new Bounds2i(new Vector2i(0, 0), new Vector2i(1, 1));
+        w.Map.Init(bounds, bounds, 1234);
+        var slot = new Vector2i(1, 1);
+        LightComputer.ComputeLightForChunk(slot, Chunklet.DirtyStatus.LightDirty);
+        Assert.False(w.Map.IsChunkPresent(slot));
+        var content = ChunkContent.Create();
+        content.Blocks[Chunk.Index(3, 0, 3)] = Cell(BlockSet.STONE_ID);
+        content.RecomputeHeightMap();
+        var loaded = w.Map.GetOrLoadChunk(slot, p => new Chunk(p, content));
+        Assert.Equal(BlockSet.STONE_ID, loaded.GetBlock(3, 0, 3).Id);
+        Assert.Same(loaded, w.Map.GetChunk(slot));
+    }
 }

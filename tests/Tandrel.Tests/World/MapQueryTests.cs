@@ -1,5 +1,6 @@
 using Tandrel.Entities;
 using Tandrel.Tests.Entities;
+using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.World;
 
@@ -25,6 +26,46 @@ public class MapQueryTests
         var boxes = w.Map.GetAllCollidingBoundingBoxes(box);
         Assert.NotEmpty(boxes);
         Assert.All(boxes, b => Assert.Equal(-0.5f, b.MaxY));
+    }
+
+    public static TheoryData<float, float> BadCorners => new()
+    {
+        { float.NaN, 0f },
+        { float.NegativeInfinity, 0f },
+        { 0f, float.PositiveInfinity },
+        { float.NegativeInfinity, float.PositiveInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCorners))]
+    public void Every_box_query_refuses_a_box_that_is_not_finite(float low, float high)
+    {
+        using var w = new TestWorld(1, (x, y, z) => y < 10 ? new BlockData(BlockSet.STILL_WATER_ID, 0, 0, 0) : default);
+        using var log = new LogCapture();
+        var box = new AABB(low, low, low, high, high, high);
+        Assert.Empty(w.Map.GetAllCollidingBoundingBoxes(box));
+        Assert.False(w.Map.IsAnyLiquid(box));
+        Assert.False(w.Map.IsMaterialInAABB(box, BlockMaterial.Water));
+        Assert.False(w.Map.HandleMaterialAcceleration(box, BlockMaterial.Water, EntityKit.Make<Pig>(Vector3.Zero)));
+        Assert.Empty(w.Map.GetEntitiesWithinAABB(typeof(Entity), box));
+        Assert.Empty(w.Map.GetEntitiesWithinAABBExcludingEntity(null, box));
+        Assert.Empty(w.Map.SelectEntitiesWithinAABB(typeof(Entity), box));
+        Assert.Equal(7, log.Lines.Count(l => l.Level == QLogger.LogLevel.Error && l.Text.Contains("not finite")));
+    }
+
+    [Fact]
+    public void A_huge_box_is_walked_only_as_far_as_the_world_reaches()
+    {
+        using var w = new TestWorld(1, (x, y, z) => y < 10 ? new BlockData(BlockSet.STILL_WATER_ID, 0, 0, 0) : default);
+        var pig = At<Pig>(-5f, 12, 5);
+        // Spans about 2^31 cells on every axis: a walk over it would never end.
+        var huge = new AABB(-3e9f, -3e9f, -3e9f, 3e9f, 3e9f, 3e9f);
+        Assert.True(w.Map.IsAnyLiquid(huge));
+        Assert.True(w.Map.IsMaterialInAABB(huge, BlockMaterial.Water));
+        Assert.Contains(pig, w.Map.GetEntitiesWithinAABB(typeof(Pig), huge));
+        Assert.Contains(pig, w.Map.SelectEntitiesWithinAABB(typeof(Pig), huge));
+        // The stub's walls around the world still collide.
+        Assert.NotEmpty(w.Map.GetAllCollidingBoundingBoxes(huge));
     }
 
     [Fact]

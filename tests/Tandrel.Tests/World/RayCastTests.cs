@@ -1,3 +1,5 @@
+using Tandrel.Tests.Foundation;
+
 namespace Tandrel.Tests.World;
 
 [Collection("World singletons")]
@@ -26,6 +28,36 @@ public class RayCastTests
         Assert.Equal(new Vector3i(3, 40, 5), RayBoxCollision.Raycast(w.Map, true, ray));
         Assert.Equal(new Vector3i(4, 40, 5), RayBoxCollision.Raycast(w.Map, false, ray));
         Assert.Equal(CardinalDirections.West, RayBoxCollision.GetBlockSide(w.Map, ray));
+    }
+
+    public static TheoryData<Vector3, Vector3, float> BadRays => new()
+    {
+        { new Vector3(float.NaN, 40, 5), -Vector3.UnitY, 6f },
+        { new Vector3(-3, 40, 5), new Vector3(float.NegativeInfinity, 0, 0), 6f },
+        { new Vector3(-3, 40, 5), -Vector3.UnitY, float.PositiveInfinity },
+        { new Vector3(-3, 40, 5), -Vector3.UnitY, float.NaN },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRays))]
+    public void A_ray_that_is_not_finite_is_refused_and_logged(Vector3 origin, Vector3 direction, float distance)
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(30));
+        using var log = new LogCapture();
+        Assert.Null(RayBoxCollision.Intersection(w.Map, new Ray(origin, direction), distance, false));
+        Assert.Contains(log.Lines, l => l.Level == QLogger.LogLevel.Error && l.Text.Contains("not finite"));
+    }
+
+    [Fact]
+    public void A_ray_from_far_away_walks_only_the_world()
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(30));
+        // From two billion cells up and out along x, straight at the world's corner column.
+        var from = Engine(-2e9f, 2e9f, 5);
+        var to = Engine(3, 29.6f, 5);
+        var dir = Vector3.Normalize(to - from);
+        var hit = RayBoxCollision.Intersection(w.Map, new Ray(from, dir), Vector3.Distance(from, to) * 1.01f, false);
+        Assert.NotNull(hit);
     }
 
     [Fact]

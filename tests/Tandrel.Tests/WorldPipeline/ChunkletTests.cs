@@ -183,6 +183,31 @@ public sealed class ChunkletTests : IDisposable
         Assert.False(go.IsEmpty);
     }
 
+    [Theory]
+    [InlineData(true)]  // the build itself was still queued
+    [InlineData(false)] // the build ran; its hand-over waited on the main thread
+    public void AClearedBuildOrHandOverReleasesItsMeshAndLeavesTheChunkletFreeToBuildAgain(bool dropTheBuild)
+    {
+        var c = Live(withRenderObject: true);
+        using var gate = new ManualResetEventSlim();
+        if (dropTheBuild) ThreadProcessor.AddTask(() => gate.Wait(10000), ThreadProcessor.Priority.High);
+        c.SetPriorityDirty();
+        c.OnEngineUpdate();
+        Assert.True(c.IsBuilding);
+        if (!dropTheBuild) Wait.Until(() => _f.Processor.QueuedTasksCountOf(ThreadProcessor.Priority.MainThread) == 1);
+        int handedOut = MeshData.Cache.ActiveCount;
+
+        _f.Processor.Clear(ThreadProcessor.TaskType.Default);
+        gate.Set();
+        Assert.False(c.IsBuilding);
+        Assert.Equal(Chunklet.DirtyStatus.Dirty, c.Dirty); // what it missed is asked for again
+        if (!dropTheBuild) Assert.Equal(handedOut - 1, MeshData.Cache.ActiveCount); // the built mesh went back to the pool
+
+        c.OnEngineUpdate();
+        Assert.True(c.IsBuilding);
+        _f.PumpUntil(() => !c.IsBuilding);
+    }
+
     [Fact]
     public void DisposedChunkletRefusesRequests()
     {

@@ -124,6 +124,47 @@ public sealed class ThreadProcessorTests : IDisposable
     }
 
     [Fact]
+    public void EndingTheProcessorRunsEveryQueuedSaveAndDropsTheRest()
+    {
+        using var gate = new ManualResetEventSlim();
+        var ran = new ConcurrentQueue<string>();
+        int dropped = 0;
+        ThreadProcessor.AddTask(() => gate.Wait(10000), ThreadProcessor.Priority.BelowNormal);
+        Wait.Until(() => _processor.QueuedTasksCount == 0);
+        ThreadProcessor.AddTask(() => ran.Enqueue("rebuild"), ThreadProcessor.Priority.Normal, null, ThreadProcessor.TaskType.Default,
+            () => Interlocked.Increment(ref dropped));
+        ThreadProcessor.AddTask(() =>
+        {
+            ran.Enqueue("save chunks");
+            // Disposing saved chunks hands their render objects back on the main thread.
+            ThreadProcessor.AddTask(() => ran.Enqueue("release on main"), ThreadProcessor.Priority.MainThread, null, ThreadProcessor.TaskType.Save);
+        }, ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.Save);
+        ThreadProcessor.AddTask(() => ran.Enqueue("label"), ThreadProcessor.Priority.MainThread);
+        gate.Set();
+
+        _processor.OnDestroy(); // quitting: the saves queued behind a running task must not be lost
+        Assert.Equal(0, _processor.PendingSavesCount);
+        Assert.Contains("save chunks", ran);
+        Assert.Contains("release on main", ran);
+        Assert.DoesNotContain("label", ran);
+        Assert.Null(ThreadProcessor.Instance);
+        Assert.Empty(_errors);
+        // The Default task either ran before the end or was dropped with its release; never both, never neither.
+        Assert.Equal(1, ran.Count(r => r == "rebuild") + dropped);
+    }
+
+    [Fact]
+    public void EndingTheProcessorWaitsForSavesOnlyAsLongAsItsBoundAndSaysSo()
+    {
+        using var gate = new ManualResetEventSlim();
+        _processor.SaveDrainTimeout = TimeSpan.FromMilliseconds(100);
+        ThreadProcessor.AddTask(() => gate.Wait(10000), ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.Save);
+        _processor.OnDestroy();
+        gate.Set();
+        Assert.Contains(_errors, e => e.Contains("1 save tasks unfinished"));
+    }
+
+    [Fact]
     public void ClearDropsEverythingButSavesAndLeavesNoWorkerLowered()
     {
         using var gate = new ManualResetEventSlim();

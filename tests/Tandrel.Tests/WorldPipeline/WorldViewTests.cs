@@ -124,6 +124,37 @@ public sealed class WorldViewTests
     }
 
     [Fact]
+    public void LeavingTheWorldReleasesItAllSoASecondStartInTheSameProcessBeginsFromNothing()
+    {
+        int StartAndLeave()
+        {
+            int contentsBefore = ChunkContent.Cache.ActiveCount; // other tests may keep chunks of their own
+            using var engine = HeadlessEngine.Start();
+            var controller = WorldViewScene.Build();
+            engine.Step();
+            Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+            Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
+            var map = Map.Instance!;
+            var chunks = map.ToList();
+            // Everything the renderer may draw belongs to this world.
+            Assert.NotEmpty(ChunkletGO.Live);
+            Assert.All(ChunkletGO.Live, go => Assert.Contains(go.Chunklet!.Chunk, chunks));
+            int shown = ChunkletGO.Live.Count;
+            engine.Dispose();
+
+            Assert.All(chunks, c => Assert.True(c!.IsDisposed));
+            Assert.Empty(ChunkletGO.Live);
+            Assert.Equal(contentsBefore, ChunkContent.Cache.ActiveCount); // every chunk's cells are back in the pool
+            Assert.Null(Map.Instance);
+            return shown;
+        }
+
+        int first = StartAndLeave();
+        int second = StartAndLeave();
+        Assert.Equal(first, second); // the same world shows the same chunklets, not twice as many
+    }
+
+    [Fact]
     public void HeldThingsAreDrawnByTheirOwnCameraAfterTheWorldWithTheDepthCleared()
     {
         using var engine = HeadlessEngine.Start();

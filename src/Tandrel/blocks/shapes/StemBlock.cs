@@ -36,6 +36,8 @@ public class StemBlock : FlowerBlock
     public override void UpdateTick(Map map, Vector3i pos)
     {
         var cell = map.GetBlockData(pos);
+        // The entry may outlive the stem (its cell was replaced): only a stem grows.
+        if (cell.Id != Id) return;
         int light = Math.Max(cell.SkyLight + Tandrel.Game.SunLightController.CurrentLightLevelOffset, cell.BlockLight);
         if (light < 9) return;
         var random = GameRandom.Shared;

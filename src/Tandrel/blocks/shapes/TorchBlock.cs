@@ -104,7 +104,9 @@ public class TorchBlock : CrossBlock
     public override void GenerateParticle(Map map, Vector3i pos)
     {
         if (GameRandom.Shared.NextInt(50) != 0) return;
-        byte m = map.GetBlockData(-pos.x, pos.y, pos.z).Data;
+        var cell = map.GetBlockData(-pos.x, pos.y, pos.z);
+        if (cell.Id != Id) return; // the entry outlived the torch
+        byte m = cell.Data;
         EmitFlame?.Invoke(map, FlamePosition(pos, m));
     }
 }

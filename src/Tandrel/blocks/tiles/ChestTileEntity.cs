@@ -36,13 +36,17 @@ public sealed class ChestTileEntity : TileEntity, IInventory
         for (int i = 0; i < ChestSize; i++)
         {
             var s = _chestContents[i];
-            if (s != null && s.ItemId == stack.ItemId && s.IsStackable && s.StackSize < s.MaxStackSize)
+            if (s != null && SameItem(s, stack) && s.IsStackable && s.StackSize < s.MaxStackSize)
                 return i;
         }
         return -1;
     }
 
     /// <summary>First empty slot; −1 when none.</summary>
+    // The id alone would merge brick slabs into stone slabs: items with sub-types merge only with their own sub-type.
+    private static bool SameItem(ItemStack held, ItemStack offered) =>
+        held.ItemId == offered.ItemId && (held.Item is not { HasSubtypes: true } || held.IsItemEqual(offered));
+
     public int FirstEmptyStackIndex
     {
         get

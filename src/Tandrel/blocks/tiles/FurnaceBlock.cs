@@ -50,7 +50,9 @@ public class FurnaceBlock : DirectionalBlock, ITileEntityProvider
     {
         if (!_isActive) return;
         if (GameRandom.Shared.NextInt(FlameChance) != 0) return;
-        byte facing = map.GetBlockData(-pos.x, pos.y, pos.z).Data;
+        var cell = map.GetBlockData(-pos.x, pos.y, pos.z);
+        if (cell.Id != Id) return; // the entry outlived the burning furnace
+        byte facing = cell.Data;
         var (position, rotation) = FlamePlacement(pos, facing);
         var generator = ParticleGenerator.Instance;
         generator?.GenerateParticle(generator.FurnaceParticle, map, position, rotation);

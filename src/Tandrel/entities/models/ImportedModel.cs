@@ -1,4 +1,4 @@
-using System.Collections;
+using Tandrel.Engine.Tweens;
 using Tandrel.Game;
 
 namespace Tandrel.Entities;
@@ -16,13 +16,13 @@ public class ImportedModel : ModelBase
     /// <summary>The colour the blood flash animates.</summary>
     public Color BloodColorTween;
 
-    private FrameTask? _bloodTweener;
+    private TweenValue? _bloodTweener;
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(SceneObject, Mesh)> _meshes = new();
     private Material? _modelMaterial;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
-    public bool IsFlashing => _bloodTweener is { IsRunning: true };
+    public bool IsFlashing => _bloodTweener is { Enabled: true };
 
     protected override void WakeModel()
     {
@@ -88,26 +88,114 @@ public class ImportedModel : ModelBase
         var red = new Color(1f, 0f, 0f, from.A);
         var to = new Color(from.R + (red.R - from.R) * k, from.G + (red.G - from.G) * k, from.B + (red.B - from.B) * k, from.A);
         BloodColorTween = to;
-        _bloodTweener?.Stop();
-        _bloodTweener = null;
+        _flashFrom = from;
+        _flashTo = to;
         SetColor(to);
         if (IsDestroyed || !Object.ActiveInHierarchy) return;
-        _bloodTweener = StartTask(Flash(from, to));
+        // A running flash starts again from the new red.
+        var tween = Tweener.Prepare<TweenValue>(Object, MaxBloodTime);
+        tween.From = 0f;
+        tween.To = 1f;
+        if (_bloodTweener != tween)
+        {
+            _bloodTweener = tween;
+            tween.ValueChanged += OnFlash;
+        }
+        tween.Run();
     }
 
-    private IEnumerator Flash(Color from, Color to)
+    private Color _flashFrom, _flashTo;
+
+    private void OnFlash(float k)
     {
-        float t = 0f;
-        while (t < MaxBloodTime)
-        {
-            yield return null;
-            t += FrameClock.DeltaTime;
-            float k = MathF.Min(t / MaxBloodTime, 1f);
-            BloodColorTween = new Color(to.R + (from.R - to.R) * k, to.G + (from.G - to.G) * k, to.B + (from.B - to.B) * k, to.A + (from.A - to.A) * k);
-            if (FrameClock.FrameCount % 3 == 0 || k >= 1f) SetColor(BloodColorTween);
-        }
-        _bloodTweener = null;
+        var a = _flashTo;
+        var b = _flashFrom;
+        BloodColorTween = new Color(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, a.A + (b.A - a.A) * k);
+        if (FrameClock.FrameCount % 3 == 0 || k >= 1f) SetColor(BloodColorTween);
     }
 
     public override void DestroySkin() => _modelMaterial = null;
+}
+
+/// <summary>The sheep's model: its wool shows only while it is not shaved.</summary>
+public sealed class SheepModel : ImportedModel
+{
+    private bool _isShaved;
+
+    /// <summary>The wool, shown exactly while the sheep is not shaved.</summary>
+    public SceneObject? ShavedMesh;
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        ShavedMesh ??= Object.FindDescendant("Wool");
+        _isShaved = false;
+    }
+
+    public bool IsShaved
+    {
+        get => _isShaved;
+        set
+        {
+            ShavedMesh?.SetActive(!value);
+            _isShaved = value;
+        }
+    }
+}
+
+/// <summary>The horse's model: a saddle shown once it is saddled, tinted with the body.</summary>
+public sealed class HorseModel : ImportedModel
+{
+    private MeshRenderer? _saddle;
+    private Material? _saddleMaterial;
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        _saddle = Object.FindDescendant("Saddle")?.GetComponent<MeshRenderer>();
+        if (_saddle == null) return;
+        _saddleMaterial = Skin?.Clone("Saddle");
+        _saddle.Material = _saddleMaterial;
+        _saddle.Object.SetActive(false);
+    }
+
+    public bool IsSaddleShown => _saddle is { Object.ActiveSelf: true };
+
+    public void ShowSaddle(bool shown) => _saddle?.Object.SetActive(shown);
+
+    public override void SetColor(Color color)
+    {
+        base.SetColor(color);
+        if (_saddleMaterial != null) _saddleMaterial.Color = color;
+    }
+}
+
+/// <summary>One armour piece of a player figure: its own copy of the armour material, showing one quarter of the armour texture.</summary>
+public sealed class ArmorModel : Component
+{
+    public Material? MaterialPrefab;
+    private Material? _material;
+
+    public Material? Material => _material;
+
+    protected override void OnWake()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        _material = MaterialPrefab?.Clone(MaterialPrefab.Name + " (piece)") ?? new Material("Armour piece");
+        if (renderer != null) renderer.Material = _material;
+    }
+
+    /// <summary>The quarter of the texture of an armour material; chain armour is never worn and is refused.</summary>
+    public void SetMaterial(Tandrel.Player.ArmorMaterial.ArmorMaterialType type)
+    {
+        var offset = type switch
+        {
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Leather => new Vector2(0f, 0f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Iron => new Vector2(0.5f, 0f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Gold => new Vector2(0f, 0.5f),
+            Tandrel.Player.ArmorMaterial.ArmorMaterialType.Diamond => new Vector2(0.5f, 0.5f),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No armour texture for this material"),
+        };
+        if (_material != null) _material.TextureOffset = offset;
+    }
 }

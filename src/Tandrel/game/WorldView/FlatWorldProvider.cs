@@ -150,6 +150,10 @@ public sealed class FlatWorldProvider : ChunkProviderBase
         return wz >= 69 && wz <= 84 && wx >= 17 && wx <= 75;
     }
 
+    /// <summary>What a kind's placing rule gives for a direction (the tapped side for ladders and torches, the player's look for beds).</summary>
+    private static BlockMetaData PlacedAs(byte id, CardinalDirections direction) =>
+        BlockSet.Instance[id]!.GetMetaData(direction, Chunk.Map ?? throw new InvalidOperationException("The map has not woken"), Vector3i.Zero);
+
     /// <summary>A small garden in front of the start: crops at every stage, shaped blocks and a lava pool.</summary>
     private static void PlaceGarden(BlockData[] blocks, Vector2i pos)
     {
@@ -170,12 +174,16 @@ public sealed class FlatWorldProvider : ChunkProviderBase
         // A fence run, a torch, a ladder on a plank wall, a door, a bed, a cactus on sand.
         for (int i = 0; i < 5; i++) Put(60 + i, g + 1, 71, BlockSet.FenceId);
         Put(60, g + 2, 71, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
+        // Facings come from the kinds' own placing rules, as if a player had placed them: the ladder
+        // against the south face of its wall (the wall stands at +z), the bed reaching north.
         for (int y = 1; y <= 3; y++) Put(66, g + y, 72, BlockSet.WOODEN_PLANKS_ID);
-        for (int y = 1; y <= 3; y++) Put(66, g + y, 71, BlockSet.LADDER_ID, BlocksDataValue.LadderSouth);
+        var ladder = PlacedAs(BlockSet.LADDER_ID, CardinalDirections.South);
+        for (int y = 1; y <= 3; y++) Put(66, g + y, 71, BlockSet.LADDER_ID, ladder.DataLo);
         Put(64, g + 1, 73, BlockSet.CLOSED_WOOD_DOOR_ID, BlocksDataValue.DoorNorthEast);
         Put(64, g + 2, 73, BlockSet.CLOSED_WOOD_DOOR_ID, BlocksDataValue.DoorNorthEast | BlocksDataValue.DoorTop);
-        Put(61, g + 1, 73, BlockSet.BED_ID, BlocksDataValue.BedSouth);
-        Put(61, g + 1, 74, BlockSet.BED_ID, BlocksDataValue.BedSouth | BlocksDataValue.BedHead);
+        var bed = PlacedAs(BlockSet.BED_ID, CardinalDirections.North);
+        Put(61, g + 1, 73, BlockSet.BED_ID, bed.DataLo);
+        Put(61 + bed.Direction.x, g + 1, 73 + bed.Direction.z, BlockSet.BED_ID, bed.DataHi);
         Put(68, g, 73, BlockSet.SAND_ID);
         for (int y = 1; y <= 3; y++) Put(68, g + y, 73, BlockSet.CACTUS_ID);
         // A lava pool.

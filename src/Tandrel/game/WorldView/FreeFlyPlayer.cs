@@ -134,7 +134,7 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         return cam != null ? cam.ViewportPointToRay(new Vector2(0.5f, 0.5f)) : new Ray(Object.Position, Object.Forward);
     }
 
-    /// <summary>Removes the block under the cross-hair; false when nothing is in reach.</summary>
+    /// <summary>Removes the block under the cross-hair with its dig sound; false when nothing is in reach.</summary>
     public bool RemoveUnderCursor()
     {
         var map = Map.Instance;
@@ -144,6 +144,7 @@ public sealed class FreeFlyPlayer : Component, MapOptimizer.IPlayer
         var data = map.GetBlockData(cell.Value);
         if (data.IsEmpty || data.IsStub || data.IsUndestroyable) return false;
         if (!map.RemoveBlock(cell.Value)) return false;
+        Audio.PlayHit(data.Id); // the block's dig sound
         map.NotifyBlockChange(cell.Value);
         LastEdit = cell.Value;
         return true;

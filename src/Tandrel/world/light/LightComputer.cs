@@ -5,9 +5,13 @@ namespace Tandrel.World;
 /// <summary>
 /// The light engine: floods sky light down from the open sky and block light out of luminous blocks,
 /// repairs both after edits, lights whole chunks, marks the chunklets to recolour, and turns levels into
-/// brightness. It keeps no map of its own. Light writes change only the light nibble of a cell, with a
-/// compare-and-swap that also checks the cell still holds the block that was read, so a light pass on a
-/// worker never undoes an edit made meanwhile.
+/// brightness. It keeps no map of its own.
+/// Passes run on several threads at once (edits on the main thread, chunk passes and block-light
+/// repairs on workers), so every light write is a compare-and-swap of one nibble that also checks the
+/// cell still holds the block that was read, and: a flood only raises, and only while the stored level
+/// is still lower than its own (two floods crossing leave the higher level, whichever writes last); a
+/// repair that lowers a level does so only while the cell still holds the level it read, so it never
+/// darkens what another pass lit after it looked.
 /// </summary>
 public static class LightComputer
 {
@@ -119,7 +123,7 @@ public static class LightComputer
             var c = map.GetBlockData(n.x, n.y, n.z);
             if (c.IsStub) continue;
             if (c.IsPartlyTransparent)
-                ComputePartialSkyLight(map, n, c);
+                ComputePartialSkyLight(map, n, c, raiseOnly: true);
             else if (c.IsTransparent && SetMaxLight(map, light, c, n))
                 SmoothInternal(map, n, (byte)(light - 1), set);
             if (set != null && !c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(n));
@@ -136,26 +140,41 @@ public static class LightComputer
     private static bool SetMaxLight(Map map, byte light, BlockData c, Vector3i n)
     {
         if (c.SkyLight >= light || IsSunLight(map, n.x, n.y, n.z)) return false;
-        return map.SetSkyLight(n, light, c.Id);
+        return map.RaiseSkyLight(n, light, c.Id);
     }
 
     /// <summary>Sky light of a partly transparent cell: the best of its five upper and side neighbours, without loss.</summary>
     public static void ComputePartialSkyLight(Vector3i position, BlockData cell)
     {
         var map = CurrentMap;
-        if (map != null) ComputePartialSkyLight(map, position, cell);
+        if (map != null) ComputePartialSkyLight(map, position, cell, raiseOnly: false);
     }
 
-    private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c)
+    // In a flood only ever a raise; in a repair a write over the level that was read.
+    private static void ComputePartialSkyLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
+    {
+        int level = PartialLevel(map, p, sky: true);
+        if (level > c.SkyLight) map.RaiseSkyLight(p, (byte)level, c.Id);
+        else if (level < c.SkyLight && !raiseOnly && map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id))
+        {
+            int again = PartialLevel(map, p, sky: true); // as after any lowering: a flood may have passed meanwhile
+            if (again > level) map.RaiseSkyLight(p, (byte)again, c.Id);
+        }
+    }
+
+    /// <summary>The best level of the five upper and side neighbours that are see-through, at least 1.</summary>
+    private static int PartialLevel(Map map, Vector3i p, bool sky)
     {
         int level = 1;
         for (int i = 0; i < 5; i++)
         {
             var d = Dirs[i];
             var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-            if (!n.IsStub && n.IsTransparent && n.SkyLight > level) level = n.SkyLight;
+            if (n.IsStub || !n.IsTransparent) continue;
+            int m = sky ? n.SkyLight : n.BlockLight;
+            if (m > level) level = m;
         }
-        map.SetSkyLight(p, (byte)level, c.Id);
+        return level;
     }
 
     /// <summary>Repairs sky light from <paramref name="position"/> within 15 steps of <paramref name="startPos"/>, then recolours what it touched.</summary>
@@ -203,33 +222,42 @@ public static class LightComputer
         if (!c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(p));
         if (c.IsPartlyTransparent)
         {
-            ComputePartialSkyLight(map, p, c);
+            ComputePartialSkyLight(map, p, c, raiseOnly: false);
             return false;
         }
         if (!c.IsTransparent) return false;
         if (Vector3i.ManhattanDistance(s, p) > 15) return false;
-        int level;
-        if (IsSunLight(map, p.x, p.y, p.z)) level = 15;
-        else
-        {
-            level = 1;
-            for (int i = 0; i < 6; i++)
-            {
-                var d = Dirs[i];
-                int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
-                int m;
-                if (IsSunLight(map, nx, ny, nz)) m = 15;
-                else
-                {
-                    var n = map.GetBlockData(nx, ny, nz);
-                    m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
-                }
-                if (m - 1 > level) level = m - 1;
-                if (level == 14) break;
-            }
-        }
+        int level = SkyLevelFromNeighbours(map, p);
         if (level == c.SkyLight) return false;
-        return map.SetSkyLight(p, (byte)level, c.Id);
+        if (level > c.SkyLight) return map.RaiseSkyLight(p, (byte)level, c.Id);
+        if (!map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id)) return false;
+        // A flood may have raised a neighbour after it was read here and passed this cell over while
+        // it still held the old level: look again, and take what the neighbours offer now.
+        int again = SkyLevelFromNeighbours(map, p);
+        if (again > level) map.RaiseSkyLight(p, (byte)again, c.Id);
+        return true;
+    }
+
+    /// <summary>15 for a sun-lit cell; otherwise the best neighbour's level less one (at least 1), the scan ending at 14.</summary>
+    private static int SkyLevelFromNeighbours(Map map, Vector3i p)
+    {
+        if (IsSunLight(map, p.x, p.y, p.z)) return 15;
+        int level = 1;
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
+            int m;
+            if (IsSunLight(map, nx, ny, nz)) m = 15;
+            else
+            {
+                var n = map.GetBlockData(nx, ny, nz);
+                m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
+            }
+            if (m - 1 > level) level = m - 1;
+            if (level == 14) break;
+        }
+        return level;
     }
 
     /// <summary>Repairs sky light from each of the six neighbours, then recolours what it touched.</summary>
@@ -265,7 +293,7 @@ public static class LightComputer
             var c = map.GetBlockData(n.x, n.y, n.z);
             if (c.IsStub) continue;
             if (c.IsPartlyTransparent)
-                ComputePartialBlockLight(map, n, c);
+                ComputePartialBlockLight(map, n, c, raiseOnly: true);
             else if (c.IsTransparent && SetMaxBlockLight(map, light, c, n))
                 SmoothBlockLight(map, n, (byte)(light - 1));
             if (!c.IsEmpty) SetLightDirty(n.x, n.y, n.z);
@@ -281,25 +309,24 @@ public static class LightComputer
     private static bool SetMaxBlockLight(Map map, byte light, BlockData c, Vector3i n)
     {
         if (c.BlockLight >= light) return false;
-        return map.SetBlockLight(n, light, c.Id);
+        return map.RaiseBlockLight(n, light, c.Id);
     }
 
     public static void ComputePartialBlockLight(Vector3i position, BlockData cell)
     {
         var map = CurrentMap;
-        if (map != null) ComputePartialBlockLight(map, position, cell);
+        if (map != null) ComputePartialBlockLight(map, position, cell, raiseOnly: false);
     }
 
-    private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c)
+    private static void ComputePartialBlockLight(Map map, Vector3i p, BlockData c, bool raiseOnly)
     {
-        int level = 1;
-        for (int i = 0; i < 5; i++)
+        int level = PartialLevel(map, p, sky: false);
+        if (level > c.BlockLight) map.RaiseBlockLight(p, (byte)level, c.Id);
+        else if (level < c.BlockLight && !raiseOnly && map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id))
         {
-            var d = Dirs[i];
-            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-            if (!n.IsStub && n.IsTransparent && n.BlockLight > level) level = n.BlockLight;
+            int again = PartialLevel(map, p, sky: false);
+            if (again > level) map.RaiseBlockLight(p, (byte)again, c.Id);
         }
-        map.SetBlockLight(p, (byte)level, c.Id);
     }
 
     /// <summary>
@@ -325,26 +352,43 @@ public static class LightComputer
                 if (!c.IsEmpty) chunkletsToDirtyBlockLight.Add(Chunklet.ToChunkletPosition(p));
                 if (c.IsPartlyTransparent)
                 {
-                    ComputePartialBlockLight(map, p, c);
+                    ComputePartialBlockLight(map, p, c, raiseOnly: false);
                     continue;
                 }
                 if (!c.IsTransparent) continue;
                 if (Math.Abs(p.x - s.x) + Math.Abs(p.y - s.y) + Math.Abs(p.z - s.z) > 15) continue;
-                int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
-                for (int i = 0; i < 6; i++)
-                {
-                    var d = Dirs[i];
-                    var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-                    int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
-                    if (v > level) level = v;
-                    if (level > 12) break;
-                }
+                int level = BlockLevelFromNeighbours(map, p, c, lum);
                 if (level == c.BlockLight) continue;
-                if (!map.SetBlockLight(p, (byte)level, c.Id)) continue;
+                if (level > c.BlockLight)
+                {
+                    if (!map.RaiseBlockLight(p, (byte)level, c.Id)) continue;
+                }
+                else
+                {
+                    if (!map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id)) continue;
+                    // As in the sky repair: a torch's flood may have passed this cell while it was read.
+                    int again = BlockLevelFromNeighbours(map, p, c, lum);
+                    if (again > level) map.RaiseBlockLight(p, (byte)again, c.Id);
+                }
                 for (int i = 0; i < 6; i++) BlocksSet.Push(p + Dirs[i]);
             }
             MarkAll(map, chunkletsToDirtyBlockLight, Chunklet.DirtyStatus.LightDirty);
         }
+    }
+
+    /// <summary>A cell's own luminous level (1 for others), raised by each neighbour's offer; the scan ends above 12.</summary>
+    private static int BlockLevelFromNeighbours(Map map, Vector3i p, BlockData c, byte[] lum)
+    {
+        int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
+        for (int i = 0; i < 6; i++)
+        {
+            var d = Dirs[i];
+            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
+            int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
+            if (v > level) level = v;
+            if (level > 12) break;
+        }
+        return level;
     }
 
     /// <summary>Block-light repair from each of the six neighbours, one after the other.</summary>
@@ -369,13 +413,17 @@ public static class LightComputer
         chunk.RoughLightCalculated = true;
     }
 
-    /// <summary>The full sky pass over a chunk: every open-sky cell spreads level 14 into its shaded neighbours.</summary>
+    /// <summary>
+    /// The full sky pass over a chunk: every open-sky cell spreads level 14 into its shaded neighbours.
+    /// A window slot without a chunk is passed over: the pass never plants a chunk of its own there,
+    /// which would stand in for the real one and keep it from ever being loaded.
+    /// </summary>
     public static void ComputeLightForChunk(Vector2i chunkPosition, Chunklet.DirtyStatus? dirty = null)
     {
         var map = CurrentMap;
-        if (map == null) return;
-        var chunk = map.GetChunkInstance(chunkPosition);
-        if (chunk.LightCalculated) return;
+        if (map == null || !map.IsCorrectChunkPosition(chunkPosition) || !map.IsChunkPresent(chunkPosition)) return;
+        var chunk = map.GetChunk(chunkPosition);
+        if (chunk.IsStub || chunk.IsDisposed || chunk.LightCalculated) return;
         var set = dirty.HasValue ? new HashSet<Vector3i>() : null;
         int bx = chunkPosition.X * 16, bz = chunkPosition.Z * 16;
         for (int x = 0; x < 16; x++)

@@ -305,6 +305,65 @@ public class Chunk
         finally { Release(); }
     }
 
+    /// <summary>Raises the sky light of a cell that still holds <paramref name="expectedId"/>, only while it is lower.</summary>
+    public bool RaiseSkyLight(int x, int y, int z, byte level, byte expectedId)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try { return CellAtomics.RaiseSkyLight(ref _blocks![Index(x & 15, y, z & 15)], level, expectedId); }
+        finally { Release(); }
+    }
+
+    public bool RaiseBlockLight(int x, int y, int z, byte level, byte expectedId)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try { return CellAtomics.RaiseBlockLight(ref _blocks![Index(x & 15, y, z & 15)], level, expectedId); }
+        finally { Release(); }
+    }
+
+    /// <summary>Writes the sky light of a cell that still holds <paramref name="expectedId"/> and the level the caller read.</summary>
+    public bool ReplaceSkyLight(int x, int y, int z, byte expectedLevel, byte level, byte expectedId)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try { return CellAtomics.ReplaceSkyLight(ref _blocks![Index(x & 15, y, z & 15)], expectedLevel, level, expectedId); }
+        finally { Release(); }
+    }
+
+    public bool ReplaceBlockLight(int x, int y, int z, byte expectedLevel, byte level, byte expectedId)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try { return CellAtomics.ReplaceBlockLight(ref _blocks![Index(x & 15, y, z & 15)], expectedLevel, level, expectedId); }
+        finally { Release(); }
+    }
+
+    /// <summary>
+    /// Stores a cell with chunklet counts and the changed flag when the stored cell still equals
+    /// <paramref name="expected"/> (an edit whose new light was worked out from the old cell); false,
+    /// with nothing written, when a light pass or the mesh builder changed it meanwhile.
+    /// </summary>
+    public bool TryReplaceBlock(BlockData expected, BlockData block, int x, int y, int z)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try
+        {
+            ref var slot = ref _blocks![Index(x & 15, y, z & 15)];
+            if (!CellAtomics.CompareExchange(ref slot, expected, block)) return false;
+            var chunklets = _chunklets;
+            if (chunklets != null)
+            {
+                var c = chunklets[y >> 4];
+                bool oldSolid = expected.IsSolid, newSolid = block.IsSolid;
+                if (!oldSolid && newSolid) c.SolidBlocksCount++;
+                else if (oldSolid && !newSolid) c.SolidBlocksCount--;
+                bool oldEmpty = expected.IsEmpty, newEmpty = block.IsEmpty;
+                if (oldEmpty && !newEmpty) c.EmptyBlocksCount--;
+                else if (!oldEmpty && newEmpty) c.EmptyBlocksCount++;
+            }
+            WasChanged = true;
+            return true;
+        }
+        finally { Release(); }
+    }
+
     /// <summary>Sets or clears the visible bit of a stored cell; nothing else of the cell changes.</summary>
     public void SetVisibleBit(int x, int y, int z, bool visible)
     {

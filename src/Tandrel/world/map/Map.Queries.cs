@@ -28,9 +28,10 @@ public partial class Map
     {
         var list = _collidingBoundingBoxes;
         list.Clear();
-        int x0 = (int)MathF.Floor(-entityAABB.MaxX), x1 = (int)MathF.Floor(1f - entityAABB.MinX);
-        int y0 = (int)MathF.Floor(entityAABB.MinY) - 1, y1 = (int)MathF.Floor(entityAABB.MaxY + 1f);
-        int z0 = (int)MathF.Floor(entityAABB.MinZ), z1 = (int)MathF.Floor(entityAABB.MaxZ + 1f);
+        if (!TryClampQueryBox(entityAABB, nameof(GetCollidingBoundingBoxes), out var q)) return list;
+        int x0 = (int)MathF.Floor(-q.MaxX), x1 = (int)MathF.Floor(1f - q.MinX);
+        int y0 = (int)MathF.Floor(q.MinY) - 1, y1 = (int)MathF.Floor(q.MaxY + 1f);
+        int z0 = (int)MathF.Floor(q.MinZ), z1 = (int)MathF.Floor(q.MaxZ + 1f);
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
                 for (int y = y0; y <= y1; y++)
@@ -40,13 +41,64 @@ public partial class Map
 
     public List<AABB> GetAllCollidingBoundingBoxes(AABB entityAABB) => GetCollidingBoundingBoxes(null, entityAABB);
 
+    /// <summary>A query box after clamping, in engine space.</summary>
+    internal readonly record struct QueryBox(float MinX, float MinY, float MinZ, float MaxX, float MaxY, float MaxZ);
+
+    // Cells this far beyond the world still count, so the stub's walls at the world's edges stay.
+    private const int QueryMargin = 3;
+
+    /// <summary>
+    /// The box of a query pulled inside the world: its corners clamped to the rows and to the part of
+    /// the map that the limits and the window share, plus a few cells of margin, so that a huge box
+    /// costs no more than the world and a box inside the world is unchanged. A box with a corner that
+    /// is not a finite number is refused with a logged error: no loop can walk it.
+    /// </summary>
+    internal bool TryClampQueryBox(AABB box, string query, out QueryBox clamped)
+    {
+        ArgumentNullException.ThrowIfNull(box);
+        clamped = default;
+        if (!float.IsFinite(box.MinX) || !float.IsFinite(box.MinY) || !float.IsFinite(box.MinZ) ||
+            !float.IsFinite(box.MaxX) || !float.IsFinite(box.MaxY) || !float.IsFinite(box.MaxZ))
+        {
+            QLogger.LogError(QLogger.LogComponents.Map, $"{query}: refused a box that is not finite: {box}");
+            return false;
+        }
+        GetQueryCellBounds(out int bx0, out int bx1, out int bz0, out int bz1);
+        // Engine x is the map's x mirrored.
+        float ex0 = -(bx1 + QueryMargin), ex1 = -(bx0 - QueryMargin);
+        float y0 = -QueryMargin, y1 = MaxBlockY + QueryMargin;
+        float ez0 = bz0 - QueryMargin, ez1 = bz1 + QueryMargin;
+        clamped = new QueryBox(
+            Math.Clamp(box.MinX, ex0, ex1), Math.Clamp(box.MinY, y0, y1), Math.Clamp(box.MinZ, ez0, ez1),
+            Math.Clamp(box.MaxX, ex0, ex1), Math.Clamp(box.MaxY, y0, y1), Math.Clamp(box.MaxZ, ez0, ez1));
+        return true;
+    }
+
+    /// <summary>The map cells (x and z, inclusive) that the limits and the window share; the limits alone without a window.</summary>
+    internal void GetQueryCellBounds(out int x0, out int x1, out int z0, out int z1)
+    {
+        var limits = Limits;
+        int cx0 = limits.Min.X, cx1 = limits.Max.X, cz0 = limits.Min.Z, cz1 = limits.Max.Z;
+        if (_chunks is { } g)
+        {
+            cx0 = Math.Max(cx0, g.MinX); cx1 = Math.Min(cx1, g.MaxX);
+            cz0 = Math.Max(cz0, g.MinZ); cz1 = Math.Min(cz1, g.MaxZ);
+        }
+        x0 = cx0 * 16; x1 = cx1 * 16 + 15;
+        z0 = cz0 * 16; z1 = cz1 * 16 + 15;
+    }
+
     // ---- entities ----
 
-    private void ChunkRange(AABB box, out int cx0, out int cx1, out int cz0, out int cz1)
+    private bool ChunkRange(AABB box, string query, out int cx0, out int cx1, out int cz0, out int cz1)
     {
-        int x0 = (int)MathF.Floor(-MaxEntityRadius - box.MaxX), x1 = (int)MathF.Floor(MaxEntityRadius - box.MinX);
-        int z0 = (int)MathF.Floor(box.MinZ - MaxEntityRadius), z1 = (int)MathF.Floor(box.MaxZ + MaxEntityRadius);
+        cx0 = cz0 = 0;
+        cx1 = cz1 = -1;
+        if (!TryClampQueryBox(box, query, out var q)) return false;
+        int x0 = (int)MathF.Floor(-MaxEntityRadius - q.MaxX), x1 = (int)MathF.Floor(MaxEntityRadius - q.MinX);
+        int z0 = (int)MathF.Floor(q.MinZ - MaxEntityRadius), z1 = (int)MathF.Floor(q.MaxZ + MaxEntityRadius);
         cx0 = x0 >> 4; cx1 = x1 >> 4; cz0 = z0 >> 4; cz1 = z1 >> 4;
+        return true;
     }
 
     public List<Entity> GetEntitiesWithinAABBExcludingEntity(Entity? entity, AABB entityAABB) =>
@@ -55,7 +107,7 @@ public partial class Map
     /// <summary>As above, adding to the caller's list (a reused list keeps the search free of allocations).</summary>
     public List<Entity> GetEntitiesWithinAABBExcludingEntity(Entity? entity, AABB entityAABB, List<Entity> list)
     {
-        ChunkRange(entityAABB, out int cx0, out int cx1, out int cz0, out int cz1);
+        ChunkRange(entityAABB, nameof(GetEntitiesWithinAABBExcludingEntity), out int cx0, out int cx1, out int cz0, out int cz1);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)
             {
@@ -68,7 +120,7 @@ public partial class Map
     public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB)
     {
         var list = new List<Entity>();
-        ChunkRange(entityAABB, out int cx0, out int cx1, out int cz0, out int cz1);
+        ChunkRange(entityAABB, nameof(GetEntitiesWithinAABB), out int cx0, out int cx1, out int cz0, out int cz1);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)
             {
@@ -82,8 +134,9 @@ public partial class Map
     public List<Entity> SelectEntitiesWithinAABB(Type type, AABB aabb)
     {
         var list = new List<Entity>();
-        int cx0 = (int)MathF.Floor((-2f - aabb.MaxX) * 0.0625f), cx1 = (int)MathF.Floor((2f - aabb.MinX) * 0.0625f);
-        int cz0 = (int)MathF.Floor((aabb.MinZ - 2f) * 0.0625f), cz1 = (int)MathF.Floor((aabb.MaxZ + 2f) * 0.0625f);
+        if (!TryClampQueryBox(aabb, nameof(SelectEntitiesWithinAABB), out var q)) return list;
+        int cx0 = (int)MathF.Floor((-2f - q.MaxX) * 0.0625f), cx1 = (int)MathF.Floor((2f - q.MinX) * 0.0625f);
+        int cz0 = (int)MathF.Floor((q.MinZ - 2f) * 0.0625f), cz1 = (int)MathF.Floor((q.MaxZ + 2f) * 0.0625f);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)
             {
@@ -113,8 +166,9 @@ public partial class Map
 
     // ---- liquids and materials ----
 
-    public bool IsAnyLiquid(AABB entityAABB)
+    public bool IsAnyLiquid(AABB box)
     {
+        if (!TryClampQueryBox(box, nameof(IsAnyLiquid), out var entityAABB)) return false;
         int x0 = Vector3i.RoundToInt(-entityAABB.MaxX) - (entityAABB.MinX < 0 ? 1 : 0), x1 = Vector3i.RoundToInt(-entityAABB.MinX);
         int y0 = Vector3i.RoundToInt(entityAABB.MinY) - (entityAABB.MinY < 0 ? 1 : 0), y1 = Vector3i.RoundToInt(entityAABB.MaxY);
         int z0 = Vector3i.RoundToInt(entityAABB.MinZ) - (entityAABB.MinZ < 0 ? 1 : 0), z1 = Vector3i.RoundToInt(entityAABB.MaxZ);
@@ -125,16 +179,20 @@ public partial class Map
         return false;
     }
 
-    private static void MaterialRange(AABB box, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1)
+    private bool MaterialRange(AABB query, string name, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1)
     {
+        x0 = y0 = z0 = 0;
+        x1 = y1 = z1 = -1;
+        if (!TryClampQueryBox(query, name, out var box)) return false;
         x0 = Vector3i.RoundToInt(-box.MaxX); x1 = Vector3i.RoundToInt(-box.MinX);
         y0 = Vector3i.RoundToInt(box.MinY); y1 = Vector3i.RoundToInt(box.MaxY);
         z0 = Vector3i.RoundToInt(box.MinZ); z1 = Vector3i.RoundToInt(box.MaxZ);
+        return true;
     }
 
     public bool IsMaterialInAABB(AABB entityAABB, BlockMaterial blockMaterial)
     {
-        MaterialRange(entityAABB, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1);
+        MaterialRange(entityAABB, nameof(IsMaterialInAABB), out int x0, out int x1, out int y0, out int y1, out int z0, out int z1);
         for (int x = x0; x <= x1; x++)
             for (int y = y0; y <= y1; y++)
                 for (int z = z0; z <= z1; z++)
@@ -145,7 +203,7 @@ public partial class Map
     /// <summary>Lets the cells of a material push the entity; true when such a cell was found.</summary>
     public bool HandleMaterialAcceleration(AABB aabb, BlockMaterial blockMaterial, Entity entity)
     {
-        MaterialRange(aabb, out int x0, out int x1, out int y0, out int y1, out int z0, out int z1);
+        MaterialRange(aabb, nameof(HandleMaterialAcceleration), out int x0, out int x1, out int y0, out int y1, out int z0, out int z1);
         bool found = false;
         var push = Vector3.Zero;
         for (int x = x0; x <= x1; x++)

@@ -87,10 +87,33 @@ public partial class Map : Component, IEnumerable<Chunk?>
         _stubChunklet = new ChunkletStub(_stubChunk);
     }
 
-    /// <summary>Destruction: the window is dropped and the instance cleared.</summary>
+    /// <summary>
+    /// Destruction (leaving the scene): every chunk of the window is disposed (its entities, tile
+    /// entities, chunklets and their render objects released, its content back in the pool), every
+    /// render object still out of the pool is returned, the window is dropped and the instance
+    /// cleared, so that the next world in this process starts from nothing.
+    /// </summary>
     public void OnDestroy()
     {
+        var window = _chunks;
         _chunks = null;
+        t_cache = default;
+        if (window != null)
+        {
+            foreach (var chunk in window)
+            {
+                try
+                {
+                    chunk?.Dispose();
+                }
+                catch (Exception e)
+                {
+                    // One chunk that fails to let go must not keep the others alive.
+                    QLogger.LogExceptionAlways(e, "Map: disposing " + chunk + " failed: ");
+                }
+            }
+        }
+        ChunkletGO.ReleaseAll();
         if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
@@ -376,6 +399,38 @@ public partial class Map : Component, IEnumerable<Chunk?>
         return true;
     }
 
+    /// <summary>Raises the sky light of a cell that still holds <paramref name="expectedId"/>, only while it is lower (floods).</summary>
+    public bool RaiseSkyLight(Vector3i pos, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        return chunk != null && chunk.RaiseSkyLight(pos.x & 15, pos.y, pos.z & 15, level, expectedId);
+    }
+
+    /// <summary>Raises the block light as <see cref="RaiseSkyLight"/> does, and marks the chunk changed.</summary>
+    public bool RaiseBlockLight(Vector3i pos, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        if (chunk == null || !chunk.RaiseBlockLight(pos.x & 15, pos.y, pos.z & 15, level, expectedId)) return false;
+        chunk.WasChanged = true;
+        return true;
+    }
+
+    /// <summary>Writes the sky light of a cell that still holds the id and the level the caller read (repairs).</summary>
+    public bool ReplaceSkyLight(Vector3i pos, byte expectedLevel, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        return chunk != null && chunk.ReplaceSkyLight(pos.x & 15, pos.y, pos.z & 15, expectedLevel, level, expectedId);
+    }
+
+    /// <summary>Writes the block light as <see cref="ReplaceSkyLight"/> does, and marks the chunk changed.</summary>
+    public bool ReplaceBlockLight(Vector3i pos, byte expectedLevel, byte level, byte expectedId)
+    {
+        var chunk = CachedChunk(pos.x >> 4, pos.z >> 4);
+        if (chunk == null || !chunk.ReplaceBlockLight(pos.x & 15, pos.y, pos.z & 15, expectedLevel, level, expectedId)) return false;
+        chunk.WasChanged = true;
+        return true;
+    }
+
     // ---- events ----
 
     public void DoBlockAdded(Vector3i pos, BlockData block) => BlockAdded?.Invoke(pos, block);
@@ -397,24 +452,22 @@ public partial class Map : Component, IEnumerable<Chunk?>
         // Nothing can be written where no chunk can be (outside the limits, the window or rows 0..127):
         // report that rather than raise events for a change that did not happen.
         if ((uint)pos.y > 127u || !IsCorrectChunkPosition(new Vector2i(pos.x >> 4, pos.z >> 4))) return false;
-        var cell = blockDataToBuild;
-        byte sky, blockLight;
-        if (!old.IsSolid && !cell.IsSolid)
+        if (blockDataToBuild.Block == null) return false;
+        byte luminous = BlockSet.LuminousById[blockDataToBuild.Id];
+        var cell = WithEditLight(blockDataToBuild, old, luminous);
+        // The new light is worked out from the old cell: written only over that very cell, so that a
+        // light pass on a worker raising it meanwhile is seen rather than overwritten.
+        var chunk = WriteEdit(pos, ref old, ref cell, blockDataToBuild, luminous);
+        if (chunk == null) return false;
+        // Replacing another kind is one step that first takes the old kind away as a break would: its
+        // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
+        // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
+        bool replaces = invokeEvent && old.Id != cell.Id && !old.IsEmpty && !old.IsStub;
+        if (replaces)
         {
-            sky = old.SkyLight;
-            blockLight = old.BlockLight;
+            DoBlockRemoved(pos, old);
+            RemoveParticleEntry(old.Block, pos);
         }
-        else
-        {
-            sky = 1;
-            blockLight = 1;
-        }
-        if (cell.Block == null) return false;
-        byte luminous = BlockSet.LuminousById[cell.Id];
-        if (luminous != 0) blockLight = luminous;
-        cell.BlockLight = blockLight;
-        cell.SkyLight = sky;
-        var chunk = SetBlock(cell, pos);
         if (invokeEvent)
         {
             if (old.Id == cell.Id) DoBlockActioned(pos, cell);
@@ -452,13 +505,60 @@ public partial class Map : Component, IEnumerable<Chunk?>
         return true;
     }
 
+    // Light of a placed cell: the old light when old and new are both see-through, else 1 and 1; a
+    // luminous kind's own level as block light.
+    private static BlockData WithEditLight(BlockData cell, BlockData old, byte luminous)
+    {
+        byte sky, blockLight;
+        if (!old.IsSolid && !cell.IsSolid)
+        {
+            sky = old.SkyLight;
+            blockLight = old.BlockLight;
+        }
+        else
+        {
+            sky = 1;
+            blockLight = 1;
+        }
+        if (luminous != 0) blockLight = luminous;
+        cell.BlockLight = blockLight;
+        cell.SkyLight = sky;
+        return cell;
+    }
+
+    private static BlockData AirAfter(BlockData old) => new(0, 0, old.SkyLight, LightComputer.MIN_LIGHT);
+
+    /// <summary>
+    /// Writes an edit's new cell over exactly the old cell it was worked out from: when a light pass
+    /// or a mesh build changed the old cell in between, the new cell is worked out again from what is
+    /// stored now. An empty window slot gets its empty chunk (the old cell then reads as the stub).
+    /// None when the cell became undestroyable meanwhile.
+    /// </summary>
+    private Chunk? WriteEdit(Vector3i pos, ref BlockData old, ref BlockData cell, BlockData toBuild, byte luminous, bool removing = false)
+    {
+        if (old.IsStub) return SetBlock(cell, pos);
+        var cp = new Vector2i(pos.x >> 4, pos.z >> 4);
+        for (int tries = 0; tries < 1000; tries++)
+        {
+            var chunk = GetChunk(cp);
+            if (chunk.TryReplaceBlock(old, cell, pos.x & 15, pos.y, pos.z & 15)) return chunk;
+            var now = GetBlockData(pos);
+            if (now.IsStub) break; // the chunk went away: the write falls to the slot as any other
+            if (now.IsUndestroyable) return null;
+            old = now;
+            cell = removing ? AirAfter(now) : WithEditLight(toBuild, now, luminous);
+        }
+        return SetBlock(cell, pos);
+    }
+
     /// <summary>Removes the cell's block with light, height-map, rebuild and event upkeep; false for an undestroyable cell.</summary>
     public bool RemoveBlock(Vector3i pos)
     {
         var old = GetBlockData(pos);
         if (old.IsUndestroyable || old.IsStub) return false; // nothing loaded there: nothing to remove
-        var air = new BlockData(0, 0, old.SkyLight, LightComputer.MIN_LIGHT);
-        var chunk = SetBlock(air, pos);
+        var air = AirAfter(old);
+        var chunk = WriteEdit(pos, ref old, ref air, default, 0, removing: true);
+        if (chunk == null) return false;
         DoBlockRemoved(pos, old);
         var dirs = Vector3i.Directions;
         for (int i = 0; i < dirs.Length; i++)
@@ -500,6 +600,23 @@ public partial class Map : Component, IEnumerable<Chunk?>
         else
             LightComputer.RecomputeBlockLight(at); // no workers (tools, tests): repair at once
         return true;
+    }
+
+    /// <summary>Takes the particle entry of a cell off its chunk's list (entries hold x negated), as a break does.</summary>
+    internal void RemoveParticleEntry(Block? kind, Vector3i pos)
+    {
+        if (kind is not { NeedGenerateParticles: true }) return;
+        var chunk = GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4));
+        var engine = new Vector3i(-pos.x, pos.y, pos.z);
+        var list = chunk.NeedParticlesBlockList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Position == engine)
+            {
+                chunk.OnRemoveNeedParticlesBlock(list[i]);
+                return;
+            }
+        }
     }
 
     /// <summary>Lets the six neighbouring blocks react to a change at <paramref name="position"/>.</summary>

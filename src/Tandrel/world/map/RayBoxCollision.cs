@@ -17,11 +17,18 @@ public sealed class RayBoxCollision
         ArgumentNullException.ThrowIfNull(map);
         var o = ray.Origin;
         var e = o + ray.Direction * distance;
+        if (!float.IsFinite(distance) || !IsFinite(o) || !IsFinite(ray.Direction) || !IsFinite(e))
+        {
+            QLogger.LogError(QLogger.LogComponents.Map, $"Ray cast refused: origin {o}, direction {ray.Direction}, distance {distance} are not finite");
+            return null;
+        }
         int ox = Vector3i.RoundToInt(o.X), oy = Vector3i.RoundToInt(o.Y), oz = Vector3i.RoundToInt(o.Z);
         int ex = Vector3i.RoundToInt(e.X), ey = lockY ? oy : Vector3i.RoundToInt(e.Y), ez = Vector3i.RoundToInt(e.Z);
-        int x0 = Math.Min(ox, ex), x1 = Math.Max(ox, ex);
-        int y0 = Math.Min(oy, ey), y1 = Math.Max(oy, ey);
-        int z0 = Math.Min(oz, ez), z1 = Math.Max(oz, ez);
+        // Only cells of the world can stop the ray: walk no further than its rows and columns.
+        map.GetQueryCellBounds(out int mx0, out int mx1, out int mz0, out int mz1);
+        int x0 = Math.Max(Math.Min(ox, ex), -mx1), x1 = Math.Min(Math.Max(ox, ex), -mx0);
+        int y0 = Math.Max(Math.Min(oy, ey), 0), y1 = Math.Min(Math.Max(oy, ey), Map.MaxBlockY - 1);
+        int z0 = Math.Max(Math.Min(oz, ez), mz0), z1 = Math.Min(Math.Max(oz, ez), mz1);
         float best = distance;
         for (int z = z0; z <= z1; z++)
             for (int y = y0; y <= y1; y++)
@@ -39,6 +46,8 @@ public sealed class RayBoxCollision
         if (Approximately(best, distance)) return null;
         return o + ray.Direction * best;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>
     /// Distance along the ray to the box of that centre and size; 0 for a zero direction or an origin inside

@@ -25,6 +25,20 @@ public sealed class ChunkletGO : IPoolable
     /// <summary>Every render object that is out of the pool (main thread).</summary>
     public static IReadOnlyList<ChunkletGO> Live => _live;
 
+    /// <summary>
+    /// Returns every render object still out of the pool (main thread): when a world goes away nothing
+    /// of it may stay listed for the renderer, whatever hand-overs were still on their way.
+    /// </summary>
+    public static void ReleaseAll()
+    {
+        if (_live.Count == 0) return;
+        var all = _live.ToArray();
+        foreach (var go in all) go.DestroyNow();
+        // Objects the pool no longer takes still leave the list.
+        foreach (var go in all)
+            if (go._liveIndex >= 0) go.OnPutToPool();
+    }
+
     public static ObjectPool<ChunkletGO> Cache
     {
         get

@@ -26,7 +26,8 @@ public sealed class ThreadProcessor : Component
         Save = 2,
     }
 
-    public readonly record struct InputTask(Action Task, Action? CompleteCallback, TaskType Type);
+    /// <summary>A queued task; <paramref name="Dropped"/> runs instead of it when a clear or the end of the processor drops it.</summary>
+    public readonly record struct InputTask(Action Task, Action? CompleteCallback, TaskType Type, Action? Dropped = null);
 
     public sealed class ThreadProcess
     {
@@ -58,6 +59,11 @@ public sealed class ThreadProcessor : Component
     private readonly Stopwatch _timeout = new();
     private int _finishedTasksCount;
     private bool _registered;
+    // Save tasks posted and not yet run, in every queue; the end of the processor waits for them.
+    private int _pendingSaves;
+
+    /// <summary>How long the end of the processor waits for queued and running saves before the workers stop.</summary>
+    public TimeSpan SaveDrainTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     // Which workers are running a task right now; the scheduling priority of each worker follows
     // from it (lowest while a more urgent one runs), so concurrent finishes never restore a worker
@@ -158,11 +164,18 @@ public sealed class ThreadProcessor : Component
         }
     }
 
-    /// <summary>Destruction: a live processor terminates; a rejected duplicate leaves the live one alone.</summary>
+    /// <summary>
+    /// Destruction: a live processor terminates; a rejected duplicate leaves the live one alone. Saves
+    /// are never lost on the way out (quitting, leaving the scene): every other queued task is dropped,
+    /// then the queued and running saves are waited for, within <see cref="SaveDrainTimeout"/>, the
+    /// main-thread ones run here; only then do the workers stop.
+    /// </summary>
     public void OnDestroy()
     {
-        if (!_registered) return;
+        if (!_registered || _isTerminated) return;
+        DrainSaves();
         _isTerminated = true;
+        DropEverything();
         var threads = _threads;
         lock (typeof(ThreadProcessor))
         {
@@ -172,7 +185,15 @@ public sealed class ThreadProcessor : Component
         foreach (var t in threads) t.InputPresent.Set();
     }
 
-    public static void AddTask(Action task, Priority priority, Action? completeCallback = null, TaskType type = TaskType.Default)
+    public static void AddTask(Action task, Priority priority, Action? completeCallback = null, TaskType type = TaskType.Default) =>
+        AddTask(task, priority, completeCallback, type, null);
+
+    /// <summary>
+    /// Queues a task; when a clear of the queues or the end of the processor drops it unrun,
+    /// <paramref name="dropped"/> runs in its place (on the thread that dropped it), so that what the
+    /// task would have handed over (a pooled mesh, a pending flag) is released.
+    /// </summary>
+    public static void AddTask(Action task, Priority priority, Action? completeCallback, TaskType type, Action? dropped)
     {
         ArgumentNullException.ThrowIfNull(task);
         var p = _instance;
@@ -183,7 +204,8 @@ public sealed class ThreadProcessor : Component
         }
         if (priority < Priority.MainThread || priority > Priority.Low)
             throw new ArgumentOutOfRangeException(nameof(priority), priority, "No worker for this priority");
-        var record = new InputTask(task, completeCallback, type);
+        var record = new InputTask(task, completeCallback, type, dropped);
+        if (type == TaskType.Save) Interlocked.Increment(ref p._pendingSaves);
         if (priority == Priority.MainThread)
         {
             lock (p._inputMainThread) p._inputMainThread.Enqueue(record);
@@ -215,7 +237,11 @@ public sealed class ThreadProcessor : Component
             }
             if (taken)
             {
-                if (_isTerminated) break;
+                if (_isTerminated)
+                {
+                    Drop(record);
+                    break;
+                }
                 SetRunning(p, true);
                 try
                 {
@@ -247,6 +273,81 @@ public sealed class ThreadProcessor : Component
         {
             LogTaskException(e);
         }
+        finally
+        {
+            if (record.Type == TaskType.Save) Interlocked.Decrement(ref _pendingSaves);
+        }
+    }
+
+    /// <summary>A task that will never run: its release runs instead.</summary>
+    private void Drop(in InputTask record)
+    {
+        if (record.Type == TaskType.Save) Interlocked.Decrement(ref _pendingSaves);
+        if (record.Dropped == null) return;
+        try
+        {
+            record.Dropped();
+        }
+        catch (Exception e)
+        {
+            LogTaskException(e);
+        }
+    }
+
+    /// <summary>Saves queued or running now; they hold world data that must reach the disk.</summary>
+    public int PendingSavesCount => Volatile.Read(ref _pendingSaves);
+
+    private void DrainSaves()
+    {
+        // Nothing but saves is worth waiting for once the processor ends.
+        DropAllBut(TaskType.Save);
+        if (Volatile.Read(ref _pendingSaves) == 0) return;
+        QLogger.Log(QLogger.LogComponents.IO, $"ThreadProcessor: waiting for {PendingSavesCount} save tasks before the workers stop");
+        var clock = Stopwatch.StartNew();
+        while (Volatile.Read(ref _pendingSaves) > 0 && clock.Elapsed < SaveDrainTimeout)
+        {
+            // Saves hand their render objects back on the main thread, which is this one: run them here.
+            RunMainThreadSaves();
+            DropAllBut(TaskType.Save);
+            if (Volatile.Read(ref _pendingSaves) > 0) Thread.Sleep(1);
+        }
+        RunMainThreadSaves();
+        int left = Volatile.Read(ref _pendingSaves);
+        if (left > 0)
+            PlatformErrorLog($"ThreadProcessor stopped with {left} save tasks unfinished after {SaveDrainTimeout.TotalSeconds:0.#} s");
+    }
+
+    private void RunMainThreadSaves()
+    {
+        while (true)
+        {
+            InputTask record;
+            lock (_inputMainThread)
+            {
+                if (_inputMainThread.Count == 0) return;
+                record = _inputMainThread.Dequeue();
+            }
+            if (record.Type == TaskType.Save) Run(record);
+            else Drop(record);
+        }
+    }
+
+    private void DropAllBut(TaskType keep)
+    {
+        var dropped = new List<InputTask>();
+        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == keep, dropped);
+        foreach (var t in _threads)
+            lock (t.Input) Filter(t.Input, r => r.Type == keep, dropped);
+        foreach (var r in dropped) Drop(r);
+    }
+
+    private void DropEverything()
+    {
+        var dropped = new List<InputTask>();
+        lock (_inputMainThread) Filter(_inputMainThread, _ => false, dropped);
+        foreach (var t in _threads)
+            lock (t.Input) Filter(t.Input, _ => false, dropped);
+        foreach (var r in dropped) Drop(r);
     }
 
     /// <summary>Task failures are always recorded: through the logger when it is on, else straight to the error log.</summary>
@@ -310,32 +411,37 @@ public sealed class ThreadProcessor : Component
         Interlocked.Decrement(ref _runThreadsCounter);
     }
 
-    /// <summary>Drops every queued task except those that save or dispose chunks.</summary>
+    /// <summary>Drops every queued task except those that save or dispose chunks; dropped tasks release what they carried.</summary>
     public void Clear()
     {
-        lock (_inputMainThread) Filter(_inputMainThread, null);
+        var dropped = new List<InputTask>();
+        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
         foreach (var t in _threads)
-            lock (t.Input) Filter(t.Input, null);
+            lock (t.Input) Filter(t.Input, r => r.Type == TaskType.Save, dropped);
         lock (_priorityLock) ApplyPriorities();
+        foreach (var r in dropped) Drop(r);
     }
 
     /// <summary>Drops the queued worker tasks of one type and the whole main-thread queue; saves are kept.</summary>
     public void Clear(TaskType type)
     {
-        lock (_inputMainThread) Filter(_inputMainThread, null);
+        var dropped = new List<InputTask>();
+        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
         foreach (var t in _threads)
-            lock (t.Input) Filter(t.Input, type);
+            lock (t.Input) Filter(t.Input, r => r.Type == TaskType.Save || r.Type != type, dropped);
         lock (_priorityLock) ApplyPriorities();
+        // Outside the queue locks: a release may post again.
+        foreach (var r in dropped) Drop(r);
     }
 
-    private static void Filter(Queue<InputTask> queue, TaskType? dropType)
+    private static void Filter(Queue<InputTask> queue, Func<InputTask, bool> keep, List<InputTask> dropped)
     {
         int n = queue.Count;
         for (int i = 0; i < n; i++)
         {
             var r = queue.Dequeue();
-            bool keep = r.Type == TaskType.Save || (dropType.HasValue && r.Type != dropType.Value);
-            if (keep) queue.Enqueue(r);
+            if (keep(r)) queue.Enqueue(r);
+            else dropped.Add(r);
         }
     }
 }

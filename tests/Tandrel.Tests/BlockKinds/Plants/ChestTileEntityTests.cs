@@ -53,6 +53,22 @@ public class ChestTileEntityTests
         Assert.NotSame(offered, chest[1]);
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]  // stone slabs onto stone slabs merge
+    [InlineData(0, 4, false)] // brick slabs never become stone slabs
+    [InlineData(4, 4, true)]
+    public void SlabsMergeOnlyWithTheirOwnSubType(short held, short offeredKind, bool merges)
+    {
+        var chest = new ChestTileEntity();
+        chest[0] = new ItemStack(BlockSet.SLAB_ID, 10, held);
+        var offered = new ItemStack(BlockSet.SLAB_ID, 5, offeredKind);
+        Assert.True(chest.AddItemStack(offered, 5));
+        Assert.Equal(merges ? 15 : 10, chest[0]!.StackSize);
+        Assert.Equal(held, chest[0]!.ItemDurability);
+        if (merges) Assert.Null(chest[1]);
+        else Assert.Equal((5, offeredKind), (chest[1]!.StackSize, chest[1]!.ItemDurability));
+    }
+
     [Fact]
     public void AskingToMoveMoreThanTheStackHoldsMovesOnlyWhatIsThere()
     {

@@ -50,6 +50,63 @@ public class TileEntityRegistryTests
     }
 
     [Fact]
+    public void ReplacingAChestWithAnotherKindSpillsItAsABreakWouldThenAddsTheNewKind()
+    {
+        using var w = new TestWorld(1);
+        var drops = new List<(Vector3i, ItemStack)>();
+        using var registry = new TileEntityRegistry(w.Map, (at, s) => drops.Add((at, s)));
+        registry.Attach();
+        var p = new Vector3i(9, 20, 2);
+        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 4, 1, 1), p, true);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        var chest = Assert.IsType<ChestTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        chest[3] = new ItemStack(BlockSet.COBBLE_ID, 5, 0);
+        var events = new List<string>();
+        Action<Vector3i, BlockData> removed = (_, c) => events.Add("removed " + c.Id), added = (_, c) => events.Add("added " + c.Id);
+        w.Map.BlockRemoved += removed;
+        w.Map.BlockAdded += added;
+        try
+        {
+            // A peer's edit puts a furnace where the chest stood.
+            Assert.True(w.Map.SetBlockAndRecompute(new BlockData(BlockSet.FURNACE_ID, 2, 1, 1), p, true));
+        }
+        finally
+        {
+            w.Map.BlockRemoved -= removed;
+            w.Map.BlockAdded -= added;
+        }
+        Assert.Equal(["removed " + BlockSet.CHEST_ID, "added " + BlockSet.FURNACE_ID], events);
+        Assert.Equal(5, Assert.Single(drops).Item2.StackSize);
+        Assert.IsType<FurnaceTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        Assert.Equal(1, registry.Count); // the chest stopped ticking, the furnace ticks
+        Assert.Single(chunk.TileEntities);
+    }
+
+    [Fact]
+    public void ReplacingABurningFurnaceTakesItsParticleEntryAway()
+    {
+        using var w = new TestWorld(1);
+        var p = new Vector3i(3, 20, 3);
+        Action<InteractableItem, Chunk> onAdd = (i, c) => c.AddNeedParticlesBlock(i), onRemove = (i, c) => c.RemoveNeedParticlesBlock(i);
+        Chunk.NotifyAddNeedParticlesBlock += onAdd;
+        Chunk.NotifyRemoveNeedParticlesBlock += onRemove;
+        try
+        {
+            w.Map.SetBlockAndRecompute(new BlockData(BlockSet.FURNACE_ACTIVE_ID, 2, 1, 1), p, true);
+            BlockSet.Instance[BlockSet.FURNACE_ACTIVE_ID]!.OnBlockAdded(w.Map, p.x, p.y, p.z);
+            var chunk = w.Map.GetChunk(Vector2i.Zero);
+            Assert.Single(chunk.NeedParticlesBlockList);
+            w.Map.SetBlockAndRecompute(new BlockData(BlockSet.STONE_ID, 0, 1, 1), p, true);
+            Assert.Empty(chunk.NeedParticlesBlockList);
+        }
+        finally
+        {
+            Chunk.NotifyAddNeedParticlesBlock -= onAdd;
+            Chunk.NotifyRemoveNeedParticlesBlock -= onRemove;
+        }
+    }
+
+    [Fact]
     public void LoadedTileEntitiesAreTakenOverAndUnloadedOnesStopTicking()
     {
         using var w = new TestWorld(1);

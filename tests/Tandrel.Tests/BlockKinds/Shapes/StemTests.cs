@@ -23,6 +23,44 @@ public class StemTests
         for (int i = 0; i < times; i++) stem.UpdateTick(w.Map, At);
     }
 
+    [Theory]
+    [InlineData(BlockSet.PumpkinStem, 0)]
+    [InlineData(BlockSet.MelonStem, 7)]
+    public void A_tick_left_over_from_a_stem_leaves_the_kind_that_took_its_cell(byte stem, byte stage)
+    {
+        GameRandom.SeedShared(13);
+        using var w = Field(stem, stage, BlockSet.DIRT_WITH_GRASS_ID);
+        // The stem's cell now holds a closed fence gate (metadata 0); the random tick is still listed.
+        w.Set(At, BlockSet.FenceGateId, 0);
+        for (int i = 0; i < 20000; i++) w.Kind(stem).UpdateTick(w.Map, At);
+        Assert.Equal((BlockSet.FenceGateId, (byte)0), (w.Get(At).Id, w.Get(At).Data));
+        Assert.All(Sides, s => Assert.Equal(0, w.Get(At + s).Id));
+    }
+
+    [Fact]
+    public void A_torch_particle_entry_left_over_on_another_kind_emits_nothing()
+    {
+        GameRandom.SeedShared(17);
+        using var w = new ShapeWorld();
+        var torch = w.Kind(BlockSet.TORCH_ID);
+        int flames = 0;
+        var previous = TorchBlock.EmitFlame;
+        TorchBlock.EmitFlame = (_, _) => flames++;
+        try
+        {
+            w.Set(At, BlockSet.STONE_ID);
+            for (int i = 0; i < 5000; i++) torch.GenerateParticle(w.Map, At.InvertXCoord());
+            Assert.Equal(0, flames);
+            w.Set(At, BlockSet.TORCH_ID, BlocksDataValue.TorchOnFloor);
+            for (int i = 0; i < 5000; i++) torch.GenerateParticle(w.Map, At.InvertXCoord());
+            Assert.True(flames > 0);
+        }
+        finally
+        {
+            TorchBlock.EmitFlame = previous;
+        }
+    }
+
     [Fact]
     public void A_full_grown_melon_stem_sets_one_melon_on_a_side_over_grass()
     {

@@ -174,3 +174,107 @@ public class WorldViewPlacingTests
         }
     }
 }
+
+/// <summary>The show world's shaped blocks stand as a player placing them there would have set them.</summary>
+[Collection(ShapeWorld.CollectionName)]
+public class ShowWorldFacingTests
+{
+    private static readonly CardinalDirections[] Looks =
+        [CardinalDirections.North, CardinalDirections.South, CardinalDirections.East, CardinalDirections.West];
+
+    [Fact]
+    public void Every_placed_facing_of_the_show_world_is_the_one_its_kinds_placing_rule_gives()
+    {
+        Map.Instance?.OnDestroy();
+        var map = new Map();
+        map.Awake();
+        var previousLook = BlockHooks.PlayerDirection;
+        try
+        {
+            var limits = WorldViewScene.Limits;
+            map.Init(limits, limits, 1);
+            var provider = new FlatWorldProvider(1);
+            var positions = new List<Vector2i>();
+            limits.GetVectorsIntoList(positions);
+            foreach (var p in positions) map.SetChunk(provider.GetChunk(p));
+
+            var placed = new List<(Vector3i, BlockData)>();
+            for (int x = 0; x < 128; x++)
+                for (int z = 0; z < 128; z++)
+                    for (int y = FlatWorldProvider.GroundTop; y < FlatWorldProvider.GroundTop + 8; y++)
+                    {
+                        var pos = new Vector3i(x, y, z);
+                        var cell = map.GetBlockData(pos);
+                        if (IsPlacedWithAFacing(cell)) placed.Add((pos, cell));
+                    }
+            var failures = placed.Where(c => !Replays(map, c.Item1, c.Item2))
+                .Select(c => $"{c.Item2.Block!.GetType().Name} {c.Item2.Data} at {c.Item1}").ToList();
+            Assert.Empty(failures);
+            Assert.Equal(3, placed.Count(c => c.Item2.Block is LadderBlock));
+            Assert.Contains(placed, c => c.Item2.Block is TorchBlock);
+            Assert.Contains(placed, c => c.Item2.Block is DoorBlock);
+            Assert.Contains(placed, c => c.Item2.Block is BedBlock);
+        }
+        finally
+        {
+            BlockHooks.PlayerDirection = previousLook;
+            map.OnDestroy();
+        }
+    }
+
+    // The lower cell of a pair stands for the pair.
+    private static bool IsPlacedWithAFacing(BlockData cell) => cell.Block switch
+    {
+        LadderBlock or TorchBlock => true,
+        DoorBlock => (cell.Data & BlocksDataValue.DoorTop) == 0,
+        BedBlock => (cell.Data & BlocksDataValue.BedHead) == 0,
+        _ => false,
+    };
+
+    /// <summary>Whether placing the kind into the emptied cell, against some side and looking some way, gives the cells back as they were.</summary>
+    private static bool Replays(Map map, Vector3i pos, BlockData cell)
+    {
+        var kind = cell.Block!;
+        var partner = kind switch
+        {
+            DoorBlock => pos + Vector3i.Up,
+            BedBlock => pos + kind.GetMetaData(BedDirection(cell.Data), map, pos).Direction,
+            _ => pos,
+        };
+        var original = (map.GetBlockData(pos), map.GetBlockData(partner));
+        // Placing lets the neighbours react (a ladder without support drops): put the whole
+        // neighbourhood back after each try.
+        var around = new List<(Vector3i, BlockData)>();
+        for (int dx = -2; dx <= 2; dx++)
+            for (int dy = -2; dy <= 3; dy++)
+                for (int dz = -2; dz <= 2; dz++)
+                {
+                    var q = pos + new Vector3i(dx, dy, dz);
+                    around.Add((q, map.GetBlockData(q)));
+                }
+        var air = new BlockData(0, 0, 15, 0);
+        foreach (var look in Looks)
+            for (int side = 0; side < 6; side++)
+            {
+                map.SetBlock(air, pos);
+                map.SetBlock(air, partner);
+                BlockHooks.PlayerDirection = () => look;
+                var hit = pos - Vector3i.Directions[side];
+                bool placed = WorldViewPlacing.Place(map, new PaletteEntry(kind, 0), hit, pos, look);
+                var now = (map.GetBlockData(pos), map.GetBlockData(partner));
+                foreach (var (q, c) in around) map.SetBlock(c, q);
+                if (placed && now.Item1.Id == original.Item1.Id && now.Item1.Data == original.Item1.Data
+                    && now.Item2.Id == original.Item2.Id && now.Item2.Data == original.Item2.Data)
+                    return true;
+            }
+        return false;
+    }
+
+    private static CardinalDirections BedDirection(byte data) => (data & 3) switch
+    {
+        BlocksDataValue.BedNorth => CardinalDirections.North,
+        BlocksDataValue.BedSouth => CardinalDirections.South,
+        BlocksDataValue.BedEast => CardinalDirections.East,
+        _ => CardinalDirections.West,
+    };
+}
