@@ -94,8 +94,8 @@ public class IndependentReaderTests : IDisposable
         return output.ToArray();
     }
 
-    private static string[] Expect(string prefix, string spec) =>
-        spec.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(s => prefix + "/" + s).ToArray();
+    private static string[] Expect(string prefix, string tags) =>
+        tags.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(s => prefix + "/" + s).ToArray();
 
     [Fact]
     public void The_level_file_and_the_chunk_list_have_exactly_the_documented_tags()
