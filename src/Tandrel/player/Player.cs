@@ -92,6 +92,9 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         IsControlHorse = false;
     }
 
+    /// <summary>The player carries the camera: entering a switched-off chunklet never switches it off.</summary>
+    protected override bool IsSwitchedWithChunks => false;
+
     protected override void UpdateInternal()
     {
         if (!Enabled) return;

@@ -11,6 +11,7 @@ public class PlayerTests
 {
     private static PlayerKind MakePlayer(Vector3 at)
     {
+        Globals.IsAttackOnPlayerDisabled = false;
         var p = EntityKit.Place<PlayerKind>(at);
         p.Enabled = true;
         return p;
@@ -169,5 +170,28 @@ public class PlayerTests
             Globals.GameType = GameType.Survival;
             Drop(p);
         }
+    }
+
+    [Fact]
+    public void Entering_a_switched_off_chunklet_never_switches_the_player_off()
+    {
+        using var w = new TestWorld(1, TestWorld.Flat(10));
+        var cell = new Vector3i(8, 40, 8);
+        var chunklet = w.Map.GetChunkletData(Chunklet.ToChunkletPosition(cell));
+        chunklet.Disable();
+        Assert.True(chunklet.IsDisabled);
+        var thing = EntityKit.Place<Thing>(Vector3i.Map2EnginePosition(cell));
+        thing.Enabled = true;
+        thing.SetPosition(Vector3i.Map2EnginePosition(cell));
+        Assert.False(thing.Enabled); // other entities are switched off with their chunklet
+        var p = MakePlayer(Vector3i.Map2EnginePosition(cell));
+        try
+        {
+            p.SetPosition(Vector3i.Map2EnginePosition(cell));
+            p.Disable();
+            Assert.True(p.Enabled);
+            Assert.True(p.Object.ActiveSelf);
+        }
+        finally { Drop(p); }
     }
 }

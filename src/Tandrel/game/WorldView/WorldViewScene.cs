@@ -275,6 +275,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
         if (HUD.Instance == _hud) HUD.Instance = null;
+        Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
         if (_onPickedUp != null) Tandrel.Entities.DroppableItem.ItemPickedUp -= _onPickedUp;
         if (_onBlockClicked != null) Block.Clicked -= _onBlockClicked;
         BlockHooks.PlayerDirection = () => CardinalDirections.North;
