@@ -40,6 +40,15 @@ public static class Program
     {
         foreach (var a in args.Where(a => a.StartsWith("--", StringComparison.Ordinal))) Flags.Add(a[2..]);
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        // --general (or TANDREL_GENERAL_PATH=1): every kind builds itself, fresh chunks keep every visible
+        // bit and the initial build runs on the main thread alone, as before the fast paths (before/after figures).
+        if (Flags.Contains("general") || Environment.GetEnvironmentVariable("TANDREL_GENERAL_PATH") == "1")
+        {
+            ChunkletBuilder.UseFastPath = false;
+            EnclosedCubes.Enabled = false;
+            MapOptimizer.SpreadInitialBuild = false;
+            Console.WriteLine("(general path: fast meshing, enclosed-cube pass and spread initial build off)");
+        }
         var benches = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

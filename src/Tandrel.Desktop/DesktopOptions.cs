@@ -26,6 +26,10 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
     public bool Flat { get; private set; }
+    /// <summary>Store this view distance (chunks) in the settings before the world opens.</summary>
+    public int? ViewDistance { get; private set; }
+    /// <summary>Store this texture pack in the settings before the world opens.</summary>
+    public Tandrel.World.Atlas.AtlasTypeEnum? TexturePack { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -40,6 +44,10 @@ public sealed class DesktopOptions
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
+          --view-distance N   set the view distance to N chunks (2 to the machine's
+                              largest) and keep it for later runs
+          --texture-pack P    set the texture pack (classic, medieval, modern or
+                              technology) and keep it for later runs
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
@@ -79,6 +87,14 @@ public sealed class DesktopOptions
                     break;
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
+                case "--view-distance":
+                    o.ViewDistance = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var radius) && radius is >= 1 and <= 64
+                        ? radius : throw new ArgumentException("--view-distance needs a number of chunks");
+                    break;
+                case "--texture-pack":
+                    o.TexturePack = Enum.TryParse<Tandrel.World.Atlas.AtlasTypeEnum>(Next(), ignoreCase: true, out var pack) && Enum.IsDefined(pack)
+                        ? pack : throw new ArgumentException("--texture-pack needs classic, medieval, modern or technology");
+                    break;
                 case "--ui-demo": o.UiDemo = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");

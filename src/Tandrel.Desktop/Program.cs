@@ -65,6 +65,8 @@ public static class Program
         {
             audio = RaylibAudio.Open();
             EngineLoop.Initialize();
+            Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
+            LinkOpener.UseSystemBrowser();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
             if (!GlfwMouseHook.Install(input))

@@ -14,4 +14,10 @@ public abstract class ChunkProviderBase
     public abstract void SaveChunks(List<Chunk>? chunks);
 
     public abstract Chunk GetChunk(Vector2i position);
+
+    /// <summary>
+    /// Whether <see cref="GetChunks"/> may run on several threads at once for different positions (the
+    /// initial build then spreads loading over the cores). False unless a source says so.
+    /// </summary>
+    public virtual bool LoadsInParallel => false;
 }

@@ -170,6 +170,28 @@ public abstract class Chunklet
         RunBuild(false);
     }
 
+    /// <summary>
+    /// Builds the whole chunklet on the calling thread, any thread, and returns the mesh data instead of
+    /// handing it over; the caller hands it over on the main thread with <see cref="OnChunkletBuilded"/>
+    /// (<see cref="IsBuilding"/> stays set until then). Used to build many chunklets at once.
+    /// </summary>
+    internal MeshData BuildDetached()
+    {
+        ThrowIfDisposed();
+        _isBuilding = true;
+        MeshData? result = null;
+        try
+        {
+            ChunkletBuilder.Build(this, m => result = m, false);
+        }
+        catch
+        {
+            _isBuilding = false;
+            throw;
+        }
+        return result ?? MeshData.Empty;
+    }
+
     // ---- visibility ----
 
     public void Enable()

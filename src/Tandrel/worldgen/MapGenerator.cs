@@ -103,6 +103,9 @@ public sealed class MapGenerator : ChunkProviderBase
         return result;
     }
 
+    /// <summary>Chunks of different positions are generated independently (see the class notes).</summary>
+    public override bool LoadsInParallel => true;
+
     /// <summary>Nothing to write: generated chunks are saved by the world's storage.</summary>
     public override void SaveChunks(List<Chunk>? chunks) { }
 

@@ -61,6 +61,75 @@ public sealed class ChunkletBuilderTests : IDisposable
         MeshData.Dispose(rebuilt);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NeighbourDugWhileTheBuildDropsTheVisibleBitLeavesTheFaceShowing(bool fastPath)
+    {
+        // The centre of a 3x3x3 stone cube builds nothing; its top neighbour is dug between the build's
+        // read of the neighbours and its clearing of the centre's visible bit.
+        var centre = new Vector3i(8, 8, 8);
+        for (int x = 7; x <= 9; x++)
+            for (int y = 7; y <= 9; y++)
+                for (int z = 7; z <= 9; z++)
+                    _f.Set(x, y, z, BlockSet.STONE_ID);
+        var c = _f.Chunklet(0, 0, 0);
+        c.Enable();
+        ChunkletBuilder.UseFastPath = fastPath;
+        ChunkletBuilder.BeforeVisibleBitDropped = p =>
+        {
+            if (p == centre) _f.Map.RemoveBlock(centre + Vector3i.Up);
+        };
+        try
+        {
+            MeshData.Dispose(Build(c));
+        }
+        finally
+        {
+            ChunkletBuilder.BeforeVisibleBitDropped = null;
+            ChunkletBuilder.UseFastPath = true;
+        }
+        Assert.True(_f.Map.GetBlockData(centre).IsBlockVisible);
+        // The rebuild the dig asked for draws the centre's top face in the hole.
+        var rebuilt = Build(c);
+        var centres = rebuilt.vertices.Chunk(4).Select(q => (q[0] + q[1] + q[2] + q[3]) / 4).ToList();
+        Assert.Single(centres, m => Vector3.Distance(m, new Vector3(-8, 8.5f, 8)) < 0.01f);
+        MeshData.Dispose(rebuilt);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CellReplacedWhileTheBuildDropsItsVisibleBitKeepsTheNewKindsBit(bool fastPath)
+    {
+        // The enclosed centre is replaced by glass between the build's read and its clearing of the bit:
+        // the clear must not touch the new cell.
+        var centre = new Vector3i(8, 8, 8);
+        for (int x = 7; x <= 9; x++)
+            for (int y = 7; y <= 9; y++)
+                for (int z = 7; z <= 9; z++)
+                    _f.Set(x, y, z, BlockSet.STONE_ID);
+        var c = _f.Chunklet(0, 0, 0);
+        c.Enable();
+        ChunkletBuilder.UseFastPath = fastPath;
+        ChunkletBuilder.BeforeVisibleBitDropped = p =>
+        {
+            if (p == centre) _f.Map.SetBlockAndRecompute(MapFixture.Cell(BlockSet.GLASS_ID), centre, false);
+        };
+        try
+        {
+            MeshData.Dispose(Build(c));
+        }
+        finally
+        {
+            ChunkletBuilder.BeforeVisibleBitDropped = null;
+            ChunkletBuilder.UseFastPath = true;
+        }
+        var now = _f.Map.GetBlockData(centre);
+        Assert.Equal(BlockSet.GLASS_ID, now.Id);
+        Assert.True(now.IsBlockVisible);
+    }
+
     [Fact]
     public void ColourOnlyBuildLinesUpWithTheFullBuild()
     {

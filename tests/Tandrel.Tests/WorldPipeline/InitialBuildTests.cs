@@ -39,6 +39,7 @@ public sealed class InitialBuildTests
 
     private sealed class Scene : IDisposable
     {
+        private readonly Bounds2i _limits;
         private readonly int _radius = OptionsStorage.ChunkletLookRadius;
         public readonly HeadlessEngine Engine = HeadlessEngine.Start();
         public readonly FakePlayer Player = new() { Enabled = false };
@@ -48,8 +49,9 @@ public sealed class InitialBuildTests
         public readonly List<double> ProgressTimes = new();
         public bool Completed;
 
-        public Scene()
+        public Scene(Bounds2i? limits = null)
         {
+            _limits = limits ?? Limits;
             OptionsStorage.ChunkletLookRadius = 2;
             var root = new SceneObject("Streaming test");
             if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
@@ -69,7 +71,7 @@ public sealed class InitialBuildTests
 
         public void Build(ChunkProviderBase provider, Vector3? start)
         {
-            Streamer.Init(provider, 1, start, Limits);
+            Streamer.Init(provider, 1, start, _limits);
             Assert.True(Engine.RunUntil(() => Completed, TimeSpan.FromSeconds(60)));
         }
 
@@ -127,5 +129,47 @@ public sealed class InitialBuildTests
             Globals.IsMultiplayerMode = false;
             gate.Set();
         }
+    }
+
+    [Fact]
+    public void BuildSpreadOverTheCoresEndsWithTheWorldOfOneThread()
+    {
+        // A generated 6 x 6 world, once with loading, rough light and first builds spread over the
+        // cores and once on the main thread alone: the same cells (light and visible bits included) and
+        // the same chunklet meshes once the background light passes are done.
+        var limits = new Bounds2i(Vector2i.Zero, new Vector2i(5, 5));
+        (uint[] Cells, Dictionary<Vector3i, Vector3[]> Meshes) Run(bool spread)
+        {
+            MapOptimizer.SpreadInitialBuild = spread;
+            try
+            {
+                using var scene = new Scene(limits);
+                var map = scene.Streamer.Map!;
+                scene.Build(new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 4, false, null, map), new Vector3(-40, 70, 40));
+                Wait.Until(() => scene.Processor.QueuedTasksCount == 0 && !scene.Processor.IsBusy, () => scene.Engine.Step(), 60000);
+                var cells = new List<uint>();
+                var meshes = new Dictionary<Vector3i, Vector3[]>();
+                for (int x = 0; x <= 5; x++)
+                    for (int z = 0; z <= 5; z++)
+                    {
+                        var chunk = map.GetChunk(new Vector2i(x, z));
+                        cells.AddRange(chunk.Blocks!.Select(b => b.Value));
+                        foreach (var c in chunk.Chunklets!)
+                            if (c.ChunkletGo is { } go) meshes[c.Position] = go.Mesh.Vertices.ToArray();
+                    }
+                return (cells.ToArray(), meshes);
+            }
+            finally
+            {
+                MapOptimizer.SpreadInitialBuild = true;
+            }
+        }
+        var one = Run(spread: false);
+        var spread = Run(spread: true);
+        Assert.True(one.Cells.SequenceEqual(spread.Cells), "cells differ");
+        Assert.True(one.Meshes.Keys.ToHashSet().SetEquals(spread.Meshes.Keys), "other chunklets drawn");
+        Assert.True(one.Meshes.Count > 20, $"{one.Meshes.Count} chunklets drawn");
+        foreach (var (at, vertices) in one.Meshes)
+            Assert.True(vertices.SequenceEqual(spread.Meshes[at]), $"mesh of {at}");
     }
 }

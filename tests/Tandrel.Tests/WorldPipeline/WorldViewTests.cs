@@ -49,7 +49,7 @@ public sealed class WorldViewTests
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
 
         // A texture pack change reaches every chunklet draw at once.
-        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        Tandrel.Menus.OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Technology;
         try
         {
             var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
@@ -62,7 +62,7 @@ public sealed class WorldViewTests
         }
         finally
         {
-            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+            Tandrel.Menus.OptionsStorage.TexturePack = 1;
         }
     }
 

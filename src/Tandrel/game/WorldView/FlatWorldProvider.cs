@@ -37,6 +37,9 @@ public sealed class FlatWorldProvider : ChunkProviderBase
 
     public override void SaveChunks(List<Chunk>? chunks) { }
 
+    /// <summary>Every chunk is made from its position and the seed alone.</summary>
+    public override bool LoadsInParallel => true;
+
     public override Chunk GetChunk(Vector2i position)
     {
         Interlocked.Increment(ref GeneratedCount);

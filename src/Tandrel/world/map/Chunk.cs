@@ -376,6 +376,28 @@ public class Chunk
         finally { Release(); }
     }
 
+    /// <summary>
+    /// Sets or clears the visible bit of a stored cell only while it still holds the block id and
+    /// metadata of <paramref name="expected"/>; nothing else of the cell changes. False when the cell was
+    /// edited since the caller read it (the edit made the flags it needs).
+    /// </summary>
+    public bool SetVisibleBitIf(BlockData expected, bool visible, int x, int y, int z)
+    {
+        if (_isStub || (uint)y > 127u || !TryHold()) return false;
+        try
+        {
+            ref uint v = ref Unsafe.As<BlockData, uint>(ref _blocks![Index(x & 15, y, z & 15)]);
+            while (true)
+            {
+                uint old = Volatile.Read(ref v);
+                if (((old ^ expected.Value) & 0xFF00FF00u) != 0) return false;
+                uint next = visible ? old | BlockData.VisibleBlockMask : old & ~(uint)BlockData.VisibleBlockMask;
+                if (next == old || Interlocked.CompareExchange(ref v, next, old) == old) return true;
+            }
+        }
+        finally { Release(); }
+    }
+
     /// <summary>Local position: y at or above the column's height.</summary>
     public bool CanBlockSeeTheSky(Vector3i position) => position.y >= GetHeight(position.x, position.z);
 

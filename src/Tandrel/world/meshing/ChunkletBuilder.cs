@@ -1,14 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using Tandrel.Game;
+
 namespace Tandrel.World;
 
 /// <summary>
 /// Builds a chunklet's mesh on the calling thread: walks its 4096 cells and lets each visible block
 /// append its geometry and light colours to a pooled <see cref="MeshData"/>. A colour-only build
 /// walks the same cells in the same order and appends colours only.
+/// Plain cubes (<see cref="PlainCubeKinds"/>) are built here from one copy of the chunklet and its
+/// one-cell border, straight into the mesh buffers; every other kind builds itself. Both give the
+/// same mesh as letting every kind build itself (<see cref="UseFastPath"/> off).
 /// </summary>
 public static class ChunkletBuilder
 {
     /// <summary>Called at the start of every build (diagnostics and fault tests).</summary>
     internal static Action<Chunklet>? BeforeBuild;
+
+    /// <summary>Called when a cell that built nothing is about to lose its visible bit (fault tests).</summary>
+    internal static Action<Vector3i>? BeforeVisibleBitDropped;
+
+    /// <summary>
+    /// Build plain cubes from the chunklet copy (on by default). Off, every cell goes through its
+    /// kind's own <c>Build</c>: the reference the fast path is measured and tested against.
+    /// </summary>
+    public static bool UseFastPath = true;
 
     public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {
@@ -28,7 +46,8 @@ public static class ChunkletBuilder
         var mesh = MeshData.Create();
         try
         {
-            BuildCells(map, chunk, pos, bottom, mesh, onlyLight);
+            if (UseFastPath) BuildCellsFast(map, chunk, pos, bottom, mesh, onlyLight);
+            else BuildCells(map, chunk, pos, bottom, mesh, onlyLight);
         }
         catch
         {
@@ -52,11 +71,346 @@ public static class ChunkletBuilder
                     var local = new Vector3i(-x, y, z);
                     var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
                     if (!block.Build(local, world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
+                        DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
+                }
+    }
+
+    /// <summary>
+    /// Clears the visible bit of a cell that built nothing, so later builds skip it. The map sets the
+    /// bit again when a neighbour is removed; a neighbour removed on the main thread after this build
+    /// read it, but before the bit was cleared, would leave the cell dark for good. So the neighbours are
+    /// read again after the clear, and when one has opened meanwhile the bit goes back on: either that
+    /// read sees the new neighbour, or the map's set comes after the clear.
+    /// </summary>
+    private static void DropVisibleBit(Map map, Chunk chunk, int x, int y, int z, Vector3i world, BlockData cell, Block block)
+    {
+        BeforeVisibleBitDropped?.Invoke(world);
+        // Written only while the cell still holds what the build read (compare-and-swap on id and metadata).
+        if (!chunk.SetVisibleBitIf(cell, false, x, y, z)) return;
+        var now = chunk.GetBlock(x, y, z);
+        if (now.Id == cell.Id && block.GetVisibleFaces(now, world, map, null) != 0)
+            chunk.SetVisibleBitIf(now, true, x, y, z);
+    }
+
+    // ---- the fast path ----
+
+    private const int P = 18, PP = P * P, PadCount = P * P * P;
+    // Padded copy: x outermost, then y, z innermost, as in the chunk's own cell array (the copy is then
+    // 16-cell runs); cell (x, y, z) of the chunklet sits at Pad(x, y, z), its border at -1 and 16.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Pad(int x, int y, int z) => ((x + 1) * P + (y + 1)) * P + (z + 1);
+
+    [ThreadStatic] private static uint[]? t_cells;
+    [ThreadStatic] private static int[]? t_heights;
+
+    private static readonly uint StubValue = ChunkletStub.StubBlockData.Value;
+
+    [ThreadStatic] private static ushort[]? t_visible;
+
+    [ThreadStatic] private static Color32[]? t_shades;
+    [ThreadStatic] private static float[]? t_shadesCoef;
+
+    /// <summary>
+    /// The colour of each face and light level, trunc(LightCoef[level] * shade) as the cube builder
+    /// makes it; made again whenever the brightness table has changed.
+    /// </summary>
+    private static Color32[] Shades()
+    {
+        var coef = LightComputer.LightCoef;
+        var shades = t_shades ??= new Color32[6 * 16];
+        var seen = t_shadesCoef ??= new float[16];
+        if (seen[15] != 0f && coef.AsSpan().SequenceEqual(seen)) return shades;
+        var baseLight = CubicBlockBuilder.BaseFaceLight;
+        for (int f = 0; f < 6; f++)
+            for (int l = 0; l < 16; l++)
+            {
+                byte s = (byte)(int)(coef[l] * baseLight[f]);
+                shades[f * 16 + l] = new Color32(s, s, s, 255);
+            }
+        coef.AsSpan().CopyTo(seen);
+        return shades;
+    }
+
+    /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
+    private readonly record struct Dir(int Step, int Column, int Dy);
+
+    private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
+    {
+        var cells = t_cells ??= new uint[PadCount];
+        var heights = t_heights ??= new int[PP];
+        var visible = t_visible ??= new ushort[256];
+        if (!CopyCells(map, chunk, pos, bottom, cells, visible)) return;
+        CopyHeights(pos, heights);
+
+        var kinds = PlainCubeKinds.Current;
+        ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
+        int offset = SunLightController.CurrentLightLevelOffset;
+        var shades = Shades();
+        // Neighbour offsets in the copy and in its columns, and the cube's corners, in face order.
+        var dirs = Vector3i.Directions;
+        Span<int> step = stackalloc int[6], column = stackalloc int[6], dy = stackalloc int[6];
+        for (int f = 0; f < 6; f++)
+        {
+            step[f] = (dirs[f].x * P + dirs[f].y) * P + dirs[f].z;
+            column[f] = dirs[f].x * P + dirs[f].z;
+            dy[f] = dirs[f].y;
+        }
+        Span<Vector3> corners = stackalloc Vector3[24];
+        var cube = CubicBlockBuilder.SimpleCubeVertices;
+        for (int f = 0; f < 6; f++)
+            for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
+
+        Span<Dir> dirTable = stackalloc Dir[6];
+        for (int f = 0; f < 6; f++) dirTable[f] = new Dir(step[f], column[f], dy[f]);
+        ref var dir0 = ref MemoryMarshal.GetReference(dirTable);
+        ref var corner0 = ref MemoryMarshal.GetReference(corners);
+        ref var shade0 = ref MemoryMarshal.GetArrayDataReference(shades);
+        ref var cell0 = ref MemoryMarshal.GetArrayDataReference(cells);
+        ref var height0 = ref MemoryMarshal.GetArrayDataReference(heights);
+
+        int wx0 = pos.x << 4, wz0 = pos.z << 4;
+        // Open while plain cubes write; closed around the cells that build themselves with List.Add.
+        var writer = new MeshWriter(mesh, onlyLight);
+        bool open = true;
+        for (int z = 0; z < 16; z++)
+            for (int y = 0; y < 16; y++)
+            {
+                uint xs = visible[z * 16 + y];
+                while (xs != 0)
+                {
+                    int x = BitOperations.TrailingZeroCount(xs);
+                    xs &= xs - 1;
+                    int i = Pad(x, y, z);
+                    uint c = cells[i];
+                    uint id = c >> 24;
+                    ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
+                    if (!kind.Plain)
                     {
-                        // Nothing to draw here: drop the visible bit so later builds skip the cell.
-                        // The map sets it again when a neighbour is removed.
-                        chunk.SetVisibleBit(x, bottom + y, z, false);
+                        var cell = new BlockData(c);
+                        var block = cell.Block;
+                        if (block == null) continue;
+                        if (open)
+                        {
+                            writer.Close();
+                            open = false;
+                        }
+                        var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
+                        if (!block.Build(new Vector3i(-x, y, z), world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
+                            DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
+                        continue;
+                    }
+
+                    int mask = 0;
+                    byte rule = kind.Rule;
+                    for (int f = 0; f < 6; f++) mask |= PlainCubeKinds.Opens(cells[i + step[f]], id, rule) << f;
+                    if (mask == 0)
+                    {
+                        if (!onlyLight)
+                            DropVisibleBit(map, chunk, x, bottom + y, z, new Vector3i(wx0 + x, bottom + y, wz0 + z), new BlockData(c), BlockSet.Instance[(int)id]!);
+                        continue;
+                    }
+
+                    int atlas = kind.Atlas;
+                    if (!open)
+                    {
+                        writer.Open();
+                        open = true;
+                    }
+                    writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
+                    // Lit from the cell in front of each face, or from the cell itself for transparent kinds.
+                    int front = kind.Front;
+                    var uv = kind.FaceUv!;
+                    int uvBase = kind.MetaStride * (int)((c >> 8) & 0xFF);
+                    int own = (x + 1) * P + (z + 1), wy = bottom + y;
+                    var at = new Vector3(-x, y, z);
+                    ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
+                    ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
+                    ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
+                    ref var q = ref writer.IndexEnd(atlas);
+                    ref var uv0 = ref MemoryMarshal.GetArrayDataReference(uv);
+                    int start = writer.VertexCount, k = 0;
+                    for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
+                    {
+                        int f = BitOperations.TrailingZeroCount(fs);
+                        if (!onlyLight)
+                        {
+                            ref var corner = ref Unsafe.Add(ref corner0, f * 4);
+                            Unsafe.Add(ref v, k) = corner + at;
+                            Unsafe.Add(ref v, k + 1) = Unsafe.Add(ref corner, 1) + at;
+                            Unsafe.Add(ref v, k + 2) = Unsafe.Add(ref corner, 2) + at;
+                            Unsafe.Add(ref v, k + 3) = Unsafe.Add(ref corner, 3) + at;
+                            // Four texture coordinates of 8 bytes each, as two 16-byte moves.
+                            ref var face = ref Unsafe.Add(ref uv0, uvBase + f * 4);
+                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k)),
+                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref face)));
+                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k + 2)),
+                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref face, 2))));
+                            int s0 = start + k;
+                            ref int tri = ref Unsafe.Add(ref q, k / 4 * 6);
+                            tri = s0 + 2;
+                            Unsafe.Add(ref tri, 1) = s0 + 1;
+                            Unsafe.Add(ref tri, 2) = s0;
+                            Unsafe.Add(ref tri, 3) = s0 + 3;
+                            Unsafe.Add(ref tri, 4) = s0 + 2;
+                            Unsafe.Add(ref tri, 5) = s0;
+                        }
+                        // The light level of the face, as the cube builder finds it: full in the sun by
+                        // day, else from the cell (none where sky light never reached).
+                        ref var d = ref Unsafe.Add(ref dir0, f);
+                        uint lc = Unsafe.Add(ref cell0, i + d.Step * front);
+                        int sky = (int)(lc >> 16) & 15;
+                        int level = Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
+                        level = sky == 0 ? 0 : level;
+                        bool sun = offset == 0 & wy + d.Dy * front >= Unsafe.Add(ref height0, own + d.Column * front);
+                        level = sun ? 15 : level;
+                        var shade = Unsafe.Add(ref shade0, f * 16 + level);
+                        Unsafe.Add(ref col, k) = shade;
+                        Unsafe.Add(ref col, k + 1) = shade;
+                        Unsafe.Add(ref col, k + 2) = shade;
+                        Unsafe.Add(ref col, k + 3) = shade;
+                        k += 4;
+                    }
+                    writer.ColorCount += k;
+                    if (!onlyLight)
+                    {
+                        writer.VertexCount += k;
+                        writer.UvCount += k;
+                        writer.AdvanceIndices(atlas, k / 4 * 6);
                     }
                 }
+            }
+        if (open) writer.Close();
+    }
+
+    /// <summary>
+    /// Copies the chunklet and its one-cell border (the face neighbours of its cells) into the padded
+    /// array, and notes the cells whose visible bit is set as x bits per (z, y) (index z * 16 + y);
+    /// cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False when the
+    /// chunklet's own chunk has gone or no cell is visible.
+    /// </summary>
+    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells, ushort[] visible)
+    {
+        var blocks = chunk.Blocks;
+        if (blocks == null) return false;
+        Array.Clear(visible);
+        uint any = 0;
+        ref uint src = ref Unsafe.As<BlockData, uint>(ref MemoryMarshal.GetArrayDataReference(blocks));
+        ref uint dst0 = ref MemoryMarshal.GetArrayDataReference(cells);
+        var stub = Vector128.Create(StubValue);
+        for (int x = 0; x < 16; x++)
+            for (int y = -1; y <= 16; y++)
+            {
+                int wy = bottom + y;
+                ref uint dst = ref Unsafe.Add(ref dst0, Pad(x, y, 0));
+                if ((uint)wy > 127u)
+                {
+                    for (int k = 0; k < 16; k += 4) stub.StoreUnsafe(ref dst, (nuint)k);
+                    continue;
+                }
+                // One 16-cell run (x and y fixed, z from 0 to 15, as the chunk lays it out), and for the
+                // chunklet's own rows the cells among it whose visible bit is set.
+                ref uint run = ref Unsafe.Add(ref src, Chunk.Index(x, wy, 0));
+                var a = Vector128.LoadUnsafe(ref run, 0);
+                var b = Vector128.LoadUnsafe(ref run, 4);
+                var c = Vector128.LoadUnsafe(ref run, 8);
+                var d = Vector128.LoadUnsafe(ref run, 12);
+                a.StoreUnsafe(ref dst, 0);
+                b.StoreUnsafe(ref dst, 4);
+                c.StoreUnsafe(ref dst, 8);
+                d.StoreUnsafe(ref dst, 12);
+                if ((uint)y > 15u) continue;
+                uint zs = Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(a, 25))
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(b, 25)) << 4
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(c, 25)) << 8
+                    | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(d, 25)) << 12;
+                any |= zs;
+                while (zs != 0)
+                {
+                    int z = BitOperations.TrailingZeroCount(zs);
+                    zs &= zs - 1;
+                    visible[z * 16 + y] |= (ushort)(1 << x);
+                }
+            }
+        if (any == 0) return false;
+        // Disposed while copying: the array may already serve another chunk, and the chunk reads as the stub.
+        if (!ReferenceEquals(chunk.Blocks, blocks)) return false;
+        // The four side borders come from the neighbouring chunks, found as the map finds cells across a border.
+        int cx = pos.x, cz = pos.z;
+        CopySideX(map.CachedChunk(cx - 1, cz), -1, 15, bottom, cells);
+        CopySideX(map.CachedChunk(cx + 1, cz), 16, 0, bottom, cells);
+        CopySideZ(map.CachedChunk(cx, cz - 1), -1, 15, bottom, cells);
+        CopySideZ(map.CachedChunk(cx, cz + 1), 16, 0, bottom, cells);
+        return true;
+    }
+
+    /// <summary>The border at pad x <paramref name="padX"/>: column x <paramref name="srcX"/> of the neighbour, rows 0..15 of the chunklet.</summary>
+    private static void CopySideX(Chunk? chunk, int padX, int srcX, int bottom, uint[] cells)
+    {
+        var blocks = chunk?.Blocks;
+        for (int y = 0; y < 16; y++)
+        {
+            var dst = cells.AsSpan(Pad(padX, y, 0), 16);
+            if (blocks == null) dst.Fill(StubValue);
+            else MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan(Chunk.Index(srcX, bottom + y, 0), 16)).CopyTo(dst);
+        }
+        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+            for (int y = 0; y < 16; y++) cells.AsSpan(Pad(padX, y, 0), 16).Fill(StubValue);
+    }
+
+    /// <summary>The border at pad z <paramref name="padZ"/>: row z <paramref name="srcZ"/> of the neighbour, rows 0..15 of the chunklet.</summary>
+    private static void CopySideZ(Chunk? chunk, int padZ, int srcZ, int bottom, uint[] cells)
+    {
+        var blocks = chunk?.Blocks;
+        var src = blocks == null ? default : MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++)
+                cells[Pad(x, y, padZ)] = blocks == null ? StubValue : src[Chunk.Index(x, bottom + y, srcZ)];
+        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+            for (int x = 0; x < 16; x++)
+                for (int y = 0; y < 16; y++) cells[Pad(x, y, padZ)] = StubValue;
+    }
+
+    /// <summary>
+    /// The column heights of the chunklet and its border, as the sun test reads them: 128 outside the
+    /// map's window or limits, 0 where no chunk is loaded.
+    /// </summary>
+    private static void CopyHeights(Vector3i pos, int[] heights)
+    {
+        var map = Map.Instance ?? Chunk.Map;
+        int cx = pos.x, cz = pos.z;
+        // Centre, then the four borders; the corner columns are never read (no face neighbour lies there).
+        HeightsOf(map, cx, cz, 1, 17, 1, 17, 0, 0, heights);
+        HeightsOf(map, cx - 1, cz, 0, 1, 1, 17, 15, 0, heights);
+        HeightsOf(map, cx + 1, cz, 17, 18, 1, 17, 0, 0, heights);
+        HeightsOf(map, cx, cz - 1, 1, 17, 0, 1, 0, 15, heights);
+        HeightsOf(map, cx, cz + 1, 1, 17, 17, 18, 0, 0, heights);
+    }
+
+    /// <summary>Heights of pad columns [px0, px1) x [pz0, pz1) from chunk (cx, cz), whose local column is the pad's minus one (or the given fixed column on a border).</summary>
+    private static void HeightsOf(Map? map, int cx, int cz, int px0, int px1, int pz0, int pz1, int fixedX, int fixedZ, int[] heights)
+    {
+        Chunk? chunk = null;
+        int fill = 128;
+        if (map != null && map.IsCorrectChunkPosition(new Vector2i(cx, cz)))
+        {
+            chunk = map.CachedChunk(cx, cz);
+            fill = 0;
+        }
+        // Columns of the chunk's height map, as GetHeight reads them (0 for the stub or a disposed chunk).
+        byte[][]? columns = chunk == null || chunk.IsStub || chunk.IsDisposed ? null : chunk.HeightMap;
+        for (int px = px0; px < px1; px++)
+        {
+            int lx = px1 - px0 == 1 ? fixedX : px - 1;
+            var row = columns?[lx];
+            for (int pz = pz0; pz < pz1; pz++)
+            {
+                int lz = pz1 - pz0 == 1 ? fixedZ : pz - 1;
+                heights[px * P + pz] = chunk == null ? fill : row == null ? 0 : row[lz];
+            }
+        }
+        // Disposed meanwhile: its map may already serve another chunk, and it reads as 0.
+        if (columns != null && chunk!.IsDisposed)
+            for (int px = px0; px < px1; px++)
+                for (int pz = pz0; pz < pz1; pz++) heights[px * P + pz] = 0;
     }
 }

@@ -102,7 +102,9 @@ public sealed partial class MapOptimizer
         map.GetOrLoadChunk(p, pos =>
         {
             var chunk = provider.GetChunk(pos);
-            return chunk == null || chunk.IsStub ? null : chunk;
+            if (chunk == null || chunk.IsStub) return null;
+            EnclosedCubes.HideEnclosed(chunk);
+            return chunk;
         });
     }
 

@@ -78,6 +78,12 @@ public sealed partial class MapOptimizer : Component
     /// <summary>Text of the loading bar while the first chunklets are shown.</summary>
     public Func<string> BuildingWorldText { get; set; } = () => LanguageWrapper.Get("MapGenerator_BUILDING_WORLD", "Sheet1");
 
+    /// <summary>
+    /// Game-time pause after the first chunklets are built, while the loading bar shows the building
+    /// text (2 seconds). Tools that measure the build itself set it to 0.
+    /// </summary>
+    public float InitialBuildPauseSeconds { get; set; } = 2f;
+
     /// <summary>The look radius in chunks (the view radius option).</summary>
     public int LookDistance => _lookDistance;
     public int LoadDistance => _loadDistance;
@@ -167,7 +173,7 @@ public sealed partial class MapOptimizer : Component
         // Step 0: load and place.
         var s = _initStart.HasValue ? Vector3i.Engine2MapPosition(_initStart.Value) : _defaultPlayerPosition;
         GetLoadBounds(s).GetVectorsIntoList(_tempBoundsList);
-        foreach (var chunk in provider.GetChunks(_tempBoundsList))
+        foreach (var chunk in LoadChunks(provider, _tempBoundsList))
             if (chunk != null && !chunk.IsStub) map.SetChunk(chunk);
 
         Vector3 start;
@@ -225,31 +231,38 @@ public sealed partial class MapOptimizer : Component
         // Step 2: rough light over the look square, then the first chunklets.
         var square = new List<Vector2i>();
         lookSquare.GetVectorsIntoList(square);
-        int lastPercent = -1;
+        int lastPercent = -1, lit = 0;
         for (int k = 1; k <= square.Count; k++)
         {
-            if (!Globals.IsMultiplayerMode) LightComputer.ComputeRoughLightForChunk(map.GetChunk(square[k - 1]));
             int percent = (int)MathF.Ceiling((float)k / square.Count * 100f);
             if (percent != lastPercent && percent % 25 == 0)
             {
+                // Spread over the cores, the whole square is lit at the first report (the more chunks
+                // at once, the better they spread); on one thread, the chunks up to this quarter.
+                int upTo = SpreadInitialBuild ? square.Count : k;
+                if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, upTo);
+                lit = Math.Max(lit, upTo);
                 lastPercent = percent;
                 OnInitialBuildProgressChanged(Math.Min(_startOptimizerProgress + percent * _additiveProgress / 100, 95));
                 yield return null;
             }
         }
+        if (!Globals.IsMultiplayerMode) ComputeRoughLight(map, square, lit, square.Count);
         var cube = new List<Vector3i>();
         lookCube.GetVectorsIntoList(ref cube);
+        var first = new List<Chunklet>();
         foreach (var v in cube)
         {
             var chunklet = map.GetChunkletData(v);
             if (chunklet is ChunkletStub) continue;
             chunklet.Enable();
             TrackEnabled(chunklet);
-            chunklet.BuildSync(CardinalDirections.None);
+            first.Add(chunklet);
         }
+        BuildFirstChunklets(first);
         var bar = ProgressBar.Instance;
         bar?.SetProgress(bar.Progress, BuildingWorldText());
-        yield return Wait.Seconds(2f);
+        yield return Wait.Seconds(InitialBuildPauseSeconds);
 
         // Step 3.
         OnInitialBuildProgressChanged(100);
@@ -405,7 +418,7 @@ public sealed partial class MapOptimizer : Component
         map.Resize(bounds.Min, bounds.Max);
         bounds.GetVectorsIntoList(_tempBoundsList);
         if (ChunkProvider == null) return;
-        foreach (var chunk in ChunkProvider.GetChunks(_tempBoundsList))
+        foreach (var chunk in LoadChunks(ChunkProvider, _tempBoundsList))
             if (chunk != null && !chunk.IsStub) map.SetChunk(chunk);
     }
 }
