@@ -37,7 +37,7 @@ public class TransportTests : IDisposable
             if (pingAt < 0 && worker.LastSendTime != lastSend)
             {
                 pingAt = worker.LastSendTime;
-                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 5000));
+                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, NetFixture.Wall));
             }
         }
         Assert.InRange(pingAt - lastSend, 30, 31);
