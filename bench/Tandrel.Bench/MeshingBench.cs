@@ -73,25 +73,10 @@ public sealed class MeshingBench : IBenchmark
         }
     }
 
-    internal static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)
+    private static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)
     {
-        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
-        map.Init(limits, limits, 7);
-        var provider = new FlatWorldProvider(3);
-        for (int x = 0; x < 4; x++)
-            for (int z = 0; z < 4; z++)
-                map.SetChunk(provider.GetChunk(new Vector2i(x, z)));
-        var stone = new BlockData(BlockSet.STONE_ID, 0, 1, 1);
-        // Chunk (2, 2): caves carved into the stone of rows 1 and 2, a solid stone row 0 under them.
-        var rnd = new GameRandom(5);
-        for (int x = 32; x < 48; x++)
-            for (int y = 16; y < 48; y++)
-                for (int z = 32; z < 48; z++)
-                {
-                    float n = MathF.Sin(x * 0.45f) + MathF.Sin(y * 0.5f + 1) + MathF.Sin(z * 0.4f + 2);
-                    if (n > 0.9f || rnd.NextInt(40) == 0) map.SetBlockAndRecompute(stone, new Vector3i(x, y, z), false);
-                    if (n > 0.9f) map.RemoveBlock(new Vector3i(x, y, z));
-                }
+        ChunkletFixtures.FlatWithCaves(map);
+        var stone = ChunkletFixtures.Stone;
         // Chunklet (2, 5, 1): a stone ball of radius 7 in the air.
         for (int x = 0; x < 16; x++)
             for (int y = 0; y < 16; y++)
@@ -107,16 +92,14 @@ public sealed class MeshingBench : IBenchmark
                 for (int z = 0; z < 16; z++)
                     if (((x + y + z) & 1) == 0)
                         map.SetBlockAndRecompute(stone, new Vector3i(16 + x, 80 + y, 32 + z), false);
-        for (int x = 0; x < 4; x++)
-            for (int z = 0; z < 4; z++)
-                LightComputer.ComputeLightForChunk(new Vector2i(x, z));
+        ChunkletFixtures.LightAll();
         return
         [
-            ("surface", new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)),
-            ("cave", new Vector3i(2, 1, 2)),
+            ("surface", ChunkletFixtures.Surface),
+            ("cave", ChunkletFixtures.Cave),
             ("sphere", new Vector3i(2, 5, 1)),
             ("3-D checkerboard", new Vector3i(1, 5, 2)),
-            ("stone (under the caves)", new Vector3i(2, 0, 2)),
+            ("stone (under the caves)", ChunkletFixtures.UnderCaves),
         ];
     }
 
