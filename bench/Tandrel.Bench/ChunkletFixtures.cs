@@ -43,4 +43,16 @@ internal static class ChunkletFixtures
             for (int z = 0; z < 4; z++)
                 LightComputer.ComputeLightForChunk(new Vector2i(x, z));
     }
+
+    private static MeshData? _last;
+    private static readonly Action<MeshData> Capture = m => _last = m;
+
+    /// <summary>Builds a chunklet's mesh (or its colours only), frees it and gives its quad count.</summary>
+    public static int BuildQuads(Chunklet c, bool onlyLight = false)
+    {
+        ChunkletBuilder.Build(c, Capture, onlyLight);
+        int quads = _last!.vertices.Count / 4;
+        MeshData.Dispose(_last);
+        return quads;
+    }
 }

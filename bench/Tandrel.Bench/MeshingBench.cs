@@ -55,9 +55,7 @@ public sealed class MeshingBench : IBenchmark
                         {
                             var c = map.GetChunkletData(new Vector3i(x, y, z));
                             c.Enable();
-                            ChunkletBuilder.Build(c, Capture, false);
-                            quads += _last!.vertices.Count / 4;
-                            MeshData.Dispose(_last);
+                            quads += ChunkletFixtures.BuildQuads(c);
                         }
                 double ms = t.Elapsed.TotalMilliseconds;
                 string path = fast ? "fast path, enclosed cubes hidden" : "general path";
@@ -121,8 +119,7 @@ public sealed class MeshingBench : IBenchmark
                         ChunkletBuilder.UseFastPath = fast;
                         var c = map.GetChunkletData(pos);
                         c.Enable();
-                        ChunkletBuilder.Build(c, Capture, false);
-                        MeshData.Dispose(_last!);
+                        ChunkletFixtures.BuildQuads(c);
                     }
             Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
@@ -130,12 +127,7 @@ public sealed class MeshingBench : IBenchmark
                 var c = map.GetChunkletData(pos);
                 c.Enable();
                 int quads = 0;
-                void Full()
-                {
-                    ChunkletBuilder.Build(c, Capture, false);
-                    quads = _last!.vertices.Count / 4;
-                    MeshData.Dispose(_last);
-                }
+                void Full() => quads = ChunkletFixtures.BuildQuads(c);
                 // Rounds of each path in turn, the best round of each: load from other work on the machine
                 // then weighs on both alike.
                 var best = new[] { double.MaxValue, double.MaxValue };
@@ -162,8 +154,6 @@ public sealed class MeshingBench : IBenchmark
         }
     }
 
-    private static MeshData? _last;
-    private static readonly Action<MeshData> Capture = m => _last = m;
 
     /// <summary>The best of several rounds of n calls, in ms per call (other work on the machine only slows rounds down).</summary>
     internal static double Best(int rounds, int n, Action a)

@@ -100,17 +100,8 @@ public sealed class WorldPipelineBench : IBenchmark
                 var c = map.GetChunkletData(pos);
                 c.Enable();
                 int quads = 0;
-                void Full()
-                {
-                    ChunkletBuilder.Build(c, Capture, false);
-                    quads = _last!.vertices.Count / 4;
-                    MeshData.Dispose(_last);
-                }
-                void Colours()
-                {
-                    ChunkletBuilder.Build(c, Capture, true);
-                    MeshData.Dispose(_last!);
-                }
+                void Full() => quads = ChunkletFixtures.BuildQuads(c);
+                void Colours() => ChunkletFixtures.BuildQuads(c, onlyLight: true);
                 int n = name == "air" ? 20000 : 300;
                 double ms = TimeMs(n, Full);
                 report.Figure($"full build, {name} ({quads} quads) (ms/build)", ms, "ms");
@@ -126,8 +117,6 @@ public sealed class WorldPipelineBench : IBenchmark
         }
     }
 
-    private static MeshData? _last;
-    private static readonly Action<MeshData> Capture = m => _last = m;
 
     private static double TimeMs(int n, Action a)
     {
