@@ -28,6 +28,7 @@ public static class Program
         Directory.CreateDirectory(options.DataFolder);
         options.LoadFile();
         using var server = new GameServer(options);
+        server.AddService(new PriceListService());
         try
         {
             server.Start();
