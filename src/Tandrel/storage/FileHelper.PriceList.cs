@@ -73,6 +73,8 @@ public sealed partial class FileHelper
             using var aes = CreateAes();
             byte[] data = aes.EncryptCbc(Encoding.UTF8.GetBytes(priceList), aes.IV, PaddingMode.PKCS7);
             string path = PriceListPath(), tmp = path + ".tmp";
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             File.WriteAllBytes(tmp, data);
             File.Move(tmp, path, true);
         }
