@@ -78,7 +78,8 @@ public sealed class SkinPack
                 skin.IsUnlocked = true;
             }
         }
-        _isUnlocked = owned == counted;
+        // The default pack counts none of its skins as sold, yet owns them all: it is always unlocked.
+        _isUnlocked = IsDefault || owned == counted;
     }
 
     public int GetSkinIndx(string skinId)
