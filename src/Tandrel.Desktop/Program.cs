@@ -15,7 +15,11 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
-        if (options.Seed == null && !options.Flat)
+        if (WorldTransferCommand.DownloadedWorld is { } downloaded)
+        {
+            Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
+        }
+        else if (options.Seed == null && !options.Flat)
         {
             Tandrel.Game.WorldViewScene.Register();
         }
@@ -31,6 +35,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
+        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)
@@ -75,8 +80,16 @@ public static class Program
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(options);
+            if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
+            DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
+            if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
+            if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
+            if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
+            if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));
             if (options.UiDemo) UiDemoScene.Load();
+            // The launch is the application's first focus gain: the memory guard sees it before its first frame.
+            EngineLoop.NotifyLaunchFocus();
 
             var pacer = new FramePacer();
             int refreshRate = 0;
@@ -87,6 +100,8 @@ public static class Program
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();
+                // A desktop has no low-memory notice: F9 raises one to try the game's answer to it.
+                if (Raylib.IsKeyPressed(KeyboardKey.F9)) EngineLoop.NotifyLowMemory("F9");
                 bool f = Raylib.IsWindowFocused();
                 if (f != focused) { focused = f; EngineLoop.NotifyFocus(f); }
                 bool m = Raylib.IsWindowMinimized();
@@ -106,6 +121,8 @@ public static class Program
                 double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
+            // Quitting normally loses the focus: the memory guard clears its crash flag.
+            EngineLoop.NotifyFocus(false);
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.

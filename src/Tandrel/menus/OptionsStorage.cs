@@ -414,6 +414,14 @@ public static class OptionsStorage
         }
     }
 
+    /// <summary>Switches the debug mode for this run only (the desktop's --debug), leaving the stored setting as it is.</summary>
+    public static void SetDebugModeForRun(bool on)
+    {
+        _isDebugBuild = on;
+        QLogger.Enabled = on;
+        if (on) QLogger.EnabledComponents = QLogger.LogComponents.All;
+    }
+
     /// <summary>Whether the debug overlays are shown (1, the default) or hidden (0).</summary>
     public static int DebugInfo
     {

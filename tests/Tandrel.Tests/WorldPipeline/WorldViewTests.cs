@@ -161,7 +161,7 @@ public sealed class WorldViewTests
         var controller = WorldViewScene.Build();
         engine.Step();
         var world = Camera.Main!;
-        var held = Camera.All.Single(c => c != world);
+        var held = Camera.All.Single(c => c.Sees(WorldViewHeldItem.HeldLayer));
         Assert.Same(world, controller.Player!.GetComponent<Camera>());
         Assert.Equal(CameraClear.DepthOnly, held.Clear);
         Assert.True(Camera.All.ToList().IndexOf(held) > Camera.All.ToList().IndexOf(world));
