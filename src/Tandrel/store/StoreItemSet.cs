@@ -74,6 +74,14 @@ public sealed class StoreItemSet
             if (request.IsCompletedSuccessfully)
             {
                 string text = request.Result;
+                if (ThreadProcessor.Instance == null)
+                {
+                    // No task threads running (tools): parse here.
+                    ParseItems(text);
+                    FileHelper.RewritePriceList(text);
+                    callback();
+                    yield break;
+                }
                 ThreadProcessor.AddTask(() =>
                 {
                     ParseItems(text);

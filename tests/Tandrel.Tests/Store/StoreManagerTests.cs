@@ -134,7 +134,7 @@ public sealed class StoreSyncTests : IDisposable
         // Another install of this device stored a newer wallet.
         var other = _net.LoggedIn("Buyer", DeviceIdentity.UniqueIdentifier);
         other.SavePurchasedItems("{\nCoins: 400,\nMarketOperationVersion: 6,\nResurrections: 1,\nPurchaseId: compass,\nPurchaseId: Santa,\n}");
-        _net.RunEngine(0.3f);
+        Assert.True(_net.Until(() => Directory.GetFiles(_net.Options.DataFolder, WalletStore.WalletFile, SearchOption.AllDirectories).Length == 1));
         other.HardDisconnect();
 
         var replayed = new List<string>();
