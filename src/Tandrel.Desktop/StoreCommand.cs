@@ -16,6 +16,7 @@ public static class StoreCommand
           --store             list the price list and the wallet, synchronised with the game server
           --buy ID            synchronise the wallet and buy item ID for coins
           --skin PACK SKIN    wear skin SKIN (0 to 23) of pack PACK (0 to 9), then play
+          --name NAME         the player's name (the game server refuses a login without one)
           --add-coins N       (development) add N coins to the wallet before the above
         """;
 
@@ -23,7 +24,7 @@ public static class StoreCommand
     {
         exitCode = 0;
         bool list = false;
-        string? buy = null;
+        string? buy = null, name = null;
         int? pack = null, skin = null, add = null;
         var rest = new List<string>();
         var given = args;
@@ -38,6 +39,7 @@ public static class StoreCommand
                 {
                     case "--store": list = true; break;
                     case "--buy": buy = Next(); break;
+                    case "--name": name = Next(); break;
                     case "--skin": pack = Number(9); skin = Number(23); break;
                     case "--add-coins": add = Number(1_000_000); break;
                     default: rest.Add(given[i]); break;
@@ -50,12 +52,13 @@ public static class StoreCommand
             exitCode = 2;
             return true;
         }
-        if (!list && buy == null && pack == null && add == null) return false;
+        if (!list && buy == null && pack == null && add == null && name == null) return false;
 
         using (var engine = HeadlessEngine.Start())
         {
             engine.ThrowOnErrors = false;
             ApplicationStart.Run();
+            if (name != null) OptionsStorage.PlayerName = name;
             var wallet = Account.Instance;
             if (add is int coins) wallet.Coins += coins;
             if (pack is int p && skin is int s)
