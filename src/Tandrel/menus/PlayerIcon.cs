@@ -1,5 +1,7 @@
 using Tandrel.Engine.Tweens;
+using Tandrel.Entities;
 using Tandrel.Online;
+using Tandrel.Player;
 
 namespace Tandrel.Menus;
 
@@ -19,6 +21,9 @@ public sealed class PlayerIcon : Component
     public readonly List<MeshRenderer> SkinRenderers = new();
     /// <summary>The framing size of the figure in interface units.</summary>
     public Vector2 BackgroundOuter = new(160, 220);
+
+    public readonly List<ArmorModel> Helmet = new(), ChestPlate = new(), Leggins = new(), Boots = new();
+    private readonly Dictionary<ItemArmor.ArmorType, List<ArmorModel>> _armorModels = new();
 
     private SceneObject? _transform;
     private AnimationPlayer? _anim;
@@ -45,11 +50,63 @@ public sealed class PlayerIcon : Component
         AddPart(icon, model, "LeftArm", new Vector3(6, 24, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(40, 16));
         AddPart(icon, model, "RightLeg", new Vector3(-2, 12, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(0, 16));
         AddPart(icon, model, "LeftLeg", new Vector3(2, 12, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(0, 16));
+        var armour = ArmourMaterial();
+        AddArmour(icon.Helmet, model, "Head", new Vector3(-4.5f, -0.5f, -4.5f), new Vector3(9, 9, 9), armour);
+        AddArmour(icon.ChestPlate, model, "Body", new Vector3(-4.5f, -0.5f, -2.5f), new Vector3(9, 13, 5), armour);
+        AddArmour(icon.ChestPlate, model, "RightArm", new Vector3(-2.5f, -5f, -2.5f), new Vector3(5, 5.5f, 5), armour);
+        AddArmour(icon.ChestPlate, model, "LeftArm", new Vector3(-2.5f, -5f, -2.5f), new Vector3(5, 5.5f, 5), armour);
+        AddArmour(icon.Leggins, model, "RightLeg", new Vector3(-2.4f, -9f, -2.4f), new Vector3(4.8f, 9.2f, 4.8f), armour);
+        AddArmour(icon.Leggins, model, "LeftLeg", new Vector3(-2.4f, -9f, -2.4f), new Vector3(4.8f, 9.2f, 4.8f), armour);
+        AddArmour(icon.Boots, model, "RightLeg", new Vector3(-2.6f, -12.3f, -2.6f), new Vector3(5.2f, 4f, 5.2f), armour);
+        AddArmour(icon.Boots, model, "LeftLeg", new Vector3(-2.6f, -12.3f, -2.6f), new Vector3(5.2f, 4f, 5.2f), armour);
         var anim = model.AddComponent<AnimationPlayer>();
         anim.AddClip(new AnimationClip(Walk, 1f, ClipWrap.Loop,
             Swing("RightArm", 30), Swing("LeftArm", -30), Swing("RightLeg", -30), Swing("LeftLeg", 30)));
         root.SetActive(true);
         return icon;
+    }
+
+    private static Material? _armourMaterial;
+
+    /// <summary>
+    /// The armour atlas: four quarters, leather at the lower left, iron lower right, gold upper left
+    /// and diamond upper right, each in its metal's colour with a rim.
+    /// </summary>
+    public static Material ArmourMaterial()
+    {
+        if (_armourMaterial != null) return _armourMaterial;
+        const int size = 64, half = size / 2;
+        var tex = new Texture2D(size, size, "Armour") { Filter = FilterMode.Point, Wrap = WrapMode.Clamp };
+        var colours = new[] { new Color32(130, 82, 45), new Color32(205, 205, 210), new Color32(240, 200, 60), new Color32(90, 220, 215) };
+        for (int q = 0; q < 4; q++)
+        {
+            int x0 = q % 2 * half, y0 = q / 2 * half;
+            for (int y = 0; y < half; y++)
+                for (int x = 0; x < half; x++)
+                {
+                    bool rim = x < 2 || y < 2 || x >= half - 2 || y >= half - 2;
+                    var c = colours[q];
+                    int d = rim ? -45 : (x * 7 + y * 13) % 11 - 5;
+                    tex.SetPixel(x0 + x, y0 + y, new Color32((byte)Math.Clamp(c.R + d, 0, 255), (byte)Math.Clamp(c.G + d, 0, 255), (byte)Math.Clamp(c.B + d, 0, 255)));
+                }
+        }
+        tex.Apply();
+        return _armourMaterial = new Material("Armour", RenderMode.Opaque, tex) { UseFog = false };
+    }
+
+    private static void AddArmour(List<ArmorModel> slot, SceneObject model, string part, Vector3 from, Vector3 size, Material prefab)
+    {
+        const float unit = 1f / 16f;
+        var parent = model.FindChild(part)!;
+        var obj = new SceneObject(part + " armour", parent);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.SkipCulling = true;
+        // Every face shows the inside of the leather quarter; the piece's offset picks the metal.
+        r.Mesh = BuildBox(part + " armour", from * unit, size * unit, new Vector3(1, 1, 1), new Vector2(0, 0), new Vector2(0.05f, 0.05f), new Vector2(0.45f, 0.45f));
+        var armour = obj.AddComponent<ArmorModel>();
+        armour.MaterialPrefab = prefab;
+        slot.Add(armour);
+        obj.SetActive(false);
     }
 
     private static PartCurve Swing(string part, float degrees) =>
@@ -69,7 +126,9 @@ public sealed class PlayerIcon : Component
     /// A box whose faces take the classic skin layout at uv (pixels of a 64 × 32 sheet), mapped into
     /// the top-left cell of a 4 × 8 atlas as it lies below v = 0 of a repeating texture.
     /// </summary>
-    public static Mesh BuildBox(string name, Vector3 from, Vector3 size, Vector3 px, Vector2 uv)
+    public static Mesh BuildBox(string name, Vector3 from, Vector3 size, Vector3 px, Vector2 uv) => BuildBox(name, from, size, px, uv, null, null);
+
+    private static Mesh BuildBox(string name, Vector3 from, Vector3 size, Vector3 px, Vector2 uv, Vector2? flatMin, Vector2? flatMax)
     {
         float w = px.X, h = px.Y, d = px.Z;
         var c = from + size * 0.5f;
@@ -99,6 +158,7 @@ public sealed class PlayerIcon : Component
             verts[b] = centre + r - u; verts[b + 1] = centre + r + u; verts[b + 2] = centre - r + u; verts[b + 3] = centre - r - u;
             float x0 = x / 64f * 0.25f, x1 = (x + fw) / 64f * 0.25f;
             float yt = -y / 32f * 0.125f, yb = -(y + fh) / 32f * 0.125f;
+            if (flatMin is { } lo && flatMax is { } hi) { x0 = lo.X; x1 = hi.X; yb = lo.Y; yt = hi.Y; }
             uvs[b] = new Vector2(x1, yb); uvs[b + 1] = new Vector2(x1, yt); uvs[b + 2] = new Vector2(x0, yt); uvs[b + 3] = new Vector2(x0, yb);
             var shade = new Color32(shades[f], shades[f], shades[f]);
             for (int i = 0; i < 4; i++) cols[b + i] = shade;
@@ -117,6 +177,10 @@ public sealed class PlayerIcon : Component
 
     protected override void OnWake()
     {
+        _armorModels[ItemArmor.ArmorType.Boots] = Boots;
+        _armorModels[ItemArmor.ArmorType.Helmet] = Helmet;
+        _armorModels[ItemArmor.ArmorType.ChestPlate] = ChestPlate;
+        _armorModels[ItemArmor.ArmorType.Leggins] = Leggins;
         _transform = Object.FindChild("Model");
         _anim = _transform?.GetComponent<AnimationPlayer>();
         if (_anim?[Walk] is { } walk) walk.Speed = WalkSpeed;
@@ -144,6 +208,23 @@ public sealed class PlayerIcon : Component
 
     /// <summary>The saved skin.</summary>
     public void Init(bool playAnimation) => Init(SkinHelper.GetCurrentSkinIndx(), SkinHelper.GetCurrentSkinPackIndx(), playAnimation);
+
+    /// <summary>Shows the slot's armour pieces in the material's quarter of the armour texture.</summary>
+    public void WearArmor(ItemArmor.ArmorType armorType, ArmorMaterial.ArmorMaterialType armorMaterialType)
+    {
+        foreach (var piece in _armorModels[armorType])
+        {
+            piece.Object.SetActive(true);
+            piece.SetMaterial(armorMaterialType);
+        }
+    }
+
+    public void RemoveArmor(ItemArmor.ArmorType armorType)
+    {
+        foreach (var piece in _armorModels[armorType]) piece.Object.SetActive(false);
+    }
+
+    public bool IsWearing(ItemArmor.ArmorType armorType) => _armorModels[armorType].Any(p => p.Object.ActiveSelf);
 
     public void RotationByMouse(bool state) => _enableRotationByMouse = state;
 

@@ -124,6 +124,25 @@ public sealed class SkinLookTests : IDisposable
         Assert.Equal(new Vector2(0f, 1f), icon.SkinRenderers[0].Material!.TextureOffset);
     }
 
+    [Theory]
+    [InlineData(Tandrel.Player.ItemArmor.ArmorType.Helmet, Tandrel.Player.ArmorMaterial.ArmorMaterialType.Diamond, 1, 0.5f, 0.5f)]
+    [InlineData(Tandrel.Player.ItemArmor.ArmorType.ChestPlate, Tandrel.Player.ArmorMaterial.ArmorMaterialType.Iron, 3, 0.5f, 0f)]
+    [InlineData(Tandrel.Player.ItemArmor.ArmorType.Boots, Tandrel.Player.ArmorMaterial.ArmorMaterialType.Gold, 2, 0f, 0.5f)]
+    public void Worn_armour_shows_its_slot_in_the_material_quarter_until_removed(
+        Tandrel.Player.ItemArmor.ArmorType slot, Tandrel.Player.ArmorMaterial.ArmorMaterialType material, int pieces, float u, float v)
+    {
+        var icon = PlayerIcon.Create();
+        Assert.False(icon.IsWearing(slot));
+        icon.WearArmor(slot, material);
+        var shown = new[] { icon.Helmet, icon.ChestPlate, icon.Leggins, icon.Boots }[(int)slot];
+        Assert.Equal(pieces, shown.Count);
+        Assert.All(shown, p => Assert.Equal(new Vector2(u, v), p.Material!.TextureOffset));
+        Assert.False(icon.IsWearing(Tandrel.Player.ItemArmor.ArmorType.Leggins) && slot != Tandrel.Player.ItemArmor.ArmorType.Leggins);
+        icon.RemoveArmor(slot);
+        Assert.False(icon.IsWearing(slot));
+        Assert.Throws<ArgumentOutOfRangeException>(() => icon.WearArmor(slot, Tandrel.Player.ArmorMaterial.ArmorMaterialType.Chain));
+    }
+
     [Fact]
     public void The_figure_body_addresses_the_top_left_cell_below_v_zero()
     {
