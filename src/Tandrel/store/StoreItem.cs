@@ -117,8 +117,20 @@ public sealed class SkinPackStoreItem : StoreItem
 /// <summary>A pack of gold ingots or diamonds put into the player's inventory.</summary>
 public sealed class ResourcesStoreItem : StoreItem
 {
-    /// <summary>Saves the running world after resources were given (the game session sets it).</summary>
-    public static Action? SaveWorld { get; set; }
+    /// <summary>
+    /// Saves chunks of the running world (the world storage sets it with the game session); without
+    /// it a resource purchase saves nothing.
+    /// </summary>
+    public static Action<List<Chunk>>? SaveChunks { get; set; }
+
+    /// <summary>The loaded chunks changed since the last save (a stub chunk never counts).</summary>
+    public static List<Chunk> ChangedChunks(IEnumerable<Chunk?> loaded)
+    {
+        var list = new List<Chunk>();
+        foreach (var chunk in loaded)
+            if (chunk != null && chunk is not StubChunk && chunk.WasChanged) list.Add(chunk);
+        return list;
+    }
 
     public ResourcesStoreItem(string id, string name, float price, string description, StoreItemType type, bool consumable, int purchasedAmount)
         : base(id, name, price, description, type, consumable, purchasedAmount) => IsGameMarketItem = true;
@@ -162,10 +174,10 @@ public sealed class ResourcesStoreItem : StoreItem
         var stacks = GetStacks();
         if (stacks.Count == 0) return;
         foreach (var stack in stacks) account.OnResourcePurchased(stack);
-        if (SaveWorld is { } save)
+        if (SaveChunks is { } save && Map.Instance is { } map)
             ThreadProcessor.AddTask(() =>
             {
-                save();
+                save(ChangedChunks(map));
                 QLogger.Log(QLogger.LogComponents.IO, "Game saved");
             }, ThreadProcessor.Priority.BelowNormal);
     }
