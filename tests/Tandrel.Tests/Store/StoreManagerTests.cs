@@ -123,7 +123,8 @@ public sealed class StoreSyncTests : IDisposable
     {
         _store.Wallet.Coins = 30;
         Constants.MultiplayerServerPort = 1;
-        Sync();
+        // The refused connect reports a login failure before it returns: the end is announced twice.
+        Assert.Equal(2, Sync());
         Assert.True(_store.Manager.IsInitialized);
         Assert.Equal(30, _store.Wallet.Coins);
     }
@@ -232,5 +233,41 @@ public sealed class PriceListDownloadTests : IDisposable
         Assert.True(Load());
         Assert.NotNull(_store.Manager.GetItem("compass"));
         Assert.True(File.Exists(_cache));
+    }
+}
+
+/// <summary>A server that refuses this client's version.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class StoreVersionRefusedTests : IDisposable
+{
+    private readonly NetFixture _net = new(o => o.VersionAnswer = -2);
+    private readonly StoreFixture _store;
+    private readonly Multiplayer _session;
+    private readonly int _port = Constants.MultiplayerServerPort;
+
+    public StoreVersionRefusedTests()
+    {
+        _session = new Multiplayer(NetworkWorker.CreateStandalone(new SceneObject("Store session")));
+        _store = new StoreFixture(session: _session);
+        Constants.MultiplayerServerPort = _net.Port;
+    }
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        Constants.MultiplayerServerPort = _port;
+        _net.Dispose();
+    }
+
+    [Fact]
+    public void A_refused_version_offers_the_update_closes_the_connection_and_ends_the_sync()
+    {
+        var events = new List<string>();
+        _store.Manager.UpdateAvailable += (code, _) => events.Add("update " + code);
+        _store.Manager.MarketUpdated += () => events.Add("updated");
+        _store.Manager.RestorePurchaseCoroutine();
+        Assert.True(_net.Until(() => events.Contains("updated")), _net.Log.All);
+        Assert.Equal(new[] { "update -2", "updated" }, events);
+        Assert.False(_session.IsConnected);
     }
 }
