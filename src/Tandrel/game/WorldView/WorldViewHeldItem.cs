@@ -56,7 +56,7 @@ public sealed class WorldViewHeldItem : Component, IOverlayRenderable
         _tool = Object.Parent?.GetComponent<WorldViewBuildTool>();
         _player = Object.Parent?.GetComponent<FreeFlyPlayer>();
         _itemMaterial = new Material("Held items", RenderMode.AlphaCut, ItemAtlasPainter.Texture) { DoubleSided = true, UseFog = false };
-        _skinMaterial = new Material("Skin", RenderMode.Opaque, SkinSheetPainter.Texture) { UseFog = false };
+        _skinMaterial = Tandrel.Menus.PlayerMaterialsLibrary.HandMaterial();
 
         Object.Layer = HeldLayer;
         if (Object.Parent?.GetComponent<Camera>() is { } world)
