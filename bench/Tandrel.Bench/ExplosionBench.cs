@@ -12,27 +12,6 @@ public sealed class ExplosionBench : IBenchmark
 {
     public string Name => "explosions";
 
-    private static Map World(int size, Func<int, int, int, BlockData> fill)
-    {
-        Map.Instance?.OnDestroy();
-        var map = new Map();
-        map.Awake();
-        var bounds = new Bounds2i(Vector2i.Zero, new Vector2i(size - 1, size - 1));
-        map.Init(bounds, bounds, 1);
-        for (int cx = 0; cx < size; cx++)
-            for (int cz = 0; cz < size; cz++)
-            {
-                var content = ChunkContent.Create();
-                for (int x = 0; x < 16; x++)
-                    for (int y = 0; y < 128; y++)
-                        for (int z = 0; z < 16; z++)
-                            content.Blocks[Chunk.Index(x, y, z)] = fill(cx * 16 + x, y, cz * 16 + z);
-                content.RecomputeHeightMap();
-                map.SetChunk(new Chunk(new Vector2i(cx, cz), content));
-            }
-        return map;
-    }
-
     private static readonly BlockData Stone = new(BlockSet.STONE_ID, 0, 0, 0);
     private static readonly BlockData Air = new(0, 0, 15, 0);
 
@@ -52,7 +31,7 @@ public sealed class ExplosionBench : IBenchmark
     private static void Blasts(Report report, string what, Func<int, int, int, BlockData> fill, int n)
     {
         using var engine = HeadlessEngine.Start();
-        var map = World(4, fill);
+        var map = BenchWorld.Filled(4, fill);
         Explosion.Random = new Random(5);
         double worst = 0, total = 0;
         for (int i = 0; i < n; i++)
@@ -75,7 +54,7 @@ public sealed class ExplosionBench : IBenchmark
     {
         using var engine = HeadlessEngine.Start();
         var clock = new SceneObject("Clock").AddComponent<TimeController>();
-        var map = World(4, (x, y, z) => y < 10 ? Stone : Air);
+        var map = BenchWorld.Filled(4, (x, y, z) => y < 10 ? Stone : Air);
         Explosion.Random = new Random(9);
         var template = TntEntity.Template();
         var list = new List<TntEntity>();

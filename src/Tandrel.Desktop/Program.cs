@@ -37,6 +37,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
+        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)

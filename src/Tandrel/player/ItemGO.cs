@@ -98,7 +98,7 @@ public sealed class ItemGO : Component
         {
             if (value?.Item is not { } item)
             {
-                _handMaterial ??= new Material("Skin", RenderMode.Opaque, SkinSheetPainter.Texture) { UseFog = false };
+                _handMaterial ??= Tandrel.Menus.PlayerMaterialsLibrary.HandMaterial();
                 renderer.Materials = [_handMaterial];
                 CurrentMaterials = renderer.Materials;
                 renderer.Mesh = _emptyHandMesh;
