@@ -53,6 +53,59 @@ public sealed class Game
     private ItemStack? Held => Player.Inventory?.CurrentItem;
     private byte HeldId => Held?.ItemId ?? 0;
 
+    /// <summary>
+    /// Takes the touch input's events: look, select, dig, build, the bow's press and lift, and fly.
+    /// Returns what undoes it.
+    /// </summary>
+    public Action Listen(PlayerInput input)
+    {
+        Action<Ray> fingerUp = OnFingerUp, digStart = OnDigStart, dig = OnDig, build = OnBuild;
+        Action<Ray?> digStop = OnDigStop;
+        Action<bool, Ray> select = OnSelect;
+        Action<Quaternion, int> look = OnLook;
+        Action<bool> moveMode = OnMoveModeChanged;
+        Action fingerDown = () => OnFingerDown(input.CentreRay);
+        Action<Ray> priced = _ =>
+        {
+            if (HUD.Instance is { } hud) hud.BreakTime = input.BreakTime;
+        };
+        Action<Ray> built = _ =>
+        {
+            if (Player.Inventory?.CurrentItem is var held) OnToolboxSelect(held, true);
+        };
+        var previousNewBlock = NewBlockSelected;
+        var previousLook = SetLookAngles;
+        NewBlockSelected = previousNewBlock + input.SetNewBlockSelected;
+        SetLookAngles = previousLook + ((yaw, pitch) => input.RotationAngle = new Vector2(yaw, pitch));
+        input.Look += look;
+        input.Select += select;
+        input.DigStart += digStart;
+        input.DigStart += priced;
+        input.Dig += dig;
+        input.DigStop += digStop;
+        input.Build += build;
+        input.Build += built;
+        input.FingerDown += fingerDown;
+        input.FingerUp += fingerUp;
+        input.MoveModeChanged += moveMode;
+        return () =>
+        {
+            NewBlockSelected = previousNewBlock;
+            SetLookAngles = previousLook;
+            input.Look -= look;
+            input.Select -= select;
+            input.DigStart -= digStart;
+            input.DigStart -= priced;
+            input.Dig -= dig;
+            input.DigStop -= digStop;
+            input.Build -= build;
+            input.Build -= built;
+            input.FingerDown -= fingerDown;
+            input.FingerUp -= fingerUp;
+            input.MoveModeChanged -= moveMode;
+        };
+    }
+
     // ---- digging ----
 
     public void OnDigStart(Ray ray)

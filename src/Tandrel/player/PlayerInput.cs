@@ -1,9 +1,17 @@
+using Tandrel.Game;
+using Tandrel.Menus;
+
 namespace Tandrel.Player;
 
+/// <summary>A screen rectangle in pixels (origin bottom-left); a negative size spans the other way.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height);
+
 /// <summary>
-/// The game's input events. This part carries what windows and menus use: the one instance, the
-/// back key (raised on every frame it goes down, whatever <see cref="Enabled"/> says) and the
-/// return and escape buttons' handlers. The touch gestures of play join it later.
+/// The game's input events: the one instance, the back key (raised on every frame it goes down,
+/// whatever <see cref="Enabled"/> says), the on-screen buttons' handlers, and the touch gestures of
+/// play. Finger by finger it decides whether the player turns the view (a drag), aims (a finger at
+/// rest), digs or eats (a rest held <see cref="DigTimeDelay"/>) or builds (a tap). It only raises
+/// events; the game does the work.
 /// </summary>
 public class PlayerInput : Component
 {
@@ -26,7 +34,14 @@ public class PlayerInput : Component
     public new virtual bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            _enabled = value;
+            if (value) return;
+            _isDigging = false;
+            DoDigStop(null);
+            OnFingerUp();
+        }
     }
 
     /// <summary>True on a frame whose back key went to listeners (a window took it).</summary>
@@ -37,11 +52,21 @@ public class PlayerInput : Component
         if (Instance != null && Instance != this && !Instance.IsDestroyed) throw new InvalidOperationException();
         Instance = this;
         _enabled = true;
+        _screenCenter = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        FingerGesturesWrapper.Hook();
     }
 
-    protected override void OnEnabled() => Input.BackPressed += OnBackKey;
+    protected override void OnEnabled()
+    {
+        Input.BackPressed += OnBackKey;
+        Subscribe(true);
+    }
 
-    protected override void OnDisabled() => Input.BackPressed -= OnBackKey;
+    protected override void OnDisabled()
+    {
+        Input.BackPressed -= OnBackKey;
+        Subscribe(false);
+    }
 
     protected override void OnDestroyed()
     {
@@ -64,4 +89,316 @@ public class PlayerInput : Component
     public void ReturnBtnPress() => OnReturnBtnPress();
 
     public void OnReturnBtnPress() => ReturnBtnPressed?.Invoke();
+
+    // ---- touch: gestures into dig, build, look and select ----
+
+    /// <summary>The rest before a dig starts and the pause between two digs, in seconds.</summary>
+    public const float DigTimeDelay = 0.45f;
+
+    private Vector2 _screenCenter;
+    private readonly float _sqrDigBlockLimit = MathF.Pow(0.03f * Screen.Height, 2f);
+    private int _dragLookFinger = -1;
+    private int _digFinger = -1;
+    private bool _fingerDown;
+    private bool _isDragBeforeStationary;
+    private bool _isStationaryBeforeDrag;
+    private bool _isMoving;
+    private bool _isSelecting;
+    private bool _isDigging;
+    private bool _isBuilding;
+    private bool _newBlockSelected;
+    private float _lastDigTime;
+    private float _breakTime;
+    private Vector2 _rotationAngle;
+    private bool _isFlyMode;
+    private Vector2 _topRightCorner;
+    private float _hotbarsTop;
+    private Vector2 _topLeftCorner;
+    private float _topButtonsBottom;
+    private ScreenRect[] _rects = [];
+    private bool _subscribed;
+    private Action? _fingerUpStep;
+
+    /// <summary>The camera through which screen points become rays; the main camera when unset.</summary>
+    public Camera? PlayerCamera { get; set; }
+
+    /// <summary>The break time of what lies along the ray, or none when nothing can be dug or eaten there.</summary>
+    public Func<Ray, float?> PriceDig { get; set; } = DefaultPriceDig;
+
+    public event Action<Quaternion, int>? Look;
+    public event Action<bool, Ray>? Select;
+    public event Action<Ray>? DigStart;
+    public event Action<Ray>? Dig;
+    public event Action<Ray?>? DigStop;
+    public event Action<Ray>? Build;
+    public event Action? FingerDown;
+    public event Action<Ray>? FingerUp;
+    public event Action? Jump;
+    public event Action<bool>? MoveModeChanged;
+    public event Action<Vector2>? Move;
+
+    /// <summary>The accumulated look angles (yaw, pitch) in degrees; the next drag goes on from them.</summary>
+    public Vector2 RotationAngle { get => _rotationAngle; set => _rotationAngle = value; }
+
+    /// <summary>The break time of the dig being timed; 0 when nothing is priced.</summary>
+    public float BreakTime => _breakTime;
+
+    /// <summary>The game's highlight moved to another block (ends a running dig at the next drag step).</summary>
+    public void SetNewBlockSelected() => _newBlockSelected = true;
+
+    /// <summary>The screen areas the overlay's own controls take (pixels, origin bottom-left).</summary>
+    public void SetBorders(Vector2 topRightCorner, float hotbarsTop, Vector2 topLeftCorner, float topButtonsBottom, ScreenRect[]? rects)
+    {
+        _topRightCorner = topRightCorner;
+        _hotbarsTop = hotbarsTop;
+        _topLeftCorner = topLeftCorner;
+        _topButtonsBottom = topButtonsBottom;
+        _rects = rects ?? [];
+    }
+
+    /// <summary>Whether a touch at the point must not act: input off or the point on the overlay's controls.</summary>
+    public bool CantAction(Vector2 p)
+    {
+        if (!_enabled) return true;
+        if (p.X > _topLeftCorner.X && p.Y < _topLeftCorner.Y) return true;
+        if (p.Y < _hotbarsTop) return true;
+        if (p.Y > _topButtonsBottom) return true;
+        if (p.X < _topRightCorner.X && p.Y < _topRightCorner.Y) return true;
+        foreach (var r in _rects)
+        {
+            float x0 = Math.Min(r.X, r.X + r.Width), x1 = Math.Max(r.X, r.X + r.Width);
+            float y0 = Math.Min(r.Y, r.Y + r.Height), y1 = Math.Max(r.Y, r.Y + r.Height);
+            if (p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1) return true;
+        }
+        return false;
+    }
+
+    private static float Now => (float)FrameClock.Time;
+    private static bool Split => OptionsStorage.IsSplitControlMode;
+
+    /// <summary>The ray through the screen centre (the crosshair).</summary>
+    public Ray CentreRay => RayAt(_screenCenter);
+
+    private Ray RayAt(Vector2 p)
+    {
+        var cam = PlayerCamera ?? Camera.Main;
+        return cam != null ? cam.ScreenPointToRay(p) : new Ray(Vector3.Zero, Vector3.UnitZ);
+    }
+
+    private void Subscribe(bool on)
+    {
+        if (on == _subscribed) return;
+        _subscribed = on;
+        if (on)
+        {
+            FingerGesturesWrapper.DragBegin += FingerGesturesOnFingerDragBegin;
+            FingerGesturesWrapper.DragMove += FingerGesturesOnFingerDragMove;
+            FingerGesturesWrapper.DragEnd += FingerGesturesOnFingerDragEnd;
+            FingerGesturesWrapper.FingerStationaryBegin += FingerGesturesOnFingerStationaryBegin;
+            FingerGesturesWrapper.FingerStationary += FingerGesturesOnFingerStationary;
+            FingerGesturesWrapper.FingerStationaryEnd += FingerGesturesOnFingerStationaryEnd;
+            FingerGesturesWrapper.Tap += FingerGesturesOnFingerTap;
+            FingerGesturesWrapper.FingerUp += FingerGesturesOnFingerUp;
+        }
+        else
+        {
+            FingerGesturesWrapper.DragBegin -= FingerGesturesOnFingerDragBegin;
+            FingerGesturesWrapper.DragMove -= FingerGesturesOnFingerDragMove;
+            FingerGesturesWrapper.DragEnd -= FingerGesturesOnFingerDragEnd;
+            FingerGesturesWrapper.FingerStationaryBegin -= FingerGesturesOnFingerStationaryBegin;
+            FingerGesturesWrapper.FingerStationary -= FingerGesturesOnFingerStationary;
+            FingerGesturesWrapper.FingerStationaryEnd -= FingerGesturesOnFingerStationaryEnd;
+            FingerGesturesWrapper.Tap -= FingerGesturesOnFingerTap;
+            FingerGesturesWrapper.FingerUp -= FingerGesturesOnFingerUp;
+        }
+    }
+
+    public void FingerGesturesOnFingerStationaryBegin(int finger, Vector2 point)
+    {
+        if (!_enabled) return;
+        _isStationaryBeforeDrag = !_isDragBeforeStationary;
+        if (CantAction(point)) return;
+        if (Split) point = _screenCenter;
+        if (!_fingerDown)
+        {
+            _fingerDown = true;
+            OnFingerDown();
+        }
+        _lastDigTime = 0f;
+        _digFinger = finger;
+        DoSelect(true, point);
+    }
+
+    public void FingerGesturesOnFingerStationary(int finger, Vector2 point)
+    {
+        if (CantAction(point)) return;
+        if (Split) point = _screenCenter;
+        if (_isMoving || _isDragBeforeStationary || finger != _digFinger) return;
+        float now = Now;
+        if (!_isSelecting)
+        {
+            _lastDigTime = now;
+            _isSelecting = true;
+            DoSelect(true, point);
+        }
+        if (!_isDigging)
+        {
+            if (now - _lastDigTime > DigTimeDelay)
+            {
+                _isDigging = true;
+                _lastDigTime = now - DigTimeDelay;
+                DoDigStart(point);
+            }
+        }
+        else if (now - _lastDigTime - DigTimeDelay >= _breakTime)
+        {
+            DoDig(point);
+            _isDigging = false;
+            _lastDigTime = now;
+        }
+    }
+
+    public void FingerGesturesOnFingerStationaryEnd(int finger, Vector2 point) => _digFinger = -1;
+
+    public void FingerGesturesOnFingerDragBegin(int finger, Vector2 point, Vector2 delta)
+    {
+        if (CantAction(point)) return;
+        _dragLookFinger = finger;
+        _isDragBeforeStationary = !_isStationaryBeforeDrag;
+    }
+
+    public void FingerGesturesOnFingerDragMove(int finger, Vector2 point, Vector2 delta)
+    {
+        if (!_enabled) return;
+        bool split = Split;
+        if (_newBlockSelected || delta.LengthSquared() > _sqrDigBlockLimit)
+        {
+            _isMoving = !_newBlockSelected;
+            _isSelecting = false;
+            _newBlockSelected = false;
+            if (_isDigging)
+            {
+                if (!split) DoDigStop(point);
+                _isDigging = false;
+            }
+        }
+        if (finger != _dragLookFinger) return;
+        float k = DeviceInfo.IsTablet ? 0.33f : 0.5f;
+        DoLook(new Vector2(delta.X, -delta.Y) * k, finger);
+        if (!split && !_isDigging) DoSelect(true, point);
+    }
+
+    public void FingerGesturesOnFingerDragEnd(int finger, Vector2 point, Vector2 delta)
+    {
+        if (_enabled && finger == _dragLookFinger) _dragLookFinger = -1;
+    }
+
+    public void FingerGesturesOnFingerTap(int finger, Vector2 point)
+    {
+        if (CantAction(point)) return;
+        if (Split) point = _screenCenter;
+        if (_isMoving || _isDigging) return;
+        DoBuild(point);
+        _isBuilding = true;
+        DoDigStop(null);
+    }
+
+    public void FingerGesturesOnFingerUp(int finger, Vector2 point)
+    {
+        if (!_enabled) return;
+        _isDragBeforeStationary = false;
+        _isStationaryBeforeDrag = false;
+        CallLater(_fingerUpStep ??= FingerUpStep, 0f); // on a later frame, after the lift's tap and rest end
+    }
+
+    private void FingerUpStep()
+    {
+        if (!_isBuilding)
+        {
+            DoDigStop(null);
+            _isDigging = false;
+        }
+        _isMoving = _isSelecting = _newBlockSelected = _isBuilding = false;
+        if (_fingerDown)
+        {
+            _fingerDown = false;
+            OnFingerUp();
+        }
+    }
+
+    /// <summary>Adds d (degrees) to the look angles, the pitch held within ±89, and raises the look.</summary>
+    public void DoLook(Vector2 d, int finger)
+    {
+        var handler = Look;
+        if (handler == null) return;
+        _rotationAngle += d;
+        _rotationAngle.Y = Math.Clamp(_rotationAngle.Y, -89f, 89f);
+        float s = OptionsStorage.InvertYAxis ? -1f : 1f;
+        handler(EngineMath.Euler(_rotationAngle.Y * s, _rotationAngle.X, 0f), finger);
+    }
+
+    public void DoSelect(bool state, Vector2 point) => Select?.Invoke(state, RayAt(point));
+
+    public void DoDigStart(Vector2 point)
+    {
+        var handler = DigStart;
+        if (handler == null) return;
+        var ray = RayAt(point);
+        if (PriceDig(ray) is not { } time) return;
+        _breakTime = time;
+        handler(ray);
+    }
+
+    public void DoDig(Vector2 point) => Dig?.Invoke(RayAt(point));
+
+    public void DoDigStop(Vector2? point)
+    {
+        var handler = DigStop;
+        if (handler == null) return;
+        handler(point is { } p ? RayAt(p) : null);
+        _breakTime = 0f;
+    }
+
+    public void DoBuild(Vector2 point) => Build?.Invoke(RayAt(point));
+    public void DoMove(Vector2 v) => Move?.Invoke(v);
+    public void DoJump() => Jump?.Invoke();
+    public void DoMoveModeChanged(bool fly) => MoveModeChanged?.Invoke(fly);
+    public void OnFingerDown() => FingerDown?.Invoke();
+    public void OnFingerUp() => FingerUp?.Invoke(RayAt(_screenCenter));
+
+    public void JumpBtnOnClick()
+    {
+        if (_enabled) DoJump();
+    }
+
+    public void FlyBtnOnClick()
+    {
+        if (!_enabled) return;
+        _isFlyMode = !_isFlyMode;
+        DoMoveModeChanged(_isFlyMode);
+    }
+
+    /// <summary>The block on the ray priced for the held tool; off a block, eating (food when not full, or milk) takes 2 s.</summary>
+    public static float? DefaultPriceDig(Ray ray)
+    {
+        var player = Player.Instance;
+        if (Map.Instance is { } map && RayBoxCollision.Raycast(map, true, ray, Globals.InteractionDistance) is { } cell)
+        {
+            var block = map.GetBlockData(cell).Block;
+            if (block == null) return null;
+            return player?.Inventory?.GetCurrentToolDigTime(block) ?? Globals.DigTime;
+        }
+        if (player == null) return null;
+        bool eat = (player.IsFoodInHand && player.FoodLevel < PlayerEntity.MaxFoodLevel)
+            || player.Inventory?.CurrentItem?.ItemId == BlockSet.BucketMilk;
+        return eat ? 2f : null;
+    }
+
+    // The recogniser turns this frame's touches into the adapter's gestures (no touches: nothing).
+    protected override void OnFrame() => GestureRecognizer.Update();
+
+    protected override void OnLateFrame()
+    {
+        if (_enabled && Split && Select != null) DoSelect(true, new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+    }
 }

@@ -58,6 +58,7 @@ public static class WorldViewScene
             AtlasItem = atlases.ItemAtlas,
         });
 
+        if (PlayerInput.Instance == null) new SceneObject("PlayerInput", root).AddComponent<PlayerInput>();
         var mapObject = new SceneObject("Map", root);
         var mapHolder = mapObject.AddComponent<MapHolder>();
         mapObject.AddComponent<ChunkletRenderer>();
@@ -128,6 +129,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private string _stats = "";
     private Game? _game;
     private BlockCursor? _cursor;
+    private Action? _unlistenTouch;
     private Action<Tandrel.Entities.DroppableItem>? _onPickedUp;
     private Action<byte, Vector3i, byte>? _onBlockClicked;
     private readonly HUD _hud = new();
@@ -249,6 +251,11 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         var game = _game = new Game(map, player);
         Controls!.Init(game);
         Controls.InputEnabled = true;
+        if (PlayerInput.Instance is { } touch)
+        {
+            touch.PlayerCamera = _camera;
+            _unlistenTouch = game.Listen(touch);
+        }
         if (Globals.IsSurvival)
         {
             Tandrel.Entities.DroppableItem.ItemPickedUp += _onPickedUp = game.OnItemPickedUp;
@@ -276,6 +283,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
         if (HUD.Instance == _hud) HUD.Instance = null;
         Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
+        _unlistenTouch?.Invoke();
         if (_onPickedUp != null) Tandrel.Entities.DroppableItem.ItemPickedUp -= _onPickedUp;
         if (_onBlockClicked != null) Block.Clicked -= _onBlockClicked;
         BlockHooks.PlayerDirection = () => CardinalDirections.North;
