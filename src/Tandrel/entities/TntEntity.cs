@@ -134,7 +134,7 @@ public class TntEntity : Entity
         var renderer = meshObject.AddComponent<MeshRenderer>();
         renderer.Mesh = new Mesh("TNT");
         modelObject.AddComponent<GeneratedModel>().MeshFilter = renderer;
-        obj.AddComponent<AudioSource>();
+        obj.AddComponent<AudioSource>().Clip = Tandrel.Game.SoundSynth.Explosion();
         obj.AddComponent<TntEntity>();
     }));
 }

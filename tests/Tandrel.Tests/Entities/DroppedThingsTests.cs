@@ -225,6 +225,7 @@ public class DroppedThingsTests
         Assert.False(tnt.Exploded);
         tnt.OnEntityUpdate();
         Assert.True(tnt.Exploded);
+        Assert.Equal(Tandrel.Menus.OptionsStorage.IsSoundEnabled, tnt.GetComponent<AudioSource>()!.IsPlaying); // the blast is heard
         Assert.DoesNotContain(tnt, w.Map.GetChunk(new Vector2i(1, 1)).Entities);
         Assert.True(w[16, 9, 16].IsEmpty); // the stone it sat on is gone
 

@@ -93,6 +93,32 @@ public static class SoundSynth
     public static AudioClip JumpEnd() => Burst("JumpEnd", 0.1f, 0.04f, 0.6f);
     public static AudioClip PullingBow() => Tone("PullingBow", 0.5f, 140, 220, 0.25f, 0.2f);
     public static AudioClip BowShot() => Tone("BowShot", 0.25f, 420, 160, 0.5f, 0.002f);
+    /// <summary>The blast of TNT: a sharp crack over a long low rumble that dies away, made once.</summary>
+    public static AudioClip Explosion() => _explosion ??= MakeExplosion();
+
+    private static AudioClip? _explosion;
+
+    private static AudioClip MakeExplosion()
+    {
+        const float seconds = 1.6f;
+        var s = Buffer(seconds);
+        var crack = new Noise("explosion crack");
+        var rumble = new Noise("explosion rumble");
+        float hiss = 0, low = 0, lower = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            hiss += (crack.Next() - hiss) * 0.6f;
+            low += (rumble.Next() - low) * 0.03f;
+            lower += (low - lower) * 0.05f;
+            float crackEnv = MathF.Exp(-t * 40f);
+            float rumbleEnv = MathF.Min(1f, t * 150f) * MathF.Exp(-t * 2.6f);
+            float boom = MathF.Sin(2 * MathF.PI * (60f - 25f * t) * t) * MathF.Exp(-t * 5f);
+            s[i] = Math.Clamp(0.8f * hiss * crackEnv + 5f * lower * rumbleEnv + 0.45f * boom, -1f, 1f);
+        }
+        return new AudioClip("Explosion", s);
+    }
+
     public static AudioClip[] Gravel() => Set("gravel", 4, (n, i) => Burst(n, 0.16f + i * 0.02f, 0.55f, 0.5f));
     public static AudioClip[] Wood() => Set("wood", 4, (n, i) => Burst(n, 0.12f, 0.12f, 0.7f, 0.002f, 180f + i * 25f));
     public static AudioClip[] Stone() => Set("stone", 4, (n, i) => Burst(n, 0.1f, 0.35f, 0.6f, 0.001f, 300f + i * 40f));
