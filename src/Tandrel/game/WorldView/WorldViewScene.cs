@@ -130,6 +130,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private Game? _game;
     private BlockCursor? _cursor;
     private Action? _unlistenTouch;
+    private int _bordersWidth = -1, _bordersHeight = -1;
     private Action<Tandrel.Entities.DroppableItem>? _onPickedUp;
     private Action<byte, Vector3i, byte>? _onBlockClicked;
     private readonly HUD _hud = new();
@@ -293,6 +294,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
+        TellTouchBorders();
         _fpsFrames++;
         _fpsTime += FrameClock.WallDeltaTime; // the machine's clock, also under a fixed step
         if (_fpsTime >= 0.5f)
@@ -303,6 +305,18 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             _fpsFrames = 0;
             _fpsTime = 0;
         }
+    }
+
+    // The overlay's hot bar along the bottom (its top 44 pixels up) and the text lines at the top are
+    // not the world's: touches there do not dig, build or turn the view.
+    private const float HotBarTop = 44f, TopLinesHeight = 48f;
+
+    private void TellTouchBorders()
+    {
+        if (PlayerInput.Instance is not { } touch || (_bordersWidth == Screen.Width && _bordersHeight == Screen.Height)) return;
+        _bordersWidth = Screen.Width;
+        _bordersHeight = Screen.Height;
+        touch.SetBorders(Vector2.Zero, HotBarTop, new Vector2(Screen.Width, 0f), Screen.Height - TopLinesHeight, null);
     }
 
     private string SlotLabel(int i, ItemStack? stack)
