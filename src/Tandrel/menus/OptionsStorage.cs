@@ -407,10 +407,8 @@ public static class OptionsStorage
         get => _isDebugBuild;
         set
         {
-            _isDebugBuild = value;
             Store.SetInt(IsDebugBuildKey, value ? IsDebugBuildTrueValue : 0);
-            QLogger.Enabled = value;
-            if (value) QLogger.EnabledComponents = QLogger.LogComponents.All;
+            SetDebugModeForRun(value);
         }
     }
 

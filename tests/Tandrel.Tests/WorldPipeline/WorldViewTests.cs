@@ -144,7 +144,7 @@ public sealed class WorldViewTests
 
             Assert.All(chunks, c => Assert.True(c!.IsDisposed));
             Assert.Empty(ChunkletGO.Live);
-            Assert.Equal(contentsBefore, ChunkContent.Cache.ActiveCount); // every chunk's cells are back in the pool
+            Assert.InRange(ChunkContent.Cache.ActiveCount, 0, contentsBefore); // every chunk's cells are back in the pool (others' leftovers may go meanwhile)
             Assert.Null(Map.Instance);
             return shown;
         }
