@@ -205,6 +205,31 @@ public class ModelAndSteeringTests
         Assert.Empty(new EmptyAnimation().GetAnimation());
     }
 
+    public static TheoryData<IAnimation> Sequences() =>
+    [
+        new EmptyAnimation(), new SimpleIdleAnimation("Look"), new AttackSimpleAnimation(), new ComplexIdleAnimation("Idle"),
+        new IdleComplexFlyAnimation(), new EatComplexAnimation(), new IdleSimpleFlyAnimation(), new EatSimpleAnimation(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void Stepping_a_sequence_gives_the_run_its_enumerator_gives_from_the_same_draws(IAnimation sequence)
+    {
+        for (long seed = 1; seed <= 40; seed++)
+        {
+            GameRandom.SeedShared(seed);
+            var expected = sequence.GetAnimation().ToList();
+            int after = GameRandom.Shared.Range(0, 1000);
+            GameRandom.SeedShared(seed);
+            var cursor = new AnimationCursor();
+            var stepped = new List<string>();
+            while (sequence.Next(ref cursor) is { } name) stepped.Add(name);
+            Assert.Null(sequence.Next(ref cursor));
+            Assert.Equal(after, GameRandom.Shared.Range(0, 1000));
+            Assert.Equal(expected, stepped);
+        }
+    }
+
     // ---- steering ----
 
     private static Cow Cow(TestWorld w, float z = 8f)
