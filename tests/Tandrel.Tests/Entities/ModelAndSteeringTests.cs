@@ -26,7 +26,7 @@ public class ModelAndSteeringTests
     }
 
     [Fact]
-    public void A_missing_clip_answers_0_with_a_warning_only_when_asked_and_an_empty_name_is_refused()
+    public void A_missing_clip_answers_0_with_one_warning_only_when_asked_and_an_empty_name_is_refused()
     {
         using var engine = HeadlessEngine.Start();
         var (model, _, _) = Model(Clip("Walk", 0.8f, ClipWrap.Loop));
@@ -43,6 +43,11 @@ public class ModelAndSteeringTests
             Assert.Empty(warnings);
             Assert.Equal(0f, model.Play("Fly", 1f, true));
             Assert.Contains(warnings, w => w.Contains("Animation Fly is missing"));
+            // Asked again (alone or in a sequence), the same missing clip is not reported again; another one is.
+            Assert.Equal(0f, model.Play("Fly", 1f, true));
+            Assert.Equal(0f, model.Play(["Fly", "Swim"]));
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains("Animation Swim is missing", warnings[1]);
         }
         finally
         {

@@ -54,7 +54,7 @@ public abstract class ModelBase : Component
         if (state == null)
         {
             if (checkExistence)
-                QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
+                ReportMissing(name);
             return 0f;
         }
         state.Speed = speed;
@@ -75,13 +75,22 @@ public abstract class ModelBase : Component
         return total;
     }
 
+    private HashSet<string>? _missingReported;
+
+    /// <summary>A clip the model lacks is reported once per model, not at every request for it.</summary>
+    private void ReportMissing(string name)
+    {
+        if ((_missingReported ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
+            QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
+    }
+
     /// <summary>Queues one clip of a sequence; answers its length, 0 when it is missing.</summary>
     private float Queue(string name)
     {
         var state = _animation?[name];
         if (state == null)
         {
-            QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
+            ReportMissing(name);
             return 0f;
         }
         state.Speed = 1f;
