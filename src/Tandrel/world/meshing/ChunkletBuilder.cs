@@ -112,12 +112,13 @@ public static class ChunkletBuilder
 
     /// <summary>
     /// The colour of each face and light level, trunc(LightCoef[level] * shade) as the cube builder
-    /// makes it; made again whenever the brightness table has changed.
+    /// makes it, and after them (at <see cref="CrossShades"/>) the cross builder's, unshaded; made again
+    /// whenever the brightness table has changed.
     /// </summary>
     private static Color32[] Shades()
     {
         var coef = LightComputer.LightCoef;
-        var shades = t_shades ??= new Color32[6 * 16];
+        var shades = t_shades ??= new Color32[7 * 16];
         var seen = t_shadesCoef ??= new float[16];
         if (seen[15] != 0f && coef.AsSpan().SequenceEqual(seen)) return shades;
         var baseLight = CubicBlockBuilder.BaseFaceLight;
@@ -127,9 +128,16 @@ public static class ChunkletBuilder
                 byte s = (byte)(int)(coef[l] * baseLight[f]);
                 shades[f * 16 + l] = new Color32(s, s, s, 255);
             }
+        for (int l = 0; l < 16; l++)
+        {
+            byte s = (byte)(int)(coef[l] * 255f);
+            shades[CrossShades + l] = new Color32(s, s, s, 255);
+        }
         coef.AsSpan().CopyTo(seen);
         return shades;
     }
+
+    private const int CrossShades = 6 * 16;
 
     /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
     private readonly record struct Dir(int Step, int Column, int Dy);
@@ -184,6 +192,16 @@ public static class ChunkletBuilder
                     uint c = cells[i];
                     uint id = c >> 24;
                     ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
+                    if (kind.Cross)
+                    {
+                        if (!open)
+                        {
+                            writer.Open();
+                            open = true;
+                        }
+                        BuildCross(ref writer, in kind, c, x, bottom + y, z, heights[(x + 1) * P + (z + 1)], offset, shades);
+                        continue;
+                    }
                     if (!kind.Plain)
                     {
                         var cell = new BlockData(c);
@@ -280,6 +298,38 @@ public static class ChunkletBuilder
                 }
             }
         if (open) writer.Close();
+    }
+
+    /// <summary>
+    /// A cross-shaped cell as the cross builder makes it: its 24 indices, eight vertices, its picture
+    /// twice, and eight colours of the cell's own light level.
+    /// </summary>
+    private static void BuildCross(ref MeshWriter writer, in PlainCubeKinds.Info kind, uint c, int x, int wy, int z, int height, int offset, Color32[] shades)
+    {
+        int atlas = kind.Atlas;
+        writer.Reserve(8, 24, atlas);
+        int sky = (int)(c >> 16) & 15;
+        int level = Math.Max(Math.Max(1, sky + offset), (int)(c >> 20) & 15);
+        level = sky == 0 ? 0 : level;
+        level = offset == 0 && wy >= height ? 15 : level;
+        var shade = shades[CrossShades + level];
+        writer.Colors.Slice(writer.ColorCount, 8).Fill(shade);
+        writer.ColorCount += 8;
+        if (writer.OnlyLight) return;
+        int start = writer.VertexCount;
+        var at = new Vector3(-x, wy & 15, z);
+        var vertices = writer.Vertices.Slice(start, 8);
+        var cross = CrossBuilder.Vertices;
+        for (int k = 0; k < 8; k++) vertices[k] = cross[k] + at;
+        var picture = kind.FaceUv.AsSpan(kind.MetaStride * (int)((c >> 8) & 0xFF), 4);
+        picture.CopyTo(writer.Uv.Slice(writer.UvCount, 4));
+        picture.CopyTo(writer.Uv.Slice(writer.UvCount + 4, 4));
+        var indices = MemoryMarshal.CreateSpan(ref writer.IndexEnd(atlas), 24);
+        var order = CrossBuilder.Indices;
+        for (int k = 0; k < 24; k++) indices[k] = order[k] + start;
+        writer.VertexCount += 8;
+        writer.UvCount += 8;
+        writer.AdvanceIndices(atlas, 24);
     }
 
     /// <summary>
