@@ -26,6 +26,18 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
     /// <summary>Generate a flat world.</summary>
     public bool Flat { get; private set; }
+    /// <summary>Switch the debug mode on for this run (overlays, debug lines, logging, the clock key).</summary>
+    public bool Debug { get; private set; }
+    /// <summary>Play in creative: lit as by day, without sun, moon and stars.</summary>
+    public bool Creative { get; private set; }
+    /// <summary>The time of day the world opens at, in ticks (0 is 06:00, 6000 noon, 18000 midnight).</summary>
+    public long? Time { get; private set; }
+    /// <summary>The camera's first look: yaw and pitch in degrees.</summary>
+    public Vector2? Look { get; private set; }
+    /// <summary>Store this view distance (chunks) in the settings before the world opens.</summary>
+    public int? ViewDistance { get; private set; }
+    /// <summary>Store this texture pack in the settings before the world opens.</summary>
+    public Tandrel.World.Atlas.AtlasTypeEnum? TexturePack { get; private set; }
 
     public const string Usage = """
         Usage: Tandrel.Desktop [options]
@@ -40,6 +52,15 @@ public sealed class DesktopOptions
           --seed N            generate the world from seed N (terrain, caves, biomes, trees)
           --flat              generate a flat world (seed 1 unless --seed is given)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
+          --debug             debug mode for this run: overlays (Tab hides the player line),
+                              debug lines, logging; N moves the clock on by 1000 ticks
+          --creative          creative play: the world stays lit as by day
+          --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
+          --look YAW,PITCH    the camera's first look in degrees (pitch down positive)
+          --view-distance N   set the view distance to N chunks (2 to the machine's
+                              largest) and keep it for later runs
+          --texture-pack P    set the texture pack (classic, medieval, modern or
+                              technology) and keep it for later runs
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
         """;
@@ -79,7 +100,28 @@ public sealed class DesktopOptions
                     break;
                 case "--flat": o.Flat = true; break;
                 case "--placeholder": o.Placeholder = true; break;
+                case "--view-distance":
+                    o.ViewDistance = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var radius) && radius is >= 1 and <= 64
+                        ? radius : throw new ArgumentException("--view-distance needs a number of chunks");
+                    break;
+                case "--texture-pack":
+                    o.TexturePack = Enum.TryParse<Tandrel.World.Atlas.AtlasTypeEnum>(Next(), ignoreCase: true, out var pack) && Enum.IsDefined(pack)
+                        ? pack : throw new ArgumentException("--texture-pack needs classic, medieval, modern or technology");
+                    break;
                 case "--ui-demo": o.UiDemo = true; break;
+                case "--debug": o.Debug = true; break;
+                case "--creative": o.Creative = true; break;
+                case "--look":
+                    var look = Next().Split(',');
+                    if (look.Length != 2 || !float.TryParse(look[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var yaw)
+                        || !float.TryParse(look[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pitch))
+                        throw new ArgumentException("--look needs YAW,PITCH in degrees, e.g. 90,-30");
+                    o.Look = new Vector2(yaw, pitch);
+                    break;
+                case "--time":
+                    o.Time = long.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var t) && t >= 0
+                        ? t : throw new ArgumentException("--time needs a whole number of ticks");
+                    break;
                 case "--help": case "-h": o.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }

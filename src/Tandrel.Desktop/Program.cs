@@ -65,6 +65,8 @@ public static class Program
         {
             audio = RaylibAudio.Open();
             EngineLoop.Initialize();
+            Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
+            LinkOpener.UseSystemBrowser();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
             if (!GlfwMouseHook.Install(input))
@@ -73,8 +75,16 @@ public static class Program
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(options);
+            if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
+            DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
+            if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
+            if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
+            if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
+            if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));
             if (options.UiDemo) UiDemoScene.Load();
+            // The launch is the application's first focus gain: the memory guard sees it before its first frame.
+            EngineLoop.NotifyLaunchFocus();
 
             var pacer = new FramePacer();
             int refreshRate = 0;
@@ -85,6 +95,8 @@ public static class Program
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();
+                // A desktop has no low-memory notice: F9 raises one to try the game's answer to it.
+                if (Raylib.IsKeyPressed(KeyboardKey.F9)) EngineLoop.NotifyLowMemory("F9");
                 bool f = Raylib.IsWindowFocused();
                 if (f != focused) { focused = f; EngineLoop.NotifyFocus(f); }
                 bool m = Raylib.IsWindowMinimized();
@@ -104,6 +116,8 @@ public static class Program
                 double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
+            // Quitting normally loses the focus: the memory guard clears its crash flag.
+            EngineLoop.NotifyFocus(false);
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.

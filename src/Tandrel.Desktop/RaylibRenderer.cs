@@ -72,6 +72,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _material.Shader = _shader;
         EMesh.Released += OnMeshReleased;
         ETexture.Released += OnTextureReleased;
+        SystemInfo.UnusedAssetsUnloading += Sweep;
         _fonts = new RaylibFonts(Path.Combine(StoragePaths.Assets, "fonts"));
         _canvas.Fonts = _fonts;
         Tandrel.Engine.UI.UIText.Metrics = _fonts;
@@ -128,8 +129,23 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             DrawItem(in item, fog.Enabled && mat.UseFog);
         }
         if (blending) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
+        if (DebugDraw.Enabled && ReferenceEquals(cam, Camera.Main)) DrawDebugLines();
         Raylib.EndMode3D();
         _list.End();
+    }
+
+    /// <summary>The debug lines of this frame, over the main camera's view (Z mirrored as everywhere).</summary>
+    private static void DrawDebugLines()
+    {
+        var lines = DebugDraw.Current;
+        if (lines.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            Raylib.DrawLine3D(new Vector3(l.From.X, l.From.Y, -l.From.Z), new Vector3(l.To.X, l.To.Y, -l.To.Z), ToRaylib(l.Color));
+        }
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawItem(in DrawItem item, bool fogOn)
@@ -431,6 +447,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         EMesh.Released -= OnMeshReleased;
         ETexture.Released -= OnTextureReleased;
+        SystemInfo.UnusedAssetsUnloading -= Sweep;
         foreach (var m in _meshes) FreeParts(m);
         _meshes.Clear();
         foreach (var t in _textures) if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);

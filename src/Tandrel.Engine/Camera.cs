@@ -54,7 +54,19 @@ public sealed class Camera : Component
     public float Aspect => AspectOverride > 0 ? AspectOverride : Screen.AspectRatio;
     public Color BackgroundColor { get; set; } = new(0.49f, 0.68f, 1f);
     public CameraClear Clear { get; set; } = CameraClear.SolidColor;
-    public float Depth { get; set; }
+    /// <summary>Drawing order: lower first. Changing it re-sorts a drawing camera at once.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            if (Live.Remove(this)) Insert(this);
+        }
+    }
+
+    private float _depth;
     /// <summary>Bit per layer; all layers by default.</summary>
     public int CullingMask { get; set; } = -1;
     public FogSettings Fog;
@@ -77,11 +89,13 @@ public sealed class Camera : Component
         }
     }
 
-    protected internal override void OnEnabled()
+    protected internal override void OnEnabled() => Insert(this);
+
+    private static void Insert(Camera camera)
     {
         int i = 0;
-        while (i < Live.Count && Live[i].Depth <= Depth) i++;
-        Live.Insert(i, this);
+        while (i < Live.Count && Live[i].Depth <= camera.Depth) i++;
+        Live.Insert(i, camera);
     }
 
     protected internal override void OnDisabled() => Live.Remove(this);

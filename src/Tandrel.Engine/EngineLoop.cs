@@ -91,6 +91,7 @@ public static class EngineLoop
         Camera.ResetAll();
         RenderRegistry.Reset();
         UI.UIEvents.Reset();
+        DebugDraw.Reset();
     }
 
     /// <summary>Destroys every object (quit calls first) and clears the loop.</summary>
@@ -140,6 +141,7 @@ public static class EngineLoop
             {
                 try { Renderer.RenderFrame(); } catch (Exception e) { EngineLog.Exception(e); }
             }
+            DebugDraw.EndFrame();
             FrameTasks.RunEndOfFrame();
             RunDestroys();
             Scenes.RunFrame();
@@ -170,6 +172,27 @@ public static class EngineLoop
         Screen.HasFocus = focused;
         Broadcast(static (c, v) => c.InvokeFocus(v), focused);
         try { FocusChanged?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>
+    /// The focus the application gains when it is launched: every live component and the listeners
+    /// are told, even though the window counts as focused from the start. A back end calls it once,
+    /// after the first scene was made and before the first frame.
+    /// </summary>
+    public static void NotifyLaunchFocus()
+    {
+        Screen.HasFocus = true;
+        Broadcast(static (c, v) => c.InvokeFocus(v), true);
+        try { FocusChanged?.Invoke(true); } catch (Exception e) { EngineLog.Exception(e); }
+    }
+
+    /// <summary>Raised on the platform's low-memory notice, with its text.</summary>
+    public static event Action<string>? LowMemory;
+
+    /// <summary>The platform is short of memory (the desktop raises it by a debug key).</summary>
+    public static void NotifyLowMemory(string message)
+    {
+        try { LowMemory?.Invoke(message); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     private static readonly List<Component> BroadcastList = new();

@@ -60,7 +60,7 @@ public static class SmokeClient
         bool ok = Step(() => versionOk);
         if (ok)
         {
-            mp.Login(name, 0, Constants.ClientVersion, "smoke-client-" + Environment.ProcessId);
+            mp.Login(name, 0, Constants.ClientVersion, "smoke-client-" + System.Environment.ProcessId);
             ok = Step(() => loggedIn);
         }
         if (ok)

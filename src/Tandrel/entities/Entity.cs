@@ -51,7 +51,7 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
     private int _isDisposed;
     private ModelBase? _model;
     private Action? _tickHandler, _enableStep, _disableStep, _disposeStep;
-    private readonly GameRandom _random = new(Environment.TickCount64 ^ RuntimeHelpers.GetHashCode(new object()));
+    private readonly GameRandom _random = new(System.Environment.TickCount64 ^ RuntimeHelpers.GetHashCode(new object()));
 
     protected Entity()
     {

@@ -37,8 +37,8 @@ public static partial class Constants
     /// <summary>The game server's host in use (a setting).</summary>
     public static string MultiplayerServerIp
     {
-        get => NonEmpty(KeyValueStore.Default.GetString(MultiplayerServerIpKey, DefaultMultiplayerServerIp), DefaultMultiplayerServerIp);
-        set => KeyValueStore.Default.SetString(MultiplayerServerIpKey, value);
+        get => NonEmpty(Tandrel.Menus.OptionsStorage.Store.GetString(MultiplayerServerIpKey, DefaultMultiplayerServerIp), DefaultMultiplayerServerIp);
+        set => Tandrel.Menus.OptionsStorage.Store.SetString(MultiplayerServerIpKey, value);
     }
 
     /// <summary>The production host (a setting; the same as the host in use unless set).</summary>
@@ -49,17 +49,17 @@ public static partial class Constants
     {
         get
         {
-            int port = KeyValueStore.Default.GetInt(MultiplayerServerPortKey, DefaultMultiplayerServerPort);
+            int port = Tandrel.Menus.OptionsStorage.Store.GetInt(MultiplayerServerPortKey, DefaultMultiplayerServerPort);
             return port is > 0 and <= 65535 ? port : DefaultMultiplayerServerPort;
         }
-        set => KeyValueStore.Default.SetInt(MultiplayerServerPortKey, value);
+        set => Tandrel.Menus.OptionsStorage.Store.SetInt(MultiplayerServerPortKey, value);
     }
 
     /// <summary>Largest frame body taken from the server (a setting, at least 1 KiB).</summary>
     public static int MaxFrameLength
     {
-        get => Math.Max(1024, KeyValueStore.Default.GetInt(MaxFrameLengthKey, DefaultMaxFrameLength));
-        set => KeyValueStore.Default.SetInt(MaxFrameLengthKey, value);
+        get => Math.Max(1024, Tandrel.Menus.OptionsStorage.Store.GetInt(MaxFrameLengthKey, DefaultMaxFrameLength));
+        set => Tandrel.Menus.OptionsStorage.Store.SetInt(MaxFrameLengthKey, value);
     }
 
     private static string NonEmpty(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;

@@ -43,10 +43,3 @@ public static class Globals
     /// <summary>Reach of ray picks.</summary>
     public static float InteractionDistance => IsSurvival ? 6f : 10f;
 }
-
-/// <summary>The sky-light offset of the time of day (stand-in: the sky controller writes it).</summary>
-public static class SunLightController
-{
-    /// <summary>0 by day, down to -11 at night; added to sky light wherever light is sampled.</summary>
-    public static int CurrentLightLevelOffset;
-}

@@ -24,5 +24,9 @@ public sealed class Immortal : SingletonComponent<Immortal>
         return root;
     }
 
-    protected override void OnPause(bool paused) => QLogger.Log("Application paused " + paused);
+    protected override void OnPause(bool paused)
+    {
+        QLogger.Log("Application paused " + paused);
+        Tandrel.Menus.OptionsStorage.OnApplicationPause(paused);
+    }
 }

@@ -1,65 +1,243 @@
+using System.Globalization;
+using Tandrel.Game;
+using Tandrel.Store;
+using Prefs = Tandrel.Game.Constants.Prefs;
+
 namespace Tandrel.Menus;
 
+/// <summary>The device facts the settings store's loading depends on.</summary>
+public sealed record OptionsEnvironment
+{
+    /// <summary>System memory in megabytes (at most 256: a low-memory device).</summary>
+    public long SystemMemoryMB { get; init; }
+    public bool IsPowerfulDevice { get; init; }
+    public SystemLanguage SystemLanguage { get; init; } = SystemLanguage.English;
+    /// <summary>Running inside the engine's editor (never on the desktop).</summary>
+    public bool IsEditor { get; init; }
+    /// <summary>A development build: debug mode is on whatever is stored.</summary>
+    public bool IsDevelopmentBuild { get; init; }
+
+    public bool IsLowMemoryDevice => SystemMemoryMB <= 256;
+
+    /// <summary>The facts of the machine the game runs on.</summary>
+    public static OptionsEnvironment FromDevice() => new()
+    {
+        SystemMemoryMB = DeviceInfo.SystemMemoryMB,
+        IsPowerfulDevice = DeviceInfo.IsPowerfulDevice,
+        SystemLanguage = Extensions.GetSystemLanguage(),
+        IsEditor = DeviceInfo.IsEditor,
+    };
+}
+
 /// <summary>
-/// The user settings the world side reads (least form until the options store owns them).
+/// The one store of the player's settings, counters and flags. Every value lives in memory and is
+/// mirrored under its key of the engine's key-value store (<see cref="KeyValueStore.Default"/>):
+/// <see cref="Init"/> loads them all once at program start, every setter writes its key at once,
+/// and <see cref="Save"/> flushes the store to disk. Flags are stored as the ints 1 and 0; only a
+/// stored 1 reads as true. Setters are called from main-thread code.
 /// </summary>
 public static class OptionsStorage
 {
-    public const string MusicValueKey = "MusicValue";
-    public const string SoundValueKey = "SoundValue";
-    public const string HorizontalMovementModeKey = "HorizontalMovementMode";
+    public const string IsDebugBuildKey = "ISDB";
+    public const int IsDebugBuildTrueValue = 8406;
+    /// <summary>Whether the debug overlays are shown (1) or not (0).</summary>
+    public const string DebugInfoKey = "DEBUG_INFO";
+    public const int MinChunkRadius = 2;
+    public const int LowMemoryChunkRadius = 2;
+    public const int DefaultChunkRadius = 4;
 
-    private static readonly object Sync = new();
     private static KeyValueStore? _store;
-    private static bool _loaded;
-    private static float _musicVolume = 0.8f, _soundVolume = 0.3f;
-    private static bool _horizontalMovementMode = true;
+    private static OptionsEnvironment? _environment;
+    private static string? _persistentDataPath;
 
-    /// <summary>The settings store the options live in (the engine's default store unless one is set).</summary>
-    public static KeyValueStore Store
-    {
-        get { lock (Sync) return _store ??= KeyValueStore.Default; }
-    }
+    private static float _musicVolume = 0.8f, _soundVolume = 0.3f, _darkAreaBrightness = 0.835f;
+    private static int _chunkletLookRadius = DefaultChunkRadius;
+    private static int _texturePack = PlatformDependentConstants.IsVxhBuild ? 0 : 1;
+    private static bool _enableClouds, _lockScreenOrientation, _invertYAxis, _horizontalMovementMode = true;
+    private static bool _isLeftHandedMode, _isSplitControlMode, _hideMovePad, _autojump = true;
+    private static bool _touchOrClassical, _touchOrClassicalAccepted;
+    private static string _playerName = "", _chatColorHex = "", _language = "";
+    private static short _skin;
+    private static bool _skipRecommendedSocialAuth, _eulaAccepted, _isRated, _isApplicationStarted, _creativeGamesMoved, _isDebugBuild;
+    private static int _rateUsPeriod = 10, _gamesStarted;
+    private static int _coins, _resurrections, _marketOperationVersion;
+    private static string _purchases = "";
+    private static bool _showCompass, _showAds = true;
+    private static bool _enableChat = true, _isFirstEnterInParentalControl = true;
+    private static string _parentalControlPassword = "", _parentalControlEmail = "", _confirmEmailCode = "";
+    private static int _sponsoredVideoShowCount, _fullscreenAdsCallsCount, _bannerAdsCallsCount;
 
-    /// <summary>Switches to another store (tests, tools) and loads the options from it.</summary>
-    public static void UseStore(KeyValueStore store)
+    /// <summary>Raised by the player name and skin setters after saving.</summary>
+    public static event Action? ProfileChanged;
+    /// <summary>Raised by <see cref="OnApplicationPause"/>: true when the application resumes.</summary>
+    public static event Action<bool>? ApplicationStateChanged;
+    /// <summary>Raised by the texture pack setter every time, also when the value is unchanged.</summary>
+    public static event Action? TexturePackChanged;
+
+    /// <summary>True when the application starts; the main menu clears it the first time it is shown.</summary>
+    public static bool IsMainMenuFirstTimeShown = true;
+
+    /// <summary>No banner was ever requested when the store was loaded: the application's first start.</summary>
+    public static bool IsApplicationStartedFirstTime { get; private set; }
+
+    /// <summary>The key-value store the values live in (the engine's default store unless Init was given one).</summary>
+    public static KeyValueStore Store => _store ??= KeyValueStore.Default;
+
+    /// <summary>The device facts loading used (the machine's own unless Init was given others).</summary>
+    public static OptionsEnvironment Environment => _environment ??= OptionsEnvironment.FromDevice();
+
+    /// <summary>
+    /// Loads every value, once at program start before any reader. Tests and tools pass their own
+    /// store, device facts and data folder; the keys and device id are then read from that folder.
+    /// </summary>
+    public static void Init(KeyValueStore? store = null, OptionsEnvironment? environment = null, string? persistentDataPath = null)
     {
-        ArgumentNullException.ThrowIfNull(store);
-        lock (Sync)
-        {
-            _store = store;
-            _loaded = false;
-        }
+        _store = store ?? KeyValueStore.Default;
+        _environment = environment ?? OptionsEnvironment.FromDevice();
+        _persistentDataPath = persistentDataPath;
+        CipherKeys.Reset();
+        DeviceIdentity.Reset();
+        InitDebugSwitch();
         Load();
     }
 
-    /// <summary>Reads every option from the store; a missing key gives its default.</summary>
-    public static void Load()
+    private static void InitDebugSwitch()
     {
-        lock (Sync)
+        if (Environment.IsEditor)
         {
-            var store = _store ??= KeyValueStore.Default;
-            _musicVolume = store.GetFloat(MusicValueKey, 0.8f);
-            _soundVolume = Math.Clamp(store.GetFloat(SoundValueKey, 0.3f), 0f, 0.3f);
-            _horizontalMovementMode = store.GetInt(HorizontalMovementModeKey, 1) == 1;
-            _loaded = true;
+            _isDebugBuild = true;
+            return;
+        }
+        IsDebugBuild = Environment.IsDevelopmentBuild || Store.GetInt(IsDebugBuildKey, 0) == IsDebugBuildTrueValue;
+    }
+
+    private static void Load()
+    {
+        var s = Store;
+        // 1. Volumes, profile, flags and counters.
+        _musicVolume = s.GetFloat(Prefs.MusicValuePref, 0.8f);
+        _soundVolume = Math.Clamp(s.GetFloat(Prefs.SoundValuePref, 0.3f), 0f, 0.3f);
+        LoadPlayerName();
+        _skin = unchecked((short)s.GetInt(Prefs.SkinPref, 0));
+        _invertYAxis = GetFlag(Prefs.InvertYAxisPref, false);
+        _skipRecommendedSocialAuth = GetFlag(Prefs.SkipRecommendedSocialAuth, false);
+        _horizontalMovementMode = GetFlag(Prefs.HorizontalMovementMode, true);
+        _isLeftHandedMode = GetFlag(Prefs.LeftHandedMode, false);
+        _isSplitControlMode = GetFlag(Prefs.SplitControlsMode, false);
+        _isRated = GetFlag(Prefs.Rated, false);
+        _isApplicationStarted = GetFlag(Prefs.ApplicationIsStarted, false);
+        _rateUsPeriod = s.GetInt(Prefs.RateUsPeriod, 10);
+        _gamesStarted = s.GetInt(Prefs.GamesStarted, 0);
+        int buildNumber = s.GetInt(Prefs.BuildNumber, 0);
+        _eulaAccepted = GetFlag(Prefs.EulaAccepted, false);
+        _touchOrClassicalAccepted = GetFlag(Prefs.TouchOrClassicalAccepted, false);
+        _touchOrClassical = GetFlag(Prefs.TouchOrClassical, false);
+        _showAds = GetFlag(Prefs.AdsShowPref, true);
+        _hideMovePad = GetFlag(Prefs.HideMovePad, false);
+        _autojump = GetFlag(Prefs.Autojump, true);
+        _lockScreenOrientation = GetFlag(Prefs.LockScreenOrientation, false);
+        // 2.
+        SetScreenOrientation();
+        // 3. Sky, light, wallet, chat and parental control.
+        _enableClouds = GetFlag(Prefs.EnableSkies, Environment.IsPowerfulDevice);
+        _darkAreaBrightness = s.GetFloat(Prefs.DarkAreaBrightness, 0.835f);
+        LoadCoins();
+        _resurrections = s.GetInt(Prefs.ResurrectionsPref, 0);
+        _marketOperationVersion = s.GetInt(Prefs.MarketOperationversionPref, 0);
+        _purchases = s.GetString(Prefs.PurchasesIdPref, "");
+        _showCompass = GetFlag(Prefs.CompassIdPref, false);
+        _chatColorHex = s.GetString(Prefs.ChatColorHexPref, "");
+        _texturePack = s.GetInt(Prefs.TexturePackPref, PlatformDependentConstants.IsVxhBuild ? 0 : 1);
+        _enableChat = GetFlag(Prefs.ChatEnablePref, true);
+        _parentalControlPassword = LoadParentalControlPassword();
+        _parentalControlEmail = s.GetString(Prefs.ParentalControllEmailPref, "");
+        _confirmEmailCode = s.GetString(Prefs.ConfirmEmailCodePrefs, "");
+        _isFirstEnterInParentalControl = GetFlag(Prefs.IsFistEnterInParentalControlPref, true);
+        // 4. Language.
+        string language = s.GetString(Prefs.Language, "");
+        if (string.IsNullOrEmpty(language)) language = LanguageCodeFor(Environment.SystemLanguage);
+        SetLanguage(language);
+        LanguageWrapper.SwitchLanguage(language);
+        // 5. Ad counters, then the moved-worlds flag.
+        _sponsoredVideoShowCount = s.GetInt(Prefs.SponsoredVideoCountPrefs, 0);
+        _fullscreenAdsCallsCount = s.GetInt(Prefs.FullscreenAdsCallsCount, 0);
+        _bannerAdsCallsCount = s.GetInt(Prefs.BannerAdsCallsCount, 0);
+        IsApplicationStartedFirstTime = _bannerAdsCallsCount == 0;
+        _creativeGamesMoved = GetFlag(Prefs.CreativeGamesMoved, false);
+        // 6. View distance, with the migration of builds before this one (also a fresh install).
+        int defaultRadius = Environment.IsLowMemoryDevice ? LowMemoryChunkRadius : DefaultChunkRadius;
+        if (buildNumber < Constants.ClientBuildNumber)
+        {
+            IsRated = false;
+            RateUsPeriod = 10;
+            GamesStarted = 0;
+            ChunkletLookRadius = defaultRadius;
+            s.SetInt(Prefs.BuildNumber, Constants.ClientBuildNumber);
+            Save();
+        }
+        else
+        {
+            _chunkletLookRadius = s.GetInt(Prefs.ChunkLoadRadiusPref, defaultRadius);
+        }
+        // 7. A low-memory device always sees two chunks, whatever is stored.
+        MainCameraFarClip = FogDistance;
+        if (Environment.IsLowMemoryDevice)
+        {
+            _chunkletLookRadius = LowMemoryChunkRadius;
+            MainCameraFarClip = FogDistance;
         }
     }
 
-    private static void EnsureLoaded()
+    /// <summary>The system language's two-letter code among the game's languages ("en" for the others).</summary>
+    public static string LanguageCodeFor(SystemLanguage language) => language switch
     {
-        if (!_loaded) Load();
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional => "zh",
+        SystemLanguage.French => "fr",
+        SystemLanguage.German or SystemLanguage.Dutch or SystemLanguage.Swedish => "de",
+        SystemLanguage.Italian => "it",
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.Portuguese => "pt",
+        SystemLanguage.Russian => "ru",
+        SystemLanguage.Spanish => "es",
+        SystemLanguage.Turkish => "tr",
+        SystemLanguage.Ukrainian => "uk",
+        _ => "en",
+    };
+
+    /// <summary>Flushes the store to disk.</summary>
+    public static void Save() => Store.Save();
+
+    private static bool GetFlag(string key, bool defaultValue) => Store.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetFlag(string key, ref bool field, bool value)
+    {
+        field = value;
+        Store.SetInt(key, value ? 1 : 0);
     }
+
+    private static void SetInt(string key, ref int field, int value)
+    {
+        field = value;
+        Store.SetInt(key, value);
+    }
+
+    private static void SetString(string key, ref string field, string? value)
+    {
+        field = value ?? "";
+        Store.SetString(key, field);
+    }
+
+    // ---- Display, sound and controls ----
 
     /// <summary>Music volume 0..1; 0 switches the music off.</summary>
     public static float MusicVolume
     {
-        get { EnsureLoaded(); return _musicVolume; }
+        get => _musicVolume;
         set
         {
-            EnsureLoaded();
             _musicVolume = Math.Clamp(value, 0f, 1f);
-            Store.SetFloat(MusicValueKey, _musicVolume);
+            Store.SetFloat(Prefs.MusicValuePref, _musicVolume);
         }
     }
 
@@ -68,56 +246,275 @@ public static class OptionsStorage
     /// <summary>Sound-effects volume 0..1 (loaded at most 0.3); 0 switches every effect off.</summary>
     public static float SoundVolume
     {
-        get { EnsureLoaded(); return _soundVolume; }
+        get => _soundVolume;
         set
         {
-            EnsureLoaded();
             _soundVolume = Math.Clamp(value, 0f, 1f);
-            Store.SetFloat(SoundValueKey, _soundVolume);
+            Store.SetFloat(Prefs.SoundValuePref, _soundVolume);
         }
     }
 
     public static bool IsSoundEnabled => SoundVolume > 0f;
 
-    /// <summary>Flying moves along the view's yaw only, not up and down with the view's pitch.</summary>
-    public static bool HorizontalMovementMode
-    {
-        get { EnsureLoaded(); return _horizontalMovementMode; }
-        set
-        {
-            EnsureLoaded();
-            _horizontalMovementMode = value;
-            Store.SetInt(HorizontalMovementModeKey, value ? 1 : 0);
-        }
-    }
+    /// <summary>2 on a device with at most 256 MB of memory; else 6 on a powerful device; else 4.</summary>
+    public static int MaxChunkRadius => Environment.IsLowMemoryDevice ? LowMemoryChunkRadius : Environment.IsPowerfulDevice ? 6 : 4;
 
-    private static int _chunkletLookRadius = 4;
-
-    /// <summary>The view radius in chunks, kept between 2 and 6.</summary>
+    /// <summary>
+    /// The view distance in chunks. The setter clamps to 2..<see cref="MaxChunkRadius"/>, saves, and
+    /// moves the fog end and the far clip (of the main camera too, when there is one).
+    /// </summary>
     public static int ChunkletLookRadius
     {
         get => _chunkletLookRadius;
-        set => _chunkletLookRadius = Math.Clamp(value, 2, 6);
+        set
+        {
+            _chunkletLookRadius = Math.Clamp(value, MinChunkRadius, Math.Max(MinChunkRadius, MaxChunkRadius));
+            Store.SetInt(Prefs.ChunkLoadRadiusPref, _chunkletLookRadius);
+            MainCameraFarClip = FogDistance;
+            ApplyViewDistance();
+        }
     }
 
-    /// <summary>The chosen texture pack (a value of the atlas type).</summary>
-    public static int TexturePack { get; private set; } = 1;
+    /// <summary>The fog end distance in blocks: the view distance × 16.</summary>
+    public static float FogDistance => ChunkletLookRadius * 16f;
 
-    /// <summary>Raised every time the texture pack is set, also when the value is unchanged.</summary>
-    public static event Action? TexturePackChanged;
+    /// <summary>The main camera's far clip, kept in step with <see cref="FogDistance"/>.</summary>
+    public static float MainCameraFarClip { get; private set; } = DefaultChunkRadius * 16f;
 
-    public static void SetTexturePack(int value)
+    private static void ApplyViewDistance()
     {
-        TexturePack = value;
-        TexturePackChanged?.Invoke();
+        if (!EngineLoop.IsMainThread || Camera.Main is not { } camera) return;
+        var fog = camera.Fog;
+        float end = FogDistance;
+        if (fog.End > 0f) fog.Start *= end / fog.End;
+        fog.End = end;
+        camera.Fog = fog;
+        // One chunk past the fog's end, so nothing is cut off before the fog hides it.
+        camera.FarClip = MainCameraFarClip + 16f;
     }
 
-    /// <summary>Brightness of the darkest light level.</summary>
-    public static float DarkAreaBrightness = 0.835f;
+    /// <summary>Brightness of the darkest light level (the options window writes 0.8..0.845).</summary>
+    public static float DarkAreaBrightness
+    {
+        get => _darkAreaBrightness;
+        set
+        {
+            _darkAreaBrightness = value;
+            Store.SetFloat(Prefs.DarkAreaBrightness, value);
+        }
+    }
 
-    /// <summary>The player's name; the game server may hand back another one, kept in memory only.</summary>
-    public static string? PlayerName { get; private set; }
+    /// <summary>Clouds and sky objects (on by default on a powerful device).</summary>
+    public static bool EnableClouds { get => _enableClouds; set => SetFlag(Prefs.EnableSkies, ref _enableClouds, value); }
 
-    /// <summary>Sets the name for this run without saving it.</summary>
-    public static void SetPlayerName(string? name) => PlayerName = name;
+    /// <summary>The texture pack (an <c>Atlas.AtlasTypeEnum</c> value); the setter saves, then raises <see cref="TexturePackChanged"/>.</summary>
+    public static int TexturePack
+    {
+        get => _texturePack;
+        set
+        {
+            SetInt(Prefs.TexturePackPref, ref _texturePack, value);
+            TexturePackChanged?.Invoke();
+        }
+    }
+
+    public static bool LockScreenOrientation
+    {
+        get => _lockScreenOrientation;
+        set
+        {
+            _lockScreenOrientation = value;
+            SetScreenOrientation();
+            Store.SetInt(Prefs.LockScreenOrientation, value ? 1 : 0);
+        }
+    }
+
+    public static bool InvertYAxis { get => _invertYAxis; set => SetFlag(Prefs.InvertYAxisPref, ref _invertYAxis, value); }
+
+    /// <summary>An entity without gravity steers by its yaw alone instead of its full rotation.</summary>
+    public static bool HorizontalMovementMode { get => _horizontalMovementMode; set => SetFlag(Prefs.HorizontalMovementMode, ref _horizontalMovementMode, value); }
+
+    public static bool IsLeftHandedMode { get => _isLeftHandedMode; set => SetFlag(Prefs.LeftHandedMode, ref _isLeftHandedMode, value); }
+    public static bool IsSplitControlMode { get => _isSplitControlMode; set => SetFlag(Prefs.SplitControlsMode, ref _isSplitControlMode, value); }
+    public static bool HideMovePad { get => _hideMovePad; set => SetFlag(Prefs.HideMovePad, ref _hideMovePad, value); }
+    public static bool Autojump { get => _autojump; set => SetFlag(Prefs.Autojump, ref _autojump, value); }
+    public static bool TouchOrClassical { get => _touchOrClassical; set => SetFlag(Prefs.TouchOrClassical, ref _touchOrClassical, value); }
+    public static bool TouchOrClassicalAccepted { get => _touchOrClassicalAccepted; set => SetFlag(Prefs.TouchOrClassicalAccepted, ref _touchOrClassicalAccepted, value); }
+
+    /// <summary>Fixed on the desktop: a keyboard, no touch screen.</summary>
+    public static bool IsTouchCapabilityWSA => false;
+    public static bool IsKeyboardCapabilityWSA => true;
+
+    /// <summary>Applies <see cref="LockScreenOrientation"/>; a desktop window has no orientation to lock.</summary>
+    public static void SetScreenOrientation() { }
+
+    // ---- Profile, language and start-up ----
+
+    /// <summary>The player's name; the setter saves, then raises <see cref="ProfileChanged"/>.</summary>
+    public static string PlayerName
+    {
+        get => _playerName;
+        set
+        {
+            SetString(Prefs.PlayerNamePref, ref _playerName, value);
+            ProfileChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Re-reads the stored name, without an event.</summary>
+    public static void LoadPlayerName() => _playerName = Store.GetString(Prefs.PlayerNamePref, "");
+
+    /// <summary>Sets the name for this run only: nothing written, no event (the server's name at login).</summary>
+    public static void SetPlayerName(string? name) => _playerName = name ?? "";
+
+    /// <summary>The packed skin value (pack index &lt;&lt; 8 | skin index); the setter saves, then raises <see cref="ProfileChanged"/>.</summary>
+    public static short Skin
+    {
+        get => _skin;
+        set
+        {
+            _skin = value;
+            Store.SetInt(Prefs.SkinPref, value);
+            ProfileChanged?.Invoke();
+        }
+    }
+
+    /// <summary>The stored language code.</summary>
+    public static string Language => _language;
+
+    /// <summary>Writes the language code; switching the shown language is <see cref="LanguageWrapper.SwitchLanguage"/>.</summary>
+    public static void SetLanguage(string code) => SetString(Prefs.Language, ref _language, code);
+
+    public static string ChatColorHex { get => _chatColorHex; set => SetString(Prefs.ChatColorHexPref, ref _chatColorHex, value); }
+    public static bool SkipRecommendedSocialAuth { get => _skipRecommendedSocialAuth; set => SetFlag(Prefs.SkipRecommendedSocialAuth, ref _skipRecommendedSocialAuth, value); }
+    public static bool EulaAccepted { get => _eulaAccepted; set => SetFlag(Prefs.EulaAccepted, ref _eulaAccepted, value); }
+    public static bool IsRated { get => _isRated; set => SetFlag(Prefs.Rated, ref _isRated, value); }
+    public static int RateUsPeriod { get => _rateUsPeriod; set => SetInt(Prefs.RateUsPeriod, ref _rateUsPeriod, value); }
+    public static int GamesStarted { get => _gamesStarted; set => SetInt(Prefs.GamesStarted, ref _gamesStarted, value); }
+
+    /// <summary>Crash detection: set while the game runs, cleared on going to the background or quitting.</summary>
+    public static bool IsApplicationStarted { get => _isApplicationStarted; set => SetFlag(Prefs.ApplicationIsStarted, ref _isApplicationStarted, value); }
+
+    /// <summary>The saved-world folders were moved under "Creative".</summary>
+    public static bool CreativeGamesMoved { get => _creativeGamesMoved; set => SetFlag(Prefs.CreativeGamesMoved, ref _creativeGamesMoved, value); }
+
+    /// <summary>
+    /// Debug mode: stored as 8406 when on and 0 when off; switches the logger, and when on every
+    /// log component. Nothing may log secrets (keys, wallet texts, passwords, codes, the device id).
+    /// </summary>
+    public static bool IsDebugBuild
+    {
+        get => _isDebugBuild;
+        set
+        {
+            _isDebugBuild = value;
+            Store.SetInt(IsDebugBuildKey, value ? IsDebugBuildTrueValue : 0);
+            QLogger.Enabled = value;
+            if (value) QLogger.EnabledComponents = QLogger.LogComponents.All;
+        }
+    }
+
+    /// <summary>Switches the debug mode for this run only (the desktop's --debug), leaving the stored setting as it is.</summary>
+    public static void SetDebugModeForRun(bool on)
+    {
+        _isDebugBuild = on;
+        QLogger.Enabled = on;
+        if (on) QLogger.EnabledComponents = QLogger.LogComponents.All;
+    }
+
+    /// <summary>Whether the debug overlays are shown (1, the default) or hidden (0).</summary>
+    public static int DebugInfo
+    {
+        get => Store.GetInt(DebugInfoKey, 1);
+        set => Store.SetInt(DebugInfoKey, value);
+    }
+
+    // ---- Wallet ----
+
+    /// <summary>The coin balance, kept enciphered under "EncodedCoins".</summary>
+    public static int Coins
+    {
+        get => _coins;
+        set
+        {
+            _coins = value;
+            Store.SetString(Prefs.EncodedCoinsPref, CryptoUtils.EncryptString(value.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    /// <summary>Loads the balance: a legacy plain "Coins" above 0 moves to "EncodedCoins"; a text that fails gives 0.</summary>
+    public static void LoadCoins()
+    {
+        var s = Store;
+        int legacy = s.GetInt(Prefs.CoinsPref, 0);
+        if (legacy > 0)
+        {
+            s.DeleteKey(Prefs.CoinsPref);
+            Coins = legacy;
+            return;
+        }
+        string encoded = s.GetString(Prefs.EncodedCoinsPref, "");
+        _coins = encoded.Length > 0
+            && int.TryParse(CryptoUtils.DecryptString(encoded), NumberStyles.Integer, CultureInfo.InvariantCulture, out int balance)
+            ? balance : 0;
+    }
+
+    public static int Resurrections { get => _resurrections; set => SetInt(Prefs.ResurrectionsPref, ref _resurrections, value); }
+    public static int MarketOperationVersion { get => _marketOperationVersion; set => SetInt(Prefs.MarketOperationversionPref, ref _marketOperationVersion, value); }
+    /// <summary>The bought item ids as one text.</summary>
+    public static string Purchases { get => _purchases; set => SetString(Prefs.PurchasesIdPref, ref _purchases, value); }
+    public static bool ShowCompass { get => _showCompass; set => SetFlag(Prefs.CompassIdPref, ref _showCompass, value); }
+    public static bool ShowAds { get => _showAds; set => SetFlag(Prefs.AdsShowPref, ref _showAds, value); }
+
+    // ---- Parental control ----
+
+    /// <summary>Multiplayer chat allowed.</summary>
+    public static bool EnableChat { get => _enableChat; set => SetFlag(Prefs.ChatEnablePref, ref _enableChat, value); }
+
+    /// <summary>
+    /// The parental-control password (empty: not set up). It is kept enciphered with the string
+    /// cipher, since the reminder mail needs it back.
+    /// </summary>
+    public static string ParentalControlPassword
+    {
+        get => _parentalControlPassword;
+        set
+        {
+            _parentalControlPassword = value ?? "";
+            Store.SetString(Prefs.ParentPasswordPref, _parentalControlPassword.Length == 0 ? "" : CryptoUtils.EncryptString(_parentalControlPassword));
+        }
+    }
+
+    private static string LoadParentalControlPassword()
+    {
+        string stored = Store.GetString(Prefs.ParentPasswordPref, "");
+        return stored.Length == 0 ? "" : CryptoUtils.DecryptString(stored);
+    }
+
+    public static string ParentalControlEmail { get => _parentalControlEmail; set => SetString(Prefs.ParentalControllEmailPref, ref _parentalControlEmail, value); }
+    /// <summary>The last confirmation code mailed (four digits).</summary>
+    public static string ConfirmEmailCode { get => _confirmEmailCode; set => SetString(Prefs.ConfirmEmailCodePrefs, ref _confirmEmailCode, value); }
+    public static bool IsFirstEnterInParentalControl { get => _isFirstEnterInParentalControl; set => SetFlag(Prefs.IsFistEnterInParentalControlPref, ref _isFirstEnterInParentalControl, value); }
+
+    // ---- Ads and rewards ----
+
+    public static int SponsoredVideoShowCount { get => _sponsoredVideoShowCount; set => SetInt(Prefs.SponsoredVideoCountPrefs, ref _sponsoredVideoShowCount, value); }
+    public static int FullscreenAdsCallsCount { get => _fullscreenAdsCallsCount; set => SetInt(Prefs.FullscreenAdsCallsCount, ref _fullscreenAdsCallsCount, value); }
+    public static int BannerAdsCallsCount { get => _bannerAdsCallsCount; set => SetInt(Prefs.BannerAdsCallsCount, ref _bannerAdsCallsCount, value); }
+
+    // ---- Platform ----
+
+    /// <summary>The application's data folder (saved worlds, uploads, downloads, caches, keys), cached.</summary>
+    public static string PersistentDataPath => _persistentDataPath ??= StoragePaths.PersistentData;
+
+    /// <summary>
+    /// The identity sent with the login: the games sign-in's user id when signed in, else the hash of
+    /// this installation's identifier and the application id. Never log it unmasked.
+    /// </summary>
+    public static string DeviceId => SocialAuth.IsAuthenticated
+        ? SocialAuth.UserId
+        : DeviceIdentity.HashedId(DeviceIdentity.UniqueIdentifier, PlatformDependentConstants.BundleId);
+
+    /// <summary>The application paused (true) or resumed (false): raises <see cref="ApplicationStateChanged"/> with !paused.</summary>
+    public static void OnApplicationPause(bool paused) => ApplicationStateChanged?.Invoke(!paused);
 }

@@ -174,7 +174,7 @@ public class Multiplayer : Client
 
     public void Login()
     {
-        string deviceName = DeviceModel, os = Environment.OSVersion.ToString();
+        string deviceName = DeviceModel, os = System.Environment.OSVersion.ToString();
         // The device id identifies the player's device: it is sent, never logged.
         QLogger.Log(QLogger.LogComponents.Network,
             $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {MarketName}]");

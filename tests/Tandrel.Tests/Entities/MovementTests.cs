@@ -276,10 +276,8 @@ public class MovementTests
     public void Flying_follows_the_yaw_only_in_horizontal_movement_mode_and_the_whole_rotation_otherwise(bool horizontal)
     {
         using var w = new TestWorld(1, TestWorld.Flat(10));
-        var folder = Path.Combine(Path.GetTempPath(), "tandrel-fly-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        Tandrel.Menus.OptionsStorage.UseStore(new KeyValueStore(Path.Combine(folder, "settings.json")));
-        try
+        using var settings = new Tandrel.Tests.Menus.SettingsFixture();
+        settings.Load();
         {
             Tandrel.Menus.OptionsStorage.HorizontalMovementMode = horizontal;
             var e = EntityKit.Make<Thing>(new Vector3(-8f, 20f, 8f));
@@ -289,11 +287,6 @@ public class MovementTests
             Assert.Equal(0.1f, e.Motion.Length(), 5);
             if (horizontal) Assert.Equal(0f, e.Motion.Y, 5);
             else Assert.Equal(0.05f, MathF.Abs(e.Motion.Y), 3);
-        }
-        finally
-        {
-            Tandrel.Menus.OptionsStorage.UseStore(new KeyValueStore(Path.Combine(folder, "after.json")));
-            Directory.Delete(folder, true);
         }
     }
 

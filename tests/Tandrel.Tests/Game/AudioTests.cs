@@ -151,28 +151,16 @@ public class AudioTests
     [Fact]
     public void The_volumes_are_kept_in_the_settings_store_under_their_keys()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tandrel-opts-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var file = Path.Combine(folder, "settings.json");
-            var store = new KeyValueStore(file);
-            store.SetFloat("SoundValue", 0.9f);
-            OptionsStorage.UseStore(store);
-            Assert.Equal(0.3f, OptionsStorage.SoundVolume); // loaded at most 0.3
-            Assert.Equal(0.8f, OptionsStorage.MusicVolume);
-            Assert.True(OptionsStorage.HorizontalMovementMode);
-            OptionsStorage.SoundVolume = 0.9f;
-            OptionsStorage.MusicVolume = 2f;
-            OptionsStorage.HorizontalMovementMode = false;
-            store.Save();
-            OptionsStorage.UseStore(new KeyValueStore(file));
-            Assert.Equal((0.3f, 1f, false), (OptionsStorage.SoundVolume, OptionsStorage.MusicVolume, OptionsStorage.HorizontalMovementMode));
-        }
-        finally
-        {
-            OptionsStorage.UseStore(new KeyValueStore(Path.Combine(folder, "after.json")));
-            Directory.Delete(folder, true);
-        }
+        using var settings = new Tandrel.Tests.Menus.SettingsFixture();
+        settings.Store.SetFloat("SoundValue", 0.9f);
+        settings.Load();
+        Assert.Equal(0.3f, OptionsStorage.SoundVolume); // loaded at most 0.3
+        Assert.Equal(0.8f, OptionsStorage.MusicVolume);
+        Assert.True(OptionsStorage.HorizontalMovementMode);
+        OptionsStorage.SoundVolume = 0.9f;
+        OptionsStorage.MusicVolume = 2f;
+        OptionsStorage.HorizontalMovementMode = false;
+        settings.Restart();
+        Assert.Equal((0.3f, 1f, false), (OptionsStorage.SoundVolume, OptionsStorage.MusicVolume, OptionsStorage.HorizontalMovementMode));
     }
 }

@@ -16,7 +16,7 @@ internal sealed class SoundScene : IDisposable
     public SoundScene(float soundVolume = 0.3f, float musicVolume = 0.8f)
     {
         Directory.CreateDirectory(_folder);
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "settings.json")));
+        OptionsStorage.Init(new KeyValueStore(Path.Combine(_folder, "settings.json")), TestStart.Environment, _folder);
         OptionsStorage.SoundVolume = soundVolume;
         OptionsStorage.MusicVolume = musicVolume;
         Root = new SceneObject("Sound");
@@ -31,7 +31,7 @@ internal sealed class SoundScene : IDisposable
     public void Dispose()
     {
         SceneObject.DestroyNow(Root);
-        OptionsStorage.UseStore(new KeyValueStore(Path.Combine(_folder, "after.json")));
+        TestStart.RestoreSettings();
         try { Directory.Delete(_folder, true); } catch (IOException) { }
     }
 }

@@ -28,7 +28,7 @@ public sealed class AtlasTests
     [InlineData(7, "Classic")] // a value no atlas carries: the first one
     public void ChosenPackGivesFourCopiesWithThePassShaders(int pack, string expected)
     {
-        OptionsStorage.SetTexturePack(pack);
+        OptionsStorage.TexturePack = pack;
         var res = new AtlasResources { BlockAtlases = Packs(), ItemAtlases = Packs() };
         res.OnWake();
         try
@@ -49,28 +49,28 @@ public sealed class AtlasTests
         finally
         {
             res.OnDestroyed();
-            OptionsStorage.SetTexturePack(1);
+            OptionsStorage.TexturePack = 1;
         }
     }
 
     [Fact]
     public void PackChangeReplacesTheAtlasesThenRaisesOneUpdate()
     {
-        OptionsStorage.SetTexturePack(1);
+        OptionsStorage.TexturePack = 1;
         var res = new AtlasResources { BlockAtlases = Packs(), ItemAtlases = Packs() };
         res.OnWake();
         try
         {
             var seen = new List<string>();
             res.UpdateAtlas += () => seen.Add(res.OpaqueAtlas!.AtlasType + "/" + res.LavaAtlas!.AtlasType + "/" + res.ItemAtlas!.AtlasType);
-            OptionsStorage.SetTexturePack(3);
+            OptionsStorage.TexturePack = 3;
             Assert.Equal(new[] { "Technology/Technology/Technology" }, seen);
             Assert.Throws<Exception>(() => new AtlasResources { BlockAtlases = Packs() }.OnWake());
         }
         finally
         {
             res.OnDestroyed();
-            OptionsStorage.SetTexturePack(1);
+            OptionsStorage.TexturePack = 1;
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class WorldViewTests
         Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
 
         // A texture pack change reaches every chunklet draw at once.
-        Tandrel.Menus.OptionsStorage.SetTexturePack((int)Atlas.AtlasTypeEnum.Technology);
+        Tandrel.Menus.OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Technology;
         try
         {
             var opaque = AtlasResources.Instance!.GetBlockMaterials()[0];
@@ -62,7 +62,7 @@ public sealed class WorldViewTests
         }
         finally
         {
-            Tandrel.Menus.OptionsStorage.SetTexturePack(1);
+            Tandrel.Menus.OptionsStorage.TexturePack = 1;
         }
     }
 
@@ -161,7 +161,7 @@ public sealed class WorldViewTests
         var controller = WorldViewScene.Build();
         engine.Step();
         var world = Camera.Main!;
-        var held = Camera.All.Single(c => c != world);
+        var held = Camera.All.Single(c => c.Sees(WorldViewHeldItem.HeldLayer));
         Assert.Same(world, controller.Player!.GetComponent<Camera>());
         Assert.Equal(CameraClear.DepthOnly, held.Clear);
         Assert.True(Camera.All.ToList().IndexOf(held) > Camera.All.ToList().IndexOf(world));

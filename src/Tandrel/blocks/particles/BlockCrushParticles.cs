@@ -16,7 +16,7 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
     public const int BreakParticleCount = 7;
 
     /// <summary>Jitters the texture cut; visuals only, so it never draws from the game's shared generator.</summary>
-    public static readonly GameRandom Rnd = new(Environment.TickCount64);
+    public static readonly GameRandom Rnd = new(System.Environment.TickCount64);
 
     private Map? _map;
     private Ray? _lastHitRay;

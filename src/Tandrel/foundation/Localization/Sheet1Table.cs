@@ -584,8 +584,8 @@ MapGenerator_FINISHING	Finishing	Fertigstellen	Завершение	Заверш
 MapGenerator_GENERATING_BOUNDS	Generating bounds	Grenzen werden erzeugt	Создаём границы	Створюємо межі	Generazione dei confini	Sınırlar oluşturuluyor	Generando límites	Gerando limites	Génération des limites	正在生成边界	境界を生成中	경계 생성 중
 MapGenerator_GENERATING_TERRAIN	Generating terrain	Gelände wird erzeugt	Создаём ландшафт	Створюємо ландшафт	Generazione del terreno	Arazi oluşturuluyor	Generando terreno	Gerando terreno	Génération du terrain	正在生成地形	地形を生成中	지형 생성 중
 MapGenerator_GENERATING_TREES	Planting trees	Bäume werden gepflanzt	Сажаем деревья	Садимо дерева	Piantiamo alberi	Ağaçlar dikiliyor	Plantando árboles	Plantando árvores	Plantation des arbres	正在种树	木を植えています	나무 심는 중
-MemoryController_Crashed	The game closed unexpectedly last time. The view distance was reduced.											
-MemoryController_Reducing	Low memory: reducing the view distance											
+MemoryController_Crashed	The game closed unexpectedly last time											
+MemoryController_Reducing	To use less memory the view distance was lowered from {0} to {1}. You can change it in the options.											
 MultiPlayerWnd_ONLINE_USERS	Players online											
 MultiPlayerWnd_RATING	Rating											
 MultiPlayerWnd_READONLY	Read-only											

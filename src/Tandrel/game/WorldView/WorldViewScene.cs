@@ -12,7 +12,14 @@ namespace Tandrel.Game;
 public static class WorldViewScene
 {
     public const string SceneName = "WorldView";
-    public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(7, 7));
+    /// <summary>The chunks the world view streams (8x8 unless a tool widens it).</summary>
+    public static Bounds2i Limits { get; set; } = new(new Vector2i(0, 0), new Vector2i(7, 7));
+
+    /// <summary>The time of day the world view opens at, in ticks (0 is 06:00).</summary>
+    public static long StartTicks { get; set; } = 1000;
+
+    /// <summary>The camera's first look: yaw and pitch in degrees (pitch down positive).</summary>
+    public static Vector2 StartLook { get; set; } = new(20f, 18f);
 
     /// <summary>
     /// Registers the scene. chunkSource makes the world's chunk source for the scene's map (a
@@ -69,6 +76,9 @@ public static class WorldViewScene
         var controller = root.AddComponent<WorldViewController>();
         var provider = chunkSource?.Invoke(mapHolder.Map) ?? new FlatWorldProvider(seed);
         controller.Setup(streamer, player, camera, provider, seed);
+        controller.Sky = SkyScene.Build(root, camera, mapHolder.Map, seed);
+        controller.WorldMap = mapHolder.Map;
+        WorldViewDiagnostics.Attach(root, player);
         WorldViewBlockEffects.Attach(root, player, controller);
         WorldViewHeldItem.Attach(cameraObject);
         return controller;
@@ -103,6 +113,13 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private int _fpsFrames;
     private string _stats = "";
 
+    /// <summary>The sky, its cameras and the environment.</summary>
+    public SkyScene? Sky { get; set; }
+    /// <summary>The scene's map.</summary>
+    public Map? WorldMap { get; set; }
+    /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
+    public SunLightController? SunLight { get; private set; }
+
     public bool Ready { get; private set; }
     public int Progress => _progress;
     public MapOptimizer? Streamer => _streamer;
@@ -125,6 +142,16 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         ProgressBar.Instance = _bar;
         var streamer = _streamer!;
+        if (TimeController.Instance is { } clock && Sky != null)
+        {
+            // The clock stays paused until the world is built, so the chunks are first meshed by
+            // day light; the first tick after the build applies the time's offset to everything.
+            clock.Init(WorldViewScene.StartTicks);
+            var map = WorldMap ?? Map.Instance!;
+            SunLight = new SunLightController(map, Sky.Environment, clock);
+            if (Globals.IsSurvival) SunLight.SubscribeForTicks();
+            Sky.Environment.Init(Globals.IsSurvival);
+        }
         streamer.InitialBuildProgressChanged += p =>
         {
             _progress = p;
@@ -140,7 +167,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         };
         _bar.SetProgress(0, "Loading world...");
         // Look along the show row and down at the ground a little.
-        _player!.SetLook(20f, 18f);
+        _player!.SetLook(WorldViewScene.StartLook.X, WorldViewScene.StartLook.Y);
         streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
     }
 

@@ -60,6 +60,8 @@ public sealed class RayBoxCollision
         var half = size * 0.5f;
         var min = center - half;
         var max = center + half;
+        // In the debug mode every tested box shows for one frame.
+        if (DebugDraw.Enabled && EngineLoop.IsMainThread) DebugDraw.Box(min, max, Color32.Black);
         float tmin = float.NegativeInfinity, tmax = float.PositiveInfinity;
         if (!Slab(ray.Origin.X, d.X, min.X, max.X, ref tmin, ref tmax)) return Miss;
         if (!Slab(ray.Origin.Y, d.Y, min.Y, max.Y, ref tmin, ref tmax)) return Miss;

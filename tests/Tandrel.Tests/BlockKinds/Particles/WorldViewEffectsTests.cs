@@ -48,7 +48,7 @@ public sealed class WorldViewEffectsTests
 
         // The held item and the hand are drawn from their meshes, by the held camera and not by the world's.
         var list = new RenderList();
-        list.Begin(Camera.All.Single(c => c != Camera.Main));
+        list.Begin(Camera.All.Single(c => c.Sees(WorldViewHeldItem.HeldLayer)));
         list.CollectAll();
         Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held item");
         Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held block");

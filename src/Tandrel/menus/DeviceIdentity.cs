@@ -1,0 +1,71 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tandrel.Store;
+
+namespace Tandrel.Menus;
+
+/// <summary>
+/// The device identity sent with the login. A desktop has no device identifier, so a random one is
+/// made at first start and kept in "device.id" in the data folder (readable only by the user). The
+/// number sent is a 32-bit FNV-1a hash of that identifier followed by the application id, which is
+/// the same on every run (unlike the runtime's string hashes).
+/// </summary>
+public static class DeviceIdentity
+{
+    public const string FileName = "device.id";
+
+    private static readonly object Sync = new();
+    private static string? _unique;
+
+    /// <summary>The device's unique identifier (32 hexadecimal digits), made on first use when missing.</summary>
+    public static string UniqueIdentifier
+    {
+        get
+        {
+            lock (Sync) return _unique ??= LoadOrCreate(Path.Combine(OptionsStorage.PersistentDataPath, FileName));
+        }
+    }
+
+    /// <summary>Reads the identifier again on next use (tests, a new data folder).</summary>
+    public static void Reset() { lock (Sync) _unique = null; }
+
+    internal static string LoadOrCreate(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                string text = File.ReadAllText(path).Trim();
+                if (text.Length == 32 && text.All(Uri.IsHexDigit)) return text;
+                QLogger.LogError(QLogger.LogComponents.IO, "The device id file is damaged; a new id is made");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLogger.LogError(QLogger.LogComponents.IO, "The device id file could not be read: " + e.Message);
+        }
+        string made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        try { PrivateFile.WriteAllText(path, made); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLogger.LogError(QLogger.LogComponents.IO, "The device id file could not be written: " + e.Message);
+        }
+        return made;
+    }
+
+    /// <summary>32-bit FNV-1a over the UTF-8 bytes of the text.</summary>
+    public static uint Hash32(string text)
+    {
+        uint hash = 2166136261;
+        foreach (byte b in Encoding.UTF8.GetBytes(text))
+        {
+            hash ^= b;
+            hash *= 16777619;
+        }
+        return hash;
+    }
+
+    /// <summary>The decimal text of the hash of the identifier followed by the application id.</summary>
+    public static string HashedId(string uniqueIdentifier, string bundleId) =>
+        Hash32(uniqueIdentifier + bundleId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}
