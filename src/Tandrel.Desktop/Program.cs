@@ -15,7 +15,11 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
-        if (options.Seed == null && !options.Flat)
+        if (WorldTransferCommand.DownloadedWorld is { } downloaded)
+        {
+            Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
+        }
+        else if (options.Seed == null && !options.Flat)
         {
             Tandrel.Game.WorldViewScene.Register();
         }
@@ -31,6 +35,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
+        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)

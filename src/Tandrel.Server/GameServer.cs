@@ -62,6 +62,12 @@ public sealed class GameServer : IDisposable
 
     public int ConnectionCount { get { lock (_lock) return _connections.Count; } }
 
+    /// <summary>Runs f on the room store under the server's lock (for the services beside the game protocol).</summary>
+    public T WithRooms<T>(Func<RoomStore, T> f)
+    {
+        lock (_lock) return f(Rooms);
+    }
+
     /// <summary>Adds a service that shares the rooms and tokens (started with the server).</summary>
     public void AddService(IServerService service)
     {

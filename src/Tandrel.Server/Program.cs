@@ -4,8 +4,8 @@ public static class Program
 {
     private const string Usage =
         "Tandrel game server\n" +
-        "  Tandrel.Server [--address A] [--port N] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2]\n" +
-        "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P]\n" +
+        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2]\n" +
+        "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\n" +
         "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
         "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";
 
@@ -28,6 +28,7 @@ public static class Program
         Directory.CreateDirectory(options.DataFolder);
         options.LoadFile();
         using var server = new GameServer(options);
+        if (options.WebPort >= 0) server.AddService(new WorldWebService(options.Address, options.WebPort));
         try
         {
             server.Start();
@@ -35,6 +36,11 @@ public static class Program
         catch (System.Net.Sockets.SocketException e)
         {
             Console.Error.WriteLine($"Cannot listen on {options.Address}:{options.Port}: {e.Message}");
+            return 1;
+        }
+        catch (System.Net.HttpListenerException e)
+        {
+            Console.Error.WriteLine($"Cannot serve worlds on {options.Address}:{options.WebPort} ({e.Message}); choose another --web-port, or -1 for none");
             return 1;
         }
         using var stop = new ManualResetEventSlim();

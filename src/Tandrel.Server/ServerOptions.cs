@@ -20,6 +20,8 @@ public sealed class ServerOptions
 
     public string Address { get; set; } = "127.0.0.1";
     public int Port { get; set; } = 443;
+    /// <summary>Port of the world web service (0: a free one; -1: no web service).</summary>
+    public int WebPort { get; set; } = 80;
     public string DataFolder { get; set; } = "server-data";
     /// <summary>Largest envelope taken from a client; a longer frame drops that client.</summary>
     public int MaxFrameLength { get; set; } = 64 * 1024;
@@ -77,6 +79,9 @@ public sealed class ServerOptions
             {
                 case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
                     into.Port = port;
+                    break;
+                case "--web-port" when int.TryParse(Next(), out int webPort) && webPort is >= -1 and <= 65535:
+                    into.WebPort = webPort;
                     break;
                 case "--address" when Next() is { } address:
                     into.Address = address;

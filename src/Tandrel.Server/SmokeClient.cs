@@ -8,7 +8,7 @@ public static class SmokeClient
     public static int Run(string[] args)
     {
         string address = "127.0.0.1", name = "Tester", room = "Test room";
-        string? password = null;
+        string? password = null, tokenFile = null;
         int port = Constants.DefaultMultiplayerServerPort;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -19,6 +19,8 @@ public static class SmokeClient
                 case "--name": name = args[i + 1]; break;
                 case "--room": room = args[i + 1]; break;
                 case "--password": password = args[i + 1]; break;
+                // The new room's upload token goes into this file (never to the console), for a world upload.
+                case "--token-file": tokenFile = args[i + 1]; break;
                 default:
                     Console.Error.WriteLine("Unknown option " + args[i]);
                     return 2;
@@ -37,7 +39,12 @@ public static class SmokeClient
         mp.LoginOk += id => { loggedIn = true; Console.WriteLine($"Logged in as player {id}"); };
         mp.RoomListed += (type, rooms) => Console.WriteLine($"{type}: {string.Join(", ", rooms.Select(r => r.Name))}");
         mp.SearchRoomListed += rooms => listed = true;
-        mp.CreateRoomOk += token => { inRoom = true; Console.WriteLine($"Created \"{room}\""); };
+        mp.CreateRoomOk += token =>
+        {
+            inRoom = true;
+            Console.WriteLine($"Created \"{room}\"");
+            if (tokenFile != null && token != null) File.WriteAllText(tokenFile, token);
+        };
         mp.CreateRoomFailed += code =>
         {
             if (code == GameEvent.ERROR_CREATE_ROOM_NAME_EXISTS) mp.JoinRoom(room, password);

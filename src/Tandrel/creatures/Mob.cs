@@ -1,42 +1,72 @@
 using System.Collections;
 using Tandrel.Entities;
 using Tandrel.Game;
+using Tandrel.Hud;
+using Tandrel.Player;
 
 namespace Tandrel.Creatures;
 
 /// <summary>
-/// The class of all creatures: a living entity with a mind (tasks, senses, path, steering), a box
-/// model with its clips, and the sounds of its kind. Its id is its class name.
+/// The class of all creatures: a living entity with a mind (two task lists, senses, a navigator and
+/// steering), a box model with its clips and skins, and the sounds of its kind. Its id is its class name.
 /// </summary>
 public abstract class Mob : LivingEntity
 {
-    private static int _liveCount;
-    private bool _dying;
-    private FrameTask? _vanish;
+    public const string WalkAnimation = "Walk", AttackAnimationStr = "Attack";
+    public const float DeathDelay = 0.5f, MaxHopDelay = 0.9f;
 
-    /// <summary>Raised when a creature has died, before it is disposed.</summary>
+    private bool _dying;
+    private FrameTask? _vanish, _rotate;
+    private Vector3 _rotationTarget;
+
+    /// <summary>Raised when a creature has died, after its death clip and before it is disposed.</summary>
     public static event Action<Mob>? Killed;
 
     /// <summary>Raised when a creature is harvested (a sheep shorn).</summary>
     public static event Action<Mob>? Harvested;
 
-    /// <summary>Creatures alive in the scene.</summary>
-    public static int LiveCount => Volatile.Read(ref _liveCount);
+    /// <summary>The draws of the creatures themselves (skins, hops, chances): clock-seeded in play.</summary>
+    public static GameRandom Rand { get; private set; } = new(System.Environment.TickCount64 * 17);
+
+    public static void SeedRandom(long seed) => Rand = new GameRandom(seed);
+
+    /// <summary>Creatures alive in the scene, of both counted types.</summary>
+    public static int LiveCount => MobGenerator.GetMobCountOnMap(CreatureType.Monster) + MobGenerator.GetMobCountOnMap(CreatureType.Creature);
+
+    public AudioClip[]? AttackSounds;
+    protected IReadOnlyList<IAnimation>? AttackAnimation;
+
+    /// <summary>The particles of love; none on the generated models.</summary>
+    public IParticleEffect? BreedingParticles;
 
     public override string Id => GetType().Name;
     public override bool IsAiEnabled => true;
 
     public new ImportedModel? Model => base.Model as ImportedModel;
 
-    /// <summary>How many skins the kind has; <see cref="Entity.MetaData"/> picks one.</summary>
-    public virtual int SkinCount => 1;
+    public bool IsDying => _dying;
 
-    protected IAnimation? AttackAnimation;
+    /// <summary>How many of the skins are drawn at random.</summary>
+    public virtual int SkinCount => GetSkinMaterials().Count;
+
+    public virtual void Kill() => Die();
+
+    /// <summary>The skins of the kind, from the library.</summary>
+    public virtual IReadOnlyList<Material> GetSkinMaterials() => MaterialsLibrary.Instance.For(this);
+
+    /// <summary>What the creature drops when it dies; none by default.</summary>
+    public virtual List<ItemStack>? GetLoot() => null;
+
+    /// <summary>What harvesting yields; none by default.</summary>
+    public virtual List<ItemStack>? GetResources() => null;
+
+    public virtual int GetMinRequiredSpawnLight() => 9;
+    public virtual int GetMaxRequiredSpawnLight() => 15;
+    public virtual CreatureType CreatureType => CreatureType.Creature;
 
     protected override void AwakeInternal()
     {
         base.AwakeInternal();
-        Interlocked.Increment(ref _liveCount);
         EntitySenses = new EntitySenses(this);
         Tasks = new EntityAITasks();
         TargetTasks = new EntityAITasks();
@@ -44,44 +74,54 @@ public abstract class Mob : LivingEntity
         JumpHelper = new JumpEntityHelper(this);
         LookHelper = new LookEntityHelper(this);
         PathNavigate = new PathNavigate(this, SearchRange);
-        _idleAnimations = [new ComplexIdleAnimation("Idle"), new SimpleIdleAnimation("Look")];
-        _eatAnimation = new SimpleIdleAnimation("Look");
-        AttackAnimation = new AttackSimpleAnimation();
+        MobGenerator.IncrementMobsCount(CreatureType);
+        _counted = true;
         AddTasks();
     }
 
-    /// <summary>The kind's behaviours: swim, wander, look about.</summary>
-    protected virtual void AddTasks()
-    {
-        Tasks!.AddTask(0, new EntityAISwimming(this));
-        Tasks.AddTask(5, new EntityAIWander(this, MoveSpeed));
-        Tasks.AddTask(7, new EntityAILookIdle(this));
-    }
+    private bool _counted;
+
+    /// <summary>The kind's task lists, filled right after the base waking.</summary>
+    protected virtual void AddTasks() { }
 
     protected override void StartInternal()
     {
-        base.StartInternal();
         if (Head != null) DefaultHeadRotation = new Vector2(Head.LocalEulerAngles.X, Head.LocalEulerAngles.Y);
+        base.StartInternal();
+        var skins = GetSkinMaterials();
+        if (MetaData < 0 || MetaData >= skins.Count) MetaData = SkinCount > 0 ? Rand.NextInt(SkinCount) : 0;
+        if (MetaData < skins.Count && Model is { } model) model.Skin = skins[MetaData];
     }
 
     protected override void DestroyInternal()
     {
         base.DestroyInternal();
-        Interlocked.Decrement(ref _liveCount);
+        if (_counted) MobGenerator.DecrementMobsCount(CreatureType);
+        _counted = false;
+        SetBreedingParticlesEnabled(false, true);
     }
 
-    /// <summary>A creature without a chunk joins the chunk of its rendered position first.</summary>
     protected override void UpdateInternal()
     {
-        if (Chunk == null && Map != null)
-        {
-            QLogger.LogError(QLogger.LogComponents.Mobs, "Mob " + Object.Name + " has no chunk; placing it at " + Position);
-            SetPosition(Position);
-            if (IsDisposed) return;
-        }
+        AddToChunk();
+        if (IsDisposed) return;
         // A dead creature switched off before it vanished goes when it is switched on again.
-        if (_dying && _vanish is not { IsRunning: true } && !IsDisposed) _vanish = StartTask(Vanish(0.5f));
+        if (_dying && _vanish is not { IsRunning: true }) _vanish = StartTask(Vanish(DeathDelay));
         base.UpdateInternal();
+    }
+
+    /// <summary>A creature without a chunk joins the chunk of its map cell.</summary>
+    public void AddToChunk()
+    {
+        if (Chunk != null || Map == null || _dying) return;
+        QLogger.LogError(QLogger.LogComponents.Mobs, "Entity " + Object.Name + " has not Chunk assigned!");
+        SetPosition(Position);
+    }
+
+    public override void OnLivingUpdate()
+    {
+        base.OnLivingUpdate();
+        if (RecentlyHit > 0) RecentlyHit--;
     }
 
     /// <summary>A creature walking into something it cannot step over tries a jump.</summary>
@@ -97,106 +137,337 @@ public abstract class Mob : LivingEntity
         Model?.Play("Jump", 1f, false);
     }
 
-    public override void DamageEntity(int amount, Entity? source)
+    public void SetBreedingParticlesEnabled(bool isEnabled, bool loop)
     {
-        if (IsDead || amount <= 0) return;
-        Age = 0;
-        if (source != null)
-        {
-            RecentlyHit = 100;
-            if (source is LivingEntity living) RevengeTarget = living;
-        }
-        Health -= amount;
-        Model?.ShowBlood(amount / 4f);
-        if (Health > 0)
-        {
-            PlaySound(Audio.GetRandomSound(DamagedSounds));
-            return;
-        }
-        PlaySound(Audio.GetRandomSound(DieSounds));
-        Die();
+        if (BreedingParticles is not { } particles) return;
+        particles.Loop = loop;
+        if (isEnabled) particles.Play();
+        else particles.Stop();
     }
 
-    /// <summary>Dies: stops, plays "Die", is announced and vanishes after the clip.</summary>
-    protected virtual void Die()
+    public void VisualizeDamage() => Model?.ShowBlood(1f - Health / (float)MaxHealth);
+
+    public void PlayDamagedSound() => PlaySound(Audio.GetRandomSound(DamagedSounds));
+    public void PlayDyingSound() => PlaySound(Audio.GetRandomSound(DieSounds));
+    public void PlayAttackSound() => PlaySound(Audio.GetRandomSound(AttackSounds));
+
+    /// <summary>Blood, sound and a knock-back from the source; a hit without a source gives a late small hop.</summary>
+    public override void DamageEntity(int amount, Entity? source)
+    {
+        SetBreedingParticlesEnabled(false, true);
+        if (Health <= 0) return;
+        Health -= amount;
+        VisualizeDamage();
+        if (source != null) RecentlyHit = 100;
+        if (Health <= 0)
+        {
+            Kill();
+            return;
+        }
+        PlayDamagedSound();
+        if (source != null)
+        {
+            RevengeTarget = ReferenceEquals(source, this) ? null : source as LivingEntity;
+            var d = Position - source.Position;
+            d = d.LengthSquared() > 0f ? Vector3.Normalize(d) * 0.4f : Vector3.Zero;
+            Motion += new Vector3(d.X, 0.3f, d.Z);
+        }
+        else StartTask(Hop(Rand.NextFloat() * MaxHopDelay));
+    }
+
+    private IEnumerator Hop(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (!_dying) Motion.Y += 0.3f;
+    }
+
+    /// <summary>Dies: leaves its chunk, plays "Die", and after the clip and half a second is announced and vanishes.</summary>
+    protected void Die()
     {
         if (_dying) return;
         _dying = true;
+        StopAllTasks();
+        Model?.Stop();
+        PlayDyingSound();
         MoveHelper?.Stop();
         PathNavigate?.ClearPathEntity();
         MoveStrafing = MoveForward = 0f;
-        float wait = Model?.PlayDie() ?? 0.5f;
-        Killed?.Invoke(this);
+        Enabled = false;
+        Chunk?.RemoveEntity(this);
+        float wait = Model?.PlayDie() ?? DeathDelay;
         if (Object.ActiveInHierarchy) _vanish = StartTask(Vanish(wait));
-        else Dispose();
     }
 
     private IEnumerator Vanish(float seconds)
     {
         yield return Wait.Seconds(seconds);
+        DoKilled(this);
         Dispose();
     }
 
-    protected static void RaiseHarvested(Mob mob) => Harvested?.Invoke(mob);
+    public static void DoHarvest(Mob mob) => Harvested?.Invoke(mob);
+    public static void DoKilled(Mob mob) => Killed?.Invoke(mob);
 
-    /// <summary>What the creature drops when it dies; none for the least kinds.</summary>
-    public virtual List<object>? GetLoot() => null;
+    protected static void RaiseHarvested(Mob mob) => DoHarvest(mob);
 
-    /// <summary>What harvesting yields; none for the least kinds.</summary>
-    public virtual List<object>? GetResources() => null;
+    /// <summary>Loot gets the rare drop only after a recent hit by a source, at 5 chances in 200.</summary>
+    protected void AddRareDrop(List<ItemStack> loot)
+    {
+        if (!CanDropRareItems || Rand.NextInt(200) > 4) return;
+        if (GetRareDropItem() is ItemStack rare) loot.Add(rare);
+    }
+
+    /// <summary>Turns the heading toward the rotation at 180 degrees a second, the shorter way.</summary>
+    public FrameTask Rotate(Vector3 newRotation)
+    {
+        _rotationTarget = newRotation;
+        if (_rotate is { IsRunning: true }) return _rotate;
+        return _rotate = StartTask(RotateRoutine());
+    }
+
+    private IEnumerator RotateRoutine()
+    {
+        float last = float.NaN;
+        while (true)
+        {
+            float yaw = Rotation.Y;
+            float delta = MoveEntityHelper.WrapAngleTo180(_rotationTarget.Y - yaw);
+            float step = MoveEntityHelper.RotationSpeed * FrameClock.DeltaTime;
+            float next = yaw + Math.Clamp(delta, -step, step);
+            if (!float.IsNaN(last) && MathF.Abs(next - last) < 0.01f)
+            {
+                Rotation = _rotationTarget;
+                yield break;
+            }
+            Rotation = new Vector3(_rotationTarget.X, next, _rotationTarget.Z);
+            last = next;
+            yield return null;
+        }
+    }
 }
 
-/// <summary>Hostile creatures.</summary>
+/// <summary>Hostile creatures: they spawn in the dark and hit with fixed points.</summary>
 public abstract class EntityMob : Mob
 {
-    public override float GetBlockPathWeight(int x, int y, int z) => 0.5f;
+    public override int AttackPoints => 3;
+    public override int GetMinRequiredSpawnLight() => 1;
+    public override int GetMaxRequiredSpawnLight() => 8;
+    public override CreatureType CreatureType => CreatureType.Monster;
+
+    protected override void AwakeInternal()
+    {
+        base.AwakeInternal();
+        if (AttackAnimation is not { Count: > 0 })
+            QLogger.LogWarning(QLogger.LogComponents.Mobs, "Mob " + Object.Name + " has not attack animation");
+    }
+
+    /// <summary>Darker cells score higher.</summary>
+    public override float GetBlockPathWeight(int x, int y, int z) => 0.5f - CellLight(x, y, z) / 15f;
+
+    internal static float CellLight(int x, int y, int z)
+    {
+        if (Map is not { } map) return 1f;
+        var cell = map.GetBlockData(x, y, z);
+        return Math.Max(1, Math.Max(cell.SkyLight + SunLightController.CurrentLightLevelOffset, cell.BlockLight));
+    }
+
+    public override void AttackEntityAsMob(LivingEntity target) => target.DamageEntity(AttackPoints, this);
 }
 
-/// <summary>Creatures that keep the peace unless attacked; an attack target makes them angry.</summary>
-public abstract class PassiveMob : Mob
+/// <summary>Creatures that grow up: a negative age is a child's, a positive one an adult's breeding cooldown.</summary>
+public abstract class AgeableEntity : Mob
 {
-    public bool IsAngry { get; set; }
+    /// <summary>Ticks; negative for a child, counting up to 0; positive cooldown counting down.</summary>
+    public int GrowingAge { get; set; }
+
+    /// <summary>Raised when a child reaches adulthood (and by the grass bonus).</summary>
+    public event Action? NotifyChangeMobState;
+
+    public override bool IsChild => GrowingAge < 0;
+
+    public void OnChangeMobState() => NotifyChangeMobState?.Invoke();
+
+    /// <summary>The kind's child next to this animal, or none.</summary>
+    public abstract AgeableEntity? CreateChild(AgeableEntity ageableEntity);
+
+    public override void OnLivingUpdate()
+    {
+        base.OnLivingUpdate();
+        if (GrowingAge < 0)
+        {
+            if (++GrowingAge == 0) OnChangeMobState();
+        }
+        else if (GrowingAge > 0) GrowingAge--;
+    }
+
+    /// <summary>Grazing: a child 1200 ticks nearer adulthood (at once when within them); an adult ready to breed.</summary>
+    public override void EatGrassBonus()
+    {
+        if (GrowingAge + 1200 <= 0)
+        {
+            GrowingAge += 1200;
+            return;
+        }
+        OnChangeMobState();
+        GrowingAge = 0;
+    }
+}
+
+/// <summary>Animals: love, feeding and breeding.</summary>
+public abstract class AnimalEntity : AgeableEntity
+{
+    public const short LoveTicks = 600;
+    private static readonly HashSet<byte> NoLure = [0];
+
+    public short InLove { get; set; }
+
+    public bool IsInLove => InLove > 0;
+
+    public void ResetInLove() => InLove = 0;
+
+    /// <summary>The items that tempt the animal and make it fall in love.</summary>
+    public virtual IReadOnlySet<byte> LuringItems => NoLure;
+
+    public virtual bool IsBreedingItem(ItemStack? itemStack) => itemStack != null && LuringItems.Contains(itemStack.ItemId);
+
+    /// <summary>Another animal of exactly this class, both in love.</summary>
+    public bool CanMateWith(AnimalEntity animalEntity) =>
+        !ReferenceEquals(animalEntity, this) && animalEntity.GetType() == GetType() && IsInLove && animalEntity.IsInLove;
+
+    /// <summary>
+    /// The local player holding a breeding item feeds the animal instead of hurting it, whatever dealt
+    /// the hit; any other hit ends its love.
+    /// </summary>
+    public override void DamageEntity(int amount, Entity? source)
+    {
+        if (Health <= 0) return;
+        var player = PlayerEntity.Instance;
+        var held = player?.Inventory?.CurrentItem;
+        if (IsBreedingItem(held))
+        {
+            if (GrowingAge != 0 || IsInLove) return;
+            held!.DecreaseItemCount(1);
+            player!.Inventory!.CheckInventoryItems();
+            InLove = LoveTicks;
+            SetBreedingParticlesEnabled(true, true);
+            return;
+        }
+        InLove = 0;
+        base.DamageEntity(amount, source);
+    }
+
+    public override void OnLivingUpdate()
+    {
+        base.OnLivingUpdate();
+        if (GrowingAge != 0) InLove = 0;
+        else if (InLove > 0 && --InLove == 0) SetBreedingParticlesEnabled(false, true);
+    }
+
+    public override void UpdateAiTick()
+    {
+        base.UpdateAiTick();
+        if (GrowingAge != 0) InLove = 0;
+    }
+
+    /// <summary>Tall grass beneath scores 10; otherwise lighter cells score higher.</summary>
+    public override float GetBlockPathWeight(int x, int y, int z)
+    {
+        if (Map?.GetBlockData(x, y - 1, z).Id == BlockSet.GRASS_ID) return 10f;
+        return EntityMob.CellLight(x, y, z) / 15f - 0.5f;
+    }
+}
+
+/// <summary>Animals that turn on the player once the player is their target.</summary>
+public abstract class PassiveMob : AnimalEntity
+{
+    public virtual bool IsAngry { get; set; }
 
     public override LivingEntity? AttackTarget
     {
         get => base.AttackTarget;
         set
         {
+            if (value is { IsPlayerEntity: true }) IsAngry = true;
             base.AttackTarget = value;
-            IsAngry = value != null;
         }
+    }
+
+    public override int GetMinRequiredSpawnLight() => 1;
+    public override int GetMaxRequiredSpawnLight() => 15;
+
+    public override AgeableEntity? CreateChild(AgeableEntity ageableEntity) => null;
+
+    public override void AttackEntityAsMob(LivingEntity target)
+    {
+        if (Model is { } model)
+        {
+            model.Stop();
+            model.Play(AttackAnimationStr, 1f, true);
+        }
+        PlayAttackSound();
+        target.DamageEntity(AttackPoints, this);
     }
 }
 
-/// <summary>Creatures that grow up: a negative age is a child's.</summary>
-public abstract class AgeableEntity : PassiveMob
+/// <summary>Animals a player can tame: 29 chances in 99 per item, never while angry.</summary>
+public abstract class TameableEntity : PassiveMob
 {
-    /// <summary>Ticks; negative for a child, counting up to 0.</summary>
-    public int GrowingAge { get; set; }
+    private static readonly HashSet<byte> NoTaming = [0];
 
-    public override bool IsChild => GrowingAge < 0;
-}
-
-/// <summary>Animals: they can fall in love.</summary>
-public abstract class AnimalEntity : AgeableEntity
-{
-    /// <summary>Ticks of love left.</summary>
-    public short InLove { get; set; }
-
-    public override float GetBlockPathWeight(int x, int y, int z) =>
-        Map?.GetBlockData(x, y - 1, z).Id == BlockSet.DIRT_WITH_GRASS_ID ? 10f : 0f;
-}
-
-/// <summary>Animals a player can tame.</summary>
-public abstract class TameableEntity : AnimalEntity
-{
-    public bool IsStaying { get; set; }
-    public bool IsTamed { get; private set; }
     public LivingEntity? MobOwner { get; set; }
+    public bool IsTamed => MobOwner != null;
+    public virtual bool IsStaying { get; set; }
 
-    /// <summary>The skins of the kind; the last is the tamed one.</summary>
-    public virtual IReadOnlyList<Material> GetSkinMaterials() => Model?.Skin is { } skin ? [skin] : [];
+    public virtual IReadOnlySet<byte> TamingItems => NoTaming;
 
-    /// <summary>Switches to the tamed behaviour.</summary>
-    public virtual void SetupTamedAI() => IsTamed = true;
+    /// <summary>Adapts the tasks to the tamed state; the base does nothing.</summary>
+    public virtual void SetupTamedAI() { }
+
+    public virtual bool ShouldAttackEntity(LivingEntity target) => true;
+
+    protected override void StartInternal()
+    {
+        SetupTamedAI();
+        base.StartInternal();
+    }
+
+    public override void DamageEntity(int amount, Entity? source)
+    {
+        if (source is PlayerEntity player)
+        {
+            bool holdsTamingItem = player.Inventory?.CurrentItem is { } held && TamingItems.Contains(held.ItemId);
+            if (!IsTamed && holdsTamingItem)
+            {
+                Tame(player);
+                return;
+            }
+            if (IsTamed) source = null;
+        }
+        base.DamageEntity(amount, source);
+    }
+
+    /// <summary>One taming attempt: the draw first, then one item from the hand; success tames.</summary>
+    public bool Tame(LivingEntity owner)
+    {
+        bool success = Rand.Range(1, 100) <= 29 && !IsAngry;
+        if (owner is PlayerEntity { Inventory: { } inventory } && inventory.CurrentItem is { } held)
+        {
+            held.DecreaseItemCount(1);
+            // The change event brings the hot bar in line with the inventory.
+            inventory.CheckInventoryItems();
+            if (success) SetBreedingParticlesEnabled(true, false);
+        }
+        if (success) SetTamed(owner);
+        return success;
+    }
+
+    /// <summary>Tamed without a draw: the last skin, the owner and the tamed tasks.</summary>
+    public void SetTamed(LivingEntity owner)
+    {
+        var skins = GetSkinMaterials();
+        if (skins.Count > 0 && Model is { } model) model.Skin = skins[^1];
+        MetaData = SkinCount;
+        MobOwner = owner;
+        SetupTamedAI();
+    }
 }

@@ -8,6 +8,23 @@ namespace Tandrel.Creatures;
 /// </summary>
 public class MobGenerator
 {
+    private static int _creaturesCount, _monstersCount;
+
+    /// <summary>A creature woke: one more of its type alive.</summary>
+    public static void IncrementMobsCount(CreatureType type) => Interlocked.Increment(ref Count(type));
+
+    /// <summary>A creature was destroyed: one fewer of its type.</summary>
+    public static void DecrementMobsCount(CreatureType type) => Interlocked.Decrement(ref Count(type));
+
+    public static int GetMobCountOnMap(CreatureType type) => type == CreatureType.Monster ? Volatile.Read(ref _monstersCount) : Volatile.Read(ref _creaturesCount);
+
+    private static ref int Count(CreatureType type)
+    {
+        if (type == CreatureType.Monster) return ref _monstersCount;
+        if (type == CreatureType.Creature) return ref _creaturesCount;
+        throw new NotImplementedException("No live count for " + type);
+    }
+
     /// <summary>A group chosen for a chunk (chunk, entry, creature type).</summary>
     public event Action<Chunk, SpawnListEntry, CreatureType>? GroupChosen;
 

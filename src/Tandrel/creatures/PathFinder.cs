@@ -95,9 +95,15 @@ public sealed class PathFinder
     public PathEntity CreateEntityPathTo(Entity entity, float x, float y, float z, float maxDistance)
     {
         ArgumentNullException.ThrowIfNull(entity);
+        var (px, py, pz) = CellFor(entity, x, y, z);
+        return new PathEntity([new PathPoint(px, py, pz)]);
+    }
+
+    /// <summary>The path cell a request to the point answers for the entity.</summary>
+    public static (int X, int Y, int Z) CellFor(Entity entity, float x, float y, float z)
+    {
         float w = WidthOf(entity);
-        var point = new PathPoint((int)MathF.Floor(x - w * 0.5f), (int)MathF.Floor(y), (int)MathF.Floor(z - w * 0.5f));
-        return new PathEntity([point]);
+        return ((int)MathF.Floor(x - w * 0.5f), (int)MathF.Floor(y), (int)MathF.Floor(z - w * 0.5f));
     }
 
     /// <summary>The path to the centre of an integer cell.</summary>

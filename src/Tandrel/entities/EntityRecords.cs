@@ -155,19 +155,15 @@ public static class EntityRecords
             if (IsSet(record, "IsBeingRidden", out bool ridden) && ridden) InitHorseRiding?.Invoke(horse);
         }
         if (entity is (Wolf or Spider) and PassiveMob passive && IsSet(record, "Angry", out bool angry))
+        {
             passive.AttackTarget = angry ? PlayerSource() : null;
+            passive.IsAngry = angry;
+        }
         if (entity is TameableEntity tameable)
         {
             if (IsSet(record, "IsSitting", out bool sitting)) tameable.IsStaying = sitting;
-            if (IsSet(record, "IsTamed", out bool tamed) && tamed)
-            {
-                QLogger.LogError(QLogger.LogComponents.Mobs, "wolf is tamed load");
-                tameable.MobOwner = PlayerSource();
-                var skins = tameable.GetSkinMaterials();
-                if (skins.Count > 0) tameable.Model!.Skin = skins[^1];
-                tameable.MetaData = tameable.SkinCount;
-                tameable.SetupTamedAI();
-            }
+            // Tamed again on every load, without an item or a draw.
+            if (IsSet(record, "IsTamed", out bool tamed) && tamed && PlayerSource() is { } owner) tameable.SetTamed(owner);
         }
         if (entity is IStoredEntity stored) stored.ReadRecord(record);
         return entity;

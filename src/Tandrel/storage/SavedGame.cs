@@ -36,6 +36,26 @@ public sealed class SavedGame : IEquatable<SavedGame>
 
     public bool Exists => Path.Exists;
 
+    /// <summary>Why the world's level file could not be read when it was listed; none for a sound world.</summary>
+    public string? Damage { get; private set; }
+
+    public bool IsDamaged => Damage != null;
+
+    /// <summary>A world whose level file cannot be read: its handles, the reason, no level values.</summary>
+    public static SavedGame Damaged(DirectoryInfo path, string gameName, string reason)
+    {
+        var game = new SavedGame(path, gameName, reason);
+        game.InitHandles();
+        return game;
+    }
+
+    private SavedGame(DirectoryInfo path, string gameName, string damage)
+    {
+        Path = path;
+        GameName = gameName;
+        Damage = damage;
+    }
+
     public bool IsCorrect => CheckIsCorrect(Path);
 
     public static bool CheckIsCorrect(DirectoryInfo directoryInfo) =>
@@ -45,13 +65,7 @@ public sealed class SavedGame : IEquatable<SavedGame>
     /// <summary>New handles of the world's files; reads the game type, last save time and creature setting.</summary>
     public void Init()
     {
-        Path = new DirectoryInfo(Path.FullName);
-        RegionDirectory = new DirectoryInfo(System.IO.Path.Combine(Path.FullName, RegionFolderName));
-        LevelFile = new FileInfo(System.IO.Path.Combine(Path.FullName, LevelFileName));
-        SavedChunks = new FileInfo(System.IO.Path.Combine(Path.FullName, SavedChunksFileName));
-        Screenshot = new FileInfo(System.IO.Path.Combine(Path.FullName, ScreenshotFileName));
-        if (Path.Exists)
-            GameType = Path.Parent?.Name == CreativeFolderName ? GameType.Creative : GameType.Survival;
+        InitHandles();
         if (LevelFile.Exists)
         {
             DateTime = LevelFile.LastWriteTime;
@@ -65,6 +79,18 @@ public sealed class SavedGame : IEquatable<SavedGame>
                 if (tag != null) MobType = (MobType)(byte)tag.Value;
             }
         }
+    }
+
+    private void InitHandles()
+    {
+        Path = new DirectoryInfo(Path.FullName);
+        RegionDirectory = new DirectoryInfo(System.IO.Path.Combine(Path.FullName, RegionFolderName));
+        LevelFile = new FileInfo(System.IO.Path.Combine(Path.FullName, LevelFileName));
+        SavedChunks = new FileInfo(System.IO.Path.Combine(Path.FullName, SavedChunksFileName));
+        Screenshot = new FileInfo(System.IO.Path.Combine(Path.FullName, ScreenshotFileName));
+        if (Path.Exists)
+            GameType = Path.Parent?.Name == CreativeFolderName ? GameType.Creative : GameType.Survival;
+        if (LevelFile.Exists) DateTime = LevelFile.LastWriteTime;
     }
 
     /// <summary>Deletes the folder with everything in it.</summary>

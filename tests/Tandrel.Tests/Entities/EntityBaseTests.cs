@@ -171,7 +171,8 @@ public class EntityBaseTests
         var cow = (Cow)MobPrefabsContainer.Standard.Cow.Instantiate(start);
         cow.SetPosition(start);
         cow.Tasks = new EntityAITasks(); // no wandering of its own
-        engine.Step();
+        engine.Run(0.2f); // landed: a creature in the air gets no path
+        Assert.True(cow.IsGrounded);
         var target = start + new Vector3(dx, 0f, dz);
         cow.PathNavigate!.TryMoveToXYZ(target.X, target.Y, target.Z, 0.7f);
         engine.Run(0.5f);

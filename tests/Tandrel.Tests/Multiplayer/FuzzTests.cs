@@ -57,7 +57,7 @@ public partial class FuzzTests : IDisposable
                 // The server dropped this client for a malformed frame: that is its answer.
             }
         }
-        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 0, 5000));
+        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 0, NetFixture.Wall));
 
         var mp = _net.LoggedIn("After");
         bool listed = false;
@@ -88,7 +88,7 @@ public partial class FuzzTests : IDisposable
                 bytes.AddRange(Frames.Of(type, (sbyte)random.Next(-8, 2), random.Next(), RandomBytes(random, random.Next(80))));
             }
             _net.Server.InjectRaw(mp.PlayerId, bytes.ToArray());
-            _net.Engine.RunUntil(() => gone || mp.Worker!.ReadEventsCount == 0 && mp.Worker.FramesDecoded >= 40, TimeSpan.FromSeconds(3));
+            _net.Until(() => gone || mp.Worker!.ReadEventsCount == 0 && mp.Worker.FramesDecoded >= 40);
             _net.RunEngine(0.3f);
             Assert.Empty(_net.Engine.Errors);
             // Either the stream stayed aligned and the client lives, or it was closed and the loss told.

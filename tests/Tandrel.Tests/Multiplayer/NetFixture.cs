@@ -87,7 +87,7 @@ public sealed class NetFixture : IDisposable
         bool ok = false;
         mp.LoginOk += _ => ok = true;
         mp.Login(name, 0, Constants.ClientVersion, deviceId ?? "device-" + name);
-        Assert.True(Until(() => ok), "login of " + name);
+        Assert.True(UntilAnswered(mp, () => ok), "login of " + name);
         return mp;
     }
 
@@ -104,13 +104,72 @@ public sealed class NetFixture : IDisposable
             if (code == GameEvent.ERROR_CREATE_ROOM_NAME_EXISTS) mp.JoinRoom(room, password);
         };
         mp.CreateRoom(room, password, readOnly);
-        Assert.True(Until(() => done), name + " into " + room);
+        Assert.True(UntilAnswered(mp, () => done), name + " into " + room);
         mp.RoomJoined -= Joined;
         return mp;
     }
 
-    /// <summary>Runs frames until the condition holds (bounded by wall time).</summary>
-    public bool Until(Func<bool> condition) => Engine.RunUntil(condition, Wall);
+    /// <summary>
+    /// Runs frames until the condition holds (bounded by wall time). While a ping of a logged-in
+    /// session waits for its answer the frames take no time: the engine clock runs far faster than
+    /// the wall clock, and a late answer must not pass for a lost connection.
+    /// </summary>
+    public bool Until(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Wall) return condition();
+            Engine.Step(PingAwaited() ? 0f : Engine.FrameTime);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    private bool PingAwaited()
+    {
+        foreach (var o in _objects)
+        {
+            var w = o.GetComponent<NetworkWorker>();
+            if (w is { IsDestroyed: false, IsConnected: true, PingResponseReceived: false, Session: Multiplayer { PlayerId: not -1 } })
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, for the server's answers to a session: engine time
+    /// passes only while received events wait for delivery, so the time a slow answer takes on the
+    /// wall clock never reaches the watchdog (bounded by wall time).
+    /// </summary>
+    public bool UntilAnswered(Multiplayer mp, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Wall) return condition();
+            bool queued = mp.Worker!.ReadEventsCount > 0;
+            Engine.Step(queued ? Engine.FrameTime : 0f);
+            if (!queued) Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Runs frames of no engine time until the condition holds (bounded by wall time): for what a
+    /// connection thread has to notice before the engine clock may go on, however late the thread runs.
+    /// </summary>
+    public bool Settle(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Wall) return condition();
+            Engine.Step(0f);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     /// <summary>Runs frames of engine time, giving the connection threads a moment after each.</summary>
     public void RunEngine(float seconds, float frame = 0.05f)

@@ -208,10 +208,10 @@ public class ServerTests : IDisposable
         var good = _net.LoggedIn("Good");
         using var bad = new TcpClient("127.0.0.1", _net.Port);
         var stream = bad.GetStream();
-        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 2, 5000));
+        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 2, NetFixture.Wall));
         stream.Write(Frames.Concat(Frames.Header(0), Frames.Header(50_000_000)));
-        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 1, 5000));
-        Assert.True(SpinWait.SpinUntil(() => _net.Log.Has("sent a frame of 50000000 bytes"), 5000));
+        Assert.True(SpinWait.SpinUntil(() => _net.Server.ConnectionCount == 1, NetFixture.Wall));
+        Assert.True(SpinWait.SpinUntil(() => _net.Log.Has("sent a frame of 50000000 bytes"), NetFixture.Wall));
         bool listed = false;
         good.SearchRoomListed += _ => listed = true;
         good.RoomSearch("", 0);

@@ -163,7 +163,8 @@ public class SessionTests : IDisposable
         a.PlayersListReceived += list => order.Add("players:" + string.Join(",", list.Select(p => p.Name).OrderBy(n => n)));
         a.PlayerJoinedRoom += p => order.Add("join:" + p.Name);
         a.PlayerLeftRoom += id => order.Add("left");
-        _net.RunEngine(0.3f);
+        // The players list of A's own join may still be on its way: the pause starts once it is in.
+        Assert.True(_net.Until(() => a.Enemies.Count == 2 && a.Worker!.ReadEventsCount == 0));
         order.Clear();
 
         a.ProcessEvents = false;

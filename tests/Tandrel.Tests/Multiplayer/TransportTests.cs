@@ -12,14 +12,14 @@ public class TransportTests : IDisposable
 
     private double _waitedFor = -1;
 
-    /// <summary>One frame of engine time, then (once per ping) a moment for an answer on its way.</summary>
+    /// <summary>One frame of engine time, then (once per ping) a wait for the answer on its way.</summary>
     private void StepWaitingForPing(NetworkWorker worker, float frame = 0.05f)
     {
         _net.Engine.Step(frame);
         if (!worker.PingResponseReceived && _net.Server.Hooks.AnswerPings && worker.LastSendTime != _waitedFor)
         {
             _waitedFor = worker.LastSendTime;
-            SpinWait.SpinUntil(() => worker.PingResponseReceived, 2000);
+            Assert.True(SpinWait.SpinUntil(() => worker.PingResponseReceived, NetFixture.Wall), "ping answer");
         }
     }
 
@@ -37,7 +37,7 @@ public class TransportTests : IDisposable
             if (pingAt < 0 && worker.LastSendTime != lastSend)
             {
                 pingAt = worker.LastSendTime;
-                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, 5000));
+                Assert.True(SpinWait.SpinUntil(() => _net.Server.Hooks.PingsReceived == 1, NetFixture.Wall));
             }
         }
         Assert.InRange(pingAt - lastSend, 30, 31);
@@ -95,6 +95,9 @@ public class TransportTests : IDisposable
         mp.ConnectionLost += () => { lost++; lostAt = FrameClock.RealTime; };
         double start = FrameClock.RealTime;
         _net.Server.Dispose();
+        // The reader thread notices the closed stream when it gets to run: no engine time passes until then.
+        Assert.True(_net.Settle(() => worker.IsReconnecting), _net.Log.All);
+        Assert.Equal(start, FrameClock.RealTime);
         while (lost == 0 && FrameClock.RealTime < start + 40)
         {
             _net.Engine.Step(0.05f);
@@ -117,7 +120,7 @@ public class TransportTests : IDisposable
         mp.ConnectionLost += () => lost = true;
         double start = FrameClock.RealTime;
         _net.Server.Cut(mp.PlayerId);
-        Assert.True(_net.Until(() => lost));
+        Assert.True(_net.Settle(() => lost)); // the watchdog's clock stands still: the reader reports it
         Assert.True(FrameClock.RealTime - start < 20);
         Assert.False(_net.Log.Has("Reconnect: 1"));
     }
@@ -134,7 +137,7 @@ public class TransportTests : IDisposable
         while (FrameClock.RealTime < end) StepWaitingForPing(worker, 0.1f);
         Assert.True(_net.Server.Hooks.PingsReceived >= 3); // pings are not the player's activity
         _net.Server.Cut(mp.PlayerId);
-        Assert.True(_net.Until(() => lost));
+        Assert.True(_net.Settle(() => lost));
         Assert.False(_net.Log.Has("Reconnect: 1"));
     }
 
@@ -171,8 +174,8 @@ public class TransportTests : IDisposable
 
     public enum Outcome { Alive, Lost }
 
-    // "At once" means well before the 40 s that the ping watchdog would take (the frames of a
-    // waiting test run faster than the wall clock).
+    // "At once" means the reader reports it: the losses are awaited in frames of no engine time, so
+    // the ping watchdog (40 s) can never be the one that reports them.
 
     public static TheoryData<string, byte[], Outcome, string> MalformedInput()
     {
@@ -209,10 +212,11 @@ public class TransportTests : IDisposable
         }
         else
         {
-            Assert.True(_net.Until(() => lost), name);
+            Assert.True(_net.Settle(() => lost), name);
             Assert.True(FrameClock.RealTime - start < 20, "reported at once");
             Assert.False(mp.IsConnected);
             Assert.Empty(popups);
+            Assert.Equal(0, mp.Worker!.ReadEventsCount); // nothing behind the bad frame was taken in
         }
         Assert.True(_net.Log.Has(logged), name + ": " + _net.Log.All);
         Assert.Empty(_net.Engine.Errors);
@@ -226,7 +230,7 @@ public class TransportTests : IDisposable
         mp.ConnectionLost += () => lost = true;
         double start = FrameClock.RealTime;
         _net.Server.Cut(mp.PlayerId, Frames.Popup("never whole"));
-        Assert.True(_net.Until(() => lost));
+        Assert.True(_net.Settle(() => lost));
         Assert.True(FrameClock.RealTime - start < 20);
     }
 

@@ -1,3 +1,5 @@
+using Tandrel.Creatures;
+using Tandrel.Entities;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Tests.World;
@@ -192,8 +194,76 @@ public class ChunkDocumentTests : IDisposable
         Level(doc).Get<NbtList>("Entities").Add(stored);
         byte[] before = stored.ToBytesNamed();
 
-        var chunk = Load(NbtFile.Read(doc.ToBytes()), Vector2i.Zero);
-        var saved = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
-        Assert.Equal(before, Assert.Single(saved.Tags).ToBytesNamed());
+        // A known kind next to it still loads.
+        Level(doc).Get<NbtList>("Entities").Add(new NbtCompound
+        {
+            new NbtString("id", "Pig"), new NbtList("Pos") { new NbtDouble(-3), new NbtDouble(64), new NbtDouble(3) },
+        });
+
+        var registryObject = new SceneObject("Registry");
+        registryObject.AddComponent<EntityList>();
+        try
+        {
+            var chunk = Load(NbtFile.Read(doc.ToBytes()), Vector2i.Zero);
+            Assert.Contains(_world.Map.GetChunk(Vector2i.Zero).CopyEntities([]), e => e.Id == "Pig");
+            var saved = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
+            Assert.Equal(before, Assert.Single(saved.Tags).ToBytesNamed());
+        }
+        finally
+        {
+            SceneObject.DestroyNow(registryObject);
+            foreach (var e in _world.Map.GetChunk(Vector2i.Zero).CopyEntities([])) e.Dispose();
+        }
+    }
+
+    /// <summary>Every tag as text, floats to 3 places (rotations pass through a quaternion).</summary>
+    private static string Text(NbtTag tag) => tag switch
+    {
+        NbtFloat f => $"{tag.Name}={f.Value:F3}",
+        NbtCompound c => "{" + string.Join(",", c.Tags.Select(Text)) + "}",
+        NbtList l => tag.Name + "[" + string.Join(",", l.Tags.Select(Text)) + "]",
+        _ => tag.ToString() ?? "",
+    };
+
+    [Fact]
+    public void Creatures_come_back_from_their_records_in_the_same_state()
+    {
+        var registryObject = new SceneObject("Registry");
+        var registry = registryObject.AddComponent<EntityList>();
+        var playerSource = EntityRecords.PlayerSource;
+        try
+        {
+            var chunk = _world.Map.GetChunk(Vector2i.Zero);
+            var player = (LivingEntity)registry.Instantiate("Zombie", new Vector3(-8, 64, 8), chunk);
+            EntityRecords.PlayerSource = () => player;
+            var wolf = (Wolf)registry.Instantiate("Wolf", new Vector3(-2, 64, 2), chunk);
+            wolf.SetupTamedAI();
+            wolf.MetaData = wolf.SkinCount; // as taming leaves it
+            wolf.IsStaying = true;
+            var horse = (Horse)registry.Instantiate("Horse", new Vector3(-4, 64, 3), chunk);
+            horse.SetHorseSaddled();
+            var sheep = (Sheep)registry.Instantiate("Sheep", new Vector3(-6, 64, 4), chunk);
+            sheep.IsSheared = true;
+            sheep.GrowingAge = -1200;
+            var spider = (Spider)registry.Instantiate("Spider", new Vector3(-10, 64, 12), chunk);
+            spider.AttackTarget = player;
+            spider.Health = 5;
+
+            var before = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
+            Assert.Equal(["Zombie", "Wolf", "Horse", "Sheep", "Spider"], before.Tags.Select(t => ((NbtCompound)t).Get<NbtString>("id").Value));
+            var stored = NbtFile.Read(ChunkDocument.Write(chunk, null).ToBytes());
+            foreach (var e in new Entity[] { player, wolf, horse, sheep, spider }) e.Dispose();
+
+            Load(stored, Vector2i.Zero);
+            var after = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
+            Assert.Equal(before.Tags.Select(Text), after.Tags.Select(Text));
+            Assert.Empty(ChunkDocument.GetKeptEntities(chunk));
+        }
+        finally
+        {
+            EntityRecords.PlayerSource = playerSource;
+            SceneObject.DestroyNow(registryObject);
+            foreach (var e in _world.Map.GetChunk(Vector2i.Zero).CopyEntities([])) e.Dispose();
+        }
     }
 }

@@ -94,8 +94,8 @@ public class IndependentReaderTests : IDisposable
         return output.ToArray();
     }
 
-    private static string[] Expect(string prefix, string spec) =>
-        spec.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(s => prefix + "/" + s).ToArray();
+    private static string[] Expect(string prefix, string tags) =>
+        tags.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(s => prefix + "/" + s).ToArray();
 
     [Fact]
     public void The_level_file_and_the_chunk_list_have_exactly_the_documented_tags()
@@ -105,7 +105,7 @@ public class IndependentReaderTests : IDisposable
         var level = new Level
         {
             MainInventory = new ItemStack?[36], HotBar = new ItemStack?[9], ArmorInventory = new ItemStack?[4],
-            ActiveEffects = [new PotionEffectRecord(1, 100, 0)],
+            ActiveEffects = [new PotionEffect(1, 100, 0)],
         };
         level.MainInventory[0] = stack;
         level.HotBar[0] = stack;

@@ -87,7 +87,7 @@ public class LevelFileTests : IDisposable
         var level = new Level
         {
             MainInventory = new ItemStack?[36], HotBar = new ItemStack?[9], ArmorInventory = new ItemStack?[4],
-            ActiveEffects = [new PotionEffectRecord(3, 600, 1)],
+            ActiveEffects = [new PotionEffect(3, 600, 1)],
         };
         level.MainInventory[3] = shared;
         level.HotBar[0] = shared;
@@ -103,7 +103,8 @@ public class LevelFileTests : IDisposable
         var back = Reload();
         Assert.Same(back.MainInventory![3], back.HotBar![0]);
         Assert.Equal(55, back.ArmorInventory![2]!.ItemDurability);
-        Assert.Equal(new PotionEffectRecord(3, 600, 1), Assert.Single(back.ActiveEffects!));
+        var effect = Assert.Single(back.ActiveEffects!);
+        Assert.Equal((3, 600, 1), (effect.PotionId, effect.Duration, effect.Amplifier));
     }
 
     public static TheoryData<string?, float, bool> Versions => new()

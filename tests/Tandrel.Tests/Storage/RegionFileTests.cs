@@ -251,4 +251,33 @@ public class RegionFileTests
         Assert.Equal(32, load.NbtFiles.Count);
         Assert.Empty(load.DamagedChunks);
     }
+
+    [Fact]
+    public void A_crash_before_the_entry_switches_leaves_the_old_record_readable()
+    {
+        using var dir = new TempFolder();
+        string path = dir.File("r.0.0.mcr");
+        var p = new NbtFileProcessor();
+        p.NbtFiles[new Vector2i(1, 1)] = ChunkDocument(1, 1, 2000);
+        p.SaveFile(dir.Path);
+        byte[]? crashImage = null;
+        p.RecordFlushed = () =>
+        {
+            using var copy = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            crashImage = new byte[copy.Length];
+            copy.ReadExactly(crashImage);
+        };
+        // The same size again, then bigger: neither may touch the live record.
+        foreach (int extra in new[] { 2001, 9000 })
+        {
+            var before = File.ReadAllBytes(path);
+            p.NbtFiles[new Vector2i(1, 1)] = ChunkDocument(1, 1, extra);
+            p.SaveFile(dir.Path);
+            var load = new NbtFileProcessor();
+            load.LoadFile(new MemoryStream(crashImage!), false, [new Vector2i(1, 1)]);
+            var prior = new NbtFileProcessor();
+            prior.LoadFile(new MemoryStream(before), false, [new Vector2i(1, 1)]);
+            Assert.Equal(prior.NbtFiles[new Vector2i(1, 1)].ToBytes(), load.NbtFiles[new Vector2i(1, 1)].ToBytes());
+        }
+    }
 }

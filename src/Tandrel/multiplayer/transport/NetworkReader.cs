@@ -119,32 +119,31 @@ public sealed class NetworkReader
             _controller.OnEvent(ev);
             return;
         }
-        if (_controller.ProcessEventsFlag)
+        // The pause is read under the queue's lock, which resuming takes to hand the gathered players
+        // over: an event is either gathered before they go or queued behind them, never dropped between.
+        lock (_controller.IncomingLock)
         {
-            _controller.OnEvent(ev);
-            return;
-        }
-        switch (ev)
-        {
-            case PlayerJoinedRoomEvent:
-            case ModifiedBlocksEvent:
-                _controller.OnEvent(ev);
-                break;
-            case PlayerDisconnectedEvent left:
-                lock (_controller.IncomingLock)
-                {
+            if (_controller.ProcessEventsFlag)
+            {
+                _controller.Enqueue(ev);
+                return;
+            }
+            switch (ev)
+            {
+                case PlayerJoinedRoomEvent:
+                case ModifiedBlocksEvent:
+                    _controller.Enqueue(ev);
+                    break;
+                case PlayerDisconnectedEvent left:
                     PlayerInfos?.Remove(left.getEnemyId);
                     // A player who joined and left during the pause leaves as well as joins.
                     if (_controller.HasQueuedJoinOf(left.getEnemyId)) _controller.Enqueue(ev);
-                }
-                break;
-            case PlayersInfoEvent info:
-                lock (_controller.IncomingLock)
-                {
+                    break;
+                case PlayersInfoEvent info:
                     PlayerInfos ??= new Dictionary<int, PlayerInfo>();
                     foreach (var p in info.PlayersInfo) PlayerInfos[p.Id] = p;
-                }
-                break;
+                    break;
+            }
         }
     }
 

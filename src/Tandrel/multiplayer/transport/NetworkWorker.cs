@@ -94,9 +94,17 @@ public sealed class NetworkWorker : Component
 
     public bool ProcessEventsFlag => _processEvents;
 
+    /// <summary>The players gathered while delivery is paused (a copy: the reader thread keeps changing them).</summary>
     public Dictionary<int, PlayerInfo>? PlayerInfos
     {
-        get { lock (_incoming) return _networkReader?.PlayerInfos; }
+        get
+        {
+            lock (_incoming)
+            {
+                var infos = _networkReader?.PlayerInfos;
+                return infos == null ? null : new Dictionary<int, PlayerInfo>(infos);
+            }
+        }
         set { lock (_incoming) if (_networkReader != null) _networkReader.PlayerInfos = value; }
     }
 
@@ -259,10 +267,10 @@ public sealed class NetworkWorker : Component
     /// <summary>Resuming delivery: the gathered players first, then everything queued.</summary>
     internal void ResumeDelivery()
     {
-        _processEvents = true;
         List<PlayerInfo>? gathered = null;
         lock (_incoming)
         {
+            _processEvents = true;
             var infos = _networkReader?.PlayerInfos;
             if (infos != null && infos.Count > 0) gathered = new List<PlayerInfo>(infos.Values);
             if (_networkReader != null) _networkReader.PlayerInfos = null;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Tandrel.Entities;
 
 namespace Tandrel.Storage;
 
@@ -82,7 +83,7 @@ public static class ChunkDocument
         var entities = level.Get<NbtList>("Entities");
         entities.Tags.Clear();
         entities.ListType = NbtTagType.TAG_Compound;
-        WriteEntities(chunk, entities);
+        WriteEntities(chunk, level, entities);
 
         var tiles = level.Get<NbtList>("TileEntities");
         tiles.Tags.Clear();
@@ -124,8 +125,10 @@ public static class ChunkDocument
             }
     }
 
-    private static void WriteEntities(Chunk chunk, NbtList entities)
+    /// <summary>The records of the chunk's savable entities, then the stored compounds that could not be re-created.</summary>
+    private static void WriteEntities(Chunk chunk, NbtCompound level, NbtList entities)
     {
+        EntityRecords.WriteEntities(chunk, level);
         if (KeptEntities.TryGetValue(chunk, out var kept))
         {
             lock (kept)
@@ -272,16 +275,40 @@ public static class ChunkDocument
         return changed;
     }
 
+    /// <summary>
+    /// Re-creates the stored entities (main thread). A compound that cannot be re-created (an unknown
+    /// kind, a damaged record, no registry in this program) is logged and kept, to be written back
+    /// unchanged at the next save; the others still load.
+    /// </summary>
     private static void RestoreEntities(Chunk chunk, List<NbtCompound> compounds, string where)
     {
         var kept = KeptEntities.GetOrCreateValue(chunk);
+        var registry = EntityList.Instance;
+        var failed = new List<NbtCompound>();
+        foreach (var compound in compounds)
+        {
+            if (registry == null)
+            {
+                failed.Add(compound);
+                continue;
+            }
+            try
+            {
+                EntityRecords.Read(registry, compound, chunk);
+            }
+            catch (Exception e) when (e is InvalidOperationException or InvalidDataException or InvalidCastException
+                                           or KeyNotFoundException or ArgumentException)
+            {
+                string id = compound.TryGet<NbtString>("id", out var idTag) ? idTag.Value : "?";
+                QLogger.LogError(QLogger.LogComponents.IO, $"{where}: entity \"{id}\" kept as stored: {e.Message}");
+                failed.Add(compound);
+            }
+        }
         lock (kept)
         {
             kept.Clear();
-            kept.AddRange(compounds);
+            kept.AddRange(failed);
         }
-        if (compounds.Count > 0)
-            QLogger.Log(QLogger.LogComponents.IO, $"{where}: {compounds.Count} stored entities kept as they are");
     }
 
     /// <summary>The entity compounds of a chunk kept unchanged for its next save.</summary>

@@ -59,8 +59,13 @@ public class NbtFileProcessor
     /// <summary>Bytes this processor added to region files (new headers and growth).</summary>
     public long BytesAdded { get; private set; }
 
+    /// <summary>Called when a new record is on disk and its entry not yet switched (tests take a crash image here).</summary>
+    internal Action? RecordFlushed { get; set; }
+
     /// <summary>The bytes of the document serialised last.</summary>
-    public byte[] FileContents { get; private set; } = [];
+    public ReadOnlyMemory<byte> FileContents => _scratch.GetBuffer().AsMemory(0, (int)_scratch.Length);
+
+    private readonly MemoryStream _scratch = new();
 
     // ---- loading ----
 
@@ -214,7 +219,7 @@ public class NbtFileProcessor
             if (file.RootTag == null) continue;
             QLogger.Log(QLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
             string fileName = FileBase.GetFileName(FileBase.GetFileCoords(key));
-            byte[] raw = Serialise(file);
+            var raw = Serialise(file);
             lock (RegionFileLock)
             {
                 QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + fileName);
@@ -223,7 +228,7 @@ public class NbtFileProcessor
                     GetSaveStream(dirName + fileName);
                     using var compressor = GetChunkDataOutputStream(new Vector2i(key.X & 31, key.Z & 31));
                     for (int at = 0; at < raw.Length; at += BufferSize)
-                        compressor.Write(raw, at, Math.Min(BufferSize, raw.Length - at));
+                        compressor.Write(raw.Span.Slice(at, Math.Min(BufferSize, raw.Length - at)));
                 }
                 finally
                 {
@@ -234,11 +239,11 @@ public class NbtFileProcessor
         }
     }
 
-    private byte[] Serialise(NbtFile file)
+    /// <summary>The document's bytes in the processor's scratch buffer (valid until the next call).</summary>
+    private ReadOnlyMemory<byte> Serialise(NbtFile file)
     {
-        var memory = new MemoryStream();
-        file.RootTag.WriteTag(memory, true);
-        FileContents = memory.ToArray();
+        _scratch.SetLength(0);
+        file.RootTag.WriteTag(_scratch, true);
         return FileContents;
     }
 
@@ -252,7 +257,7 @@ public class NbtFileProcessor
         foreach (var file in NbtFiles.Values)
         {
             if (file.RootTag == null) continue;
-            var gz = GzipMember.Deflate(Serialise(file));
+            var gz = GzipMember.Deflate(Serialise(file).Span);
             for (int at = 0; at < gz.Length; at += BufferSize) output.Write(gz, at, Math.Min(BufferSize, gz.Length - at));
         }
         AtomicFile.Write(fileName, output.GetBuffer().AsSpan(0, (int)output.Length));
@@ -386,6 +391,7 @@ public class NbtFileProcessor
         }
         _header.Claim(at, needed);
         stream.Flush(flushToDisk: true);
+        RecordFlushed?.Invoke();
 
         SetOffset(x, z, at << 8 | needed);
         SetTimestamp(x, z, 0);

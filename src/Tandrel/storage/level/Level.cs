@@ -4,9 +4,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Storage;
 
-/// <summary>An active potion effect as the level file keeps it.</summary>
-public readonly record struct PotionEffectRecord(byte PotionId, int Duration, byte Amplifier);
-
 /// <summary>
 /// The level file "level.dat" of a world: its settings and the local player's state. The game start
 /// reads the properties after <see cref="Load"/>; the world save fills them and calls <see cref="Save"/>,
@@ -42,7 +39,7 @@ public sealed class Level : FileBase
     public float FoodSaturationLevel { get; set; }
     public float FoodExhaustionLevel { get; set; }
     public int FoodTimer { get; set; }
-    public List<PotionEffectRecord>? ActiveEffects { get; set; }
+    public List<PotionEffect>? ActiveEffects { get; set; }
 
     /// <summary>Whether the open world's level file exists, as its handle recorded it.</summary>
     public bool Exists => SavedGame?.LevelFile.Exists ?? false;
@@ -154,7 +151,7 @@ public sealed class Level : FileBase
             foreach (var tag in effects.Tags)
             {
                 var effect = (NbtCompound)tag;
-                ActiveEffects.Add(new PotionEffectRecord(effect.Get<NbtByte>("Id").Value,
+                ActiveEffects.Add(new PotionEffect(effect.Get<NbtByte>("Id").Value,
                     effect.Get<NbtInt>("Duration").Value, effect.Get<NbtByte>("Amplifier").Value));
             }
     }
@@ -355,7 +352,7 @@ public sealed class Level : FileBase
         return entry;
     }
 
-    public static NbtCompound CreateActiveEffectsItem(PotionEffectRecord potionEffect) => new()
+    public static NbtCompound CreateActiveEffectsItem(PotionEffect potionEffect) => new()
     {
         new NbtByte("Id", potionEffect.PotionId), new NbtInt("Duration", potionEffect.Duration), new NbtByte("Amplifier", potionEffect.Amplifier),
     };

@@ -117,9 +117,11 @@ public partial class Map
         return list;
     }
 
-    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB)
+    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB) => GetEntitiesWithinAABB(classType, entityAABB, new List<Entity>());
+
+    /// <summary>The entities of the class or a subclass whose boxes meet the box, added to the caller's list.</summary>
+    public List<Entity> GetEntitiesWithinAABB(Type classType, AABB entityAABB, List<Entity> list)
     {
-        var list = new List<Entity>();
         ChunkRange(entityAABB, nameof(GetEntitiesWithinAABB), out int cx0, out int cx1, out int cz0, out int cz1);
         for (int cx = cx0; cx <= cx1; cx++)
             for (int cz = cz0; cz <= cz1; cz++)
@@ -131,9 +133,11 @@ public partial class Map
     }
 
     /// <summary>The enabled entities of exactly <paramref name="type"/> whose boxes intersect <paramref name="aabb"/>.</summary>
-    public List<Entity> SelectEntitiesWithinAABB(Type type, AABB aabb)
+    public List<Entity> SelectEntitiesWithinAABB(Type type, AABB aabb) => SelectEntitiesWithinAABB(type, aabb, new List<Entity>());
+
+    /// <summary>As above, added to the caller's list.</summary>
+    public List<Entity> SelectEntitiesWithinAABB(Type type, AABB aabb, List<Entity> list)
     {
-        var list = new List<Entity>();
         if (!TryClampQueryBox(aabb, nameof(SelectEntitiesWithinAABB), out var q)) return list;
         int cx0 = (int)MathF.Floor((-2f - q.MaxX) * 0.0625f), cx1 = (int)MathF.Floor((2f - q.MinX) * 0.0625f);
         int cz0 = (int)MathF.Floor((q.MinZ - 2f) * 0.0625f), cz1 = (int)MathF.Floor((q.MaxZ + 2f) * 0.0625f);

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using Tandrel.Creatures;
+using Tandrel.Entities;
+using Tandrel.Game;
+using Tandrel.Player;
+
+namespace Tandrel.Bench;
+
+/// <summary>
+/// The game tick of 50, 150 and 300 mixed creatures (farm animals, wolves, zombies) on a flat 8×8
+/// chunk world with the local player standing among them: AI, navigation, steering and block
+/// collision. Prints ms and bytes per tick once warm.
+/// </summary>
+public sealed class CreatureAiBench : IBenchmark
+{
+    public string Name => "creatures";
+
+    private sealed class BareModel : ModelBase
+    {
+        public override Material? Skin { get; set; }
+        public override IReadOnlyList<(SceneObject Transform, Mesh Mesh)> Mesh => [];
+    }
+
+    private static Map World(int size)
+    {
+        Map.Instance?.OnDestroy();
+        var map = new Map();
+        map.Awake();
+        var bounds = new Bounds2i(Vector2i.Zero, new Vector2i(size - 1, size - 1));
+        map.Init(bounds, bounds, 1);
+        for (int cx = 0; cx < size; cx++)
+            for (int cz = 0; cz < size; cz++)
+            {
+                var content = ChunkContent.Create();
+                for (int x = 0; x < 16; x++)
+                    for (int z = 0; z < 16; z++)
+                    {
+                        for (int y = 0; y < 10; y++) content.Blocks[Chunk.Index(x, y, z)] = new BlockData(y == 9 ? BlockSet.DIRT_WITH_GRASS_ID : BlockSet.STONE_ID, 0, 0, 0);
+                        for (int y = 10; y < 128; y++) content.Blocks[Chunk.Index(x, y, z)] = new BlockData(0, 0, 15, 0);
+                    }
+                content.RecomputeHeightMap();
+                map.SetChunk(new Chunk(new Vector2i(cx, cz), content));
+            }
+        return map;
+    }
+
+    public void Run(Report report)
+    {
+        _ = BlockSet.Instance;
+        Globals.GameType = GameType.Survival;
+        Globals.IsMultiplayerMode = false;
+        var kinds = new[]
+        {
+            MobPrefabsContainer.Standard.Sheep, MobPrefabsContainer.Standard.Cow, MobPrefabsContainer.Standard.Pig,
+            MobPrefabsContainer.Standard.Chicken, MobPrefabsContainer.Standard.Wolf, MobPrefabsContainer.Standard.Zombie,
+        };
+        foreach (int n in new[] { 50, 150, 300 })
+        {
+            using var engine = HeadlessEngine.Start();
+            var clock = new SceneObject("Clock").AddComponent<TimeController>();
+            clock.Init(14000); // night: the zombies stay out and hunt
+            var map = World(8);
+            EntityAIBase.SeedRandom(n);
+            RandomPositionGenerator.SeedRandom(n + 1);
+            Mob.SeedRandom(n + 2);
+            var playerObject = new SceneObject("Player");
+            playerObject.SetActive(false);
+            new SceneObject("Model", playerObject).AddComponent<BareModel>();
+            var player = playerObject.AddComponent<PlayerEntity>();
+            playerObject.SetActive(true);
+            player.InitInventory(true);
+            player.IsImmortal = true;
+            player.SetPosition(new Vector3(-64f, 9.5f, 64f));
+            PlayerEntity.Instance = player;
+            var random = new GameRandom(n);
+            for (int i = 0; i < n; i++)
+            {
+                var p = new Vector3(-random.Range(8f, 120f), 9.5f, random.Range(8f, 120f));
+                kinds[i % kinds.Length].Instantiate(p).SetPosition(p);
+            }
+            engine.Steps(2);
+            int warm = 600, measured = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? 20000 : 600;
+            for (int i = 0; i < warm; i++)
+            {
+                AABB.AABBPool.CleanPool();
+                clock.DoTick();
+            }
+            using var probe = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? new AllocProbe() : null;
+            long alloc0 = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < measured; i++)
+            {
+                AABB.AABBPool.CleanPool();
+                clock.DoTick();
+            }
+            sw.Stop();
+            if (probe != null) foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine("   " + kv.Value + " " + kv.Key);
+            long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
+            report.Figure($"game tick of {n} mixed creatures (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");
+            report.Figure($"game tick of {n} mixed creatures (bytes/tick)", (double)alloc / measured, "B");
+            PlayerEntity.Instance = null;
+            map.OnDestroy();
+        }
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Tandrel.Foundation;
+using Tandrel.Game;
+using Tandrel.World;
+using Tandrel.Storage;
+
+namespace Tandrel.Desktop;
+
+/// <summary>
+/// The world web service from the command line, until the lobby drives it:
+/// --make-world NAME writes the flat show world as Saved/Creative/NAME; --upload-world NAME
+/// --upload-token T packs that saved world and uploads it (no window); --download-room ID downloads
+/// and unpacks a room's world, then the window opens on it. --world-web URL names the service.
+/// Progress is printed as a loading screen would show it.
+/// </summary>
+public static class WorldTransferCommand
+{
+    public const string Usage = """
+          --world-web URL     the world web service's base address (default: the settings'
+                              host, http on port 80, /tandrel-web/)
+          --make-world NAME   write the flat show world as the saved creative world NAME
+          --upload-world NAME --upload-token T
+                              pack the saved world NAME and upload it with the room's token
+          --download-room ID  download room ID's world, unpack it and play it
+        """;
+
+    /// <summary>The downloaded world the window opens on, when --download-room ran.</summary>
+    public static string? DownloadedWorld { get; private set; }
+
+    /// <summary>
+    /// Runs the transfer options; true with an exit code when the program ends here. Otherwise args
+    /// loses the options handled (the window then opens on a downloaded world).
+    /// </summary>
+    public static bool Handle(ref string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        string? web = null, make = null, upload = null, token = null;
+        int? room = null;
+        var rest = new List<string>();
+        var given = args;
+        try
+        {
+            for (int i = 0; i < given.Length; i++)
+            {
+                string Next() => i + 1 < given.Length ? given[++i] : throw new ArgumentException($"{given[i]} needs a value");
+                switch (given[i])
+                {
+                    case "--world-web": web = Next(); break;
+                    case "--make-world": make = Next(); break;
+                    case "--upload-world": upload = Next(); break;
+                    case "--upload-token": token = Next(); break;
+                    case "--download-room":
+                        room = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0
+                            ? id : throw new ArgumentException("--download-room needs a positive room id");
+                        break;
+                    default: rest.Add(given[i]); break;
+                }
+            }
+            if (web == null && make == null && upload == null && token == null && room == null) return false;
+            if (web != null)
+            {
+                if (!Uri.TryCreate(web, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+                    throw new ArgumentException("--world-web needs an http or https address");
+                Constants.WorldWebUrlOverride = web;
+            }
+            if ((upload == null) != (token == null)) throw new ArgumentException("--upload-world and --upload-token go together");
+            if (make != null && !Tools.IsAllowedName(make)) throw new ArgumentException($"\"{make}\" cannot be a world's name");
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            exitCode = 2;
+            return true;
+        }
+
+        using (var engine = HeadlessEngine.Start())
+        {
+            engine.ThrowOnErrors = false;
+            var helper = new SceneObject("FileHelper").AddComponent<FileHelper>();
+            try
+            {
+                if (make != null) exitCode = MakeWorld(helper, make);
+                if (exitCode == 0 && upload != null) exitCode = Upload(engine, helper, upload, token!);
+                if (exitCode == 0 && room != null) exitCode = Download(helper, room.Value);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or FileProcessorException)
+            {
+                Console.Error.WriteLine(e.Message);
+                exitCode = 1;
+            }
+            SceneObject.DestroyNow(helper.Object);
+        }
+        if (exitCode != 0 || room == null) return true;
+        args = rest.ToArray();
+        return false;
+    }
+
+    private static int MakeWorld(FileHelper helper, string name)
+    {
+        string folder = Path.Combine(helper.PersistentDataPath, Constants.SaveDirName, Constants.CreativeSaveDirName, name);
+        if (Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"{folder} exists already");
+            return 1;
+        }
+        Directory.CreateDirectory(Path.Combine(folder, Constants.RegionDirName));
+        var before = FileBase.SavedGame;
+        FileBase.Init(new SavedGame(folder, name));
+        try { new Level { PlayerPosition = new System.Numerics.Vector3(-64f, 70f, 64f) }.Save(); }
+        finally { FileBase.SavedGame = before; }
+        // The show world places some blocks as a player would, through a woken map.
+        var map = new SceneObject("Map").AddComponent<MapHolder>();
+        var source = new FlatWorldProvider(1);
+        var processor = new NbtFileProcessor();
+        var limits = WorldViewScene.Limits;
+        for (int x = limits.Min.X; x <= limits.Max.X; x++)
+            for (int z = limits.Min.Z; z <= limits.Max.Z; z++)
+            {
+                var p = new Vector2i(x, z);
+                processor.NbtFiles[p] = ChunkDocument.Write(source.GetChunk(p), null);
+            }
+        processor.SaveFile(Path.Combine(folder, Constants.RegionDirName));
+        SceneObject.DestroyNow(map.Object);
+        Console.WriteLine($"World \"{name}\" written to {folder}");
+        return 0;
+    }
+
+    private static int Upload(HeadlessEngine engine, FileHelper helper, string name, string token)
+    {
+        var world = helper.GetSavedGames(false).Find(g => g.GameName == name);
+        if (world == null)
+        {
+            Console.Error.WriteLine($"No saved world named \"{name}\" in {Path.Combine(helper.PersistentDataPath, Constants.SaveDirName)}");
+            return 1;
+        }
+        Console.WriteLine("Upload 0%");
+        var archive = helper.CompressMap(world.Path);
+        Console.WriteLine($"Upload 5% (packed {archive.Length} bytes)");
+        string? result = null;
+        int shown = -1;
+        helper.UploadProgressChanged += v => { if (v != shown) Console.WriteLine($"Upload {shown = v}%"); };
+        helper.FileUploadOk += () => result = "ok";
+        helper.FileUploadFail += () => result = "fail";
+        Console.WriteLine($"Uploading to {Constants.WorldUploadURL}" +
+            (Constants.WorldUploadURL.StartsWith("http:", StringComparison.Ordinal) ? " (plain http: the upload token travels unencrypted)" : ""));
+        helper.UploadMapfile(archive, token);
+        // One piece a frame at 60 frames a second, as in play.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (result == null && wall.Elapsed < TimeSpan.FromMinutes(10))
+        {
+            engine.Step();
+            Thread.Sleep(16);
+        }
+        if (result != "ok")
+        {
+            Console.Error.WriteLine("The upload failed (see the log above)");
+            return 1;
+        }
+        Console.WriteLine($"World \"{name}\" uploaded");
+        return 0;
+    }
+
+    private static int Download(FileHelper helper, int room)
+    {
+        using var done = new ManualResetEventSlim();
+        string? failure = null;
+        DirectoryInfo? unpacked = null;
+        int shown = -1;
+        helper.DownloadProgressChanged += p => { if (p / 10 != shown) { shown = p / 10; Console.WriteLine($"Download {p}%"); } };
+        helper.DownloadFileFailed += e => { failure = e; done.Set(); };
+        helper.DownloadFileCompleted += f =>
+        {
+            // Unpacked on the download's thread, as the lobby does.
+            try { unpacked = helper.DecompressMap(f); }
+            catch (Exception e) when (e is IOException or InvalidDataException or FileProcessorException or UnauthorizedAccessException) { failure = e.Message; }
+            done.Set();
+        };
+        Console.WriteLine($"Downloading room {room} from {Constants.WorldDownloadURL}");
+        helper.DownLoadMapFile(room, out bool accessError);
+        if (accessError)
+        {
+            Console.Error.WriteLine("The data folder cannot be written");
+            return 1;
+        }
+        if (!done.Wait(TimeSpan.FromMinutes(10))) failure = "no answer in time";
+        if (failure != null || unpacked == null)
+        {
+            helper.StopDownloadMapFile();
+            Console.Error.WriteLine("The download failed: " + (failure ?? "the archive could not be unpacked"));
+            return 1;
+        }
+        Console.WriteLine($"Room {room}'s world unpacked into {unpacked.FullName}");
+        DownloadedWorld = unpacked.FullName;
+        return 0;
+    }
+
+    /// <summary>The world view over a downloaded world: its stored chunks, air elsewhere.</summary>
+    public static ChunkProviderBase Provider(string world) =>
+        new SavedRegionProvider(world, new VersionPlatform("3.4.8", "u").Version, new AirProvider());
+
+    private sealed class AirProvider : ChunkProviderBase
+    {
+        public override List<Chunk> GetChunks(List<Vector2i> positions) => positions.Select(GetChunk).ToList();
+        public override void SaveChunks(List<Chunk>? chunks) { }
+        public override Chunk GetChunk(Vector2i position) => new(position, ChunkContent.Create());
+    }
+}

@@ -1,0 +1,77 @@
+namespace Tandrel.Game;
+
+/// <summary>World folders and archives, and the addresses of the world web service.</summary>
+public static partial class Constants
+{
+    public const string SaveDirName = "Saved";
+    public const string CreativeSaveDirName = "Creative";
+    public const string SurvivalSaveDirName = "Survival";
+    public const string RegionDirName = "region";
+    public const string LevelDatName = "level.dat";
+    public const string ScreenShotName = "screen.png";
+    public const string CompressedWorldTarName = "game.tar";
+    public const string CompressedWorldName = "game.tar.gz";
+    /// <summary>Persistent data folder, name.</summary>
+    public const string UploadPathMap = "{0}/Upload/{1}";
+    /// <summary>Persistent data folder, name.</summary>
+    public const string DownloadPathMap = "{0}/Downloaded/{1}";
+    public const string UploadDirName = "Upload";
+    public const string DownloadDirName = "Downloaded";
+
+    public const string WorldWebSchemeKey = "WorldWebScheme";
+    public const string WorldWebPortKey = "WorldWebPort";
+    public const string WorldWebUrlKey = "WorldWebURL";
+    public const string MaxWorldDownloadBytesKey = "MaxWorldDownloadBytes";
+
+    public const string WorldWebBasePath = "/tandrel-web/";
+    /// <summary>The world web service speaks plain http unless the scheme setting says "https".</summary>
+    public const string DefaultWorldWebScheme = "http";
+    public const int DefaultWorldWebPort = 80;
+    public const int DefaultMaxWorldDownloadBytes = 128 << 20;
+
+    /// <summary>A base address for this run only (the desktop's --world-web), before the settings.</summary>
+    public static string? WorldWebUrlOverride { get; set; }
+
+    /// <summary>The world web service's port (a setting).</summary>
+    public static int WorldWebPort
+    {
+        get
+        {
+            int port = KeyValueStore.Default.GetInt(WorldWebPortKey, DefaultWorldWebPort);
+            return port is > 0 and <= 65535 ? port : DefaultWorldWebPort;
+        }
+        set => KeyValueStore.Default.SetInt(WorldWebPortKey, value);
+    }
+
+    /// <summary>"http" or "https" (a setting; anything else is plain http).</summary>
+    public static string WorldWebScheme
+    {
+        get => string.Equals(KeyValueStore.Default.GetString(WorldWebSchemeKey, DefaultWorldWebScheme), "https", StringComparison.OrdinalIgnoreCase) ? "https" : "http";
+        set => KeyValueStore.Default.SetString(WorldWebSchemeKey, value);
+    }
+
+    /// <summary>
+    /// The world web service's base address, ending in "/": the override or the "WorldWebURL" setting
+    /// when given, else the scheme setting, the game server's host and the port setting with "/tandrel-web/".
+    /// </summary>
+    public static string WorldWebURL
+    {
+        get
+        {
+            string? given = WorldWebUrlOverride;
+            if (string.IsNullOrWhiteSpace(given)) given = KeyValueStore.Default.GetString(WorldWebUrlKey, "");
+            if (!string.IsNullOrWhiteSpace(given)) return given.EndsWith('/') ? given : given + "/";
+            return new UriBuilder(WorldWebScheme, MultiplayerServerIp, WorldWebPort, WorldWebBasePath).Uri.AbsoluteUri;
+        }
+    }
+
+    public static string WorldUploadURL => WorldWebURL + "upload";
+    public static string WorldDownloadURL => WorldWebURL + "rooms/";
+
+    /// <summary>Largest world archive taken from the world web service (a setting, at least 1 MiB).</summary>
+    public static long MaxWorldDownloadBytes
+    {
+        get => Math.Max(1 << 20, KeyValueStore.Default.GetInt(MaxWorldDownloadBytesKey, DefaultMaxWorldDownloadBytes));
+        set => KeyValueStore.Default.SetInt(MaxWorldDownloadBytesKey, (int)Math.Min(int.MaxValue, value));
+    }
+}
