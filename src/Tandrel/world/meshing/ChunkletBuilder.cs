@@ -411,13 +411,21 @@ public static class ChunkletBuilder
     private static void CopySideZ(Chunk? chunk, int padZ, int srcZ, int bottom, uint[] cells)
     {
         var blocks = chunk?.Blocks;
-        var src = blocks == null ? default : MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
-        for (int x = 0; x < 16; x++)
-            for (int y = 0; y < 16; y++)
-                cells[Pad(x, y, padZ)] = blocks == null ? StubValue : src[Chunk.Index(x, bottom + y, srcZ)];
-        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+        ref uint dst = ref MemoryMarshal.GetArrayDataReference(cells);
+        if (blocks != null)
+        {
+            // Rows bottom..bottom + 15 of a 128-row chunk, 16 cells apart in the source and P apart in the copy.
+            ref uint src = ref Unsafe.As<BlockData, uint>(ref MemoryMarshal.GetArrayDataReference(blocks));
             for (int x = 0; x < 16; x++)
-                for (int y = 0; y < 16; y++) cells[Pad(x, y, padZ)] = StubValue;
+            {
+                ref uint from = ref Unsafe.Add(ref src, Chunk.Index(x, bottom, srcZ));
+                ref uint to = ref Unsafe.Add(ref dst, Pad(x, 0, padZ));
+                for (int y = 0; y < 16; y++) Unsafe.Add(ref to, y * P) = Unsafe.Add(ref from, y * 16);
+            }
+            if (ReferenceEquals(chunk!.Blocks, blocks)) return;
+        }
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++) Unsafe.Add(ref dst, Pad(x, y, padZ)) = StubValue;
     }
 
     /// <summary>
