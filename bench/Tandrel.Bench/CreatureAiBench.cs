@@ -15,34 +15,8 @@ public sealed class CreatureAiBench : IBenchmark
 {
     public string Name => "creatures";
 
-    private sealed class BareModel : ModelBase
-    {
-        public override Material? Skin { get; set; }
-        public override IReadOnlyList<(SceneObject Transform, Mesh Mesh)> Mesh => [];
-    }
-
-    private static Map World(int size)
-    {
-        Map.Instance?.OnDestroy();
-        var map = new Map();
-        map.Awake();
-        var bounds = new Bounds2i(Vector2i.Zero, new Vector2i(size - 1, size - 1));
-        map.Init(bounds, bounds, 1);
-        for (int cx = 0; cx < size; cx++)
-            for (int cz = 0; cz < size; cz++)
-            {
-                var content = ChunkContent.Create();
-                for (int x = 0; x < 16; x++)
-                    for (int z = 0; z < 16; z++)
-                    {
-                        for (int y = 0; y < 10; y++) content.Blocks[Chunk.Index(x, y, z)] = new BlockData(y == 9 ? BlockSet.DIRT_WITH_GRASS_ID : BlockSet.STONE_ID, 0, 0, 0);
-                        for (int y = 10; y < 128; y++) content.Blocks[Chunk.Index(x, y, z)] = new BlockData(0, 0, 15, 0);
-                    }
-                content.RecomputeHeightMap();
-                map.SetChunk(new Chunk(new Vector2i(cx, cz), content));
-            }
-        return map;
-    }
+    private static BlockData GrassOnStone(int x, int y, int z) =>
+        y < 10 ? new BlockData(y == 9 ? BlockSet.DIRT_WITH_GRASS_ID : BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0);
 
     public void Run(Report report)
     {
@@ -59,13 +33,13 @@ public sealed class CreatureAiBench : IBenchmark
             using var engine = HeadlessEngine.Start();
             var clock = new SceneObject("Clock").AddComponent<TimeController>();
             clock.Init(14000); // night: the zombies stay out and hunt
-            var map = World(8);
+            var map = BenchWorld.Filled(8, GrassOnStone);
             EntityAIBase.SeedRandom(n);
             RandomPositionGenerator.SeedRandom(n + 1);
             Mob.SeedRandom(n + 2);
             var playerObject = new SceneObject("Player");
             playerObject.SetActive(false);
-            new SceneObject("Model", playerObject).AddComponent<BareModel>();
+            new SceneObject("Model", playerObject).AddComponent<BenchWorld.NoModel>();
             var player = playerObject.AddComponent<PlayerEntity>();
             playerObject.SetActive(true);
             player.InitInventory(true);

@@ -1,49 +1,23 @@
 using System.Diagnostics;
 using Tandrel.Entities;
 using Tandrel.Game;
+using Tandrel.Player;
 
 namespace Tandrel.Bench;
 
 /// <summary>
 /// The entity tick with 100 and 500 living entities walking on flat ground (and with as many
-/// wandering creatures), one collision sweep against a dense block field, and the clock's tick
+/// wandering creatures, and 200 dropped items), one collision sweep against a dense block field, and the clock's tick
 /// with its subscribers.
 /// </summary>
 public sealed class EntityBench : IBenchmark
 {
     public string Name => "entities";
 
-    private sealed class NoModel : ModelBase
-    {
-        public override Material? Skin { get; set; }
-        public override IReadOnlyList<(SceneObject Transform, Mesh Mesh)> Mesh => [];
-    }
-
     private sealed class Walker : LivingEntity
     {
         public override string Id => "Walker";
         public override int MaxHealth => 10;
-    }
-
-    private static Map World(int size, Func<int, int, int, BlockData> fill)
-    {
-        Map.Instance?.OnDestroy();
-        var map = new Map();
-        map.Awake();
-        var bounds = new Bounds2i(Vector2i.Zero, new Vector2i(size - 1, size - 1));
-        map.Init(bounds, bounds, 1);
-        for (int cx = 0; cx < size; cx++)
-            for (int cz = 0; cz < size; cz++)
-            {
-                var content = ChunkContent.Create();
-                for (int x = 0; x < 16; x++)
-                    for (int y = 0; y < 128; y++)
-                        for (int z = 0; z < 16; z++)
-                            content.Blocks[Chunk.Index(x, y, z)] = fill(cx * 16 + x, y, cz * 16 + z);
-                content.RecomputeHeightMap();
-                map.SetChunk(new Chunk(new Vector2i(cx, cz), content));
-            }
-        return map;
     }
 
     private static BlockData Flat(int x, int y, int z) => y < 10 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0);
@@ -53,7 +27,7 @@ public sealed class EntityBench : IBenchmark
         var obj = new SceneObject("Walker");
         obj.SetActive(false);
         obj.Position = p;
-        new SceneObject("Model", obj).AddComponent<NoModel>();
+        new SceneObject("Model", obj).AddComponent<BenchWorld.NoModel>();
         var w = obj.AddComponent<Walker>();
         obj.SetActive(true);
         w.SetPosition(p);
@@ -80,7 +54,7 @@ public sealed class EntityBench : IBenchmark
         {
             using var engine = HeadlessEngine.Start();
             var clock = new SceneObject("Clock").AddComponent<TimeController>();
-            var map = World(4, Flat);
+            var map = BenchWorld.Filled(4, Flat);
             var random = new GameRandom(n);
             var walkers = new List<Walker>();
             for (int i = 0; i < n; i++)
@@ -104,11 +78,35 @@ public sealed class EntityBench : IBenchmark
             map.OnDestroy();
         }
 
+        {
+            // 200 dropped items lying about (kinds that never join, so all of them stay).
+            using var engine = HeadlessEngine.Start();
+            var clock = new SceneObject("Clock").AddComponent<TimeController>();
+            var map = BenchWorld.Filled(4, Flat);
+            var random = new GameRandom(200);
+            var template = DroppableItem.Template();
+            byte[] ids = [BlockSet.STONE_ID, BlockSet.DIRT_ID, BlockSet.COBBLE_ID, BlockSet.TORCH_ID];
+            for (int i = 0; i < 200; i++)
+            {
+                var p = new Vector3(-random.Range(2f, 62f), 9.5f, random.Range(2f, 62f));
+                var item = template.Instantiate<DroppableItem>(p);
+                item.SetPosition(p);
+                item.Initialize(new ItemStack(ids[i % ids.Length], 1, (short)i), false, 100_000); // young for the whole run
+            }
+            engine.Steps(2);
+            Time(report, "tick of 200 dropped items", 2000, () =>
+            {
+                AABB.AABBPool.CleanPool();
+                clock.DoTick();
+            });
+            map.OnDestroy();
+        }
+
         foreach (int n in new[] { 100, 500 })
         {
             using var engine = HeadlessEngine.Start();
             var clock = new SceneObject("Clock").AddComponent<TimeController>();
-            var map = World(4, Flat);
+            var map = BenchWorld.Filled(4, Flat);
             var random = new GameRandom(n);
             var kinds = new[] { MobPrefabsContainer.Standard.Cow, MobPrefabsContainer.Standard.Sheep, MobPrefabsContainer.Standard.Pig };
             for (int i = 0; i < n; i++)
@@ -128,7 +126,7 @@ public sealed class EntityBench : IBenchmark
         {
             using var engine = HeadlessEngine.Start();
             // Every other cell of every other layer is stone: many boxes around the mover.
-            var map = World(1, (x, y, z) => (x + z) % 2 == 0 && y % 2 == 0 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0));
+            var map = BenchWorld.Filled(1, (x, y, z) => (x + z) % 2 == 0 && y % 2 == 0 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0));
             var w = MakeWalker(new Vector3(-8f, 60f, 8f));
             var start = w.BoundingBox.Copy();
             var home = new AABB(start.MinX, start.MinY, start.MinZ, start.MaxX, start.MaxY, start.MaxZ);

@@ -55,9 +55,7 @@ public sealed class MeshingBench : IBenchmark
                         {
                             var c = map.GetChunkletData(new Vector3i(x, y, z));
                             c.Enable();
-                            ChunkletBuilder.Build(c, Capture, false);
-                            quads += _last!.vertices.Count / 4;
-                            MeshData.Dispose(_last);
+                            quads += ChunkletFixtures.BuildQuads(c);
                         }
                 double ms = t.Elapsed.TotalMilliseconds;
                 string path = fast ? "fast path, enclosed cubes hidden" : "general path";
@@ -73,25 +71,10 @@ public sealed class MeshingBench : IBenchmark
         }
     }
 
-    internal static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)
+    private static (string Name, Vector3i Chunklet)[] MakeFixtures(Map map)
     {
-        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
-        map.Init(limits, limits, 7);
-        var provider = new FlatWorldProvider(3);
-        for (int x = 0; x < 4; x++)
-            for (int z = 0; z < 4; z++)
-                map.SetChunk(provider.GetChunk(new Vector2i(x, z)));
-        var stone = new BlockData(BlockSet.STONE_ID, 0, 1, 1);
-        // Chunk (2, 2): caves carved into the stone of rows 1 and 2, a solid stone row 0 under them.
-        var rnd = new GameRandom(5);
-        for (int x = 32; x < 48; x++)
-            for (int y = 16; y < 48; y++)
-                for (int z = 32; z < 48; z++)
-                {
-                    float n = MathF.Sin(x * 0.45f) + MathF.Sin(y * 0.5f + 1) + MathF.Sin(z * 0.4f + 2);
-                    if (n > 0.9f || rnd.NextInt(40) == 0) map.SetBlockAndRecompute(stone, new Vector3i(x, y, z), false);
-                    if (n > 0.9f) map.RemoveBlock(new Vector3i(x, y, z));
-                }
+        ChunkletFixtures.FlatWithCaves(map);
+        var stone = ChunkletFixtures.Stone;
         // Chunklet (2, 5, 1): a stone ball of radius 7 in the air.
         for (int x = 0; x < 16; x++)
             for (int y = 0; y < 16; y++)
@@ -107,16 +90,14 @@ public sealed class MeshingBench : IBenchmark
                 for (int z = 0; z < 16; z++)
                     if (((x + y + z) & 1) == 0)
                         map.SetBlockAndRecompute(stone, new Vector3i(16 + x, 80 + y, 32 + z), false);
-        for (int x = 0; x < 4; x++)
-            for (int z = 0; z < 4; z++)
-                LightComputer.ComputeLightForChunk(new Vector2i(x, z));
+        ChunkletFixtures.LightAll();
         return
         [
-            ("surface", new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)),
-            ("cave", new Vector3i(2, 1, 2)),
+            ("surface", ChunkletFixtures.Surface),
+            ("cave", ChunkletFixtures.Cave),
             ("sphere", new Vector3i(2, 5, 1)),
             ("3-D checkerboard", new Vector3i(1, 5, 2)),
-            ("stone (under the caves)", new Vector3i(2, 0, 2)),
+            ("stone (under the caves)", ChunkletFixtures.UnderCaves),
         ];
     }
 
@@ -138,8 +119,7 @@ public sealed class MeshingBench : IBenchmark
                         ChunkletBuilder.UseFastPath = fast;
                         var c = map.GetChunkletData(pos);
                         c.Enable();
-                        ChunkletBuilder.Build(c, Capture, false);
-                        MeshData.Dispose(_last!);
+                        ChunkletFixtures.BuildQuads(c);
                     }
             Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
@@ -147,12 +127,7 @@ public sealed class MeshingBench : IBenchmark
                 var c = map.GetChunkletData(pos);
                 c.Enable();
                 int quads = 0;
-                void Full()
-                {
-                    ChunkletBuilder.Build(c, Capture, false);
-                    quads = _last!.vertices.Count / 4;
-                    MeshData.Dispose(_last);
-                }
+                void Full() => quads = ChunkletFixtures.BuildQuads(c);
                 // Rounds of each path in turn, the best round of each: load from other work on the machine
                 // then weighs on both alike.
                 var best = new[] { double.MaxValue, double.MaxValue };
@@ -179,8 +154,6 @@ public sealed class MeshingBench : IBenchmark
         }
     }
 
-    private static MeshData? _last;
-    private static readonly Action<MeshData> Capture = m => _last = m;
 
     /// <summary>The best of several rounds of n calls, in ms per call (other work on the machine only slows rounds down).</summary>
     internal static double Best(int rounds, int n, Action a)

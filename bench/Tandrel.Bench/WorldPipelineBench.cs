@@ -83,33 +83,16 @@ public sealed class WorldPipelineBench : IBenchmark
         processor.Awake();
         var map = new Map();
         map.Awake();
-        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
-        map.Init(limits, limits, 7);
         try
         {
-            var provider = new FlatWorldProvider(3);
-            for (int x = 0; x < 4; x++)
-                for (int z = 0; z < 4; z++)
-                    map.SetChunk(provider.GetChunk(new Vector2i(x, z)));
-            // Chunk (2, 2): caves carved into the stone of rows 1 and 2, a solid stone row 0 under them.
-            var rnd = new GameRandom(5);
-            for (int x = 32; x < 48; x++)
-                for (int y = 16; y < 48; y++)
-                    for (int z = 32; z < 48; z++)
-                    {
-                        float n = MathF.Sin(x * 0.45f) + MathF.Sin(y * 0.5f + 1) + MathF.Sin(z * 0.4f + 2);
-                        if (n > 0.9f || rnd.NextInt(40) == 0) map.SetBlockAndRecompute(new BlockData(BlockSet.STONE_ID, 0, 1, 1), new Vector3i(x, y, z), false);
-                        if (n > 0.9f) map.RemoveBlock(new Vector3i(x, y, z));
-                    }
-            for (int x = 0; x < 4; x++)
-                for (int z = 0; z < 4; z++)
-                    LightComputer.ComputeLightForChunk(new Vector2i(x, z));
+            ChunkletFixtures.FlatWithCaves(map);
+            ChunkletFixtures.LightAll();
 
             var cases = new (string Name, Vector3i Chunklet)[]
             {
-                ("surface", new Vector3i(1, FlatWorldProvider.GroundTop >> 4, 1)),
-                ("cave", new Vector3i(2, 1, 2)),
-                ("solid (stone beside caves)", new Vector3i(2, 0, 2)),
+                ("surface", ChunkletFixtures.Surface),
+                ("cave", ChunkletFixtures.Cave),
+                ("solid (stone beside caves)", ChunkletFixtures.UnderCaves),
                 ("air", new Vector3i(1, 6, 1)),
             };
             foreach (var (name, pos) in cases)
@@ -117,17 +100,8 @@ public sealed class WorldPipelineBench : IBenchmark
                 var c = map.GetChunkletData(pos);
                 c.Enable();
                 int quads = 0;
-                void Full()
-                {
-                    ChunkletBuilder.Build(c, Capture, false);
-                    quads = _last!.vertices.Count / 4;
-                    MeshData.Dispose(_last);
-                }
-                void Colours()
-                {
-                    ChunkletBuilder.Build(c, Capture, true);
-                    MeshData.Dispose(_last!);
-                }
+                void Full() => quads = ChunkletFixtures.BuildQuads(c);
+                void Colours() => ChunkletFixtures.BuildQuads(c, onlyLight: true);
                 int n = name == "air" ? 20000 : 300;
                 double ms = TimeMs(n, Full);
                 report.Figure($"full build, {name} ({quads} quads) (ms/build)", ms, "ms");
@@ -143,8 +117,6 @@ public sealed class WorldPipelineBench : IBenchmark
         }
     }
 
-    private static MeshData? _last;
-    private static readonly Action<MeshData> Capture = m => _last = m;
 
     private static double TimeMs(int n, Action a)
     {

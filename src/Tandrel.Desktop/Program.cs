@@ -15,6 +15,7 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
+        Tandrel.Game.Globals.GameType = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
             Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
@@ -36,6 +37,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
+        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
         try { options = DesktopOptions.Parse(args); }
         catch (ArgumentException e)
@@ -83,7 +85,6 @@ public static class Program
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
-            if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
             if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
             if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));

@@ -29,6 +29,7 @@ public static class Program
         options.LoadFile();
         using var server = new GameServer(options);
         if (options.WebPort >= 0) server.AddService(new WorldWebService(options.Address, options.WebPort));
+        server.AddService(new PriceListService());
         try
         {
             server.Start();

@@ -169,22 +169,30 @@ public abstract class Tweener : Component
     }
 }
 
-/// <summary>Tweens an object's local position.</summary>
-public sealed class TweenPosition : Tweener
+/// <summary>A tween between two values of one kind.</summary>
+public abstract class Tweener<TValue> : Tweener
 {
-    public Vector3 From, To;
+    public TValue From = default!, To = default!;
 
-    protected override void OnUpdate(float f, bool isFinished) => Object.LocalPosition = Vector3.Lerp(From, To, f);
-
-    public static TweenPosition Begin(SceneObject obj, float duration, Vector3 position)
+    /// <summary>Prepares a tween of kind T on the object from one value to another and runs it.</summary>
+    protected static T Start<T>(SceneObject obj, float duration, TValue from, TValue to) where T : Tweener<TValue>, new()
     {
-        var start = obj.LocalPosition;
-        var t = Prepare<TweenPosition>(obj, duration);
-        t.From = start;
-        t.To = position;
+        var t = Prepare<T>(obj, duration);
+        t.From = from;
+        t.To = to;
         t.Run();
         return t;
     }
+}
+
+/// <summary>Tweens an object's local position.</summary>
+public sealed class TweenPosition : Tweener<Vector3>
+{
+
+    protected override void OnUpdate(float f, bool isFinished) => Object.LocalPosition = Vector3.Lerp(From, To, f);
+
+    public static TweenPosition Begin(SceneObject obj, float duration, Vector3 position) =>
+        Start<TweenPosition>(obj, duration, obj.LocalPosition, position);
 
     /// <summary>Moves at a constant speed (units a second): the duration is the distance over the speed.</summary>
     public static TweenPosition BeginAtSpeed(SceneObject obj, float speed, Vector3 position)
@@ -196,48 +204,34 @@ public sealed class TweenPosition : Tweener
 }
 
 /// <summary>Tweens an object's local scale.</summary>
-public sealed class TweenScale : Tweener
+public sealed class TweenScale : Tweener<Vector3>
 {
-    public Vector3 From = Vector3.One, To = Vector3.One;
+    public TweenScale() => From = To = Vector3.One;
 
     protected override void OnUpdate(float f, bool isFinished) => Object.LocalScale = Vector3.Lerp(From, To, f);
 
-    public static TweenScale Begin(SceneObject obj, float duration, Vector3 scale)
-    {
-        var start = obj.LocalScale;
-        var t = Prepare<TweenScale>(obj, duration);
-        t.From = start;
-        t.To = scale;
-        t.Run();
-        return t;
-    }
+    public static TweenScale Begin(SceneObject obj, float duration, Vector3 scale) =>
+        Start<TweenScale>(obj, duration, obj.LocalScale, scale);
 }
 
 /// <summary>Tweens an object's local rotation between two sets of angles in degrees.</summary>
-public sealed class TweenRotation : Tweener
+public sealed class TweenRotation : Tweener<Vector3>
 {
-    public Vector3 From, To;
 
     protected override void OnUpdate(float f, bool isFinished) =>
         Object.LocalRotation = EngineMath.Euler(Vector3.Lerp(From, To, f));
 
-    public static TweenRotation Begin(SceneObject obj, float duration, Vector3 toDegrees)
-    {
-        var start = obj.LocalEulerAngles;
-        var t = Prepare<TweenRotation>(obj, duration);
-        t.From = start;
-        t.To = toDegrees;
-        t.Run();
-        return t;
-    }
+    public static TweenRotation Begin(SceneObject obj, float duration, Vector3 toDegrees) =>
+        Start<TweenRotation>(obj, duration, obj.LocalEulerAngles, toDegrees);
 }
 
 /// <summary>Tweens the colour of the widget on the object (or a colour handed to <see cref="Updated"/> listeners).</summary>
-public sealed class TweenColor : Tweener
+public sealed class TweenColor : Tweener<Color>
 {
-    public Color From = Color.White, To = Color.White;
     private UIWidget? _widget;
     private bool _looked;
+
+    public TweenColor() => From = To = Color.White;
 
     public Color Value { get; private set; }
 
@@ -260,9 +254,9 @@ public sealed class TweenColor : Tweener
 }
 
 /// <summary>Tweens the alpha of the widget or panel on the object.</summary>
-public sealed class TweenAlpha : Tweener
+public sealed class TweenAlpha : Tweener<float>
 {
-    public float From = 1f, To = 1f;
+    public TweenAlpha() => From = To = 1f;
 
     public float Value { get; private set; }
 
@@ -275,21 +269,14 @@ public sealed class TweenAlpha : Tweener
         if (p != null) p.Alpha = Value;
     }
 
-    public static TweenAlpha Begin(SceneObject obj, float duration, float alpha)
-    {
-        float start = obj.GetComponent<UIWidget>()?.Alpha ?? obj.GetComponent<UIPanel>()?.Alpha ?? 1f;
-        var t = Prepare<TweenAlpha>(obj, duration);
-        t.From = start;
-        t.To = alpha;
-        t.Run();
-        return t;
-    }
+    public static TweenAlpha Begin(SceneObject obj, float duration, float alpha) =>
+        Start<TweenAlpha>(obj, duration, obj.GetComponent<UIWidget>()?.Alpha ?? obj.GetComponent<UIPanel>()?.Alpha ?? 1f, alpha);
 }
 
 /// <summary>Tweens a plain number, handed to <see cref="Value"/> and to <see cref="ValueChanged"/> listeners.</summary>
-public sealed class TweenValue : Tweener
+public sealed class TweenValue : Tweener<float>
 {
-    public float From, To = 1f;
+    public TweenValue() => To = 1f;
 
     public float Value { get; private set; }
 

@@ -37,17 +37,17 @@ public static partial class Constants
     {
         get
         {
-            int port = KeyValueStore.Default.GetInt(WorldWebPortKey, DefaultWorldWebPort);
+            int port = Tandrel.Menus.OptionsStorage.Store.GetInt(WorldWebPortKey, DefaultWorldWebPort);
             return port is > 0 and <= 65535 ? port : DefaultWorldWebPort;
         }
-        set => KeyValueStore.Default.SetInt(WorldWebPortKey, value);
+        set => Tandrel.Menus.OptionsStorage.Store.SetInt(WorldWebPortKey, value);
     }
 
     /// <summary>"http" or "https" (a setting; anything else is plain http).</summary>
     public static string WorldWebScheme
     {
-        get => string.Equals(KeyValueStore.Default.GetString(WorldWebSchemeKey, DefaultWorldWebScheme), "https", StringComparison.OrdinalIgnoreCase) ? "https" : "http";
-        set => KeyValueStore.Default.SetString(WorldWebSchemeKey, value);
+        get => string.Equals(Tandrel.Menus.OptionsStorage.Store.GetString(WorldWebSchemeKey, DefaultWorldWebScheme), "https", StringComparison.OrdinalIgnoreCase) ? "https" : "http";
+        set => Tandrel.Menus.OptionsStorage.Store.SetString(WorldWebSchemeKey, value);
     }
 
     /// <summary>
@@ -59,7 +59,7 @@ public static partial class Constants
         get
         {
             string? given = WorldWebUrlOverride;
-            if (string.IsNullOrWhiteSpace(given)) given = KeyValueStore.Default.GetString(WorldWebUrlKey, "");
+            if (string.IsNullOrWhiteSpace(given)) given = Tandrel.Menus.OptionsStorage.Store.GetString(WorldWebUrlKey, "");
             if (!string.IsNullOrWhiteSpace(given)) return given.EndsWith('/') ? given : given + "/";
             return new UriBuilder(WorldWebScheme, MultiplayerServerIp, WorldWebPort, WorldWebBasePath).Uri.AbsoluteUri;
         }
@@ -71,7 +71,7 @@ public static partial class Constants
     /// <summary>Largest world archive taken from the world web service (a setting, at least 1 MiB).</summary>
     public static long MaxWorldDownloadBytes
     {
-        get => Math.Max(1 << 20, KeyValueStore.Default.GetInt(MaxWorldDownloadBytesKey, DefaultMaxWorldDownloadBytes));
-        set => KeyValueStore.Default.SetInt(MaxWorldDownloadBytesKey, (int)Math.Min(int.MaxValue, value));
+        get => Math.Max(1 << 20, Tandrel.Menus.OptionsStorage.Store.GetInt(MaxWorldDownloadBytesKey, DefaultMaxWorldDownloadBytes));
+        set => Tandrel.Menus.OptionsStorage.Store.SetInt(MaxWorldDownloadBytesKey, (int)Math.Min(int.MaxValue, value));
     }
 }

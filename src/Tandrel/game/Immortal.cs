@@ -21,6 +21,8 @@ public sealed class Immortal : SingletonComponent<Immortal>
         obj.KeepAcrossLoads();
         var root = obj.AddComponent<Immortal>();
         obj.AddComponent<NetworkWorker>();
+        obj.AddComponent<Tandrel.Menus.PlayerMaterialsLibrary>();
+        Tandrel.Store.StoreManager.Instance.Init();
         return root;
     }
 

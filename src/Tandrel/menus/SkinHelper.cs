@@ -35,4 +35,14 @@ public static class SkinHelper
         var offset = GetSkinOffset(i);
         return new Vector2(offset.X * width, offset.Y * height - cellHeight);
     }
+
+    /// <summary>The pack at the value's pack index (the default pack outside the catalogue).</summary>
+    public static SkinPack GetSkinPack(int value) => SkinPackSet.GetByIndex(GetSkinPackIndx(value));
+
+    /// <summary>The skin at the value's skin index in its pack, wrapping past the pack's count.</summary>
+    public static Skin GetSkin(int value)
+    {
+        var pack = GetSkinPack(value);
+        return pack.Skins[GetSkinIndx(value) % pack.Skins.Count];
+    }
 }

@@ -54,7 +54,7 @@ public sealed class WorldTransferTests : IDisposable
     [InlineData("http://worlds.test:81/base", null, null, "http://worlds.test:81/base/")]
     public void The_service_address_follows_the_settings(string? url, string? scheme, int? port, string expected)
     {
-        var store = KeyValueStore.Default;
+        var store = OptionsStorage.Store;
         try
         {
             if (url != null) store.SetString(Constants.WorldWebUrlKey, url);

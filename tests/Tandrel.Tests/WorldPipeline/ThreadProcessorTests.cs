@@ -220,6 +220,7 @@ public sealed class ThreadProcessorTests : IDisposable
     {
         // Main-thread work posted by earlier tests' workers must not count here.
         _processor.Clear();
+        _processor.MainThreadBudgetMs = 60_000; // one drain, however slow the machine is right now
         var order = new List<int>();
         ThreadProcessor.AddTask(() =>
         {

@@ -33,8 +33,9 @@ public class HandBuilder : CubicBlockBuilder
         { CubeFace.Top, CubeFace.Front, CubeFace.Top, CubeFace.Top, CubeFace.Front, CubeFace.Front };
 
     /// <summary>
-    /// The chosen skin as a packed value (pack × 256 + index within the pack); the settings store
-    /// supplies it once skins are chosen in the menus.
+    /// The skin whose cells the hand's faces take, as a packed value (pack × 256 + index within the
+    /// pack). The first-person hand keeps 0 here and wears the saved skin through its material,
+    /// which shifts cell 0 of the pack atlas onto the chosen cell (PlayerMaterialsLibrary.HandMaterial).
     /// </summary>
     public static Func<int> CurrentSkin { get; set; } = () => 0;
 

@@ -45,6 +45,9 @@ public sealed class ThreadProcessor : Component
     }
 
     public const int MainThreadTasksTimeout = 15;
+
+    /// <summary>The main-thread drain's budget per frame in milliseconds (tests lift it, so a busy machine cannot split one drain).</summary>
+    internal int MainThreadBudgetMs { get; set; } = MainThreadTasksTimeout;
     private const int WorkerCount = 4;
     private const string NotInitialized = "ThreadProcessor is not initialized  yet";
     private const string TaskExceptionPrefix = "ThreadProcessot task exception: ";
@@ -397,7 +400,7 @@ public sealed class ThreadProcessor : Component
         if (_inputMainThread.Count == 0) return;
         Interlocked.Increment(ref _runThreadsCounter);
         _timeout.Restart();
-        while (_timeout.ElapsedMilliseconds < MainThreadTasksTimeout)
+        while (_timeout.ElapsedMilliseconds < MainThreadBudgetMs)
         {
             InputTask record;
             lock (_inputMainThread)

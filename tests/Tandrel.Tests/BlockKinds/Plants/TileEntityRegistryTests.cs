@@ -9,8 +9,7 @@ public class TileEntityRegistryTests
     public void APlacedFurnaceGetsItsTileEntityBurnsAndSwapsItsKind()
     {
         using var w = new TestWorld(1);
-        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
-        registry.Attach();
+        using var registry = Attached(w);
         var p = new Vector3i(4, 20, 4);
         w.Map.SetBlockAndRecompute(new BlockData(BlockSet.FURNACE_ID, BlocksDataValue.FurnaceEast, 1, 1), p, true);
         var chunk = w.Map.GetChunk(Vector2i.Zero);
@@ -33,12 +32,9 @@ public class TileEntityRegistryTests
     {
         using var w = new TestWorld(1);
         var drops = new List<(Vector3i, ItemStack)>();
-        using var registry = new TileEntityRegistry(w.Map, (at, s) => drops.Add((at, s)));
-        registry.Attach();
+        using var registry = Attached(w, drops);
         var p = new Vector3i(9, 20, 2);
-        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 4, 1, 1), p, true);
-        var chunk = w.Map.GetChunk(Vector2i.Zero);
-        var chest = Assert.IsType<ChestTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        var (chunk, chest) = PlaceChest(w, p);
         chest[20] = new ItemStack(BlockSet.COBBLE_ID, 5, 0);
         chest[2] = new ItemStack(BlockSet.Coal, 9, 0);
 
@@ -54,12 +50,9 @@ public class TileEntityRegistryTests
     {
         using var w = new TestWorld(1);
         var drops = new List<(Vector3i, ItemStack)>();
-        using var registry = new TileEntityRegistry(w.Map, (at, s) => drops.Add((at, s)));
-        registry.Attach();
+        using var registry = Attached(w, drops);
         var p = new Vector3i(9, 20, 2);
-        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 4, 1, 1), p, true);
-        var chunk = w.Map.GetChunk(Vector2i.Zero);
-        var chest = Assert.IsType<ChestTileEntity>(chunk.GetChunkBlockTileEntity(p));
+        var (chunk, chest) = PlaceChest(w, p);
         chest[3] = new ItemStack(BlockSet.COBBLE_ID, 5, 0);
         var events = new List<string>();
         Action<Vector3i, BlockData> removed = (_, c) => events.Add("removed " + c.Id), added = (_, c) => events.Add("added " + c.Id);
@@ -110,12 +103,11 @@ public class TileEntityRegistryTests
     public void LoadedTileEntitiesAreTakenOverAndUnloadedOnesStopTicking()
     {
         using var w = new TestWorld(1);
-        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
-        registry.Attach();
+        using var registry = Attached(w);
         var p = new Vector3i(1, 30, 14);
         w.Put(p, BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth);
         var chunk = w.Map.GetChunk(Vector2i.Zero);
-        var loaded = (FurnaceTileEntity)new TileEntityRecord { Id = "Furnace", X = 1, Y = 30, Z = 14, BurnTime = 50 }.CreateTileEntity()!;
+        var loaded = LoadedFurnace(p);
         chunk.OnAddTileEntity(loaded, p);
         Assert.Same(loaded, chunk.GetChunkBlockTileEntity(p));
         registry.Tick();
@@ -132,16 +124,13 @@ public class TileEntityRegistryTests
     public void OnlyTheTileEntityTheCellKeepsIsTicked()
     {
         using var w = new TestWorld(1);
-        using var registry = new TileEntityRegistry(w.Map, (_, _) => { });
-        registry.Attach();
+        using var registry = Attached(w);
         var chunk = w.Map.GetChunk(Vector2i.Zero);
-        FurnaceTileEntity Loaded(Vector3i p) =>
-            (FurnaceTileEntity)new TileEntityRecord { Id = "Furnace", X = p.x, Y = p.y, Z = p.z, BurnTime = 50 }.CreateTileEntity()!;
 
         // A record whose cell holds stone: the chunk does not keep it, so nothing ticks it.
         var stone = new Vector3i(3, 30, 3);
         w.Put(stone, BlockSet.STONE_ID);
-        var orphan = Loaded(stone);
+        var orphan = LoadedFurnace(stone);
         chunk.OnAddTileEntity(orphan, stone);
         registry.Tick();
         Assert.Equal(0, registry.Count);
@@ -150,8 +139,8 @@ public class TileEntityRegistryTests
         // Two records for one furnace cell: the second replaces the first, which stops ticking.
         var cell = new Vector3i(8, 30, 8);
         w.Put(cell, BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth);
-        var first = Loaded(cell);
-        var second = Loaded(cell);
+        var first = LoadedFurnace(cell);
+        var second = LoadedFurnace(cell);
         chunk.OnAddTileEntity(first, cell);
         chunk.OnAddTileEntity(second, cell);
         registry.Tick();
@@ -172,4 +161,23 @@ public class TileEntityRegistryTests
         var back = record.CreateTileEntity()!;
         Assert.Equal((3, 64, 15), (back.X, back.Y, back.Z));
     }
+
+    /// <summary>A registry attached to the world's map; spilled stacks go to drops when given.</summary>
+    private static TileEntityRegistry Attached(TestWorld w, List<(Vector3i, ItemStack)>? drops = null)
+    {
+        var registry = new TileEntityRegistry(w.Map, (at, s) => drops?.Add((at, s)));
+        registry.Attach();
+        return registry;
+    }
+
+    private static (Chunk Chunk, ChestTileEntity Chest) PlaceChest(TestWorld w, Vector3i p)
+    {
+        w.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 4, 1, 1), p, true);
+        var chunk = w.Map.GetChunk(Vector2i.Zero);
+        return (chunk, Assert.IsType<ChestTileEntity>(chunk.GetChunkBlockTileEntity(p)));
+    }
+
+    /// <summary>A furnace as a saved record brings it back, 50 ticks of fuel left.</summary>
+    private static FurnaceTileEntity LoadedFurnace(Vector3i p) =>
+        (FurnaceTileEntity)new TileEntityRecord { Id = "Furnace", X = p.x, Y = p.y, Z = p.z, BurnTime = 50 }.CreateTileEntity()!;
 }

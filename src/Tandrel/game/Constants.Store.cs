@@ -1,0 +1,21 @@
+namespace Tandrel.Game;
+
+public static partial class Constants
+{
+    public const string AdsServerURLKey = "AdsServerURL";
+
+    /// <summary>Our own server's price-list service on this machine, unless the setting names another.</summary>
+    public const string DefaultAdsServerURL = "http://127.0.0.1:8480";
+
+    /// <summary>The base address of the ad and configuration server (a setting).</summary>
+    public static string AdsServerURL
+    {
+        get
+        {
+            string url = Tandrel.Menus.OptionsStorage.Store.GetString(AdsServerURLKey, DefaultAdsServerURL);
+            return Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp)
+                ? url : DefaultAdsServerURL;
+        }
+        set => Tandrel.Menus.OptionsStorage.Store.SetString(AdsServerURLKey, value);
+    }
+}
