@@ -119,7 +119,11 @@ public abstract class NbtTag
             $"{tag.GetTagType()} \"{tag.Name}\" is not a {typeof(T).Name}");
 
     /// <summary>A new empty tag of a kind, for callers that build trees from a type byte.</summary>
-    public static NbtTag Create(NbtTagType type) => type switch
+    public static NbtTag Create(NbtTagType type) =>
+        TryCreate(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Not a tag kind with a payload");
+
+    /// <summary>A new empty tag of a kind 1..10, or null for any other kind.</summary>
+    internal static NbtTag? TryCreate(NbtTagType type) => type switch
     {
         NbtTagType.TAG_Byte => new NbtByte(),
         NbtTagType.TAG_Short => new NbtShort(),
@@ -131,7 +135,7 @@ public abstract class NbtTag
         NbtTagType.TAG_String => new NbtString(),
         NbtTagType.TAG_List => new NbtList(),
         NbtTagType.TAG_Compound => new NbtCompound(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a tag kind with a payload"),
+        _ => null,
     };
 }
 
