@@ -55,10 +55,16 @@ public abstract class NbtTag
     public virtual T? Query<T>(TagQuery query, bool bypassCheck) where T : NbtTag
     {
         if (bypassCheck) return As<T>(this);
-        var token = query.Next();
-        if (token != null && token.Name != Name) return null;
+        if (!TakeOwnStep(query)) return null;
         if (query.Peek() != null) throw new NbtQueryException($"Attempt through non list type tag: {Name}");
         return As<T>(this);
+    }
+
+    /// <summary>Takes the query's next step, which stands for this tag: false when it names another tag.</summary>
+    protected bool TakeOwnStep(TagQuery query)
+    {
+        var token = query.Next();
+        return token == null || token.Name == Name;
     }
 
     /// <summary>True when the path can be queried without an error (also when it answers nothing).</summary>
