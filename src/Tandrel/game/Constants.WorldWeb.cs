@@ -35,11 +35,7 @@ public static partial class Constants
     /// <summary>The world web service's port (a setting).</summary>
     public static int WorldWebPort
     {
-        get
-        {
-            int port = Tandrel.Menus.OptionsStorage.Store.GetInt(WorldWebPortKey, DefaultWorldWebPort);
-            return port is > 0 and <= 65535 ? port : DefaultWorldWebPort;
-        }
+        get => PortSetting(WorldWebPortKey, DefaultWorldWebPort);
         set => Tandrel.Menus.OptionsStorage.Store.SetInt(WorldWebPortKey, value);
     }
 
