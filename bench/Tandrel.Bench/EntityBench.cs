@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Tandrel.Entities;
 using Tandrel.Game;
+using Tandrel.Player;
 
 namespace Tandrel.Bench;
 
 /// <summary>
 /// The entity tick with 100 and 500 living entities walking on flat ground (and with as many
-/// wandering creatures), one collision sweep against a dense block field, and the clock's tick
+/// wandering creatures, and 200 dropped items), one collision sweep against a dense block field, and the clock's tick
 /// with its subscribers.
 /// </summary>
 public sealed class EntityBench : IBenchmark
@@ -73,6 +74,30 @@ public sealed class EntityBench : IBenchmark
                 var w = walkers[k++ % n];
                 var p = w.NextPosition;
                 if (p.X > -4 || p.X < -60 || p.Z < 4 || p.Z > 60) w.Rotation = new Vector3(0f, w.Rotation.Y + 180f, 0f);
+            });
+            map.OnDestroy();
+        }
+
+        {
+            // 200 dropped items lying about (kinds that never join, so all of them stay).
+            using var engine = HeadlessEngine.Start();
+            var clock = new SceneObject("Clock").AddComponent<TimeController>();
+            var map = BenchWorld.Filled(4, Flat);
+            var random = new GameRandom(200);
+            var template = DroppableItem.Template();
+            byte[] ids = [BlockSet.STONE_ID, BlockSet.DIRT_ID, BlockSet.COBBLE_ID, BlockSet.TORCH_ID];
+            for (int i = 0; i < 200; i++)
+            {
+                var p = new Vector3(-random.Range(2f, 62f), 9.5f, random.Range(2f, 62f));
+                var item = template.Instantiate<DroppableItem>(p);
+                item.SetPosition(p);
+                item.Initialize(new ItemStack(ids[i % ids.Length], 1, (short)i), false, 100_000); // young for the whole run
+            }
+            engine.Steps(2);
+            Time(report, "tick of 200 dropped items", 2000, () =>
+            {
+                AABB.AABBPool.CleanPool();
+                clock.DoTick();
             });
             map.OnDestroy();
         }

@@ -28,7 +28,7 @@ public sealed class DesktopOptions
     public bool Flat { get; private set; }
     /// <summary>Switch the debug mode on for this run (overlays, debug lines, logging, the clock key).</summary>
     public bool Debug { get; private set; }
-    /// <summary>Play in creative: lit as by day, without sun, moon and stars.</summary>
+    /// <summary>Play in creative (flying, every block, no survival rules), lit as by day, without sun, moon and stars.</summary>
     public bool Creative { get; private set; }
     /// <summary>The time of day the world opens at, in ticks (0 is 06:00, 6000 noon, 18000 midnight).</summary>
     public long? Time { get; private set; }
@@ -54,7 +54,8 @@ public sealed class DesktopOptions
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --debug             debug mode for this run: overlays (Tab hides the player line),
                               debug lines, logging; N moves the clock on by 1000 ticks
-          --creative          creative play: the world stays lit as by day
+          --creative          creative play: fly with F, every block in the bar, the world
+                              lit as by day
           --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
           --look YAW,PITCH    the camera's first look in degrees (pitch down positive)
           --view-distance N   set the view distance to N chunks (2 to the machine's

@@ -15,6 +15,7 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
+        Tandrel.Game.Globals.GameType = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
             Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
@@ -84,7 +85,6 @@ public static class Program
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
-            if (options.Creative) Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
             if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
             if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));

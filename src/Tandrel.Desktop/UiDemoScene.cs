@@ -5,7 +5,7 @@ internal static class UiDemoScene
 {
     public static void Load()
     {
-        Tandrel.Game.FreeFlyPlayer.CapturePointerAtStart = false;
+        Tandrel.Player.DesktopControls.CapturePointerAtStart = false;
         Tandrel.Menus.UiDemo.Register();
         Scenes.Load(Tandrel.Menus.UiDemo.SceneName, SceneLoadMode.Additive);
     }

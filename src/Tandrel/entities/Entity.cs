@@ -306,8 +306,12 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
 
     private bool ObjectAlive => IsAttached && Object.IsAlive;
 
+    /// <summary>Whether chunk switching turns the entity on and off (not the local player, who carries the camera).</summary>
+    protected virtual bool IsSwitchedWithChunks => true;
+
     public void Enable()
     {
+        if (!IsSwitchedWithChunks) return;
         Enabled = true;
         RunOnMain(_enableStep ??= () =>
         {
@@ -317,6 +321,7 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
 
     public void Disable()
     {
+        if (!IsSwitchedWithChunks) return;
         Enabled = false;
         RunOnMain(_disableStep ??= () =>
         {

@@ -51,6 +51,10 @@ public static class OptionsStorage
     private static string? _persistentDataPath;
 
     private static float _musicVolume = 0.8f, _soundVolume = 0.3f, _darkAreaBrightness = 0.835f;
+    private static float _mouseLookSpeed = 0.15f;
+
+    /// <summary>The desktop's look-speed setting (a key of the desktop, beside the game's own keys).</summary>
+    public const string MouseLookSpeedKey = "MouseLookSpeed";
     private static int _chunkletLookRadius = DefaultChunkRadius;
     private static int _texturePack = PlatformDependentConstants.IsVxhBuild ? 0 : 1;
     private static bool _enableClouds, _lockScreenOrientation, _invertYAxis, _horizontalMovementMode = true;
@@ -141,6 +145,7 @@ public static class OptionsStorage
         // 3. Sky, light, wallet, chat and parental control.
         _enableClouds = GetFlag(Prefs.EnableSkies, Environment.IsPowerfulDevice);
         _darkAreaBrightness = s.GetFloat(Prefs.DarkAreaBrightness, 0.835f);
+        _mouseLookSpeed = Math.Clamp(s.GetFloat(MouseLookSpeedKey, 0.15f), 0.01f, 2f);
         LoadCoins();
         _resurrections = s.GetInt(Prefs.ResurrectionsPref, 0);
         _marketOperationVersion = s.GetInt(Prefs.MarketOperationversionPref, 0);
@@ -301,6 +306,17 @@ public static class OptionsStorage
         {
             _darkAreaBrightness = value;
             Store.SetFloat(Prefs.DarkAreaBrightness, value);
+        }
+    }
+
+    /// <summary>Degrees the view turns per mouse count on the desktop (0.01 to 2).</summary>
+    public static float MouseLookSpeed
+    {
+        get => _mouseLookSpeed;
+        set
+        {
+            _mouseLookSpeed = Math.Clamp(value, 0.01f, 2f);
+            Store.SetFloat(MouseLookSpeedKey, _mouseLookSpeed);
         }
     }
 

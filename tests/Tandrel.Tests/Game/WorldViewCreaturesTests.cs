@@ -29,8 +29,7 @@ public sealed class WorldViewCreaturesTests
         tool.SelectNext();
         tool.SelectNext();
         Assert.Equal("Cow", tool.SelectedKind);
-        var player = Scenes.FindComponent<FreeFlyPlayer>()!;
-        player.SetLook(0f, 60f); // looking down at the ground in front
+        controller.Player!.Look(EngineMath.Euler(60f, 0f, 0f)); // looking down at the ground in front
         foreach (var m in herd) m.Dispose(); // nothing else walks under the cross
         var cow = Assert.IsType<Cow>(tool.DropSelected());
         cow.Tasks = new EntityAITasks(); // and the cow does not wander off

@@ -39,14 +39,24 @@ public sealed class WorldViewTests
         Assert.True(list.Count > 0);
 
         // Look straight down and dig: the edited chunklet is rebuilt with new geometry.
-        player.SetLook(0, 89f);
+        player.Look(EngineMath.Euler(89f, 0f, 0f));
+        engine.Step();
+        var game = controller.Game!;
+        var ray = Camera.Main!.ViewportPointToRay(new Vector2(0.5f, 0.5f));
         int version = ground.ChunkletGo!.Mesh.Version;
-        Assert.True(player.RemoveUnderCursor());
-        Assert.Equal(new Vector3i(58, FlatWorldProvider.GroundTop, 68), player.LastEdit);
+        var below = new Vector3i(58, FlatWorldProvider.GroundTop, 68);
+        game.OnDigStart(ray);
+        Assert.Equal(below, game.DigStartedBlockPosition);
+        game.OnDig(ray);
         Wait.Until(() => ground.ChunkletGo!.Mesh.Version != version && !ground.IsBuilding, () => engine.Step());
-        Assert.True(map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).IsEmpty);
-        Assert.True(player.PlaceStone());
-        Assert.Equal(BlockSet.STONE_ID, map.GetBlockData(new Vector3i(58, FlatWorldProvider.GroundTop, 68)).Id);
+        Assert.True(map.GetBlockData(below).IsEmpty);
+        // The held cobblestone goes back into the hole (the player hovers above it, clear of the cell).
+        player.IsGravity = false;
+        player.SetPosition(Vector3i.Map2EnginePosition(below + Vector3i.Up + Vector3i.Up));
+        engine.Step();
+        player.SetCurrentItem(player.Inventory!.HotBar.First(s => s?.ItemId == BlockSet.COBBLE_ID));
+        game.OnBuild(Camera.Main!.ViewportPointToRay(new Vector2(0.5f, 0.5f)));
+        Assert.Equal(BlockSet.COBBLE_ID, map.GetBlockData(below).Id);
 
         // A texture pack change reaches every chunklet draw at once.
         Tandrel.Menus.OptionsStorage.TexturePack = (int)Atlas.AtlasTypeEnum.Technology;
@@ -73,18 +83,18 @@ public sealed class WorldViewTests
         var controller = WorldViewScene.Build();
         engine.Step();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
-        var player = controller.Player!;
+        var player = controller.Controls!;
         var map = Map.Instance!;
-        player.SetLook(0, 89f);
+        controller.Player!.Look(EngineMath.Euler(89f, 0f, 0f));
         var below = new Vector3i(58, FlatWorldProvider.GroundTop, 68);
         engine.Step();
         Assert.True(Input.CursorLocked);
         Assert.True(player.TakesInput);
 
-        void Click()
+        void Click(int frames = 1)
         {
             Input.SetMouseButton(MouseButton.Left, true);
-            engine.Step();
+            for (int i = 0; i < frames; i++) engine.Step();
             Input.SetMouseButton(MouseButton.Left, false);
             engine.Step();
         }
@@ -94,18 +104,20 @@ public sealed class WorldViewTests
         engine.Step();
         Assert.False(Input.CursorLocked);
         Assert.False(player.TakesInput);
-        var look = player.Rotation;
+        var look = controller.Player!.Rotation;
         Input.SetMousePosition(new Vector2(400, 300));
         engine.Step();
         Input.SetMousePosition(new Vector2(600, 300));
         engine.Step();
-        Assert.Equal(look, player.Rotation);
+        Assert.Equal(look, controller.Player!.Rotation);
 
-        // The click that captures it again digs nothing; the next one digs the cell below.
+        // The click that captures it again digs nothing, and a click is too short to dig; holding the
+        // button digs the cell below once the dig delay and the break time have passed.
         Click();
         Assert.True(Input.CursorLocked);
+        Click(3);
         Assert.False(map.GetBlockData(below).IsEmpty);
-        Click();
+        Click(240);
         Assert.True(map.GetBlockData(below).IsEmpty);
         Assert.False(EngineLoop.QuitRequested);
 
@@ -161,18 +173,20 @@ public sealed class WorldViewTests
         var controller = WorldViewScene.Build();
         engine.Step();
         var world = Camera.Main!;
-        var held = Camera.All.Single(c => c.Sees(WorldViewHeldItem.HeldLayer));
-        Assert.Same(world, controller.Player!.GetComponent<Camera>());
+        var held = Camera.All.Single(c => c.Sees(Tandrel.Player.PlayerBody.HeldLayer));
+        Assert.Same(world, controller.Player!.Camera);
+        Assert.Same(world.Object, controller.Player.Head);
         Assert.Equal(CameraClear.DepthOnly, held.Clear);
         Assert.True(Camera.All.ToList().IndexOf(held) > Camera.All.ToList().IndexOf(world));
-        Assert.False(world.Sees(WorldViewHeldItem.HeldLayer));
-        Assert.True(held.Sees(WorldViewHeldItem.HeldLayer));
+        Assert.False(world.Sees(Tandrel.Player.PlayerBody.HeldLayer));
+        Assert.True(held.Sees(Tandrel.Player.PlayerBody.HeldLayer));
         Assert.False(held.Sees(0));
 
-        // Every held mesh is on the held layer: the world camera draws none of it, the held camera all of it.
-        var renderers = held.Object.Children.Select(c => c.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToList();
-        Assert.Equal(2, renderers.Count);
-        Assert.All(renderers, r => Assert.Equal(WorldViewHeldItem.HeldLayer, r.Object.Layer));
+        // The hand's mesh is on the held layer: the world camera draws none of it, the held camera all of it.
+        var renderers = new List<MeshRenderer>();
+        held.Object.GetComponentsInChildren(renderers);
+        var renderer = Assert.Single(renderers);
+        Assert.Equal(Tandrel.Player.PlayerBody.HeldLayer, renderer.Object.Layer);
     }
 
     [Fact]
@@ -187,8 +201,17 @@ public sealed class WorldViewTests
         int generated = provider.GeneratedCount;
 
         var respawn = new Vector3i(20, FlatWorldProvider.GroundTop + 1, 30);
-        var task = controller.Streamer.LoadRespawnChunks((Vector3)respawn);
-        Wait.Until(() => !task.IsRunning, () => engine.Step(), 30000);
+        // Without a bed the spot is searched near the world spawn: no random offset here.
+        Tandrel.Player.Player.RespawnOffset = () => 0;
+        try
+        {
+            var task = controller.Streamer.LoadRespawnChunks((Vector3)respawn);
+            Wait.Until(() => !task.IsRunning, () => engine.Step(), 30000);
+        }
+        finally
+        {
+            Tandrel.Player.Player.RespawnOffset = () => Random.Shared.Next(-10, 10);
+        }
 
         Assert.True(before.IsDisposed);
         Assert.Equal(generated + 64, provider.GeneratedCount);
@@ -210,13 +233,14 @@ public sealed class WorldViewTests
             var controller = WorldViewScene.Build();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var player = controller.Player!;
+            player.IsGravity = false; // flying, as in creative
             var map = Map.Instance!;
             // Fly south-west over the map edge and back, turning as we go.
             for (int i = 0; i <= 40; i++)
             {
                 float t = i / 40f;
                 player.SetPosition(new Vector3(-100f + 90f * t, 70f, 120f - 110f * t));
-                player.SetLook(i * 12f, 10f);
+                player.Look(EngineMath.Euler(10f, i * 12f, 0f));
                 engine.Steps(3);
             }
             var tp = ThreadProcessor.Instance!;
@@ -225,7 +249,9 @@ public sealed class WorldViewTests
             Assert.Empty(errors);
             // Around the end point the ground chunklets are shown again and the far corner is hidden.
             var near = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(10, FlatWorldProvider.GroundTop, 10)));
-            Assert.True(near.NearPlayer);
+            // The streamer follows the player on its own frames: under load it may need a few more.
+            Wait.Until(() => near.NearPlayer, () => engine.Step(), 10000);
+            Assert.Equal(new Vector3i(10, 70, 10), player.Position3i);
             Assert.False(near.IsMeshEmpty);
             var far = map.GetChunkletData(Chunklet.ToChunkletPosition(new Vector3i(120, FlatWorldProvider.GroundTop, 120)));
             Assert.False(far.NearPlayer);

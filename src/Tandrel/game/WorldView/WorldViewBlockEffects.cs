@@ -12,7 +12,7 @@ namespace Tandrel.Game;
 public sealed class WorldViewBlockEffects : Component
 {
     private Map? _map;
-    private FreeFlyPlayer? _player;
+    private Tandrel.Player.Player? _player;
     private WorldViewController? _controller;
     private ParticleGenerator? _generator;
     private BlockCrushParticles? _crush;
@@ -30,10 +30,11 @@ public sealed class WorldViewBlockEffects : Component
     public ParticleScene Particles { get; } = new();
     /// <summary>The game clock's tick count.</summary>
     public long Ticks => TimeController.Instance?.Ticks ?? 0;
-    public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot() ?? Array.Empty<TileEntity>();
+    public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot()
+        ?? (Globals.IsSurvival ? SurvivalController.Instance?.TileEntities : null) ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
-    public static WorldViewBlockEffects Attach(SceneObject root, FreeFlyPlayer player, WorldViewController controller)
+    public static WorldViewBlockEffects Attach(SceneObject root, Tandrel.Player.Player player, WorldViewController controller)
     {
         var obj = new SceneObject("Block effects", root);
         var fx = obj.AddComponent<WorldViewBlockEffects>();
@@ -51,9 +52,18 @@ public sealed class WorldViewBlockEffects : Component
         _renderer = obj.AddComponent<ParticleRenderer>();
         _renderer.Scene = Particles;
         _renderer.ItemAtlas = ItemAtlasPainter.Texture;
+        obj.AddComponent<EatParticles>();
+        obj.AddComponent<PotionEffectParticles>();
         _crush = obj.AddComponent<BlockCrushParticles>();
         _crush.Container = Particles;
         _crush.Map = _map;
+        _crush.ViewerPosition = () => Camera.Main?.Object.Position ?? Vector3.Zero;
+        ItemGO.HitTargetBlock += _crush.ItemOnHitTargetBlock;
+        if (_player?.GetComponent<DesktopControls>() is { } controls)
+        {
+            controls.Select += _crush.OnSelect;
+            controls.DigStop += _crush.OnDigStop;
+        }
         Particles.Add(_crush.BlockHit);
         Particles.Add(_crush.Crash);
         _generator = obj.AddComponent<ParticleGenerator>();
@@ -69,14 +79,20 @@ public sealed class WorldViewBlockEffects : Component
             chunk.RemoveNeedParticlesBlock(item);
             _generator?.RemoveParticle(item.Position);
         });
-        // Random ticks: crops grow and farmland dries as in survival play.
-        Chunk.NotifyAddInteractableItem += _onAddTicking = (block, pos, chunk) => chunk.AddInteractableItem(new InteractableItem(block, pos));
-        Chunk.NotifyRemoveInteractableItem += _onRemoveTicking = (item, chunk) => chunk.RemoveInteractableItem(item);
+        // In survival the survival controller keeps the random-tick lists and the tile entities (spilling
+        // into dropped items); in creative the world view keeps them itself, and spills vanish.
+        if (!Globals.IsSurvival)
+        {
+            Chunk.NotifyAddInteractableItem += _onAddTicking = (block, pos, chunk) => chunk.AddInteractableItem(new InteractableItem(block, pos));
+            Chunk.NotifyRemoveInteractableItem += _onRemoveTicking = (item, chunk) => chunk.RemoveInteractableItem(item);
+        }
         if (_map != null)
         {
-            // Chests and furnaces live as in survival play; the world view has no dropped items, so spills vanish.
-            _tileEntities = new TileEntityRegistry(_map, (_, _) => { });
-            _tileEntities.Attach();
+            if (!Globals.IsSurvival)
+            {
+                _tileEntities = new TileEntityRegistry(_map, (_, _) => { });
+                _tileEntities.Attach();
+            }
             _randomTicks = new RandomTicksController(_map);
             _randomTicks.SubscribeEvent();
             _map.BlockAdded += _onAdded = OnBlockAdded;
@@ -94,6 +110,7 @@ public sealed class WorldViewBlockEffects : Component
 
     protected override void OnDestroyed()
     {
+        if (_crush != null) ItemGO.HitTargetBlock -= _crush.ItemOnHitTargetBlock;
         if (TimeController.Instance is { } clock)
         {
             if (_tileEntities != null) clock.Tick -= _tileEntities.Tick;

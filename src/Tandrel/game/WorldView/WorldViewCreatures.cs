@@ -1,17 +1,18 @@
 using Tandrel.Entities;
+using Tandrel.Player;
 
 namespace Tandrel.Game;
 
 /// <summary>
 /// Drops creatures into the world view: C puts one of the chosen kind on the ground under the cross
-/// (or a few blocks ahead when the cross points at the sky), X chooses the next kind, F strikes the
-/// creature under the cross (it flashes red, and dies at the fourth strike or so).
+/// (or a few blocks ahead when the cross points at the sky), X chooses the next kind. The player hits
+/// creatures with the mouse; <see cref="StrikeUnderCursor"/> stays for scripted runs.
 /// </summary>
 public sealed class WorldViewCreatures : Component, IOverlayRenderable
 {
     public const float Reach = 24f;
 
-    private FreeFlyPlayer? _player;
+    private DesktopControls? _player;
     private int _selected;
     private string? _label;
 
@@ -22,7 +23,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     public string SelectedKind => Kinds.Count == 0 ? "" : Kinds[_selected % Kinds.Count];
 
-    protected override void OnWake() => _player = GetComponent<FreeFlyPlayer>();
+    protected override void OnWake() => _player = Object.Parent?.GetComponent<DesktopControls>();
     protected override void OnEnabled() => RenderRegistry.Add(this);
     protected override void OnDisabled() => RenderRegistry.Remove(this);
 
@@ -41,7 +42,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
-        if (!_herdPlaced && Object.Parent?.GetComponent<WorldViewController>() is { Ready: true })
+        if (!_herdPlaced && Scenes.FindComponent<WorldViewController>() is { Ready: true })
         {
             _herdPlaced = true;
             PlaceHerd();
@@ -49,7 +50,6 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
         if (_player is { TakesInput: false }) return;
         if (Input.GetKeyDown(KeyCode.X)) SelectNext();
         if (Input.GetKeyDown(KeyCode.C)) DropSelected();
-        if (Input.GetKeyDown(KeyCode.F)) StrikeUnderCursor();
     }
 
     private readonly List<Entity> _near = new();
@@ -73,7 +73,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
         var q = p + ray.Direction * reach;
         var sweep = AABB.AABBPool.GetAABB(MathF.Min(p.X, q.X), MathF.Min(p.Y, q.Y), MathF.Min(p.Z, q.Z), MathF.Max(p.X, q.X), MathF.Max(p.Y, q.Y), MathF.Max(p.Z, q.Z));
         _near.Clear();
-        map.GetEntitiesWithinAABBExcludingEntity(null, sweep, _near);
+        map.GetEntitiesWithinAABBExcludingEntity(Tandrel.Player.Player.Instance, sweep, _near);
         LivingEntity? best = null;
         float bestD = float.MaxValue;
         foreach (var e in _near)
@@ -145,8 +145,8 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     public void DrawOverlay(IOverlayCanvas canvas)
     {
-        if (_player is { IsPlayerEnabled: false } || SelectedKind.Length == 0) return;
-        _label ??= $"C: drop a {SelectedKind}   X: next creature   F: strike   ({Tandrel.Creatures.Mob.LiveCount} about)";
+        if (_player is { InputEnabled: false } || SelectedKind.Length == 0) return;
+        _label ??= $"C: drop a {SelectedKind}   X: next creature   ({Tandrel.Creatures.Mob.LiveCount} about)";
         canvas.DrawText(_label, 8, 92, 16f, new Color32(255, 255, 255));
     }
 

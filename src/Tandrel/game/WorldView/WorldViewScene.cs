@@ -40,7 +40,13 @@ public static class WorldViewScene
         var sound = new SceneObject("Audio", root);
         sound.AddComponent<AudioContainer>().FillWithGameSounds().RefreshMaterialSounds();
         sound.AddComponent<Audio>();
-        new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
+        var entities = new SceneObject("EntityList", root).AddComponent<Tandrel.Entities.EntityList>();
+        entities.DroppableItem = Tandrel.Entities.DroppableItem.Template();
+        entities.TntEntity = Tandrel.Entities.TntEntity.Template();
+        entities.ArrowEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.ArrowEntity>(Tandrel.Entities.ArrowEntity.EntityId);
+        entities.EggEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.EggEntity>(Tandrel.Entities.EggEntity.EntityId);
+        entities.PumpkinHeadHead = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.PumpkinHeadHead>(Tandrel.Entities.PumpkinHeadHead.EntityId);
+        entities.MobSpawnerEntity = Tandrel.Entities.ThrowableEntity.Template<Tandrel.Entities.MobSpawnerEntity>(Tandrel.Entities.MobSpawnerEntity.EntityId);
         var atlas = new SceneObject("Atlas", root);
         var atlases = atlas.AddComponent<AtlasResources>();
         // The scene's item registry, over the scene's atlases (the block table takes its atlases from it).
@@ -56,7 +62,10 @@ public static class WorldViewScene
         var mapHolder = mapObject.AddComponent<MapHolder>();
         mapObject.AddComponent<ChunkletRenderer>();
 
-        var cameraObject = new SceneObject("Main Camera", root) { Tag = Camera.MainCameraTag };
+        // The player: its head is the main camera, the hand hangs under the head on a layer of its own.
+        var playerObject = new SceneObject("Player", root);
+        playerObject.SetActive(false);
+        var cameraObject = new SceneObject("Main Camera", playerObject) { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0f, 1.6f, 0f) };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 70f;
         camera.NearClip = 0.05f;
@@ -64,8 +73,10 @@ public static class WorldViewScene
         camera.FarClip = far + 16f;
         camera.BackgroundColor = new Color(0.56f, 0.73f, 0.98f);
         camera.Fog = new FogSettings(camera.BackgroundColor, far * 0.55f, far) { Enabled = true };
-        var player = cameraObject.AddComponent<FreeFlyPlayer>();
-        cameraObject.AddComponent<WorldViewBuildTool>();
+        PlayerBody.BuildHand(cameraObject, camera);
+        var player = playerObject.AddComponent<Tandrel.Player.Player>();
+        playerObject.AddComponent<DesktopControls>();
+        playerObject.SetActive(true);
         cameraObject.AddComponent<WorldViewCreatures>();
 
         var streamerObject = new SceneObject("MapOptimizer", root);
@@ -80,7 +91,6 @@ public static class WorldViewScene
         controller.WorldMap = mapHolder.Map;
         WorldViewDiagnostics.Attach(root, player);
         WorldViewBlockEffects.Attach(root, player, controller);
-        WorldViewHeldItem.Attach(cameraObject);
         return controller;
     }
 }
@@ -99,11 +109,15 @@ public sealed class MapHolder : Component
     protected override void OnDestroyed() => Map.OnDestroy();
 }
 
-/// <summary>Starts the stream, shows the loading progress and hands control to the camera when the world is ready.</summary>
+/// <summary>
+/// Starts the stream, shows the loading progress and hands control to the player when the world is
+/// ready: survival (or creative with --creative), walking with the keys, digging and building with
+/// the mouse. It draws the least play overlay: crosshair, block cursor, hot bar, health and food.
+/// </summary>
 public sealed class WorldViewController : Component, IOverlayRenderable
 {
     private MapOptimizer? _streamer;
-    private FreeFlyPlayer? _player;
+    private Tandrel.Player.Player? _player;
     private Camera? _camera;
     private ChunkProviderBase? _provider;
     private int _seed;
@@ -112,6 +126,16 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private float _fpsTime;
     private int _fpsFrames;
     private string _stats = "";
+    private Game? _game;
+    private BlockCursor? _cursor;
+    private Action<Tandrel.Entities.DroppableItem>? _onPickedUp;
+    private Action<byte, Vector3i, byte>? _onBlockClicked;
+    private readonly HUD _hud = new();
+    private readonly string[] _slotLabels = new string[9];
+    private readonly ItemStack?[] _shownSlots = new ItemStack?[9];
+    private readonly byte[] _shownCounts = new byte[9];
+    private string _status = "";
+    private int _statusHash = -1;
 
     /// <summary>The sky, its cameras and the environment.</summary>
     public SkyScene? Sky { get; set; }
@@ -123,20 +147,69 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public bool Ready { get; private set; }
     public int Progress => _progress;
     public MapOptimizer? Streamer => _streamer;
-    public FreeFlyPlayer? Player => _player;
+    public Tandrel.Player.Player? Player => _player;
+    public Game? Game => _game;
+    public DesktopControls? Controls => _player?.GetComponent<DesktopControls>();
     public int OverlayOrder => 100;
 
-    public void Setup(MapOptimizer streamer, FreeFlyPlayer player, Camera camera, ChunkProviderBase provider, int seed)
+    public void Setup(MapOptimizer streamer, Tandrel.Player.Player player, Camera camera, ChunkProviderBase provider, int seed)
     {
         _streamer = streamer;
         _player = player;
         _camera = camera;
         _provider = provider;
         _seed = seed;
+        Prepare();
     }
 
     protected override void OnEnabled() => RenderRegistry.Add(this);
     protected override void OnDisabled() => RenderRegistry.Remove(this);
+
+    /// <summary>The player's inventory and the hooks the blocks and particles read the player through.</summary>
+    private void Prepare()
+    {
+        HUD.Instance = _hud;
+        var player = _player!;
+        var map = Map.Instance!;
+        map.Player = player;
+        player.InitInventory(null, null, null);
+        if (Globals.IsSurvival) StarterKit(player);
+        else if (player.Inventory is { } creative)
+            for (int i = 0; i < creative.HotBar.Length && i < creative.MainInventory.Length; i++) creative.HotBar[i] = creative.MainInventory[i];
+        player.SpawnBedPosition = BlockHooks.NoBed;
+        BlockHooks.PlayerDirection = player.GetPlayerDirection;
+        BlockHooks.GetSpawnBedPosition = () => player.SpawnBedPosition;
+        BlockHooks.SetSpawnBedPosition = p => player.SpawnBedPosition = p;
+        BlockCrushParticles.ReadyToEat = () => player.ReadyToEat;
+        if (Globals.IsSurvival)
+        {
+            // Made before the first build, so that it takes over the tile entities of the first chunks.
+            SurvivalController.Install();
+            _ = map.SurvivalController;
+        }
+    }
+
+    /// <summary>What a survival player starts with in the world view: tools, blocks, food and things to throw.</summary>
+    public static void StarterKit(Tandrel.Player.Player player)
+    {
+        var inventory = player.Inventory;
+        if (inventory == null) return;
+        var kit = new ItemStack[]
+        {
+            new(BlockSet.STONE_PICK_ID, 1, ItemSet.Instance[BlockSet.STONE_PICK_ID]?.MaxDurability ?? 0),
+            new(BlockSet.COBBLE_ID, 32, 0),
+            new(BlockSet.TORCH_ID, 16, 0),
+            new(226, 5, 0), // apples
+            new(BlockSet.TNT_ID, 4, 0),
+            new(BlockSet.FlintAndSteel, 1, ItemSet.Instance[BlockSet.FlintAndSteel]?.MaxDurability ?? 0),
+            new(BlockSet.Egg, 8, 0),
+            new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
+            new(BlockSet.ArrowId, 16, 0),
+        };
+        foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
+        inventory.CheckInventoryItems();
+        player.FoodLevel = 16; // hungry enough to eat an apple
+    }
 
     protected override void OnStart()
     {
@@ -157,23 +230,57 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             _progress = p;
             _bar.SetProgress(p, "");
         };
-        streamer.InitialBuildCompleted += () =>
-        {
-            Ready = true;
-            _bar.Hide();
-            _player!.SetEnabled(true);
-            TimeController.ResumeTime();
-            Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
-        };
+        streamer.InitialBuildCompleted += OnReady;
         _bar.SetProgress(0, "Loading world...");
+        Globals.IsAttackOnPlayerDisabled = true;
+        var controls = Controls!;
         // Look along the show row and down at the ground a little.
-        _player!.SetLook(WorldViewScene.StartLook.X, WorldViewScene.StartLook.Y);
+        controls.RotationAngle = WorldViewScene.StartLook;
+        _player!.Look(EngineMath.Euler(WorldViewScene.StartLook.Y, WorldViewScene.StartLook.X, 0f));
         streamer.Init(_provider!, _seed, null, WorldViewScene.Limits);
+    }
+
+    private void OnReady()
+    {
+        Ready = true;
+        _bar.Hide();
+        var player = _player!;
+        var map = Map.Instance!;
+        var game = _game = new Game(map, player);
+        Controls!.Init(game);
+        Controls.InputEnabled = true;
+        if (Globals.IsSurvival)
+        {
+            Tandrel.Entities.DroppableItem.ItemPickedUp += _onPickedUp = game.OnItemPickedUp;
+            Block.Clicked += _onBlockClicked = (id, cell, _) =>
+            {
+                if (id == BlockSet.TNT_ID && SurvivalController.Instance?.AddTntEntity(cell) is { } tnt)
+                {
+                    map.RemoveBlock(cell);
+                    map.NotifyBlockChange(cell);
+                    tnt.ActivateWithFlint();
+                }
+            };
+        }
+        else game.OnMoveModeChanged(true);
+        player.Enabled = true;
+        player.SetCurrentItem(player.Inventory?.CurrentItemIndex is >= 0 and var i ? i : 0);
+        Globals.IsAttackOnPlayerDisabled = false;
+        _cursor = BlockCursor.Attach(Object);
+        TimeController.ResumeTime();
+        Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
     }
 
     protected override void OnDestroyed()
     {
         if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
+        if (HUD.Instance == _hud) HUD.Instance = null;
+        Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
+        if (_onPickedUp != null) Tandrel.Entities.DroppableItem.ItemPickedUp -= _onPickedUp;
+        if (_onBlockClicked != null) Block.Clicked -= _onBlockClicked;
+        BlockHooks.PlayerDirection = () => CardinalDirections.North;
+        BlockCrushParticles.ReadyToEat = null;
+        Map.SurvivalControllerFactory = null;
     }
 
     protected override void OnFrame()
@@ -190,6 +297,30 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         }
     }
 
+    private string SlotLabel(int i, ItemStack? stack)
+    {
+        if (_slotLabels[i] != null && ReferenceEquals(_shownSlots[i], stack) && _shownCounts[i] == (stack?.StackSize ?? 0)) return _slotLabels[i];
+        _shownSlots[i] = stack;
+        _shownCounts[i] = stack?.StackSize ?? 0;
+        string name = stack == null ? "" : stack.DisplayItemName;
+        if (name.Length > 9) name = name[..9];
+        _slotLabels[i] = stack == null ? "" : Globals.IsSurvival ? $"{name} {stack.StackSize}" : name;
+        return _slotLabels[i];
+    }
+
+    private string StatusLine(Tandrel.Player.Player p)
+    {
+        int armour = p.Inventory?.TotalArmorValue ?? 0;
+        int hash = HashCode.Combine(p.Health, p.FoodLevel, armour, p.IsPotionActive(Potion.Poison), p.IsPotionActive(Potion.Hunger), p.IsGravity);
+        if (hash == _statusHash) return _status;
+        _statusHash = hash;
+        string effects = (p.IsPotionActive(Potion.Poison) ? "  poisoned" : "") + (p.IsPotionActive(Potion.Hunger) ? "  hungry" : "");
+        _status = Globals.IsSurvival
+            ? $"Health {p.Health}/20   Food {p.FoodLevel}/20   Armour {armour}{effects}"
+            : p.IsGravity ? "Creative: walking (F flies)" : "Creative: flying (F walks)";
+        return _status;
+    }
+
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
@@ -204,16 +335,50 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             return;
         }
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
-        canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
-        canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
+        if (_hud.CrosshairVisible)
+        {
+            canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
+            canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
+        }
+        if (_hud.BreakProgress is > 0f and var progress)
+        {
+            canvas.FillRect(cx - 30, cy - 24, 60, 5, new Color32(20, 20, 20));
+            canvas.FillRect(cx - 29, cy - 23, 58 * progress, 3, new Color32(240, 200, 60));
+        }
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD fly, Space/Shift up/down, mouse look, left click dig, right click place", 8, 24, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw", 8, canvas.Height - 30, 16f, white);
         const string escape = "Esc frees the mouse";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
-        if (_player is { IsPlayerEnabled: true } && !Input.CursorLocked)
+        if (_player is not { } player) return;
+
+        // The hot bar of Hotkeys.Count cells along the bottom, the held one framed.
+        var inventory = player.Inventory;
+        int count = Math.Min(Hotkeys.Count, inventory?.HotBar.Length ?? 0);
+        float cell = 110f, bx = cx - count * cell / 2f, by = 10f;
+        for (int i = 0; i < count; i++)
+        {
+            bool held = inventory!.CurrentItemIndex == i;
+            canvas.FillRect(bx + i * cell, by, cell - 4, 34, held ? new Color32(230, 230, 230) : new Color32(30, 30, 30));
+            canvas.FillRect(bx + i * cell + 2, by + 2, cell - 8, 30, new Color32(60, 60, 60));
+            canvas.DrawText(SlotLabel(i, inventory.HotBar[i]), bx + i * cell + 6, by + 26, 14f, white);
+        }
+        if (_hud.BlockNameLabel.Length > 0)
+            canvas.DrawText(_hud.BlockNameLabel, cx - canvas.MeasureText(_hud.BlockNameLabel, 18f) / 2f, by + 60, 18f, white);
+        canvas.DrawText(StatusLine(player), 8, 140, 18f, player.Health <= 6 ? new Color32(255, 120, 120) : white);
+        if (player.IsDead)
+        {
+            const string dead = "You died - press R to respawn";
+            canvas.DrawText(dead, cx - canvas.MeasureText(dead, 28f) / 2f, cy + 80f, 28f, new Color32(255, 90, 90));
+        }
+        if (!Input.CursorLocked)
         {
             const string paused = "Click to play   Esc again to quit";
             canvas.DrawText(paused, cx - canvas.MeasureText(paused, 20f) / 2f, cy + 60f, 20f, white);
         }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_player is { IsDead: true } p && Input.GetKeyDown(KeyCode.R)) p.Respawn();
     }
 }

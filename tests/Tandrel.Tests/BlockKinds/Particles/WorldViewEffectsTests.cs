@@ -15,7 +15,6 @@ public sealed class WorldViewEffectsTests
         var controller = WorldViewScene.Build();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var fx = Scenes.FindComponent<WorldViewBlockEffects>()!;
-        var held = Scenes.FindComponent<WorldViewHeldItem>()!;
         var map = Map.Instance!;
 
         // Up to ten seconds of frames: the furnace takes its fuel, swaps to the burning kind and flames;
@@ -48,14 +47,13 @@ public sealed class WorldViewEffectsTests
 
         // The held item and the hand are drawn from their meshes, by the held camera and not by the world's.
         var list = new RenderList();
-        list.Begin(Camera.All.Single(c => c.Sees(WorldViewHeldItem.HeldLayer)));
+        list.Begin(Camera.All.Single(c => c.Sees(Tandrel.Player.PlayerBody.HeldLayer)));
         list.CollectAll();
         Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held item");
-        Assert.Contains(list.Items.ToArray(), d => d.Mesh.Name == "Held block");
         list.End();
         list.Begin(Camera.Main!);
         list.CollectAll();
-        Assert.DoesNotContain(list.Items.ToArray(), d => d.Mesh.Name is "Held item" or "Held block");
+        Assert.DoesNotContain(list.Items.ToArray(), d => d.Mesh.Name is "Held item" or "Bare hand");
         list.End();
 
         Tandrel.Tests.WorldPipeline.Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);

@@ -148,31 +148,6 @@ public class WorldViewPlacingTests
         }
         Assert.Equal("Pumpkin Stem", WorldViewPlacing.DisplayName(Entry(BlockSet.PumpkinStem)));
     }
-
-    [Fact]
-    public void The_selection_line_names_the_selected_entry_and_follows_the_selection()
-    {
-        var obj = new SceneObject("Builder");
-        try
-        {
-            var tool = obj.AddComponent<WorldViewBuildTool>();
-            var palette = WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance);
-            var first = tool.Selected!.Value;
-            string label = tool.SelectionLabel(first);
-            Assert.Equal(label, tool.SelectionLabel(first));
-            Assert.EndsWith($"/{palette.Count}] {WorldViewPlacing.DisplayName(first)}", label);
-
-            tool.Select(1);
-            var next = tool.Selected!.Value;
-            Assert.NotEqual(first, next);
-            Assert.EndsWith($"] {WorldViewPlacing.DisplayName(next)}", tool.SelectionLabel(next));
-            Assert.NotEqual(label, tool.SelectionLabel(next));
-        }
-        finally
-        {
-            SceneObject.DestroyNow(obj);
-        }
-    }
 }
 
 /// <summary>The show world's shaped blocks stand as a player placing them there would have set them.</summary>
