@@ -176,8 +176,12 @@ public sealed class MeshingBench : IBenchmark
 /// following ones (warm; each after a short pause, so that the runtime's background optimisation of
 /// what ran hot is done). The build is timed from the streamer's start (the first frame, which calls
 /// <c>Init</c>) to <c>InitialBuildCompleted</c>; the scene's making before it is given apart. Run it
-/// in a fresh process for the cold figure, and from a published build (ReadyToRun) for the shipped
-/// start-up: <c>dotnet publish bench/Tandrel.Bench -c Release -o out &amp;&amp; dotnet out/Tandrel.Bench.dll InitialBuild</c>.
+/// in a fresh process for the cold figure. The bench is compiled ahead of time as the game is (ReadyToRun,
+/// build/StartFast.props); built with <c>-p:TandrelReadyToRun=false</c> it gives the cold figure through the JIT.
+/// The JIT time over all threads (tiering's background compiles included), the collections and the
+/// frame that opens the world are given beside the cold figure; TANDREL_JIT_LOG=1 lists the methods
+/// the JIT compiled during the cold build (most are framework collections over the game's structs,
+/// which ahead-of-time images of the game cannot hold).
 /// TANDREL_GENERAL_PATH=1 gives the figures of the build as it was.
 /// </summary>
 public sealed class InitialBuildBench : IBenchmark
@@ -186,10 +190,20 @@ public sealed class InitialBuildBench : IBenchmark
 
     public void Run(Report report)
     {
-        var cold = BuildOnce();
+        using var jitLog = System.Environment.GetEnvironmentVariable("TANDREL_JIT_LOG") == "1" ? new JitLog() : null;
+        var cold = BuildOnce(jitLog);
+        if (jitLog != null)
+        {
+            lock (jitLog.Methods)
+                foreach (var g in jitLog.Methods.GroupBy(m => m).OrderByDescending(g => g.Count()))
+                    Console.WriteLine($"jit {g.Count()} {g.Key}");
+        }
         report.Figure($"initial build, generated 8x8, cold ({cold.Frames} frames) (ms)", cold.Build, "ms");
         report.Figure($"  cold: scene made before it (ms)", cold.Scene, "ms");
         report.Figure($"  cold: loaded {cold.Stages[0]:F0}, rough light {cold.Stages[1]:F0}, built {cold.Stages[2]:F0} (ms from start)", cold.Build, "ms");
+        report.Figure($"  cold: the frame that opens the world (ms)", cold.LastFrame, "ms");
+        report.Figure($"  cold: collections (gen 0/1/2) from scene to open world: {cold.Collections}", cold.Build, "ms");
+        report.Figure($"  cold: JIT time over all threads, scene {cold.Jit[0]:F0}, build {cold.Jit[1]:F0} ms ({cold.JitMethods} methods compiled in the build)", cold.Jit[1], "ms");
         var warm = cold;
         for (int i = 0; i < 4; i++)
         {
@@ -204,34 +218,47 @@ public sealed class InitialBuildBench : IBenchmark
         report.Figure($"  warm: loaded {warm.Stages[0]:F0}, rough light {warm.Stages[1]:F0}, built {warm.Stages[2]:F0} (ms from start)", warm.Build, "ms");
     }
 
-    internal readonly record struct Timing(double Scene, double Build, int Frames, double[] Stages);
+    internal readonly record struct Timing(double Scene, double Build, int Frames, double[] Stages, double[] Jit, long JitMethods, double LastFrame, string Collections);
 
-    internal static Timing BuildOnce()
+    internal static Timing BuildOnce(JitLog? jitLog = null)
     {
         using var engine = HeadlessEngine.Start();
         var marks = new double[3];
+        var jit0 = System.Runtime.JitInfo.GetCompilationTime();
+        int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
+        var pause0 = GC.GetTotalPauseDuration();
         var sw = Stopwatch.StartNew();
         var controller = WorldViewScene.Build(1, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map));
         double scene = sw.Elapsed.TotalMilliseconds;
+        var jit1 = System.Runtime.JitInfo.GetCompilationTime();
+        long methods0 = System.Runtime.JitInfo.GetCompiledMethodCount();
         var streamer = controller.Streamer!;
         streamer.InitialBuildPauseSeconds = 0f;
         sw.Restart();
+        if (jitLog != null) jitLog.On = true;
         streamer.InitialBuildProgressChanged += p =>
         {
             int k = p == 20 ? 0 : p == 95 ? 1 : p == 100 ? 2 : -1;
             if (k >= 0) marks[k] = sw.Elapsed.TotalMilliseconds;
         };
         int frames = 0;
+        double lastFrame = 0;
         while (!controller.Ready && frames < 100000)
         {
+            double f0 = sw.Elapsed.TotalMilliseconds;
             engine.Step();
+            lastFrame = sw.Elapsed.TotalMilliseconds - f0;
             frames++;
         }
         double ms = sw.Elapsed.TotalMilliseconds;
+        if (jitLog != null) jitLog.On = false;
+        var gcs = $"{GC.CollectionCount(0) - gc0}/{GC.CollectionCount(1) - gc1}/{GC.CollectionCount(2) - gc2}, paused {(GC.GetTotalPauseDuration() - pause0).TotalMilliseconds:F0} ms";
+        var jit2 = System.Runtime.JitInfo.GetCompilationTime();
+        long methods = System.Runtime.JitInfo.GetCompiledMethodCount() - methods0;
         // Let the background light passes end before the scene goes.
         var tp = ThreadProcessor.Instance;
         var settle = Stopwatch.StartNew();
         while (tp != null && (tp.QueuedTasksCount > 0 || tp.IsBusy) && settle.Elapsed.TotalSeconds < 60) engine.Step();
-        return new Timing(scene, ms, frames, marks);
+        return new Timing(scene, ms, frames, marks, [(jit1 - jit0).TotalMilliseconds, (jit2 - jit1).TotalMilliseconds], methods, lastFrame, gcs);
     }
 }

@@ -43,7 +43,6 @@ public sealed class RoomStore
 {
     public const string RoomFile = "room.json";
     public const string EditsFile = "edits.bin";
-    public const string WorldArchiveName = "game.tar.gz";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -66,7 +65,7 @@ public sealed class RoomStore
     public string RoomFolder(int id) => Path.Combine(_root, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Where the room's world archive lives (the world web service serves and stores it).</summary>
-    public string WorldArchivePath(int id) => Path.Combine(RoomFolder(id), WorldArchiveName);
+    public string WorldArchivePath(int id) => Path.Combine(RoomFolder(id), Tandrel.Storage.WorldArchive.FileName);
 
     private void Load()
     {

@@ -63,7 +63,7 @@ public static class SmokeClient
         var timeout = TimeSpan.FromSeconds(10);
         bool Step(Func<bool> done) => engine.RunUntil(() => done() || failure != null, timeout) && failure == null;
 
-        mp.CheckVersion(Multiplayer.MarketName, Constants.ClientBuildNumber);
+        mp.CheckVersion(PlatformDependentConstants.MarketName, Constants.ClientBuildNumber);
         bool ok = Step(() => versionOk);
         if (ok)
         {

@@ -98,7 +98,7 @@ public sealed class WorldWebService : IServerService
     private void Download(HttpListenerContext context, string rest)
     {
         var parts = rest.Split('/');
-        if (parts.Length != 2 || parts[1] != RoomStore.WorldArchiveName ||
+        if (parts.Length != 2 || parts[1] != Tandrel.Storage.WorldArchive.FileName ||
             !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) || id <= 0)
         {
             Answer(context.Response, 404, "Not found");

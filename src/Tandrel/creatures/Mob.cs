@@ -16,7 +16,8 @@ public abstract class Mob : LivingEntity
     public const float DeathDelay = 0.5f, MaxHopDelay = 0.9f;
 
     private bool _dying;
-    private FrameTask? _vanish, _rotate;
+    private FrameTask? _vanish, _turnTask;
+    private TurnSteps? _turn;
     private Vector3 _rotationTarget;
 
     /// <summary>Raised when a creature has died, after its death clip and before it is disposed.</summary>
@@ -218,30 +219,108 @@ public abstract class Mob : LivingEntity
     }
 
     /// <summary>Turns the heading toward the rotation at 180 degrees a second, the shorter way.</summary>
-    public FrameTask Rotate(Vector3 newRotation)
+    public void Rotate(Vector3 newRotation)
     {
         _rotationTarget = newRotation;
-        if (_rotate is { IsRunning: true }) return _rotate;
-        return _rotate = StartTask(RotateRoutine());
+        var turn = _turn ??= new TurnSteps(this);
+        if (turn.Turning) return;
+        turn.Turning = true;
+        turn.TurnId++;
+        turn.Last = float.NaN;
+        // One turning task per creature, kept running between turns; it ends only when the creature
+        // is switched off or its tasks are stopped, and that ends the turn and drops the waiting hits.
+        if (_turnTask is not { IsRunning: true }) _turnTask = StartTask(turn);
+        turn.Step();
     }
 
-    private IEnumerator RotateRoutine()
+    /// <summary>Whether a turn started by <see cref="Rotate"/> is still going on.</summary>
+    public bool IsTurning => _turn is { Turning: true };
+
+    /// <summary>
+    /// Hits the target once the turn now going on is over: in the task phase of the frame it ends,
+    /// after its last step, but never in the frame the hit was asked for.
+    /// </summary>
+    protected void HitAfterTurn(LivingEntity target)
     {
-        float last = float.NaN;
-        while (true)
+        if (_turn is not { Turning: true } turn)
         {
-            float yaw = Rotation.Y;
-            float delta = MoveEntityHelper.WrapAngleTo180(_rotationTarget.Y - yaw);
+            MeleeHit(target);
+            return;
+        }
+        turn.Hits.Add(new PendingHit(target, turn.TurnId, FrameClock.FrameCount));
+    }
+
+    /// <summary>The attack sound and the hit with the creature's attack points.</summary>
+    protected void MeleeHit(LivingEntity target)
+    {
+        PlayAttackSound();
+        target.DamageEntity(AttackPoints, this);
+    }
+
+    private readonly record struct PendingHit(LivingEntity Target, int TurnId, long Frame);
+
+    /// <summary>The steps of a turn, one a frame in the task phase, and the hits waiting for their turn's end.</summary>
+    private sealed class TurnSteps(Mob mob) : IEnumerator, IDisposable
+    {
+        public readonly List<PendingHit> Hits = new(2);
+        public bool Turning;
+        public int TurnId;
+        public float Last;
+        private bool _started;
+
+        /// <summary>One step toward the target heading; the turn ends when a step barely moves it.</summary>
+        public void Step()
+        {
+            float yaw = mob.Rotation.Y;
+            float delta = MoveEntityHelper.WrapAngleTo180(mob._rotationTarget.Y - yaw);
             float step = MoveEntityHelper.RotationSpeed * FrameClock.DeltaTime;
             float next = yaw + Math.Clamp(delta, -step, step);
-            if (!float.IsNaN(last) && MathF.Abs(next - last) < 0.01f)
+            if (!float.IsNaN(Last) && MathF.Abs(next - Last) < 0.01f)
             {
-                Rotation = _rotationTarget;
-                yield break;
+                mob.Rotation = mob._rotationTarget;
+                Turning = false;
+                return;
             }
-            Rotation = new Vector3(_rotationTarget.X, next, _rotationTarget.Z);
-            last = next;
-            yield return null;
+            mob.Rotation = new Vector3(mob._rotationTarget.X, next, mob._rotationTarget.Z);
+            Last = next;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            // The first call comes as the task starts, before the turn's own first step.
+            if (!_started)
+            {
+                _started = true;
+                return true;
+            }
+            if (Turning) Step();
+            if (Hits.Count > 0) FireHits();
+            return true;
+        }
+
+        private void FireHits()
+        {
+            long frame = FrameClock.FrameCount;
+            int w = 0;
+            for (int r = 0; r < Hits.Count; r++)
+            {
+                var hit = Hits[r];
+                bool over = !Turning || hit.TurnId != TurnId;
+                if (over && frame > hit.Frame) mob.MeleeHit(hit.Target);
+                else Hits[w++] = hit;
+            }
+            if (w < Hits.Count) Hits.RemoveRange(w, Hits.Count - w);
+        }
+
+        public void Reset() { }
+
+        public void Dispose()
+        {
+            _started = false;
+            Turning = false;
+            Hits.Clear();
         }
     }
 }

@@ -333,9 +333,7 @@ public class Zombie : EntityMob
     }
 
     /// <summary>The melee sequence: the "Attack" clip, a turn to face the target, then the hit.</summary>
-    public override void AttackEntityAsMob(LivingEntity target) => StartTask(MeleeAttack(target));
-
-    private System.Collections.IEnumerator MeleeAttack(LivingEntity target)
+    public override void AttackEntityAsMob(LivingEntity target)
     {
         if (Model is { } model)
         {
@@ -343,13 +341,13 @@ public class Zombie : EntityMob
             if (AttackAnimation is { Count: > 0 }) model.Play(AttackAnimationStr, 1f, true);
         }
         var toward = new Vector3(target.Position.X, Position.Y, target.Position.Z) - Position;
-        if (toward.LengthSquared() > 1e-6f)
+        if (toward.LengthSquared() <= 1e-6f)
         {
-            var turn = Rotate(EngineMath.ToEuler(EngineMath.LookRotation(toward)));
-            while (turn.IsRunning) yield return null;
+            MeleeHit(target);
+            return;
         }
-        PlayAttackSound();
-        target.DamageEntity(AttackPoints, this);
+        Rotate(EngineMath.ToEuler(EngineMath.LookRotation(toward)));
+        HitAfterTurn(target);
     }
 }
 

@@ -5,7 +5,9 @@ namespace Tandrel.Creatures;
 /// <summary>One point of a path: an integer cell in the engine frame (floor of engine coordinates).</summary>
 public sealed class PathPoint
 {
-    public readonly int X, Y, Z;
+    public int X { get; private set; }
+    public int Y { get; private set; }
+    public int Z { get; private set; }
 
     /// <summary>The point before this one on the path; none for the first.</summary>
     public PathPoint? Previous;
@@ -15,6 +17,15 @@ public sealed class PathPoint
         X = x;
         Y = y;
         Z = z;
+    }
+
+    /// <summary>Moves a recycled point to another cell.</summary>
+    internal void Set(int x, int y, int z)
+    {
+        X = x;
+        Y = y;
+        Z = z;
+        Previous = null;
     }
 
     public override string ToString() => $"({X}, {Y}, {Z})";
@@ -35,6 +46,17 @@ public sealed class PathEntity
     {
         _points = points ?? throw new ArgumentNullException(nameof(points));
         PathLength = points.Length;
+    }
+
+    /// <summary>A one-point record a navigator fills again and again (see <see cref="Reset"/>).</summary>
+    internal PathEntity() : this([new PathPoint(0, 0, 0)]) { }
+
+    /// <summary>Makes a recycled one-point record the fresh path to the cell.</summary>
+    internal void Reset(int x, int y, int z)
+    {
+        _points[0].Set(x, y, z);
+        CurrentPathIndex = 0;
+        PathLength = _points.Length;
     }
 
     public bool IsFinished => CurrentPathIndex >= PathLength;

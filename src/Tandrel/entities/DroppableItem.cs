@@ -1,5 +1,6 @@
 using Tandrel.Game;
 using Tandrel.Player;
+using Tandrel.Storage;
 
 namespace Tandrel.Entities;
 
@@ -7,7 +8,7 @@ namespace Tandrel.Entities;
 /// An item stack lying in the world: it falls, bounces, slides, joins equal stacks lying next to it,
 /// flies to the player who walks over it and disappears 3600 ticks after it was made.
 /// </summary>
-public class DroppableItem : Entity
+public class DroppableItem : Entity, IStoredEntity
 {
     public const string EntityId = "Item";
     public const int LivePeriod = 3600;
@@ -229,4 +230,26 @@ public class DroppableItem : Entity
         model.MeshFilter = renderer;
         obj.AddComponent<DroppableItem>();
     }));
+
+    // Saved with its chunk: the stack and the tick it was dropped at, so its remaining life carries over.
+    void IStoredEntity.WriteRecord(NbtCompound record)
+    {
+        var stack = ItemStack;
+        if (stack == null) return;
+        record.Add(new NbtShort("ItemId", stack.ItemId));
+        record.Add(new NbtByte("Count", stack.StackSize));
+        record.Add(new NbtShort("Damage", stack.ItemDurability));
+        record.Add(new NbtLong("CreateTime", CreateTime));
+    }
+
+    void IStoredEntity.ReadRecord(NbtCompound record)
+    {
+        short id = record.TryGet<NbtShort>("ItemId", out var idTag) ? idTag.Value : (short)0;
+        if (id <= 0 || id > byte.MaxValue)
+            throw new InvalidDataException($"Item record: \"ItemId\" {id} is not an item");
+        byte count = record.TryGet<NbtByte>("Count", out var countTag) ? countTag.Value : (byte)1;
+        short damage = record.TryGet<NbtShort>("Damage", out var damageTag) ? damageTag.Value : (short)0;
+        long created = record.TryGet<NbtLong>("CreateTime", out var timeTag) ? timeTag.Value : -1;
+        Initialize(new ItemStack((byte)id, count, damage), false, created);
+    }
 }

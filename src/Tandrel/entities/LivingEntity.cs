@@ -105,7 +105,8 @@ public abstract class LivingEntity : Entity
         }
     }
 
-    public IAnimation EatAnimation => _eatAnimation ?? new EmptyAnimation();
+    public IAnimation EatAnimation => _eatAnimation ?? NoEatAnimation;
+    private static readonly IAnimation NoEatAnimation = new EmptyAnimation();
     public IReadOnlyList<IAnimation> IdleAnimations => _idleAnimations ?? EmptyAnimation;
     public bool CanDropRareItems => RecentlyHit > 0;
     public bool HasHome() => false;

@@ -1,9 +1,10 @@
 using Tandrel.Menus;
+using Tandrel.Storage;
 
 namespace Tandrel.Entities;
 
 /// <summary>A lit TNT block: it falls, flashes white while its fuse burns and explodes with power 3 when the fuse runs out.</summary>
-public class TntEntity : Entity
+public class TntEntity : Entity, IStoredEntity
 {
     public const string EntityId = "TntEntity";
     public const int DefaultExplosionTicks = 80;
@@ -137,4 +138,12 @@ public class TntEntity : Entity
         obj.AddComponent<AudioSource>().Clip = Tandrel.Game.SoundSynth.Explosion();
         obj.AddComponent<TntEntity>();
     }));
+
+    // Saved with its chunk: the fuse left, primed again on load.
+    void IStoredEntity.WriteRecord(NbtCompound record) => record.Add(new NbtInt("TicksToExplosion", TicksToExplosion));
+
+    void IStoredEntity.ReadRecord(NbtCompound record)
+    {
+        if (record.TryGet<NbtInt>("TicksToExplosion", out var ticks)) Activate(Math.Max(0, ticks.Value));
+    }
 }

@@ -4,13 +4,13 @@ namespace Tandrel.Game;
 public static partial class Constants
 {
     public const string SaveDirName = "Saved";
-    public const string CreativeSaveDirName = "Creative";
+    public const string CreativeSaveDirName = Tandrel.Storage.SavedGame.CreativeFolderName;
     public const string SurvivalSaveDirName = "Survival";
-    public const string RegionDirName = "region";
-    public const string LevelDatName = "level.dat";
-    public const string ScreenShotName = "screen.png";
+    public const string RegionDirName = Tandrel.Storage.SavedGame.RegionFolderName;
+    public const string LevelDatName = Tandrel.Storage.SavedGame.LevelFileName;
+    public const string ScreenShotName = Tandrel.Storage.SavedGame.ScreenshotFileName;
     public const string CompressedWorldTarName = "game.tar";
-    public const string CompressedWorldName = "game.tar.gz";
+    public const string CompressedWorldName = Tandrel.Storage.WorldArchive.FileName;
     /// <summary>Persistent data folder, name.</summary>
     public const string UploadPathMap = "{0}/Upload/{1}";
     /// <summary>Persistent data folder, name.</summary>
@@ -35,11 +35,7 @@ public static partial class Constants
     /// <summary>The world web service's port (a setting).</summary>
     public static int WorldWebPort
     {
-        get
-        {
-            int port = Tandrel.Menus.OptionsStorage.Store.GetInt(WorldWebPortKey, DefaultWorldWebPort);
-            return port is > 0 and <= 65535 ? port : DefaultWorldWebPort;
-        }
+        get => PortSetting(WorldWebPortKey, DefaultWorldWebPort);
         set => Tandrel.Menus.OptionsStorage.Store.SetInt(WorldWebPortKey, value);
     }
 

@@ -47,11 +47,7 @@ public static partial class Constants
     /// <summary>The game server's port (a setting).</summary>
     public static int MultiplayerServerPort
     {
-        get
-        {
-            int port = Tandrel.Menus.OptionsStorage.Store.GetInt(MultiplayerServerPortKey, DefaultMultiplayerServerPort);
-            return port is > 0 and <= 65535 ? port : DefaultMultiplayerServerPort;
-        }
+        get => PortSetting(MultiplayerServerPortKey, DefaultMultiplayerServerPort);
         set => Tandrel.Menus.OptionsStorage.Store.SetInt(MultiplayerServerPortKey, value);
     }
 
@@ -63,4 +59,11 @@ public static partial class Constants
     }
 
     private static string NonEmpty(string value, string fallback) => string.IsNullOrWhiteSpace(value) ? fallback : value;
+
+    /// <summary>A port setting, or the fallback where it is not a port (1..65535).</summary>
+    private static int PortSetting(string key, int fallback)
+    {
+        int port = Tandrel.Menus.OptionsStorage.Store.GetInt(key, fallback);
+        return port is > 0 and <= 65535 ? port : fallback;
+    }
 }

@@ -11,8 +11,6 @@ namespace Tandrel.Online;
 /// </summary>
 public class Multiplayer : Client
 {
-    public const string MarketName = "GooglePlay";
-
     private static Multiplayer? _instance;
 
     /// <summary>The one session of the game (made on first use; present offline too).</summary>
@@ -177,8 +175,8 @@ public class Multiplayer : Client
         string deviceName = DeviceModel, os = System.Environment.OSVersion.ToString();
         // The device id identifies the player's device: it is sent, never logged.
         QLogger.Log(QLogger.LogComponents.Network,
-            $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {MarketName}]");
-        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, MarketName));
+            $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {PlatformDependentConstants.MarketName}]");
+        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName));
     }
 
     /// <summary>The device model sent at login.</summary>

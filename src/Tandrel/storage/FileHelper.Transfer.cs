@@ -16,7 +16,6 @@ namespace Tandrel.Storage;
 public sealed partial class FileHelper
 {
     public const string UploadStagingName = "game";
-    public const string UploadFileName = "game.tar.gz";
     public const int UploadPieceSize = 4096;
 
     private readonly object _downloadLock = new();
@@ -92,11 +91,11 @@ public sealed partial class FileHelper
             WorldArchive.ExtractTar(tar, fresh, () => DecompressProgressEvent?.Invoke());
             WorldArchive.Verify(fresh);
             // Both files are there and read: they take the place of the folder's earlier world.
-            string level = Path.Combine(folder.FullName, Constants.LevelDatName);
-            string region = Path.Combine(folder.FullName, Constants.RegionDirName);
+            string level = Path.Combine(folder.FullName, SavedGame.LevelFileName);
+            string region = Path.Combine(folder.FullName, SavedGame.RegionFolderName);
             if (Directory.Exists(region)) Directory.Delete(region, recursive: true);
-            File.Move(Path.Combine(fresh, Constants.LevelDatName), level, overwrite: true);
-            Directory.Move(Path.Combine(fresh, Constants.RegionDirName), region);
+            File.Move(Path.Combine(fresh, SavedGame.LevelFileName), level, overwrite: true);
+            Directory.Move(Path.Combine(fresh, SavedGame.RegionFolderName), region);
         }
         finally
         {
@@ -118,7 +117,7 @@ public sealed partial class FileHelper
     public void DownLoadMapFile(int id, out bool isAccessError)
     {
         isAccessError = false;
-        string name = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", id, Constants.CompressedWorldName);
+        string name = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", id, WorldArchive.FileName);
         var file = new FileInfo(string.Format(CultureInfo.InvariantCulture, Constants.DownloadPathMap, PersistentDataPath, name));
         try
         {
@@ -214,7 +213,7 @@ public sealed partial class FileHelper
                 "Content-Disposition: form-data; name=\"{0}\"\r\n\r\n{1}", key, nvc[key])));
         }
         byte[] fileHead = Encoding.UTF8.GetBytes(string.Format(CultureInfo.InvariantCulture,
-            "Content-Disposition: form-data; name=\"{0}\"; filename=\"{1}\"\r\nContent-Type: {2}\r\n\r\n", paramName, UploadFileName, contentType));
+            "Content-Disposition: form-data; name=\"{0}\"; filename=\"{1}\"\r\nContent-Type: {2}\r\n\r\n", paramName, WorldArchive.FileName, contentType));
         byte[] trailer = Encoding.ASCII.GetBytes("\r\n--" + boundary + "--\r\n");
 
         FileStream? input = null;

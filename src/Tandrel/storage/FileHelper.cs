@@ -50,7 +50,7 @@ public sealed partial class FileHelper : SingletonComponent<FileHelper>
 
     private void MoveOldLayout(DirectoryInfo saved, List<DirectoryInfo> folders)
     {
-        var creative = new DirectoryInfo(Path.Combine(saved.FullName, Constants.CreativeSaveDirName));
+        var creative = new DirectoryInfo(Path.Combine(saved.FullName, SavedGame.CreativeFolderName));
         if (!creative.Exists)
         {
             creative.Create();
@@ -116,10 +116,10 @@ public sealed partial class FileHelper : SingletonComponent<FileHelper>
     {
         foreach (var folder in folders)
         {
-            bool hasRegion = Directory.Exists(Path.Combine(folder.FullName, Constants.RegionDirName));
+            bool hasRegion = Directory.Exists(Path.Combine(folder.FullName, SavedGame.RegionFolderName));
             if (hasRegion)
             {
-                if (!File.Exists(Path.Combine(folder.FullName, Constants.LevelDatName)))
+                if (!File.Exists(Path.Combine(folder.FullName, SavedGame.LevelFileName)))
                 {
                     QLogger.LogWarning(QLogger.LogComponents.IO, $"{folder.FullName} has a region folder but no level file: skipped");
                     continue;

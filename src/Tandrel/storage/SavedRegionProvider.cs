@@ -16,7 +16,7 @@ public sealed class SavedRegionProvider : ChunkProviderBase
     {
         _fallback = fallback;
         _buildVersion = buildVersion;
-        _source = Path.Combine(worldFolder, "region", "r.0.0.mcr");
+        _source = Path.Combine(worldFolder, SavedGame.RegionFolderName, "r.0.0.mcr");
         var processor = new NbtFileProcessor { SourceName = _source, Region = Vector2i.Zero };
         byte[] bytes = NbtFileProcessor.ReadRegionFile(_source) ?? throw new FileNotFoundException("The world has no region (0, 0)", _source);
         processor.LoadFile(new MemoryStream(bytes, writable: false), false, []);

@@ -11,9 +11,9 @@ namespace Tandrel.Storage;
 /// </summary>
 public static class WorldArchive
 {
-    public const string LevelEntry = "level.dat";
-    public const string RegionEntry = "region/r.0.0.mcr";
-    public const string RegionDirEntry = "region";
+    /// <summary>The archive's file name, in "Upload" and in a room's folder.</summary>
+    public const string FileName = "game.tar.gz";
+    public const string RegionEntry = SavedGame.RegionFolderName + "/r.0.0.mcr";
     public const int BufferSize = 4096;
 
     /// <summary>Largest level file taken from an archive.</summary>
@@ -26,13 +26,13 @@ public static class WorldArchive
     /// <summary>Writes the tar of a world folder that holds "level.dat" and "region/r.0.0.mcr" (the file is replaced).</summary>
     public static void WriteTar(string worldFolder, string tarFile)
     {
-        string level = Path.Combine(worldFolder, LevelEntry);
-        string region = Path.Combine(worldFolder, "region", "r.0.0.mcr");
+        string level = Path.Combine(worldFolder, SavedGame.LevelFileName);
+        string region = Path.Combine(worldFolder, SavedGame.RegionFolderName, "r.0.0.mcr");
         if (!File.Exists(level)) throw new FileNotFoundException("The world has no level file", level);
         if (!File.Exists(region)) throw new FileNotFoundException("The world has no region (0, 0)", region);
         using var output = new FileStream(tarFile, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize);
         using var writer = new TarWriter(output, TarEntryFormat.Ustar, leaveOpen: false);
-        AddFile(writer, level, LevelEntry);
+        AddFile(writer, level, SavedGame.LevelFileName);
         AddFile(writer, region, RegionEntry);
     }
 
@@ -89,12 +89,12 @@ public static class WorldArchive
                 CheckName(name);
                 switch (entry.EntryType)
                 {
-                    case TarEntryType.Directory when name.TrimEnd('/') == RegionDirEntry:
+                    case TarEntryType.Directory when name.TrimEnd('/') == SavedGame.RegionFolderName:
                         EngineLog.Warning($"Entry type {(char)entry.EntryType} found!");
-                        Directory.CreateDirectory(Path.Combine(root, RegionDirEntry));
+                        Directory.CreateDirectory(Path.Combine(root, SavedGame.RegionFolderName));
                         entryDone?.Invoke();
                         continue;
-                    case TarEntryType.RegularFile or TarEntryType.V7RegularFile when name == LevelEntry:
+                    case TarEntryType.RegularFile or TarEntryType.V7RegularFile when name == SavedGame.LevelFileName:
                         if (level) throw Refused("a second " + name);
                         level = true;
                         WriteEntry(entry, root, name, MaxLevelBytes);
@@ -109,7 +109,7 @@ public static class WorldArchive
                 }
                 entryDone?.Invoke();
             }
-            if (!level || !region) throw Refused("it lacks " + (level ? RegionEntry : LevelEntry));
+            if (!level || !region) throw Refused("it lacks " + (level ? RegionEntry : SavedGame.LevelFileName));
         }
         catch
         {
@@ -141,12 +141,12 @@ public static class WorldArchive
     /// <summary>Checks that an unpacked world's files can be read: the level file parses and the region header is sound.</summary>
     public static void Verify(string worldFolder)
     {
-        string level = Path.Combine(worldFolder, LevelEntry);
+        string level = Path.Combine(worldFolder, SavedGame.LevelFileName);
         var processor = new NbtFileProcessor { SourceName = level };
         using (var stream = File.OpenRead(level)) processor.LoadFile(stream, true, [Vector2i.Zero]);
         if (processor.NbtFiles.Count == 0) throw Refused("its level file holds no document");
 
-        string region = Path.Combine(worldFolder, "region", "r.0.0.mcr");
+        string region = Path.Combine(worldFolder, SavedGame.RegionFolderName, "r.0.0.mcr");
         long length = new FileInfo(region).Length;
         if (length < 2 * NbtFileProcessor.SectorBytes) throw Refused($"its region file of {length} bytes has no header");
         var header = new byte[2 * NbtFileProcessor.SectorBytes];

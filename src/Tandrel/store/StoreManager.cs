@@ -138,7 +138,7 @@ public sealed class StoreManager
             }
             QLogger.Log(QLogger.LogComponents.Store, "StoreManager Connected To Server");
             Subscribe();
-            _multiplayer.CheckVersion(Multiplayer.MarketName, Constants.ClientBuildNumber);
+            _multiplayer.CheckVersion(PlatformDependentConstants.MarketName, Constants.ClientBuildNumber);
         }
         catch (Exception e)
         {

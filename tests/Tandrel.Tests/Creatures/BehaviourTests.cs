@@ -81,6 +81,44 @@ public sealed class BehaviourTests : IDisposable
         Assert.True(player.Health < player.MaxHealth);
     }
 
+    [Theory]
+    // where the target stands (engine x, z), whether the zombie is switched off while it turns
+    [InlineData(-27f, 24f, false)]
+    [InlineData(-24f, 20f, false)]
+    [InlineData(-27f, 24f, true)]
+    public void A_zombie_hits_only_once_it_has_turned_to_its_target_and_a_zombie_switched_off_meanwhile_never(float x, float z, bool switchedOff)
+    {
+        using var engine = HeadlessEngine.Start();
+        using var world = new TestWorld(3, TestWorld.Flat(10));
+        CreatureKit.Seed(25);
+        var zombie = Spawn<Zombie>(MobPrefabsContainer.Standard.Zombie, new Vector3(-24f, 9.5f, 24f));
+        var target = CreatureKit.At<Blank>(x, 9.5f, z);
+        engine.Step();
+        // Two attacks asked for during one turn both land when it ends, not before.
+        zombie.AttackEntityAsMob(target);
+        engine.Step();
+        zombie.AttackEntityAsMob(target);
+        Assert.True(zombie.IsTurning);
+        int frames = 0;
+        if (switchedOff) zombie.Object.SetActive(false);
+        while (zombie.IsTurning && frames++ < 300)
+        {
+            Assert.Equal(target.MaxHealth, target.Health);
+            engine.Step();
+        }
+        engine.Step();
+        if (switchedOff)
+        {
+            Assert.Equal(target.MaxHealth, target.Health);
+            return;
+        }
+        Assert.InRange(frames, 2, 299);
+        Assert.Equal(target.MaxHealth - 2 * zombie.AttackPoints, target.Health);
+        var toward = target.Position - zombie.Position;
+        float facing = EngineMath.ToEuler(EngineMath.LookRotation(new Vector3(toward.X, 0f, toward.Z))).Y;
+        Assert.Equal(0f, MoveEntityHelper.WrapAngleTo180(facing - zombie.Rotation.Y), 1f);
+    }
+
     [Fact]
     public void By_day_a_zombie_in_the_sun_seeks_the_shade()
     {

@@ -40,6 +40,32 @@ public sealed class PathTests
     }
 
     [Fact]
+    public void A_path_handed_out_stays_intact_until_the_next_navigation_step_even_when_cleared()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var world = new TestWorld(2, Fill);
+        var mob = At<Blank>(-3f, Ground, 3f);
+        mob.IsGrounded = true;
+        var nav = mob.PathNavigate!;
+        Assert.True(nav.TryMoveToXYZ(-12f, 10f, 20f, 1f));
+        nav.OnUpdateNavigation();
+        // A task checks (getting the current record back), another one clears the path, others ask for more.
+        var held = nav.GetPathToXYZ(-12f, 10f, 20f)!;
+        Assert.Same(held, nav.CurrentPath);
+        var cell = (held.GetPathPointFromIndex(0).X, held.GetPathPointFromIndex(0).Y, held.GetPathPointFromIndex(0).Z);
+        nav.ClearPathEntity();
+        var others = new[] { nav.GetPathToXYZ(-30f, 10f, 30f)!, nav.GetPathToXYZ(-40f, 10f, 40f)!, nav.GetPathToXYZ(-50f, 10f, 50f)! };
+        Assert.Equal(4, others.Append(held).Distinct().Count());
+        Assert.Equal(cell, (held.GetPathPointFromIndex(0).X, held.GetPathPointFromIndex(0).Y, held.GetPathPointFromIndex(0).Z));
+        Assert.True(nav.SetPath(held, 1f));
+        // After the step records come back, but never the current path.
+        nav.OnUpdateNavigation();
+        for (int i = 0; i < 4; i++) Assert.NotSame(held, nav.GetPathToXYZ(-60f - i, 10f, 60f)!);
+        Assert.Equal(cell, (held.GetPathPointFromIndex(0).X, held.GetPathPointFromIndex(0).Y, held.GetPathPointFromIndex(0).Z));
+        Assert.Equal((0, 1), (held.CurrentPathIndex, held.PathLength));
+    }
+
+    [Fact]
     public void In_the_air_a_point_order_clears_the_path_and_an_entity_order_keeps_it()
     {
         using var engine = HeadlessEngine.Start();

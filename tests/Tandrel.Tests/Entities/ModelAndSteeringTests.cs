@@ -26,7 +26,7 @@ public class ModelAndSteeringTests
     }
 
     [Fact]
-    public void A_missing_clip_answers_0_with_a_warning_only_when_asked_and_an_empty_name_is_refused()
+    public void A_missing_clip_answers_0_with_one_warning_only_when_asked_and_an_empty_name_is_refused()
     {
         using var engine = HeadlessEngine.Start();
         var (model, _, _) = Model(Clip("Walk", 0.8f, ClipWrap.Loop));
@@ -43,6 +43,11 @@ public class ModelAndSteeringTests
             Assert.Empty(warnings);
             Assert.Equal(0f, model.Play("Fly", 1f, true));
             Assert.Contains(warnings, w => w.Contains("Animation Fly is missing"));
+            // Asked again (alone or in a sequence), the same missing clip is not reported again; another one is.
+            Assert.Equal(0f, model.Play("Fly", 1f, true));
+            Assert.Equal(0f, model.Play(["Fly", "Swim"]));
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains("Animation Swim is missing", warnings[1]);
         }
         finally
         {
@@ -203,6 +208,31 @@ public class ModelAndSteeringTests
         }
         Assert.Equal([3, 4, 5], lengths.Order());
         Assert.Empty(new EmptyAnimation().GetAnimation());
+    }
+
+    public static TheoryData<IAnimation> Sequences() =>
+    [
+        new EmptyAnimation(), new SimpleIdleAnimation("Look"), new AttackSimpleAnimation(), new ComplexIdleAnimation("Idle"),
+        new IdleComplexFlyAnimation(), new EatComplexAnimation(), new IdleSimpleFlyAnimation(), new EatSimpleAnimation(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void Stepping_a_sequence_gives_the_run_its_enumerator_gives_from_the_same_draws(IAnimation sequence)
+    {
+        for (long seed = 1; seed <= 40; seed++)
+        {
+            GameRandom.SeedShared(seed);
+            var expected = sequence.GetAnimation().ToList();
+            int after = GameRandom.Shared.Range(0, 1000);
+            GameRandom.SeedShared(seed);
+            var cursor = new AnimationCursor();
+            var stepped = new List<string>();
+            while (sequence.Next(ref cursor) is { } name) stepped.Add(name);
+            Assert.Null(sequence.Next(ref cursor));
+            Assert.Equal(after, GameRandom.Shared.Range(0, 1000));
+            Assert.Equal(expected, stepped);
+        }
     }
 
     // ---- steering ----

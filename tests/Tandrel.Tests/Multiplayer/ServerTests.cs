@@ -61,7 +61,7 @@ public class ServerTests : IDisposable
         string? result = null;
         mp.CheckVersionOk += () => result = "ok";
         mp.CheckVersionFail += (_, msg) => result = msg;
-        mp.CheckVersion(Multiplayer.MarketName, 37);
+        mp.CheckVersion(Tandrel.Game.PlatformDependentConstants.MarketName, 37);
         Assert.True(_net.Until(() => result != null));
         Assert.Equal(key == null ? "ok" : LanguageWrapper.Get(key, "Sheet1"), result);
     }

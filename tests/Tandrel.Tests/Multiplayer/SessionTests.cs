@@ -34,7 +34,7 @@ public class SessionTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => mp.ListRooms(RoomType.RoomsByRating, 0));
         bool versionOk = false;
         mp.CheckVersionOk += () => versionOk = true;
-        mp.CheckVersion(Multiplayer.MarketName, 37);
+        mp.CheckVersion(Tandrel.Game.PlatformDependentConstants.MarketName, 37);
         Assert.True(_net.Until(() => versionOk));
     }
 

@@ -248,16 +248,28 @@ public class ChunkDocumentTests : IDisposable
             var spider = (Spider)registry.Instantiate("Spider", new Vector3(-10, 64, 12), chunk);
             spider.AttackTarget = player;
             spider.Health = 5;
+            registry.DroppableItem = DroppableItem.Template();
+            registry.TntEntity = TntEntity.Template();
+            var item = (DroppableItem)registry.Instantiate(DroppableItem.EntityId, new Vector3(-3, 64, 9), chunk);
+            item.Initialize(new ItemStack(44, 5, 3), true, 1234);
+            var tnt = (TntEntity)registry.Instantiate(TntEntity.EntityId, new Vector3(-12, 64, 6), chunk);
+            tnt.Activate(37);
 
             var before = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
-            Assert.Equal(["Zombie", "Wolf", "Horse", "Sheep", "Spider"], before.Tags.Select(t => ((NbtCompound)t).Get<NbtString>("id").Value));
+            Assert.Equal(["Zombie", "Wolf", "Horse", "Sheep", "Spider", "Item", "TntEntity"], before.Tags.Select(t => ((NbtCompound)t).Get<NbtString>("id").Value));
+            var itemRecord = (NbtCompound)before.Tags[5];
+            Assert.Equal((44, 5, 3, 1234L), (itemRecord.Get<NbtShort>("ItemId").Value, itemRecord.Get<NbtByte>("Count").Value, itemRecord.Get<NbtShort>("Damage").Value, itemRecord.Get<NbtLong>("CreateTime").Value));
+            Assert.Equal(37, ((NbtCompound)before.Tags[6]).Get<NbtInt>("TicksToExplosion").Value);
             var stored = NbtFile.Read(ChunkDocument.Write(chunk, null).ToBytes());
-            foreach (var e in new Entity[] { player, wolf, horse, sheep, spider }) e.Dispose();
+            foreach (var e in new Entity[] { player, wolf, horse, sheep, spider, item, tnt }) e.Dispose();
 
             Load(stored, Vector2i.Zero);
             var after = Level(ChunkDocument.Write(chunk, null)).Get<NbtList>("Entities");
             Assert.Equal(before.Tags.Select(Text), after.Tags.Select(Text));
             Assert.Empty(ChunkDocument.GetKeptEntities(chunk));
+            var restored = chunk.CopyEntities([]).OfType<DroppableItem>().Single();
+            Assert.False(restored.IsDrop); // a restored item can be picked up at once
+            Assert.Equal(1234L, restored.CreateTime);
         }
         finally
         {

@@ -33,6 +33,14 @@ public sealed class ChunkletFastPathTests : IDisposable
         foreach (var p in Loaded) LightComputer.ComputeLightForChunk(p);
     }
 
+    /// <summary>The world view's flat world: grass, flowers and tall grass, trees, lit by the light passes.</summary>
+    private void Flat()
+    {
+        var provider = new FlatWorldProvider(2);
+        foreach (var p in Loaded) _f.Map.SetChunk(provider.GetChunk(p));
+        foreach (var p in Loaded) LightComputer.ComputeLightForChunk(p);
+    }
+
     /// <summary>Stone with round caves and scattered ores, lit by the light passes.</summary>
     private void Caves()
     {
@@ -99,12 +107,15 @@ public sealed class ChunkletFastPathTests : IDisposable
     [InlineData("generated terrain", 0)]
     [InlineData("generated terrain at night", -11)]
     [InlineData("caves", 0)]
+    [InlineData("flat world with plants and trees", 0)]
+    [InlineData("flat world with plants and trees at night", -11)]
     [InlineData("every kind beside every kind", 0)]
     [InlineData("every kind beside every kind at dusk", -4)]
     public void FastPathBuildsWhatEveryKindBuildsItself(string world, int skyOffset)
     {
         if (world.StartsWith("generated")) Generated(5);
         else if (world == "caves") Caves();
+        else if (world.StartsWith("flat")) Flat();
         else
         {
             int pairs = EveryKindBesideEveryKind(out int kinds);

@@ -207,12 +207,14 @@ public sealed class EntityAiEatGrass : EntityAIBase
     public const string EatEnd = "EatEnd";
 
     private readonly LivingEntity _entity;
-    private bool _eating;
+    private readonly EatSteps _steps;
     private FrameTask? _routine;
+    private bool _eating;
 
     public EntityAiEatGrass(LivingEntity livingEntity)
     {
         _entity = livingEntity ?? throw new ArgumentNullException(nameof(livingEntity));
+        _steps = new EatSteps(this);
         MutexBits = 7;
     }
 
@@ -229,8 +231,11 @@ public sealed class EntityAiEatGrass : EntityAIBase
     {
         if (Logging) Log("start ai grass task : " + _entity.Object.Name);
         _entity.PathNavigate?.ClearPathEntity();
-        if (_routine is { IsRunning: true } || _entity.IsDisposed) return;
-        _routine = _entity.StartTask(Eat());
+        if (_steps.Active || _entity.IsDisposed) return;
+        // The meal's clips are waited out by one task per creature, kept running between meals; it
+        // ends only when the creature is switched off or its tasks are stopped, and that ends the meal.
+        if (_routine is not { IsRunning: true }) _routine = _entity.StartTask(_steps);
+        _steps.Begin();
     }
 
     public override bool ContinueExecuting() => _eating && _entity.PathNavigate is not { NoPath: false };
@@ -242,24 +247,79 @@ public sealed class EntityAiEatGrass : EntityAIBase
         _entity.Model?.Stop();
     }
 
-    private IEnumerator Eat()
+    /// <summary>
+    /// One meal: each clip of the eat sequence in turn, waiting out its length as a task waiting the
+    /// clip's seconds would (the next clip on the first later frame at which the game time has reached
+    /// the end); the meal stops before a further clip once the task no longer goes on, and the bite
+    /// comes with the end clip.
+    /// </summary>
+    private sealed class EatSteps(EntityAiEatGrass owner) : IEnumerator, IDisposable
     {
-        _eating = true;
-        try
+        private AnimationCursor _cursor;
+        private long _startFrame;
+        private double _endsAt;
+        private bool _first, _waiting;
+
+        public bool Active { get; private set; }
+
+        public void Begin()
         {
-            bool first = true;
-            foreach (var name in _entity.EatAnimation.GetAnimation())
-            {
-                if (!first && !ContinueExecuting()) yield break;
-                first = false;
-                if (name == EatEnd) EatAt();
-                float length = _entity.Model?.Play(name, 1f, true) ?? 0f;
-                if (length > 0f) yield return Wait.Seconds(length);
-            }
+            owner._eating = true;
+            Active = true;
+            _first = true;
+            _waiting = false;
+            _cursor = default;
+            Step();
         }
-        finally
+
+        private void Step()
         {
-            _eating = false;
+            var entity = owner._entity;
+            while (entity.EatAnimation.Next(ref _cursor) is { } name)
+            {
+                if (!_first && !owner.ContinueExecuting())
+                {
+                    End();
+                    return;
+                }
+                _first = false;
+                if (name == EatEnd) owner.EatAt();
+                float length = entity.Model?.Play(name, 1f, true) ?? 0f;
+                if (length > 0f)
+                {
+                    _startFrame = FrameClock.FrameCount;
+                    _endsAt = FrameClock.Time + length;
+                    _waiting = true;
+                    return;
+                }
+            }
+            End();
+        }
+
+        private void End()
+        {
+            _waiting = false;
+            Active = false;
+            owner._eating = false;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (_waiting && FrameClock.FrameCount > _startFrame && FrameClock.Time >= _endsAt - 1e-9)
+            {
+                _waiting = false;
+                Step();
+            }
+            return true;
+        }
+
+        public void Reset() { }
+
+        public void Dispose()
+        {
+            if (Active) End();
         }
     }
 

@@ -241,11 +241,14 @@ public sealed class EntityAiWatchClosest : EntityAIBase
 public sealed class EntityAiLookIdle : EntityAIBase
 {
     private readonly LivingEntity _entity;
+    private readonly IdleWait _wait;
+    private FrameTask? _waiter;
     private bool _animationPlaying;
 
     public EntityAiLookIdle(LivingEntity livingEntity)
     {
         _entity = livingEntity ?? throw new ArgumentNullException(nameof(livingEntity));
+        _wait = new IdleWait(this);
         MutexBits = 3;
     }
 
@@ -257,23 +260,53 @@ public sealed class EntityAiLookIdle : EntityAIBase
         _entity.PlayIdleSound();
         if (_animationPlaying || _entity.IsDisposed) return;
         float length = _entity.Model?.Play(Tools.GetRandomItem(_entity.IdleAnimations, Rand)) ?? 0f;
-        // A sequence the model has no clips for takes no time: no routine to wait for it.
+        // A sequence the model has no clips for takes no time: nothing to wait for.
         if (length <= 0f) return;
         _animationPlaying = true;
-        _entity.StartTask(WaitFor(length));
+        _wait.Begin(length);
+        // One waiting task per creature, kept running between sequences; it ends only when the
+        // creature is switched off or its tasks are stopped, and that also ends the sequence.
+        if (_waiter is not { IsRunning: true }) _waiter = _entity.StartTask(_wait);
     }
 
     public override bool ContinueExecuting() => _animationPlaying;
 
-    private IEnumerator WaitFor(float length)
+    /// <summary>
+    /// Waits out the sequence as a task waiting the clip's seconds would: the flag drops on the first
+    /// later frame at which the game time has reached the end, in the task phase of that frame.
+    /// </summary>
+    private sealed class IdleWait(EntityAiLookIdle owner) : IEnumerator, IDisposable
     {
-        try
+        private long _startFrame;
+        private double _endsAt;
+        private bool _pending;
+
+        public void Begin(float seconds)
         {
-            yield return Wait.Seconds(length);
+            _startFrame = FrameClock.FrameCount;
+            _endsAt = FrameClock.Time + seconds;
+            _pending = true;
         }
-        finally
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
-            _animationPlaying = false;
+            if (_pending && FrameClock.FrameCount > _startFrame && FrameClock.Time >= _endsAt - 1e-9) End();
+            return true;
+        }
+
+        private void End()
+        {
+            _pending = false;
+            owner._animationPlaying = false;
+        }
+
+        public void Reset() { }
+
+        public void Dispose()
+        {
+            if (_pending) End();
         }
     }
 }

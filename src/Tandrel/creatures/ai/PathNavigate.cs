@@ -17,6 +17,14 @@ public sealed class PathNavigate
     private int _totalTicks, _ticksAtLastPos;
     private Vector3 _lastPosCheck;
 
+    // Path records this navigator hands out, recycled instead of made per request. A task may hold a
+    // record from its check until it starts (one task pass), and the current path may be replaced or
+    // cleared in between, so nothing is reused before the pass ends: records given out since the last
+    // navigation step stay untouched, and the step makes all but the current path free again.
+    private const int MaxRecords = 8;
+    private readonly List<PathEntity> _records = new(2);
+    private int _issued;
+
     public PathNavigate(LivingEntity entity, float searchRange)
     {
         _entity = entity ?? throw new ArgumentNullException(nameof(entity));
@@ -43,8 +51,7 @@ public sealed class PathNavigate
         if (!CanNavigate() || Entity.Map is not { } map) return null;
         int ix = MathUtils.FastFloor(x), iy = (int)y, iz = MathUtils.FastFloor(z);
         if (SameCell(PathFinder.CellFor(_entity, ix + 0.5f, iy + 0.5f, iz + 0.5f)) is { } same) return same;
-        return map.GetEntityPathToXYZ(_entity, ix, iy, iz, _pathSearchRange,
-            CanPassOpenWoodenDoors, CanPassClosedWoodenDoors, AvoidsWater, CanSwim);
+        return Issue(PathFinder.CellFor(_entity, ix + 0.5f, iy + 0.5f, iz + 0.5f));
     }
 
     public PathEntity? GetPathToEntityLiving(LivingEntity livingEntity)
@@ -52,8 +59,34 @@ public sealed class PathNavigate
         if (!CanNavigate() || Entity.Map is not { } map) return null;
         var to = livingEntity.Position;
         if (SameCell(PathFinder.CellFor(_entity, to.X, livingEntity.BoundingBox.MinY, to.Z)) is { } same) return same;
-        return map.GetPathEntityToEntity(_entity, livingEntity, _pathSearchRange,
-            CanPassOpenWoodenDoors, CanPassClosedWoodenDoors, AvoidsWater, CanSwim);
+        return Issue(PathFinder.CellFor(_entity, to.X, livingEntity.BoundingBox.MinY, to.Z));
+    }
+
+    /// <summary>
+    /// The one-point path to the cell (what the map's path finder answers for it) in a recycled record.
+    /// Past <see cref="MaxRecords"/> requests in one pass a fresh record is made and not kept.
+    /// </summary>
+    private PathEntity Issue((int X, int Y, int Z) cell)
+    {
+        PathEntity? record = null;
+        while (_issued < _records.Count)
+        {
+            var candidate = _records[_issued++];
+            if (ReferenceEquals(candidate, CurrentPath)) continue;
+            record = candidate;
+            break;
+        }
+        if (record == null)
+        {
+            record = new PathEntity();
+            if (_records.Count < MaxRecords)
+            {
+                _records.Add(record);
+                _issued = _records.Count;
+            }
+        }
+        record.Reset(cell.X, cell.Y, cell.Z);
+        return record;
     }
 
     /// <summary>
@@ -65,7 +98,18 @@ public sealed class PathNavigate
     {
         if (CurrentPath is not { PathLength: 1 } path || path.IsFinished) return null;
         var p = path.GetPathPointFromIndex(0);
-        return p.X == cell.X && p.Y == cell.Y && p.Z == cell.Z ? path : null;
+        if (p.X != cell.X || p.Y != cell.Y || p.Z != cell.Z) return null;
+        Hold(path);
+        return path;
+    }
+
+    /// <summary>Keeps a record handed out again from reuse until the pass ends, even if it is cleared meanwhile.</summary>
+    private void Hold(PathEntity record)
+    {
+        int i = _records.IndexOf(record);
+        if (i < _issued) return;
+        (_records[i], _records[_issued]) = (_records[_issued], _records[i]);
+        _issued++;
     }
 
     /// <summary>A move order to an engine point; without a path the current one is dropped.</summary>
@@ -104,6 +148,7 @@ public sealed class PathNavigate
 
     public void OnUpdateNavigation()
     {
+        _issued = 0;
         _totalTicks++;
         if (NoPath) return;
         if (CanNavigate()) PathFollow();

@@ -4,12 +4,27 @@ namespace Tandrel.Entities;
 public interface IAnimation
 {
     IEnumerable<string> GetAnimation();
+
+    /// <summary>
+    /// The next clip name of a run without an enumerator (null at its end): a fresh cursor starts a
+    /// run, and the counts are drawn at the same step as <see cref="GetAnimation"/> draws them.
+    /// </summary>
+    string? Next(ref AnimationCursor cursor);
+}
+
+/// <summary>Where a run of an <see cref="IAnimation"/> stands; a default one is at the start.</summary>
+public struct AnimationCursor
+{
+    internal int Step;
+    internal int Count;
 }
 
 /// <summary>Nothing to play.</summary>
 public sealed class EmptyAnimation : IAnimation
 {
     public IEnumerable<string> GetAnimation() => [];
+
+    public string? Next(ref AnimationCursor cursor) => null;
 }
 
 /// <summary>One clip once.</summary>
@@ -21,6 +36,8 @@ public sealed class SimpleIdleAnimation(string animationName) : IAnimation
     {
         yield return _animationName;
     }
+
+    public string? Next(ref AnimationCursor cursor) => cursor.Step++ == 0 ? _animationName : null;
 }
 
 /// <summary>A begin clip, a middle clip repeated, an end clip.</summary>
@@ -32,6 +49,17 @@ public abstract class ThreePartAnimation(string begin, string middle, string end
         int n = GameRandom.Shared.Range(min, max + 1);
         for (int i = 0; i < n; i++) yield return middle;
         yield return end;
+    }
+
+    public string? Next(ref AnimationCursor cursor)
+    {
+        int step = cursor.Step++;
+        if (step == 0) return begin;
+        if (step == 1) cursor.Count = GameRandom.Shared.Range(min, max + 1);
+        if (step <= cursor.Count) return middle;
+        if (step == cursor.Count + 1) return end;
+        cursor.Step = cursor.Count + 2;
+        return null;
     }
 }
 
@@ -53,6 +81,8 @@ public sealed class AttackSimpleAnimation : IAnimation
     {
         yield return "Attack";
     }
+
+    public string? Next(ref AnimationCursor cursor) => cursor.Step++ == 0 ? "Attack" : null;
 }
 
 /// <summary>One clip repeated; the count is drawn when the run is asked for.</summary>
@@ -62,6 +92,18 @@ public abstract class RepeatAnimation(string clip, int min, int max) : IAnimatio
     {
         int n = GameRandom.Shared.Range(min, max + 1);
         return Enumerable.Repeat(clip, n);
+    }
+
+    public string? Next(ref AnimationCursor cursor)
+    {
+        if (cursor.Step == 0)
+        {
+            cursor.Count = GameRandom.Shared.Range(min, max + 1);
+            cursor.Step = 1;
+        }
+        if (cursor.Step > cursor.Count) return null;
+        cursor.Step++;
+        return clip;
     }
 }
 

@@ -54,7 +54,7 @@ public abstract class ModelBase : Component
         if (state == null)
         {
             if (checkExistence)
-                QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
+                ReportMissing(name);
             return 0f;
         }
         state.Speed = speed;
@@ -70,20 +70,46 @@ public abstract class ModelBase : Component
         float total = 0f;
         foreach (var name in names)
         {
-            var state = _animation?[name];
-            if (state == null)
-            {
-                QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
-                continue;
-            }
-            state.Speed = 1f;
-            _animation!.CrossFadeQueued(name, CrossFadeTime);
-            total += state.Length;
+            total += Queue(name);
         }
         return total;
     }
 
-    public float Play(IAnimation sequence) => Play(sequence.GetAnimation());
+    private HashSet<string>? _missingReported;
+
+    /// <summary>A clip the model lacks is reported once per model, not at every request for it.</summary>
+    private void ReportMissing(string name)
+    {
+        if ((_missingReported ??= new HashSet<string>(StringComparer.Ordinal)).Add(name))
+            QLogger.LogWarning(QLogger.LogComponents.Mobs, "Animation " + name + " is missing on the model of " + OwnerName);
+    }
+
+    /// <summary>Queues one clip of a sequence; answers its length, 0 when it is missing.</summary>
+    private float Queue(string name)
+    {
+        var state = _animation?[name];
+        if (state == null)
+        {
+            ReportMissing(name);
+            return 0f;
+        }
+        state.Speed = 1f;
+        _animation!.CrossFadeQueued(name, CrossFadeTime);
+        return state.Length;
+    }
+
+    /// <summary>Queues the clips of one run of the sequence; answers the sum of their lengths.</summary>
+    public float Play(IAnimation sequence)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        float total = 0f;
+        var cursor = new AnimationCursor();
+        while (sequence.Next(ref cursor) is { } name)
+        {
+            total += Queue(name);
+        }
+        return total;
+    }
 
     /// <summary>Stops every clip and rewinds them.</summary>
     public void Stop() => _animation?.Stop();

@@ -117,11 +117,7 @@ public sealed class NbtCompound : NbtTag, INbtTagList, IEnumerable<NbtTag>
 
     public override T? Query<T>(TagQuery query, bool bypassCheck) where T : class
     {
-        if (!bypassCheck)
-        {
-            var token = query.Next();
-            if (token != null && token.Name != Name) return null;
-        }
+        if (!bypassCheck && !TakeOwnStep(query)) return null;
         var next = query.Peek();
         if (next == null) return As<T>(this);
         return Get(next.Name).Query<T>(query);

@@ -56,11 +56,7 @@ public sealed class NbtList : NbtTag, INbtTagList, IEnumerable<NbtTag>
 
     public override T? Query<T>(TagQuery query, bool bypassCheck) where T : class
     {
-        if (!bypassCheck)
-        {
-            var token = query.Next();
-            if (token != null && token.Name != Name) return null;
-        }
+        if (!bypassCheck && !TakeOwnStep(query)) return null;
         var next = query.Peek();
         if (next == null) return As<T>(this);
         if (!int.TryParse(next.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int index))

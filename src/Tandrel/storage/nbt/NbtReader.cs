@@ -145,20 +145,7 @@ public sealed class NbtReader
     /// <summary>An empty tag of a kind 1..10, or null for any other type byte.</summary>
     internal NbtTag? Create(byte type)
     {
-        NbtTag? tag = (NbtTagType)type switch
-        {
-            NbtTagType.TAG_Byte => new NbtByte(),
-            NbtTagType.TAG_Short => new NbtShort(),
-            NbtTagType.TAG_Int => new NbtInt(),
-            NbtTagType.TAG_Long => new NbtLong(),
-            NbtTagType.TAG_Float => new NbtFloat(),
-            NbtTagType.TAG_Double => new NbtDouble(),
-            NbtTagType.TAG_Byte_Array => new NbtByteArray(),
-            NbtTagType.TAG_String => new NbtString(),
-            NbtTagType.TAG_List => new NbtList(),
-            NbtTagType.TAG_Compound => new NbtCompound(),
-            _ => null,
-        };
+        NbtTag? tag = NbtTag.TryCreate((NbtTagType)type);
         if (tag != null) CountTag();
         return tag;
     }

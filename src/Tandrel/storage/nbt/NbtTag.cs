@@ -55,10 +55,16 @@ public abstract class NbtTag
     public virtual T? Query<T>(TagQuery query, bool bypassCheck) where T : NbtTag
     {
         if (bypassCheck) return As<T>(this);
-        var token = query.Next();
-        if (token != null && token.Name != Name) return null;
+        if (!TakeOwnStep(query)) return null;
         if (query.Peek() != null) throw new NbtQueryException($"Attempt through non list type tag: {Name}");
         return As<T>(this);
+    }
+
+    /// <summary>Takes the query's next step, which stands for this tag: false when it names another tag.</summary>
+    protected bool TakeOwnStep(TagQuery query)
+    {
+        var token = query.Next();
+        return token == null || token.Name == Name;
     }
 
     /// <summary>True when the path can be queried without an error (also when it answers nothing).</summary>
@@ -119,7 +125,11 @@ public abstract class NbtTag
             $"{tag.GetTagType()} \"{tag.Name}\" is not a {typeof(T).Name}");
 
     /// <summary>A new empty tag of a kind, for callers that build trees from a type byte.</summary>
-    public static NbtTag Create(NbtTagType type) => type switch
+    public static NbtTag Create(NbtTagType type) =>
+        TryCreate(type) ?? throw new ArgumentOutOfRangeException(nameof(type), type, "Not a tag kind with a payload");
+
+    /// <summary>A new empty tag of a kind 1..10, or null for any other kind.</summary>
+    internal static NbtTag? TryCreate(NbtTagType type) => type switch
     {
         NbtTagType.TAG_Byte => new NbtByte(),
         NbtTagType.TAG_Short => new NbtShort(),
@@ -131,7 +141,7 @@ public abstract class NbtTag
         NbtTagType.TAG_String => new NbtString(),
         NbtTagType.TAG_List => new NbtList(),
         NbtTagType.TAG_Compound => new NbtCompound(),
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Not a tag kind with a payload"),
+        _ => null,
     };
 }
 

@@ -112,12 +112,13 @@ public static class ChunkletBuilder
 
     /// <summary>
     /// The colour of each face and light level, trunc(LightCoef[level] * shade) as the cube builder
-    /// makes it; made again whenever the brightness table has changed.
+    /// makes it, and after them (at <see cref="CrossShades"/>) the cross builder's, unshaded; made again
+    /// whenever the brightness table has changed.
     /// </summary>
     private static Color32[] Shades()
     {
         var coef = LightComputer.LightCoef;
-        var shades = t_shades ??= new Color32[6 * 16];
+        var shades = t_shades ??= new Color32[7 * 16];
         var seen = t_shadesCoef ??= new float[16];
         if (seen[15] != 0f && coef.AsSpan().SequenceEqual(seen)) return shades;
         var baseLight = CubicBlockBuilder.BaseFaceLight;
@@ -127,9 +128,16 @@ public static class ChunkletBuilder
                 byte s = (byte)(int)(coef[l] * baseLight[f]);
                 shades[f * 16 + l] = new Color32(s, s, s, 255);
             }
+        for (int l = 0; l < 16; l++)
+        {
+            byte s = (byte)(int)(coef[l] * 255f);
+            shades[CrossShades + l] = new Color32(s, s, s, 255);
+        }
         coef.AsSpan().CopyTo(seen);
         return shades;
     }
+
+    private const int CrossShades = 6 * 16;
 
     /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
     private readonly record struct Dir(int Step, int Column, int Dy);
@@ -184,6 +192,16 @@ public static class ChunkletBuilder
                     uint c = cells[i];
                     uint id = c >> 24;
                     ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
+                    if (kind.Cross)
+                    {
+                        if (!open)
+                        {
+                            writer.Open();
+                            open = true;
+                        }
+                        BuildCross(ref writer, in kind, c, x, bottom + y, z, heights[(x + 1) * P + (z + 1)], offset, shades);
+                        continue;
+                    }
                     if (!kind.Plain)
                     {
                         var cell = new BlockData(c);
@@ -283,6 +301,38 @@ public static class ChunkletBuilder
     }
 
     /// <summary>
+    /// A cross-shaped cell as the cross builder makes it: its 24 indices, eight vertices, its picture
+    /// twice, and eight colours of the cell's own light level.
+    /// </summary>
+    private static void BuildCross(ref MeshWriter writer, in PlainCubeKinds.Info kind, uint c, int x, int wy, int z, int height, int offset, Color32[] shades)
+    {
+        int atlas = kind.Atlas;
+        writer.Reserve(8, 24, atlas);
+        int sky = (int)(c >> 16) & 15;
+        int level = Math.Max(Math.Max(1, sky + offset), (int)(c >> 20) & 15);
+        level = sky == 0 ? 0 : level;
+        level = offset == 0 && wy >= height ? 15 : level;
+        var shade = shades[CrossShades + level];
+        writer.Colors.Slice(writer.ColorCount, 8).Fill(shade);
+        writer.ColorCount += 8;
+        if (writer.OnlyLight) return;
+        int start = writer.VertexCount;
+        var at = new Vector3(-x, wy & 15, z);
+        var vertices = writer.Vertices.Slice(start, 8);
+        var cross = CrossBuilder.Vertices;
+        for (int k = 0; k < 8; k++) vertices[k] = cross[k] + at;
+        var picture = kind.FaceUv.AsSpan(kind.MetaStride * (int)((c >> 8) & 0xFF), 4);
+        picture.CopyTo(writer.Uv.Slice(writer.UvCount, 4));
+        picture.CopyTo(writer.Uv.Slice(writer.UvCount + 4, 4));
+        var indices = MemoryMarshal.CreateSpan(ref writer.IndexEnd(atlas), 24);
+        var order = CrossBuilder.Indices;
+        for (int k = 0; k < 24; k++) indices[k] = order[k] + start;
+        writer.VertexCount += 8;
+        writer.UvCount += 8;
+        writer.AdvanceIndices(atlas, 24);
+    }
+
+    /// <summary>
     /// Copies the chunklet and its one-cell border (the face neighbours of its cells) into the padded
     /// array, and notes the cells whose visible bit is set as x bits per (z, y) (index z * 16 + y);
     /// cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False when the
@@ -361,13 +411,21 @@ public static class ChunkletBuilder
     private static void CopySideZ(Chunk? chunk, int padZ, int srcZ, int bottom, uint[] cells)
     {
         var blocks = chunk?.Blocks;
-        var src = blocks == null ? default : MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan());
-        for (int x = 0; x < 16; x++)
-            for (int y = 0; y < 16; y++)
-                cells[Pad(x, y, padZ)] = blocks == null ? StubValue : src[Chunk.Index(x, bottom + y, srcZ)];
-        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
+        ref uint dst = ref MemoryMarshal.GetArrayDataReference(cells);
+        if (blocks != null)
+        {
+            // Rows bottom..bottom + 15 of a 128-row chunk, 16 cells apart in the source and P apart in the copy.
+            ref uint src = ref Unsafe.As<BlockData, uint>(ref MemoryMarshal.GetArrayDataReference(blocks));
             for (int x = 0; x < 16; x++)
-                for (int y = 0; y < 16; y++) cells[Pad(x, y, padZ)] = StubValue;
+            {
+                ref uint from = ref Unsafe.Add(ref src, Chunk.Index(x, bottom, srcZ));
+                ref uint to = ref Unsafe.Add(ref dst, Pad(x, 0, padZ));
+                for (int y = 0; y < 16; y++) Unsafe.Add(ref to, y * P) = Unsafe.Add(ref from, y * 16);
+            }
+            if (ReferenceEquals(chunk!.Blocks, blocks)) return;
+        }
+        for (int x = 0; x < 16; x++)
+            for (int y = 0; y < 16; y++) Unsafe.Add(ref dst, Pad(x, y, padZ)) = StubValue;
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ internal ref struct MeshWriter
 {
     private readonly MeshData _mesh;
     private readonly bool _onlyLight;
+    public readonly bool OnlyLight => _onlyLight;
     public Span<Vector3> Vertices;
     public Span<Vector2> Uv;
     public Span<Color32> Colors;
@@ -73,14 +74,16 @@ internal ref struct MeshWriter
 
     /// <summary>Room for <paramref name="quads"/> more quads (colours only in a colour-only build).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Reserve(int quads, int atlas)
+    public void Reserve(int quads, int atlas) => Reserve(quads * 4, quads * 6, atlas);
+
+    /// <summary>Room for <paramref name="v"/> more vertices and <paramref name="i"/> more indices.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Reserve(int v, int i, int atlas)
     {
-        int v = quads * 4;
         if (ColorCount + v > Colors.Length) Colors = Grow(_mesh.colors, ColorCount + v);
         if (_onlyLight) return;
         if (VertexCount + v > Vertices.Length) Vertices = Grow(_mesh.vertices, VertexCount + v);
         if (UvCount + v > Uv.Length) Uv = Grow(_mesh.uv, UvCount + v);
-        int i = quads * 6;
         switch (atlas)
         {
             case 0: if (_n0 + i > _i0.Length) _i0 = Grow(_mesh.indices[0], _n0 + i); break;

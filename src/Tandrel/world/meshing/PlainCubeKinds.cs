@@ -39,8 +39,10 @@ internal sealed class PlainCubeKinds
         public readonly byte Atlas;
         /// <summary>0 when lit from its own cell, 1 when from the cell in front of each face.</summary>
         public readonly byte Front;
+        /// <summary>Builds as the plain cross (two diagonal planes, both sides, lit from its own cell); <see cref="FaceUv"/> then holds its picture's four coordinates (per metadata value when <see cref="MetaStride"/> is 4).</summary>
+        public readonly bool Cross;
 
-        public Info(Vector2[]? faceUv, int metaStride, bool plain, byte rule, byte atlas, byte front)
+        public Info(Vector2[]? faceUv, int metaStride, bool plain, byte rule, byte atlas, byte front, bool cross)
         {
             FaceUv = faceUv;
             MetaStride = metaStride;
@@ -48,6 +50,7 @@ internal sealed class PlainCubeKinds
             Rule = rule;
             Atlas = atlas;
             Front = front;
+            Cross = cross;
         }
     }
 
@@ -60,9 +63,18 @@ internal sealed class PlainCubeKinds
     private PlainCubeKinds(BlockSet set)
     {
         _set = set;
+        var cross = new bool[256];
         for (int id = 1; id < 255; id++)
         {
             var block = set[id];
+            if (block is CrossBlock plant && BuildsAsPlainCross(plant) && TryCrossFace(plant, out var picture, out int pictureStride))
+            {
+                cross[id] = true;
+                Atlas[id] = (byte)Math.Clamp(block.AtlasId, 0, MeshData.SubMeshCount - 1);
+                FaceUv[id] = picture;
+                MetaStride[id] = pictureStride;
+                continue;
+            }
             if (block == null || !BuildsAsPlainCube(block, out byte rule)) continue;
             if (!TryFaceTable(block, out var uv, out int stride)) continue;
             Plain[id] = true;
@@ -73,7 +85,7 @@ internal sealed class PlainCubeKinds
             MetaStride[id] = stride;
         }
         for (int id = 0; id < 256; id++)
-            Infos[id] = new Info(FaceUv[id], MetaStride[id], Plain[id], Rule[id], Atlas[id], LitFromOwnCell[id] ? (byte)0 : (byte)1);
+            Infos[id] = new Info(FaceUv[id], MetaStride[id], Plain[id], Rule[id], Atlas[id], LitFromOwnCell[id] || cross[id] ? (byte)0 : (byte)1, cross[id]);
     }
 
     /// <summary>The table of the current block table.</summary>
@@ -118,6 +130,50 @@ internal sealed class PlainCubeKinds
             return !Overrides(type, CubeMembersButFaces);
         }
         return !Overrides(type, CubeMembers);
+    }
+
+    /// <summary>
+    /// Whether a cross-shaped kind builds through the cross builder unchanged: its <c>Build</c> is the
+    /// cross kind's own. The torch, which the cross builder tilts by its metadata, is left to it.
+    /// </summary>
+    public static bool BuildsAsPlainCross(CrossBlock block)
+    {
+        if (block.Id == BlockSet.TORCH_ID) return false;
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in block.GetType().GetMethods(all))
+            if (m.Name == "Build" && m.GetBaseDefinition().DeclaringType == typeof(Block) && m.DeclaringType != typeof(CrossBlock))
+                return false;
+        return true;
+    }
+
+    /// <summary>The cross's picture as four texture coordinates, per metadata value when its <c>GetFace</c> is replaced.</summary>
+    private static bool TryCrossFace(CrossBlock block, out Vector2[] uv, out int stride)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool perMeta = false;
+        foreach (var m in block.GetType().GetMethods(all))
+            if (m.Name == "GetFace" && m.DeclaringType != typeof(CrossBlock) && m.GetBaseDefinition().DeclaringType == typeof(CrossBlock))
+                perMeta = true;
+        int metas = perMeta ? 256 : 1;
+        stride = perMeta ? 4 : 0;
+        uv = new Vector2[metas * 4];
+        try
+        {
+            for (int meta = 0; meta < metas; meta++)
+            {
+                var r = block.GetFace((byte)meta);
+                int k = meta * 4;
+                uv[k] = new Vector2(r.xMax, r.yMin);
+                uv[k + 1] = new Vector2(r.xMax, r.yMax);
+                uv[k + 2] = new Vector2(r.xMin, r.yMax);
+                uv[k + 3] = new Vector2(r.xMin, r.yMin);
+            }
+        }
+        catch (Exception)
+        {
+            return false; // built through its own operations
+        }
+        return true;
     }
 
     private static readonly string[] CubeMembersButFaces = ["Build", "GetAlphaCoords", "TransformFace"];
