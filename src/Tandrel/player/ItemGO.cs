@@ -51,7 +51,37 @@ public sealed class ItemGO : Component
     public bool IsWalk { get; set; }
     public bool IsLeftHanded { private get; set; }
     /// <summary>The bow frame shown: 0 at rest, 1 as the draw starts, 2 after the first step, 3 fully drawn.</summary>
-    public int BowFrame { get; private set; }
+    public int BowFrame
+    {
+        get => _bowFrame;
+        private set
+        {
+            _bowFrame = value;
+            if (_modelRenderer != null && _itemStack?.ItemId == BlockSet.BowId) _modelRenderer.Mesh = BowMeshes[value];
+        }
+    }
+
+    private int _bowFrame;
+    private static Mesh[]? _bowMeshes;
+
+    /// <summary>The bow's four frames (the meshes under <see cref="PathToBowMesh"/>), made once from the item atlas and shared.</summary>
+    public static IReadOnlyList<Mesh> BowMeshes => _bowMeshes ??= MakeBowMeshes();
+
+    private static Mesh[] MakeBowMeshes()
+    {
+        var meshes = new Mesh[ItemAtlasPainter.BowFrameCount];
+        var cells = ItemAtlasPainter.BowFrameCells;
+        var atlas = ItemSet.Instance.AtlasItem;
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            var rect = Item.ConvertCoords(atlas, cells[i].Column, cells[i].Row, 1, 1);
+            var data = ItemBuilder.BuildItem(rect, new Vector3(0, 0.5f, 0), new Vector3(0, -280, 210));
+            meshes[i] = new Mesh($"{PathToBowMesh}/{i}");
+            data.ToMesh(meshes[i]);
+            MeshData.Dispose(data);
+        }
+        return meshes;
+    }
 
     public static event Action? Eat;
     public static event Action? HitTargetBlock;
@@ -105,14 +135,21 @@ public sealed class ItemGO : Component
             }
             else
             {
-                if (item.Id == BlockSet.BowId) BowFrame = 0;
-                var materials = item.GetMaterial();
+                var materials = item.Id == BlockSet.BowId && BowMaterial != null ? [BowMaterial] : item.GetMaterial();
                 renderer.Materials = materials;
                 CurrentMaterials = materials;
-                var data = item.BuildTool((byte)(value.ItemDurability & 0xFF));
-                data.ToMesh(_itemMesh);
-                MeshData.Dispose(data);
-                renderer.Mesh = _itemMesh;
+                if (item.Id == BlockSet.BowId)
+                {
+                    _bowFrame = 0;
+                    renderer.Mesh = BowMeshes[0];
+                }
+                else
+                {
+                    var data = item.BuildTool((byte)(value.ItemDurability & 0xFF));
+                    data.ToMesh(_itemMesh);
+                    MeshData.Dispose(data);
+                    renderer.Mesh = _itemMesh;
+                }
             }
         }
         _itemStack = value?.Item == null ? null : value;

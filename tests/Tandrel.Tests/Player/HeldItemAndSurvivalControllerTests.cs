@@ -1,3 +1,4 @@
+using Tandrel.Blocks;
 using Tandrel.Entities;
 using Tandrel.Game;
 using Tandrel.Player;
@@ -29,6 +30,40 @@ public class HeldItemAndSurvivalControllerTests
             Assert.Equal(strength, hand.BowPullStrength, 3);
             Assert.Equal(0, hand.BowFrame);
             Assert.Equal(share >= ItemGO.BowStepTwoAt ? 1 : 0, steps);
+        }
+        finally { SceneObject.DestroyNow(obj); }
+    }
+
+    [Fact]
+    public void The_held_bow_shows_its_four_frames_through_the_draw_and_leaves_them_for_the_next_item()
+    {
+        var cells = ItemAtlasPainter.BowFrameCells;
+        Assert.Equal(4, cells.Distinct().Count());
+        var used = ItemTable.Rows.Where(r => r.Id != BlockSet.BowId).Select(r => (int.CreateChecked(r.Column), int.CreateChecked(r.Row))).ToHashSet();
+        Assert.DoesNotContain(cells, c => used.Contains(c)); // no other item's icon is painted over
+        Assert.Equal(4, Enumerable.Range(0, 4).Select(f => string.Join("", ItemAtlasPainter.BowFrameSprite(f))).Distinct().Count());
+
+        var obj = new SceneObject("Hand");
+        try
+        {
+            var hand = obj.AddComponent<ItemGO>();
+            hand.ItemStack = new ItemStack(BlockSet.BowId, 1, 0);
+            var shown = new List<Mesh?> { hand.ModelMesh };
+            hand.PlayBowAnimation();
+            shown.Add(hand.ModelMesh);
+            hand.OnBowStepOne();
+            shown.Add(hand.ModelMesh);
+            hand.OnBowStepTwo();
+            shown.Add(hand.ModelMesh);
+            Assert.Equal(ItemGO.BowMeshes.Cast<Mesh?>(), shown);
+            Assert.All(ItemGO.BowMeshes, m => Assert.True(m.VertexCount > 0));
+            hand.StopBowAnimation();
+            Assert.Same(ItemGO.BowMeshes[0], hand.ModelMesh);
+
+            hand.ItemStack = new ItemStack(BlockSet.TORCH_ID, 1, 0);
+            Assert.DoesNotContain(hand.ModelMesh, ItemGO.BowMeshes); // the shared frames are not written over
+            hand.PlayBowAnimation();
+            Assert.DoesNotContain(hand.ModelMesh, ItemGO.BowMeshes);
         }
         finally { SceneObject.DestroyNow(obj); }
     }

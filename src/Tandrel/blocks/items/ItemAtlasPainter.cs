@@ -1211,8 +1211,81 @@ public static class ItemAtlasPainter
         tex.Fill(Color32.Clear);
         foreach (var row in Tandrel.Player.ItemTable.Rows)
             if (Sprites.TryGetValue(row.Id, out var s)) Draw(tex, row.Column, row.Row, s.Sprite, s.Head, s.Accent, s.Second);
+        var bow = Sprites[BowId];
+        var cells = BowFrameCells;
+        for (int frame = 1; frame < BowFrameCount; frame++)
+            Draw(tex, cells[frame].Column, cells[frame].Row, BowFrameSprite(frame), bow.Head, bow.Accent, bow.Second);
         tex.Apply();
         return tex;
+    }
+
+    private const int BowId = 206;
+    /// <summary>The bow's draw frames: at rest, the draw begun, half drawn with the arrow, fully drawn.</summary>
+    public const int BowFrameCount = 4;
+
+    private static (int Column, int Row)[]? _bowFrameCells;
+
+    /// <summary>
+    /// The atlas cells (column, row from the top) of the bow's frames: frame 0 is the bow's own icon,
+    /// the others take the last cells no item uses.
+    /// </summary>
+    public static (int Column, int Row)[] BowFrameCells => _bowFrameCells ??= FindBowFrameCells();
+
+    private static (int Column, int Row)[] FindBowFrameCells()
+    {
+        var used = new HashSet<(int, int)>();
+        (int, int) own = (0, 0);
+        foreach (var row in Tandrel.Player.ItemTable.Rows)
+        {
+            used.Add((row.Column, row.Row));
+            if (row.Id == BowId) own = (row.Column, row.Row);
+        }
+        var cells = new (int Column, int Row)[BowFrameCount];
+        cells[0] = own;
+        int found = 1;
+        for (int r = 15; r >= 0 && found < BowFrameCount; r--)
+            for (int c = 15; c >= 0 && found < BowFrameCount; c--)
+                if (!used.Contains((c, r))) cells[found++] = (c, r);
+        if (found < BowFrameCount) throw new InvalidOperationException("The item atlas has no room for the bow's frames.");
+        return cells;
+    }
+
+    /// <summary>
+    /// Frame k of the bow: its string (the accent) from tip to tip through a nock point pulled k dots
+    /// away from the limbs; from frame 2 an arrow lies on the string.
+    /// </summary>
+    public static string[] BowFrameSprite(int frame)
+    {
+        var grid = new char[16][];
+        for (int r = 0; r < 16; r++) grid[r] = Bow[r].Replace('A', '.').ToCharArray();
+        if (frame <= 0)
+        {
+            for (int r = 0; r < 16; r++) grid[r] = Bow[r].ToCharArray();
+            return Array.ConvertAll(grid, g => new string(g));
+        }
+        (int X, int Y) top = (12, 1), bottom = (3, 13), nock = (10 + frame, 9 + frame);
+        Line(grid, top, nock, 'A');
+        Line(grid, nock, bottom, 'A');
+        if (frame >= 2)
+        {
+            Line(grid, (nock.X - 1, nock.Y - 1), (Math.Max(0, nock.X - 10), Math.Max(0, nock.Y - 10)), 'W');
+            grid[nock.Y][nock.X] = 'K';
+        }
+        return Array.ConvertAll(grid, g => new string(g));
+    }
+
+    private static void Line(char[][] grid, (int X, int Y) a, (int X, int Y) b, char c)
+    {
+        int dx = Math.Abs(b.X - a.X), dy = -Math.Abs(b.Y - a.Y), sx = a.X < b.X ? 1 : -1, sy = a.Y < b.Y ? 1 : -1, err = dx + dy;
+        int x = a.X, y = a.Y;
+        while (true)
+        {
+            if ((uint)x < 16u && (uint)y < 16u && grid[y][x] == '.') grid[y][x] = c;
+            if (x == b.X && y == b.Y) break;
+            int e2 = 2 * err;
+            if (e2 >= dy) { err += dy; x += sx; }
+            if (e2 <= dx) { err += dx; y += sy; }
+        }
     }
 
     /// <summary>Draws a sprite into a cell: D rim, H head, L highlight, A accent, S second colour, K black, W white.</summary>
