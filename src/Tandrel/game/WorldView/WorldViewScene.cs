@@ -62,6 +62,7 @@ public static class WorldViewScene
         var mapObject = new SceneObject("Map", root);
         var mapHolder = mapObject.AddComponent<MapHolder>();
         mapObject.AddComponent<ChunkletRenderer>();
+        new SceneObject("CreativePalette", root).AddComponent<CreativePalettePicker>();
 
         // The player: its head is the main camera, the hand hangs under the head on a layer of its own.
         var playerObject = new SceneObject("Player", root);

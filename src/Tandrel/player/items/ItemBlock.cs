@@ -2,25 +2,6 @@ using Tandrel.Entities;
 
 namespace Tandrel.Player;
 
-/// <summary>What a plant item grows into.</summary>
-public enum EnumPlantType
-{
-    Plains = 0,
-    Desert = 1,
-    Beach = 2,
-    Cave = 3,
-    Water = 4,
-    Nether = 5,
-    Crop = 6,
-}
-
-/// <summary>An item that plants a crop.</summary>
-public interface IPlantable
-{
-    EnumPlantType GetPlantType();
-    int GetPlantId();
-}
-
 /// <summary>
 /// The item of a block: placing it puts its block against the tapped face (or into a tapped cell of
 /// replaceable material), where the block allows it and nobody stands, with the second cell of doors and beds.
@@ -226,6 +207,6 @@ public sealed class ItemSeeds : ItemBlock, IPlantable
 
     public override int GetBlockId(Item item) => _blockId;
 
-    public EnumPlantType GetPlantType() => EnumPlantType.Crop;
-    public int GetPlantId() => Id;
+    public EnumPlantType GetPlantType(Map map, int x, int y, int z) => EnumPlantType.Crop;
+    public int GetPlantId(Map map, int x, int y, int z) => Id;
 }

@@ -68,8 +68,8 @@ public sealed class ItemSeedFood : ItemFood, IPlantable
     public override void OnItemUse(Map map, ItemStack itemStack, Ray ray) =>
         ItemPlacing.Place(map, itemStack, ray, _blockId, twoCells: false);
 
-    public EnumPlantType GetPlantType() => EnumPlantType.Crop;
-    public int GetPlantId() => _blockId;
+    public EnumPlantType GetPlantType(Map map, int x, int y, int z) => EnumPlantType.Crop;
+    public int GetPlantId(Map map, int x, int y, int z) => _blockId;
 }
 
 /// <summary>The milk bucket: drinking it cures every effect and leaves an empty bucket.</summary>
