@@ -174,7 +174,8 @@ public class ItemTableTests
                     if (tex.GetPixel(x, y).A > 0) painted++;
             Assert.True(painted >= 40, $"item {row.Id} ({row.Name}) has {painted} painted texels");
         }
-        // Nothing is painted outside the table's cells.
+        // Nothing is painted outside the table's cells and the bow's draw frames.
+        foreach (var frame in ItemAtlasPainter.BowFrameCells) cells.Add(frame);
         for (int cy = 0; cy < 16; cy++)
             for (int cx = 0; cx < 16; cx++)
             {
