@@ -18,6 +18,36 @@ public sealed class HUD
     public bool CrosshairVisible { get; set; } = true;
     /// <summary>The hot bar's name line (the held stack's name).</summary>
     public string BlockNameLabel { get; set; } = "";
+    /// <summary>The jump and sneak controls are held (by the on-screen button or its key: one state for both).</summary>
+    public bool JumpHeld { get; private set; }
+    public bool SneakHeld { get; private set; }
+
+    /// <summary>The jump control went down (true) or up (false).</summary>
+    public event Action<bool>? JumpBtnPress;
+    /// <summary>The sneak control went down (true) or up (false).</summary>
+    public event Action<bool>? SneakBtnPress;
+    /// <summary>The fly control was clicked.</summary>
+    public event Action? FlyBtnClick;
+
+    /// <summary>The jump button or its key; a repeat of the held state raises nothing.</summary>
+    public void PressJump(bool down)
+    {
+        if (down == JumpHeld) return;
+        JumpHeld = down;
+        JumpBtnPress?.Invoke(down);
+    }
+
+    /// <summary>The sneak button or its key; a repeat of the held state raises nothing.</summary>
+    public void PressSneak(bool down)
+    {
+        if (down == SneakHeld) return;
+        SneakHeld = down;
+        SneakBtnPress?.Invoke(down);
+    }
+
+    /// <summary>The fly button or its key.</summary>
+    public void ClickFly() => FlyBtnClick?.Invoke();
+
     /// <summary>Frame time now; tests replace it.</summary>
     public Func<float> Clock { get; set; } = () => (float)FrameClock.Time;
 

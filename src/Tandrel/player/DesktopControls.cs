@@ -200,15 +200,19 @@ public sealed class DesktopControls : Component
         if (jump != _jumpHeld)
         {
             _jumpHeld = jump;
-            game.OnJump(jump);
+            Jump(game, jump);
         }
         bool sneak = Input.GetKey(KeyCode.LeftShift);
         if (sneak != _sneakHeld)
         {
             _sneakHeld = sneak;
-            game.OnSneakButtonPress(sneak);
+            Sneak(game, sneak);
         }
-        if (Input.GetKeyDown(KeyCode.F)) game.OnFlyButtonClick();
+        if (Input.GetKeyDown(KeyCode.F))
+        {
+            if (HUD.Instance is { } hud) hud.ClickFly();
+            else game.OnFlyButtonClick();
+        }
 
         HotBarKeys(game);
         if (Input.GetKeyDown(KeyCode.Q) && Globals.IsSurvival && player.Inventory?.CurrentItem is { } held)
@@ -368,8 +372,21 @@ public sealed class DesktopControls : Component
             game.OnFingerUp(CentreRay());
         }
         if (_lastMove != Vector2.Zero) game.OnMove(_lastMove = Vector2.Zero);
-        if (_jumpHeld) game.OnJump(_jumpHeld = false);
-        if (_sneakHeld) game.OnSneakButtonPress(_sneakHeld = false);
+        if (_jumpHeld) Jump(game, _jumpHeld = false);
+        if (_sneakHeld) Sneak(game, _sneakHeld = false);
+    }
+
+    // Space and Shift raise the handlers of the overlay's jump and sneak buttons when there is an overlay.
+    private static void Jump(Game.Game game, bool down)
+    {
+        if (HUD.Instance is { } hud) hud.PressJump(down);
+        else game.OnJump(down);
+    }
+
+    private static void Sneak(Game.Game game, bool down)
+    {
+        if (HUD.Instance is { } hud) hud.PressSneak(down);
+        else game.OnSneakButtonPress(down);
     }
 
     protected override void OnDestroyed()

@@ -114,7 +114,7 @@ public sealed class MapHolder : Component
 /// <summary>
 /// Starts the stream, shows the loading progress and hands control to the player when the world is
 /// ready: survival (or creative with --creative), walking with the keys, digging and building with
-/// the mouse. It draws the least play overlay: crosshair, block cursor, hot bar, health and food.
+/// the mouse. It shows the play overlay (<see cref="PlayOverlay"/>) and draws the loading screen and key help.
 /// </summary>
 public sealed class WorldViewController : Component, IOverlayRenderable
 {
@@ -131,15 +131,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private Game? _game;
     private BlockCursor? _cursor;
     private Action? _unlistenTouch;
-    private int _bordersWidth = -1, _bordersHeight = -1;
     private Action<Tandrel.Entities.DroppableItem>? _onPickedUp;
     private Action<byte, Vector3i, byte>? _onBlockClicked;
     private readonly HUD _hud = new();
-    private readonly string[] _slotLabels = new string[9];
-    private readonly ItemStack?[] _shownSlots = new ItemStack?[9];
-    private readonly byte[] _shownCounts = new byte[9];
-    private string _status = "";
-    private int _statusHash = -1;
+    private PlayOverlay? _overlay;
 
     /// <summary>The sky, its cameras and the environment.</summary>
     public SkyScene? Sky { get; set; }
@@ -153,6 +148,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public MapOptimizer? Streamer => _streamer;
     public Tandrel.Player.Player? Player => _player;
     public Game? Game => _game;
+    /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
+    public PlayOverlay? Overlay => _overlay;
     public DesktopControls? Controls => _player?.GetComponent<DesktopControls>();
     public int OverlayOrder => 100;
 
@@ -174,6 +171,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         HUD.Instance = _hud;
         var player = _player!;
+        // Laid out before the inventory is made: the layout sets how many hot-key cells there are.
+        _overlay = PlayOverlay.Create(_hud);
+        _overlay.Player = player;
+        _overlay.Visible = false;
         var map = Map.Instance!;
         map.Player = player;
         player.InitInventory(null, null, null);
@@ -252,6 +253,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         var map = Map.Instance!;
         var game = _game = new Game(map, player);
         Controls!.Init(game);
+        _hud.JumpBtnPress += game.OnJump;
+        _hud.SneakBtnPress += game.OnSneakButtonPress;
+        _hud.FlyBtnClick += game.OnFlyButtonClick;
+        _overlay!.Visible = true;
         Controls.InputEnabled = true;
         if (PlayerInput.Instance is { } touch)
         {
@@ -295,7 +300,6 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
-        TellTouchBorders();
         _fpsFrames++;
         _fpsTime += FrameClock.WallDeltaTime; // the machine's clock, also under a fixed step
         if (_fpsTime >= 0.5f)
@@ -306,42 +310,6 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             _fpsFrames = 0;
             _fpsTime = 0;
         }
-    }
-
-    // The overlay's hot bar along the bottom (its top 44 pixels up) and the text lines at the top are
-    // not the world's: touches there do not dig, build or turn the view.
-    private const float HotBarTop = 44f, TopLinesHeight = 48f;
-
-    private void TellTouchBorders()
-    {
-        if (PlayerInput.Instance is not { } touch || (_bordersWidth == Screen.Width && _bordersHeight == Screen.Height)) return;
-        _bordersWidth = Screen.Width;
-        _bordersHeight = Screen.Height;
-        touch.SetBorders(Vector2.Zero, HotBarTop, new Vector2(Screen.Width, 0f), Screen.Height - TopLinesHeight, null);
-    }
-
-    private string SlotLabel(int i, ItemStack? stack)
-    {
-        if (_slotLabels[i] != null && ReferenceEquals(_shownSlots[i], stack) && _shownCounts[i] == (stack?.StackSize ?? 0)) return _slotLabels[i];
-        _shownSlots[i] = stack;
-        _shownCounts[i] = stack?.StackSize ?? 0;
-        string name = stack == null ? "" : stack.DisplayItemName;
-        if (name.Length > 9) name = name[..9];
-        _slotLabels[i] = stack == null ? "" : Globals.IsSurvival ? $"{name} {stack.StackSize}" : name;
-        return _slotLabels[i];
-    }
-
-    private string StatusLine(Tandrel.Player.Player p)
-    {
-        int armour = p.Inventory?.TotalArmorValue ?? 0;
-        int hash = HashCode.Combine(p.Health, p.FoodLevel, armour, p.IsPotionActive(Potion.Poison), p.IsPotionActive(Potion.Hunger), p.IsGravity);
-        if (hash == _statusHash) return _status;
-        _statusHash = hash;
-        string effects = (p.IsPotionActive(Potion.Poison) ? "  poisoned" : "") + (p.IsPotionActive(Potion.Hunger) ? "  hungry" : "");
-        _status = Globals.IsSurvival
-            ? $"Health {p.Health}/20   Food {p.FoodLevel}/20   Armour {armour}{effects}"
-            : p.IsGravity ? "Creative: walking (F flies)" : "Creative: flying (F walks)";
-        return _status;
     }
 
     public void DrawOverlay(IOverlayCanvas canvas)
@@ -358,36 +326,12 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             return;
         }
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
-        if (_hud.CrosshairVisible)
-        {
-            canvas.FillRect(cx - 8, cy - 1, 16, 2, white);
-            canvas.FillRect(cx - 1, cy - 8, 2, 16, white);
-        }
-        if (_hud.BreakProgress is > 0f and var progress)
-        {
-            canvas.FillRect(cx - 30, cy - 24, 60, 5, new Color32(20, 20, 20));
-            canvas.FillRect(cx - 29, cy - 23, 58 * progress, 3, new Color32(240, 200, 60));
-        }
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw", 8, canvas.Height - 30, 16f, white);
         const string escape = "Esc frees the mouse";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (_player is not { } player) return;
 
-        // The hot bar of Hotkeys.Count cells along the bottom, the held one framed.
-        var inventory = player.Inventory;
-        int count = Math.Min(Hotkeys.Count, inventory?.HotBar.Length ?? 0);
-        float cell = 110f, bx = cx - count * cell / 2f, by = 10f;
-        for (int i = 0; i < count; i++)
-        {
-            bool held = inventory!.CurrentItemIndex == i;
-            canvas.FillRect(bx + i * cell, by, cell - 4, 34, held ? new Color32(230, 230, 230) : new Color32(30, 30, 30));
-            canvas.FillRect(bx + i * cell + 2, by + 2, cell - 8, 30, new Color32(60, 60, 60));
-            canvas.DrawText(SlotLabel(i, inventory.HotBar[i]), bx + i * cell + 6, by + 26, 14f, white);
-        }
-        if (_hud.BlockNameLabel.Length > 0)
-            canvas.DrawText(_hud.BlockNameLabel, cx - canvas.MeasureText(_hud.BlockNameLabel, 18f) / 2f, by + 60, 18f, white);
-        canvas.DrawText(StatusLine(player), 8, 140, 18f, player.Health <= 6 ? new Color32(255, 120, 120) : white);
         if (player.IsDead)
         {
             const string dead = "You died - press R to respawn";
