@@ -42,8 +42,12 @@ public static class MobModels
             foreach (var clip in Clips(look.Plan, h)) player.AddClip(clip, clip.Name == "Jump" ? 2 : 0);
             ImportedModel model = typeof(Sheep).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<SheepModel>()
                 : typeof(Horse).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<HorseModel>()
+                : typeof(Skeleton).IsAssignableFrom(typeof(T)) ? Skeleton(modelObject, box, look, h)
+                : typeof(Slime).IsAssignableFrom(typeof(T)) ? SlimeBody(modelObject, root, box)
                 : modelObject.AddComponent<ImportedModel>();
             model.RenderersContainer = root;
+            if (model is SkeletonModel skeleton)
+                skeleton.SwordRenderer = root.FindDescendant("Sword")?.GetComponent<MeshRenderer>();
             var mob = obj.AddComponent<T>();
             mob.Head = root.FindDescendant("Head");
             var sounds = CreatureSounds.For(id, h);
@@ -52,6 +56,35 @@ public static class MobModels
             mob.DieSounds = sounds.Die;
         });
         return new EntityTemplate(id, typeof(T), template);
+    }
+
+    /// <summary>
+    /// The skeleton's model: a grey sword of its own material, and a hidden second figure with its own
+    /// clip player that plays the fall when the skeleton dies.
+    /// </summary>
+    private static SkeletonModel Skeleton(SceneObject modelObject, BoxModel box, MobLook look, float h)
+    {
+        var dieObject = new SceneObject("DieFigure", modelObject);
+        box.Build(new SceneObject("Root", dieObject), box.CreateMaterial());
+        var dieClips = dieObject.AddComponent<AnimationPlayer>();
+        foreach (var clip in Clips(look.Plan, h))
+            if (clip.Name == SkeletonModel.DieAnimationStr) dieClips.AddClip(clip);
+        dieObject.SetActive(false);
+        var model = modelObject.AddComponent<SkeletonModel>();
+        model.DieAnimation = dieClips;
+        model.DieRenderersContainer = dieObject;
+        model.SwordMaterial = new Material("Skeleton sword") { Color = new Color(0.75f, 0.75f, 0.8f, 1f) };
+        return model;
+    }
+
+    /// <summary>The slime's model: the body in the main material inside a see-through shell.</summary>
+    private static SlimeModel SlimeBody(SceneObject modelObject, SceneObject root, BoxModel box)
+    {
+        var model = modelObject.AddComponent<SlimeModel>();
+        model.MainMaterial = box.CreateMaterial();
+        model.ShellMaterial = new Material("Slime shell", RenderMode.Transparent, model.MainMaterial.Texture) { Color = new Color(1f, 1f, 1f, 0.45f) };
+        model.ShellRenderer = root.FindDescendant("Shell")?.GetComponent<MeshRenderer>();
+        return model;
     }
 
     private static BoxModel ModelOf<T>(MobLook look, float w, float h)
@@ -137,6 +170,10 @@ public static class MobModels
         if (body == null) return;
         if (typeof(Sheep).IsAssignableFrom(kind))
             m.Part("Wool", "Body", Vector3.Zero, body.From - new Vector3(0.08f), body.Size + new Vector3(0.16f), 1);
+        else if (typeof(Slime).IsAssignableFrom(kind))
+            m.Part("Shell", "Body", Vector3.Zero, body.From - new Vector3(0.06f), body.Size + new Vector3(0.12f), 1);
+        else if (typeof(Skeleton).IsAssignableFrom(kind) && m.Parts.FirstOrDefault(p => p.Name == "ArmR") is { } arm)
+            m.Part("Sword", "ArmR", new Vector3(0, arm.From.Y, 0), new Vector3(-0.03f, -0.7f, -0.03f), new Vector3(0.06f, 0.7f, 0.06f), 2);
         else if (typeof(Horse).IsAssignableFrom(kind))
             m.Part("Saddle", "Body", new Vector3(0, body.From.Y + body.Size.Y, 0), new Vector3(-body.Size.X * 0.55f, 0, -body.Size.Z * 0.2f),
                 new Vector3(body.Size.X * 1.1f, 0.08f, body.Size.Z * 0.35f), 2);

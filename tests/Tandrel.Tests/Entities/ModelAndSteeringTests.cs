@@ -335,3 +335,56 @@ public class ModelAndSteeringTests
         Assert.False(cow.IsJumping);
     }
 }
+
+/// <summary>The skeleton's and the slime's models from their creature templates.</summary>
+public class SkeletonAndSlimeModelTests
+{
+    [Fact]
+    public void A_skeleton_holds_a_sword_of_its_own_material_and_dies_as_its_second_figure()
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(3, TestWorld.Flat(10));
+        new SceneObject("Clock").AddComponent<TimeController>();
+        var skeleton = (Skeleton)MobPrefabsContainer.Standard.Skeleton.Instantiate(new Vector3(-24f, 9.5f, 24f));
+        skeleton.SetPosition(new Vector3(-24f, 9.5f, 24f));
+        engine.Step();
+        var model = Assert.IsType<SkeletonModel>(skeleton.Model);
+        Assert.NotNull(model.SwordRenderer);
+        Assert.Same(model.SwordMaterial, model.SwordRenderer!.Material);
+        Assert.False(model.DieRenderersContainer!.ActiveSelf);
+        var dieRenderers = new List<MeshRenderer>();
+        model.DieRenderersContainer.GetComponentsInChildren(dieRenderers, true);
+        Assert.NotEmpty(dieRenderers);
+        Assert.All(dieRenderers, r => Assert.Same(model.Skin, r.Material));
+
+        model.SetLight(3);
+        Assert.Equal(LightComputer.LightLevelToColor(3), model.SwordMaterial!.Color);
+
+        float wait = model.PlayDie();
+        Assert.False(model.RenderersContainer!.ActiveSelf);
+        Assert.True(model.DieRenderersContainer.ActiveSelf);
+        Assert.True(model.DieAnimation!.IsPlaying(SkeletonModel.DieAnimationStr));
+        Assert.Equal(model.DieAnimation.GetLength(SkeletonModel.DieAnimationStr) + 0.5f, wait, 3);
+        skeleton.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Slime")]
+    [InlineData("MagmaCube")]
+    public void A_slime_wears_its_main_material_inside_a_shell_of_its_own(string kind)
+    {
+        using var engine = HeadlessEngine.Start();
+        var template = kind == "Slime" ? MobPrefabsContainer.Standard.Slime : MobPrefabsContainer.Standard.MagmaCube;
+        using var w = new TestWorld(3, TestWorld.Flat(10));
+        new SceneObject("Clock").AddComponent<TimeController>();
+        var slime = (Slime)template.Instantiate(new Vector3(-24f, 9.5f, 24f));
+        slime.SetPosition(new Vector3(-24f, 9.5f, 24f));
+        engine.Step();
+        var model = Assert.IsType<SlimeModel>(slime.Model);
+        Assert.Same(model.ShellMaterial, model.ShellRenderer!.Material);
+        Assert.Equal(RenderMode.Transparent, model.ShellMaterial!.Mode);
+        Assert.Same(model.MainMaterial!.Texture, model.Skin!.Texture);
+        Assert.All(model.Renderers.Where(r => r != model.ShellRenderer), r => Assert.Same(model.Skin, r.Material));
+        slime.Dispose();
+    }
+}

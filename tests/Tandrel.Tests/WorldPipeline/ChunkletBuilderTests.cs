@@ -61,24 +61,22 @@ public sealed class ChunkletBuilderTests : IDisposable
         MeshData.Dispose(rebuilt);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void NeighbourDugWhileTheBuildDropsTheVisibleBitLeavesTheFaceShowing(bool fastPath)
+    /// <summary>
+    /// Builds a chunklet holding a 3x3x3 stone cube around the centre, running the edit at the moment
+    /// the builder is about to drop the centre's visible bit.
+    /// </summary>
+    private Chunklet BuildStoneCubeEditingItsCentre(Vector3i centre, bool fastPath, Action edit)
     {
-        // The centre of a 3x3x3 stone cube builds nothing; its top neighbour is dug between the build's
-        // read of the neighbours and its clearing of the centre's visible bit.
-        var centre = new Vector3i(8, 8, 8);
-        for (int x = 7; x <= 9; x++)
-            for (int y = 7; y <= 9; y++)
-                for (int z = 7; z <= 9; z++)
+        for (int x = centre.x - 1; x <= centre.x + 1; x++)
+            for (int y = centre.y - 1; y <= centre.y + 1; y++)
+                for (int z = centre.z - 1; z <= centre.z + 1; z++)
                     _f.Set(x, y, z, BlockSet.STONE_ID);
         var c = _f.Chunklet(0, 0, 0);
         c.Enable();
         ChunkletBuilder.UseFastPath = fastPath;
         ChunkletBuilder.BeforeVisibleBitDropped = p =>
         {
-            if (p == centre) _f.Map.RemoveBlock(centre + Vector3i.Up);
+            if (p == centre) edit();
         };
         try
         {
@@ -89,6 +87,18 @@ public sealed class ChunkletBuilderTests : IDisposable
             ChunkletBuilder.BeforeVisibleBitDropped = null;
             ChunkletBuilder.UseFastPath = true;
         }
+        return c;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NeighbourDugWhileTheBuildDropsTheVisibleBitLeavesTheFaceShowing(bool fastPath)
+    {
+        // The centre of a 3x3x3 stone cube builds nothing; its top neighbour is dug between the build's
+        // read of the neighbours and its clearing of the centre's visible bit.
+        var centre = new Vector3i(8, 8, 8);
+        var c = BuildStoneCubeEditingItsCentre(centre, fastPath, () => _f.Map.RemoveBlock(centre + Vector3i.Up));
         Assert.True(_f.Map.GetBlockData(centre).IsBlockVisible);
         // The rebuild the dig asked for draws the centre's top face in the hole.
         var rebuilt = Build(c);
@@ -105,26 +115,7 @@ public sealed class ChunkletBuilderTests : IDisposable
         // The enclosed centre is replaced by glass between the build's read and its clearing of the bit:
         // the clear must not touch the new cell.
         var centre = new Vector3i(8, 8, 8);
-        for (int x = 7; x <= 9; x++)
-            for (int y = 7; y <= 9; y++)
-                for (int z = 7; z <= 9; z++)
-                    _f.Set(x, y, z, BlockSet.STONE_ID);
-        var c = _f.Chunklet(0, 0, 0);
-        c.Enable();
-        ChunkletBuilder.UseFastPath = fastPath;
-        ChunkletBuilder.BeforeVisibleBitDropped = p =>
-        {
-            if (p == centre) _f.Map.SetBlockAndRecompute(MapFixture.Cell(BlockSet.GLASS_ID), centre, false);
-        };
-        try
-        {
-            MeshData.Dispose(Build(c));
-        }
-        finally
-        {
-            ChunkletBuilder.BeforeVisibleBitDropped = null;
-            ChunkletBuilder.UseFastPath = true;
-        }
+        BuildStoneCubeEditingItsCentre(centre, fastPath, () => _f.Map.SetBlockAndRecompute(MapFixture.Cell(BlockSet.GLASS_ID), centre, false));
         var now = _f.Map.GetBlockData(centre);
         Assert.Equal(BlockSet.GLASS_ID, now.Id);
         Assert.True(now.IsBlockVisible);

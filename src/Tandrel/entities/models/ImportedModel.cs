@@ -199,3 +199,66 @@ public sealed class ArmorModel : Component
         if (_material != null) _material.TextureOffset = offset;
     }
 }
+
+/// <summary>
+/// The skeleton's model: a sword in its hand with a material of its own, and a second figure that
+/// falls apart when it dies (its own clip player), shown in place of the body.
+/// </summary>
+public sealed class SkeletonModel : ImportedModel
+{
+    public const string DieAnimationStr = "Die";
+
+    /// <summary>The clip player of the death figure.</summary>
+    public AnimationPlayer? DieAnimation;
+
+    /// <summary>The death figure; hidden until the skeleton dies.</summary>
+    public SceneObject? DieRenderersContainer;
+
+    public Material? SwordMaterial;
+    public MeshRenderer? SwordRenderer;
+
+    private readonly List<MeshRenderer> _dieRenderers = new();
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        if (DieRenderersContainer != null)
+        {
+            _dieRenderers.Clear();
+            DieRenderersContainer.GetComponentsInChildren(_dieRenderers, true);
+            foreach (var r in _dieRenderers) r.Material = Skin;
+        }
+        if (SwordRenderer != null) SwordRenderer.Material = SwordMaterial;
+    }
+
+    public override void SetLight(byte level)
+    {
+        if (level != LightLevel && SwordMaterial != null) SwordMaterial.Color = LightComputer.LightLevelToColor(level);
+        base.SetLight(level);
+    }
+
+    /// <summary>Hides the body, shows the death figure and plays its fall; answers its length plus the half second before vanishing.</summary>
+    public override float PlayDie()
+    {
+        if (DieAnimation == null || DieRenderersContainer == null) return base.PlayDie();
+        RenderersContainer?.SetActive(false);
+        DieRenderersContainer.SetActive(true);
+        DieAnimation.Play(DieAnimationStr);
+        return DieAnimation.GetLength(DieAnimationStr) + 0.5f;
+    }
+}
+
+/// <summary>The model of slimes and magma cubes: a body in the main material inside a shell of its own.</summary>
+public sealed class SlimeModel : ImportedModel
+{
+    public Material? MainMaterial;
+    public Material? ShellMaterial;
+    public MeshRenderer? ShellRenderer;
+
+    protected override void WakeModel()
+    {
+        base.WakeModel();
+        if (ShellRenderer != null) ShellRenderer.Material = ShellMaterial;
+        if (MainMaterial != null) Skin = MainMaterial;
+    }
+}
