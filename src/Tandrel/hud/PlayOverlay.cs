@@ -7,7 +7,8 @@ namespace Tandrel.Hud;
 /// <summary>
 /// The play overlay made of widgets: crosshair, break-progress bar, the hot bar of
 /// <see cref="Hotkeys.Count"/> cells (each stack's name and count, the held one pressed), the held
-/// item's name, the line of health, food, armour and effects, and the jump, sneak and fly buttons.
+/// item's name, the line of health, food, armour and effects, the jump, sneak and fly buttons, and the
+/// movement pad at the bottom left (a base circle and a thumb that follows the <see cref="Joystick"/>).
 /// It reads the <see cref="HUD"/> state and the player every frame and tells the touch input where its
 /// controls lie, so touches on them neither dig nor turn the view.
 /// </summary>
@@ -27,11 +28,17 @@ public sealed class PlayOverlay : Component
     private UILabel _nameLabel = null!, _statusLabel = null!;
     private Vector2 _laidOut = new(-1, -1);
     private PlayerInput? _toldInput;
+    private UISprite _padBase = null!, _padThumb = null!;
+    private const int ThumbSize = 48;
     private int _statusHash = -1;
 
     public UIButtonAdv JumpButton { get; private set; } = null!;
     public UIButtonAdv SneakButton { get; private set; } = null!;
     public UIButtonAdv FlyButton { get; private set; } = null!;
+    /// <summary>The movement pad fed by the fingers (the mouse is finger 0 while it is free).</summary>
+    public Joystick Pad { get; private set; } = null!;
+    /// <summary>The pad's rectangle on the screen, as told to the touch input.</summary>
+    public ScreenRect PadRect { get; private set; }
 
     /// <summary>The player whose hot bar and status are shown.</summary>
     public Tandrel.Player.Player? Player { get; set; }
@@ -87,6 +94,16 @@ public sealed class PlayOverlay : Component
         JumpButton.Pressed += down => _hud.PressJump(down);
         SneakButton.Pressed += down => _hud.PressSneak(down);
         FlyButton.Clicked += () => _hud.ClickFly();
+
+        var pad = new SceneObject("Joystick", _panel);
+        Pad = pad.AddComponent<Joystick>();
+        Pad.IsLeftHandedMode = () => false; // this overlay keeps the pad on the left
+        int padSize = (int)(Pad.ButtonsLocalX * 2f * Pad.ScaleX);
+        _padBase = UiKit.Sprite(pad, "Base", UiAtlasPainter.Circle, padSize, padSize, Vector3.Zero, 5, UISpriteType.Simple);
+        _padBase.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel * 0.5f);
+        UICollider.AddTo(_padBase); // a click on the pad is not a click into the world
+        _padThumb = UiKit.Sprite(pad, "Thumb", UiAtlasPainter.Circle, ThumbSize, ThumbSize, Vector3.Zero, 6, UISpriteType.Simple);
+        _padThumb.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel);
     }
 
     /// <summary>The hot-key cells that fit a length of UI units: 3 to 9 of them, minus one.</summary>
@@ -112,6 +129,13 @@ public sealed class PlayOverlay : Component
         SneakButton.Object.LocalPosition = new Vector3(bx, by + ButtonHeight + 8, 0);
         FlyButton.Object.LocalPosition = new Vector3(bx, by + 2 * (ButtonHeight + 8), 0);
 
+        // The pad sits in the bottom-left corner, where the joystick's capture circle lies.
+        float padHalf = _padBase.Width / 2f;
+        Pad.Object.LocalPosition = new Vector3(-halfW + padHalf, -halfH + padHalf, 0);
+        Pad.SetJoystickColliderRadius(0);
+        Pad.StartLimit = new Vector2(Pad.Center.X + Pad.Radius, Pad.Center.Y + Pad.Radius);
+        PadRect = ScreenRectOf(_padBase);
+
         HotBarTop = _root.UIToScreen(new Vector2(0, cellY + cellH / 2f)).Y;
         StatusBottom = _root.UIToScreen(new Vector2(0, halfH - StatusTop - _statusLabel.Height)).Y;
         _toldInput = null;
@@ -136,14 +160,25 @@ public sealed class PlayOverlay : Component
         foreach (var b in new[] { JumpButton, SneakButton, FlyButton })
             if (b.Object.ActiveSelf && b.BackgroundSprite is { } bg) rects.Add(ScreenRectOf(bg));
         ButtonRects = rects.ToArray();
-        input.SetBorders(Vector2.Zero, HotBarTop, new Vector2(Screen.Width, 0f), StatusBottom, ButtonRects);
+        var padCorner = new Vector2(Math.Max(PadRect.X, PadRect.X + PadRect.Width), Math.Max(PadRect.Y, PadRect.Y + PadRect.Height));
+        input.SetBorders(padCorner, HotBarTop, new Vector2(Screen.Width, 0f), StatusBottom, ButtonRects);
     }
 
     protected override void OnLateFrame()
     {
         if (_root.Size != _laidOut) Layout();
         Refresh();
+        // The pad takes no keyboard attention: W A S D keep working after a press on it.
+        if (UIEvents.Selected == _padBase.Object) UIEvents.Selected = null;
+        MoveThumb();
         TellBorders();
+    }
+
+    private void MoveThumb()
+    {
+        var v = Pad.Position;
+        float reach = _padBase.Width / 2f - ThumbSize / 2f;
+        _padThumb.Object.LocalPosition = new Vector3(v.X * reach, v.Y * reach, 0);
     }
 
     /// <summary>Brings the widgets in line with the HUD state, the hot bar and the player.</summary>

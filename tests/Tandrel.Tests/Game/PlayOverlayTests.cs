@@ -78,4 +78,54 @@ public sealed class PlayOverlayTests
             Hotkeys.Count = hotkeys;
         }
     }
+
+    [Fact]
+    public void A_drag_on_the_pad_moves_the_player_without_turning_the_view_and_the_keys_still_move()
+    {
+        using var engine = HeadlessEngine.Start();
+        var controller = WorldViewScene.Build();
+        Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        engine.Step();
+        var overlay = controller.Overlay!;
+        var pad = overlay.Pad;
+        var player = Tandrel.Player.Player.Instance!;
+        var camera = Camera.Main!.Object;
+        Assert.True(PlayerInput.Instance!.CantAction(pad.Center), "the pad is one of the touch input's borders");
+
+        // The mouse is free: it is finger 0, and pressing on the pad neither captures it nor digs.
+        Input.CursorLocked = false;
+        Input.SetMousePosition(pad.Center);
+        engine.Step();
+        Input.SetMouseButton(MouseButton.Left, true);
+        engine.Step();
+        Assert.False(Input.CursorLocked);
+        Assert.Equal(0, pad.WorkingFinger);
+        var look = camera.Rotation;
+        foreach (float up in new[] { 0.25f, 0.6f, 1.4f }) // past the rim the vector stays clamped
+        {
+            Input.SetMousePosition(pad.Center + new Vector2(0f, up * pad.Radius));
+            engine.Step();
+            engine.Step();
+        }
+        Assert.Equal(new Vector2(0f, 1f), pad.Position);
+        var padMove = (player.MoveStrafing, player.MoveForward);
+        Assert.NotEqual((0f, 0f), padMove);
+        Assert.Equal(look, camera.Rotation);
+        Input.SetMouseButton(MouseButton.Left, false);
+        engine.Step();
+        engine.Step();
+        Assert.Equal(Vector2.Zero, pad.Position);
+        Assert.Equal((0f, 0f), (player.MoveStrafing, player.MoveForward));
+
+        // Mouse-captured play: W moves the player exactly as the pad pushed forward did.
+        Input.CursorLocked = true;
+        engine.Step();
+        Input.SetKey(KeyCode.W, true);
+        engine.Step();
+        engine.Step();
+        Input.SetKey(KeyCode.W, false);
+        Assert.Equal(padMove, (player.MoveStrafing, player.MoveForward));
+        engine.Step();
+        Assert.Equal((0f, 0f), (player.MoveStrafing, player.MoveForward));
+    }
 }

@@ -257,6 +257,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _hud.SneakBtnPress += game.OnSneakButtonPress;
         _hud.FlyBtnClick += game.OnFlyButtonClick;
         _overlay!.Visible = true;
+        // The pad's vector takes the keys' path; the finger that steers does not turn the view.
+        var pad = _overlay.Pad;
+        pad.PositionChanged += game.OnMove;
+        game.JoystickFinger = () => pad.WorkingFinger;
         Controls.InputEnabled = true;
         if (PlayerInput.Instance is { } touch)
         {

@@ -9,7 +9,8 @@ public static class UiAtlasPainter
 {
     public const string White = "White", Window = "Window", Button = "Button", ButtonPressed = "ButtonPressed",
         Frame = "Frame", Delimiter = "Delimiter", SliderBack = "SliderBack", SliderFill = "SliderFill",
-        SliderThumb = "SliderThumb", Toggle = "Toggle", CheckMark = "CheckMark", ScrollBar = "ScrollBar", Row = "Row";
+        SliderThumb = "SliderThumb", Toggle = "Toggle", CheckMark = "CheckMark", ScrollBar = "ScrollBar", Row = "Row",
+        Circle = "Circle";
 
     private static UIAtlas? _atlas;
 
@@ -73,6 +74,7 @@ public static class UiAtlasPainter
         atlas.Add(p.Place(CheckMark, 24, 24, 0, CheckMarkPixel));
         atlas.Add(p.Place(ScrollBar, 10, 32, 0, 0, 5, 5, (x, y) => Rounded(x, y, 10, 32, 4, 0, default, new Color32(200, 205, 220, 200))));
         atlas.Add(p.Place(Row, 32, 32, 8, (x, y) => Rounded(x, y, 32, 32, 6, 1, new Color32(120, 130, 160, 200), new Color32(255, 255, 255, 40))));
+        atlas.Add(p.Place(Circle, 64, 64, 0, (x, y) => Disc(x, y, 64, new Color32(235, 238, 245), new Color32(150, 158, 175))));
         p.Texture.Apply();
         return atlas;
     }
