@@ -177,4 +177,32 @@ public class HeldItemAndSurvivalControllerTests
         Assert.True(drop.IsActive());
         Assert.True(s.Player.Inventory.HotBar[0]!.ItemDurability < pick.MaxDurability);
     }
+
+    /// <summary>Draws one fixed number for every roll, and the middle of the range for every strength.</summary>
+    private sealed class FixedDraws(int value) : Random
+    {
+        public override int Next(int maxValue) => Math.Min(value, maxValue - 1);
+        public override float NextSingle() => 0.5f;
+        public override double NextDouble() => 0.5;
+    }
+
+    [Theory]
+    [InlineData(16, true)]  // draws 0 to 16 drop: 17 chances in 100 for a power-3 blast
+    [InlineData(17, false)]
+    public void A_power_3_blast_drops_a_broken_block_on_17_draws_of_100(int draw, bool drops)
+    {
+        using var s = new Scene();
+        var was = Explosion.Random;
+        Explosion.Random = new FixedDraws(draw);
+        try
+        {
+            Explosion.DoExplosion(new Vector3(-20f, 9f, 20f), 3f);
+            Assert.True(s.World[20, 9, 20].IsEmpty);
+            Assert.Equal(drops, s.Items().Count > 0);
+        }
+        finally
+        {
+            Explosion.Random = was;
+        }
+    }
 }
