@@ -147,7 +147,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
     {
         if (_player is { InputEnabled: false } || SelectedKind.Length == 0) return;
         _label ??= $"C: drop a {SelectedKind}   X: next creature   ({Tandrel.Creatures.Mob.LiveCount} about)";
-        canvas.DrawText(_label, 8, 92, 16f, new Color32(255, 255, 255));
+        canvas.DrawText(_label, 8, 196, 16f, new Color32(255, 255, 255));
     }
 
     protected override void OnLateFrame()
