@@ -21,6 +21,7 @@ public sealed class PriceListService : IServerService
     private Thread? _thread;
     private volatile bool _running;
     private string _dataFolder = ".";
+    private ServerOptions? _options;
 
     public PriceListService(int port = DefaultPort) => _requestedPort = port;
 
@@ -32,6 +33,7 @@ public sealed class PriceListService : IServerService
     public void Start(GameServer server)
     {
         _dataFolder = server.DataFolder;
+        _options = server.Options;
         _listener = new TcpListener(IPAddress.Parse(server.Options.Address), _requestedPort);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -81,8 +83,13 @@ public sealed class PriceListService : IServerService
                 var parts = requestLine.Split(' ');
                 if (parts.Length < 2) { Answer(stream, 400, "Bad Request", ""); return; }
                 if (parts[0] != "GET") { Answer(stream, 405, "Method Not Allowed", ""); return; }
-                if (parts[1] != PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)) { Answer(stream, 404, "Not Found", ""); return; }
-                Answer(stream, 200, "OK", PriceList());
+                if (parts[1] == PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)) { Answer(stream, 200, "OK", PriceList()); return; }
+                if (_options != null && MakerPages.TryAnswer(parts[1], _options, out int code, out string type, out string body))
+                {
+                    Answer(stream, code, "OK", body, type);
+                    return;
+                }
+                Answer(stream, 404, "Not Found", "");
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {
@@ -108,10 +115,10 @@ public sealed class PriceListService : IServerService
         return null;
     }
 
-    private static void Answer(NetworkStream stream, int code, string reason, string body)
+    private static void Answer(NetworkStream stream, int code, string reason, string body, string contentType = "text/plain; charset=utf-8")
     {
         byte[] content = Encoding.UTF8.GetBytes(body);
-        string head = $"HTTP/1.1 {code} {reason}\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n";
+        string head = $"HTTP/1.1 {code} {reason}\r\nContent-Type: {contentType}\r\nContent-Length: {content.Length}\r\nConnection: close\r\n\r\n";
         stream.Write(Encoding.ASCII.GetBytes(head));
         stream.Write(content);
     }

@@ -37,6 +37,8 @@ public sealed class ServerOptions
     public int RoomsPerPage { get; set; } = 50;
     /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
     public int PacketBudget { get; set; } = 500;
+    /// <summary>The reinstall check's answer: empty (nothing to do) or the address the game should be installed from.</summary>
+    public string ReinstallLink { get; set; } = "";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -60,6 +62,7 @@ public sealed class ServerOptions
             BannedDevices = file.BannedDevices;
             BannedAddresses = file.BannedAddresses;
             if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
+            if (!string.IsNullOrEmpty(file.ReinstallLink)) ReinstallLink = file.ReinstallLink;
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -97,6 +100,9 @@ public sealed class ServerOptions
                     break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;
+                    break;
+                case "--reinstall-link" when Next() is { } link:
+                    into.ReinstallLink = link;
                     break;
                 default:
                     error = $"Unknown or incomplete option: {a}";
