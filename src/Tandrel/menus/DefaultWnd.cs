@@ -106,7 +106,10 @@ public class DefaultWnd : Component
     }
 
     /// <summary>The background's height follows the content; the content's top sits at the window's top.</summary>
-    protected virtual void ChangePosition()
+    protected virtual void ChangePosition() => ResizeBackground();
+
+    /// <summary>The family's own resizing: the background's height from the content, the content moved to the top.</summary>
+    protected void ResizeBackground()
     {
         if (Content == null) return;
         UIMath.CalculateRelativeWidgetBounds(Content.Object, Content.Object, out var min, out var max);
