@@ -5,28 +5,26 @@ namespace Tandrel.Server;
 /// <summary>
 /// What the game asks of the maker's web server besides the price list, on the same port: the
 /// reinstall check ("/reinstall.php?market=...&amp;bundle=..."; an empty answer unless a reinstall link
-/// is configured) and small pages behind the game's link settings ("/pages/&lt;name&gt;").
+/// is configured) and small pages behind the game's link settings (help, store, review, privacy, support).
 /// </summary>
 public static class MakerPages
 {
     public const string ReinstallPath = "/reinstall.php";
-    public const string PagesPath = "/pages/";
 
-    /// <summary>The pages served, by name, with their titles.</summary>
+    /// <summary>The pages served, by path, with their titles (the game's link settings point here by default).</summary>
     public static readonly IReadOnlyDictionary<string, string> Pages = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["wiki"] = "Tandrel wiki",
-        ["forum"] = "Tandrel forum",
-        ["videos"] = "Tandrel videos",
-        ["website"] = "Tandrel",
-        ["updates"] = "Tandrel updates",
-        ["social"] = "Tandrel on the social network",
-        ["news"] = "Tandrel news",
-        ["support"] = "Tandrel support",
-        ["store"] = "Tandrel in the store",
-        ["review"] = "Review Tandrel",
-        ["moregames"] = "More games",
-        ["privacy"] = "Tandrel privacy policy",
+        ["/"] = "Tandrel",
+        ["/links/wiki"] = "Tandrel wiki",
+        ["/links/forum"] = "Tandrel forum",
+        ["/links/videos"] = "Tandrel videos",
+        ["/links/updates"] = "Tandrel updates",
+        ["/links/social"] = "Tandrel on the social network",
+        ["/links/account"] = "Tandrel news",
+        ["/content/support-form"] = "Tandrel support",
+        ["/privacy"] = "Tandrel privacy policy",
+        ["/store"] = "Tandrel in the store",
+        ["/review"] = "Review Tandrel",
     };
 
     /// <summary>The answer to a GET of the target (path and query), or false when it is not ours.</summary>
@@ -42,9 +40,7 @@ public static class MakerPages
             body = options.ReinstallLink;
             return true;
         }
-        if (!path.StartsWith(PagesPath, StringComparison.Ordinal)) return false;
-        string name = path[PagesPath.Length..];
-        if (!Pages.TryGetValue(name, out var title)) return false;
+        if (!Pages.TryGetValue(path, out var title)) return false;
         contentType = "text/html; charset=utf-8";
         string t = WebUtility.HtmlEncode(title);
         body = $"<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>{t}</title></head>" +

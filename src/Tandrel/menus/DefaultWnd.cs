@@ -96,6 +96,11 @@ public class DefaultWnd : Component
 
     protected virtual void PlayerInputOnReturnBtnPressed() => OnClosed(Result.LeftButton);
 
+    private void OnReturnPressed()
+    {
+        if (Enabled && OkButton.Enabled) PlayerInputOnReturnBtnPressed();
+    }
+
     /// <summary>Lays the content out a frame after showing, then fits the background to it.</summary>
     protected virtual IEnumerator Reposition()
     {
@@ -150,6 +155,8 @@ public class DefaultWnd : Component
         var input = PlayerInput.Instance;
         if (input == null || _escapeSubscribed) return;
         input.EscapePressed += PlayerInputOnEscapePressed;
+        // Enter (the return button) answers the left button.
+        input.ReturnBtnPressed += OnReturnPressed;
         _escapeSubscribed = true;
     }
 
@@ -158,7 +165,9 @@ public class DefaultWnd : Component
         if (!_escapeSubscribed) return;
         _escapeSubscribed = false;
         var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= PlayerInputOnEscapePressed;
+        if (input == null) return;
+        input.EscapePressed -= PlayerInputOnEscapePressed;
+        input.ReturnBtnPressed -= OnReturnPressed;
     }
 }
 

@@ -21,17 +21,16 @@ public sealed class NewGameWnd : InputWnd
     public MobType Mob = MobType.Peaceful;
     public string? PopupListValue;
     public string? PopupListMobValue;
-    private UILabel? _creativeLabel, _survivalLabel, _fieldLabel;
+    private UILabel? _creativeLabel, _survivalLabel;
     private bool _localizing;
 
     private static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
 
-    /// <summary>Captions of the toggles and the field's hint, set by the template.</summary>
-    public void SetLabels(UILabel? creative, UILabel? survival, UILabel? fieldHint)
+    /// <summary>Captions of the toggles, set by the template.</summary>
+    public void SetLabels(UILabel? creative, UILabel? survival)
     {
         _creativeLabel = creative;
         _survivalLabel = survival;
-        _fieldLabel = fieldHint;
     }
 
     public override void Show(string wndName, string message, string inputText, bool showText, string leftBtn, string rightBtn,
@@ -106,7 +105,7 @@ public sealed class NewGameWnd : InputWnd
         _localizing = true;
         if (_creativeLabel != null) _creativeLabel.Text = T("NewGameWnd_CREATIVE");
         if (_survivalLabel != null) _survivalLabel.Text = T("NewGameWnd_SURVIVAL");
-        if (_fieldLabel != null) _fieldLabel.Text = LangResources.Messages.EnterWorldName;
+        Input.DefaultText = LangResources.Messages.EnterWorldName;
         PopupList.Items.Clear();
         PopupList.Items.AddRange([T("NewGameWnd_RANDOM_MAP"), T("NewGameWnd_FLATMAP"), T("NewGameWnd_PREDEFINED_MAP")]);
         PopupList.Value = T("NewGameWnd_RANDOM_MAP");

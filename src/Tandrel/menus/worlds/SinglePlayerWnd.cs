@@ -48,11 +48,11 @@ public sealed class SinglePlayerWnd : Component
     public IReadOnlyDictionary<string, Texture2D> ScreenshotCache => _mapScreenshotCache;
 
     /// <summary>The running rebuild of the list, if any.</summary>
-    public FrameTask? Rebuilding => _rebuild is { IsDone: false } ? _rebuild : null;
+    public FrameTask? Rebuilding => _rebuild != null && !((IWaitable)_rebuild).IsDone ? _rebuild : null;
 
     public event Action<Result>? Closed;
 
-    public bool Enabled
+    public new bool Enabled
     {
         get => Object.ActiveSelf;
         set
