@@ -36,6 +36,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
+        if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
