@@ -27,24 +27,15 @@ public static class MakerPages
         ["/review"] = "Review Tandrel",
     };
 
-    /// <summary>The answer to a GET of the target (path and query), or false when it is not ours.</summary>
-    public static bool TryAnswer(string target, ServerOptions options, out int code, out string contentType, out string body)
+    /// <summary>The answer to a GET of the target (path and query), or none when it is not ours.</summary>
+    public static WebAnswer? Answer(string target, ServerOptions options)
     {
-        code = 200;
-        contentType = "text/plain; charset=utf-8";
-        body = "";
         int q = target.IndexOf('?');
         string path = q < 0 ? target : target[..q];
-        if (path == ReinstallPath)
-        {
-            body = options.ReinstallLink;
-            return true;
-        }
-        if (!Pages.TryGetValue(path, out var title)) return false;
-        contentType = "text/html; charset=utf-8";
+        if (path == ReinstallPath) return WebAnswer.Text(options.ReinstallLink);
+        if (!Pages.TryGetValue(path, out var title)) return null;
         string t = WebUtility.HtmlEncode(title);
-        body = $"<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>{t}</title></head>" +
-               $"<body><h1>{t}</h1><p>This page is served by the local Tandrel server.</p></body></html>";
-        return true;
+        return WebAnswer.Text($"<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>{t}</title></head>" +
+                              $"<body><h1>{t}</h1><p>This page is served by the local Tandrel server.</p></body></html>", "text/html; charset=utf-8");
     }
 }

@@ -4,7 +4,7 @@ public static class Program
 {
     private const string Usage =
         "Tandrel game server\n" +
-        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--reinstall-link URL]\n" +
+        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2]\n" +
         "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\n" +
         "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
         "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";

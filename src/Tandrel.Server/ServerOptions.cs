@@ -28,6 +28,8 @@ public sealed class ServerOptions
     /// <summary>The version check's answer: 0 accepted, -1 an update is available, -2 an update is required.</summary>
     public sbyte VersionAnswer { get; set; }
     public string VersionMessage { get; set; } = "";
+    /// <summary>The reinstall check's answer: empty (nothing to do) or the address the game should be installed from.</summary>
+    public string ReinstallLink { get; set; } = "";
     public short MaxUsersPerRoom { get; set; } = 10;
     public int MaxNameLength { get; set; } = 16;
     public List<string> BadWords { get; set; } = new();
@@ -37,8 +39,6 @@ public sealed class ServerOptions
     public int RoomsPerPage { get; set; } = 50;
     /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
     public int PacketBudget { get; set; } = 500;
-    /// <summary>The reinstall check's answer: empty (nothing to do) or the address the game should be installed from.</summary>
-    public string ReinstallLink { get; set; } = "";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -80,6 +80,9 @@ public sealed class ServerOptions
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             switch (a)
             {
+                case "--reinstall-link" when Next() is { } link:
+                    into.ReinstallLink = link;
+                    break;
                 case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
                     into.Port = port;
                     break;
@@ -100,9 +103,6 @@ public sealed class ServerOptions
                     break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;
-                    break;
-                case "--reinstall-link" when Next() is { } link:
-                    into.ReinstallLink = link;
                     break;
                 default:
                     error = $"Unknown or incomplete option: {a}";
