@@ -9,7 +9,7 @@ namespace Tandrel.Game;
 /// particle lists and tile entities the way the game session does. The top of a dirt pillar is dug
 /// with tool strokes and broken again every few seconds, so the fragments can be watched.
 /// </summary>
-public sealed class WorldViewBlockEffects : Component
+public sealed class BlockEffects : Component
 {
     private Map? _map;
     private Tandrel.Player.Player? _player;
@@ -34,10 +34,10 @@ public sealed class WorldViewBlockEffects : Component
         ?? (Globals.IsSurvival ? SurvivalController.Instance?.TileEntities : null) ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
-    public static WorldViewBlockEffects Attach(SceneObject root, Tandrel.Player.Player player, WorldViewController controller)
+    public static BlockEffects Attach(SceneObject root, Tandrel.Player.Player player, WorldViewController controller)
     {
         var obj = new SceneObject("Block effects", root);
-        var fx = obj.AddComponent<WorldViewBlockEffects>();
+        var fx = obj.AddComponent<BlockEffects>();
         fx._player = player;
         fx._controller = controller;
         return fx;
@@ -227,7 +227,7 @@ public sealed class WorldViewBlockEffects : Component
         var back = new Vector3i(-right.z, 0, right.x);
 
         // Furnace facing the camera, fuelled.
-        byte facing = DirectionalBlock.FacingValue(WorldViewPlacing.LookDirection(flat).Inverse());
+        byte facing = DirectionalBlock.FacingValue(BlockPlacing.LookDirection(flat).Inverse());
         var furnacePos = at;
         Place(map, furnacePos, BlockSet.FURNACE_ID, facing);
         if (map.GetChunk(Chunk.ToChunkPosition(furnacePos)).GetChunkBlockTileEntity(furnacePos) is FurnaceTileEntity furnace)
