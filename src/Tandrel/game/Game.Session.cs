@@ -3,6 +3,7 @@ using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Player;
 using Tandrel.Store;
+using Tandrel.Storage;
 using Tandrel.WorldGen;
 
 namespace Tandrel.Game;
@@ -51,6 +52,12 @@ public sealed partial class Game : IOverlayRenderable
         set => Globals.IsAttackOnPlayerDisabled = value;
     }
 
+    /// <summary>The time of day a new world opens at, in ticks (none: 0, 06:00).</summary>
+    public static long? StartTicks { get; set; }
+
+    /// <summary>The first look of a new world: yaw and pitch in degrees (pitch down positive); none keeps the player's.</summary>
+    public static Vector2? StartLook { get; set; }
+
     /// <summary>The live game controller of the game scene, or none.</summary>
     public static Game? Instance { get; private set; }
 
@@ -60,6 +67,8 @@ public sealed partial class Game : IOverlayRenderable
     public bool Playing { get; private set; }
     /// <summary>The loading bar's percentage.</summary>
     public int Progress => _progress;
+    /// <summary>The world was stored already when the game started (its level file existed).</summary>
+    public bool StartedStored { get; private set; }
     /// <summary>The world's seed in use.</summary>
     public int Seed => _seed;
     /// <summary>The chunk limits chosen on the first frame.</summary>
@@ -132,6 +141,11 @@ public sealed partial class Game : IOverlayRenderable
 
     protected override void OnStart()
     {
+        if (_openFailure != null)
+        {
+            AbandonStart();
+            return;
+        }
         // 1-2: the screen stays awake; the options are applied.
         InitOptions(false);
         // 3-4
@@ -141,6 +155,12 @@ public sealed partial class Game : IOverlayRenderable
 
         // 5-6: the player's state from the level, or a fresh one.
         long ticks = ReadLevel(out _startPosition, out _seed);
+        StartedStored = LevelExists;
+        if (!LevelExists)
+        {
+            if (StartTicks is { } startTicks) ticks = startTicks;
+            if (StartLook is { } startLook) Player.Look(EngineMath.Euler(startLook.Y, startLook.X, 0f));
+        }
         // 7: the clock stays paused until the overlay is ready.
         var clock = TimeController.Instance;
         clock?.Init(ticks);
@@ -158,7 +178,7 @@ public sealed partial class Game : IOverlayRenderable
             AbandonStart();
             return;
         }
-        if (Globals.MapType == MapType.Random && !LevelExists) _seed = NewSeed(GameRandom.Shared);
+        if (Globals.MapType == MapType.Random && !LevelExists) _seed = SessionStart.NewWorldSeed ?? NewSeed(GameRandom.Shared);
         MapLimits = limits;
         // 11: survival.
         if (Globals.IsSurvival) StartSurvival();
@@ -185,7 +205,7 @@ public sealed partial class Game : IOverlayRenderable
     private const string LoadingTitle = "Loading world...";
 
     /// <summary>The seed of a new random world: 1 to 1023.</summary>
-    public static int NewSeed(GameRandom random) => random.Next(1, 1024);
+    public static int NewSeed(GameRandom random) => random.Range(1, 1024);
 
     /// <summary>
     /// The chunk limits and generator type of a map type: (0, 0)–(7, 7) for generated maps, up to the
@@ -503,7 +523,7 @@ public sealed partial class Game : IOverlayRenderable
 
     protected override void OnLateFrame()
     {
-        if (_failure != null && (Input.GetKeyDown(KeyCode.Return) || Input.BackKeyDown || Input.GetMouseButtonDown(MouseButton.Left)))
+        if (_failure != null && (Input.GetKeyDown(KeyCode.Enter) || Input.BackKeyDown || Input.GetMouseButtonDown(MouseButton.Left)))
         {
             _failure = null;
             var closed = _failureClosed;

@@ -204,7 +204,7 @@ public sealed partial class Game
         }
         if (_gameMenuShowing)
         {
-            if (Input.GetKeyDown(KeyCode.Return)) GameMenuWndOnClosed(0);
+            if (Input.GetKeyDown(KeyCode.Enter)) GameMenuWndOnClosed(0);
             else if (Input.GetKeyDown(KeyCode.Q)) GameMenuWndOnClosed(3);
             return;
         }

@@ -13,7 +13,7 @@ public sealed class BlockEffects : Component
 {
     private Map? _map;
     private Tandrel.Player.Player? _player;
-    private WorldViewController? _controller;
+    private Game? _controller;
     private ParticleGenerator? _generator;
     private BlockCrushParticles? _crush;
     private ParticleRenderer? _renderer;
@@ -34,7 +34,7 @@ public sealed class BlockEffects : Component
         ?? (Globals.IsSurvival ? SurvivalController.Instance?.TileEntities : null) ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
-    public static BlockEffects Attach(SceneObject root, Tandrel.Player.Player player, WorldViewController controller)
+    public static BlockEffects Attach(SceneObject root, Tandrel.Player.Player player, Game controller)
     {
         var obj = new SceneObject("Block effects", root);
         var fx = obj.AddComponent<BlockEffects>();
@@ -137,7 +137,7 @@ public sealed class BlockEffects : Component
             _renderer.BlockAtlas = atlas;
 
         if (_controller is not { Ready: true }) return;
-        if (!_showBuilt)
+        if (!_showBuilt && GameScene.Showcase)
         {
             _showBuilt = true;
             BuildShowCorner();

@@ -12,8 +12,8 @@ namespace Tandrel.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Registers the scene's builder under "Game".</summary>
-    public static void Register() => Scenes.Register(Constants.Scenes.Game, _ => Build());
+    /// <summary>Registers the scene's builder under "Game" (a tool may give the world's chunk source).</summary>
+    public static void Register(Func<Map, ChunkProviderBase>? chunkSource = null) => Scenes.Register(Constants.Scenes.Game, _ => Build(chunkSource));
 
     /// <summary>
     /// Puts the show pieces into the world once it is built: a furnace corner with a dug pillar and a
@@ -80,6 +80,13 @@ public static class GameScene
         var streamer = streamerObject.AddComponent<MapOptimizer>();
         streamer.Player = player;
         streamer.CameraPlanesSource = camera.GetFrustumPlanes;
+
+        // The world's files: one of each, found by the game when it wakes.
+        var files = new SceneObject("Files", root);
+        files.AddComponent<ChunkProcessor>();
+        files.AddComponent<Level>();
+        files.AddComponent<SavedChunks>();
+        files.AddComponent<ScreenShotMaker>().MainCamera = camera;
 
         var sky = SkyScene.Build(root, camera, mapHolder.Map, 1);
         var game = new Game(mapHolder.Map, player)
