@@ -14,7 +14,7 @@ public sealed class WorldViewEffectsTests
         GameRandom.SeedShared(2024);
         var controller = WorldViewScene.Build();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
-        var fx = Scenes.FindComponent<WorldViewBlockEffects>()!;
+        var fx = Scenes.FindComponent<BlockEffects>()!;
         var map = Map.Instance!;
 
         // Up to ten seconds of frames: the furnace takes its fuel, swaps to the burning kind and flames;

@@ -9,7 +9,7 @@ namespace Tandrel.Game;
 /// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks. The first
 /// memory warning is reported and memory is released.
 /// </summary>
-public sealed class WorldViewDiagnostics : Component
+public sealed class GameDiagnostics : Component
 {
     public const int ClockStep = 1000;
 
@@ -18,10 +18,10 @@ public sealed class WorldViewDiagnostics : Component
 
     public MemoryController? Memory => _memory;
 
-    public static WorldViewDiagnostics Attach(SceneObject root, MapOptimizer.IPlayer player)
+    public static GameDiagnostics Attach(SceneObject root, MapOptimizer.IPlayer player)
     {
         var ui = UIRoot.Create(WindowTemplates.DesignHeight);
-        var diagnostics = root.AddComponent<WorldViewDiagnostics>();
+        var diagnostics = root.AddComponent<GameDiagnostics>();
         var memory = new SceneObject("MemoryController", root).AddComponent<MemoryController>();
         memory.UiCameraPanel = ui.Object;
         diagnostics._memory = memory;
