@@ -29,7 +29,12 @@ public sealed class EulaWnd : Component
         set
         {
             Object.SetActive(value);
-            if (value) SubscribeEscape();
+            if (value)
+            {
+                SubscribeEscape();
+                // The text is measured on its first frame: start at its top once it is.
+                StartTask(ResetScroll());
+            }
             else UnsubscribeEscape();
         }
     }
@@ -54,6 +59,12 @@ public sealed class EulaWnd : Component
     }
 
     protected override void OnDestroyed() => UnsubscribeEscape();
+
+    private System.Collections.IEnumerator ResetScroll()
+    {
+        yield return null;
+        ScrollView?.ResetPosition();
+    }
 
     private void Close(Result result)
     {
