@@ -16,11 +16,11 @@ internal sealed class MenuFixture : IDisposable
     public readonly MainMenu Menu;
     public int GameStarts, Quits;
 
-    public MenuFixture(bool eulaAccepted = true)
+    public MenuFixture(bool eulaAccepted = true, string startServer = "http://127.0.0.1:9")
     {
         Settings.Load();
         OptionsStorage.EulaAccepted = eulaAccepted;
-        Constants.AdsServerURL = "http://127.0.0.1:9";
+        Constants.AdsServerURL = startServer;
         Engine = HeadlessEngine.Start();
         Engine.ThrowOnErrors = false;
         Globals.GameType = GameType.Survival;
