@@ -44,6 +44,14 @@ public sealed partial class Game : IOverlayRenderable
     public SkyScene? Sky { get; init; }
     /// <summary>Replaces the world's chunk source (tools and tests); none opens the session's world.</summary>
     public Func<Map, ChunkProviderBase>? ChunkSourceOverride { get; init; }
+    /// <summary>The time of day a new world opens at (ticks); none: 0.</summary>
+    public long? NewWorldTicks { get; init; } = StartTicks;
+    /// <summary>A new world's first look (yaw, pitch in degrees, pitch down positive); none keeps the player's.</summary>
+    public Vector2? NewWorldLook { get; init; } = StartLook;
+    /// <summary>Replaces the chosen chunk limits (tools and benchmarks).</summary>
+    public Bounds2i? MapLimitsOverride { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
+    public bool GiveStarterKit { get; init; }
 
     /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
     public static bool IsAttackOnPlayerDisabled
@@ -158,8 +166,9 @@ public sealed partial class Game : IOverlayRenderable
         StartedStored = LevelExists;
         if (!LevelExists)
         {
-            if (StartTicks is { } startTicks) ticks = startTicks;
-            if (StartLook is { } startLook) Player.Look(EngineMath.Euler(startLook.Y, startLook.X, 0f));
+            if (NewWorldTicks is { } startTicks) ticks = startTicks;
+            if (NewWorldLook is { } startLook) Player.Look(EngineMath.Euler(startLook.Y, startLook.X, 0f));
+            if (GiveStarterKit && Globals.IsSurvival) StarterKit(Player);
         }
         // 7: the clock stays paused until the overlay is ready.
         var clock = TimeController.Instance;
@@ -179,6 +188,7 @@ public sealed partial class Game : IOverlayRenderable
             return;
         }
         if (Globals.MapType == MapType.Random && !LevelExists) _seed = SessionStart.NewWorldSeed ?? NewSeed(GameRandom.Shared);
+        if (MapLimitsOverride is { } given) limits = given;
         MapLimits = limits;
         // 11: survival.
         if (Globals.IsSurvival) StartSurvival();
@@ -250,6 +260,28 @@ public sealed partial class Game : IOverlayRenderable
         var euler = EngineMath.ToEuler(rotation);
         float pitch = euler.X > 90f ? euler.X - 360f : euler.X;
         return new Vector2(euler.Y, pitch);
+    }
+
+    /// <summary>What a survival player of the show world starts with: tools, blocks, food and things to throw.</summary>
+    public static void StarterKit(Tandrel.Player.Player player)
+    {
+        var inventory = player.Inventory;
+        if (inventory == null) return;
+        var kit = new ItemStack[]
+        {
+            new(BlockSet.STONE_PICK_ID, 1, ItemSet.Instance[BlockSet.STONE_PICK_ID]?.MaxDurability ?? 0),
+            new(BlockSet.COBBLE_ID, 32, 0),
+            new(BlockSet.TORCH_ID, 16, 0),
+            new(226, 5, 0), // apples
+            new(BlockSet.TNT_ID, 4, 0),
+            new(BlockSet.FlintAndSteel, 1, ItemSet.Instance[BlockSet.FlintAndSteel]?.MaxDurability ?? 0),
+            new(BlockSet.Egg, 8, 0),
+            new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
+            new(BlockSet.ArrowId, 16, 0),
+        };
+        foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
+        inventory.CheckInventoryItems();
+        player.FoodLevel = 16; // hungry enough to eat an apple
     }
 
     private void StartSurvival()
@@ -405,7 +437,12 @@ public sealed partial class Game : IOverlayRenderable
         {
             var angles = InputAngles(Player.Rotation);
             if (touch != null) touch.RotationAngle = angles;
-            if (Controls is { } controls) controls.RotationAngle = angles;
+            if (Controls is { } controls)
+            {
+                controls.RotationAngle = angles;
+                // The desktop's keys and mouse come back at once (the click that captures the mouse acts on nothing).
+                controls.InputEnabled = true;
+            }
             CallLater(() => SetPlayerInput(true), 0.01f);
         }
         else
@@ -430,6 +467,7 @@ public sealed partial class Game : IOverlayRenderable
 
     private void SetPlayerInput(bool on)
     {
+        if (!on && Input.CursorLocked) Input.CursorLocked = false; // a covering window needs the pointer
         if (PlayerInput.Instance is { } touch) touch.Enabled = on;
         if (Controls is { } controls) controls.InputEnabled = on;
     }

@@ -24,6 +24,7 @@ public sealed partial class Game
     public const byte DiamondId = 111, GoldIngotId = 108;
 
     private bool _gameMenuShowing;
+    private bool _menuPending;
     private IReadOnlyList<Recipe>? _craftRecipes;
 
     /// <summary>The toolbox window open now.</summary>
@@ -186,8 +187,14 @@ public sealed partial class Game
             GameMenuWndOnClosed(0);
             return;
         }
+        if (_menuPending) return;
+        _menuPending = true;
         UnLockUserInput(true);
-        CallLater(MenuButtonOnClick, 0.1f);
+        CallLater(() =>
+        {
+            _menuPending = false;
+            if (!_leaving && !_dieWndShowing) MenuButtonOnClick();
+        }, 0.1f);
         if (PlayerInput.Instance is { } input) input.Lock = true;
     }
 

@@ -14,7 +14,7 @@ public sealed class CreatureKeysTests
     {
         using var engine = HeadlessEngine.Start();
         using var sound = new SoundScene();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(TimeController.Instance!.Paused); // no ticks while the world is built
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Steps(5);

@@ -6,15 +6,13 @@ namespace Tandrel.Game;
 /// <summary>
 /// The world view's diagnostics: the memory guard (with its dialog on the interface), the player
 /// overlay (removed outside the debug mode, Tab hides it), and in the debug mode the frame-rate,
-/// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks. The first
-/// memory warning is reported and memory is released.
+/// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks.
 /// </summary>
 public sealed class GameDiagnostics : Component
 {
     public const int ClockStep = 1000;
 
     private MemoryController? _memory;
-    private Action? _onMemoryWarning;
 
     public MemoryController? Memory => _memory;
 
@@ -51,31 +49,6 @@ public sealed class GameDiagnostics : Component
         label.TopAnchor.Set(root, 1f, -40 - row * 16);
         label.ResetAndUpdateAnchors();
         return label;
-    }
-
-    protected override void OnStart()
-    {
-        if (_memory == null) return;
-        _onMemoryWarning = OnMemoryWarning;
-        _memory.MemoryWarning += _onMemoryWarning;
-    }
-
-    private void OnMemoryWarning()
-    {
-        if (_memory != null && _onMemoryWarning != null) _memory.MemoryWarning -= _onMemoryWarning;
-        AnalyticsWrapper.LogEventWithParameters("MemoryWarning", new Dictionary<string, string>
-        {
-            ["GameMode"] = Globals.GameType.ToString(),
-            ["DeviceModel"] = SystemInfo.DeviceModel,
-            ["OSversion"] = SystemInfo.OperatingSystem,
-            ["UnusedMemory"] = (SystemInfo.UnusedReservedMemory / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["AllocatedMemory"] = (SystemInfo.ManagedHeapSize / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["ReservedMemory"] = (SystemInfo.ReservedMemory / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["SystemMemory"] = SystemInfo.SystemMemorySize.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["MapName"] = "World view",
-        });
-        QLogger.LogWarning("Memory warning: releasing memory");
-        SystemInfo.CollectAndUnloadUnusedAssets();
     }
 
     protected override void OnFrame()

@@ -25,7 +25,23 @@ public static class GameScene
     /// Builds the scene's objects into the scene being made (or the active one). chunkSource replaces
     /// the world's chunk source (for tools and tests); without one the game opens <see cref="Globals.SavedGame"/>.
     /// </summary>
-    public static Game Build(Func<Map, ChunkProviderBase>? chunkSource = null)
+    public static Game Build(Func<Map, ChunkProviderBase>? chunkSource = null) => Build(chunkSource, null);
+
+    /// <summary>
+    /// The show world: the flat test world (or the given chunk source) without files, opening at tick
+    /// 1000 with the camera looking along the show row, survival players with a starter kit, the show
+    /// pieces set down. For tools, benchmarks and tests of the whole pipeline.
+    /// </summary>
+    public static Game BuildShowWorld(int seed = 1, Func<Map, ChunkProviderBase>? chunkSource = null, long startTicks = 1000, Bounds2i? limits = null)
+    {
+        Globals.SavedGame = null;
+        Showcase = true;
+        return Build(chunkSource ?? (_ => new FlatWorldProvider(seed)), new ShowWorld(startTicks, limits ?? Game.GeneratedMapLimits));
+    }
+
+    private sealed record ShowWorld(long StartTicks, Bounds2i Limits);
+
+    private static Game Build(Func<Map, ChunkProviderBase>? chunkSource, ShowWorld? show)
     {
         var root = new SceneObject("Game");
         if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
@@ -89,15 +105,21 @@ public static class GameScene
         files.AddComponent<ScreenShotMaker>().MainCamera = camera;
 
         var sky = SkyScene.Build(root, camera, mapHolder.Map, 1);
-        var game = new Game(mapHolder.Map, player)
-        {
-            Streamer = streamer,
-            Camera = camera,
-            Sky = sky,
-            ChunkSourceOverride = chunkSource,
-        };
+        var game = show == null
+            ? new Game(mapHolder.Map, player) { Streamer = streamer, Camera = camera, Sky = sky, ChunkSourceOverride = chunkSource }
+            : new Game(mapHolder.Map, player)
+            {
+                Streamer = streamer,
+                Camera = camera,
+                Sky = sky,
+                ChunkSourceOverride = chunkSource,
+                NewWorldTicks = show.StartTicks,
+                NewWorldLook = new Vector2(20f, 18f),
+                MapLimitsOverride = show.Limits,
+                GiveStarterKit = true,
+            };
+        GameDiagnostics.Attach(root, player); // the memory guard, found by the game when it wakes
         root.AddComponent(game);
-        GameDiagnostics.Attach(root, player);
         BlockEffects.Attach(root, player, game);
         return game;
     }

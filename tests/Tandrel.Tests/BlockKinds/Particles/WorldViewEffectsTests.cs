@@ -12,7 +12,7 @@ public sealed class WorldViewEffectsTests
     {
         using var engine = HeadlessEngine.Start();
         GameRandom.SeedShared(2024);
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var fx = Scenes.FindComponent<BlockEffects>()!;
         var map = Map.Instance!;

@@ -166,7 +166,7 @@ public class ShowWorldFacingTests
         var previousLook = BlockHooks.PlayerDirection;
         try
         {
-            var limits = WorldViewScene.Limits;
+            var limits = Tandrel.Game.Game.GeneratedMapLimits;
             map.Init(limits, limits, 1);
             var provider = new FlatWorldProvider(1);
             var positions = new List<Vector2i>();
