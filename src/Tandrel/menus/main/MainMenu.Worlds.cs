@@ -1,6 +1,6 @@
 using System.Collections;
 using Tandrel.Game;
-using Tandrel.Hud;
+using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Storage;
 using Tandrel.Store;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
-using Tandrel.Hud;
+using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Store;

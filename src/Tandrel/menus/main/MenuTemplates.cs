@@ -45,6 +45,7 @@ public static class MenuTemplates
         var tableObj = new SceneObject("Table", listObj) { LocalPosition = new Vector3(0, 148, 0) };
         var table = tableObj.AddComponent<UITablePositioned>();
         table.Columns = 1;
+        table.Sorted = true;
         table.Padding = new Vector2(0, 3);
         table.pivotPosition = UITablePositioned.PivotPosition.Center;
         table.VectivalPivotPosition = UITablePositioned.VerticalPivotPosition.Top;
@@ -88,6 +89,9 @@ public static class MenuTemplates
     {
         var w = WindowTemplates.CreateInput<NewGameWnd>(parent, "NewGameWnd", false);
         var content = w.Content!.Object;
+        // Rows are laid out by name: the mode and map rows go between the field and the buttons.
+        w.Content.Sorted = true;
+        w.Border = 24;
         const int width = 380;
         var mode = new SceneObject("5 Mode", content);
         mode.AddComponent<UISprite>().SetDimensions(width, 28);
