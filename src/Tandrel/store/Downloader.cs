@@ -28,8 +28,8 @@ public sealed class ImageRequest
 /// </summary>
 public sealed class Downloader : Component
 {
-    /// <summary>Images that take longer than this fail.</summary>
-    public static readonly TimeSpan ImageTimeout = TimeSpan.FromSeconds(15);
+    /// <summary>Images that take longer than this fail (15 s).</summary>
+    public TimeSpan ImageTimeout { get; set; } = TimeSpan.FromSeconds(15);
 
     private static Downloader? _instance;
 

@@ -203,6 +203,8 @@ public sealed class WorldMenuTests
         using var f = new MenuFixture();
         var creative = f.MakeWorld("Build", GameType.Creative, screenshot: true);
         var survival = f.MakeWorld("Live", GameType.Survival);
+        // A thumbnail that cannot be read leaves the row without a picture.
+        File.WriteAllText(survival.Screenshot.FullName, "not a picture");
         MenuFixture.Click(f.Menu.SinglePlayerButton);
         f.Engine.Steps(2);
         var rows = Rows(f);
@@ -217,6 +219,7 @@ public sealed class WorldMenuTests
         Assert.True(f.Engine.RunUntil(() => c.ScreenshotTexture!.MainTexture != null, TimeSpan.FromSeconds(20)));
         Assert.Equal(4, c.ScreenshotTexture!.MainTexture!.Width);
         Assert.Single(f.Menu.SinglePlayerWnd.ScreenshotCache);
+        f.Engine.Steps(3);
         Assert.Null(s.ScreenshotTexture!.MainTexture);
 
         // Shown again, the row takes the cached picture at once.
