@@ -25,7 +25,8 @@ public static class MainMenuScene
         if (FileHelper.Instance == null) new SceneObject("FileHelper").AddComponent<FileHelper>();
         var camera = new SceneObject("Menu Camera").AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.33f, 0.55f, 0.82f);
-        new SceneObject("MemoryController").AddComponent<MemoryController>().UiCameraPanel = ui.Object;
+        var memory = new SceneObject("MemoryController").AddComponent<MemoryController>();
+        memory.UiCameraPanel = ui.Object;
 
         var menuObj = new SceneObject("MainMenu", ui.Object);
         menuObj.SetActive(false);
@@ -116,6 +117,7 @@ public static class MainMenuScene
         menu._background = background.Object;
         menu.WindowParent = windows;
         menu.RepositionButtons = () => LayOut(block);
+        memory.MainMenu = menu;
         menuObj.SetActive(true);
         return menu;
     }
