@@ -201,4 +201,20 @@ public sealed class MainMenuTests
         MainMenuScene.LayOut(f.Menu.MainButtonsAnchor);
         Assert.NotEqual(0f, shown[^2].LocalPosition.X);
     }
+
+    [Fact]
+    public void After_a_crash_the_first_menu_of_the_run_asks_about_the_view_distance_before_showing_its_buttons()
+    {
+        MainMenuScene.LaunchFocusTaken = false;
+        using var f = new MenuFixture(crashedLastTime: true);
+        Assert.True(f.Menu.DialogWnd.Enabled || DefaultWnd.IsShowing);
+        Assert.False(f.Menu.MainButtonsShown);
+        Assert.Equal(OptionsStorage.DefaultChunkRadius - 1, OptionsStorage.ChunkletLookRadius);
+        var dialog = Scenes.FindComponent<MemoryController>()!.DialogWnd;
+        MenuFixture.Click(dialog.OkButton);
+        f.Engine.Steps(2);
+        Assert.True(f.Menu.MainButtonsShown);
+        Assert.True(OptionsStorage.IsApplicationStarted);
+        Assert.True(MainMenuScene.LaunchFocusTaken);
+    }
 }

@@ -229,8 +229,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             }
             AdsManager.ShowBannerAd(LocationType.MainMenu);
         }, 0.5f);
-        if (OptionsStorage.EulaAccepted) SetMainButtonsState(true);
-        else ShowEula();
+        if (!OptionsStorage.EulaAccepted) ShowEula();
+        // The memory guard's crash question may be up already: it brings the buttons back when answered.
+        else if (!DefaultWnd.IsShowing) SetMainButtonsState(true);
         if (Constants.MultiplayerServerIp != Constants.ProductionMultiplayerServerIp && OptionsStorage.IsDebugBuild)
             MessageWnd.Show("Warning", "Current server is: " + Constants.MultiplayerServerIp);
         Object.ChangeLabelFont();

@@ -14,6 +14,10 @@ public static class MainMenuScene
 {
     public const int ButtonWidth = 220, ButtonHeight = 46, ButtonGap = 12;
 
+    /// <summary>Whether a menu of this run took the launch's focus gain (a new run starts without).</summary>
+    internal static bool LaunchFocusTaken { get => _launchFocusTaken; set => _launchFocusTaken = value; }
+    private static bool _launchFocusTaken;
+
     public static void Register() => Scenes.Register(Constants.Scenes.Menu, _ => Build());
 
     public static MainMenu Build()
@@ -27,6 +31,12 @@ public static class MainMenuScene
         camera.BackgroundColor = new Color(0.33f, 0.55f, 0.82f);
         var memory = new SceneObject("MemoryController").AddComponent<MemoryController>();
         memory.UiCameraPanel = ui.Object;
+        // The menu comes up a frame after the launch's focus gain: its guard takes that gain, once a run.
+        if (!_launchFocusTaken && Screen.HasFocus)
+        {
+            _launchFocusTaken = true;
+            memory.ApplicationStarted();
+        }
 
         var menuObj = new SceneObject("MainMenu", ui.Object);
         menuObj.SetActive(false);
