@@ -57,6 +57,8 @@ public sealed class MenuFlowTests
         }
         finally
         {
+            // Creative play leaves stacks unchangeable for the process.
+            Tandrel.Player.ItemStack.CanChange = true;
             MainApplication.HandOver = null;
             Globals.SavedGame = null;
             Globals.GameType = GameType.Survival;
