@@ -20,7 +20,9 @@ public sealed partial class Game : IOverlayRenderable
 
     private readonly HUD _hud = new();
     private PlayOverlay? _overlay;
-    private readonly ProgressBar _bar = new();
+    private ProgressBar? _bar;
+    private Toolbox? _toolbox;
+    private ToolboxPlay? _toolboxPlay;
     private int _startProgress;
     private int _progress;
     private SunLightController? _sunLightController;
@@ -89,7 +91,10 @@ public sealed partial class Game : IOverlayRenderable
     public HUD Hud => _hud;
     /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
     public PlayOverlay? Overlay => _overlay;
-    public ProgressBar LoadingBar => _bar;
+    /// <summary>The loading screen, while the world is being built.</summary>
+    public ProgressBar? LoadingScreen => _bar is { Object.IsAlive: true } ? _bar : null;
+    /// <summary>The hot bar and the toolbox windows (initialised when the world is ready).</summary>
+    public Toolbox? Toolbox => _toolbox;
     public DesktopControls? Controls => Player.GetComponent<DesktopControls>();
     public Map? WorldMap => Map;
     public int OverlayOrder => 100;
@@ -101,7 +106,6 @@ public sealed partial class Game : IOverlayRenderable
         Globals.IsGameMode = true;
         Instance = this;
         HUD.Instance = _hud;
-        if (ProgressBar.Instance == null) ProgressBar.Instance = _bar;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
@@ -132,6 +136,8 @@ public sealed partial class Game : IOverlayRenderable
         _overlay = PlayOverlay.Create(_hud);
         _overlay.Player = player;
         _overlay.Visible = false;
+        _toolbox = Toolbox.Create(_overlay.Root);
+        _toolbox.Enabled = false;
         Map.Player = player;
         BlockHooks.PlayerDirection = player.GetPlayerDirection;
         BlockHooks.GetSpawnBedPosition = () => player.SpawnBedPosition;
@@ -192,8 +198,11 @@ public sealed partial class Game : IOverlayRenderable
         MapLimits = limits;
         // 11: survival.
         if (Globals.IsSurvival) StartSurvival();
-        // 12
-        _startProgress = _bar.Progress;
+        // 12: the loading screen the menu left up (or a new one) goes on from where it was.
+        var bar = _bar = ProgressBar.Instance ?? ProgressBar.Create(_overlay!.Root);
+        bar.CancelButtonClicked += OnLoadingCancel;
+        _teardown.Add(() => bar.CancelButtonClicked -= OnLoadingCancel);
+        _startProgress = bar.Progress;
         streamer.InitialBuildProgressChanged += OnInitialBuildProgressChanged;
         // 13-14: a generator in every single-player game; the provider over the world's files.
         ChunkProviderBase provider;
@@ -203,7 +212,7 @@ public sealed partial class Game : IOverlayRenderable
             if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival && Globals.MobType == MobType.Normal ? new MobGenerator() : null, Map);
             provider = MakeChunkProvider(Generator);
         }
-        _bar.SetProgress(_startProgress, LoadingTitle);
+        bar.SetProgress(_startProgress, LoadingTitle);
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -320,11 +329,31 @@ public sealed partial class Game : IOverlayRenderable
         foreach (var effect in LevelPotionEffects()) player.AddPotionEffect(effect);
     }
 
+    /// <summary>The hot bar and the inventory window: laid out in the strip the overlay leaves, bound to the game.</summary>
+    private void StartToolbox()
+    {
+        if (_toolbox == null || _overlay == null || Player.Inventory is not { } inventory) return;
+        _toolbox.Enabled = true;
+        var overlay = _overlay;
+        _toolbox.Initialized += top => overlay.HotBarTop = top;
+        _toolbox.Init(inventory, overlay.AvailableLength, overlay.LeftIndent);
+        _toolboxPlay = ToolboxPlay.Bind(_toolbox, this, inventory, Controls, _hud);
+        _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
+    }
+
+    /// <summary>The loading screen's cancel: back to the start scene at once, without saving.</summary>
+    private void OnLoadingCancel()
+    {
+        if (LoadingScreen == null || Ready) return;
+        LoadMenuAtOnce();
+    }
+
     /// <summary>The stored map could not be read: back to the menu with the corrupted-world message.</summary>
     private void AbandonStart()
     {
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
-        _bar.Hide();
+        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        _bar = null;
         _overlay!.Visible = false;
         Player.Object.SetActive(false);
         ShowFailure(LangResources.Errors.Error + ": " + LangResources.Messages.WorldIsCorrupted, LoadMenuAtOnce);
@@ -333,7 +362,7 @@ public sealed partial class Game : IOverlayRenderable
     private void OnInitialBuildProgressChanged(int p)
     {
         _progress = LoadingProgress(_startProgress, p);
-        _bar.SetProgress(_progress, LoadingTitle);
+        if (LoadingScreen is { } bar) bar.SetProgress(_progress, LoadingTitle);
     }
 
     // ---- the world is built ----
@@ -345,7 +374,6 @@ public sealed partial class Game : IOverlayRenderable
         streamer.InitialBuildProgressChanged -= OnInitialBuildProgressChanged;
         Ready = true;
         var player = Player;
-        _bar.Hide();
         var controls = Controls!;
         controls.Init(this);
         _hud.JumpBtnPress += OnJump;
@@ -387,6 +415,9 @@ public sealed partial class Game : IOverlayRenderable
         else if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true);
         _overlay!.Visible = true;
         _overlay.Refresh();
+        StartToolbox();
+        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        _bar = null;
         ShowHUD();
         TimeController.ResumeTime();
         player.Enabled = true;
@@ -511,7 +542,6 @@ public sealed partial class Game : IOverlayRenderable
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
-        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
         if (HUD.Instance == _hud) HUD.Instance = null;
         IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
         _unlistenTouch?.Invoke();
@@ -581,16 +611,7 @@ public sealed partial class Game : IOverlayRenderable
             canvas.DrawText(_failure, (canvas.Width - fw) / 2f, canvas.Height * 0.5f, 24f, white);
             return;
         }
-        if (_bar.Visible)
-        {
-            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
-            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
-            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
-            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
-            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
-            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
-            return;
-        }
+        if (!Ready) return; // the loading screen is up
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw, E inventory", 8, canvas.Height - 30, 16f, white);
         DrawWindows(canvas);

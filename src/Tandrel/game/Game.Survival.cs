@@ -154,7 +154,7 @@ public sealed partial class Game
     {
         OnArmorChanged();
         CloseGameMenu();
-        ShowToolbox(ToolboxWindow.None);
+        ShowToolbox(Toolbox.WindowType.None);
         SetInputState(false);
         SetAutoSaverEnabled(false);
         ShowDieWnd();

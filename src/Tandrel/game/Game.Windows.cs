@@ -1,18 +1,8 @@
 using Tandrel.Entities;
+using Tandrel.Hud;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
-
-/// <summary>The toolbox windows' kinds, by their numbers.</summary>
-public enum ToolboxWindow
-{
-    None = 0,
-    Inventory = 1,
-    Craft = 2,
-    Furnace = 3,
-    Chest = 4,
-    Armor = 5,
-}
 
 /// <summary>
 /// The windows that cover the game: the toolbox windows, the crafting shortage offer, the game menu
@@ -28,7 +18,7 @@ public sealed partial class Game
     private IReadOnlyList<Recipe>? _craftRecipes;
 
     /// <summary>The toolbox window open now.</summary>
-    public ToolboxWindow OpenWindow { get; private set; }
+    public Toolbox.WindowType OpenWindow => ToolboxWnd.ActiveWindow;
     /// <summary>The chest the chest window is bound to.</summary>
     public ChestTileEntity? OpenChestEntity { get; private set; }
     /// <summary>The furnace the furnace window is bound to.</summary>
@@ -40,10 +30,11 @@ public sealed partial class Game
     // ---- toolbox windows ----
 
     /// <summary>Opens a toolbox window, or closes the open one with None.</summary>
-    public void ShowToolbox(ToolboxWindow type)
+    public void ShowToolbox(Toolbox.WindowType type)
     {
-        OpenWindow = type;
-        bool showing = type != ToolboxWindow.None;
+        if (_toolboxPlay != null) _toolboxPlay.Show(type);
+        else ToolboxWnd.ActiveWindow = type;
+        bool showing = type != Toolbox.WindowType.None;
         UnLockUserInput(showing);
         if (showing) Player.SetStrafingAndForward(0f, 0f);
         if (_overlay != null) _overlay.Visible = !showing;
@@ -52,37 +43,37 @@ public sealed partial class Game
 
     private void OpenChest(ChestTileEntity? chest)
     {
-        ShowToolbox(ToolboxWindow.Chest);
+        ShowToolbox(Toolbox.WindowType.Chest);
         if (chest != null) OpenChestEntity = chest;
     }
 
     private void OpenFurnace(FurnaceTileEntity? furnace)
     {
-        ShowToolbox(ToolboxWindow.Furnace);
+        ShowToolbox(Toolbox.WindowType.Furnace);
         if (furnace != null) OpenFurnaceEntity = furnace;
     }
 
     /// <summary>The crafting table: every recipe.</summary>
     private void OpenWorkbench()
     {
-        ShowToolbox(ToolboxWindow.Craft);
+        ShowToolbox(Toolbox.WindowType.Craft);
         _craftRecipes = CraftingFactory.Instance.AllRecipes;
     }
 
     /// <summary>The inventory's craft button: the simple recipes only.</summary>
     public void InventoryOnCraftButtonClicked()
     {
-        ShowToolbox(ToolboxWindow.Craft);
+        ShowToolbox(Toolbox.WindowType.Craft);
         _craftRecipes = CraftingFactory.Instance.SimpleRecipes;
     }
 
-    public void InventoryOnArmorButtonClicked() => ShowToolbox(ToolboxWindow.Armor);
+    public void InventoryOnArmorButtonClicked() => ShowToolbox(Toolbox.WindowType.Armor);
 
     /// <summary>The hot bar's palette button: closes an open toolbox window, else opens the inventory.</summary>
     public void ShowPaletteBtnClicked()
     {
-        if (OpenWindow != ToolboxWindow.None) ShowToolbox(ToolboxWindow.None);
-        else ShowToolbox(ToolboxWindow.Inventory);
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        else ShowToolbox(Toolbox.WindowType.Inventory);
     }
 
     /// <summary>Crafts the recipe into the inventory; what does not fit drops at the player's feet.</summary>
@@ -123,7 +114,7 @@ public sealed partial class Game
     /// <summary>The overlay's menu button: closes a toolbox window, input off, the clock pauses 0.1 s later offline.</summary>
     public void MenuButtonOnClick()
     {
-        if (OpenWindow != ToolboxWindow.None) ShowToolbox(ToolboxWindow.None);
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
         SetInputState(false);
         if (!Globals.IsMultiplayerMode) CallLater(TimeController.PauseTime, 0.1f);
         _gameMenuShowing = true;
@@ -175,9 +166,9 @@ public sealed partial class Game
             OnDieWndClosed(3);
             return;
         }
-        if (OpenWindow != ToolboxWindow.None)
+        if (OpenWindow != Toolbox.WindowType.None)
         {
-            ShowToolbox(ToolboxWindow.None);
+            ShowToolbox(Toolbox.WindowType.None);
             SetInputState(true);
             return;
         }
@@ -215,8 +206,6 @@ public sealed partial class Game
             else if (Input.GetKeyDown(KeyCode.Q)) GameMenuWndOnClosed(3);
             return;
         }
-        if (OpenWindow == ToolboxWindow.None && Playing && Controls is { TakesInput: true } && Input.GetKeyDown(KeyCode.E))
-            ShowPaletteBtnClicked();
     }
 
     private void DrawWindows(IOverlayCanvas canvas)
@@ -252,7 +241,7 @@ public sealed partial class Game
             Centred("Enter back to game   Q quit to title", cy + 20f, 20f, white);
             return;
         }
-        if (OpenWindow != ToolboxWindow.None)
+        if (OpenWindow != Toolbox.WindowType.None)
         {
             Centred(OpenWindow + " window   Esc close", cy + 60f, 22f, white);
             return;
