@@ -12,6 +12,8 @@ public sealed class Hotkeys : Component
     /// <summary>The width of one slot in UI units.</summary>
     public const float HotKeyItemWidth = 60f;
     public const int MinCount = 2, MaxCount = 8;
+    /// <summary>The slot table's spacing on each side of a slot.</summary>
+    public const int DefaultSpacing = 2;
 
     public UITablePositioned Items = null!;
     public UISprite BackOuter = null!;
@@ -78,7 +80,7 @@ public sealed class Hotkeys : Component
     public void ClickShowPalette() => ShowPaletteBtn.OnClick();
 
     /// <summary>The hot-bar template under parent: backgrounds, the slot table (spacing between cells), the palette button and the name label.</summary>
-    public static Hotkeys Create(SceneObject parent, int spacing = 2)
+    public static Hotkeys Create(SceneObject parent, int spacing = DefaultSpacing)
     {
         var obj = new SceneObject("Hotkeys", parent);
         obj.SetActive(false);

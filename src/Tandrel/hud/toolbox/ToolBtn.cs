@@ -148,8 +148,9 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
         {
             Hide(Icon);
             Show(IconLeft, atlas, Name, LeftFaceTint with { A = alpha });
-            Show(IconRight, atlas, Name + "Left", RightFaceTint with { A = alpha });
-            Show(IconTop, atlas, Name + "Top", new Color(1f, 1f, 1f, alpha));
+            var faces = FaceNames(Name!);
+            Show(IconRight, atlas, faces.Left, RightFaceTint with { A = alpha });
+            Show(IconTop, atlas, faces.Top, new Color(1f, 1f, 1f, alpha));
             float s = BlockSet.Instance.IsPresent(stack.ItemId) ? BlockSet.Instance[stack.ItemId]!.IconLocalYScale : 1f;
             float lost = MathF.Abs(1f - s) * _scaleY;
             // Side faces shrink about their bottom edge and the top face sits down on them.
@@ -172,6 +173,18 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
             stack.ItemDamaged += _refreshDurability;
             _durabilityStack = stack;
             RefreshDurability();
+        }
+    }
+
+    private static readonly Dictionary<string, (string Left, string Top)> Faces = new(StringComparer.Ordinal);
+
+    /// <summary>The sprite names of a block's left and top faces (made once per name).</summary>
+    private static (string Left, string Top) FaceNames(string name)
+    {
+        lock (Faces)
+        {
+            if (!Faces.TryGetValue(name, out var f)) Faces[name] = f = (name + "Left", name + "Top");
+            return f;
         }
     }
 

@@ -129,6 +129,7 @@ public sealed partial class Toolbox : Component
                 b.Clicked += OnPaletteClick;
                 b.LongPress += OnLongPress;
             }
+            Inventory.Initialize();
         }
         int slots = Hotkeys.Count;
         HotkeysItems = new List<ToolBtn>(slots);
