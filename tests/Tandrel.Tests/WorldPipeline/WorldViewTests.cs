@@ -83,6 +83,8 @@ public sealed class WorldViewTests
         var controller = GameScene.BuildShowWorld();
         engine.Step();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        // The toolbox windows lay themselves out (shown) over the first frames, then hide.
+        Assert.True(engine.RunUntil(() => controller.Toolbox is not { IsInitialized: false }, 300));
         var player = controller.Controls!;
         var map = Map.Instance!;
         controller.Player!.Look(EngineMath.Euler(89f, 0f, 0f));
