@@ -339,6 +339,7 @@ public sealed partial class Game : IOverlayRenderable
         _toolbox.Init(inventory, overlay.AvailableLength, overlay.LeftIndent);
         _toolboxPlay = ToolboxPlay.Bind(_toolbox, this, inventory, Controls, _hud);
         _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
+        WireWindows();
     }
 
     /// <summary>The loading screen's cancel: back to the start scene at once, without saving.</summary>

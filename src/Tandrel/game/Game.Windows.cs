@@ -1,5 +1,6 @@
 using Tandrel.Entities;
 using Tandrel.Hud;
+using Tandrel.Hud.Windows;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
@@ -34,6 +35,11 @@ public sealed partial class Game
     {
         if (_toolboxPlay != null) _toolboxPlay.Show(type);
         else ToolboxWnd.ActiveWindow = type;
+        if (Globals.IsSurvival && Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftShortageRsources -= OnShortageRsources;
+            if (type == Toolbox.WindowType.Craft) craft.CraftShortageRsources += OnShortageRsources;
+        }
         bool showing = type != Toolbox.WindowType.None;
         UnLockUserInput(showing);
         if (showing) Player.SetStrafingAndForward(0f, 0f);
@@ -41,33 +47,87 @@ public sealed partial class Game
         if (showing && Input.CursorLocked) Input.CursorLocked = false;
     }
 
+    private T? Window<T>(Toolbox.WindowType type) where T : ToolboxWnd => _toolbox?.GetWindow(type) as T;
+
+    /// <summary>Survival: the windows' buttons and changes reach the game (once the toolbox has made them).</summary>
+    private void WireWindows()
+    {
+        if (!Globals.IsSurvival || _toolbox == null) return;
+        var toolbox = _toolbox;
+        toolbox.ArmorChanged += OnArmorChanged;
+        _teardown.Add(() => toolbox.ArmorChanged -= OnArmorChanged);
+        if (toolbox.Inventory is { } inventory)
+        {
+            inventory.CraftButtonClicked += InventoryOnCraftButtonClicked;
+            inventory.ArmorButtonClicked += InventoryOnArmorButtonClicked;
+            _teardown.Add(() =>
+            {
+                inventory.CraftButtonClicked -= InventoryOnCraftButtonClicked;
+                inventory.ArmorButtonClicked -= InventoryOnArmorButtonClicked;
+            });
+        }
+        if (Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftButtonClicked += CraftOnCraftButtonClicked;
+            _teardown.Add(() =>
+            {
+                craft.CraftButtonClicked -= CraftOnCraftButtonClicked;
+                craft.CraftShortageRsources -= OnShortageRsources;
+            });
+        }
+        Action<Chunk?> changed = OnNotifyChunkChanged;
+        if (Window<FurnaceWnd>(Toolbox.WindowType.Furnace) is { } furnace)
+        {
+            furnace.NotifyChunkChanged += changed;
+            _teardown.Add(() => furnace.NotifyChunkChanged -= changed);
+        }
+        if (Window<ChestWnd>(Toolbox.WindowType.Chest) is { } chest)
+        {
+            chest.NotifyChunkChanged += changed;
+            _teardown.Add(() => chest.NotifyChunkChanged -= changed);
+        }
+    }
+
     private void OpenChest(ChestTileEntity? chest)
     {
         ShowToolbox(Toolbox.WindowType.Chest);
         if (chest != null) OpenChestEntity = chest;
+        Window<ChestWnd>(Toolbox.WindowType.Chest)?.Initialize(chest);
     }
 
     private void OpenFurnace(FurnaceTileEntity? furnace)
     {
         ShowToolbox(Toolbox.WindowType.Furnace);
         if (furnace != null) OpenFurnaceEntity = furnace;
+        Window<FurnaceWnd>(Toolbox.WindowType.Furnace)?.Initialize(furnace);
     }
 
     /// <summary>The crafting table: every recipe.</summary>
-    private void OpenWorkbench()
-    {
-        ShowToolbox(Toolbox.WindowType.Craft);
-        _craftRecipes = CraftingFactory.Instance.AllRecipes;
-    }
+    private void OpenWorkbench() => OpenCraft(CraftingFactory.Instance.AllRecipes);
 
     /// <summary>The inventory's craft button: the simple recipes only.</summary>
-    public void InventoryOnCraftButtonClicked()
+    public void InventoryOnCraftButtonClicked() => OpenCraft(CraftingFactory.Instance.SimpleRecipes);
+
+    private void OpenCraft(IReadOnlyList<Recipe> recipes)
     {
         ShowToolbox(Toolbox.WindowType.Craft);
-        _craftRecipes = CraftingFactory.Instance.SimpleRecipes;
+        _craftRecipes = recipes;
+        Window<CraftWnd>(Toolbox.WindowType.Craft)?.SetRecipesList(recipes);
     }
 
-    public void InventoryOnArmorButtonClicked() => ShowToolbox(Toolbox.WindowType.Armor);
+    /// <summary>The inventory's armour button: the armour window, refreshed.</summary>
+    public void InventoryOnArmorButtonClicked()
+    {
+        ShowToolbox(Toolbox.WindowType.Armor);
+        Window<ArmorWnd>(Toolbox.WindowType.Armor)?.Initialize();
+    }
+
+    /// <summary>A failed craft's missing stacks: the store's offer of a resources pack (none on this platform).</summary>
+    private void OnShortageRsources(List<ItemStack> missing)
+    {
+        if (ShortageOffer(missing, false, PlatformDependentConstants.IsStoreAvailable) is { } stack)
+            QLogger.Log(QLogger.LogComponents.Store, ShortageOfferText(stack).Message);
+    }
 
     /// <summary>The hot bar's palette button: closes an open toolbox window, else opens the inventory.</summary>
     public void ShowPaletteBtnClicked()
