@@ -9,8 +9,11 @@ public static class PlatformDependentConstants
     public const string MarketNameDisplay = "Google Play";
     public const string GameName = "Tandrel";
 
-    /// <summary>The in-game store and coins are offered.</summary>
-    public const bool IsStoreAvailable = true;
+    /// <summary>
+    /// The in-game store and coins are offered. Off on the desktop until its store windows exist;
+    /// tests switch it on.
+    /// </summary>
+    public static bool IsStoreAvailable { get; set; }
     /// <summary>Labels in windows are drawn white with an outline.</summary>
     public const bool IsNewButtonsLook = true;
     /// <summary>The other edition's flag (logo, texture-pack default); off in this build.</summary>

@@ -114,7 +114,7 @@ public sealed class MapHolder : Component
 /// <summary>
 /// Starts the stream, shows the loading progress and hands control to the player when the world is
 /// ready: survival (or creative with --creative), walking with the keys, digging and building with
-/// the mouse. It shows the play overlay (<see cref="PlayOverlay"/>) and draws the loading screen and key help.
+/// the mouse. It shows the overlay (<see cref="HUD"/>) and draws the loading screen and key help.
 /// </summary>
 public sealed class WorldViewController : Component, IOverlayRenderable
 {
@@ -129,12 +129,11 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private int _fpsFrames;
     private string _stats = "";
     private Game? _game;
-    private BlockCursor? _cursor;
     private Action? _unlistenTouch;
     private Action<Tandrel.Entities.DroppableItem>? _onPickedUp;
     private Action<byte, Vector3i, byte>? _onBlockClicked;
-    private readonly HUD _hud = new();
-    private PlayOverlay? _overlay;
+    private HUD? _hud;
+    private Action? _unlistenHud;
 
     /// <summary>The sky, its cameras and the environment.</summary>
     public SkyScene? Sky { get; set; }
@@ -148,8 +147,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public MapOptimizer? Streamer => _streamer;
     public Tandrel.Player.Player? Player => _player;
     public Game? Game => _game;
-    /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
-    public PlayOverlay? Overlay => _overlay;
+    /// <summary>The overlay (made before the player's inventory: it fixes the hot bar's size).</summary>
+    public HUD? Overlay => _hud;
     public DesktopControls? Controls => _player?.GetComponent<DesktopControls>();
     public int OverlayOrder => 100;
 
@@ -169,12 +168,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     /// <summary>The player's inventory and the hooks the blocks and particles read the player through.</summary>
     private void Prepare()
     {
-        HUD.Instance = _hud;
         var player = _player!;
-        // Laid out before the inventory is made: the layout sets how many hot-key cells there are.
-        _overlay = PlayOverlay.Create(_hud);
-        _overlay.Player = player;
-        _overlay.Visible = false;
+        _hud = HUD.Create();
         var map = Map.Instance!;
         map.Player = player;
         player.InitInventory(null, null, null);
@@ -253,12 +248,15 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         var map = Map.Instance!;
         var game = _game = new Game(map, player);
         Controls!.Init(game);
-        _hud.JumpBtnPress += game.OnJump;
-        _hud.SneakBtnPress += game.OnSneakButtonPress;
-        _hud.FlyBtnClick += game.OnFlyButtonClick;
-        _overlay!.Visible = true;
+        var hud = _hud!;
+        var controls = Controls;
+        game.SetInputState = on =>
+        {
+            controls.InputEnabled = on;
+            if (!on) Input.CursorLocked = false;
+        };
         // The pad's vector takes the keys' path; the finger that steers does not turn the view.
-        var pad = _overlay.Pad;
+        var pad = hud.Joystick;
         pad.PositionChanged += game.OnMove;
         game.JoystickFinger = () => pad.WorkingFinger;
         Controls.InputEnabled = true;
@@ -284,7 +282,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         player.Enabled = true;
         player.SetCurrentItem(player.Inventory?.CurrentItemIndex is >= 0 and var i ? i : 0);
         Globals.IsAttackOnPlayerDisabled = false;
-        _cursor = BlockCursor.Attach(Object);
+        _unlistenHud = game.ListenToHud(hud);
+        hud.Init();
         TimeController.ResumeTime();
         Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
     }
@@ -292,7 +291,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     protected override void OnDestroyed()
     {
         if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
-        if (HUD.Instance == _hud) HUD.Instance = null;
+        _unlistenHud?.Invoke();
         Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
         _unlistenTouch?.Invoke();
         if (_onPickedUp != null) Tandrel.Entities.DroppableItem.ItemPickedUp -= _onPickedUp;
@@ -332,24 +331,14 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw", 8, canvas.Height - 30, 16f, white);
-        const string escape = "Esc frees the mouse";
+        const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (_player is not { } player) return;
 
-        if (player.IsDead)
-        {
-            const string dead = "You died - press R to respawn";
-            canvas.DrawText(dead, cx - canvas.MeasureText(dead, 28f) / 2f, cy + 80f, 28f, new Color32(255, 90, 90));
-        }
         if (!Input.CursorLocked)
         {
-            const string paused = "Click to play   Esc again to quit";
+            const string paused = "Click to play";
             canvas.DrawText(paused, cx - canvas.MeasureText(paused, 20f) / 2f, cy + 60f, 20f, white);
         }
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (_player is { IsDead: true } p && Input.GetKeyDown(KeyCode.R)) p.Respawn();
     }
 }
