@@ -99,11 +99,12 @@ public sealed class WorldViewTests
             engine.Step();
         }
 
-        // Escape frees the mouse: looking and clicking stop acting on the world.
+        // Escape frees the mouse and opens the game menu: looking and clicking stop acting on the world.
         Input.PressBack();
         engine.Step();
         Assert.False(Input.CursorLocked);
         Assert.False(player.TakesInput);
+        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing));
         var look = controller.Player!.Rotation;
         Input.SetMousePosition(new Vector2(400, 300));
         engine.Step();
@@ -111,8 +112,12 @@ public sealed class WorldViewTests
         engine.Step();
         Assert.Equal(look, controller.Player!.Rotation);
 
-        // The click that captures it again digs nothing, and a click is too short to dig; holding the
+        // Escape again closes the menu; the click that captures the mouse again digs nothing, and a click is too short to dig; holding the
         // button digs the cell below once the dig delay and the break time have passed.
+        Input.PressBack();
+        engine.Step();
+        Assert.False(Tandrel.Hud.GameMenuWnd.IsShowing);
+        engine.Run(0.2f);
         Click();
         Assert.True(Input.CursorLocked);
         Click(3);
@@ -121,16 +126,15 @@ public sealed class WorldViewTests
         Assert.True(map.GetBlockData(below).IsEmpty);
         Assert.False(EngineLoop.QuitRequested);
 
-        // Escape twice: free, then quit.
+        // Escape, then the menu's quit choice, leaves.
         Input.PressBack();
         engine.Step();
-        Input.PressBack();
-        engine.Step();
+        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing));
+        controller.Overlay!.GameMenuWnd.QuitBtn.OnClick();
         Assert.True(EngineLoop.QuitRequested);
 
         // Leaving the world view frees the pointer for whatever comes next.
-        Click();
-        Assert.True(Input.CursorLocked);
+        Input.CursorLocked = true;
         SceneObject.DestroyNow(controller.Object);
         Assert.False(Input.CursorLocked);
     }

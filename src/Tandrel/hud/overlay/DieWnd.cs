@@ -30,7 +30,7 @@ public sealed class DieWnd : Component
         RespawnBtn.Clicked += () => OnClosed(Result.Respawn);
         ResurrectBtn.Clicked += () => OnClosed(Result.Resurrect);
         ResurrectBtn.Enabled = PlatformDependentConstants.IsStoreAvailable && StoreManager.Instance.IsResurrectionsAvailable;
-        if (!Account.Instance.IsCompassUnlocked && StoreManager.Instance.IsCompassAvailable && PlatformDependentConstants.IsStoreAvailable)
+        if (PlatformDependentConstants.IsStoreAvailable && !Account.Instance.IsCompassUnlocked && StoreManager.Instance.IsCompassAvailable)
         {
             Account.Instance.CompassUnlocked += OnCompassUnlocked;
             _compassSubscribed = true;

@@ -174,7 +174,7 @@ public sealed partial class HUD
         return b;
     }
 
-    private static T Row<T>(SceneObject parent, string name, float y) where T : StatsUIBase, new()
+    internal static T Row<T>(SceneObject parent, string name, float y) where T : StatsUIBase, new()
     {
         var obj = new SceneObject(name, parent) { LocalPosition = new Vector3(0, y, 0) };
         obj.SetActive(false);
