@@ -5,21 +5,25 @@ using Tandrel.Tests.WorldPipeline;
 
 namespace Tandrel.Tests.Game;
 
-/// <summary>The overlay in the world view: hot-bar size, the jump control shared by key and button, touch borders, the pad.</summary>
+/// <summary>The overlay in the world view: hot-bar size and slots, the jump control shared by key and button, touch borders, the pad.</summary>
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class OverlayInPlayTests
 {
+    // With a 1280-unit width: 0.03 × width is 38.4 and a slot with its spacing takes 64 units, shared by 0.95.
     [Theory]
-    [InlineData(0f, 1280f, 2)]
-    [InlineData(300f, 1280f, 2)]
-    [InlineData(500f, 1280f, 5)]
-    [InlineData(640f, 1280f, 7)]
-    [InlineData(4000f, 2560f, 8)]
-    public void Hot_bar_slots_are_those_that_fit_clamped_to_two_to_eight(float available, float uiWidth, int expected) =>
-        Assert.Equal(expected, HUD.HotkeysCount(available, uiWidth, 2f, 1f));
+    [InlineData(0f, 2f, 1f, 2)]
+    [InlineData(241f, 2f, 1f, 2)]
+    [InlineData(376f, 2f, 1f, 4)]
+    [InlineData(644f, 2f, 1f, 7)]
+    [InlineData(645f, 2f, 1f, 8)]
+    [InlineData(5000f, 2f, 1f, 8)]
+    [InlineData(645f, 2f, 2f, 3)]
+    [InlineData(645f, 30f, 1f, 3)]
+    public void Hotkey_count_is_the_fitting_cells_clamped_to_three_to_nine_minus_one(float length, float spacing, float scale, int expected) =>
+        Assert.Equal(expected, Hotkeys.SlotCount(length, 1280f, spacing, scale));
 
     [Fact]
-    public void Key_and_button_share_one_jump_state_and_the_touch_input_keeps_off_the_controls()
+    public void Hot_bar_follows_the_inventory_key_and_button_share_one_jump_state_and_touches_keep_off_the_controls()
     {
         var before = Globals.GameType;
         Globals.GameType = GameType.Survival;
@@ -31,6 +35,26 @@ public sealed class OverlayInPlayTests
             var hud = controller.Overlay!;
             Assert.True(engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
             engine.Step();
+            var inventory = Tandrel.Player.Player.Instance!.Inventory!;
+            var toolbox = controller.Toolbox!;
+            Assert.True(engine.RunUntil(() => toolbox.IsInitialized, TimeSpan.FromSeconds(10)));
+            var slots = toolbox.HotkeysItems!;
+
+            // Every slot carries its hot-bar stack; a change of count and an emptied slot show up.
+            Assert.Equal(Hotkeys.Count, inventory.HotBar.Length);
+            Assert.Equal(Hotkeys.Count, slots.Count);
+            for (int i = 0; i < Hotkeys.Count; i++)
+            {
+                Assert.True(slots[i].Object.ActiveInHierarchy);
+                Assert.Same(inventory.HotBar[i], slots[i].ItemStack);
+            }
+            var cobble = inventory.HotBar[1]!;
+            Assert.Equal("32", slots[1].CountText);
+            cobble.StackSize -= 5;
+            inventory.HotBar[2] = null;
+            engine.Step();
+            Assert.Equal("27", slots[1].CountText);
+            Assert.Null(slots[2].ItemStack);
 
             // Space and the on-screen button raise the same handler, once per change of the one state.
             var raised = new List<bool>();

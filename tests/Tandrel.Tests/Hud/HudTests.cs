@@ -27,6 +27,9 @@ public sealed class HudTests : IDisposable
     {
         Globals.GameType = type;
         var hud = HUD.Create();
+        var inventory = new Tandrel.Player.InventorySurvival(null);
+        inventory.Init(null, null, null);
+        hud.Inventory = inventory;
         hud.Init();
         Assert.True(_engine.RunUntil(() => hud.IsInitialized, 30));
         return hud;

@@ -114,7 +114,8 @@ public sealed class MapHolder : Component
 /// <summary>
 /// Starts the stream, shows the loading progress and hands control to the player when the world is
 /// ready: survival (or creative with --creative), walking with the keys, digging and building with
-/// the mouse. It shows the overlay (<see cref="HUD"/>) and draws the loading screen and key help.
+/// the mouse. It shows the loading screen (<see cref="ProgressBar"/>, whose cancel quits), the overlay
+/// (<see cref="HUD"/>) with its hot bar and inventory window (<see cref="Toolbox"/>) and draws the key help.
 /// </summary>
 public sealed class WorldViewController : Component, IOverlayRenderable
 {
@@ -123,7 +124,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private Camera? _camera;
     private ChunkProviderBase? _provider;
     private int _seed;
-    private readonly ProgressBar _bar = new();
+    private ProgressBar? _bar;
+    private Toolbox? _toolbox;
     private int _progress;
     private float _fpsTime;
     private int _fpsFrames;
@@ -149,6 +151,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public Game? Game => _game;
     /// <summary>The overlay (made before the player's inventory: it fixes the hot bar's size).</summary>
     public HUD? Overlay => _hud;
+    /// <summary>The hot bar and the toolbox windows (initialised by the overlay's start-up).</summary>
+    public Toolbox? Toolbox => _toolbox;
+    /// <summary>The loading screen, while the world is being built.</summary>
+    public ProgressBar? LoadingScreen => _bar;
     public DesktopControls? Controls => _player?.GetComponent<DesktopControls>();
     public int OverlayOrder => 100;
 
@@ -170,6 +176,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     {
         var player = _player!;
         _hud = HUD.Create();
+        _toolbox = _hud.Toolbox;
         var map = Map.Instance!;
         map.Player = player;
         player.InitInventory(null, null, null);
@@ -213,7 +220,9 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnStart()
     {
-        ProgressBar.Instance = _bar;
+        var bar = _bar = ProgressBar.Instance ?? ProgressBar.Create(_hud!.Root);
+        // Cancelling the start leaves the game (the view has nothing to go back to).
+        bar.CancelButtonClicked += EngineLoop.Quit;
         var streamer = _streamer!;
         if (TimeController.Instance is { } clock && Sky != null)
         {
@@ -228,10 +237,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         streamer.InitialBuildProgressChanged += p =>
         {
             _progress = p;
-            _bar.SetProgress(p, "");
+            if (_bar != null && _bar.Object.IsAlive) _bar.SetProgress(p, "");
         };
         streamer.InitialBuildCompleted += OnReady;
-        _bar.SetProgress(0, "Loading world...");
+        bar.SetProgress(0, "Loading world...");
         Globals.IsAttackOnPlayerDisabled = true;
         var controls = Controls!;
         // Look along the show row and down at the ground a little.
@@ -243,7 +252,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private void OnReady()
     {
         Ready = true;
-        _bar.Hide();
+        if (_bar != null && _bar.Object.IsAlive) SceneObject.Destroy(_bar.Object);
+        _bar = null;
         var player = _player!;
         var map = Map.Instance!;
         var game = _game = new Game(map, player);
@@ -283,6 +293,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         player.SetCurrentItem(player.Inventory?.CurrentItemIndex is >= 0 and var i ? i : 0);
         Globals.IsAttackOnPlayerDisabled = false;
         _unlistenHud = game.ListenToHud(hud);
+        StartToolbox(game, player);
         hud.Init();
         TimeController.ResumeTime();
         Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
@@ -290,7 +301,6 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnDestroyed()
     {
-        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
         _unlistenHud?.Invoke();
         Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
         _unlistenTouch?.Invoke();
@@ -318,19 +328,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
-        if (_bar.Visible)
-        {
-            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
-            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
-            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
-            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
-            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
-            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
-            return;
-        }
+        if (!Ready) return; // the loading screen is up
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw", 8, canvas.Height - 30, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
         const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (_player is not { } player) return;
@@ -340,5 +341,12 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             const string paused = "Click to play";
             canvas.DrawText(paused, cx - canvas.MeasureText(paused, 20f) / 2f, cy + 60f, 20f, white);
         }
+    }
+
+    /// <summary>Binds the hot bar and the inventory window to the game (the overlay's start-up lays them out).</summary>
+    private void StartToolbox(Game game, Tandrel.Player.Player player)
+    {
+        if (_toolbox == null || player.Inventory is not { } inventory) return;
+        ToolboxPlay.Bind(_toolbox, game, inventory, Controls, _hud);
     }
 }

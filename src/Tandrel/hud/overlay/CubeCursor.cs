@@ -119,6 +119,22 @@ public sealed class BlockNameLabel : Component
         }
     }
 
+    /// <summary>The name label on a label of the scene (the hot bar's), fading as set here.</summary>
+    public static BlockNameLabel Attach(UILabel label)
+    {
+        label.SupportEncoding = false;
+        var tween = label.Object.AddComponent<Engine.Tweens.TweenColor>();
+        tween.From = Color.White;
+        tween.To = new Color(1f, 1f, 1f, 0f);
+        tween.Duration = 1f;
+        tween.Delay = 1.5f;
+        tween.Enabled = false;
+        var b = label.Object.AddComponent<BlockNameLabel>();
+        b.Label = label;
+        b.Tween = tween;
+        return b;
+    }
+
     public static BlockNameLabel Create(SceneObject parent)
     {
         var obj = new SceneObject("BlockNameLabel", parent);

@@ -83,10 +83,6 @@ public sealed partial class HUD
         var positionAnchor = position.Object.AddComponent<ScreenAnchor>();
         positionAnchor.AnchorSide = ScreenAnchor.Side.Top;
         positionAnchor.PixelOffset = new Vector2(170, -26);
-        var nameLabel = BlockNameLabel.Create(obj);
-        var nameAnchor = nameLabel.Object.AddComponent<ScreenAnchor>();
-        nameAnchor.AnchorSide = ScreenAnchor.Side.Bottom;
-        nameAnchor.PixelOffset = new Vector2(0, 84);
 
         // The movement joystick at the bottom left: a base circle and a thumb that follows it.
         var pad = new SceneObject("Joystick", obj);
@@ -108,6 +104,8 @@ public sealed partial class HUD
         fade.Object.SetActive(false);
 
         toolbox ??= Toolbox.Create(root);
+        // The item name sits above the hot bar, on the hot bar's label.
+        var nameLabel = BlockNameLabel.Attach(toolbox.Hotkeys.BlockNameLabel);
 
         var hud = obj.AddComponent<HUD>();
         hud.Root = root;

@@ -108,6 +108,7 @@ public sealed partial class HUD : Component
         FadeSprite.Object.SetActive(true);
         _cursor = CubeCursor.Create();
         _cursor.Hide();
+        if (ProgressBar.Instance == null) ProgressBar.Create(Root);
         _chatAnchor = ChatWnd.Object.GetComponent<ScreenAnchor>();
     }
 
@@ -224,7 +225,7 @@ public sealed partial class HUD : Component
         if (StoreBtn != null) StoreBtn.Clicked += OnStoreBtnClickHandler;
         if (!Globals.IsSurvival && FlyBtn != null) FlyBtn.Clicked += OnFlyBtnClickHandler;
         // 6. and 7. The hot bar.
-        Hotkeys.Count = HotkeysCount(_availableLength, ui.X, HotbarSpacing, HotbarScaleX);
+        Hotkeys.Count = Hotkeys.SlotCount(_availableLength, ui.X, HotbarSpacing, HotbarScaleX);
         InitToolbox(_availableLength, _leftIndent);
         // 8.
         while (!_toolboxInitialized && !IsReadOnlyForPlayer) yield return Wait.EndOfFrame;
@@ -248,13 +249,6 @@ public sealed partial class HUD : Component
         IsInitialized = true;
         Initialized?.Invoke();
     }
-
-    /// <summary>
-    /// The hot-bar slots that fit the length left between the joystick and the jump button: 3 to 9
-    /// of them, minus one (so 2 to 8).
-    /// </summary>
-    public static int HotkeysCount(float availableLength, float uiWidth, float spacing, float toolboxScaleX) =>
-        Math.Clamp((int)MathF.Floor((availableLength - 0.03f * uiWidth) * 0.95f / ((2 * spacing + HotKeyItemWidth) * toolboxScaleX)), 3, 9) - 1;
 
     // ---- handedness ----
 
