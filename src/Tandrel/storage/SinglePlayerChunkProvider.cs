@@ -23,7 +23,16 @@ public sealed class SinglePlayerChunkProvider : ChunkProviderBase
         var chunkProcessor = ChunkStore;
         if (!Globals.IsMultiplayerMode && Globals.MapType != MapType.Saved)
         {
-            _savedCoords = fileProcessor.SavedChunks?.Load() ?? [];
+            try
+            {
+                _savedCoords = fileProcessor.SavedChunks?.Load() ?? [];
+            }
+            catch (FileProcessorException e)
+            {
+                // The region files still say which chunks are stored; the list is written anew at the next save.
+                QLogger.LogError(QLogger.LogComponents.IO, "The saved-chunk list is damaged, the region files are read instead: " + e.Message);
+                _savedCoords = [];
+            }
             int listed = _savedCoords.Count;
             _savedCoords.UnionWith(chunkProcessor.GetStoredPositions());
             if (_savedCoords.Count > listed)
