@@ -145,6 +145,15 @@ public static class ChunkDocument
         }
     }
 
+    /// <summary>Frames a loaded chunk's entities wait for the chunk to be placed in the map before they stay stored only.</summary>
+    private const int MaxRestoreTries = 600;
+
+    private static bool IsPlaced(Chunk chunk)
+    {
+        var map = Chunk.Map;
+        return map == null || ReferenceEquals(map.GetChunk(chunk.Position), chunk);
+    }
+
     /// <summary>Stored entity records of a loaded chunk whose re-creation is still queued for the main thread.</summary>
     private static readonly ConditionalWeakTable<Chunk, List<NbtCompound>> PendingEntities = new();
 
@@ -224,19 +233,30 @@ public static class ChunkDocument
             var compounds = new List<NbtCompound>();
             foreach (var tag in entities.Tags)
                 if (tag is NbtCompound compound) compounds.Add(compound);
+            int tries = 0;
             void Restore()
             {
                 lock (chunk.EntitiesLock)
                 {
                     if (!PendingEntities.TryGetValue(chunk, out _)) return;
+                    if (chunk.IsDisposed)
+                    {
+                        PendingEntities.Remove(chunk);
+                        return;
+                    }
+                    // An entity joins the map's chunk at its position: wait until this chunk is the one there.
+                    if (!IsPlaced(chunk))
+                    {
+                        if (++tries < MaxRestoreTries) ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
+                        return;
+                    }
                     PendingEntities.Remove(chunk);
-                    if (chunk.IsDisposed) return;
                     RestoreEntities(chunk, compounds, where);
                 }
             }
             lock (chunk.EntitiesLock) PendingEntities.AddOrUpdate(chunk, compounds);
             // Without task threads (tools, the dump mode) there is no other thread to post to.
-            if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) Restore();
+            if (ThreadProcessor.Instance == null || (ThreadProcessor.IsMainThread && IsPlaced(chunk))) Restore();
             // Dropped by a clear of the queues, the records stay pending and are written back as stored.
             else ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
         }
