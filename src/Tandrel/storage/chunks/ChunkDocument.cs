@@ -148,10 +148,11 @@ public static class ChunkDocument
     /// <summary>Frames a loaded chunk's entities wait for the chunk to be placed in the map before they stay stored only.</summary>
     private const int MaxRestoreTries = 600;
 
+    /// <summary>Whether the map holds a chunk at the position for the entities to join (not the stub of a gap).</summary>
     private static bool IsPlaced(Chunk chunk)
     {
         var map = Chunk.Map;
-        return map == null || ReferenceEquals(map.GetChunk(chunk.Position), chunk);
+        return map == null || !map.GetChunk(chunk.Position).IsStub;
     }
 
     /// <summary>Stored entity records of a loaded chunk whose re-creation is still queued for the main thread.</summary>
@@ -244,7 +245,7 @@ public static class ChunkDocument
                         PendingEntities.Remove(chunk);
                         return;
                     }
-                    // An entity joins the map's chunk at its position: wait until this chunk is the one there.
+                    // An entity joins the map's chunk at its position: wait until there is one (not the stub of a gap).
                     if (!IsPlaced(chunk))
                     {
                         if (++tries < MaxRestoreTries) ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
