@@ -30,6 +30,8 @@ public class FileProcessorTests : IDisposable
         _w.Files.Save([]);
         Assert.True(_w.Level.Exists);
         Assert.True(_w.Game.SavedChunks.Exists);
+        _w.Open();
+        Assert.Equal(_w.World.Map.Seed, _w.Level.Seed); // generated again from the same seed
     }
 
     [Fact]
