@@ -95,6 +95,29 @@ public class ChunkProcessorTests : IDisposable
     }
 
     [Fact]
+    public async Task A_map_size_asked_during_a_save_waits_for_the_region_and_both_leave_the_gate_open()
+    {
+        Store((2, 3, 0));
+        using var inSave = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        Chunks.ChunkMarkCleared = _ =>
+        {
+            inSave.Set();
+            release.Wait(TimeSpan.FromSeconds(60));
+        };
+        var save = Task.Run(() => Chunks.SaveChunks([PlayWorld.NewChunk(new Vector2i(4, 1))]));
+        Assert.True(inSave.Wait(TimeSpan.FromSeconds(60)));
+        var size = Task.Run(Chunks.GetMapSize);
+        // The save holds the gate: the map size cannot be read until the save's region step ends.
+        await Task.WhenAny(size, Task.Delay(50));
+        Assert.False(size.IsCompleted);
+        release.Set();
+        await save.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.Equal(new Vector2i(4, 3), await size.WaitAsync(TimeSpan.FromSeconds(60)));
+        Assert.True(Chunks.IsGateOpen);
+    }
+
+    [Fact]
     public void An_edit_made_while_a_save_copies_the_chunk_stays_pending()
     {
         var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));

@@ -78,6 +78,16 @@ public class ChunkProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_chunk_list_is_replaced_by_what_the_region_files_hold()
+    {
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(3, 2), marker: BlockSet.SAND_ID)]);
+        File.WriteAllBytes(_w.Game.SavedChunks.FullName, [0x1f, 0x8b, 8, 0, 9, 9, 9, 9]);
+        var provider = Provider();
+        Assert.True(provider.IsStored(new Vector2i(3, 2)));
+        Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(provider.GetChunk(new Vector2i(3, 2))));
+    }
+
+    [Fact]
     public void Saving_on_a_ready_made_map_writes_the_region_and_touches_no_chunk_list()
     {
         _w.Chunks.SaveChunks([PlayWorld.NewChunk(new Vector2i(1, 1))]);
