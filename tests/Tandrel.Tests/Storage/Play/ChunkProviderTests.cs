@@ -67,6 +67,20 @@ public class ChunkProviderTests : IDisposable
     }
 
     [Fact]
+    public async Task A_chunk_asked_for_again_before_its_save_ran_comes_from_that_save()
+    {
+        var provider = Provider();
+        var leaving = PlayWorld.NewChunk(new Vector2i(1, 1), marker: BlockSet.SAND_ID);
+        provider.ChunksLeaving([leaving]);
+        var back = Task.Run(() => provider.GetChunk(new Vector2i(1, 1)));
+        await Task.WhenAny(back, Task.Delay(50));
+        Assert.False(back.IsCompleted);
+        provider.SaveChunks([leaving]);
+        Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(await back.WaitAsync(TimeSpan.FromSeconds(60))));
+        Assert.Empty(_generator.Asked);
+    }
+
+    [Fact]
     public void A_chunk_in_a_region_file_but_not_yet_in_the_list_is_loaded_not_generated()
     {
         // As after a crash between the region write and the list's.
