@@ -260,6 +260,11 @@ public sealed class WorldMenuTests
         UIEvents.SimulateClick(Rows(f).Single().Object);
         Assert.Equal("Play", Globals.WorldName);
         Assert.True(f.Engine.RunUntil(() => f.GameStarts == 1, 200));
+        // The loading screen came up at 0 %, showed 5 % during the fade, and the start added 10.
+        var bar = Tandrel.Hud.ProgressBar.Instance!;
+        Assert.True(bar.Enabled);
+        Assert.Equal(15, bar.Progress);
+        Assert.Equal(LanguageWrapper.Get("MainMenu_LOADING", LanguageWrapper.Sheet) + "...", bar.TitleLabel);
         Assert.Equal(world, Globals.SavedGame);
         Assert.Equal(MapType.Saved, Globals.MapType);
         Assert.Equal(GameType.Survival, Globals.GameType);

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
+using Loader = Tandrel.Hud.Loader;
 using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Player;
 using Tandrel.Storage;
@@ -50,7 +51,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private MessageWnd? _messageWnd;
     private DialogWnd? _dialogWnd;
     private InputCheckboxWnd? _inputCheckboxWnd;
-    private SceneObject? _loader;
+    private Loader? _loader;
     private MemoryController? _memoryController;
     private Downloader? _downloader;
     private Color _fadeTo, _fadeFrom;
@@ -108,7 +109,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         w => w.Input.Object.SetActive(false));
 
     /// <summary>The busy spinner (made under the menu).</summary>
-    public SceneObject Loader => _loader ??= MenuTemplates.CreateLoader(Object);
+    public Loader Loader => _loader ??= Loader.Create(Object, 48, WindowTemplates.WindowDepth + 20);
 
     private static T Made<T>(T window, Action<T> setUp, bool hide = true) where T : Component
     {
@@ -138,7 +139,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _fadeTo = FadeSprite.To;
         _fadeFrom = FadeSprite.From;
         SetFadeSpriteState(false, 0.4f);
-        ProgressBar.Instance ??= new ProgressBar();
+        if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } root) ProgressBar.Create(root);
         SinglePlayerButton.Clicked += SinglePlayerButtonOnClick;
         MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
@@ -210,7 +211,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnStart()
     {
-        ProgressBar.Instance?.Hide();
+        if (ProgressBar.Instance is { } bar) bar.Enabled = false;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
@@ -306,8 +307,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     public void SetLoaderState(bool state, bool withFade = true, float alpha = 0.4f)
     {
-        Loader.SetActive(state);
-        QLogger.Log(QLogger.LogComponents.GUI, "Loader enabled: " + state);
+        Loader.Enabled = state;
         if (withFade) SetFadeSpriteState(state, alpha);
     }
 
