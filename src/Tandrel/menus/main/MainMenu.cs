@@ -144,6 +144,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
         _helpButton.Clicked += HelpButtonOnClick;
+        _socialAuthButton.Clicked += SocialAuth.Authenticate;
+        SocialAuth.AuthenticateCompleted += OnAuthenticateCompleted;
         if (_survivalMultiplayerButton != null)
             _survivalMultiplayerButton.Clicked += () =>
             {
@@ -245,8 +247,15 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         SetMainButtonsState(true);
     }
 
+    /// <summary>A sign-in that worked hides the sign-in button.</summary>
+    private void OnAuthenticateCompleted(bool success)
+    {
+        if (success) _socialAuthButton.Enabled = false;
+    }
+
     protected override void OnDestroyed()
     {
+        SocialAuth.AuthenticateCompleted -= OnAuthenticateCompleted;
         LanguageWrapper.LanguageChanged -= Localize;
         UnsubscribeEscape();
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
