@@ -141,7 +141,11 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         SetFadeSpriteState(false, 0.4f);
         if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } root) ProgressBar.Create(root);
         SinglePlayerButton.Clicked += SinglePlayerButtonOnClick;
-        MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        MoreButton.Clicked += () =>
+        {
+            Audio.PlayButtonClick();
+            LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        };
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
         _helpButton.Clicked += HelpButtonOnClick;
         _socialAuthButton.Clicked += SocialAuth.Authenticate;
