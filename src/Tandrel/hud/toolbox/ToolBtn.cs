@@ -168,10 +168,14 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
         }
         if (DurabilitySprite != null)
         {
-            Unsubscribe();
-            _refreshDurability ??= RefreshDurability;
-            stack.ItemDamaged += _refreshDurability;
-            _durabilityStack = stack;
+            // Listened to once: the same stack again keeps its subscription (no new delegate list).
+            if (!ReferenceEquals(_durabilityStack, stack))
+            {
+                Unsubscribe();
+                _refreshDurability ??= RefreshDurability;
+                stack.ItemDamaged += _refreshDurability;
+                _durabilityStack = stack;
+            }
             RefreshDurability();
         }
     }
