@@ -52,6 +52,14 @@ public sealed class ToolboxPlayTests
             Assert.DoesNotContain(arrows, inventory.MainInventory);
             Assert.DoesNotContain(grid, b => ReferenceEquals(b.ItemStack, arrows));
 
+            // The emptied slot chosen on the bar: the hand is empty and that slot stays the marked one.
+            Assert.Null(inventory.HotBar[0]);
+            toolbox.HotkeysItems[0].OnClick();
+            engine.Step();
+            Assert.Null(inventory.CurrentItem);
+            Assert.Equal(0, inventory.CurrentItemIndex);
+            Assert.True(toolbox.HotkeysItems[0].Selected);
+
             Input.SetKey(KeyCode.Escape, true);
             engine.Step();
             Input.SetKey(KeyCode.Escape, false);

@@ -357,6 +357,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _toolbox.Enabled = true;
         _toolbox.Initialized += top => _overlay.HotBarTop = top;
         _toolbox.Init(inventory, _overlay.AvailableLength, _overlay.LeftIndent);
+        var overlay = _overlay;
+        overlay.LaidOut += () => _toolbox.Reposition(overlay.AvailableLength, overlay.LeftIndent);
         ToolboxPlay.Bind(_toolbox, game, inventory, Controls, _hud);
         _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
     }

@@ -297,6 +297,8 @@ public sealed partial class Toolbox : Component
         foreach (var type in LayoutOrder)
             if (GetWindow(type) is { } wnd) yield return wnd.LayoutSequence(area);
 
+        // Laid out again (a new screen size): the open window comes back.
+        if (ToolboxWnd.ActiveWindow != WindowType.None) ShowToolboxWindow(ToolboxWnd.ActiveWindow);
         OnInitialized(BarTop());
         _layout = null;
     }
