@@ -213,6 +213,28 @@ public sealed class ToolboxTests : IDisposable
         Assert.Equal(0f, _toolbox.PressingProgress);
     }
 
+    [Theory]
+    [InlineData(0f, 1)] // a tap
+    [InlineData(1.0f, 24)] // about half of 48 (the last report lags up to a tenth)
+    [InlineData(2.5f, 48)]
+    public void A_part_move_slot_moves_the_share_held_for_on_release(float held, int moved)
+    {
+        Start();
+        var slot = _toolbox.HotkeysItems![0];
+        var stack = new ItemStack(BlockSet.COBBLE_ID, 48);
+        slot.Init(stack, null, 48, 1f);
+        var moves = new List<(ItemStack, byte)>();
+        _toolbox.WirePartMove(slot, (s, n) => moves.Add((s, n)));
+        slot.OnPress(true);
+        if (held > 0) _engine.Run(held);
+        slot.OnPress(false);
+        if (held > 2f) Assert.Single(moves); // the long press released it already
+        var (what, n) = Assert.Single(moves);
+        Assert.Same(stack, what);
+        Assert.InRange(n, moved - 3, moved);
+        Assert.Equal(0f, _toolbox.PressingProgress);
+    }
+
     [Fact]
     public void Slot_icons_come_from_the_block_atlas_for_blocks_with_three_faces_and_the_item_atlas_otherwise()
     {

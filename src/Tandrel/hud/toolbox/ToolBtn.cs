@@ -119,8 +119,12 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
 
     protected override void OnDisabled()
     {
+        // Hidden mid-press (a window closed under the finger): the press is forgotten.
         _blinkTask = null;
         _longPressTask = null;
+        _isPressed = false;
+        _startPressedTime = 0f;
+        ProgressSprite?.Object.SetActive(false);
         if (BackgroudSprite != null) BackgroudSprite.Color = Color.White;
     }
 
