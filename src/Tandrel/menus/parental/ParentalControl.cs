@@ -30,6 +30,7 @@ public enum ParentalCheck
 public static class ParentalControl
 {
     public const string MailSubjectName = "Tandrel";
+    public const int MaxPasswordLength = 16;
     public const int CodeMinutes = 30;
     public const int MaxCodeMisses = 3;
     public const int MaxPasswordMisses = 5;
