@@ -17,7 +17,7 @@ public sealed class StoreWndTests : IDisposable
         "consumable": "0",
         }
         {
-        "id": "free_coins_video",
+        "id": "sponsored_video",
         "type": "FREE_COINS",
         "price": "0",
         "consumable": "0",
@@ -76,30 +76,19 @@ public sealed class StoreWndTests : IDisposable
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();
     private readonly StoreWnd _wnd;
     private readonly GameType _gameType = Globals.GameType;
-    private Action? _freeCoinsClosed;
 
     public StoreWndTests()
     {
-        // A free-coin offer of the plainest kind, so the store has free coins to lead to.
-        StoreItemFactory.FreeCoinsItemFactory = (id, name, price, description, type, consumable, amount) =>
-            new StoreItem(id, name, price, description, type, consumable, amount) { IsFreeCoinsItem = true };
         _store = new StoreFixture(PriceList);
         OptionsStorage.PlayerName = "Robin";
         var root = UIRoot.Create(WindowTemplates.DesignHeight);
         new SceneObject("PlayerInput").AddComponent<PlayerInput>();
         _store.Manager.Init();
         _wnd = StoreWnd.Create(root.Object);
-        StoreWnd.OpenFreeCoins = (_, closed) =>
-        {
-            _freeCoinsClosed = closed;
-            return true;
-        };
     }
 
     public void Dispose()
     {
-        StoreWnd.OpenFreeCoins = null;
-        StoreItemFactory.FreeCoinsItemFactory = null;
         StoreWnd.IsAdsConfigValid = static () => false;
         Globals.GameType = _gameType;
         _engine.Dispose();
@@ -169,10 +158,10 @@ public sealed class StoreWndTests : IDisposable
         _engine.Step();
         Assert.True(StoreWnd.IsCoinsShowing);
         Assert.False(StoreWnd.IsShowing);
-        Assert.NotNull(_freeCoinsClosed);
+        Assert.True(_wnd.FreeCoinsWnd.Enabled);
 
         _store.Wallet.Coins = 200;
-        _freeCoinsClosed!();
+        UIEvents.SimulateClick(_wnd.FreeCoinsWnd.BackButton.Object);
         _engine.Step();
         Assert.False(StoreWnd.IsCoinsShowing);
         Assert.True(StoreWnd.IsShowing);

@@ -33,8 +33,6 @@ public sealed partial class StoreWnd : Component
     public UICollider? TouchArea;
     public SceneObject? LoaderObject;
 
-    /// <summary>Opens the free-coins window; it calls back when that window closes. None: no free coins here.</summary>
-    public static Func<StoreWnd, Action, bool>? OpenFreeCoins { get; set; }
     /// <summary>Opens the skins window on a pack; it calls back with its in-game flag when it closes.</summary>
     public static Func<StoreWnd, string, bool, Action<bool>, bool>? OpenSkins { get; set; }
     /// <summary>Whether the ad configuration holds ads (the remove-ads item is listed only then).</summary>
@@ -47,6 +45,7 @@ public sealed partial class StoreWnd : Component
     private byte _showResType;
     private StoreItem? _lastClickedItem;
     private BuyItemWnd? _previewStoreItem;
+    private FreeCoinsWnd? _freeCoinsWnd;
     private InputWnd? _inputWnd;
     private DialogWnd? _dialogWnd;
     private MessageWnd? _messageWnd;
@@ -71,6 +70,17 @@ public sealed partial class StoreWnd : Component
             _previewStoreItem.Closed += OnPreviewClosed;
             _previewStoreItem.DialogBuyPressed += OnDialogBuyPressed;
             return _previewStoreItem;
+        }
+    }
+
+    public FreeCoinsWnd FreeCoinsWnd
+    {
+        get
+        {
+            if (_freeCoinsWnd != null) return _freeCoinsWnd;
+            _freeCoinsWnd = FreeCoinsWnd.Create(Object.Parent ?? Object);
+            _freeCoinsWnd.Closed += OnFreeCoinsClosed;
+            return _freeCoinsWnd;
         }
     }
 
@@ -419,25 +429,23 @@ public sealed partial class StoreWnd : Component
         OpenFreeCoinsWindow();
     }
 
+    private bool _coinsInGame;
+
     private void OpenFreeCoinsWindow()
     {
-        var open = OpenFreeCoins;
-        if (open == null) return;
         Audio.PlayButtonClick();
-        bool inGame = _isInGame;
-        SetEnabledState(false, inGame, StoreItemType.None, 0);
+        _coinsInGame = _isInGame;
+        SetEnabledState(false, _isInGame, StoreItemType.None, 0);
         MarkUserActive();
+        FreeCoinsWnd.Show();
         IsCoinsShowing = true;
-        if (!open(this, () =>
-            {
-                Audio.PlayButtonClick();
-                IsCoinsShowing = false;
-                SetEnabledState(true, inGame, StoreItemType.None, 0);
-            }))
-        {
-            IsCoinsShowing = false;
-            SetEnabledState(true, inGame, StoreItemType.None, 0);
-        }
+    }
+
+    private void OnFreeCoinsClosed()
+    {
+        Audio.PlayButtonClick();
+        IsCoinsShowing = false;
+        SetEnabledState(true, _coinsInGame, StoreItemType.None, 0);
     }
 
     private void OnDialogBuyPressed(BuyItemWnd.DialogType type)
