@@ -95,6 +95,7 @@ public sealed class FreeCoinsWnd : Component
 
     public IReadOnlyList<FreeCoinsItemView> Rows => _rows;
     public bool IsBusy { get; private set; }
+    /// <summary>The rows are being made, or wait for the price list.</summary>
     public bool IsFilling { get; private set; }
 
     public MessageWnd MessageWnd => _messageWnd ??= WindowTemplates.CreateMessage(Object.Parent ?? Object, "FreeCoinsMessageWnd");
@@ -184,6 +185,7 @@ public sealed class FreeCoinsWnd : Component
     {
         if (!_storeManager.IsInitialized)
         {
+            IsFilling = true;
             if (!_marketWaiting)
             {
                 _marketWaiting = true;
