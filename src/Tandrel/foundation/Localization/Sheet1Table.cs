@@ -943,6 +943,8 @@ SkinExport_BUTTON	Export skin
 SkinExport_MESSAGE	Save the current skin as a picture in your photo gallery?											
 SkinExport_TITLE	Export skin											
 SkinListWnd_BuySkinPack	Buy skin pack											
+SkinListWnd_EXPORT_MESSAGE	Save the skin you wear as a picture?											
+SkinListWnd_EXPORT_TITLE	Export skin											
 Space	Space											
 Stop_record	Stop recording											
 Store_BUY	Buy	Kaufen	Купить	Купити	Compra	Satın al	Comprar	Comprar	Acheter	购买	購入	구매

@@ -9,6 +9,7 @@ public static class OptionsIcons
     public const string Lock = "OptItem_ParentaControl_Lock";
     public const string Unlock = "OptItem_ParentaControl_Unlock";
     public const string Dot = "OptItem_Dot";
+    public const string ArrowUp = "dropbox_arrow_up", ArrowDown = "dropbox_arrow_down";
 
     private static UIAtlas? _atlas;
 
@@ -16,7 +17,7 @@ public static class OptionsIcons
 
     private static UIAtlas Paint()
     {
-        var texture = new Texture2D(64, 32, "Options icons") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        var texture = new Texture2D(128, 32, "Options icons") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         var atlas = new UIAtlas(texture, "OptionsIcons");
         atlas.Add(Place(texture, Lock, 0, (x, y) => Padlock(x, y, closed: true)));
         atlas.Add(Place(texture, Unlock, 20, (x, y) => Padlock(x, y, closed: false)));
@@ -25,6 +26,8 @@ public static class OptionsIcons
             float dx = x - 9.5f, dy = y - 13.5f, d = MathF.Sqrt(dx * dx + dy * dy);
             return d < 4.5f ? new Color32(235, 238, 245, (byte)(255 * Math.Clamp(4.5f - d, 0f, 1f))) : default;
         }));
+        atlas.Add(Place(texture, ArrowUp, 60, (x, y) => Triangle(x, y, up: true)));
+        atlas.Add(Place(texture, ArrowDown, 80, (x, y) => Triangle(x, y, up: false)));
         texture.Apply();
         return atlas;
     }
@@ -35,6 +38,13 @@ public static class OptionsIcons
             for (int x = 0; x < 19; x++)
                 texture.SetPixel(x0 + x, y, paint(x, y));
         return new UISpriteData { Name = name, X = x0, Y = 0, Width = 19, Height = 28 };
+    }
+
+    private static Color32 Triangle(int x, int y, bool up)
+    {
+        float t = up ? (y - 8) / 12f : (20 - y) / 12f;
+        if (t is < 0 or > 1) return default;
+        return MathF.Abs(x - 9.5f) <= 9 * (1 - t) ? new Color32(235, 238, 245, 255) : default;
     }
 
     // A body box at the bottom and a shackle arc above it; the open lock's shackle is lifted and
