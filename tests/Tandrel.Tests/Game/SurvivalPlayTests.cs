@@ -167,6 +167,24 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void Online_the_game_menu_leaves_the_clock_running()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        Globals.IsMultiplayerMode = true;
+        try
+        {
+            game.MenuButtonOnClick();
+            Assert.True(GameMenuWnd.IsShowing);
+            engine.Run(0.3f);
+            Assert.False(TimeController.Instance!.Paused);
+            game.GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
+            Assert.False(GameMenuWnd.IsShowing);
+        }
+        finally { Globals.IsMultiplayerMode = false; }
+    }
+
+    [Fact]
     public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_and_back_closes_it()
     {
         using var engine = HeadlessEngine.Start();
