@@ -124,6 +124,7 @@ public class Creeper : EntityMob, IExplodingMob
         if (_exploded) return;
         _exploded = true;
         Chunk?.RemoveEntity(this);
+        Chunk = null;
         Explosion.DoExplosion(Position, ExplosionPower);
         Health = 0;
         PlaySound(ExplosionSound);
