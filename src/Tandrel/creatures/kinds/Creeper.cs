@@ -60,6 +60,7 @@ public class Creeper : EntityMob, IExplodingMob
     protected override void AwakeInternal()
     {
         AttackAnimation = EmptyAnimation;
+        ExplosionSound ??= Tandrel.Game.SoundSynth.Explosion();
         ExplosionParticles ??= new MobParticles(this, "CreeperBlast", MobParticles.Blast, new Vector4(0.85f, 0.85f, 0.8f, 1f), 40, new Vector3(0, 0.3f, 0));
         base.AwakeInternal();
     }
