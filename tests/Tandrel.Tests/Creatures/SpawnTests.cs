@@ -270,4 +270,31 @@ public sealed class SpawnTests : IDisposable
         generator.GenerateMobs(CreatureType.Creature); // at the cap: no chunk is visited
         Assert.All(world.Map, c => Assert.Equal(new GameRandom(7).NextULong(), c!.Randomizer.NextULong()));
     }
+
+    /// <summary>Records the group attempts of the passes.</summary>
+    private sealed class Recording(Map map) : MobGenerator(map)
+    {
+        public readonly List<(long Tick, CreatureType Type)> Calls = [];
+        public override void Decorate(Chunk? chunk, GameRandom rnd, CreatureType type) => Calls.Add((TimeController.Instance!.Ticks, type));
+    }
+
+    [Theory]
+    [InlineData(MobType.Normal, "200 Monster, 400 Creature, 400 Monster")]
+    [InlineData(MobType.Peaceful, "400 Creature")]
+    public void The_passes_follow_the_game_clock_and_end_with_the_generator(MobType mobType, string expected)
+    {
+        var world = World(1);
+        var clock = new SceneObject("Clock").AddComponent<TimeController>();
+        clock.Init(0);
+        clock.Paused = false;
+        Globals.MobType = mobType;
+        var generator = new Recording(world.Map);
+        MobGenerator.SetCaps(5, 5);
+        for (int i = 0; i < 400; i++) clock.Advance(TimeController.TickSeconds);
+        Assert.Equal(expected, string.Join(", ", generator.Calls.Select(c => c.Tick + " " + c.Type)));
+        generator.Dispose();
+        generator.Calls.Clear();
+        for (int i = 0; i < 400; i++) clock.Advance(TimeController.TickSeconds);
+        Assert.Empty(generator.Calls);
+    }
 }
