@@ -297,4 +297,31 @@ public sealed class SpawnTests : IDisposable
         for (int i = 0; i < 400; i++) clock.Advance(TimeController.TickSeconds);
         Assert.Empty(generator.Calls);
     }
+
+    [Fact]
+    public void A_column_under_a_tree_gives_no_spawn_and_one_redraw()
+    {
+        // logs at 10 under leaves at 11 and 12 everywhere: every column gives 0, both ways
+        _world = new TestWorld(1, (x, y, z) => y < 10 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0)
+            : y == 10 ? new BlockData(17, 0, 0, 0) : y < 13 ? new BlockData(18, 0, 0, 0) : new BlockData(0, 0, 15, 0));
+        var chunk = _world.Map.GetChunk(Vector2i.Zero);
+        var generator = new OneList(_world.Map, new SpawnList { new SpawnListEntry(MobPrefabsContainer.Standard.Cow, 5, 2, 2) });
+        MobGenerator.SetCaps(10, 10);
+        long seed = PassingSeed(5, 2);
+        var rnd = new GameRandom(seed);
+        generator.Decorate(chunk, rnd, CreatureType.Creature);
+        Assert.Empty(chunk.Entities);
+        var twin = new GameRandom(seed);
+        twin.NextInt(5);
+        twin.Range(2, 3);
+        twin.NextDouble();
+        for (int attempt = 0; attempt < 3; attempt++)
+            for (int draw = 0; draw < 2; draw++)
+            {
+                twin.Range(0, 16);
+                twin.Range(0, 16);
+                twin.Range(0, 3);
+            }
+        Assert.Equal(twin.NextULong(), rnd.NextULong());
+    }
 }
