@@ -344,12 +344,10 @@ public class Rabbit : AnimalEntity
     protected override void AddKindTasks() => KindTasks.Farm(this, 0.48f, 0.25f, 0.3f, false, 0.25f, 11, 10f, false);
     public override AgeableEntity? CreateChild(AgeableEntity ageableEntity) => Growing.Spawn(this, nameof(RabbitChild));
 
-    /// <summary>Raw rabbit and rabbit hide, each one time in two, then the rare rabbit foot.</summary>
+    /// <summary>Raw rabbit or rabbit hide, one or the other with even chances, then the rare rabbit foot.</summary>
     public override List<ItemStack>? GetLoot()
     {
-        var loot = new List<ItemStack>(3);
-        if (Mob.Rand.NextInt(2) == 0) loot.Add(new ItemStack(209, 1));
-        if (Mob.Rand.NextInt(2) == 0) loot.Add(new ItemStack(208, 1));
+        var loot = new List<ItemStack>(2) { new ItemStack((byte)(Mob.Rand.NextInt(2) == 0 ? 209 : 208), 1) };
         AddRareDrop(loot);
         return loot;
     }
