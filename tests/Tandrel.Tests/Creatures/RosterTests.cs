@@ -131,6 +131,39 @@ public sealed class RosterTests : IDisposable
     [InlineData("Spider", true)]
     public void Water_avoidance_follows_the_kind(string id, bool avoids) => Assert.Equal(avoids, Spawn(id).PathNavigate!.AvoidsWater);
 
+    [Theory]
+    [InlineData("Zombie", true)]
+    [InlineData("ZombieBaby", false)]
+    [InlineData("ZombiePigman", false)]
+    [InlineData("ZombiePigmanBaby", false)]
+    [InlineData("Skeleton", true)]
+    [InlineData("PumpkinHead", true)]
+    [InlineData("Creeper", false)]
+    [InlineData("Spider", false)]
+    public void Only_the_kinds_of_the_table_burn_in_sunlight(string id, bool burns)
+    {
+        TimeController.Instance!.Init(1000); // the sun burns at most once in 20 ticks, counted from tick 0
+        var mob = Spawn(id);
+        Assert.Equal(burns, mob.IsAfraidOfSunlight);
+        mob.Model!.SetLight(15);
+        _engine.Run(0.1f);
+        Assert.Equal(burns, mob.Health < mob.MaxHealth);
+    }
+
+    [Theory]
+    [InlineData("Ghast", 30f, 0)]
+    [InlineData("Slime", 5f, 0)]
+    [InlineData("Slime", 7f, 2)]
+    [InlineData("MagmaCube", 7f, 2)]
+    [InlineData("Rabbit", 5f, 1)]
+    [InlineData("Wolf", 5f, 2)]
+    public void Falls_hurt_by_the_kind_safe_height(string id, float distance, int damage)
+    {
+        var mob = Spawn(id);
+        mob.Fall(distance);
+        Assert.Equal(damage, mob.MaxHealth - mob.Health);
+    }
+
     private static int[] Ids(List<ItemStack>? loot) => loot?.Select(s => (int)s.ItemId).ToArray() ?? [];
 
     [Fact]
