@@ -5,27 +5,22 @@ using Tandrel.Player;
 namespace Tandrel.Hud;
 
 /// <summary>
-/// The play overlay made of widgets: crosshair, break-progress bar, the hot bar of
-/// <see cref="Hotkeys.Count"/> cells (each stack's name and count, the held one pressed), the held
-/// item's name, the line of health, food, armour and effects, the jump, sneak and fly buttons, and the
+/// The play overlay made of widgets: crosshair, break-progress bar, the line of health, food, armour and effects, the jump, sneak and fly buttons, and the
 /// movement pad at the bottom left (a base circle and a thumb that follows the <see cref="Joystick"/>).
 /// It reads the <see cref="HUD"/> state and the player every frame and tells the touch input where its
-/// controls lie, so touches on them neither dig nor turn the view.
+/// controls lie, so touches on them neither dig nor turn the view. The hot bar is the toolbox's; the
+/// overlay leaves it the bottom strip between the pad and the buttons (<see cref="AvailableLength"/>).
 /// </summary>
 public sealed class PlayOverlay : Component
 {
-    public const int CellSize = 60, CellStep = 64, ButtonWidth = 72, ButtonHeight = 40;
-    private const int MaxCells = 9, SideRoom = 96, Bottom = 6, StatusTop = 36;
+    public const int ButtonWidth = 72, ButtonHeight = 40;
+    private const int Bottom = 6, StatusTop = 36, ButtonsBottom = 90;
 
     private HUD _hud = null!;
     private UIRoot _root = null!;
     private SceneObject _panel = null!;
     private UISprite _crossH = null!, _crossV = null!, _breakBack = null!, _breakFill = null!;
-    private readonly UISprite[] _cells = new UISprite[MaxCells];
-    private readonly UILabel[] _cellLabels = new UILabel[MaxCells];
-    private readonly ItemStack?[] _shown = new ItemStack?[MaxCells];
-    private readonly int[] _shownCounts = new int[MaxCells];
-    private UILabel _nameLabel = null!, _statusLabel = null!;
+    private UILabel _statusLabel = null!;
     private Vector2 _laidOut = new(-1, -1);
     private PlayerInput? _toldInput;
     private UISprite _padBase = null!, _padThumb = null!;
@@ -48,14 +43,28 @@ public sealed class PlayOverlay : Component
     public bool Visible { get => _panel.ActiveSelf; set => _panel.SetActive(value); }
     /// <summary>The screen rectangles of the on-screen buttons, as told to the touch input.</summary>
     public ScreenRect[] ButtonRects { get; private set; } = [];
-    /// <summary>The screen height (Y up) of the hot bar's top.</summary>
-    public float HotBarTop { get; private set; }
+    /// <summary>The screen height (Y up) of the hot bar's top (the toolbox tells it when laid out).</summary>
+    public float HotBarTop
+    {
+        get => _hotBarTop;
+        set
+        {
+            _hotBarTop = value;
+            _toldInput = null;
+        }
+    }
+    private float _hotBarTop;
+    /// <summary>The bottom edge's length left to the hot bar (between the pad and the buttons), in UI units.</summary>
+    public float AvailableLength { get; private set; }
+    /// <summary>Where that strip starts from the left edge, in UI units.</summary>
+    public float LeftIndent { get; private set; }
+    /// <summary>The layout was made again for a new screen size.</summary>
+    public event Action? LaidOut;
+    private bool _countFixed;
+    /// <summary>The root the overlay is drawn under.</summary>
+    public UIRoot Root => _root;
     /// <summary>The screen height (Y up) of the status line's bottom.</summary>
     public float StatusBottom { get; private set; }
-
-    public UISprite Cell(int i) => _cells[i];
-    public UILabel CellLabel(int i) => _cellLabels[i];
-    public UILabel NameLabel => _nameLabel;
 
     /// <summary>Builds the overlay under the UI root and lays it out for the current screen (this sets <see cref="Hotkeys.Count"/>).</summary>
     public static PlayOverlay Create(HUD hud)
@@ -81,12 +90,6 @@ public sealed class PlayOverlay : Component
         _breakBack.Color = new Color(0.08f, 0.08f, 0.08f, 0.8f);
         _breakFill = UiKit.Sprite(_breakBack.Object, "BreakFill", white, 42, 3, Vector3.Zero, 2, UISpriteType.Filled);
         _breakFill.Color = new Color(0.94f, 0.78f, 0.24f);
-        for (int i = 0; i < MaxCells; i++)
-        {
-            _cells[i] = UiKit.Sprite(_panel, "Hotkey" + i, UiAtlasPainter.Button, CellSize, CellSize * 2 / 3, Vector3.Zero, 3);
-            _cellLabels[i] = UiKit.Label(_cells[i].Object, "Label", "", 10, CellSize - 6, CellSize * 2 / 3 - 4, Vector3.Zero, 4);
-        }
-        _nameLabel = UiKit.Label(_panel, "BlockNameLabel", "", 14, 300, 18, Vector3.Zero, 4);
         _statusLabel = UiKit.Label(_panel, "Status", "", 13, 480, 18, Vector3.Zero, 4, UIPivot.TopLeft, UILabelOverflow.ResizeFreely);
         JumpButton = UiKit.Button(_panel, "JumpBtn", "Jump", ButtonWidth, ButtonHeight, Vector3.Zero, 5, 13);
         SneakButton = UiKit.Button(_panel, "SneakBtn", "Sneak", ButtonWidth, ButtonHeight, Vector3.Zero, 5, 13);
@@ -106,25 +109,19 @@ public sealed class PlayOverlay : Component
         _padThumb.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel);
     }
 
-    /// <summary>The hot-key cells that fit a length of UI units: 3 to 9 of them, minus one.</summary>
-    public static int HotkeysFitting(float length) => Math.Clamp((int)(length / CellStep), 3, MaxCells) - 1;
-
     private void Layout()
     {
         var size = _root.Size;
         _laidOut = size;
         float halfW = size.X / 2f, halfH = size.Y / 2f;
-        Hotkeys.Count = HotkeysFitting(size.X - 2 * SideRoom);
-        int count = Hotkeys.Count;
-        float cellH = _cells[0].Height, cellY = -halfH + Bottom + cellH / 2f, x0 = -(count - 1) * CellStep / 2f;
-        for (int i = 0; i < MaxCells; i++)
-        {
-            _cells[i].Object.SetActive(i < count);
-            _cells[i].Object.LocalPosition = new Vector3(x0 + i * CellStep, cellY, 0);
-        }
-        _nameLabel.Object.LocalPosition = new Vector3(0, cellY + cellH / 2f + 14, 0);
+        // The hot bar takes the bottom edge between the pad and the column of buttons.
+        LeftIndent = _padBase.Width;
+        AvailableLength = size.X - LeftIndent - (ButtonWidth + 12);
+        // The count is fixed by the first layout: the inventory's hot bar and its buttons are cut to it.
+        if (!_countFixed) Hotkeys.Count = Hotkeys.SlotCount(AvailableLength, size.X, Hotkeys.DefaultSpacing, 1f);
+        _countFixed = true;
         _statusLabel.Object.LocalPosition = new Vector3(-halfW + 6, halfH - StatusTop, 0); // under the frame-rate and key lines
-        float bx = halfW - 6 - ButtonWidth / 2f, by = cellY + cellH / 2f + 16 + ButtonHeight / 2f;
+        float bx = halfW - 6 - ButtonWidth / 2f, by = -halfH + ButtonsBottom + ButtonHeight / 2f;
         JumpButton.Object.LocalPosition = new Vector3(bx, by, 0);
         SneakButton.Object.LocalPosition = new Vector3(bx, by + ButtonHeight + 8, 0);
         FlyButton.Object.LocalPosition = new Vector3(bx, by + 2 * (ButtonHeight + 8), 0);
@@ -136,9 +133,10 @@ public sealed class PlayOverlay : Component
         Pad.StartLimit = new Vector2(Pad.Center.X + Pad.Radius, Pad.Center.Y + Pad.Radius);
         PadRect = ScreenRectOf(_padBase);
 
-        HotBarTop = _root.UIToScreen(new Vector2(0, cellY + cellH / 2f)).Y;
+        if (_hotBarTop == 0f) _hotBarTop = _root.UIToScreen(new Vector2(0, -halfH + Bottom + 70)).Y;
         StatusBottom = _root.UIToScreen(new Vector2(0, halfH - StatusTop - _statusLabel.Height)).Y;
         _toldInput = null;
+        LaidOut?.Invoke();
     }
 
     /// <summary>A widget's rectangle on the screen (Y up), from its place under the overlay and its size.</summary>
@@ -195,35 +193,7 @@ public sealed class PlayOverlay : Component
         float progress = _hud.BreakProgress;
         _breakBack.Object.SetActive(progress > 0f);
         _breakFill.FillAmount = progress;
-        _nameLabel.Text = _hud.BlockNameLabel;
-        SyncWithInventory();
         if (Player is { } p) _statusLabel.Text = StatusLine(p);
-    }
-
-    /// <summary>Brings the hot-key cells in line with the hot bar: each stack's name and count, the held one pressed.</summary>
-    public void SyncWithInventory()
-    {
-        var inventory = Player?.Inventory ?? Inventory;
-        for (int i = 0; i < Hotkeys.Count; i++)
-        {
-            var stack = inventory != null && i < inventory.HotBar.Length ? inventory.HotBar[i] : null;
-            bool held = inventory?.CurrentItemIndex == i;
-            _cells[i].SpriteName = held ? UiAtlasPainter.ButtonPressed : UiAtlasPainter.Button;
-            _cells[i].Color = held ? Color.White : new Color(0.8f, 0.8f, 0.8f, 0.85f);
-            int count = stack?.StackSize ?? 0;
-            if (ReferenceEquals(_shown[i], stack) && _shownCounts[i] == count) continue;
-            _shown[i] = stack;
-            _shownCounts[i] = count;
-            _cellLabels[i].Text = CellText(stack);
-        }
-    }
-
-    /// <summary>What a hot-key cell shows: the stack's name, and in survival its count below.</summary>
-    public static string CellText(ItemStack? stack)
-    {
-        if (stack == null) return "";
-        string name = stack.DisplayItemName;
-        return Globals.IsSurvival ? $"{name}\n{stack.StackSize}" : name;
     }
 
     private string StatusLine(Tandrel.Player.Player p)

@@ -9,14 +9,18 @@ namespace Tandrel.Tests.Game;
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class PlayOverlayTests
 {
+    // With a 1280-unit width: 0.03 × width is 38.4 and a slot with its spacing takes 64 units, shared by 0.95.
     [Theory]
-    [InlineData(0f, 2)]
-    [InlineData(3 * PlayOverlay.CellStep - 1f, 2)]
-    [InlineData(5 * PlayOverlay.CellStep + 10f, 4)]
-    [InlineData(9 * PlayOverlay.CellStep, 8)]
-    [InlineData(40 * PlayOverlay.CellStep, 8)]
-    public void Hotkey_count_is_the_fitting_cells_clamped_to_three_to_nine_minus_one(float length, int expected) =>
-        Assert.Equal(expected, PlayOverlay.HotkeysFitting(length));
+    [InlineData(0f, 2f, 1f, 2)]
+    [InlineData(241f, 2f, 1f, 2)]
+    [InlineData(376f, 2f, 1f, 4)]
+    [InlineData(644f, 2f, 1f, 7)]
+    [InlineData(645f, 2f, 1f, 8)]
+    [InlineData(5000f, 2f, 1f, 8)]
+    [InlineData(645f, 2f, 2f, 3)]
+    [InlineData(645f, 30f, 1f, 3)]
+    public void Hotkey_count_is_the_fitting_cells_clamped_to_three_to_nine_minus_one(float length, float spacing, float scale, int expected) =>
+        Assert.Equal(expected, Hotkeys.SlotCount(length, 1280f, spacing, scale));
 
     [Fact]
     public void Hot_bar_follows_the_inventory_and_key_and_button_share_one_jump_state()
@@ -32,22 +36,25 @@ public sealed class PlayOverlayTests
             engine.Step();
             var overlay = controller.Overlay!;
             var inventory = Tandrel.Player.Player.Instance!.Inventory!;
+            var toolbox = controller.Toolbox!;
+            Assert.True(engine.RunUntil(() => toolbox.IsInitialized, TimeSpan.FromSeconds(10)));
+            var slots = toolbox.HotkeysItems!;
 
-            // Every shown cell carries its hot-bar stack; a change of count and an emptied cell show up.
+            // Every slot carries its hot-bar stack; a change of count and an emptied slot show up.
             Assert.Equal(Hotkeys.Count, inventory.HotBar.Length);
+            Assert.Equal(Hotkeys.Count, slots.Count);
             for (int i = 0; i < Hotkeys.Count; i++)
             {
-                Assert.True(overlay.Cell(i).Object.ActiveInHierarchy);
-                Assert.Equal(PlayOverlay.CellText(inventory.HotBar[i]), overlay.CellLabel(i).Text);
+                Assert.True(slots[i].Object.ActiveInHierarchy);
+                Assert.Same(inventory.HotBar[i], slots[i].ItemStack);
             }
             var cobble = inventory.HotBar[1]!;
-            string full = overlay.CellLabel(1).Text;
+            Assert.Equal("32", slots[1].CountText);
             cobble.StackSize -= 5;
             inventory.HotBar[2] = null;
             engine.Step();
-            Assert.NotEqual(full, overlay.CellLabel(1).Text);
-            Assert.EndsWith(cobble.StackSize.ToString(), overlay.CellLabel(1).Text);
-            Assert.Equal("", overlay.CellLabel(2).Text);
+            Assert.Equal("27", slots[1].CountText);
+            Assert.Null(slots[2].ItemStack);
 
             // Space and the on-screen button raise the same handler, once per change of the one state.
             var hud = HUD.Instance!;

@@ -114,7 +114,8 @@ public sealed class MapHolder : Component
 /// <summary>
 /// Starts the stream, shows the loading progress and hands control to the player when the world is
 /// ready: survival (or creative with --creative), walking with the keys, digging and building with
-/// the mouse. It shows the play overlay (<see cref="PlayOverlay"/>) and draws the loading screen and key help.
+/// the mouse. It shows the loading screen (<see cref="ProgressBar"/>, whose cancel quits), the play
+/// overlay (<see cref="PlayOverlay"/>), the hot bar and inventory window (<see cref="Toolbox"/>) and draws the key help.
 /// </summary>
 public sealed class WorldViewController : Component, IOverlayRenderable
 {
@@ -123,7 +124,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private Camera? _camera;
     private ChunkProviderBase? _provider;
     private int _seed;
-    private readonly ProgressBar _bar = new();
+    private ProgressBar? _bar;
+    private Toolbox? _toolbox;
     private int _progress;
     private float _fpsTime;
     private int _fpsFrames;
@@ -150,6 +152,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public Game? Game => _game;
     /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
     public PlayOverlay? Overlay => _overlay;
+    /// <summary>The hot bar and the toolbox windows (initialised when the world is ready).</summary>
+    public Toolbox? Toolbox => _toolbox;
+    /// <summary>The loading screen, while the world is being built.</summary>
+    public ProgressBar? LoadingScreen => _bar;
     public DesktopControls? Controls => _player?.GetComponent<DesktopControls>();
     public int OverlayOrder => 100;
 
@@ -175,6 +181,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _overlay = PlayOverlay.Create(_hud);
         _overlay.Player = player;
         _overlay.Visible = false;
+        _toolbox = Toolbox.Create(_overlay.Root);
+        _toolbox.Enabled = false;
         var map = Map.Instance!;
         map.Player = player;
         player.InitInventory(null, null, null);
@@ -218,7 +226,9 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnStart()
     {
-        ProgressBar.Instance = _bar;
+        var bar = _bar = ProgressBar.Instance ?? ProgressBar.Create(_overlay!.Root);
+        // Cancelling the start leaves the game (the view has nothing to go back to).
+        bar.CancelButtonClicked += EngineLoop.Quit;
         var streamer = _streamer!;
         if (TimeController.Instance is { } clock && Sky != null)
         {
@@ -233,10 +243,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         streamer.InitialBuildProgressChanged += p =>
         {
             _progress = p;
-            _bar.SetProgress(p, "");
+            if (_bar != null && _bar.Object.IsAlive) _bar.SetProgress(p, "");
         };
         streamer.InitialBuildCompleted += OnReady;
-        _bar.SetProgress(0, "Loading world...");
+        bar.SetProgress(0, "Loading world...");
         Globals.IsAttackOnPlayerDisabled = true;
         var controls = Controls!;
         // Look along the show row and down at the ground a little.
@@ -248,7 +258,8 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     private void OnReady()
     {
         Ready = true;
-        _bar.Hide();
+        if (_bar != null && _bar.Object.IsAlive) SceneObject.Destroy(_bar.Object);
+        _bar = null;
         var player = _player!;
         var map = Map.Instance!;
         var game = _game = new Game(map, player);
@@ -257,6 +268,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         _hud.SneakBtnPress += game.OnSneakButtonPress;
         _hud.FlyBtnClick += game.OnFlyButtonClick;
         _overlay!.Visible = true;
+        StartToolbox(game, player);
         // The pad's vector takes the keys' path; the finger that steers does not turn the view.
         var pad = _overlay.Pad;
         pad.PositionChanged += game.OnMove;
@@ -291,7 +303,6 @@ public sealed class WorldViewController : Component, IOverlayRenderable
 
     protected override void OnDestroyed()
     {
-        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
         if (HUD.Instance == _hud) HUD.Instance = null;
         Globals.IsAttackOnPlayerDisabled = false; // a view left while loading must not leave the player immune
         _unlistenTouch?.Invoke();
@@ -319,19 +330,10 @@ public sealed class WorldViewController : Component, IOverlayRenderable
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
-        if (_bar.Visible)
-        {
-            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
-            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
-            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
-            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
-            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
-            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
-            return;
-        }
+        if (!Ready) return; // the loading screen is up
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw", 8, canvas.Height - 30, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
         const string escape = "Esc frees the mouse";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (_player is not { } player) return;
@@ -346,6 +348,19 @@ public sealed class WorldViewController : Component, IOverlayRenderable
             const string paused = "Click to play   Esc again to quit";
             canvas.DrawText(paused, cx - canvas.MeasureText(paused, 20f) / 2f, cy + 60f, 20f, white);
         }
+    }
+
+    /// <summary>The hot bar and the inventory window: laid out in the strip the overlay leaves, bound to the game.</summary>
+    private void StartToolbox(Game game, Tandrel.Player.Player player)
+    {
+        if (_toolbox == null || _overlay == null || player.Inventory is not { } inventory) return;
+        _toolbox.Enabled = true;
+        _toolbox.Initialized += top => _overlay.HotBarTop = top;
+        _toolbox.Init(inventory, _overlay.AvailableLength, _overlay.LeftIndent);
+        var overlay = _overlay;
+        overlay.LaidOut += () => _toolbox.Reposition(overlay.AvailableLength, overlay.LeftIndent);
+        ToolboxPlay.Bind(_toolbox, game, inventory, Controls, _hud);
+        _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
     }
 
     protected override void OnLateFrame()
