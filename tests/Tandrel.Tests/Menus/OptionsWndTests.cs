@@ -251,4 +251,17 @@ public sealed class OptionsWndTests : IDisposable
         Assert.False(w.Enabled);
         Assert.False(OptionsWnd.IsShowing);
     }
+
+    [Fact]
+    public void The_skin_row_opens_the_skins_window_and_comes_back_to_the_options()
+    {
+        var w = Open();
+        Click(w.Skin);
+        Assert.False(w.Enabled);
+        Assert.True(SkinListWnd.IsShowing);
+        UIEvents.SimulateClick(w.SkinListWnd.BackButton.Object);
+        _engine.Step();
+        Assert.True(w.Enabled);
+        Assert.False(SkinListWnd.IsShowing);
+    }
 }

@@ -240,4 +240,25 @@ public sealed class StoreWndTests : IDisposable
         _store.Wallet.Coins = 250;
         Assert.True(_wnd.CoinsPulseColor.R > 0.9f && _wnd.CoinsPulseColor.G < 0.5f);
     }
+
+    [Fact]
+    public void A_pack_tile_opens_the_skins_window_on_that_pack_and_comes_back()
+    {
+        new SceneObject("Skins").AddComponent<PlayerMaterialsLibrary>();
+        Open(inGame: true);
+        var tile = _wnd.Tiles.Single(t => t.StoreItem!.Id == "christmas");
+        UIEvents.SimulateClick(tile.Button.Object);
+        _engine.Step();
+        Assert.False(StoreWnd.IsShowing);
+        Assert.True(SkinListWnd.IsShowing);
+        Assert.Same(SkinPackSet.ChristmasSkinPack, _wnd.SkinListWnd.SelectedSkinPack);
+        bool? inGame = null;
+        _wnd.Closed += flag => inGame = flag;
+        UIEvents.SimulateClick(_wnd.SkinListWnd.BackButton.Object);
+        _engine.Step();
+        Assert.False(SkinListWnd.IsShowing);
+        Assert.True(StoreWnd.IsShowing);
+        _wnd.Close();
+        Assert.Equal(true, inGame);
+    }
 }

@@ -35,13 +35,12 @@ public sealed partial class OptionsWnd : Component
     public OptionWndItem InvertYAxis = null!, HorizontalMovementMode = null!, Help = null!, SplitControls = null!, AutoJump = null!, HideMovePad = null!;
     public TextureOptionWndItem ClassicPack = null!, MedievalPack = null!, ModernPack = null!, TechnologyPack = null!;
 
-    /// <summary>Opens the skins window; it calls back when that window closes. None: the skin row does nothing.</summary>
-    public static Func<OptionsWnd, Action, bool>? OpenSkinsWindow { get; set; }
 
     private MessageWnd? _messageWnd;
     private InputWnd? _inputWnd;
     private ParentalControlWnd? _parentalControlWnd;
     private ParentalControlRegisterWnd? _registerWnd;
+    private SkinListWnd? _skinListWnd;
     private bool _started, _escapeSubscribed;
     private double _lastAutoJumpClick = double.NegativeInfinity;
     private int _debugCounter;
@@ -76,6 +75,19 @@ public sealed partial class OptionsWnd : Component
             _registerWnd = ParentalControlRegisterWnd.Create(Object.Parent ?? Object);
             _registerWnd.Object.LocalPosition = new Vector3(0, 0, -380);
             return _registerWnd;
+        }
+    }
+
+    public SkinListWnd SkinListWnd
+    {
+        get
+        {
+            if (_skinListWnd != null) return _skinListWnd;
+            _skinListWnd = SkinListWnd.Create(Object.Parent ?? Object);
+            _skinListWnd.Object.LocalPosition = new Vector3(0, 0, 200);
+            _skinListWnd.SetEnabledState(false, false);
+            _skinListWnd.Closed += OnSkinsClosed;
+            return _skinListWnd;
         }
     }
 
@@ -159,6 +171,7 @@ public sealed partial class OptionsWnd : Component
         if (ChunkLoadRadius.Value is UISlider radius) radius.Changed += OnViewDistanceChanged;
         ApplyTexts();
         LanguageWrapper.LanguageChanged += ApplyTexts;
+        _ = SkinListWnd;
     }
 
     protected override void OnDestroyed()
@@ -356,16 +369,16 @@ public sealed partial class OptionsWnd : Component
 
     private void OnSkinClicked()
     {
-        var open = OpenSkinsWindow;
-        if (open == null) return;
         Audio.PlayButtonClick();
         Enabled = false;
-        if (!open(this, () =>
-            {
-                Enabled = true;
-                Refresh();
-            }))
-            Enabled = true;
+        SkinListWnd.Show("", false);
+    }
+
+    private void OnSkinsClosed(bool inGame)
+    {
+        Enabled = true;
+        SkinListWnd.SetEnabledState(false, false);
+        Refresh();
     }
 
     private void ShowFigure(bool shown)

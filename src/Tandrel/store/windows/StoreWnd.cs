@@ -33,8 +33,6 @@ public sealed partial class StoreWnd : Component
     public UICollider? TouchArea;
     public SceneObject? LoaderObject;
 
-    /// <summary>Opens the skins window on a pack; it calls back with its in-game flag when it closes.</summary>
-    public static Func<StoreWnd, string, bool, Action<bool>, bool>? OpenSkins { get; set; }
     /// <summary>Whether the ad configuration holds ads (the remove-ads item is listed only then).</summary>
     public static Func<bool> IsAdsConfigValid { get; set; } = static () => false;
 
@@ -46,6 +44,7 @@ public sealed partial class StoreWnd : Component
     private StoreItem? _lastClickedItem;
     private BuyItemWnd? _previewStoreItem;
     private FreeCoinsWnd? _freeCoinsWnd;
+    private SkinListWnd? _skinListWnd;
     private InputWnd? _inputWnd;
     private DialogWnd? _dialogWnd;
     private MessageWnd? _messageWnd;
@@ -81,6 +80,19 @@ public sealed partial class StoreWnd : Component
             _freeCoinsWnd = FreeCoinsWnd.Create(Object.Parent ?? Object);
             _freeCoinsWnd.Closed += OnFreeCoinsClosed;
             return _freeCoinsWnd;
+        }
+    }
+
+    public SkinListWnd SkinListWnd
+    {
+        get
+        {
+            if (_skinListWnd != null) return _skinListWnd;
+            _skinListWnd = SkinListWnd.Create(Object.Parent ?? Object);
+            _skinListWnd.Object.LocalPosition = new Vector3(0, 0, 200);
+            _skinListWnd.SetEnabledState(false, false);
+            _skinListWnd.Closed += ReturnFromSkins;
+            return _skinListWnd;
         }
     }
 
@@ -403,10 +415,10 @@ public sealed partial class StoreWnd : Component
             case StoreItemType.GetFreeCoins:
                 OpenFreeCoinsWindow();
                 break;
-            case StoreItemType.SkinPack when OpenSkins != null:
+            case StoreItemType.SkinPack:
                 bool inGame = _isInGame;
                 SetEnabledState(false, inGame, StoreItemType.None, 0);
-                if (!OpenSkins(this, item.Id, inGame, ReturnFromSkins)) SetEnabledState(true, inGame, StoreItemType.None, 0);
+                SkinListWnd.Show(item.Id, inGame);
                 break;
             default:
                 SetButtonsState(false);
@@ -420,6 +432,7 @@ public sealed partial class StoreWnd : Component
     private void ReturnFromSkins(bool inGame)
     {
         Audio.PlayButtonClick();
+        SkinListWnd.SetEnabledState(false, false);
         SetEnabledState(true, inGame, StoreItemType.None, 0);
     }
 
