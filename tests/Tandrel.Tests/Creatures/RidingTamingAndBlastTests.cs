@@ -107,6 +107,27 @@ public sealed class RidingTamingAndBlastTests : IDisposable
         Assert.True(horse.IsDying);
     }
 
+    [Fact]
+    public void A_horse_stored_with_its_rider_mounts_the_local_player_again()
+    {
+        var horse = Spawn<Horse>("Horse");
+        horse.SetHorseSaddled();
+        horse.MountTo(CreatureKit.Player(new Vector3(-10f, Ground, 10f)));
+        var record = EntityRecords.Write(horse);
+        PlayerEntity.Instance = null;
+        var player = Tandrel.Tests.Entities.EntityKit.Place<Tandrel.Player.Player>(new Vector3(-12f, Ground, 12f));
+        var started = new List<Horse>();
+        player.HorseRidingStarted += started.Add;
+        try
+        {
+            var restored = Assert.IsType<Horse>(EntityRecords.Read(_registry, record, null));
+            Assert.Equal([restored], started);
+            Assert.True(restored.IsSaddled);
+        }
+        finally { SceneObject.DestroyNow(player.Object); }
+        Assert.Null(EntityRecords.InitHorseRiding);
+    }
+
     // ---- the wolf and the ocelot ----
 
     [Fact]
