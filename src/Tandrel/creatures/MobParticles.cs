@@ -30,7 +30,7 @@ public sealed class MobParticles : IParticleEffect
     private readonly ParticleObject _object;
     private readonly Vector3 _offset;
     private readonly int _burst;
-    private bool _added;
+    private ParticleScene? _scene;
 
     public MobParticles(Entities.Entity owner, string name, ParticleEmitterSettings settings, Vector4 colour, int burst, Vector3 offset)
     {
@@ -51,10 +51,11 @@ public sealed class MobParticles : IParticleEffect
     public void Play()
     {
         Plays++;
-        if (!_added)
+        if (_scene != ParticleScene.Current)
         {
-            ParticleScene.Current.Add(_object);
-            _added = true;
+            _scene?.Remove(_object);
+            _scene = ParticleScene.Current;
+            _scene.Add(_object);
         }
         _object.Position = (_owner.IsAttached ? _owner.Position : Vector3.Zero) + _offset;
         _object.Main.Emit(_burst);
@@ -66,7 +67,7 @@ public sealed class MobParticles : IParticleEffect
     /// <summary>Leaves the particle scene.</summary>
     public void Release()
     {
-        if (_added) ParticleScene.Current.Remove(_object);
-        _added = false;
+        _scene?.Remove(_object);
+        _scene = null;
     }
 }
