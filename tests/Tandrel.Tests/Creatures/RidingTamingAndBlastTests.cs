@@ -108,6 +108,32 @@ public sealed class RidingTamingAndBlastTests : IDisposable
     }
 
     [Fact]
+    public void The_player_steers_a_saddled_horse_and_gets_down_beside_it()
+    {
+        var horse = Spawn<Horse>("Horse");
+        horse.SetHorseSaddled();
+        var player = Tandrel.Tests.Entities.EntityKit.Place<Tandrel.Player.Player>(new Vector3(-12f, Ground, 12f));
+        try
+        {
+            player.StartRiding(horse);
+            horse.MountTo(player);
+            Assert.True(Tandrel.Player.Player.IsControlHorse);
+            Assert.Same(((Entity)player).Model!.Object, horse.Object.Parent); // hung under the rider's model
+            Assert.Equal(horse.Position, player.Position);
+            player.SetPosition(new Vector3(-15f, Ground, 16f));
+            _engine.Step();
+            Assert.Equal(player.Position, horse.Position); // the horse goes where its rider goes
+            player.DismountRidingEntity();
+            Assert.False(horse.IsBeingRidden);
+            Assert.Null(horse.Object.Parent);
+            Assert.Equal(8, horse.Tasks!.TaskEntries.Count);
+            Assert.Equal(Tandrel.Player.Player.DefaultHeight, player.Height);
+            Assert.True(Vector3.Distance(player.Position, horse.Position) > 0.5f); // beside it, not on it
+        }
+        finally { SceneObject.DestroyNow(player.Object); }
+    }
+
+    [Fact]
     public void A_horse_stored_with_its_rider_mounts_the_local_player_again()
     {
         var horse = Spawn<Horse>("Horse");
