@@ -28,7 +28,7 @@ public static class Program
         {
             int seed = options.Seed ?? 1;
             var type = options.Flat ? Tandrel.WorldGen.MapGenerator.GeneratorType.Flat : Tandrel.WorldGen.MapGenerator.GeneratorType.CavesAndWood;
-            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, null, map));
+            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, Tandrel.Game.Globals.IsSurvival ? new Tandrel.Creatures.MobGenerator(map) : null, map));
         }
         return Tandrel.Game.WorldViewScene.SceneName;
     }
