@@ -31,6 +31,9 @@ public static class LightComputer
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
 
+    /// <summary>The brightness table as built in, before a game applies the dark-area brightness setting.</summary>
+    public static readonly IReadOnlyList<float> BuiltInLightCoef = Array.AsReadOnly((float[])LightCoef.Clone());
+
     // Lock of the block-light pass, and the chunklets it touched.
     private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
     private static readonly Stack<Vector3i> BlocksSet = new();
