@@ -331,9 +331,7 @@ public sealed class WorldViewController : Component, IOverlayRenderable
         if (!Ready) return; // the loading screen is up
         float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
-        const string escape = "Esc: game menu";
-        canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw, Esc menu", 8, canvas.Height - 30, 16f, white);
         if (_player is not { } player) return;
 
         if (!Input.CursorLocked)
