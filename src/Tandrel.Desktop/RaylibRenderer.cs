@@ -408,6 +408,34 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// A model of the interface (a figure in a window) drawn in its own viewport over the overlay: depth
+    /// cleared under the scissor the canvas set, the model's own camera, no fog.
+    /// </summary>
+    internal void DrawModel(Tandrel.Engine.UI.UIModelDraw draw, int screenWidth, int screenHeight)
+    {
+        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, screenWidth);
+        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, screenHeight);
+        GlDirect.ClearDepth();
+        var camera3D = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, draw.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)(draw.X * sx), (int)(draw.Y * sy), Math.Max(1, (int)(draw.Width * sx)), Math.Max(1, (int)(draw.Height * sy)));
+        float n = MathF.Max(draw.NearClip, 1e-4f), f = MathF.Max(draw.FarClip, n + 1e-3f);
+        float t = 1f / MathF.Tan(Math.Clamp(draw.FieldOfView, 1f, 179f) * EngineMath.Deg2Rad * 0.5f);
+        float a = draw.Width / MathF.Max(1f, draw.Height);
+        Rlgl.SetMatrixProjection(new Matrix4x4(
+            t / a, 0, 0, 0,
+            0, t, 0, 0,
+            0, 0, (f + n) / (n - f), 2f * f * n / (n - f),
+            0, 0, -1, 0));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Mirror(draw.View)));
+        var items = draw.Items;
+        for (int i = 0; i < items.Length; i++) DrawItem(in items[i], false);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
     /// <summary>The GPU copy of a texture for the overlay, uploaded when it changed.</summary>
     internal Raylib_cs.Texture2D UploadTexture(ETexture texture) => Upload(texture).Texture;
 

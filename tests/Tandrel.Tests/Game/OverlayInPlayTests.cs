@@ -30,7 +30,7 @@ public sealed class OverlayInPlayTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var hud = controller.Overlay!;
             Assert.True(engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
@@ -86,7 +86,7 @@ public sealed class OverlayInPlayTests
     public void A_drag_on_the_pad_moves_the_player_without_turning_the_view_and_the_keys_still_move()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var hud = controller.Overlay!;
         Assert.True(engine.RunUntil(() => hud.IsInitialized && hud.Enabled));

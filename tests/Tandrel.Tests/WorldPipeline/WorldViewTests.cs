@@ -10,7 +10,7 @@ public sealed class WorldViewTests
     public void InitialBuildReportsProgressShowsTheWorldAndRebuildsAfterAnEdit()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         var progress = new List<int>();
         var streamer = controller.Streamer!;
         engine.Step();
@@ -41,7 +41,7 @@ public sealed class WorldViewTests
         // Look straight down and dig: the edited chunklet is rebuilt with new geometry.
         player.Look(EngineMath.Euler(89f, 0f, 0f));
         engine.Step();
-        var game = controller.Game!;
+        var game = controller;
         var ray = Camera.Main!.ViewportPointToRay(new Vector2(0.5f, 0.5f));
         int version = ground.ChunkletGo!.Mesh.Version;
         var below = new Vector3i(58, FlatWorldProvider.GroundTop, 68);
@@ -80,9 +80,11 @@ public sealed class WorldViewTests
     public void MouseIsCapturedWhilePlayingEscapeFreesItAndTheCapturingClickDigsNothing()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Step();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        // The toolbox windows lay themselves out (shown) over the first frames, then hide.
+        Assert.True(engine.RunUntil(() => controller.Toolbox is not { IsInitialized: false }, 300));
         var player = controller.Controls!;
         var map = Map.Instance!;
         controller.Player!.Look(EngineMath.Euler(89f, 0f, 0f));
@@ -99,12 +101,16 @@ public sealed class WorldViewTests
             engine.Step();
         }
 
-        // Escape frees the mouse and opens the game menu: looking and clicking stop acting on the world.
+        // Escape is the back key: it frees the mouse, looking and clicking stop acting on the world, and
+        // the game menu opens 0.1 s later; Escape again goes back to the game.
         Input.PressBack();
         engine.Step();
         Assert.False(Input.CursorLocked);
         Assert.False(player.TakesInput);
-        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing));
+        Assert.True(engine.RunUntil(() => controller.IsGameMenuShowing, 30));
+        Input.PressBack();
+        engine.Step();
+        Assert.False(controller.IsGameMenuShowing);
         var look = controller.Player!.Rotation;
         Input.SetMousePosition(new Vector2(400, 300));
         engine.Step();
@@ -112,12 +118,8 @@ public sealed class WorldViewTests
         engine.Step();
         Assert.Equal(look, controller.Player!.Rotation);
 
-        // Escape again closes the menu; the click that captures the mouse again digs nothing, and a click is too short to dig; holding the
+        // The click that captures it again digs nothing, and a click is too short to dig; holding the
         // button digs the cell below once the dig delay and the break time have passed.
-        Input.PressBack();
-        engine.Step();
-        Assert.False(Tandrel.Hud.GameMenuWnd.IsShowing);
-        engine.Run(0.2f);
         Click();
         Assert.True(Input.CursorLocked);
         Click(3);
@@ -126,14 +128,25 @@ public sealed class WorldViewTests
         Assert.True(map.GetBlockData(below).IsEmpty);
         Assert.False(EngineLoop.QuitRequested);
 
-        // Escape, then the menu's quit choice, leaves.
+        // The back key never quits the program: leaving goes through the game menu's quit, which saves.
         Input.PressBack();
         engine.Step();
-        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing));
-        controller.Overlay!.GameMenuWnd.QuitBtn.OnClick();
-        Assert.True(EngineLoop.QuitRequested);
+        Input.PressBack(); // a second press before the menu is up changes nothing
+        engine.Step();
+        Assert.True(engine.RunUntil(() => controller.IsGameMenuShowing, 30));
+        Input.PressBack();
+        engine.Step();
+        Assert.False(controller.IsGameMenuShowing);
+        Assert.False(EngineLoop.QuitRequested);
 
-        // Leaving the world view frees the pointer for whatever comes next.
+        // Escape, then the menu's quit choice, leaves (saving first).
+        Input.PressBack();
+        engine.Step();
+        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing, 30));
+        controller.Overlay!.GameMenuWnd.QuitBtn.OnClick();
+        Assert.True(engine.RunUntil(() => controller.IsLeaving, 10));
+
+        // Leaving the game frees the pointer for whatever comes next.
         Input.CursorLocked = true;
         SceneObject.DestroyNow(controller.Object);
         Assert.False(Input.CursorLocked);
@@ -146,7 +159,7 @@ public sealed class WorldViewTests
         {
             int contentsBefore = ChunkContent.Cache.ActiveCount; // other tests may keep chunks of their own
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             engine.Step();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
@@ -174,7 +187,7 @@ public sealed class WorldViewTests
     public void HeldThingsAreDrawnByTheirOwnCameraAfterTheWorldWithTheDepthCleared()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Step();
         var world = Camera.Main!;
         var held = Camera.All.Single(c => c.Sees(Tandrel.Player.PlayerBody.HeldLayer));
@@ -197,7 +210,7 @@ public sealed class WorldViewTests
     public void RespawnSavesAndReloadsTheWindowAroundTheRespawnPoint()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var map = Map.Instance!;
         var before = map.GetChunk(new Vector2i(2, 2));
@@ -234,7 +247,7 @@ public sealed class WorldViewTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var player = controller.Player!;
             player.IsGravity = false; // flying, as in creative
@@ -286,7 +299,7 @@ public sealed class WorldViewTests
     public void StartColumnCoveredByATreeMovesToTheFirstNeighbourWithGround()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build(1, _ => new TreeOnStartProvider());
+        var controller = GameScene.BuildShowWorld(1, _ => new TreeOnStartProvider());
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var spawn = new Vector3i(58, FlatWorldProvider.GroundTop + 1, 69); // north of the tree
         Assert.Equal(spawn, controller.Player!.Position3i);

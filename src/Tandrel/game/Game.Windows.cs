@@ -1,0 +1,278 @@
+using Tandrel.Entities;
+using Tandrel.Hud;
+using Tandrel.Hud.Windows;
+using Tandrel.Menus;
+using Tandrel.Player;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// The windows that cover the game: the toolbox windows, the crafting shortage offer, the game menu
+/// and the back key. Opening one switches input off (and, offline, the game menu pauses the clock
+/// 0.1 s later); closing it switches input back on.
+/// </summary>
+public sealed partial class Game
+{
+    public const byte DiamondId = 111, GoldIngotId = 108;
+
+    private bool _gameMenuShowing;
+    private bool _menuPending;
+    private IReadOnlyList<Recipe>? _craftRecipes;
+
+    /// <summary>The toolbox window open now.</summary>
+    public Toolbox.WindowType OpenWindow => ToolboxWnd.ActiveWindow;
+    /// <summary>The chest the chest window is bound to.</summary>
+    public ChestTileEntity? OpenChestEntity { get; private set; }
+    /// <summary>The furnace the furnace window is bound to.</summary>
+    public FurnaceTileEntity? OpenFurnaceEntity { get; private set; }
+    /// <summary>The recipes the crafting window offers.</summary>
+    public IReadOnlyList<Recipe>? CraftRecipes => _craftRecipes;
+    public bool IsGameMenuShowing => _gameMenuShowing;
+
+    // ---- toolbox windows ----
+
+    /// <summary>Opens a toolbox window, or closes the open one with None.</summary>
+    public void ShowToolbox(Toolbox.WindowType type)
+    {
+        if (_hud != null) _hud.ShowToolboxWindow(type);
+        if (_toolboxPlay != null) _toolboxPlay.Show(type);
+        else if (_hud == null) ToolboxWnd.ActiveWindow = type;
+        if (Globals.IsSurvival && Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftShortageRsources -= OnShortageRsources;
+            if (type == Toolbox.WindowType.Craft) craft.CraftShortageRsources += OnShortageRsources;
+        }
+        bool showing = type != Toolbox.WindowType.None;
+        UnLockUserInput(showing);
+        if (showing) Player.SetStrafingAndForward(0f, 0f);
+        if (showing && Input.CursorLocked) Input.CursorLocked = false;
+        if (_hud is { } hud)
+        {
+            hud.SetTopButtonsState(!showing);
+            hud.Joystick.Object.SetActive(!showing && !OptionsStorage.HideMovePad);
+            if (OptionsStorage.IsSplitControlMode) hud.CrosshairVisible = !showing;
+        }
+    }
+
+    private T? Window<T>(Toolbox.WindowType type) where T : ToolboxWnd => _toolbox?.GetWindow(type) as T;
+
+    /// <summary>Survival: the windows' buttons and changes reach the game (once the toolbox has made them).</summary>
+    private void WireWindows()
+    {
+        if (!Globals.IsSurvival || _toolbox == null) return;
+        var toolbox = _toolbox;
+        toolbox.ArmorChanged += OnArmorChanged;
+        _teardown.Add(() => toolbox.ArmorChanged -= OnArmorChanged);
+        if (toolbox.Inventory is { } inventory)
+        {
+            inventory.CraftButtonClicked += InventoryOnCraftButtonClicked;
+            inventory.ArmorButtonClicked += InventoryOnArmorButtonClicked;
+            _teardown.Add(() =>
+            {
+                inventory.CraftButtonClicked -= InventoryOnCraftButtonClicked;
+                inventory.ArmorButtonClicked -= InventoryOnArmorButtonClicked;
+            });
+        }
+        if (Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftButtonClicked += CraftOnCraftButtonClicked;
+            _teardown.Add(() =>
+            {
+                craft.CraftButtonClicked -= CraftOnCraftButtonClicked;
+                craft.CraftShortageRsources -= OnShortageRsources;
+            });
+        }
+        Action<Chunk?> changed = OnNotifyChunkChanged;
+        if (Window<FurnaceWnd>(Toolbox.WindowType.Furnace) is { } furnace)
+        {
+            furnace.NotifyChunkChanged += changed;
+            _teardown.Add(() => furnace.NotifyChunkChanged -= changed);
+        }
+        if (Window<ChestWnd>(Toolbox.WindowType.Chest) is { } chest)
+        {
+            chest.NotifyChunkChanged += changed;
+            _teardown.Add(() => chest.NotifyChunkChanged -= changed);
+        }
+    }
+
+    private void OpenChest(ChestTileEntity? chest)
+    {
+        ShowToolbox(Toolbox.WindowType.Chest);
+        if (chest != null) OpenChestEntity = chest;
+        Window<ChestWnd>(Toolbox.WindowType.Chest)?.Initialize(chest);
+    }
+
+    private void OpenFurnace(FurnaceTileEntity? furnace)
+    {
+        ShowToolbox(Toolbox.WindowType.Furnace);
+        if (furnace != null) OpenFurnaceEntity = furnace;
+        Window<FurnaceWnd>(Toolbox.WindowType.Furnace)?.Initialize(furnace);
+    }
+
+    /// <summary>The crafting table: every recipe.</summary>
+    private void OpenWorkbench() => OpenCraft(CraftingFactory.Instance.AllRecipes);
+
+    /// <summary>The inventory's craft button: the simple recipes only.</summary>
+    public void InventoryOnCraftButtonClicked() => OpenCraft(CraftingFactory.Instance.SimpleRecipes);
+
+    private void OpenCraft(IReadOnlyList<Recipe> recipes)
+    {
+        ShowToolbox(Toolbox.WindowType.Craft);
+        _craftRecipes = recipes;
+        Window<CraftWnd>(Toolbox.WindowType.Craft)?.SetRecipesList(recipes);
+    }
+
+    /// <summary>The inventory's armour button: the armour window, refreshed.</summary>
+    public void InventoryOnArmorButtonClicked()
+    {
+        ShowToolbox(Toolbox.WindowType.Armor);
+        Window<ArmorWnd>(Toolbox.WindowType.Armor)?.Initialize();
+    }
+
+    /// <summary>A failed craft's missing stacks: the store's offer of a resources pack (none on this platform).</summary>
+    private void OnShortageRsources(List<ItemStack> missing)
+    {
+        if (ShortageOffer(missing, false, PlatformDependentConstants.IsStoreAvailable) is { } stack)
+            QLogger.Log(QLogger.LogComponents.Store, ShortageOfferText(stack).Message);
+    }
+
+    /// <summary>The hot bar's palette button: closes an open toolbox window, else opens the inventory.</summary>
+    public void ShowPaletteBtnClicked()
+    {
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        else ShowToolbox(Toolbox.WindowType.Inventory);
+    }
+
+    /// <summary>Crafts the recipe into the inventory; what does not fit drops at the player's feet.</summary>
+    public void CraftOnCraftButtonClicked(Recipe recipe)
+    {
+        if (Player.Inventory is not { } inventory) return;
+        var leftover = CraftingFactory.Instance.DoCraft(recipe, inventory);
+        if (leftover is { StackSize: > 0 }) SurvivalController.Instance?.AddDroppableItem(leftover, Player.Position, true);
+        inventory.CheckInventoryItems();
+        SyncWithInventory?.Invoke();
+    }
+
+    /// <summary>A furnace or chest window changed a stack: the chunk holding it is saved with the next save.</summary>
+    public static void OnNotifyChunkChanged(Chunk? chunk)
+    {
+        if (chunk != null) chunk.WasChanged = true;
+    }
+
+    /// <summary>
+    /// The stack a failed craft offers to buy: the first missing diamond or gold ingot, when the store
+    /// sells resources and the platform has a store; none otherwise.
+    /// </summary>
+    public static ItemStack? ShortageOffer(IReadOnlyList<ItemStack>? missing, bool resourcesAvailable, bool storeAvailable)
+    {
+        if (missing == null || missing.Count == 0 || !resourcesAvailable || !storeAvailable) return null;
+        foreach (var stack in missing)
+            if (stack.ItemId is DiamondId or GoldIngotId) return stack;
+        return null;
+    }
+
+    /// <summary>The offer's message and pack icon for a missing stack.</summary>
+    public static (string Message, string Icon) ShortageOfferText(ItemStack stack) =>
+        (string.Format(System.Globalization.CultureInfo.InvariantCulture, "You need {0} more {1} to craft this item", stack.StackSize, stack.DisplayItemName),
+         stack.ItemId == DiamondId ? "diamond_small_pack" : "gold_small_pack");
+
+    // ---- the game menu ----
+
+    /// <summary>The overlay's menu button: closes a toolbox window, input off, the clock pauses 0.1 s later offline.</summary>
+    public void MenuButtonOnClick()
+    {
+        if (_leaving) return;
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        if (_hud is { } hud)
+        {
+            hud.GameMenuWnd.Closed -= GameMenuWndOnClosed;
+            hud.GameMenuWnd.Closed += GameMenuWndOnClosed;
+        }
+        SetInputState(false);
+        if (!Globals.IsMultiplayerMode) CallLater(TimeController.PauseTime, 0.1f);
+        _gameMenuShowing = true;
+        if (_hud is { } shown) shown.GameMenuWnd.Enabled = true;
+    }
+
+    /// <summary>The game menu's choice.</summary>
+    public void GameMenuWndOnClosed(GameMenuWnd.Result result)
+    {
+        if (result is < GameMenuWnd.Result.BackToGame or > GameMenuWnd.Result.ClearChat)
+            throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown game menu choice");
+        _gameMenuShowing = false;
+        if (_hud is { } hud)
+        {
+            hud.GameMenuWnd.Closed -= GameMenuWndOnClosed;
+            hud.GameMenuWnd.Enabled = false;
+        }
+        switch (result)
+        {
+            case GameMenuWnd.Result.BackToGame:
+            case GameMenuWnd.Result.PlayersList: // the players list is an online window
+                BackToGame();
+                break;
+            case GameMenuWnd.Result.Options: // the options window comes with the menus; the options are applied again
+                InitOptions(true);
+                BackToGame();
+                break;
+            case GameMenuWnd.Result.QuitToTitle:
+                QuitToTitle();
+                break;
+            case GameMenuWnd.Result.ClearChat:
+                BackToGame();
+                _hud?.ChatWnd.Clear();
+                break;
+        }
+    }
+
+    /// <summary>Back to play: input on, the input lock cleared, offline the clock resumes 0.1 s later in real time.</summary>
+    public void BackToGame()
+    {
+        SetInputState(true);
+        if (PlayerInput.Instance is { } input) input.Lock = false;
+        if (!Globals.IsMultiplayerMode) CallLaterRealTime(TimeController.ResumeTime, 0.1f);
+    }
+
+    // ---- the back key ----
+
+    /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
+    public void PlayerInputOnEscapePressed()
+    {
+        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing) return;
+        if (_dieWndShowing)
+        {
+            OnDieWndClosed(DieWnd.Result.QuitToTitle);
+            return;
+        }
+        if (OpenWindow != Toolbox.WindowType.None)
+        {
+            ShowToolbox(Toolbox.WindowType.None);
+            SetInputState(true);
+            return;
+        }
+        if (_gameMenuShowing)
+        {
+            UnLockUserInput(false);
+            GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
+            return;
+        }
+        if (_menuPending) return;
+        _menuPending = true;
+        UnLockUserInput(true);
+        CallLater(() =>
+        {
+            _menuPending = false;
+            if (!_leaving && !_dieWndShowing) MenuButtonOnClick();
+        }, 0.1f);
+        if (PlayerInput.Instance is { } input) input.Lock = true;
+    }
+
+    // ---- drawn over the game ----
+
+    private void DrawWindows(IOverlayCanvas canvas)
+    {
+        if (!_leaving) return;
+        const string saving = "Saving...";
+        canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
+    }
+}
