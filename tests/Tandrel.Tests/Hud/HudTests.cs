@@ -16,6 +16,7 @@ public sealed class HudTests : IDisposable
 
     public void Dispose()
     {
+        AdsManager.Service = new NoAdsService();
         _engine.Dispose();
         Globals.GameType = _gameType;
         OptionsStorage.EnableChat = _chat;
@@ -216,6 +217,75 @@ public sealed class HudTests : IDisposable
         hud.HideHighlightBlock(null, Down(8)); // without a map it always hides
         Assert.False(hud.CubeCursor.Enabled);
         Assert.Null(hud.HighlightedBlock);
+    }
+
+    /// <summary>An ad service with one banner location for the game scene; it records what it is asked to show.</summary>
+    private sealed class FakeAds(Location location, int bannerWidth) : IAdsService
+    {
+        public readonly AdConfig Config = new() { Locations = { location } };
+        public readonly List<(AdPivot Pivot, int X, int Y)> Shown = new();
+        public bool Configured = true;
+        public AdConfig? GetConfigByLocation(LocationType l, AdsType type) => Configured && l == location.LocationType ? Config : null;
+        public int GetBannerHeightInPx(int type) => 50;
+        public int GetBannerWidthInPx(int type) => bannerWidth;
+        public void HideAllBannerAds(bool hideCover) { }
+        public bool IsDisplayingFullscreenAds => false;
+        public AdPivot LastAdPivot => AdPivot.TopCentered;
+        public void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) => Shown.Add((pivot, x, y));
+    }
+
+    [Fact]
+    public void A_banner_wider_than_the_hot_bar_moves_to_its_reserve_parent_for_good()
+    {
+        var hud = Started(GameType.Survival);
+        var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton, Y = 50 };
+        var ads = new FakeAds(location, 100000);
+        AdsManager.Service = ads;
+        hud.Enabled = true;
+        Assert.Equal(Parent.MenuButton, location.Parent);
+        Assert.Equal([(AdPivot.TopRight, 0, (int)MathF.Floor(hud.MenuButtonHeight * 1.5f))], ads.Shown);
+        hud.ShowToolboxWindow(Toolbox.WindowType.None); // closing a window places it again, still at the menu button
+        Assert.Equal(2, ads.Shown.Count);
+        Assert.Equal(Parent.MenuButton, hud.LastAdParent);
+
+        ads.Configured = false; // no configuration: nothing shown, nothing logged
+        hud.ShowAdBanner();
+        Assert.Equal(2, ads.Shown.Count);
+    }
+
+    [Theory]
+    [InlineData(96f, 1f)]    // a 1280 x 720 window at desktop density counts as a tablet
+    [InlineData(400f, 0.75f)] // the same pixels on a phone
+    public void A_banner_that_fits_sits_on_the_hot_bar_and_its_cover_shrinks_a_phone_s_buttons(float dpi, float shrink)
+    {
+        Screen.Set(1280, 720, dpi);
+        DeviceInfo.Refresh();
+        try
+        {
+            var hud = Started(GameType.Survival);
+            var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton };
+            var ads = new FakeAds(location, 1);
+            AdsManager.Service = ads;
+            hud.Enabled = true;
+            Assert.Equal(Parent.Hotbar, location.Parent);
+            var (pivot, _, y) = Assert.Single(ads.Shown);
+            Assert.Equal(AdPivot.BottomLeft, pivot);
+            Assert.Equal((int)MathF.Floor(hud.HotbarTop), y);
+
+            var scale = hud.DefaultButtonScale;
+            AdsManager.OnCoverChanged(true, AdPivot.BottomCentered, 50);
+            Assert.Equal(scale * shrink, hud.BottomRightButtons.Object.LocalScale);
+            AdsManager.OnCoverChanged(false, AdPivot.BottomCentered, 0);
+            Assert.Equal(scale, hud.BottomRightButtons.Object.LocalScale);
+            hud.Enabled = false; // hidden: the cover no longer reaches it
+            AdsManager.OnCoverChanged(true, AdPivot.BottomCentered, 50);
+            Assert.Equal(scale, hud.BottomRightButtons.Object.LocalScale);
+        }
+        finally
+        {
+            Screen.Set(1280, 720);
+            DeviceInfo.Refresh();
+        }
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

@@ -136,11 +136,14 @@ public sealed partial class HUD : Component
             _bottomPosition = JumpBtn.Object.LocalPosition;
             _bottomPositionLeftHanded = _bottomPosition with { X = _bottomPosition.X + LeftHandedButtonX };
         }
+        AdsManager.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
     }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        AdsManager.RemoveAdsBtnClick -= OnRemoveAdsBtnClick;
+        SubscribeCover(false);
         if (_compassSubscribed) Account.Instance.CompassUnlocked -= OnCompassUnlocked;
         if (_cursor != null) SceneObject.Destroy(_cursor.Object);
         UnsubscribeToolbox();
@@ -327,6 +330,7 @@ public sealed partial class HUD : Component
         set
         {
             SetEnabled(HUDComponents.All, value);
+            SubscribeCover(value);
             if (value) ShowAdBanner();
         }
     }
