@@ -11,7 +11,7 @@ namespace Tandrel.Tests.Hud;
 public sealed class HudTests : IDisposable
 {
     private readonly GameType _gameType = Globals.GameType;
-    private readonly bool _chat = OptionsStorage.EnableChat;
+    private readonly bool _chat = OptionsStorage.EnableChat, _leftHanded = OptionsStorage.IsLeftHandedMode;
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();
 
     public void Dispose()
@@ -20,6 +20,7 @@ public sealed class HudTests : IDisposable
         _engine.Dispose();
         Globals.GameType = _gameType;
         OptionsStorage.EnableChat = _chat;
+        OptionsStorage.IsLeftHandedMode = _leftHanded;
         Account.Instance.IsCompassUnlocked = false;
         Account.Reset();
     }
@@ -108,6 +109,51 @@ public sealed class HudTests : IDisposable
         int before = log.Count;
         hud.SneakBtn.OnClick();
         Assert.Equal(before, log.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Handedness_mirrors_the_buttons_and_the_joystick_and_the_touch_borders_follow(bool leftHanded)
+    {
+        OptionsStorage.IsLeftHandedMode = leftHanded;
+        var hud = Started(GameType.Survival);
+        Assert.Equal(leftHanded ? ScreenAnchor.Side.BottomLeft : ScreenAnchor.Side.BottomRight, hud.BottomRightButtons.AnchorSide);
+        Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.JumpBtn!.Object.LocalPosition.X);
+        Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.SneakBtn!.Object.LocalPosition.X);
+        Assert.Equal(leftHanded, hud.Joystick.IsLeftHandedMode());
+        Assert.Equal(leftHanded, hud.Joystick.Object.LocalPosition.X > 0);
+        Assert.Equal(leftHanded, hud.ScreenPoint(hud.JumpBtn.Object).X < Screen.Width / 2f);
+        var pad = hud.Joystick.Size / Tools.UiScreenRatio;
+        var borders = hud.Borders;
+        if (leftHanded) Assert.Equal(new Vector2(Screen.Width - pad.X, pad.Y), borders.TopLeftCorner);
+        else Assert.Equal(hud.Joystick.StartLimit, borders.TopRightCorner);
+        Assert.Equal(Screen.Height - hud.MenuBtn!.Background!.Height / Tools.UiScreenRatio, borders.TopButtonsBottom);
+        Assert.Equal([hud.ChatWnd.CollidersRect], borders.Rects);
+    }
+
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void The_chat_list_goes_below_the_food_row_in_survival_and_to_the_top_left_in_creative(GameType type)
+    {
+        var hud = Started(type);
+        hud.Enabled = true;
+        hud.InitChatWindow();
+        var anchor = hud.ChatWnd.Object.GetComponent<ScreenAnchor>()!;
+        Assert.True(anchor.Enabled);
+        if (type == GameType.Survival)
+        {
+            Assert.Same(hud.HungerUI!.FirstSprite, anchor.Target);
+            Assert.True(hud.ChatWnd.Object.Position.Y < hud.HungerUI.FirstSprite!.Object.Position.Y);
+        }
+        else
+        {
+            Assert.Null(anchor.Target);
+            Assert.Equal(ScreenAnchor.Side.TopLeft, anchor.AnchorSide);
+        }
+        _engine.Run(0.6f);
+        Assert.False(anchor.Enabled); // the list stays where it was put
     }
 
     [Fact]
