@@ -15,6 +15,7 @@ public sealed partial class HUD
     private InputWnd? _inputWnd;
     private InputCheckboxWnd? _inputCheckboxWnd;
     private UISprite? _damageSprite;
+    private Loader? _loader;
     private DamageTween? _damageTween;
     private bool _fade, _damageShowing;
     private Action? _fadeFinished;
@@ -45,6 +46,19 @@ public sealed partial class HUD
     public MessageWnd MessageWnd => Make(ref _messageWnd, p => WindowTemplates.CreateMessage(p), new Vector3(0, 0, -320));
     public InputWnd InputWnd => Make(ref _inputWnd, p => WindowTemplates.CreateInput(p), new Vector3(0, 0, -305));
     public InputCheckboxWnd InputCheckboxWnd => Make(ref _inputCheckboxWnd, p => WindowTemplates.CreateInputCheckbox(p, ""), new Vector3(0, 0, -305));
+
+    /// <summary>The busy spinner, in front of the fade.</summary>
+    public Loader Loader
+    {
+        get
+        {
+            if (!Missing(_loader)) return _loader!;
+            var loader = Loader.Create(FadeSprite.Object.Parent!, 48, FadeSprite.Depth + 5);
+            loader.Object.LocalScale = Vector3.One;
+            loader.Object.LocalPosition = new Vector3(0, 0, FadeSprite.Object.LocalPosition.Z - 5);
+            return _loader = loader;
+        }
+    }
 
     /// <summary>The red sprite that flashes when the player is hurt.</summary>
     public UISprite DamageSprite
