@@ -84,6 +84,8 @@ public sealed partial class Game : IOverlayRenderable
     public int Seed => _seed;
     /// <summary>The chunk limits chosen on the first frame.</summary>
     public Bounds2i MapLimits { get; private set; }
+    /// <summary>The chunk source the streamer was started with.</summary>
+    public ChunkProviderBase? ChunkProvider { get; private set; }
     /// <summary>The generator of this single-player game (none online).</summary>
     public MapGenerator? Generator { get; private set; }
     /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
@@ -210,6 +212,7 @@ public sealed partial class Game : IOverlayRenderable
             provider = MakeChunkProvider(Generator);
         }
         bar.SetProgress(_startProgress, LoadingTitle);
+        ChunkProvider = provider;
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -340,9 +343,13 @@ public sealed partial class Game : IOverlayRenderable
         LoadMenuAtOnce();
     }
 
+    /// <summary>The start was given up: the world's files could not be read.</summary>
+    public bool StartAbandoned { get; private set; }
+
     /// <summary>The stored map could not be read: back to the menu with the corrupted-world message.</summary>
     private void AbandonStart()
     {
+        StartAbandoned = true;
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
         if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
         _bar = null;
