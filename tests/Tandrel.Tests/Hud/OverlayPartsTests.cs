@@ -94,6 +94,26 @@ public sealed class OverlayPartsTests
     }
 
     [Fact]
+    public void The_item_name_fades_and_a_new_name_starts_the_fade_again()
+    {
+        using var engine = HeadlessEngine.Start();
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        var name = BlockNameLabel.Create(root.Object);
+        Assert.False(name.Enabled);
+        name.Text = "Stone";
+        Assert.True(name.Enabled);
+        engine.Run(2f); // past the delay, half faded
+        float faded = name.Label.Alpha;
+        Assert.InRange(faded, 0.05f, 0.95f);
+        name.Text = "Dirt";
+        engine.Step();
+        Assert.Equal("Dirt", name.Label.Text);
+        Assert.Equal(1f, name.Label.Alpha, 3);
+        engine.Run(3f);
+        Assert.Equal(0f, name.Label.Alpha, 3);
+    }
+
+    [Fact]
     public void Without_a_store_the_death_window_offers_respawn_and_quit_and_reports_the_choice()
     {
         using var engine = HeadlessEngine.Start();
