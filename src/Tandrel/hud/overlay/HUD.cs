@@ -402,10 +402,10 @@ public sealed partial class HUD : Component
             if (value)
             {
                 if (_sneakMode) OnSneakBtnClickHandler();
-                JumpBtn?.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
+                SetArrow(JumpBtn);
                 if (SneakBtn != null)
                 {
-                    SneakBtn.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
+                    SetArrow(SneakBtn);
                     if (SneakBtn.Icon != null) SneakBtn.Icon.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
                 }
                 if (JumpBtn != null) JumpBtn.Object.LocalPosition = left ? _topPositionLeftHanded : _topPosition;
@@ -424,6 +424,14 @@ public sealed partial class HUD : Component
             }
             _flyMode = value;
         }
+    }
+
+    /// <summary>The arrow icon centred on the button: its edges are offsets from the button's middle.</summary>
+    private static void SetArrow(UIIconButton? button)
+    {
+        if (button?.Icon is not { } icon) return;
+        icon.LeftAnchor.Relative = icon.RightAnchor.Relative = icon.BottomAnchor.Relative = icon.TopAnchor.Relative = 0.5f;
+        button.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
     }
 
     public bool IsRidingMode
