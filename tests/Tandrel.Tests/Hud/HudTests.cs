@@ -185,6 +185,33 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void In_play_the_bought_compass_shows_the_facing_and_the_chunk_and_keeps_them_outside_any_chunk()
+    {
+        Globals.GameType = GameType.Survival;
+        var game = GameScene.BuildShowWorld();
+        Assert.True(_engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
+        var hud = game.Overlay!;
+        Assert.True(_engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
+        Assert.False(hud.PositionInfo.Enabled);
+        Account.Instance.UnlockCompass();
+        Assert.True(hud.PositionInfo.Enabled);
+        var info = hud.PositionInfo;
+        var player = Tandrel.Player.Player.Instance!;
+        info.RefreshOnce();
+        var chunk = player.Chunk!;
+        Assert.Equal(chunk.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture), info.ChunkXLabel.Text);
+        Assert.Equal(chunk.Position.Z.ToString(System.Globalization.CultureInfo.InvariantCulture), info.ChunkZLabel.Text);
+        Assert.Equal(player.GetPlayerDirection().ToString()[..1], info.DirectionLabel.Text);
+        Assert.Contains(info.DirectionLabel.Text, new[] { "N", "E", "S", "W" });
+
+        info.ChunkXLabel.Text = "kept";
+        player.Chunk = null; // outside any loaded chunk the labels keep their last text
+        info.RefreshOnce();
+        Assert.Equal("kept", info.ChunkXLabel.Text);
+        player.Chunk = chunk;
+    }
+
+    [Fact]
     public void A_window_is_made_once_and_again_after_it_was_destroyed()
     {
         var hud = HUD.Create();
