@@ -120,7 +120,10 @@ public sealed partial class HUD
     {
         if (_damageShowing) return;
         _damageShowing = true;
-        _ = DamageSprite;
+        var sprite = DamageSprite;
+        // The red edges sit on the screen's edges, whatever the window's size.
+        var size = Root.Size;
+        sprite.SetDimensions((int)size.X + 2, (int)size.Y + 2);
         var t = _damageTween!;
         t.From = new Color(1f, 0f, 0f, 0f);
         t.To = new Color(1f, 0f, 0f, 0.75f);
