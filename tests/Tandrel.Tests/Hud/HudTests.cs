@@ -171,6 +171,24 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_hot_bar_window_hides_every_other_part_and_closing_it_shows_them_again()
+    {
+        var hud = Started(GameType.Survival);
+        hud.Enabled = true;
+        hud.BlockNameLabel.Text = "Stone";
+        Assert.True(hud.BlockNameLabel.Enabled);
+        hud.ShowToolboxWindow(Toolbox.WindowType.Inventory);
+        Assert.False(hud.Enabled);
+        Assert.True(hud.Toolbox.Enabled);
+        Assert.False(hud.LivesUI!.Enabled || hud.MenuBtn!.Enabled || hud.JumpBtn!.Enabled || hud.Joystick.Object.ActiveSelf);
+        Assert.False(hud.BlockNameLabel.Enabled);
+        hud.ShowToolboxWindow(Toolbox.WindowType.None);
+        Assert.True(hud.Enabled);
+        Assert.True(hud.LivesUI.Enabled && hud.MenuBtn.Enabled && hud.JumpBtn.Enabled && hud.Joystick.Object.ActiveSelf);
+        Assert.False(hud.ArmorUI!.Enabled); // no armour worn
+    }
+
+    [Fact]
     public void The_compass_label_waits_for_the_compass_and_the_chat_for_its_option()
     {
         var hud = Started(GameType.Survival);
