@@ -139,6 +139,35 @@ public sealed class OverlayPartsTests
         Assert.False(DieWnd.IsShowing);
     }
 
+    [Fact]
+    public void With_a_store_the_death_window_offers_resurrection_and_the_compass_until_it_is_bought()
+    {
+        using var store = new Tandrel.Tests.Store.StoreFixture();
+        using var engine = HeadlessEngine.Start();
+        PlatformDependentConstants.IsStoreAvailable = true;
+        try
+        {
+            var root = UIRoot.Create(WindowTemplates.DesignHeight);
+            var wnd = DieWnd.Create(root.Object);
+            wnd.Show();
+            Assert.True(wnd.ResurrectBtn.Enabled);
+            Assert.Equal("Resurrect (0)", wnd.ResurrectBtn.Text); // none left: still offered
+            Assert.True(wnd.CompassGroup.ActiveSelf);
+            var results = new List<DieWnd.Result>();
+            wnd.Closed += results.Add;
+            wnd.ResurrectBtn.OnClick();
+            wnd.BuyCompassBtn.OnClick();
+            Assert.Equal([DieWnd.Result.Resurrect, DieWnd.Result.BuyCompass], results);
+
+            store.Wallet.UnlockCompass(); // bought elsewhere: the offer goes at once
+            Assert.False(wnd.CompassGroup.ActiveSelf);
+        }
+        finally
+        {
+            PlatformDependentConstants.IsStoreAvailable = false;
+        }
+    }
+
     [Theory]
     [InlineData(false, 3)]
     [InlineData(true, 5)]
