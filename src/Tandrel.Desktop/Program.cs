@@ -5,8 +5,8 @@ namespace Tandrel.Desktop;
 public static class Program
 {
     /// <summary>
-    /// The scene the window opens with. This is the one place that chooses it: register the
-    /// scene's builder and return its name. With --seed or --flat the world is generated.
+    /// The scene the window opens with: the start scene, whose hand-over (until the menus are there)
+    /// fills the session from the command line and starts the game; when play is left it closes the window.
     /// </summary>
     private static string RegisterFirstScene(DesktopOptions options)
     {
@@ -15,22 +15,42 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
-        Tandrel.Game.Globals.GameType = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
+        Tandrel.Game.SessionStart.RegisterScenes();
+        Tandrel.Game.GameScene.Showcase = options.Showcase;
+        bool started = false;
+        Tandrel.Game.MainApplication.HandOver = start =>
+        {
+            if (started)
+            {
+                EngineLoop.Quit(); // back from the game: no menu yet, so the window closes
+                return;
+            }
+            started = true;
+            StartGame(options);
+            start.StartGame();
+        };
+        return Tandrel.Game.Constants.Scenes.MainApplication;
+    }
+
+    /// <summary>Fills the session from the command line.</summary>
+    private static void StartGame(DesktopOptions options)
+    {
+        var type = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
+        Tandrel.Game.SessionStart.NewWorldSeed = options.Seed;
+        if (options.Time is { } time) Tandrel.Game.Game.StartTicks = time;
+        if (options.Look is { } look) Tandrel.Game.Game.StartLook = look;
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
-            Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
+            // A downloaded world is looked at, not played into: read only, no files opened.
+            Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
+            Tandrel.Game.Globals.MapType = Tandrel.Game.MapType.Saved;
+            Tandrel.Game.Globals.SavedGame = null;
+            Tandrel.Game.GameScene.Register(_ => WorldTransferCommand.Provider(downloaded));
+            return;
         }
-        else if (options.Seed == null && !options.Flat)
-        {
-            Tandrel.Game.WorldViewScene.Register();
-        }
-        else
-        {
-            int seed = options.Seed ?? 1;
-            var type = options.Flat ? Tandrel.WorldGen.MapGenerator.GeneratorType.Flat : Tandrel.WorldGen.MapGenerator.GeneratorType.CavesAndWood;
-            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, null, map));
-        }
-        return Tandrel.Game.WorldViewScene.SceneName;
+        Tandrel.Game.SessionStart.Prepare(options.World, type,
+            options.Flat ? Tandrel.Game.MapType.Flat : Tandrel.Game.MapType.Random,
+            options.Peaceful ? Tandrel.Game.MobType.Peaceful : Tandrel.Game.MobType.Normal);
     }
 
     public static int Main(string[] args)
@@ -81,12 +101,10 @@ public static class Program
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
-            var worldReady = new WorldReadyReport(options);
+            var worldReady = new WorldReadyReport(!options.Placeholder);
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
-            if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
-            if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));
             if (options.UiDemo) UiDemoScene.Load();
             // The launch is the application's first focus gain: the memory guard sees it before its first frame.
@@ -96,8 +114,20 @@ public static class Program
             int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
-            while (!Raylib.WindowShouldClose() && !EngineLoop.QuitRequested)
+            double closeAsked = -1;
+            while (!EngineLoop.QuitRequested)
             {
+                if (Raylib.WindowShouldClose())
+                {
+                    // Closing the window leaves the game as quitting to the title does: the world is saved first.
+                    if (closeAsked < 0)
+                    {
+                        closeAsked = Seconds();
+                        if (Tandrel.Game.Game.Instance is { Ready: true, IsLeaving: false } game) game.QuitToTitle();
+                        else break;
+                    }
+                    else if (Tandrel.Game.Game.Instance == null || Seconds() - closeAsked > 45) break;
+                }
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();

@@ -83,7 +83,7 @@ public sealed class Palette : Component
         _uiPanel.ClipOffset = Vector2.Zero;
         _uiPanel.Object.LocalPosition = Vector3.Zero;
         Items.MaxPerLine = maxItemsPerLine;
-        Items.Reposition();
+        Items.LayOutNow();
         Items.Object.LocalPosition = Vector3.Zero;
         if (_scrolls && ScrollBar != null)
             ScrollBar.Object.LocalPosition = new Vector3((maxItemsPerLine - 0.5f) * c - Items.Object.LocalPosition.X + Tools.BigMargin,

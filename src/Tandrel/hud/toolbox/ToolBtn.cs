@@ -295,7 +295,8 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
         {
             if (state)
             {
-                _startPressedTime = PressClock;
+                // 0 means "not timed", so a press at the clock's very start still counts from a hair after it.
+                _startPressedTime = Math.Max(PressClock, 1e-4f);
                 if (ProgressSprite != null)
                 {
                     ProgressSprite.Height = 0;
@@ -377,6 +378,8 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
     {
         var bg = BackgroudSprite ?? throw new InvalidOperationException("A slot button needs its background");
         float m = bg.Width == 0 ? 1f : w / bg.Width;
+        // The old press effect goes first: it puts the icons back to its own scale as it leaves.
+        if (Object.GetComponent<UIButtonScale>() is { } old) SceneObject.DestroyNow(old);
         bg.SetDimensions((int)(bg.Width * m), (int)(bg.Height * m));
         if (IconContainer != null)
         {
@@ -403,7 +406,6 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
             ProgressSprite.Object.LocalPosition = new Vector3(0, -_initialProgressSpriteScale.Y / 2f, 0);
         }
         if (Object.GetComponent<UICollider>() is { } col) col.Size = new Vector3(w, h, 0);
-        if (Object.GetComponent<UIButtonScale>() is { } old) SceneObject.DestroyNow(old);
         var press = Object.AddComponent<UIButtonScale>();
         press.TweenTarget = IconContainer;
         press.Hover = Vector3.One;

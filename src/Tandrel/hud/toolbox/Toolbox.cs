@@ -189,7 +189,9 @@ public sealed partial class Toolbox : Component
         int blocks = 0;
         foreach (var item in _items)
             if (item.IsBlock) blocks++;
+        // Without the texture pack's atlases (a bare scene) the painted ones serve.
         var blockMaterial = _atlasSource?.OpaqueAtlas?.Material ?? _itemSet!.AtlasOpaque?.Material;
+        if (blockMaterial?.Texture == null) blockMaterial = new Material("Block atlas", RenderMode.AlphaCut, GeneratedAtlases.BlockTexture);
         var itemMaterial = _atlasSource?.ItemAtlas?.Material ?? _itemSet!.AtlasItem?.Material;
         _blockAtlas = MakeAtlas(blockMaterial, "Block icons", blocks * 3);
         _itemAtlas = MakeAtlas(itemMaterial, "Item icons", _items.Length - blocks);
@@ -270,7 +272,7 @@ public sealed partial class Toolbox : Component
     private IEnumerator LayoutSequence()
     {
         var table = Hotkeys.Items;
-        table.Reposition();
+        table.LayOutNow();
         yield return Wait.EndOfFrame;
 
         var size = MeasureBar();
