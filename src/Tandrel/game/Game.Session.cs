@@ -338,6 +338,7 @@ public sealed partial class Game : IOverlayRenderable
         _toolbox.Initialized += top => overlay.HotBarTop = top;
         _toolbox.Init(inventory, overlay.AvailableLength, overlay.LeftIndent);
         _toolboxPlay = ToolboxPlay.Bind(_toolbox, this, inventory, Controls, _hud);
+        WireToolboxWindows(_toolbox);
         _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
     }
 

@@ -39,32 +39,33 @@ public sealed partial class Game
         if (showing) Player.SetStrafingAndForward(0f, 0f);
         if (_overlay != null) _overlay.Visible = !showing;
         if (showing && Input.CursorLocked) Input.CursorLocked = false;
+        BindToolboxWindow(type);
     }
 
     private void OpenChest(ChestTileEntity? chest)
     {
+        OpenChestEntity = chest;
         ShowToolbox(Toolbox.WindowType.Chest);
-        if (chest != null) OpenChestEntity = chest;
     }
 
     private void OpenFurnace(FurnaceTileEntity? furnace)
     {
+        OpenFurnaceEntity = furnace;
         ShowToolbox(Toolbox.WindowType.Furnace);
-        if (furnace != null) OpenFurnaceEntity = furnace;
     }
 
     /// <summary>The crafting table: every recipe.</summary>
     private void OpenWorkbench()
     {
-        ShowToolbox(Toolbox.WindowType.Craft);
         _craftRecipes = CraftingFactory.Instance.AllRecipes;
+        ShowToolbox(Toolbox.WindowType.Craft);
     }
 
     /// <summary>The inventory's craft button: the simple recipes only.</summary>
     public void InventoryOnCraftButtonClicked()
     {
-        ShowToolbox(Toolbox.WindowType.Craft);
         _craftRecipes = CraftingFactory.Instance.SimpleRecipes;
+        ShowToolbox(Toolbox.WindowType.Craft);
     }
 
     public void InventoryOnArmorButtonClicked() => ShowToolbox(Toolbox.WindowType.Armor);

@@ -138,7 +138,7 @@ public sealed class ToolboxTests : IDisposable
     {
         Start("ab__");
         var wnd = _toolbox.Inventory!;
-        Assert.Single(_toolbox.Windows); // the survival windows are not registered here
+        Assert.Equal(5, _toolbox.Windows.Count); // with the four survival windows
         Assert.False(wnd.Enabled);
         Assert.Equal(36, wnd.Palette.ToolButtons.Count);
         Assert.Equal("000", wnd.Palette.ToolButtons[0].Object.Name);
