@@ -98,9 +98,9 @@ public sealed class ChestWnd : ToolboxWnd
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
 
-        float tsW = TopStrip?.Width ?? 0, tsH = TopStrip?.Height ?? 0;
-        float tsX = TopStrip?.Object.LocalPosition.X ?? 0, tsY = TopStrip?.Object.LocalPosition.Y ?? 0;
-        float w = BackgroundInner?.Width ?? scaleX, h = BackgroundInner?.Height ?? scaleY;
+        float tsW = TopStrip.Width, tsH = TopStrip.Height;
+        float tsX = TopStrip.Object.LocalPosition.X, tsY = TopStrip.Object.LocalPosition.Y + tsH * 0.5f; // the strip's top
+        float w = BackgroundInner.Width, h = BackgroundInner.Height;
         float height = h - (tsH + 2 * s);
         float areaWidth = w - 2 * s - b;
         if (InventoryPalette != null && ChestPalette != null)
