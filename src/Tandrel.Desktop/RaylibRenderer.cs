@@ -16,7 +16,7 @@ namespace Tandrel.Desktop;
 /// are uploaded once and again only when their version changes; meshes with more than 65535
 /// vertices are split into parts for Raylib's 16-bit indices.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, IDisposable
 {
     private const int MaxPartVertices = 65535;
 
@@ -76,6 +76,44 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _fonts = new RaylibFonts(Path.Combine(StoragePaths.Assets, "fonts"));
         _canvas.Fonts = _fonts;
         Tandrel.Engine.UI.UIText.Metrics = _fonts;
+        ImageRendering.Renderer = this;
+    }
+
+    /// <summary>
+    /// Renders one camera into an off-screen render texture of the image's size (colour and a depth
+    /// buffer) with the image's proportions, and reads its pixels back into the image.
+    /// </summary>
+    public void RenderToImage(Camera camera, ETexture target)
+    {
+        int w = target.Width, h = target.Height;
+        var renderTexture = Raylib.LoadRenderTexture(w, h);
+        float aspect = camera.AspectOverride;
+        camera.AspectOverride = (float)w / h;
+        try
+        {
+            Raylib.BeginTextureMode(renderTexture);
+            DrawCamera(camera);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(renderTexture.Texture);
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                // Render textures keep OpenGL's order: the first row read is the bottom one, as the image's.
+                var data = (byte*)image.Data;
+                var pixels = target.Pixels;
+                for (int i = 0; i < w * h; i++)
+                    pixels[i] = new EColor32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], 255);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            camera.AspectOverride = aspect;
+            Raylib.UnloadRenderTexture(renderTexture);
+        }
     }
 
     public void RenderFrame()
@@ -473,6 +511,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (ReferenceEquals(ImageRendering.Renderer, this)) ImageRendering.Renderer = new ClearImageRenderer();
         EMesh.Released -= OnMeshReleased;
         ETexture.Released -= OnTextureReleased;
         SystemInfo.UnusedAssetsUnloading -= Sweep;
