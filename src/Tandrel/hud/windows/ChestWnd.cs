@@ -139,15 +139,8 @@ public sealed class ChestWnd : ToolboxWnd
         for (int i = 0; i < ChestTileEntity.ChestSize; i++) Wire(toolbox, Toolbox.CreateButton(ChestPalette, i), false);
     }
 
-    private void Wire(Toolbox toolbox, ToolBtn btn, bool isInventoryPalette)
-    {
-        btn.Pressing += toolbox.OnPressing;
-        btn.Pressed += (b, down) =>
-        {
-            if (down || b.ItemStack is not { } stack) return;
-            MoveItem(stack, toolbox.TakePressedCount(stack), isInventoryPalette);
-        };
-    }
+    private void Wire(Toolbox toolbox, ToolBtn btn, bool isInventoryPalette) =>
+        toolbox.WirePartMove(btn, (stack, count) => MoveItem(stack, count, isInventoryPalette));
 
     /// <summary>The window template: frame, the two grids and the chest's caption.</summary>
     public static ChestWnd Create(SceneObject parent)
