@@ -99,13 +99,18 @@ public sealed class GameSessionTests : IDisposable
         {
             var game = Start(engine, GameType.Survival);
             Assert.Equal(Bounds2i.Infinite, game.MapLimits);
-            Assert.Empty(game.FinalSaveChunks()); // generated survival chunks are not changed
+            // Generated survival chunks are not changed: only a chunk holding an entity or a tile entity goes.
+            Assert.All(game.FinalSaveChunks(), c => Assert.True(c.WasChanged || c.Entities.Count > 0 || c.TileEntities.Count > 0));
+            Assert.DoesNotContain(game.FinalSaveChunks(), c => c.WasChanged);
             var map = game.Map;
             dug = game.Player.Position3i + new Vector3i(2, -1, 0);
-            map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), dug, true);
+            Assert.False(map.GetBlockData(dug).IsEmpty);
+            map.RemoveBlock(dug);
             map.GetChunk(Chunk.ToChunkPosition(dug)).WasChanged = true;
+            Assert.True(map.GetBlockData(dug).IsEmpty);
             var chunks = game.FinalSaveChunks();
-            Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Select(c => c.Position));
+            Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Where(c => c.WasChanged).Select(c => c.Position));
+            Assert.True(chunks.Count < 9, "only the changed chunk and chunks holding entities are saved");
             Assert.Equal(MapType.Flat, Globals.MapType); // survival worlds stay generated
             game.Player.Inventory!.AddItemStackToInventory(new ItemStack(BlockSet.COBBLE_ID, 12, 0));
             Leave(engine, game);
@@ -115,7 +120,8 @@ public sealed class GameSessionTests : IDisposable
             var game = Start(engine, GameType.Survival, MapType.Random);
             Assert.True(game.StartedStored);
             Assert.Equal(MapType.Flat, Globals.MapType);
-            Assert.True(game.Map.GetBlockData(dug).IsEmpty);
+            Assert.True(((SinglePlayerChunkProvider)game.ChunkProvider!).IsStored(Chunk.ToChunkPosition(dug)), "the changed chunk is stored");
+            Assert.True(game.Map.GetBlockData(dug).IsEmpty, $"{dug} was dug: {game.Map.GetBlockData(dug).Id}");
             Assert.Contains(game.Player.Inventory!.MainInventory, s => s is { ItemId: BlockSet.COBBLE_ID, StackSize: 12 });
             Leave(engine, game);
         }
@@ -156,15 +162,13 @@ public sealed class GameSessionTests : IDisposable
         {
             var game = Start(engine, GameType.Survival);
             var cell = game.Player.Position3i + new Vector3i(1, -1, 1);
-            game.Map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), cell, true);
+            game.Map.RemoveBlock(cell);
             game.Map.GetChunk(Chunk.ToChunkPosition(cell)).WasChanged = true;
-            FileProcessor.Instance.ChunkProcessor!.BeforeChunkWritten = _ => throw new IOException("disk full");
+            // The record write fails half-way, as on a full disk.
+            Tandrel.Storage.NbtFileProcessor.RecordWriteFault = length => length / 2;
             try { Leave(engine, game); }
-            finally
-            {
-                if (FileProcessor.Instance.ChunkProcessor is { } chunks) chunks.BeforeChunkWritten = null;
-            }
-            Assert.Contains("disk full", GameController.LastSaveFailure);
+            finally { Tandrel.Storage.NbtFileProcessor.RecordWriteFault = null; }
+            Assert.NotNull(GameController.LastSaveFailure);
         }
         Assert.Equal(before, File.ReadAllBytes(level));
     }
