@@ -178,6 +178,24 @@ public sealed class ChestAndArmorWindowTests
     }
 
     [Fact]
+    public void A_click_on_a_grid_piece_wears_it_and_a_click_on_its_slot_takes_it_off_each_reported_once()
+    {
+        using var f = new WindowsFixture(Piece(IronChest));
+        var w = OpenArmor(f);
+        int changes = 0;
+        f.Toolbox.ArmorChanged += () => changes++;
+        UIEvents.SimulateClick(w.Palette.ToolButtons[0].Object);
+        Assert.Equal(IronChest, f.Inventory.ArmorContents[1]!.ItemId);
+        Assert.Equal(1, changes);
+        UIEvents.SimulateClick(Slot(w, ItemArmor.ArmorType.ChestPlate).Object);
+        Assert.Null(f.Inventory.ArmorContents[1]);
+        Assert.Equal(IronChest, w.Palette.ToolButtons[0].ItemStack!.ItemId);
+        Assert.Equal(2, changes);
+        UIEvents.SimulateClick(Slot(w, ItemArmor.ArmorType.ChestPlate).Object); // an empty slot does nothing
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
     public void A_screen_too_narrow_for_one_grid_column_shrinks_the_figure_until_one_fits()
     {
         using var f = new WindowsFixture();
