@@ -172,4 +172,48 @@ public sealed class GameSessionTests : IDisposable
         }
         Assert.Equal(before, File.ReadAllBytes(level));
     }
+
+    [Fact]
+    public void A_stored_map_whose_region_holds_no_chunks_shows_the_corrupted_world_message_and_returns_to_the_title()
+    {
+        // A stored creative world with a level file but an empty region folder.
+        var old = Globals.GameType;
+        Globals.GameType = GameType.Creative;
+        string folder = Folder(GameType.Creative);
+        Directory.CreateDirectory(Path.Combine(folder, "region"));
+        var before = FileBase.SavedGame;
+        FileBase.Init(new SavedGame(folder, _world));
+        try
+        {
+            var mapType = Globals.MapType;
+            Globals.MapType = MapType.Saved;
+            new Level { PlayerPosition = new Vector3(-64f, 70f, 64f), MapType = MapType.Saved, MobType = MobType.Normal }.Save();
+            Globals.MapType = mapType;
+        }
+        finally
+        {
+            FileBase.SavedGame = before;
+            Globals.GameType = old;
+        }
+
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.Prepare(_world, GameType.Creative, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
+        var game = GameController.Instance!;
+        Assert.False(game.Ready);
+        Assert.Null(game.LoadingScreen);
+        Input.SetKey(KeyCode.Enter, true);
+        engine.Step();
+        Input.SetKey(KeyCode.Enter, false);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+    }
 }
