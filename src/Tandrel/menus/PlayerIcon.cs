@@ -326,6 +326,16 @@ public sealed class PlayerIcon : Component
         if (_started) return;
         _started = true;
         if (ItemGO != null) _defaultItemGOPos = ItemGO.Object.LocalPosition;
+        // Anchors placed the figure in its window; once laid out its place stays.
+        CallLater(DropAnchors, 0.5f);
+    }
+
+    private void DropAnchors()
+    {
+        var widgets = new List<UIWidget>();
+        Object.GetComponentsInChildren(widgets, true);
+        foreach (var w in widgets)
+            if (w.IsAnchored) w.SetAnchor(null);
     }
 
     protected override void OnEnabled()
