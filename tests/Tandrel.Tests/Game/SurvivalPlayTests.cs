@@ -3,6 +3,7 @@ using Tandrel.Entities;
 using Tandrel.Game;
 using Tandrel.Hud;
 using Tandrel.Menus;
+using Tandrel.Player;
 using Tandrel.Tests.WorldPipeline;
 using GameController = Tandrel.Game.Game;
 
@@ -167,6 +168,24 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void Online_the_game_menu_leaves_the_clock_running()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        Globals.IsMultiplayerMode = true;
+        try
+        {
+            game.MenuButtonOnClick();
+            Assert.True(GameMenuWnd.IsShowing);
+            engine.Run(0.3f);
+            Assert.False(TimeController.Instance!.Paused);
+            game.GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
+            Assert.False(GameMenuWnd.IsShowing);
+        }
+        finally { Globals.IsMultiplayerMode = false; }
+    }
+
+    [Fact]
     public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_and_back_closes_it()
     {
         using var engine = HeadlessEngine.Start();
@@ -181,6 +200,25 @@ public sealed class SurvivalPlayTests : IDisposable
         game.InventoryOnCraftButtonClicked();
         Assert.Same(Tandrel.Player.CraftingFactory.Instance.SimpleRecipes, game.CraftRecipes);
         Assert.False(GameMenuWnd.IsShowing);
+    }
+
+    [Fact]
+    public void A_bought_resources_pack_that_does_not_fit_lands_at_the_players_feet()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        var inventory = game.Player.Inventory!;
+        for (int i = 0; i < inventory.MainInventory.Length; i++) inventory.MainInventory[i] = new ItemStack(BlockSet.DIRT_ID, 64, 0);
+        var gold = new ItemStack(GameController.GoldIngotId, 5, 0);
+        Tandrel.Store.Account.Instance.OnResourcePurchased(gold);
+        engine.Step();
+        var near = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(2f, 2f, 2f), near);
+        Assert.Contains(near, e => e is DroppableItem { ItemStack.ItemId: GameController.GoldIngotId });
+
+        inventory.MainInventory[3] = null;
+        Tandrel.Store.Account.Instance.OnResourcePurchased(new ItemStack(GameController.DiamondId, 2, 0));
+        Assert.Contains(inventory.MainInventory, s => s is { ItemId: GameController.DiamondId, StackSize: 2 });
     }
 
     [Fact]

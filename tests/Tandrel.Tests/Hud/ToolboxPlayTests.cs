@@ -86,7 +86,10 @@ public sealed class ToolboxPlayTests
         Assert.Same(controller.LoadingScreen, bar);
         Assert.True(bar.Enabled);
         Assert.EndsWith("%", bar.PercentText);
+        // Cancel gives up the start without saving: the start scene replaces the game at once.
         bar.CancelButton.OnClick();
-        Assert.True(controller.IsLeaving); // the game scene goes back to the start scene (the bar stays up for it)
+        engine.Step();
+        Assert.True(Scenes.IsLoaded(Tandrel.Game.Constants.Scenes.MainApplication));
+        Assert.True(controller.IsDestroyed);
     }
 }
