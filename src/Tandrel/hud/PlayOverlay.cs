@@ -58,6 +58,9 @@ public sealed class PlayOverlay : Component
     public float AvailableLength { get; private set; }
     /// <summary>Where that strip starts from the left edge, in UI units.</summary>
     public float LeftIndent { get; private set; }
+    /// <summary>The layout was made again for a new screen size.</summary>
+    public event Action? LaidOut;
+    private bool _countFixed;
     /// <summary>The root the overlay is drawn under.</summary>
     public UIRoot Root => _root;
     /// <summary>The screen height (Y up) of the status line's bottom.</summary>
@@ -114,7 +117,9 @@ public sealed class PlayOverlay : Component
         // The hot bar takes the bottom edge between the pad and the column of buttons.
         LeftIndent = _padBase.Width;
         AvailableLength = size.X - LeftIndent - (ButtonWidth + 12);
-        Hotkeys.Count = Hotkeys.SlotCount(AvailableLength, size.X, Hotkeys.DefaultSpacing, 1f);
+        // The count is fixed by the first layout: the inventory's hot bar and its buttons are cut to it.
+        if (!_countFixed) Hotkeys.Count = Hotkeys.SlotCount(AvailableLength, size.X, Hotkeys.DefaultSpacing, 1f);
+        _countFixed = true;
         _statusLabel.Object.LocalPosition = new Vector3(-halfW + 6, halfH - StatusTop, 0); // under the frame-rate and key lines
         float bx = halfW - 6 - ButtonWidth / 2f, by = -halfH + ButtonsBottom + ButtonHeight / 2f;
         JumpButton.Object.LocalPosition = new Vector3(bx, by, 0);
@@ -131,6 +136,7 @@ public sealed class PlayOverlay : Component
         if (_hotBarTop == 0f) _hotBarTop = _root.UIToScreen(new Vector2(0, -halfH + Bottom + 70)).Y;
         StatusBottom = _root.UIToScreen(new Vector2(0, halfH - StatusTop - _statusLabel.Height)).Y;
         _toldInput = null;
+        LaidOut?.Invoke();
     }
 
     /// <summary>A widget's rectangle on the screen (Y up), from its place under the overlay and its size.</summary>

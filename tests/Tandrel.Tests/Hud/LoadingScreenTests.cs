@@ -10,6 +10,8 @@ public sealed class LoadingScreenTests : IDisposable
     private readonly ProgressBar? _previous = ProgressBar.Instance;
     private readonly UIRoot _root = UIRoot.Create(720f);
 
+    public LoadingScreenTests() => Tools.ResetUiScale();
+
     public void Dispose()
     {
         _engine.Dispose();

@@ -47,6 +47,7 @@ public sealed class ToolboxTests : IDisposable
         _inventory = inventory;
         for (int i = 0; i < hotBar.Length && i < inventory.HotBar.Length; i++) inventory.HotBar[i] = Letter(hotBar[i]);
         var root = UIRoot.Create(720f);
+        Tools.ResetUiScale();
         _toolbox = Toolbox.Create(root);
         _toolbox.Select += (s, h) => _selected.Add((s, h));
         _toolbox.Initialized += top => _top = top;
@@ -213,6 +214,28 @@ public sealed class ToolboxTests : IDisposable
         Assert.Equal(0f, _toolbox.PressingProgress);
     }
 
+    [Theory]
+    [InlineData(0f, 1)] // a tap
+    [InlineData(1.0f, 24)] // about half of 48 (the last report lags up to a tenth)
+    [InlineData(2.5f, 48)]
+    public void A_part_move_slot_moves_the_share_held_for_on_release(float held, int moved)
+    {
+        Start();
+        var slot = _toolbox.HotkeysItems![0];
+        var stack = new ItemStack(BlockSet.COBBLE_ID, 48);
+        slot.Init(stack, null, 48, 1f);
+        var moves = new List<(ItemStack, byte)>();
+        _toolbox.WirePartMove(slot, (s, n) => moves.Add((s, n)));
+        slot.OnPress(true);
+        if (held > 0) _engine.Run(held);
+        slot.OnPress(false);
+        if (held > 2f) Assert.Single(moves); // the long press released it already
+        var (what, n) = Assert.Single(moves);
+        Assert.Same(stack, what);
+        Assert.InRange(n, moved - 3, moved);
+        Assert.Equal(0f, _toolbox.PressingProgress);
+    }
+
     [Fact]
     public void Slot_icons_come_from_the_block_atlas_for_blocks_with_three_faces_and_the_item_atlas_otherwise()
     {
@@ -232,12 +255,62 @@ public sealed class ToolboxTests : IDisposable
         Assert.Null(_toolbox.ItemAtlas.GetSprite(name + "Top"));
     }
 
+    [Fact]
+    public void A_disabled_toolbox_builds_nothing_and_its_refresh_does_nothing()
+    {
+        Hotkeys.Count = 4;
+        var inventory = new InventorySurvival(null);
+        inventory.Init(null, null, null);
+        _inventory = inventory;
+        _toolbox = Toolbox.Create(UIRoot.Create(720f));
+        _toolbox.Enabled = false;
+        _toolbox.Init(inventory, 900f, 100f);
+        _engine.Steps(5);
+        Assert.Null(_toolbox.HotkeysItems);
+        Assert.Empty(_toolbox.Windows);
+        Assert.False(_toolbox.IsInitialized);
+        _toolbox.SyncWithInventory();
+    }
+
+    [Fact]
+    public void Showing_or_hiding_a_window_hides_the_banners_but_setting_the_same_state_does_not()
+    {
+        Start();
+        var ads = new BannerAds(0);
+        AdsManager.Service = ads;
+        var wnd = _toolbox.Inventory!;
+        wnd.Enabled = false;
+        Assert.Equal(0, ads.Hidden);
+        _toolbox.ShowToolboxWindow(Toolbox.WindowType.Inventory);
+        _toolbox.ShowToolboxWindow(Toolbox.WindowType.Inventory);
+        _toolbox.ShowToolboxWindow(Toolbox.WindowType.None);
+        Assert.Equal(2, ads.Hidden);
+    }
+
+    [Fact]
+    public void A_new_texture_pack_gives_new_icon_atlases_with_the_same_sprites_and_redraws_the_bar()
+    {
+        var atlases = new SceneObject("Atlases").AddComponent<AtlasResources>();
+        Start("ab__");
+        var oldBlocks = _toolbox.BlockAtlas!;
+        var stone = _toolbox.HotkeysItems![0];
+        Assert.Same(oldBlocks, stone.IconLeft!.Atlas);
+        atlases.BuildBlockAtlases(Atlas.AtlasTypeEnum.Modern);
+        _toolbox.OnAtlasUpdate();
+        var fresh = _toolbox.BlockAtlas!;
+        Assert.NotSame(oldBlocks, fresh);
+        Assert.Equal(oldBlocks.SpriteNames.OrderBy(n => n), fresh.SpriteNames.OrderBy(n => n));
+        Assert.Same(fresh, stone.IconLeft.Atlas);
+        Assert.Null(_toolbox.HotkeysItems[2].ItemStack);
+    }
+
     private sealed class BannerAds(int height) : IAdsService
     {
+        public int Hidden;
         public AdConfig? GetConfigByLocation(LocationType location, AdsType type) => null;
         public int GetBannerHeightInPx(int type) => height;
         public int GetBannerWidthInPx(int type) => 320;
-        public void HideAllBannerAds(bool hideCover) { }
+        public void HideAllBannerAds(bool hideCover) => Hidden++;
         public bool IsDisplayingFullscreenAds => false;
         public AdPivot LastAdPivot => AdPivot.TopCentered;
         public void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) { }
@@ -272,6 +345,7 @@ public sealed class PaletteTests : IDisposable
     public PaletteTests()
     {
         var root = UIRoot.Create(720f);
+        Tools.ResetUiScale();
         _palette = Palette.Create(root.Object, "Palette", 5);
         for (int i = 0; i < 36; i++) Toolbox.CreateButton(_palette, i);
         _palette.CellSize = 60f;

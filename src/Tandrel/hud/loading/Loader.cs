@@ -31,7 +31,7 @@ public sealed class Loader : Component
     protected override void OnEnabled()
     {
         if (_enabled) StartTask(Spin());
-        else CallLater(() => { if (!_enabled) Object.SetActive(false); }, 0f);
+        else CallLater(() => { if (!_enabled) Enabled = false; }, 0f); // switched on while off: off again
     }
 
     protected override void OnStart()

@@ -123,7 +123,10 @@ public sealed class Palette : Component
         var items = new SceneObject("Items", view).AddComponent<UIGrid>();
         items.Sorted = true;
         items.CellWidth = items.CellHeight = cellSize;
-        var drag = new SceneObject("DragArea", view);
+        // The drag area stays put while the grid scrolls; its own panel puts it over the window's
+        // background and under the buttons.
+        var drag = new SceneObject("DragArea", obj);
+        drag.AddComponent<UIPanel>().Depth = panelDepth;
         drag.AddComponent<UICollider>().Size = new Vector3(cellSize, cellSize, 0);
         drag.AddComponent<UIDragScrollView>().ScrollView = scroll;
         var bar = new SceneObject("ScrollBar", obj);

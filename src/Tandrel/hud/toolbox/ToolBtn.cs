@@ -119,8 +119,12 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
 
     protected override void OnDisabled()
     {
+        // Hidden mid-press (a window closed under the finger): the press is forgotten.
         _blinkTask = null;
         _longPressTask = null;
+        _isPressed = false;
+        _startPressedTime = 0f;
+        ProgressSprite?.Object.SetActive(false);
         if (BackgroudSprite != null) BackgroudSprite.Color = Color.White;
     }
 
@@ -168,10 +172,14 @@ public sealed class ToolBtn : Component, IUIPressHandler, IUIClickHandler, IUIDr
         }
         if (DurabilitySprite != null)
         {
-            Unsubscribe();
-            _refreshDurability ??= RefreshDurability;
-            stack.ItemDamaged += _refreshDurability;
-            _durabilityStack = stack;
+            // Listened to once: the same stack again keeps its subscription (no new delegate list).
+            if (!ReferenceEquals(_durabilityStack, stack))
+            {
+                Unsubscribe();
+                _refreshDurability ??= RefreshDurability;
+                stack.ItemDamaged += _refreshDurability;
+                _durabilityStack = stack;
+            }
             RefreshDurability();
         }
     }

@@ -87,6 +87,7 @@ public sealed partial class Toolbox : Component
     {
         if (_atlasSource != null && _onAtlasUpdate != null) _atlasSource.UpdateAtlas -= _onAtlasUpdate;
         if (ToolboxWnd.InventoryPlayer != null && ReferenceEquals(ToolboxWnd.InventoryPlayer, _inventory)) ToolboxWnd.InventoryPlayer = null;
+        if (ToolboxWnd.GetAtlasFunc?.Target == this) ToolboxWnd.GetAtlasFunc = null;
         ToolboxWnd.ActiveWindow = WindowType.None;
     }
 
@@ -301,6 +302,8 @@ public sealed partial class Toolbox : Component
         foreach (var type in LayoutOrder)
             if (GetWindow(type) is { } wnd) yield return wnd.LayoutSequence(area);
 
+        // Laid out again (a new screen size): the open window comes back.
+        if (ToolboxWnd.ActiveWindow != WindowType.None) ShowToolboxWindow(ToolboxWnd.ActiveWindow);
         OnInitialized(BarTop());
         _layout = null;
     }
@@ -522,6 +525,21 @@ public sealed partial class Toolbox : Component
         byte n = MoveCount(_pressingProgress, stack.StackSize);
         _pressingProgress = 0f;
         return n;
+    }
+
+    /// <summary>
+    /// Wires a furnace or chest slot: its press progress is kept, and its release with a stack moves
+    /// the share of the last progress (a tap 1, two seconds the whole stack) through move. Presses
+    /// going down are ignored; a disabled toolbox moves nothing.
+    /// </summary>
+    public void WirePartMove(ToolBtn button, Action<ItemStack, byte> move)
+    {
+        button.Pressing += OnPressing;
+        button.Pressed += (btn, down) =>
+        {
+            if (down || btn.ItemStack is not { } stack || !Enabled) return;
+            move(stack, TakePressedCount(stack));
+        };
     }
 
     /// <summary>Armour was put on or taken off.</summary>

@@ -44,7 +44,7 @@ public sealed class ToolboxPlay : Component
 
     private void Wire()
     {
-        _toolbox.Select += _onSelect = (stack, fromHotBar) => _game.OnToolboxSelect(stack, fromHotBar, ToolboxWnd.IsShowing);
+        _toolbox.Select += _onSelect = OnSelect;
         _toolbox.LongPress += _onLongPress = OnLongPress;
         _toolbox.Hotkeys.ShowPaletteBtnClicked += _onPalette = TogglePalette;
         ToolboxWnd.CloseButtonClicked += _onClose = () => Show(Toolbox.WindowType.None);
@@ -64,6 +64,18 @@ public sealed class ToolboxPlay : Component
         _inventory.NotifyInventoryChanged -= _onChanged;
         if (_game.SyncWithInventory == (Action)_toolbox.SyncWithInventory) _game.SyncWithInventory = _previousSync;
         ListenBack(false);
+    }
+
+    private void OnSelect(ItemStack? stack, bool fromHotBar)
+    {
+        int marked = fromHotBar && stack == null && _toolbox.HotkeysItems is { } slots ? slots.FindIndex(b => b.Selected) : -1;
+        // An empty hot-bar slot is chosen as a slot: the hand empties and that slot is the held one.
+        if (marked >= 0)
+        {
+            _game.Player.SetCurrentItem((ItemStack?)null);
+            _inventory.CurrentItemIndex = marked;
+        }
+        else _game.OnToolboxSelect(stack, fromHotBar, ToolboxWnd.IsShowing);
     }
 
     private void OnLongPress(ItemStack? stack)
