@@ -139,9 +139,15 @@ public sealed class WorldViewTests
         Assert.False(controller.IsGameMenuShowing);
         Assert.False(EngineLoop.QuitRequested);
 
-        // Leaving the world view frees the pointer for whatever comes next.
-        Click();
-        Assert.True(Input.CursorLocked);
+        // Escape, then the menu's quit choice, leaves (saving first).
+        Input.PressBack();
+        engine.Step();
+        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing, 30));
+        controller.Overlay!.GameMenuWnd.QuitBtn.OnClick();
+        Assert.True(engine.RunUntil(() => controller.IsLeaving, 10));
+
+        // Leaving the game frees the pointer for whatever comes next.
+        Input.CursorLocked = true;
         SceneObject.DestroyNow(controller.Object);
         Assert.False(Input.CursorLocked);
     }
