@@ -27,7 +27,7 @@ public sealed class GameSessionTests : IDisposable
     }
 
     /// <summary>Starts the scene flow for the world and runs until play begins.</summary>
-    private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat)
+    private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat, bool online = false)
     {
         SessionStart.RegisterScenes();
         bool started = false;
@@ -36,6 +36,7 @@ public sealed class GameSessionTests : IDisposable
             if (started) return; // back at the title: stay there
             started = true;
             SessionStart.Prepare(_world, type, newWorld, MobType.Peaceful);
+            Globals.IsMultiplayerMode = online;
             start.StartGame();
         };
         Scenes.Load(Constants.Scenes.MainApplication);
@@ -128,6 +129,22 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void Online_a_stored_world_always_runs_as_a_stored_creative_world_with_monsters_and_no_generator_or_autosave()
+    {
+        using (var engine = HeadlessEngine.Start())
+            Leave(engine, Start(engine, GameType.Survival));
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Survival, online: true);
+            Assert.Equal((MapType.Saved, MobType.Normal, GameType.Creative), (Globals.MapType, Globals.MobType, Globals.GameType));
+            Assert.Null(game.Generator);
+            Assert.Null(game.AutoSaver);
+            Assert.Equal(2.2f, Globals.DigTime);
+            Globals.IsMultiplayerMode = false; // the scene goes with the engine, unsaved
+        }
+    }
+
+    [Fact]
     public void A_running_autosave_is_stopped_at_its_next_chunk_and_waited_for_before_the_final_save()
     {
         using var engine = HeadlessEngine.Start();
@@ -171,5 +188,49 @@ public sealed class GameSessionTests : IDisposable
             Assert.NotNull(GameController.LastSaveFailure);
         }
         Assert.Equal(before, File.ReadAllBytes(level));
+    }
+
+    [Fact]
+    public void A_stored_map_whose_region_holds_no_chunks_shows_the_corrupted_world_message_and_returns_to_the_title()
+    {
+        // A stored creative world with a level file but an empty region folder.
+        var old = Globals.GameType;
+        Globals.GameType = GameType.Creative;
+        string folder = Folder(GameType.Creative);
+        Directory.CreateDirectory(Path.Combine(folder, "region"));
+        var before = FileBase.SavedGame;
+        FileBase.Init(new SavedGame(folder, _world));
+        try
+        {
+            var mapType = Globals.MapType;
+            Globals.MapType = MapType.Saved;
+            new Level { PlayerPosition = new Vector3(-64f, 70f, 64f), MapType = MapType.Saved, MobType = MobType.Normal }.Save();
+            Globals.MapType = mapType;
+        }
+        finally
+        {
+            FileBase.SavedGame = before;
+            Globals.GameType = old;
+        }
+
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.Prepare(_world, GameType.Creative, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
+        var game = GameController.Instance!;
+        Assert.False(game.Ready);
+        Assert.Null(game.LoadingScreen);
+        Input.SetKey(KeyCode.Enter, true);
+        engine.Step();
+        Input.SetKey(KeyCode.Enter, false);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
     }
 }

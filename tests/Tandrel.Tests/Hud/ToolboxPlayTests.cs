@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 
 namespace Tandrel.Tests.Hud;
 
-/// <summary>The hot bar and the inventory window in the game scene's show world: E, the free pointer, picking, dropping and the back key.</summary>
+/// <summary>The hot bar and the inventory window in the world view: E, the free pointer, picking, dropping and the back key.</summary>
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class ToolboxPlayTests
 {
@@ -86,9 +86,10 @@ public sealed class ToolboxPlayTests
         Assert.Same(controller.LoadingScreen, bar);
         Assert.True(bar.Enabled);
         Assert.EndsWith("%", bar.PercentText);
+        // Cancel gives up the start without saving: the start scene replaces the game at once.
         bar.CancelButton.OnClick();
-        Assert.True(controller.IsLeaving); // the game goes back to the start scene without saving
         engine.Step();
-        Assert.True(bar.IsDestroyed || !bar.Enabled);
+        Assert.True(Scenes.IsLoaded(Tandrel.Game.Constants.Scenes.MainApplication));
+        Assert.True(controller.IsDestroyed);
     }
 }
