@@ -14,12 +14,16 @@ namespace Tandrel.Tests.Game;
 public sealed class SurvivalPlayTests : IDisposable
 {
     private readonly GameType _type = Globals.GameType;
+    private readonly float[] _light = LightComputer.LightCoef.ToArray();
 
     public SurvivalPlayTests() => Globals.GameType = GameType.Survival;
 
     public void Dispose()
     {
         Globals.GameType = _type;
+        // Nights in these tests move the sky-light offset and the light table's level 0.
+        SunLightController.CurrentLightLevelOffset = 0;
+        _light.CopyTo(LightComputer.LightCoef, 0);
         Tandrel.Store.Account.Instance.Resurrections = 0;
     }
 
@@ -239,7 +243,6 @@ public sealed class SurvivalPlayTests : IDisposable
         finally
         {
             OptionsStorage.DarkAreaBrightness = before;
-            LightComputer.SetLightCoef(before);
         }
     }
 }
