@@ -323,6 +323,9 @@ public sealed partial class Game : IOverlayRenderable
             inventory.ArmorDamaged += OnArmorChanged;
             _teardown.Add(() => inventory.ArmorDamaged -= OnArmorChanged);
         }
+        var account = Tandrel.Store.Account.Instance;
+        account.ResourcePurchased += OnResourcePurchased;
+        _teardown.Add(() => account.ResourcePurchased -= OnResourcePurchased);
         _randomTicksController = new RandomTicksController(Map);
         _randomTicksController.SubscribeEvent();
         _teardown.Add(() => _randomTicksController?.UnSubscribeEvent());

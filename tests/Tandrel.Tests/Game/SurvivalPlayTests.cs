@@ -3,6 +3,7 @@ using Tandrel.Entities;
 using Tandrel.Game;
 using Tandrel.Hud;
 using Tandrel.Menus;
+using Tandrel.Player;
 using Tandrel.Tests.WorldPipeline;
 using GameController = Tandrel.Game.Game;
 
@@ -199,6 +200,25 @@ public sealed class SurvivalPlayTests : IDisposable
         game.InventoryOnCraftButtonClicked();
         Assert.Same(Tandrel.Player.CraftingFactory.Instance.SimpleRecipes, game.CraftRecipes);
         Assert.False(GameMenuWnd.IsShowing);
+    }
+
+    [Fact]
+    public void A_bought_resources_pack_that_does_not_fit_lands_at_the_players_feet()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        var inventory = game.Player.Inventory!;
+        for (int i = 0; i < inventory.MainInventory.Length; i++) inventory.MainInventory[i] = new ItemStack(BlockSet.DIRT_ID, 64, 0);
+        var gold = new ItemStack(GameController.GoldIngotId, 5, 0);
+        Tandrel.Store.Account.Instance.OnResourcePurchased(gold);
+        engine.Step();
+        var near = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(2f, 2f, 2f), near);
+        Assert.Contains(near, e => e is DroppableItem { ItemStack.ItemId: GameController.GoldIngotId });
+
+        inventory.MainInventory[3] = null;
+        Tandrel.Store.Account.Instance.OnResourcePurchased(new ItemStack(GameController.DiamondId, 2, 0));
+        Assert.Contains(inventory.MainInventory, s => s is { ItemId: GameController.DiamondId, StackSize: 2 });
     }
 
     [Fact]
