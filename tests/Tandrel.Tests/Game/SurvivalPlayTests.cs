@@ -14,12 +14,16 @@ namespace Tandrel.Tests.Game;
 public sealed class SurvivalPlayTests : IDisposable
 {
     private readonly GameType _type = Globals.GameType;
+    private readonly float[] _light = LightComputer.LightCoef.ToArray();
 
     public SurvivalPlayTests() => Globals.GameType = GameType.Survival;
 
     public void Dispose()
     {
         Globals.GameType = _type;
+        // Nights in these tests move the sky-light offset and the light table's level 0.
+        SunLightController.CurrentLightLevelOffset = 0;
+        _light.CopyTo(LightComputer.LightCoef, 0);
         Tandrel.Store.Account.Instance.Resurrections = 0;
     }
 
@@ -227,7 +231,6 @@ public sealed class SurvivalPlayTests : IDisposable
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
         float before = OptionsStorage.DarkAreaBrightness;
-        var table = LightComputer.LightCoef.ToArray();
         int relights = game.BrightnessRelights;
         try
         {
@@ -240,8 +243,6 @@ public sealed class SurvivalPlayTests : IDisposable
         finally
         {
             OptionsStorage.DarkAreaBrightness = before;
-            // The built-in table is not the one the brightness formula makes: put it back as it was.
-            table.CopyTo(LightComputer.LightCoef, 0);
         }
     }
 }
