@@ -31,8 +31,10 @@ public static class LightComputer
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
 
-    /// <summary>The brightness table as built in, before a game applies the dark-area brightness setting.</summary>
-    public static readonly IReadOnlyList<float> BuiltInLightCoef = Array.AsReadOnly((float[])LightCoef.Clone());
+    private static readonly float[] BuiltInLightCoef = [.. LightCoef];
+
+    /// <summary>Puts the built-in brightness table back (the brightness option and the time of day change it).</summary>
+    public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);
 
     // Lock of the block-light pass, and the chunklets it touched.
     private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
