@@ -156,9 +156,10 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
-        // The lobby and the menu's store are not in this build: their buttons stay off.
-        foreach (var off in new[] { MultiPlayerButton, StoreButton }) off.IsEnabled = false;
+        // The lobby is not in this build: its button stays off.
+        MultiPlayerButton.IsEnabled = false;
         WireOptionsAndSkins();
+        WireStore();
         OptionsStorage.LoadPlayerName();
         if (_languageList != null)
         {
