@@ -1,7 +1,7 @@
 namespace Tandrel.Game;
 
 /// <summary>What depends on the store platform the build is made for.</summary>
-public static class PlatformDependentConstants
+public static partial class PlatformDependentConstants
 {
     /// <summary>The application id.</summary>
     public const string BundleId = "com.brisklane.tandrl";
