@@ -39,7 +39,7 @@ public sealed class AdServer
     /// <summary>The ad configuration document is served cut off (not XML).</summary>
     public volatile bool BrokenConfig;
 
-    public static string AdsConfigPath => "/ad/tndr/" + PlatformDependentConstants.BundleId + "(" + Constants.AdsMarket + "-v" + Constants.ClientVersion + ").php";
+    public static string AdsConfigPath => "/ad/tndr/" + PlatformDependentConstants.BundleId + "(googleplay-v" + Constants.ClientVersion + ").php";
     public const string CrossAdsPath = "/tndrCrossAdsConfig/php/Configuration.php";
 
     /// <summary>Answers a request target, or null when it is not one of these pages.</summary>

@@ -42,6 +42,8 @@ public sealed class PriceListService : IServerService
     public void Start(GameServer server)
     {
         _dataFolder = server.DataFolder;
+        // The reinstall check and the link pages live on this port too.
+        Pages.Add(target => MakerPages.Answer(target, server.Options));
         _listener = new TcpListener(IPAddress.Parse(server.Options.Address), _requestedPort);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;

@@ -126,23 +126,7 @@ public static partial class AdsManager
     }
 
     /// <summary>The document used when the download fails while the device is online.</summary>
-    public static string BuiltInConfiguration => BuildBuiltInConfiguration(AppodealAdapter.ApplicationKey);
-
-    internal static string BuildBuiltInConfiguration(string appKey)
-    {
-        var sb = new System.Text.StringBuilder();
-        sb.Append("<services fullscreenCooldown=\"60\" bannerStartFrom=\"15\" fullscreenStartFrom=\"5\">");
-        sb.Append("<ip>").Append(System.Security.SecurityElement.Escape(Constants.AdsServerURL)).Append("</ip>");
-        sb.Append("<service type=\"Banner\"><name>appodeal</name><weight>100</weight><id>top-").Append(appKey).Append("</id><locations>");
-        foreach (var name in new[] { "MainMenu", "SelectWorld", "ProgressBar", "HUDSurvival", "HUDMultiplayer", "HUDCreative", "MultiplayerSelectMap", "GameMenu" })
-            sb.Append("<loc name=\"").Append(name).Append("\" enabled=\"1\" y=\"0\" pivot=\"TopCentered\" freq=\"120\" ReloadOnFail=\"10\"/>");
-        sb.Append("</locations></service>");
-        sb.Append("<service type=\"Fullscreen\"><name>appodeal</name><weight>900</weight><id>").Append(appKey).Append("</id><locations>");
-        sb.Append("<loc name=\"ProgressBar\" enabled=\"1\"/><loc name=\"MainMenu\" enabled=\"1\"/></locations></service>");
-        sb.Append("<service type=\"Rewarded\"><name>appodeal</name><weight>100</weight><id>").Append(appKey).Append("</id></service>");
-        sb.Append("</services>");
-        return sb.ToString();
-    }
+    public static string BuiltInConfiguration => PlatformDependentConstants.QuenAdsDefaultConfig;
 
     /// <summary>
     /// Reads a name of <typeparamref name="T"/> with its first letter upper-cased and the rest exact;

@@ -1,4 +1,4 @@
-using Tandrel.Menus;
+using Tandrel.Game;
 
 namespace Tandrel.Store;
 
@@ -9,9 +9,8 @@ namespace Tandrel.Store;
 /// </summary>
 public sealed class AppodealAdapter : AbstractAdsProvider
 {
-    public const string ApplicationKeyKey = "AppodealAppKey";
-    /// <summary>The key this build ships with (48 lower-case hexadecimal digits); a setting overrides it.</summary>
-    public const string DefaultApplicationKey = "5f3c0a9e71b24d68a0c1e2f3b4d5a6c7e8f9012345abcdef";
+    /// <summary>The key this build ships with (48 lower-case hexadecimal digits).</summary>
+    public static string DefaultApplicationKey => BuildSettings.Shipped(PlatformDependentConstants.AdNetworkKeyKey);
 
     private AppodealAd.BannerPosition _bannerPosition = AppodealAd.BannerPosition.Top;
 
@@ -20,7 +19,7 @@ public sealed class AppodealAdapter : AbstractAdsProvider
     {
         get
         {
-            string value = OptionsStorage.Store.GetString(ApplicationKeyKey, "").Trim();
+            string value = BuildSettings.Get(PlatformDependentConstants.AdNetworkKeyKey);
             return IsKey(value) ? value : DefaultApplicationKey;
         }
     }

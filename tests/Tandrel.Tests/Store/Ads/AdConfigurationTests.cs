@@ -12,10 +12,16 @@ public sealed class AdConfigurationTests : IDisposable
 
     public void Dispose() => _ads.Dispose();
 
+    private string BuiltIn()
+    {
+        _ads.Settings.Store.SetString(Tandrel.Game.PlatformDependentConstants.AdNetworkKeyKey, Key);
+        return AdsManager.BuiltInConfiguration;
+    }
+
     [Fact]
     public void The_built_in_document_gives_one_network_for_all_three_kinds()
     {
-        AdsManager.ParseAdsConfiguration(AdsManager.BuildBuiltInConfiguration(Key));
+        AdsManager.ParseAdsConfiguration(BuiltIn());
 
         Assert.True(AdsManager.IsConfigAvailable);
         Assert.Equal(60, AdsManager.FullscreenCooldown);
@@ -140,7 +146,7 @@ public sealed class AdConfigurationTests : IDisposable
     {
         AdsManager.IsPowerfulDevice = () => false;
         AdsManager.DeviceMemoryMB = () => 2048;
-        AdsManager.ParseAdsConfiguration(AdsManager.BuildBuiltInConfiguration(Key)
+        AdsManager.ParseAdsConfiguration(BuiltIn()
             .Replace("<services ", $"<services minMemorySizeForAppodealFullscreen=\"{minFullscreen}\" minMemorySizeForAppodealBanner=\"{minBanner}\" "));
 
         Assert.Equal(expected, AdsManager.AdsProviders.TryGetValue(AdProvider.Appodeal, out var a) ? a.EnabledAdsTypes : null);
