@@ -78,6 +78,7 @@ public static partial class AdsManager
     /// <summary>Starts every adapter's session after a parse (the session task's last steps).</summary>
     internal static void StartAdapters()
     {
+        AdsDispatch.EnsurePump();
         foreach (var adapter in _adsProviders.Values) adapter.StartSession(IsTestMode);
         _sessionStarted = true;
         PreloadFullscreenAd();
