@@ -12,13 +12,8 @@ public interface IRemoveAdsStore
     event Action? ConfigLoaded;
 }
 
-/// <summary>
-/// Keeps the interface out of a banner's way: a strip at the top or bottom edge as high as the
-/// banner, the <see cref="CoverChanged"/> event for windows that move their content, and a
-/// remove-ads button beside the banner while the store sells the remove-ads item. One sits in each
-/// interface that shows banners (the main menu's and the HUD's).
-/// </summary>
-public sealed class AdsService : Component, IBannerCover
+/// <summary>What the banner cover asks by default: the store manager and the build's store flag.</summary>
+public static class AdsServiceDefaults
 {
     private sealed class StoreManagerSource : IRemoveAdsStore
     {
@@ -33,10 +28,22 @@ public sealed class AdsService : Component, IBannerCover
         }
     }
 
+    public static readonly Func<IRemoveAdsStore> Store = static () => new StoreManagerSource(StoreManager.Instance);
+    public static readonly Func<bool> StoreAvailable = static () => PlatformDependentConstants.IsStoreAvailable;
+}
+
+/// <summary>
+/// Keeps the interface out of a banner's way: a strip at the top or bottom edge as high as the
+/// banner, the <see cref="CoverChanged"/> event for windows that move their content, and a
+/// remove-ads button beside the banner while the store sells the remove-ads item. One sits in each
+/// interface that shows banners (the main menu's and the HUD's).
+/// </summary>
+public sealed class AdsService : Component, IBannerCover
+{
     /// <summary>The store the cover asks, taken when a cover wakes.</summary>
-    public static Func<IRemoveAdsStore> StoreSource { get; set; } = static () => new StoreManagerSource(StoreManager.Instance);
+    public static Func<IRemoveAdsStore> StoreSource { get; set; } = AdsServiceDefaults.Store;
     /// <summary>Whether the build sells anything (a remove-ads button needs a store).</summary>
-    public static Func<bool> IsStoreAvailable { get; set; } = static () => PlatformDependentConstants.IsStoreAvailable;
+    public static Func<bool> IsStoreAvailable { get; set; } = AdsServiceDefaults.StoreAvailable;
 
     /// <summary>The cover of the interface shown last (windows find it here).</summary>
     public static AdsService? Current { get; private set; }
