@@ -75,11 +75,7 @@ public abstract class BuiltInCrossAd : CrossAd
         if (Label != null) Label.Text = ScriptLocalization.Sheet1.MainMenu_ADVERTISEMENT ?? "";
     }
 
-    protected override void AwakeInternal()
-    {
-        UpdateLocalization();
-        if (RightActorTween != null) RightActorTween.Finished += _ => RightActorTweenOnFinished();
-    }
+    protected override void AwakeInternal() => UpdateLocalization();
 
     /// <summary>Reverses the rocking at each end: backwards after reaching the end rotation, forwards otherwise.</summary>
     public virtual void RightActorTweenOnFinished()
