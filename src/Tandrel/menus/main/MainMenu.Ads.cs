@@ -20,7 +20,7 @@ public sealed partial class MainMenu
         AdsService = AdsService.Create(root);
         AdsService.RemoveAdsBtnClick += OnRemoveAdsClicked;
         var size = root.Size;
-        CrossAdContainer = CrossAdViews.Create(Object, new Vector3(size.X * 0.5f - CrossAdViews.Width - 24, -size.Y * 0.5f + CrossAdViews.Height + 110, 0));
+        CrossAdContainer = CrossAdViews.Create(Object, new Vector3(size.X * 0.5f - CrossAdViews.Width - 16, -size.Y * 0.5f + CrossAdViews.Height + 36, 0));
         CrossAdContainer.Clicked += OnCrossAdClicked;
     }
 

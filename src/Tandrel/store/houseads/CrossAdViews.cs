@@ -11,13 +11,13 @@ namespace Tandrel.Store;
 /// </summary>
 public static class CrossAdViews
 {
-    public const int Width = 300, Height = 150;
+    public const int Width = 220, Height = 110;
 
     /// <summary>The panel under a parent, at a local position (the panel's top-left corner).</summary>
     public static CrossAdContainer Create(SceneObject parent, Vector3 position)
     {
+        // Active from the start, so the panel fetches its document; every view starts hidden.
         var obj = new SceneObject("CrossAdContainer", parent) { LocalPosition = position };
-        obj.SetActive(false);
         var container = obj.AddComponent<CrossAdContainer>();
         container.BuiltInAds.Add(BuiltIn<BuildCrossAd>(obj, "Build", CrossAdArt.Scene(0)));
         container.BuiltInAds.Add(BuiltIn<MultiplayerCrossAd>(obj, "Multiplayer", CrossAdArt.Scene(1)));
@@ -36,7 +36,7 @@ public static class CrossAdViews
         background.MainTexture = picture;
         background.SetDimensions(Width, Height);
         background.Depth = 20;
-        label = UiKit.Label(obj, "Label", "", 18, Width - 20, 26, new Vector3(0, -Height * 0.5f + 16, 0), 24);
+        label = UiKit.Label(obj, "Label", "", 14, Width - 20, 20, new Vector3(0, -Height * 0.5f + 12, 0), 24);
         var collider = obj.AddComponent<UICollider>();
         collider.Size = new Vector3(Width, Height, 0);
         return obj;
@@ -52,10 +52,10 @@ public static class CrossAdViews
         {
             for (int i = 0; i < 4; i++)
             {
-                var b = new SceneObject("Block" + i, obj) { LocalPosition = new Vector3(-Width * 0.3f + i * 26, -Height * 0.18f + (i % 2) * 26, 0) };
+                var b = new SceneObject("Block" + i, obj) { LocalPosition = new Vector3(-Width * 0.3f + i * 19, -Height * 0.18f + (i % 2) * 19, 0) };
                 var tex = b.AddComponent<UITexture>();
                 tex.MainTexture = CrossAdArt.Block(i);
-                tex.SetDimensions(24, 24);
+                tex.SetDimensions(18, 18);
                 tex.Depth = 22;
                 blocks.Add(tex);
             }
@@ -76,7 +76,7 @@ public static class CrossAdViews
         var obj = new SceneObject(name, parent) { LocalPosition = position };
         var tex = obj.AddComponent<UITexture>();
         tex.MainTexture = picture;
-        tex.SetDimensions(32, 64);
+        tex.SetDimensions(22, 44);
         tex.Depth = 23;
         var tween = obj.AddComponent<TweenRotation>();
         tween.From = new Vector3(0, 0, -12);

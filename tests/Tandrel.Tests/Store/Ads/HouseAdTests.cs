@@ -240,7 +240,7 @@ public sealed class HouseAdServerTests
         Assert.True(net.Until(() => panel.AdsInPlay.OfType<DownloadedCrossAd>().Count(a => a.IsReady) == 2));
         var first = panel.AdsInPlay.OfType<DownloadedCrossAd>().First();
         Assert.Equal("1: BriskRails", first.Object.Name);
-        Assert.Equal((300, 150), (first.Background!.Width, first.Background.Height));
+        Assert.Equal((CrossAdViews.Width, CrossAdViews.Width / 2), (first.Background!.Width, first.Background.Height));
         Assert.Equal(5, panel.AdsInPlay.Count);
     }
 }
