@@ -11,7 +11,7 @@ namespace Tandrel.Store;
 public sealed partial class DownloadedCrossAd : CrossAd
 {
     /// <summary>Pictures wider or higher than this are refused.</summary>
-    public const int MaxPictureSide = 2048;
+    public const int MaxPictureSide = Downloader.MaxImageSide;
 
     private readonly List<(UILabel Label, XMLLabel Xml)> _labels = new();
     private Downloader? _downloader;

@@ -129,6 +129,14 @@ public sealed class HouseAdTests : IDisposable
         ad.SetPicture(Picture(4000, 20));
     }
 
+    [Theory]
+    [InlineData(400, 200, true)]
+    [InlineData(2048, 1, true)]
+    [InlineData(2049, 1, false)]
+    [InlineData(1, 4096, false)]
+    public void Pictures_past_the_size_limit_are_refused_before_decoding(int w, int h, bool fits) =>
+        Assert.Equal(fits, Downloader.FitsDecodeLimit(Png.Encode(w, h, new Color32[w * h])));
+
     private (CrossAdContainer Panel, List<DownloadedCrossAd> Downloaded) Panel(string body, string first = "0")
     {
         var panel = CrossAdViews.Create(_root, default);
