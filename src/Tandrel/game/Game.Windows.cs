@@ -169,7 +169,7 @@ public sealed partial class Game
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
     public void OnEscapePressed()
     {
-        if (_playerSleeping || !Ready || _leaving) return;
+        if (_playerSleeping || !Ready || _leaving || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds) return;
         if (_dieWndShowing)
         {
             OnDieWndClosed(3);

@@ -6,8 +6,11 @@ namespace Tandrel.Store;
 /// </summary>
 public abstract class AbstractAdsProvider
 {
-    /// <summary>What the game's overlay does when a full-screen ad covers it (false) and leaves (true); set by the game.</summary>
-    public static Action<bool>? HudEnabled { get; set; }
+    /// <summary>The game's overlay and input while a full-screen ad covers it (false) and after it leaves (true).</summary>
+    public static Action<bool>? HudEnabled { get; set; } = DefaultHudEnabled;
+
+    /// <summary>Outside a game nothing; in a game its covering-window gate.</summary>
+    public static void DefaultHudEnabled(bool on) => Tandrel.Game.Game.Instance?.SetInputState(on);
 
     private bool _isBannerAdsReady, _isFullscreenAdsReady;
 

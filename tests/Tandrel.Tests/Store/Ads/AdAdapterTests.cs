@@ -112,7 +112,7 @@ public sealed class AdAdapterTests : IDisposable
             Assert.Equal([("banner", true), ("closed", true), ("shown", true)], threads.OrderBy(t => t.Item1));
             Assert.Equal([false, true], hud);
         }
-        finally { AbstractAdsProvider.HudEnabled = null; }
+        finally { AbstractAdsProvider.HudEnabled = AbstractAdsProvider.DefaultHudEnabled; }
         // The closed interstitial brings the banner back at its position.
         Assert.Contains("hide appodeal", _ads.Sdk.Calls);
         Assert.Equal("banner appodeal TopCenter", _ads.Sdk.Calls.Last(c => c.StartsWith("banner", StringComparison.Ordinal) || c.StartsWith("hide", StringComparison.Ordinal)));
