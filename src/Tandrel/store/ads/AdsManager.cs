@@ -214,6 +214,16 @@ public static partial class AdsManager
 
     public static int GetBannerWidthInPx(AdBannerType type) => GetBannerSizeInPx(type).Width;
     public static int GetBannerHeightInPx(AdBannerType type) => GetBannerSizeInPx(type).Height;
+    public static int GetBannerWidthInPx(int type) => GetBannerWidthInPx((AdBannerType)type);
+    public static int GetBannerHeightInPx(int type) => GetBannerHeightInPx((AdBannerType)type);
+
+    /// <summary>The banner cover of the interface on screen came (true) or went: screens that hold no cover of their own follow it here.</summary>
+    public static event Action<bool, AdPivot, int>? CoverChanged;
+    /// <summary>The remove-ads button beside the banner was pressed (in whichever interface shows it).</summary>
+    public static event Action? RemoveAdsBtnClick;
+
+    internal static void OnCoverChanged(bool shown, AdPivot pivot, int height) => CoverChanged?.Invoke(shown, pivot, height);
+    internal static void OnRemoveAdsBtnClick() => RemoveAdsBtnClick?.Invoke();
 
     /// <summary>The screen point (pixels from the bottom-left) beside the banner's inner edge, for a pivot.</summary>
     public static Vector2 BannerPoint(AdPivot pivot, int w, int h, int ho, int vo, int screenWidth, int screenHeight) => pivot switch
@@ -471,6 +481,8 @@ public static partial class AdsManager
         BannerAdDisplayed = null;
         BannerAdHide = null;
         ShowBannerCover = null;
+        CoverChanged = null;
+        RemoveAdsBtnClick = null;
         InternetReachable = DefaultReachability;
         DeviceMemoryMB = () => DeviceInfo.SystemMemoryMB;
         IsPowerfulDevice = () => DeviceInfo.IsPowerfulDevice;

@@ -169,6 +169,7 @@ public sealed class AdsService : Component, IBannerCover
     {
         CoverChanged?.Invoke(shown, pivot, height);
         _coverChangedForWindows?.Invoke(shown, ToUIPivot(pivot), height);
+        AdsManager.OnCoverChanged(shown, pivot, height);
     }
 
     /// <summary>The interface pivot of a banner pivot.</summary>
@@ -282,5 +283,6 @@ public sealed class AdsService : Component, IBannerCover
     {
         Audio.PlayButtonClick();
         RemoveAdsBtnClick?.Invoke();
+        AdsManager.OnRemoveAdsBtnClick();
     }
 }

@@ -51,6 +51,16 @@ public sealed class BannerCoverTests : IDisposable
         Assert.Equal([(true, AdPivot.TopLeft, 50)], _changes);
     }
 
+    [Fact]
+    public void Screens_without_a_cover_of_their_own_hear_its_changes_through_the_mediation()
+    {
+        var heard = new List<(bool, AdPivot, int)>();
+        AdsManager.CoverChanged += (s, p, h) => heard.Add((s, p, h));
+        _cover.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, AdPivot.BottomCentered, 50);
+        _cover.AdsManagerOnBannerAdHide(true);
+        Assert.Equal([(true, AdPivot.BottomCentered, 50), (false, AdPivot.TopCentered, 0)], heard);
+    }
+
     [Theory]
     [InlineData(AdPivot.TopCentered, 50, 0)]
     [InlineData(AdPivot.BottomCentered, 0, 50)]
