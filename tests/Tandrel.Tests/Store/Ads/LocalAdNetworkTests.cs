@@ -97,6 +97,34 @@ public sealed class LocalAdNetworkTests : IDisposable
         Assert.True(_net.Until(() => failed));
     }
 
+    [Fact]
+    public void The_drawn_ad_closes_by_escape_or_its_button_once_the_button_shows()
+    {
+        var view = LocalAdNetworkView.Attach(_network);
+        _network.Initialize("appodeal", "key", false, AdUnitKinds.Interstitial);
+        Assert.True(Heard(AdUnitKinds.Interstitial, AdNoticeKind.Loaded));
+        Assert.True(_network.Show("appodeal", AdUnitKinds.Interstitial));
+        var canvas = new HeadlessCanvas { RecordText = true };
+        view.DrawOverlay(canvas);
+        Assert.Contains(canvas.Texts, t => t.Text == "Close in 3");
+
+        Input.PressBack();
+        _net.Engine.Step();
+        Assert.NotNull(_network.Current);
+
+        _clock += 3;
+        canvas.Clear();
+        view.DrawOverlay(canvas);
+        Assert.Contains(canvas.Texts, t => t.Text == "Close");
+        var (x, y, w, h) = LocalAdNetworkView.CloseRect(Screen.Width, Screen.Height);
+        Input.SetMousePosition(new System.Numerics.Vector2(x + w / 2, y + h / 2));
+        Input.SetMouseButton(MouseButton.Left, true);
+        _net.Engine.Step();
+        Input.SetMouseButton(MouseButton.Left, false);
+        Assert.Null(_network.Current);
+        SceneObject.DestroyNow(view.Object);
+    }
+
     [Theory]
     [InlineData("title=Hello\ncolor=FF0000\nseconds=500\ncloseAfter=-4", "Hello", 60f, 0f)]
     [InlineData("text=no title", null, 0f, 0f)]
