@@ -126,9 +126,10 @@ public sealed class AdMediationTests : IDisposable
         bool? hidden = null;
         AdsManager.BannerAdHide += h => hidden = h;
 
-        AdsManager.RemoveAds();
+        Account.Instance.RemoveAds();
 
         Assert.True(hidden);
+        Assert.False(OptionsStorage.ShowAds);
         Assert.False(AdsManager.ShowBannerAd(LocationType.MainMenu));
         AdsManager.ShowFullscreenAd(LocationType.MainMenu);
         Assert.Equal((0, 0), (network.BannerShows, network.Displayed));
