@@ -1,3 +1,5 @@
+using Tandrel.Engine.UI;
+
 namespace Tandrel.Engine.Ads;
 
 /// <summary>
@@ -28,11 +30,36 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
     public static (float X, float Y, float W, float H) CloseRect(int width, int height) =>
         (width - CloseWidth - CloseMargin, height - CloseHeight - CloseMargin, CloseWidth, CloseHeight);
 
+    private SceneObject? _blocker;
+
+    /// <summary>While a full-screen ad shows, a collider above the whole interface takes every touch.</summary>
+    public bool IsBlockingInterface => _blocker is { IsAlive: true };
+
+    private void Block(bool on)
+    {
+        if (on == IsBlockingInterface) return;
+        if (!on)
+        {
+            SceneObject.Destroy(_blocker);
+            _blocker = null;
+            return;
+        }
+        var root = UIRoot.Current;
+        if (root == null) return;
+        _blocker = new SceneObject("AdBlocker", root.Object);
+        _blocker.AddComponent<UIPanel>().Depth = 100000;
+        var size = root.Size;
+        _blocker.AddComponent<UICollider>().Size = new System.Numerics.Vector3(size.X * 2, size.Y * 2, 0);
+    }
+
+    protected internal override void OnDestroyed() => Block(false);
+
     protected internal override void OnFrame()
     {
         var network = Network;
         if (network == null) return;
         network.Tick();
+        Block(network.Current != null);
         if (network.Current == null) return;
         bool close = Input.BackKeyDown;
         if (Input.GetMouseButtonDown(MouseButton.Left))

@@ -100,6 +100,7 @@ public sealed class LocalAdNetworkTests : IDisposable
     [Fact]
     public void The_drawn_ad_closes_by_escape_or_its_button_once_the_button_shows()
     {
+        var root = UIRoot.Create(720f);
         var view = LocalAdNetworkView.Attach(_network);
         _network.Initialize("appodeal", "key", false, AdUnitKinds.Interstitial);
         Assert.True(Heard(AdUnitKinds.Interstitial, AdNoticeKind.Loaded));
@@ -111,6 +112,7 @@ public sealed class LocalAdNetworkTests : IDisposable
         Input.PressBack();
         _net.Engine.Step();
         Assert.NotNull(_network.Current);
+        Assert.True(view.IsBlockingInterface);
 
         _clock += 3;
         canvas.Clear();
@@ -122,7 +124,10 @@ public sealed class LocalAdNetworkTests : IDisposable
         _net.Engine.Step();
         Input.SetMouseButton(MouseButton.Left, false);
         Assert.Null(_network.Current);
+        _net.Engine.Step();
+        Assert.False(view.IsBlockingInterface);
         SceneObject.DestroyNow(view.Object);
+        SceneObject.DestroyNow(root.Object);
     }
 
     [Theory]
