@@ -28,6 +28,7 @@ public static class DesktopMenu
     public static bool Handle(ref string[] args, out int exitCode)
     {
         exitCode = 0;
+        Server = null;
         GameRequested = args.Any(a => GameOptions.Contains(a));
         int i = Array.IndexOf(args, ServerOption);
         if (i < 0) return true;

@@ -70,6 +70,13 @@ public sealed class UIRoot : Component, IOverlayRenderable, IUIRoot
         return new Vector2(ui.X * k + Screen.Width * 0.5f, ui.Y * k + Screen.Height * 0.5f);
     }
 
+    /// <summary>A point in world space (an object's position under the root) as screen pixels from the bottom-left.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Object.InverseTransformPoint(world);
+        return UIToScreen(new Vector2(local.X, local.Y));
+    }
+
     /// <summary>Makes the object named "UI" with a root, or returns the root that is there.</summary>
     public static UIRoot Create(float manualHeight = 720f, SceneObject? parent = null)
     {

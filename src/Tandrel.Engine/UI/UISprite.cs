@@ -22,8 +22,45 @@ public sealed class UIAtlas
         Name = name;
     }
 
+    /// <summary>An atlas with room for capacity sprites before it grows.</summary>
+    public UIAtlas(Texture2D texture, string name, int capacity)
+    {
+        Texture = texture;
+        Name = name;
+        _sprites = new Dictionary<string, UISpriteData>(capacity, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// An atlas over the texture of a copy of the material (the copy's shader name replaced when one
+    /// is given), for sprites cut at run time from pixel rectangles with <see cref="AddRect"/>.
+    /// </summary>
+    public static UIAtlas FromMaterial(Material source, string name, int capacity, string? shaderName = null)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var texture = source.Texture ?? throw new ArgumentException("The material has no texture", nameof(source));
+        var copy = new Material(source.Name + " (" + name + ")", source.Mode, texture)
+        {
+            Color = source.Color,
+            AlphaCutoff = source.AlphaCutoff,
+            ShaderName = shaderName ?? source.ShaderName,
+            UseFog = false,
+        };
+        return new UIAtlas(texture, name, capacity) { Material = copy };
+    }
+
     public string Name { get; }
     public Texture2D Texture { get; }
+    /// <summary>The material the atlas was made from, when it was made from one.</summary>
+    public Material? Material { get; private init; }
+    public int Count => _sprites.Count;
+
+    /// <summary>Adds a sprite cut from the texture's pixel rectangle (x, y from the bottom-left).</summary>
+    public UISpriteData AddRect(string name, int x, int y, int width, int height)
+    {
+        var s = new UISpriteData { Name = name, X = x, Y = y, Width = width, Height = height };
+        _sprites[name] = s;
+        return s;
+    }
     public IEnumerable<string> SpriteNames => _sprites.Keys;
 
     public void Add(UISpriteData sprite) => _sprites[sprite.Name] = sprite;

@@ -61,6 +61,13 @@ public class UITable : UIWidgetContainer
         Layout();
     }
 
+    /// <summary>Lays the children out at once, also before the table's first frame.</summary>
+    public void LayOutNow()
+    {
+        RepositionNow = false;
+        Layout();
+    }
+
     protected internal override void OnStart()
     {
         _laidOut = true;
@@ -169,6 +176,13 @@ public sealed class UIGrid : UIWidgetContainer
     public override void Reposition()
     {
         if (!_laidOut) { RepositionNow = true; return; }
+        Layout();
+    }
+
+    /// <summary>Lays the children out at once, also before the grid's first frame.</summary>
+    public void LayOutNow()
+    {
+        RepositionNow = false;
         Layout();
     }
 

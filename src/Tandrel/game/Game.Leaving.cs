@@ -21,6 +21,9 @@ public sealed partial class Game
     private bool _leaving;
     private SceneLoadOperation? _loadMenuAsync;
 
+    /// <summary>How long the last final save took on its worker, in milliseconds.</summary>
+    public static double LastSaveMilliseconds { get; private set; }
+
     /// <summary>Why the last final save failed (none when it worked); the start scene may show it.</summary>
     public static string? LastSaveFailure { get; private set; }
 
@@ -188,7 +191,7 @@ public sealed partial class Game
     private IEnumerator SaveAndLeave()
     {
         SetAutoSaverEnabled(false);
-        Fade(true, 0.05f);
+        _hud?.Fading(true, 0.05f);
         yield return Wait.Seconds(0.05f);
         string tempThumbnail = string.Format(Constants.ScreenShotSaveTempPathMap, Tandrel.Menus.OptionsStorage.PersistentDataPath);
         bool thumbnail = false;
@@ -240,6 +243,7 @@ public sealed partial class Game
     /// <summary>The final save, on the High worker: the thumbnail moved into the world, the chunks and the level written.</summary>
     public void SaveGame(string? tempThumbnail)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             LastSaveFailure = null;
@@ -256,6 +260,7 @@ public sealed partial class Game
         }
         finally
         {
+            LastSaveMilliseconds = clock.Elapsed.TotalMilliseconds;
             _allowLoadScene = true;
         }
     }
@@ -283,9 +288,9 @@ public sealed partial class Game
     /// <summary>Loads the start scene with its activation held until the final save is done.</summary>
     private IEnumerator LoadMenu()
     {
-        if (!IsFadedOut)
+        if (_hud is { Fade: false } hud)
         {
-            Fade(true, 0.05f);
+            hud.Fading(true, 0.05f);
             yield return Wait.Seconds(0.05f);
         }
         _loadMenuAsync = Scenes.LoadAsync(Constants.Scenes.MainApplication, SceneLoadMode.Single);

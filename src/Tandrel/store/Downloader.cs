@@ -42,6 +42,9 @@ public sealed class Downloader : Component
     /// <summary>The HTTP client used (the engine's shared one unless set, for tests).</summary>
     public HttpClient Client { get; set; } = HttpTransfer.Client;
 
+    /// <summary>This downloader's limit for an image (<see cref="ImageTimeout"/> unless set, for tests).</summary>
+    public TimeSpan ImageTimeLimit { get; set; } = ImageTimeout;
+
     /// <summary>A text request got an answer (whatever its status): the body and the caller's tag.</summary>
     public event Action<string, object?>? GetRequestSent;
 
@@ -121,7 +124,7 @@ public sealed class Downloader : Component
 
     private async Task<PngImage?> FetchImage(ImageRequest request)
     {
-        using var timeout = new CancellationTokenSource(ImageTimeout);
+        using var timeout = new CancellationTokenSource(ImageTimeLimit);
         try
         {
             if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

@@ -86,6 +86,75 @@ public sealed class DownloaderTests : IDisposable
         SceneObject.DestroyNow(downloader.Object);
     }
 
+    [Fact]
+    public void An_image_that_takes_too_long_fails()
+    {
+        using var engine = HeadlessEngine.Start();
+        // A server that takes the connection and never answers.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        silent.BeginAcceptSocket(r => { try { lock (held) held.Add(silent.EndAcceptSocket(r)); } catch (ObjectDisposedException) { } }, null);
+        try
+        {
+            var downloader = new SceneObject("Downloader").AddComponent<Downloader>();
+            downloader.ImageTimeLimit = TimeSpan.FromMilliseconds(300);
+            ImageRequest? image = null;
+            object? tag = null;
+            downloader.ImageDownloaded += (r, m) => { image = r; tag = m; };
+            downloader.DownloadImage($"http://127.0.0.1:{((System.Net.IPEndPoint)silent.LocalEndpoint).Port}/ad.png", "ad");
+            Assert.True(engine.RunUntil(() => image != null, TimeSpan.FromSeconds(20)));
+            Assert.Equal("timed out", image!.Error);
+            Assert.Equal("ad", tag);
+            SceneObject.DestroyNow(downloader.Object);
+        }
+        finally
+        {
+            silent.Stop();
+            lock (held) foreach (var s in held) s.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_picture_is_decoded_into_a_texture()
+    {
+        using var engine = HeadlessEngine.Start();
+        var png = new Texture2D(3, 2);
+        png.Fill(new Color32(1, 2, 3, 255));
+        string file = _dir.File("pic.png");
+        png.SavePng(file);
+        using var listener = new System.Net.HttpListener();
+        int port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            var context = await listener.GetContextAsync();
+            byte[] bytes = await File.ReadAllBytesAsync(file);
+            context.Response.ContentType = "image/png";
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        });
+        var downloader = new SceneObject("Downloader").AddComponent<Downloader>();
+        ImageRequest? image = null;
+        downloader.ImageDownloaded += (r, _) => image = r;
+        downloader.DownloadImage($"http://127.0.0.1:{port}/pic.png", null);
+        Assert.True(engine.RunUntil(() => image != null, TimeSpan.FromSeconds(20)));
+        Assert.False(image!.IsError);
+        Assert.Equal((3, 2), (image.Texture!.Width, image.Texture.Height));
+        Assert.Equal(new Color32(1, 2, 3, 255), image.Texture.GetPixel(0, 0));
+        SceneObject.DestroyNow(downloader.Object);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
     [Theory]
     [InlineData(200, "", false, false)]
     [InlineData(200, "  \n", false, false)]

@@ -185,4 +185,36 @@ public sealed class MainMenuTests
         Assert.True(f.Menu.MainButtonsShown);
         Assert.False(f.Menu.DialogWnd.Enabled);
     }
+
+    [Fact]
+    public void The_shown_buttons_stand_in_two_columns_with_an_odd_last_one_centred()
+    {
+        using var f = new MenuFixture();
+        var shown = f.Menu.MainButtonsAnchor.Children.Where(c => c.ActiveSelf && c.GetComponent<UIButtonAdv>() != null).ToList();
+        Assert.Equal(7, shown.Count);
+        Assert.Equal(0f, shown[^1].LocalPosition.X);
+        Assert.All(shown[..^1], b => Assert.NotEqual(0f, b.LocalPosition.X));
+        Assert.Equal(shown[0].LocalPosition.Y, shown[1].LocalPosition.Y);
+        Assert.True(shown[^1].LocalPosition.Y < shown[^2].LocalPosition.Y);
+
+        f.Menu._survivalMultiplayerButton!.Enabled = false;
+        MainMenuScene.LayOut(f.Menu.MainButtonsAnchor);
+        Assert.NotEqual(0f, shown[^2].LocalPosition.X);
+    }
+
+    [Fact]
+    public void After_a_crash_the_first_menu_of_the_run_asks_about_the_view_distance_before_showing_its_buttons()
+    {
+        MainMenuScene.LaunchFocusTaken = false;
+        using var f = new MenuFixture(crashedLastTime: true);
+        Assert.True(f.Menu.DialogWnd.Enabled || DefaultWnd.IsShowing);
+        Assert.False(f.Menu.MainButtonsShown);
+        Assert.Equal(OptionsStorage.DefaultChunkRadius - 1, OptionsStorage.ChunkletLookRadius);
+        var dialog = Scenes.FindComponent<MemoryController>()!.DialogWnd;
+        MenuFixture.Click(dialog.OkButton);
+        f.Engine.Steps(2);
+        Assert.True(f.Menu.MainButtonsShown);
+        Assert.True(OptionsStorage.IsApplicationStarted);
+        Assert.True(MainMenuScene.LaunchFocusTaken);
+    }
 }

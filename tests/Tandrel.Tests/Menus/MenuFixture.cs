@@ -16,9 +16,11 @@ internal sealed class MenuFixture : IDisposable
     public readonly MainMenu Menu;
     public int GameStarts, Quits;
 
-    public MenuFixture(bool eulaAccepted = true, string startServer = "http://127.0.0.1:9")
+    public MenuFixture(bool eulaAccepted = true, string startServer = "http://127.0.0.1:9", bool crashedLastTime = false)
     {
         Settings.Load();
+        OptionsStorage.IsApplicationStarted = crashedLastTime;
+        if (!crashedLastTime) MainMenuScene.LaunchFocusTaken = true;
         OptionsStorage.EulaAccepted = eulaAccepted;
         Constants.AdsServerURL = startServer;
         Engine = HeadlessEngine.Start();

@@ -29,7 +29,7 @@ public sealed class WorldTransferTests : IDisposable
     public void Dispose()
     {
         Constants.WorldWebUrlOverride = null;
-        ProgressBar.Instance = _bar;
+        ProgressBar.SetTestInstance(_bar);
         SceneObject.DestroyNow(_helper.Object);
         _engine.Dispose();
         _server?.Dispose();
@@ -82,7 +82,7 @@ public sealed class WorldTransferTests : IDisposable
         new Random(3).NextBytes(archive);
         string file = _dir.File("local-secret-path.tar.gz");
         File.WriteAllBytes(file, archive);
-        ProgressBar.Instance = new ProgressBar();
+        ProgressBar.SetTestInstance(ProgressBar.Create(UIRoot.Create(720f)));
         var progress = new List<(int Value, long Frame)>();
         _helper.UploadProgressChanged += v => progress.Add((v, FrameClock.FrameCount));
         string? result = null;
@@ -94,7 +94,7 @@ public sealed class WorldTransferTests : IDisposable
 
         Assert.Equal("ok", result);
         Assert.Equal([10, 12, 15, 17, 18, 20, 20], progress.Select(p => p.Value));
-        Assert.Equal(20, ProgressBar.Instance.Progress);
+        Assert.Equal(20, ProgressBar.Instance!.Progress);
         // One step a frame: after the first step (run when the task starts), every value a frame after the one before.
         Assert.True(progress.Skip(1).Zip(progress.Skip(2)).All(p => p.Second.Frame == p.First.Frame + 1), string.Join(" ", progress));
 

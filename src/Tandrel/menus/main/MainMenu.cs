@@ -1,7 +1,8 @@
 using System.Collections;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
-using Tandrel.Hud;
+using Loader = Tandrel.Hud.Loader;
+using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Store;
@@ -50,7 +51,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private MessageWnd? _messageWnd;
     private DialogWnd? _dialogWnd;
     private InputCheckboxWnd? _inputCheckboxWnd;
-    private SceneObject? _loader;
+    private Loader? _loader;
     private MemoryController? _memoryController;
     private Downloader? _downloader;
     private Color _fadeTo, _fadeFrom;
@@ -108,7 +109,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         w => w.Input.Object.SetActive(false));
 
     /// <summary>The busy spinner (made under the menu).</summary>
-    public SceneObject Loader => _loader ??= MenuTemplates.CreateLoader(Object);
+    public Loader Loader => _loader ??= Loader.Create(Object, 48, WindowTemplates.WindowDepth + 20);
 
     private static T Made<T>(T window, Action<T> setUp, bool hide = true) where T : Component
     {
@@ -138,11 +139,17 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _fadeTo = FadeSprite.To;
         _fadeFrom = FadeSprite.From;
         SetFadeSpriteState(false, 0.4f);
-        ProgressBar.Instance ??= new ProgressBar();
+        if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } root) ProgressBar.Create(root);
         SinglePlayerButton.Clicked += SinglePlayerButtonOnClick;
-        MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        MoreButton.Clicked += () =>
+        {
+            Audio.PlayButtonClick();
+            LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        };
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
         _helpButton.Clicked += HelpButtonOnClick;
+        _socialAuthButton.Clicked += SocialAuth.Authenticate;
+        SocialAuth.AuthenticateCompleted += OnAuthenticateCompleted;
         if (_survivalMultiplayerButton != null)
             _survivalMultiplayerButton.Clicked += () =>
             {
@@ -211,7 +218,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnStart()
     {
-        ProgressBar.Instance?.Hide();
+        if (ProgressBar.Instance is { } bar) bar.Enabled = false;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
@@ -230,8 +237,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             }
             AdsManager.ShowBannerAd(LocationType.MainMenu);
         }, 0.5f);
-        if (OptionsStorage.EulaAccepted) SetMainButtonsState(true);
-        else ShowEula();
+        if (!OptionsStorage.EulaAccepted) ShowEula();
+        // The memory guard's crash question may be up already: it brings the buttons back when answered.
+        else if (!DefaultWnd.IsShowing) SetMainButtonsState(true);
         if (Constants.MultiplayerServerIp != Constants.ProductionMultiplayerServerIp && OptionsStorage.IsDebugBuild)
             MessageWnd.Show("Warning", "Current server is: " + Constants.MultiplayerServerIp);
         Object.ChangeLabelFont();
@@ -244,8 +252,15 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         SetMainButtonsState(true);
     }
 
+    /// <summary>A sign-in that worked hides the sign-in button.</summary>
+    private void OnAuthenticateCompleted(bool success)
+    {
+        if (success) _socialAuthButton.Enabled = false;
+    }
+
     protected override void OnDestroyed()
     {
+        SocialAuth.AuthenticateCompleted -= OnAuthenticateCompleted;
         LanguageWrapper.LanguageChanged -= Localize;
         UnsubscribeEscape();
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
@@ -307,8 +322,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     public void SetLoaderState(bool state, bool withFade = true, float alpha = 0.4f)
     {
-        Loader.SetActive(state);
-        QLogger.Log(QLogger.LogComponents.GUI, "Loader enabled: " + state);
+        Loader.Enabled = state;
         if (withFade) SetFadeSpriteState(state, alpha);
     }
 

@@ -14,6 +14,10 @@ public static class MainMenuScene
 {
     public const int ButtonWidth = 220, ButtonHeight = 46, ButtonGap = 12;
 
+    /// <summary>Whether a menu of this run took the launch's focus gain (a new run starts without).</summary>
+    internal static bool LaunchFocusTaken { get => _launchFocusTaken; set => _launchFocusTaken = value; }
+    private static bool _launchFocusTaken;
+
     public static void Register() => Scenes.Register(Constants.Scenes.Menu, _ => Build());
 
     public static MainMenu Build()
@@ -25,7 +29,14 @@ public static class MainMenuScene
         if (FileHelper.Instance == null) new SceneObject("FileHelper").AddComponent<FileHelper>();
         var camera = new SceneObject("Menu Camera").AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.33f, 0.55f, 0.82f);
-        new SceneObject("MemoryController").AddComponent<MemoryController>().UiCameraPanel = ui.Object;
+        var memory = new SceneObject("MemoryController").AddComponent<MemoryController>();
+        memory.UiCameraPanel = ui.Object;
+        // The menu comes up a frame after the launch's focus gain: its guard takes that gain, once a run.
+        if (!_launchFocusTaken && Screen.HasFocus)
+        {
+            _launchFocusTaken = true;
+            memory.ApplicationStarted();
+        }
 
         var menuObj = new SceneObject("MainMenu", ui.Object);
         menuObj.SetActive(false);
@@ -116,6 +127,7 @@ public static class MainMenuScene
         menu._background = background.Object;
         menu.WindowParent = windows;
         menu.RepositionButtons = () => LayOut(block);
+        memory.MainMenu = menu;
         menuObj.SetActive(true);
         return menu;
     }

@@ -57,7 +57,10 @@ public static class ReadyMapBuilder
             processor.SaveFile(region);
 
             var before = FileBase.SavedGame;
+            var (gameType, mobType, mapType) = (Globals.GameType, Globals.MobType, Globals.MapType);
             FileBase.Init(new SavedGame(folder, theme.Name));
+            // The level file takes the session's modes.
+            (Globals.GameType, Globals.MobType, Globals.MapType) = (GameType.Creative, MobType.Peaceful, MapType.Saved);
             try
             {
                 new Level
@@ -75,7 +78,11 @@ public static class ReadyMapBuilder
                     FoodLevel = 20,
                 }.Save();
             }
-            finally { FileBase.SavedGame = before; }
+            finally
+            {
+                FileBase.SavedGame = before;
+                (Globals.GameType, Globals.MobType, Globals.MapType) = (gameType, mobType, mapType);
+            }
         }
         finally { SceneObject.DestroyNow(holder.Object); }
     }

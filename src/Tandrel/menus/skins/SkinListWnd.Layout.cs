@@ -1,0 +1,55 @@
+namespace Tandrel.Menus;
+
+public sealed partial class SkinListWnd
+{
+    private const int PanelWidth = 700, PanelHeight = 460, GridHeight = 300, PerLine = 5;
+
+    /// <summary>The window, hidden, under a parent (the UI root).</summary>
+    public static SkinListWnd Create(SceneObject parent)
+    {
+        var root = new SceneObject("SkinListWnd", parent);
+        root.SetActive(false);
+        root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 14;
+        var group = new SceneObject("SkinsGroup", root);
+        var background = UiKit.Sprite(group, "Background", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
+        background.Object.AddComponent<UICollider>().TrackWidget = true;
+        var title = UiKit.Label(root, "NameLabel", "", 26, 260, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var coinsGo = new SceneObject("CoinsGo", root);
+        var coins = Tandrel.Store.CoinsBalance.Create(coinsGo, PanelWidth, PanelHeight);
+        var (listObj, _, scroll) = UiParts.ClippedScroll(root, new Vector3(0, -10, 0), PanelWidth - 40, GridHeight, WindowTemplates.WindowDepth - 13);
+        float cell = (PanelWidth - 40) / (float)PerLine;
+        var grid = UiParts.Grid(listObj, "SkinsContainer",
+            new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - SkinItemView.Height / 2f - 4, 0), PerLine, cell, SkinItemView.Height + 8, scroll);
+
+        float bottom = -PanelHeight / 2f + 30;
+        var back = UiKit.Button(root, "BackButton", "", 150, 42, new Vector3(-PanelWidth / 2f + 90, bottom, 0), 4, 18);
+        var export = UiKit.Button(root, "ExportButton", "", 150, 42, new Vector3(-PanelWidth / 2f + 250, bottom, 0), 4, 18);
+        var buyPack = UiKit.Button(root, "BuySkinPackBtn", "", 180, 42, new Vector3(PanelWidth / 2f - 310, bottom, 0), 4, 16);
+        var more = UiKit.Button(root, "MoreCoinsButton", "", 180, 42, new Vector3(PanelWidth / 2f - 110, bottom, 0), 4, 16);
+        var free = new SceneObject("FreeGroup", root) { LocalPosition = new Vector3(PanelWidth / 2f - 220, bottom + 26, 0) };
+        var badge = UiKit.Sprite(free, "Badge", UiAtlasPainter.Circle, 46, 46, Vector3.Zero, 7);
+        badge.Color = new Color(0.9f, 0.2f, 0.2f, 1f);
+        var freeLabel = UiKit.Label(free, "FreeLabel", "", 11, 44, 36, Vector3.Zero, 8);
+        free.SetActive(false);
+        var dropDown = SkinPackDropDownMenu.Create(root, new Vector3(-PanelWidth / 2f + 150, PanelHeight / 2f - 26, 0));
+        var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
+
+        var w = root.AddComponent<SkinListWnd>();
+        w.BackButton = back;
+        w.BuySkinPackBtn = buyPack;
+        w.MoreCoinsButton = more;
+        w.ExportButton = export;
+        w.CoinsCount = coins;
+        w.NameLabel = title;
+        w.FreeLabel = freeLabel;
+        w.FadeSprite = fade;
+        w.Background = background;
+        w.SkinPackDropDownMenu = dropDown;
+        w.SkinsContainer = grid;
+        w.UiScrollView = scroll;
+        w.FreeGroup = free;
+        w.CoinsGo = coinsGo;
+        w.LoaderObject = loader;
+        return w;
+    }
+}
