@@ -226,5 +226,5 @@ public class BlockTableAuditTests
     [InlineData(14, 0.945f)]
     [InlineData(15, 1.0f)]
     public void Built_in_brightness_of_each_light_level(int level, float coef) =>
-        Assert.Equal(coef, LightComputer.LightCoef[level]);
+        Assert.Equal(coef, LightComputer.BuiltInLightCoef[level]);
 }

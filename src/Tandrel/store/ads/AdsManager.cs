@@ -185,6 +185,8 @@ public static partial class AdsManager
 
     private static void RequestBanner(AdConfig config, AdPivot pivot, AdBannerType type, int horizontal, int vertical, int refresh)
     {
+        // Every interface that shows a banner keeps a cover; one whose scene made none gets it here.
+        if (AdsService.Current is not { IsDestroyed: false } && UIRoot.Current is { } root) AdsService.Create(root);
         ActiveAdProvider = config.AdNetworkName;
         _lastBannerType = type;
         LastAdPivot = pivot;

@@ -24,12 +24,15 @@ public static class LightComputer
     public const float MinLightLevelTo = 0.845f;
     public const byte AlphaBlockLight_SolidCase = 255;
 
-    /// <summary>Brightness of each light level 0..15.</summary>
-    public static readonly float[] LightCoef =
+    /// <summary>The shipped brightness of each light level 0..15 (before a game applies its dark-area brightness).</summary>
+    public static readonly IReadOnlyList<float> BuiltInLightCoef =
     [
         0.582183f, 0.23f, 0.285f, 0.34f, 0.395f, 0.45f, 0.505f, 0.56f,
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
+
+    /// <summary>Brightness of each light level 0..15.</summary>
+    public static readonly float[] LightCoef = [.. BuiltInLightCoef];
 
     // Lock of the block-light pass, and the chunklets it touched.
     private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();

@@ -108,6 +108,16 @@ internal sealed class AdsFixture : IDisposable
         AdsManager.StartAdapters();
     }
 
+    /// <summary>A running session over one fake banner network, for screens that hide and place banners.</summary>
+    public static void StartFakeSession()
+    {
+        AdsManager.Reset();
+        AdsManager.InternetReachable = () => true;
+        AdsManager.AdapterFactory = n => new FakeAdapter(n);
+        AdsManager.ParseAdsConfiguration(Doc("", Service("Banner", "appodeal", 100, "top-k", "<loc name=\"Inventory\"/>")));
+        AdsManager.StartAdapters();
+    }
+
     public static string Service(string type, string name, int weight, string id, string locs = "") =>
         $"<service type=\"{type}\"><name>{name}</name><weight>{weight}</weight><id>{id}</id><locations>{locs}</locations></service>";
 
