@@ -207,8 +207,12 @@ public static partial class AdsManager
     }
 
     /// <summary>The banner size in pixels: 320 x 50 units up to 719 units of screen height, 730 x 90 above.</summary>
+    /// <summary>Replaces the banner size in pixels (tests of screens that place banners).</summary>
+    internal static Func<(int Width, int Height)>? BannerSizeOverride { get; set; }
+
     public static (int Width, int Height) GetBannerSizeInPx(AdBannerType type)
     {
+        if (BannerSizeOverride != null) return BannerSizeOverride();
         int heightDp = DisplayMetricsUtil.PixelToDp(Screen.Height);
         var size = heightDp <= 719 ? DisplayMetricsUtil.DpToPixelRound(320, 50) : DisplayMetricsUtil.DpToPixelRound(730, 90);
         return (size.X, size.Z);
@@ -483,6 +487,7 @@ public static partial class AdsManager
         BannerAdDisplayed = null;
         BannerAdHide = null;
         ShowBannerCover = null;
+        BannerSizeOverride = null;
         CoverChanged = null;
         RemoveAdsBtnClick = null;
         InternetReachable = DefaultReachability;

@@ -25,10 +25,13 @@ internal sealed class FakeAdapter : AbstractAdsProvider
         IsBannerAdsReady = true;
     }
 
+    public readonly List<(AdPivot Pivot, int X, int Y)> Shown = new();
+
     public override void ShowBannerAd(AdBannerType type, AdPivot adPivot, int horizontalOffset, int verticalOffset, int refreshFrequency)
     {
         base.ShowBannerAd(type, adPivot, horizontalOffset, verticalOffset, refreshFrequency);
         BannerShows++;
+        Shown.Add((adPivot, horizontalOffset, verticalOffset));
     }
 
     public void RaiseBannerDisplayed() => OnBannerAdDisplayed();
@@ -109,13 +112,15 @@ internal sealed class AdsFixture : IDisposable
     }
 
     /// <summary>A running session over one fake banner network, for screens that hide and place banners.</summary>
-    public static void StartFakeSession()
+    public static FakeAdapter StartFakeSession(string locs = "<loc name=\"Inventory\"/>")
     {
         AdsManager.Reset();
         AdsManager.InternetReachable = () => true;
-        AdsManager.AdapterFactory = n => new FakeAdapter(n);
-        AdsManager.ParseAdsConfiguration(Doc("", Service("Banner", "appodeal", 100, "top-k", "<loc name=\"Inventory\"/>")));
+        FakeAdapter? made = null;
+        AdsManager.AdapterFactory = n => made = new FakeAdapter(n);
+        AdsManager.ParseAdsConfiguration(Doc("", Service("Banner", "appodeal", 100, "top-k", locs)));
         AdsManager.StartAdapters();
+        return made!;
     }
 
     public static string Service(string type, string name, int weight, string id, string locs = "") =>
