@@ -112,13 +112,13 @@ internal sealed class AdsFixture : IDisposable
     }
 
     /// <summary>A running session over one fake banner network, for screens that hide and place banners.</summary>
-    public static FakeAdapter StartFakeSession(string locs = "<loc name=\"Inventory\"/>")
+    public static FakeAdapter StartFakeSession(string locs = "<loc name=\"Inventory\"/>", bool rewarded = false)
     {
         AdsManager.Reset();
         AdsManager.InternetReachable = () => true;
         FakeAdapter? made = null;
         AdsManager.AdapterFactory = n => made = new FakeAdapter(n);
-        AdsManager.ParseAdsConfiguration(Doc("", Service("Banner", "appodeal", 100, "top-k", locs)));
+        AdsManager.ParseAdsConfiguration(Doc("", Service("Banner", "appodeal", 100, "top-k", locs), rewarded ? Service("Rewarded", "appodeal", 100, "k") : ""));
         AdsManager.StartAdapters();
         return made!;
     }
