@@ -72,6 +72,10 @@ public sealed class GameSessionTests : IDisposable
         string folder = Folder(GameType.Creative);
         Assert.True(File.Exists(Path.Combine(folder, "level.dat")));
         Assert.True(File.Exists(Path.Combine(folder, "region", "r.0.0.mcr")));
+        // The thumbnail taken while leaving was moved into the world's folder: 512 pixels high.
+        var thumbnail = Png.Decode(File.ReadAllBytes(Path.Combine(folder, "screen.png")));
+        Assert.Equal(512, thumbnail.Height);
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(folder)!, "screen.png")));
         Assert.Equal(MapType.Saved, Globals.MapType);
 
         using (var engine = HeadlessEngine.Start())

@@ -24,15 +24,17 @@ public static class LightComputer
     public const float MinLightLevelTo = 0.845f;
     public const byte AlphaBlockLight_SolidCase = 255;
 
-    /// <summary>The shipped brightness of each light level 0..15 (before a game applies its dark-area brightness).</summary>
-    public static readonly IReadOnlyList<float> BuiltInLightCoef =
+    /// <summary>Brightness of each light level 0..15.</summary>
+    public static readonly float[] LightCoef =
     [
         0.582183f, 0.23f, 0.285f, 0.34f, 0.395f, 0.45f, 0.505f, 0.56f,
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
 
-    /// <summary>Brightness of each light level 0..15.</summary>
-    public static readonly float[] LightCoef = [.. BuiltInLightCoef];
+    private static readonly float[] BuiltInLightCoef = [.. LightCoef];
+
+    /// <summary>Puts the built-in brightness table back (the brightness option and the time of day change it).</summary>
+    public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);
 
     // Lock of the block-light pass, and the chunklets it touched.
     private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
