@@ -156,8 +156,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
-        // The lobby, options, store and skins windows are not in this build: their buttons stay off.
-        foreach (var off in new[] { MultiPlayerButton, OptionsButton, StoreButton, SkinButton }) off.IsEnabled = false;
+        // The lobby and the menu's store are not in this build: their buttons stay off.
+        foreach (var off in new[] { MultiPlayerButton, StoreButton }) off.IsEnabled = false;
+        WireOptionsAndSkins();
         OptionsStorage.LoadPlayerName();
         if (_languageList != null)
         {
@@ -248,8 +249,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private void OnChangeViewDistanceClicked()
     {
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
-        // The options window is not in this build; the menu comes back.
-        SetMainButtonsState(true);
+        OpenViewDistance();
     }
 
     /// <summary>A sign-in that worked hides the sign-in button.</summary>
@@ -337,6 +337,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     /// <summary>Hides every window that may be open.</summary>
     public void CloseAllWnd()
     {
+        if (OptionsWnd.IsShowing && _optionsWnd != null) _optionsWnd.Enabled = false;
         if (SinglePlayerWnd.IsShoving) SinglePlayerWnd.Enabled = false;
         if (DefaultWnd.IsShowing)
         {
