@@ -3,8 +3,6 @@ using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Store;
 using Tandrel.Tests.WorldPipeline;
-using LocationType = Tandrel.Hud.LocationType;
-using AdsManager = Tandrel.Hud.AdsManager;
 
 namespace Tandrel.Tests.Hud;
 
