@@ -190,7 +190,7 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_and_back_closes_it()
+    public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_a_chest_its_own_window_and_back_closes_them()
     {
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
@@ -204,6 +204,35 @@ public sealed class SurvivalPlayTests : IDisposable
         game.InventoryOnCraftButtonClicked();
         Assert.Same(Tandrel.Player.CraftingFactory.Instance.SimpleRecipes, game.CraftRecipes);
         Assert.False(GameMenuWnd.IsShowing);
+        Input.PressBack();
+        engine.Step();
+
+        // A chest opens the chest window bound to the chest's own tile entity.
+        var cell = game.Player.Position3i + new Vector3i(2, 0, 1);
+        Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 0, 15, 0), cell, true));
+        game.Map.GetBlock(cell)?.OnBlockAdded(game.Map, cell.x, cell.y, cell.z);
+        engine.Step();
+        var chest = game.Map.GetChunk(Chunk.ToChunkPosition(cell)).GetChunkBlockTileEntity(cell);
+        Assert.IsType<ChestTileEntity>(chest);
+        game.BlockOnClicked(GameController.ChestId, cell, 0);
+        Assert.Equal(Toolbox.WindowType.Chest, game.OpenWindow);
+        Assert.Same(chest, game.OpenChestEntity);
+    }
+
+    [Fact]
+    public void Activated_TNT_becomes_a_primed_block_with_the_flint_fuse()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        var cell = game.Player.Position3i + new Vector3i(3, 0, 0);
+        Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.TNT_ID, 0, 15, 0), cell, true));
+        game.BlockOnClicked(GameController.TntId, cell, 0);
+        Assert.True(game.Map.GetBlockData(cell).IsEmpty);
+        var near = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(6f, 4f, 6f), near);
+        var tnt = Assert.Single(near.OfType<TntEntity>());
+        Assert.True(tnt.IsActive);
+        Assert.InRange(tnt.TicksToExplosion, TntEntity.DefaultExplosionTicks - 2, TntEntity.DefaultExplosionTicks);
     }
 
     [Fact]
