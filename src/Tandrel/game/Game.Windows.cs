@@ -284,7 +284,7 @@ public sealed partial class Game
     private void DrawWindows(IOverlayCanvas canvas)
     {
         if (!_leaving) return;
-        const string saving = "Saving...";
+        string saving = LastSaveFailure is { } failure && _allowLoadScene ? "The world could not be saved: " + failure : "Saving...";
         canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
     }
 }
