@@ -210,7 +210,7 @@ public sealed partial class Game : IOverlayRenderable
         if (ChunkSourceOverride != null) provider = ChunkSourceOverride(Map);
         else
         {
-            if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival && Globals.MobType == MobType.Normal ? new MobGenerator() : null, Map);
+            if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival ? new MobGenerator() : null, Map);
             provider = MakeChunkProvider(Generator);
         }
         bar.SetProgress(_startProgress, LoadingTitle);
