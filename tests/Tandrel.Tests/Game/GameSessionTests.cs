@@ -243,4 +243,31 @@ public sealed class GameSessionTests : IDisposable
         Input.SetKey(KeyCode.Enter, false);
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
     }
+
+    [Fact]
+    public void A_world_whose_level_file_is_damaged_is_not_opened_nor_written_and_the_game_returns_to_the_title()
+    {
+        string folder = Folder(GameType.Survival);
+        Directory.CreateDirectory(Path.Combine(folder, "region"));
+        string level = Path.Combine(folder, "level.dat");
+        byte[] damaged = [0x1f, 0x8b, 8, 0, 1, 2, 3, 4, 5, 6, 7];
+        File.WriteAllBytes(level, damaged);
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.Prepare(_world, GameType.Survival, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
+        Input.SetKey(KeyCode.Enter, true);
+        engine.Step();
+        Input.SetKey(KeyCode.Enter, false);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        Assert.Equal(damaged, File.ReadAllBytes(level));
+    }
 }
