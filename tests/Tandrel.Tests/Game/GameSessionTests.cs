@@ -1,4 +1,5 @@
 using Tandrel.Game;
+using Tandrel.Menus;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Tests.WorldPipeline;
@@ -238,9 +239,10 @@ public sealed class GameSessionTests : IDisposable
         var game = GameController.Instance!;
         Assert.False(game.Ready);
         Assert.Null(game.LoadingScreen);
-        Input.SetKey(KeyCode.Enter, true);
-        engine.Step();
-        Input.SetKey(KeyCode.Enter, false);
+        var message = Assert.IsType<MessageWnd>(game.FailureWindow);
+        Assert.True(DefaultWnd.IsShowing);
+        Assert.Equal(LangResources.Messages.WorldIsCorrupted, message.TextLabel!.Text);
+        message.Close();
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
     }
 
