@@ -172,6 +172,42 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void Options_from_the_game_menu_are_applied_when_closed_and_play_resumes_with_the_clock()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        game.MenuButtonOnClick();
+        Assert.True(engine.RunUntil(() => TimeController.Instance!.Paused, 30));
+        game.Overlay!.GameMenuWnd.OptionsBtn.OnClick();
+        Assert.True(OptionsWnd.IsShowing);
+        Assert.False(game.InputOn);
+        game.OptionsWindow.Close();
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.True(game.InputOn);
+        Assert.True(engine.RunUntil(() => !TimeController.Instance!.Paused, 30));
+    }
+
+    [Fact]
+    public void With_a_store_the_compass_page_opened_from_the_death_window_leads_back_to_it()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        bool store = PlatformDependentConstants.IsStoreAvailable;
+        PlatformDependentConstants.IsStoreAvailable = true;
+        try
+        {
+            game.OnPlayerDie();
+            game.OnDieWndClosed(DieWnd.Result.BuyCompass);
+            Assert.False(DieWnd.IsShowing);
+            Assert.True(Tandrel.Store.StoreWnd.IsShowing);
+            game.StoreWindow.Close();
+            engine.Step();
+            Assert.True(DieWnd.IsShowing);
+        }
+        finally { PlatformDependentConstants.IsStoreAvailable = store; }
+    }
+
+    [Fact]
     public void Online_the_game_menu_leaves_the_clock_running()
     {
         using var engine = HeadlessEngine.Start();
