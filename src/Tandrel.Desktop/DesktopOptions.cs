@@ -78,7 +78,7 @@ public sealed class DesktopOptions
                               technology) and keep it for later runs
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
-        """ + WorldTransferCommand.Usage + StoreCommand.Usage;
+        """ + WorldTransferCommand.Usage + StoreCommand.Usage + ReadyMapsCommand.Usage + DesktopMenu.Usage;
 
     public static DesktopOptions Parse(string[] args)
     {

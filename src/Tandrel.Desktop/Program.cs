@@ -16,19 +16,9 @@ public static class Program
             return PlaceholderScene.SceneName;
         }
         Tandrel.Game.SessionStart.RegisterScenes();
+        Tandrel.Menus.MainMenuScene.Register();
         Tandrel.Game.GameScene.Showcase = options.Showcase;
-        bool started = false;
-        Tandrel.Game.MainApplication.HandOver = start =>
-        {
-            if (started)
-            {
-                EngineLoop.Quit(); // back from the game: no menu yet, so the window closes
-                return;
-            }
-            started = true;
-            StartGame(options);
-            start.StartGame();
-        };
+        Tandrel.Game.MainApplication.HandOver = start => DesktopMenu.HandOver(start, () => StartGame(options));
         return Tandrel.Game.Constants.Scenes.MainApplication;
     }
 
@@ -56,6 +46,8 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
+        if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
+        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
@@ -93,6 +85,7 @@ public static class Program
             audio = RaylibAudio.Open();
             EngineLoop.Initialize();
             Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
+            DesktopMenu.ApplyServer();
             LinkOpener.UseSystemBrowser();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
@@ -101,7 +94,7 @@ public static class Program
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
-            var worldReady = new WorldReadyReport(!options.Placeholder);
+            var worldReady = new WorldReadyReport(!options.Placeholder && DesktopMenu.GameRequested);
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;

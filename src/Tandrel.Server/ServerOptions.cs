@@ -28,6 +28,8 @@ public sealed class ServerOptions
     /// <summary>The version check's answer: 0 accepted, -1 an update is available, -2 an update is required.</summary>
     public sbyte VersionAnswer { get; set; }
     public string VersionMessage { get; set; } = "";
+    /// <summary>The reinstall check's answer: empty (nothing to do) or the address the game should be installed from.</summary>
+    public string ReinstallLink { get; set; } = "";
     public short MaxUsersPerRoom { get; set; } = 10;
     public int MaxNameLength { get; set; } = 16;
     public List<string> BadWords { get; set; } = new();
@@ -37,6 +39,10 @@ public sealed class ServerOptions
     public int RoomsPerPage { get; set; } = 50;
     /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
     public int PacketBudget { get; set; } = 500;
+    /// <summary>The local ad network has nothing to show.</summary>
+    public bool AdsNoFill { get; set; }
+    /// <summary>The ad configuration document is served broken.</summary>
+    public bool AdsBrokenConfig { get; set; }
     /// <summary>Port of the mail sink (-1: none); its mailbox is kept in "mail-sink.json".</summary>
     public int MailPort { get; set; } = 587;
     /// <summary>Port of the social service (-1: none).</summary>
@@ -64,6 +70,7 @@ public sealed class ServerOptions
             BannedDevices = file.BannedDevices;
             BannedAddresses = file.BannedAddresses;
             if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
+            if (!string.IsNullOrEmpty(file.ReinstallLink)) ReinstallLink = file.ReinstallLink;
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -81,6 +88,9 @@ public sealed class ServerOptions
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             switch (a)
             {
+                case "--reinstall-link" when Next() is { } link:
+                    into.ReinstallLink = link;
+                    break;
                 case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
                     into.Port = port;
                     break;
@@ -107,6 +117,12 @@ public sealed class ServerOptions
                     break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;
+                    break;
+                case "--ads-no-fill":
+                    into.AdsNoFill = true;
+                    break;
+                case "--ads-broken-config":
+                    into.AdsBrokenConfig = true;
                     break;
                 default:
                     error = $"Unknown or incomplete option: {a}";
