@@ -11,10 +11,14 @@ public static class DesktopMenu
 {
     public const string ServerOption = "--server";
     public const string ServerDataOption = "--server-data";
+    public const string OpenOption = "--open";
+    public static readonly string[] Windows = ["options", "skins", "store", "freecoins", "worlds"];
 
     public const string Usage = """
           --server HOST:PORT  use the local server on HOST: its web pages and price list on PORT,
                               its game server on HOST (kept for later runs)
+          --open WINDOW       open a window of the menu once it is up: options, skins, store,
+                              freecoins or worlds
           --server-data DIR   take the local server's social service and mail sink (their addresses,
                               keys and mailbox, from DIR/social.json and DIR/mail-sink.json) into
                               the settings (kept for later runs)
@@ -49,6 +53,18 @@ public static class DesktopMenu
             }
             ServerData = args[d + 1];
             args = [.. args[..d], .. args[(d + 2)..]];
+        }
+        int o = Array.IndexOf(args, OpenOption);
+        if (o >= 0)
+        {
+            if (o + 1 >= args.Length || !Windows.Contains(args[o + 1]))
+            {
+                Console.Error.WriteLine("--open needs one of: " + string.Join(", ", Windows));
+                exitCode = 2;
+                return false;
+            }
+            Tandrel.Menus.MainMenu.OpenOnStart = args[o + 1];
+            args = [.. args[..o], .. args[(o + 2)..]];
         }
         int i = Array.IndexOf(args, ServerOption);
         if (i < 0) return true;

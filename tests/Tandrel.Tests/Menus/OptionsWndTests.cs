@@ -152,6 +152,17 @@ public sealed class OptionsWndTests : IDisposable
         Assert.Equal(key == null ? null : LanguageWrapper.Get(key, LanguageWrapper.Sheet), OptionsWnd.NameRefusal(name));
 
     [Fact]
+    public void Opening_shows_the_stored_values()
+    {
+        OptionsStorage.PlayerName = "Alex";
+        var w = Open();
+        Assert.Equal("Alex", ((UILabel)w.Username.Value!).Text);
+        w.SelectGroup(OptionsWnd.OptionsGroupType.Controls, false);
+        Assert.Equal(LanguageWrapper.Get(OptionsStorage.Autojump ? "OptionWndItem_ENABLED" : "OptionWndItem_DISABLED", LanguageWrapper.Sheet),
+            ((UILabel)w.AutoJump.Value!).Text);
+    }
+
+    [Fact]
     public void A_refused_name_keeps_the_stored_one_and_asks_again()
     {
         OptionsStorage.PlayerName = "Alex";

@@ -245,6 +245,24 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         if (Constants.MultiplayerServerIp != Constants.ProductionMultiplayerServerIp && OptionsStorage.IsDebugBuild)
             MessageWnd.Show("Warning", "Current server is: " + Constants.MultiplayerServerIp);
         Object.ChangeLabelFont();
+        if (OpenOnStart is { } open && OptionsStorage.EulaAccepted) this.DelayedStart(() => OpenWindow(open), 0.6f);
+        OpenOnStart = null;
+    }
+
+    /// <summary>A window the menu opens by itself once it is up (the desktop's --open).</summary>
+    public static string? OpenOnStart { get; set; }
+
+    /// <summary>Opens "options", "skins", "store", "freecoins" or "worlds" as its button would.</summary>
+    public void OpenWindow(string name)
+    {
+        switch (name)
+        {
+            case "options": OptionsButtonOnClick(); break;
+            case "skins": SkinButtonOnClick(); break;
+            case "store": OpenStore(Tandrel.Store.StoreItemType.None); break;
+            case "freecoins": OpenStore(Tandrel.Store.StoreItemType.GetFreeCoins); break;
+            case "worlds": SinglePlayerButtonOnClick(); break;
+        }
     }
 
     private void OnChangeViewDistanceClicked()

@@ -299,7 +299,9 @@ public sealed partial class SkinListWnd : Component
         while (Tandrel.Engine.FrameClock.Time < end) yield return null;
         if (UiScrollView != null && Background != null)
         {
-            UiScrollView.MoveRelative(Background.Object.Position - _selectedItemPosition);
+            // The grid scrolls up and down only: the selected tile comes level with the window's middle.
+            var delta = Background.Object.Position - _selectedItemPosition;
+            UiScrollView.MoveAbsolute(new Vector3(0, delta.Y, 0));
             UiScrollView.RestrictWithinBounds(true);
         }
         QLogger.Log(QLogger.LogComponents.Store, " selectedItemPosition " + _selectedItemPosition);

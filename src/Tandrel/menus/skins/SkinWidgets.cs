@@ -53,7 +53,8 @@ public sealed class SkinItemView : Component, IUIClickHandler
     {
         var obj = new SceneObject("SkinItemView", parent);
         var back = UiKit.Sprite(obj, "Background", UiAtlasPainter.Row, Width, Height, Vector3.Zero, 1);
-        var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.Frame, Width + 6, Height + 6, Vector3.Zero, 2);
+        // The selection is a green rim: a plain sprite a little larger, under the tile.
+        var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.White, Width + 8, Height + 8, Vector3.Zero, 0);
         selection.Color = new Color(0.3f, 1f, 0.3f, 1f);
         var figure = PlayerIcon.Create(obj);
         // The figure's frame is 160 x 220: scaled to fit the tile between caption and price tag.
