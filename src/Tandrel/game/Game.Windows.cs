@@ -98,15 +98,26 @@ public sealed partial class Game
 
     private void OpenChest(ChestTileEntity? chest)
     {
+        // A chest cell whose contents are not there (a chunk still loading, damaged data) opens nothing.
+        if (chest == null)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.GUI, "A chest without its contents was not opened");
+            return;
+        }
         ShowToolbox(Toolbox.WindowType.Chest);
-        if (chest != null) OpenChestEntity = chest;
+        OpenChestEntity = chest;
         Window<ChestWnd>(Toolbox.WindowType.Chest)?.Initialize(chest);
     }
 
     private void OpenFurnace(FurnaceTileEntity? furnace)
     {
+        if (furnace == null)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.GUI, "A furnace without its contents was not opened");
+            return;
+        }
         ShowToolbox(Toolbox.WindowType.Furnace);
-        if (furnace != null) OpenFurnaceEntity = furnace;
+        OpenFurnaceEntity = furnace;
         Window<FurnaceWnd>(Toolbox.WindowType.Furnace)?.Initialize(furnace);
     }
 

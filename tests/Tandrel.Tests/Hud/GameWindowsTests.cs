@@ -66,6 +66,18 @@ public sealed class GameWindowsTests
             craft.PressCraft();
             Assert.Equal(planks + 4, inventory.GetItemCount(BlockSet.WOODEN_PLANKS_ID, 0));
 
+            // A chest cell whose contents went missing opens nothing.
+            var bare = chestCell + new Vector3i(0, 0, 3);
+            Place(map, bare, BlockSet.CHEST_ID);
+            var bareChunk = map.GetChunk(Chunk.ToChunkPosition(bare));
+            if (bareChunk.GetChunkBlockTileEntity(bare) is { } lost) bareChunk.RemoveTileEntity(lost);
+            game.ShowToolbox(Toolbox.WindowType.None);
+            engine.Step();
+            game.BlockOnClicked(BlockSet.CHEST_ID, bare, 0);
+            game.BlockOnClicked(BlockSet.FURNACE_ID, bare, 0);
+            engine.Step();
+            Assert.False(chestWnd.Enabled || furnaceWnd.Enabled);
+
             game.InventoryOnArmorButtonClicked();
             engine.Step();
             Assert.True(toolbox.GetWindow(Toolbox.WindowType.Armor)!.Enabled);
