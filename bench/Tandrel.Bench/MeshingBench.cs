@@ -228,7 +228,7 @@ public sealed class InitialBuildBench : IBenchmark
         int gc0 = GC.CollectionCount(0), gc1 = GC.CollectionCount(1), gc2 = GC.CollectionCount(2);
         var pause0 = GC.GetTotalPauseDuration();
         var sw = Stopwatch.StartNew();
-        var controller = WorldViewScene.Build(1, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map));
+        var controller = GameScene.BuildShowWorld(1, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 1, false, null, map));
         double scene = sw.Elapsed.TotalMilliseconds;
         var jit1 = System.Runtime.JitInfo.GetCompilationTime();
         long methods0 = System.Runtime.JitInfo.GetCompiledMethodCount();

@@ -23,13 +23,11 @@ public sealed class SkyBench : IBenchmark
     {
         int oldRadius = OptionsStorage.ChunkletLookRadius;
         float levelZero = LightComputer.LightCoef[0];
-        var oldLimits = WorldViewScene.Limits;
         OptionsStorage.ChunkletLookRadius = radius;
-        WorldViewScene.Limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(15, 15));
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build(7, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 7, false, null, map));
+            var controller = GameScene.BuildShowWorld(7, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 7, false, null, map), limits: new Bounds2i(new Vector2i(0, 0), new Vector2i(15, 15)));
             while (!controller.Ready) engine.Step();
             var tp = ThreadProcessor.Instance!;
             var sw = Stopwatch.StartNew();
@@ -63,7 +61,6 @@ public sealed class SkyBench : IBenchmark
         finally
         {
             OptionsStorage.ChunkletLookRadius = oldRadius;
-            WorldViewScene.Limits = oldLimits;
             SunLightController.CurrentLightLevelOffset = 0;
             LightComputer.LightCoef[0] = levelZero;
         }

@@ -130,7 +130,7 @@ public sealed class WorldPipelineBench : IBenchmark
     {
         using var engine = HeadlessEngine.Start();
         var sw = Stopwatch.StartNew();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         int frames = 0;
         while (!controller.Ready && frames < 100000)
         {

@@ -34,6 +34,13 @@ public sealed class DesktopOptions
     public long? Time { get; private set; }
     /// <summary>The camera's first look: yaw and pitch in degrees.</summary>
     public Vector2? Look { get; private set; }
+    /// <summary>The world to play: its name, also its folder (opened when it exists, made otherwise).</summary>
+    public string World { get; private set; } = Tandrel.Game.WorldNames.DefaultName;
+    /// <summary>No monsters in a new world.</summary>
+    public bool Peaceful { get; private set; }
+    /// <summary>Put the show pieces (a furnace corner, a herd) into the world once it is built.</summary>
+    public bool Showcase { get; private set; }
+
     /// <summary>Store this view distance (chunks) in the settings before the world opens.</summary>
     public int? ViewDistance { get; private set; }
     /// <summary>Store this texture pack in the settings before the world opens.</summary>
@@ -49,22 +56,29 @@ public sealed class DesktopOptions
           --fps N             frames per second where the display does not pace them
                               (default 60, 0 for no cap)
           --check-image FILE  exit 0 when FILE is a readable PNG with more than one colour
-          --seed N            generate the world from seed N (terrain, caves, biomes, trees)
-          --flat              generate a flat world (seed 1 unless --seed is given)
+          --world NAME        play the world NAME (default "World"): opened when it exists
+                              (up to 16 letters, digits, blanks and - _ . , ( ) ! ' + & @ # = ~ [ ])
+          --survival          survival play (the default)
+          --seed N            a new world's seed (default: drawn from 1 to 1023)
+          --flat              a new world is flat
+          --peaceful          a new world has no monsters
+          --showcase          put a furnace corner and a herd in front of the player once the
+                              world is built (changes the world)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --debug             debug mode for this run: overlays (Tab hides the player line),
                               debug lines, logging; N moves the clock on by 1000 ticks
           --creative          creative play: fly with F, every block in the bar, the world
-                              lit as by day
-          --time TICKS        open at this time of day (0 is 06:00, 6000 noon, 12000 dusk, 18000 midnight)
-          --look YAW,PITCH    the camera's first look in degrees (pitch down positive)
+                              lit as by day (creative worlds are kept apart from survival ones)
+          --time TICKS        a new world opens at this time of day (0 is 06:00, 6000 noon,
+                              12000 dusk, 18000 midnight)
+          --look YAW,PITCH    a new world's first look in degrees (pitch down positive)
           --view-distance N   set the view distance to N chunks (2 to the machine's
                               largest) and keep it for later runs
           --texture-pack P    set the texture pack (classic, medieval, modern or
                               technology) and keep it for later runs
           --ui-demo           show the interface toolkit's demo (windows, list, table, slider) over the world
           --help              show this text
-        """ + WorldTransferCommand.Usage + StoreCommand.Usage;
+        """ + WorldTransferCommand.Usage + StoreCommand.Usage + ReadyMapsCommand.Usage + DesktopMenu.Usage;
 
     public static DesktopOptions Parse(string[] args)
     {
@@ -100,6 +114,14 @@ public sealed class DesktopOptions
                         ? seed : throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--flat": o.Flat = true; break;
+                case "--world":
+                    string name = Next();
+                    if (Tandrel.Game.WorldNames.Problem(name) is { } problem) throw new ArgumentException("--world: " + problem);
+                    o.World = name;
+                    break;
+                case "--survival": o.Creative = false; break;
+                case "--peaceful": o.Peaceful = true; break;
+                case "--showcase": o.Showcase = true; break;
                 case "--placeholder": o.Placeholder = true; break;
                 case "--view-distance":
                     o.ViewDistance = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var radius) && radius is >= 1 and <= 64

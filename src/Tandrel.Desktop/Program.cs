@@ -5,8 +5,8 @@ namespace Tandrel.Desktop;
 public static class Program
 {
     /// <summary>
-    /// The scene the window opens with. This is the one place that chooses it: register the
-    /// scene's builder and return its name. With --seed or --flat the world is generated.
+    /// The scene the window opens with: the start scene, whose hand-over (until the menus are there)
+    /// fills the session from the command line and starts the game; when play is left it closes the window.
     /// </summary>
     private static string RegisterFirstScene(DesktopOptions options)
     {
@@ -15,27 +15,39 @@ public static class Program
             PlaceholderScene.Register();
             return PlaceholderScene.SceneName;
         }
-        Tandrel.Game.Globals.GameType = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
+        Tandrel.Game.SessionStart.RegisterScenes();
+        Tandrel.Menus.MainMenuScene.Register();
+        Tandrel.Game.GameScene.Showcase = options.Showcase;
+        Tandrel.Game.MainApplication.HandOver = start => DesktopMenu.HandOver(start, () => StartGame(options));
+        return Tandrel.Game.Constants.Scenes.MainApplication;
+    }
+
+    /// <summary>Fills the session from the command line.</summary>
+    private static void StartGame(DesktopOptions options)
+    {
+        var type = options.Creative ? Tandrel.Game.GameType.Creative : Tandrel.Game.GameType.Survival;
+        Tandrel.Game.SessionStart.NewWorldSeed = options.Seed;
+        if (options.Time is { } time) Tandrel.Game.Game.StartTicks = time;
+        if (options.Look is { } look) Tandrel.Game.Game.StartLook = look;
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
-            Tandrel.Game.WorldViewScene.Register(1, _ => WorldTransferCommand.Provider(downloaded));
+            // A downloaded world is looked at, not played into: read only, no files opened.
+            Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
+            Tandrel.Game.Globals.MapType = Tandrel.Game.MapType.Saved;
+            Tandrel.Game.Globals.SavedGame = null;
+            Tandrel.Game.GameScene.Register(_ => WorldTransferCommand.Provider(downloaded));
+            return;
         }
-        else if (options.Seed == null && !options.Flat)
-        {
-            Tandrel.Game.WorldViewScene.Register();
-        }
-        else
-        {
-            int seed = options.Seed ?? 1;
-            var type = options.Flat ? Tandrel.WorldGen.MapGenerator.GeneratorType.Flat : Tandrel.WorldGen.MapGenerator.GeneratorType.CavesAndWood;
-            Tandrel.Game.WorldViewScene.Register(seed, map => new Tandrel.WorldGen.MapGenerator(type, seed, false, null, map));
-        }
-        return Tandrel.Game.WorldViewScene.SceneName;
+        Tandrel.Game.SessionStart.Prepare(options.World, type,
+            options.Flat ? Tandrel.Game.MapType.Flat : Tandrel.Game.MapType.Random,
+            options.Peaceful ? Tandrel.Game.MobType.Peaceful : Tandrel.Game.MobType.Normal);
     }
 
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
+        if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
+        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
@@ -73,6 +85,7 @@ public static class Program
             audio = RaylibAudio.Open();
             EngineLoop.Initialize();
             Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
+            DesktopMenu.ApplyServer();
             LinkOpener.UseSystemBrowser();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();
@@ -81,12 +94,10 @@ public static class Program
             UpdateScreen();
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
-            var worldReady = new WorldReadyReport(options);
+            var worldReady = new WorldReadyReport(!options.Placeholder && DesktopMenu.GameRequested);
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
-            if (options.Time is { } time) Tandrel.Game.WorldViewScene.StartTicks = time;
-            if (options.Look is { } look) Tandrel.Game.WorldViewScene.StartLook = look;
             Scenes.Load(RegisterFirstScene(options));
             if (options.UiDemo) UiDemoScene.Load();
             // The launch is the application's first focus gain: the memory guard sees it before its first frame.
@@ -96,8 +107,20 @@ public static class Program
             int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
-            while (!Raylib.WindowShouldClose() && !EngineLoop.QuitRequested)
+            double closeAsked = -1;
+            while (!EngineLoop.QuitRequested)
             {
+                if (Raylib.WindowShouldClose())
+                {
+                    // Closing the window leaves the game as quitting to the title does: the world is saved first.
+                    if (closeAsked < 0)
+                    {
+                        closeAsked = Seconds();
+                        if (Tandrel.Game.Game.Instance is { Ready: true, IsLeaving: false } game) game.QuitToTitle();
+                        else break;
+                    }
+                    else if (Tandrel.Game.Game.Instance == null || Seconds() - closeAsked > 45) break;
+                }
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();

@@ -15,22 +15,22 @@ internal sealed class WorldReadyReport
     private const double LongestWaitSeconds = 60;
 
     private readonly long _start = Stopwatch.GetTimestamp();
-    private readonly string _kind;
-    private readonly int _seed;
-    private WorldViewController? _view;
+    private Game.Game? _view;
+    private readonly bool _gameFlow;
+
+    /// <param name="gameFlow">The window opens a game (the scene comes a few frames after the start).</param>
+    public WorldReadyReport(bool gameFlow) => _gameFlow = gameFlow;
     private int _readyFrame = -1;
 
-    public WorldReadyReport(DesktopOptions options)
-    {
-        _kind = options.Flat ? "flat world" : options.Seed != null ? "generated world" : "show world";
-        _seed = options.Seed ?? 1;
-    }
+    /// <summary>What the line calls the world: new or stored, flat or generated, survival or creative.</summary>
+    public static string Kind(bool stored, MapType mapType, GameType gameType) =>
+        $"{(stored ? "saved" : "new")} {(gameType == GameType.Creative ? "creative" : "survival")} {(mapType == MapType.Flat ? "flat world" : "world")}";
 
     /// <summary>Before frame <paramref name="frame"/>: would a picture miss the world (a minute at most)?</summary>
     public bool StillLoading(int frame)
     {
-        if (_readyFrame < 0) _view ??= Scenes.FindComponent<WorldViewController>();
-        return _view != null && (_readyFrame < 0 || frame - _readyFrame < ShownFramesBeforePicture)
+        if (_readyFrame < 0) _view ??= Scenes.FindComponent<Game.Game>();
+        return (_view != null || _gameFlow) && (_readyFrame < 0 || frame - _readyFrame < ShownFramesBeforePicture)
             && Stopwatch.GetElapsedTime(_start).TotalSeconds < LongestWaitSeconds;
     }
 
@@ -38,10 +38,11 @@ internal sealed class WorldReadyReport
     public void AfterFrame(int frame)
     {
         if (_readyFrame >= 0) return;
-        _view ??= Scenes.FindComponent<WorldViewController>();
+        _view ??= Scenes.FindComponent<Game.Game>();
         if (_view is not { Ready: true }) return;
         _readyFrame = frame;
         string seconds = Stopwatch.GetElapsedTime(_start).TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture);
-        Console.WriteLine($"World ready: {_kind}, seed {_seed}, loaded in {seconds} s");
+        string kind = Kind(_view.StartedStored, Globals.MapType, Globals.GameType);
+        Console.WriteLine($"World ready: {kind} \"{Globals.WorldName}\", seed {_view.Seed}, loaded in {seconds} s");
     }
 }

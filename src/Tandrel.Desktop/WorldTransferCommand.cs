@@ -97,7 +97,14 @@ public static class WorldTransferCommand
 
     private static int MakeWorld(FileHelper helper, string name)
     {
-        string folder = Path.Combine(helper.PersistentDataPath, Constants.SaveDirName, Constants.CreativeSaveDirName, name);
+        if (WorldNames.Problem(name) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        string parent = Path.Combine(helper.PersistentDataPath, Constants.SaveDirName, Constants.CreativeSaveDirName);
+        string folder = Path.Combine(parent, name);
+        WorldNames.CheckDirectChild(parent, folder);
         if (Directory.Exists(folder))
         {
             Console.Error.WriteLine($"{folder} exists already");
@@ -112,7 +119,7 @@ public static class WorldTransferCommand
         var map = new SceneObject("Map").AddComponent<MapHolder>();
         var source = new FlatWorldProvider(1);
         var processor = new NbtFileProcessor();
-        var limits = WorldViewScene.Limits;
+        var limits = Tandrel.Game.Game.GeneratedMapLimits;
         for (int x = limits.Min.X; x <= limits.Max.X; x++)
             for (int z = limits.Min.Z; z <= limits.Max.Z; z++)
             {

@@ -102,9 +102,11 @@ public sealed class Texture2D
     }
 
     /// <summary>Reads a texture from PNG bytes; a damaged file raises <see cref="InvalidDataException"/>.</summary>
-    public static Texture2D FromPng(ReadOnlySpan<byte> png, string name = "Texture")
+    public static Texture2D FromPng(ReadOnlySpan<byte> png, string name = "Texture") => FromImage(Png.Decode(png), name);
+
+    /// <summary>A texture of a decoded image (its rows come top first, as in the file).</summary>
+    public static Texture2D FromImage(PngImage img, string name = "Texture")
     {
-        var img = Png.Decode(png);
         var t = new Texture2D(img.Width, img.Height, name);
         for (int y = 0; y < img.Height; y++)
             img.Pixels.AsSpan((img.Height - 1 - y) * img.Width, img.Width).CopyTo(t._pixels.AsSpan(y * img.Width, img.Width));

@@ -4,6 +4,13 @@ using System.Text;
 
 namespace Tandrel.Server;
 
+/// <summary>One answer of a page: status, content type and body.</summary>
+public sealed record WebAnswer(int Code, string Reason, string ContentType, byte[] Body)
+{
+    public static WebAnswer Text(string text, string contentType = "text/plain; charset=utf-8") =>
+        new(200, "OK", contentType, Encoding.UTF8.GetBytes(text));
+}
+
 /// <summary>
 /// The price list over plain HTTP on the server's address (loopback by default): GET
 /// "/tndr/purchases-{application id}.txt" answers the text of "purchases.txt" in the data folder, or
@@ -24,6 +31,9 @@ public sealed class PriceListService : IServerService
 
     public PriceListService(int port = DefaultPort) => _requestedPort = port;
 
+    /// <summary>Further pages served on this port: each answers a request target (path and query) or passes (null).</summary>
+    public List<Func<string, WebAnswer?>> Pages { get; } = new();
+
     /// <summary>The port listened on (the real one when 0 was asked for).</summary>
     public int Port { get; private set; }
 
@@ -32,6 +42,8 @@ public sealed class PriceListService : IServerService
     public void Start(GameServer server)
     {
         _dataFolder = server.DataFolder;
+        // The reinstall check and the link pages live on this port too.
+        Pages.Add(target => MakerPages.Answer(target, server.Options));
         _listener = new TcpListener(IPAddress.Parse(server.Options.Address), _requestedPort);
         _listener.Start();
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
@@ -81,8 +93,14 @@ public sealed class PriceListService : IServerService
                 var parts = requestLine.Split(' ');
                 if (parts.Length < 2) { Answer(stream, 400, "Bad Request", ""); return; }
                 if (parts[0] != "GET") { Answer(stream, 405, "Method Not Allowed", ""); return; }
-                if (parts[1] != PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)) { Answer(stream, 404, "Not Found", ""); return; }
-                Answer(stream, 200, "OK", PriceList());
+                if (parts[1] == PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)) { Answer(stream, 200, "OK", PriceList()); return; }
+                foreach (var page in Pages)
+                {
+                    if (page(parts[1]) is not { } answer) continue;
+                    Answer(stream, answer);
+                    return;
+                }
+                Answer(stream, 404, "Not Found", "");
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {
@@ -106,6 +124,13 @@ public sealed class PriceListService : IServerService
             if (end >= 0) return head[..head.IndexOf("\r\n", StringComparison.Ordinal)];
         }
         return null;
+    }
+
+    private static void Answer(NetworkStream stream, WebAnswer answer)
+    {
+        string head = $"HTTP/1.1 {answer.Code} {answer.Reason}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n";
+        stream.Write(Encoding.ASCII.GetBytes(head));
+        stream.Write(answer.Body);
     }
 
     private static void Answer(NetworkStream stream, int code, string reason, string body)

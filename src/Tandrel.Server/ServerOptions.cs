@@ -28,6 +28,8 @@ public sealed class ServerOptions
     /// <summary>The version check's answer: 0 accepted, -1 an update is available, -2 an update is required.</summary>
     public sbyte VersionAnswer { get; set; }
     public string VersionMessage { get; set; } = "";
+    /// <summary>The reinstall check's answer: empty (nothing to do) or the address the game should be installed from.</summary>
+    public string ReinstallLink { get; set; } = "";
     public short MaxUsersPerRoom { get; set; } = 10;
     public int MaxNameLength { get; set; } = 16;
     public List<string> BadWords { get; set; } = new();
@@ -60,6 +62,7 @@ public sealed class ServerOptions
             BannedDevices = file.BannedDevices;
             BannedAddresses = file.BannedAddresses;
             if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
+            if (!string.IsNullOrEmpty(file.ReinstallLink)) ReinstallLink = file.ReinstallLink;
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -77,6 +80,9 @@ public sealed class ServerOptions
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             switch (a)
             {
+                case "--reinstall-link" when Next() is { } link:
+                    into.ReinstallLink = link;
+                    break;
                 case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
                     into.Port = port;
                     break;

@@ -1,3 +1,4 @@
+using System.Collections;
 namespace Tandrel.Engine.UI;
 
 /// <summary>One picture of an atlas: its rectangle in texture pixels (from the bottom-left) and the borders kept unstretched when sliced.</summary>
@@ -226,6 +227,28 @@ public sealed class UITexture : UIWidget
 
     /// <summary>The part of the texture shown: x, y, width, height as shares of it, from the bottom-left.</summary>
     public Vector4 UVRect { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// Reads and decodes a PNG file off the main thread; the task yields until it is done and then
+    /// hands the texture (none when the file is missing or damaged) to the callback on the main thread.
+    /// </summary>
+    public static IEnumerator LoadFile(string path, Action<Texture2D?> done)
+    {
+        var work = Task.Run(() =>
+        {
+            try { return Png.Decode(File.ReadAllBytes(path)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                EngineLog.Warning($"{path} cannot be shown: {e.Message}");
+                return null;
+            }
+        });
+        yield return Wait.Until(() => work.IsCompleted);
+        done(work.Result is { } image ? Texture2D.FromImage(image, Path.GetFileNameWithoutExtension(path)) : null);
+    }
+
+    /// <summary>Shows a PNG file (see <see cref="LoadFile"/>); a file that cannot be read leaves the widget empty.</summary>
+    public FrameTask ShowFile(string path) => StartTask(LoadFile(path, t => MainTexture = t));
 
     protected override void OnDraw(UIDrawContext ctx, float alpha)
     {

@@ -4,8 +4,8 @@ public static partial class Constants
 {
     public const string AdsServerURLKey = "AdsServerURL";
 
-    /// <summary>Our own server's price-list service on this machine, unless the setting names another.</summary>
-    public const string DefaultAdsServerURL = "http://127.0.0.1:8480";
+    /// <summary>The ad and configuration server this build ships with (a build setting; our own server's price-list service on this machine).</summary>
+    public static string DefaultAdsServerURL => BuildSettings.Shipped(AdsServerURLKey);
 
     /// <summary>The base address of the ad and configuration server (a setting).</summary>
     public static string AdsServerURL

@@ -20,8 +20,8 @@ public static partial class Constants
     public const string MultiplayerServerPortKey = "MultiplayerServerPort";
     public const string MaxFrameLengthKey = "MultiplayerMaxFrameLength";
 
-    /// <summary>Our own game server runs on this machine unless the setting names another host.</summary>
-    public const string DefaultMultiplayerServerIp = "127.0.0.1";
+    /// <summary>The game server's host this build ships with (a build setting; our own server on this machine).</summary>
+    public static string DefaultMultiplayerServerIp => BuildSettings.Shipped(MultiplayerServerIpKey);
     public const int DefaultMultiplayerServerPort = 443;
     /// <summary>Largest envelope accepted from a peer; a longer frame drops the connection.</summary>
     public const int DefaultMaxFrameLength = 64 * 1024;

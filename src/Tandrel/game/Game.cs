@@ -10,7 +10,7 @@ namespace Tandrel.Game;
 /// item use, attacks, mounting, the bow, eating, and walking, looking, jumping, sneaking and flying.
 /// The input layer decides when each event fires; the world, the items and the player do the work.
 /// </summary>
-public sealed class Game
+public sealed partial class Game : Component
 {
     public const byte MilkBucketId = 158;
     public const byte EggId = 164;

@@ -1,3 +1,5 @@
+using Tandrel.Storage;
+
 namespace Tandrel.Game;
 
 public enum GameType
@@ -21,18 +23,37 @@ public enum MobType : byte
     Normal = 1,
 }
 
-/// <summary>Session settings read by the world side (stand-in until the session layer owns them).</summary>
+/// <summary>
+/// The settings of the world being played. The menus (or the desktop's command line) fill them before
+/// the game scene loads, the game corrects them from the world's level file, everything else reads them.
+/// Written on the main thread while no game runs (the final save sets <see cref="MapType"/> on its worker
+/// while the game scene is frozen); read from any thread.
+/// </summary>
 public static class Globals
 {
     public static GameType GameType = GameType.Survival;
     public static bool IsMultiplayerMode;
-    public static MapType MapType = MapType.Random;
+    public static volatile MapType MapType = MapType.Random;
     public static MobType MobType = MobType.Normal;
+
+    /// <summary>The world folder being played.</summary>
+    public static SavedGame? SavedGame;
+
+    /// <summary>The world's display name, also the name of its folder.</summary>
+    public static string? WorldName;
 
     /// <summary>Whether the game scene is running (set when it wakes, cleared when the main menu wakes).</summary>
     public static volatile bool IsGameMode;
 
     public static bool IsSurvival => GameType == GameType.Survival;
+
+    /// <summary>Whether the world's missing chunks are generated: true for random and flat maps, false for stored ones.</summary>
+    public static bool IsGenerated => MapType switch
+    {
+        MapType.Random or MapType.Flat => true,
+        MapType.Saved => false,
+        _ => throw new ArgumentOutOfRangeException(nameof(MapType), MapType, "Unknown map type"),
+    };
 
     /// <summary>Set while the game scene loads and while play is left: the player takes no damage and living entities make no sound.</summary>
     public static volatile bool IsAttackOnPlayerDisabled;

@@ -96,6 +96,11 @@ public class DefaultWnd : Component
 
     protected virtual void PlayerInputOnReturnBtnPressed() => OnClosed(Result.LeftButton);
 
+    private void OnReturnPressed()
+    {
+        if (Enabled && OkButton.Enabled) PlayerInputOnReturnBtnPressed();
+    }
+
     /// <summary>Lays the content out a frame after showing, then fits the background to it.</summary>
     protected virtual IEnumerator Reposition()
     {
@@ -106,7 +111,10 @@ public class DefaultWnd : Component
     }
 
     /// <summary>The background's height follows the content; the content's top sits at the window's top.</summary>
-    protected virtual void ChangePosition()
+    protected virtual void ChangePosition() => ResizeBackground();
+
+    /// <summary>The family's own resizing: the background's height from the content, the content moved to the top.</summary>
+    protected void ResizeBackground()
     {
         if (Content == null) return;
         UIMath.CalculateRelativeWidgetBounds(Content.Object, Content.Object, out var min, out var max);
@@ -147,6 +155,8 @@ public class DefaultWnd : Component
         var input = PlayerInput.Instance;
         if (input == null || _escapeSubscribed) return;
         input.EscapePressed += PlayerInputOnEscapePressed;
+        // Enter (the return button) answers the left button.
+        input.ReturnBtnPressed += OnReturnPressed;
         _escapeSubscribed = true;
     }
 
@@ -155,7 +165,9 @@ public class DefaultWnd : Component
         if (!_escapeSubscribed) return;
         _escapeSubscribed = false;
         var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= PlayerInputOnEscapePressed;
+        if (input == null) return;
+        input.EscapePressed -= PlayerInputOnEscapePressed;
+        input.ReturnBtnPressed -= OnReturnPressed;
     }
 }
 

@@ -67,6 +67,12 @@ public abstract class FileBase : Component
 /// <summary>Replaces a file's content so that a crash never leaves it half written.</summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// A write fault for tests: when it answers a byte count for the file about to be written, that many
+    /// bytes reach the temporary file and then the write fails as a full disk would.
+    /// </summary>
+    internal static Func<string, int?>? WriteFault { get; set; }
+
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
@@ -75,6 +81,12 @@ public static class AtomicFile
         string temp = full + ".new";
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileBase.BufferSize))
         {
+            if (WriteFault?.Invoke(full) is int cut)
+            {
+                stream.Write(bytes[..Math.Clamp(cut, 0, bytes.Length)]);
+                stream.Flush();
+                throw new IOException("No space left on device");
+            }
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }

@@ -28,7 +28,7 @@ public sealed class CreativePaletteTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var palette = Tandrel.Player.Player.Instance!.Inventory!.MainInventory.Where(s => s != null).Select(s => s!.ItemId).ToList();
             var start = Held()?.ItemId;

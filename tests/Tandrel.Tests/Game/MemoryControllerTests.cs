@@ -112,7 +112,7 @@ public class MemoryControllerTests : IDisposable
     public void Every_memory_warning_is_relayed_and_the_world_view_reports_only_the_first()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Steps(2);
         var memory = Scenes.FindComponent<MemoryController>()!;
         int warnings = 0;
@@ -120,9 +120,8 @@ public class MemoryControllerTests : IDisposable
         EngineLoop.NotifyLowMemory("low");
         EngineLoop.NotifyLowMemory("low");
         Assert.Equal(2, warnings);
-        var e = Assert.Single(_sink.Events);
-        Assert.Equal("MemoryWarning", e.Name);
-        Assert.Contains("SystemMemory", e.Parameters.Keys);
+        var e = Assert.Single(_sink.Events, e => e.Name == "MemoryWarning");
+        Assert.Equal(["GameMode", "DeviceModel", "OSversion", "UnusedMemory", "AllocatedMemory", "ReservedMemory", "SystemMemory", "MapName"], e.Parameters.Keys);
         Assert.NotNull(controller);
     }
 }

@@ -31,7 +31,7 @@ public sealed class PlayOverlayTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             engine.Step();
             var overlay = controller.Overlay!;
@@ -90,7 +90,7 @@ public sealed class PlayOverlayTests
     public void A_drag_on_the_pad_moves_the_player_without_turning_the_view_and_the_keys_still_move()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Step();
         var overlay = controller.Overlay!;

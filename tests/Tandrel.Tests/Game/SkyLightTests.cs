@@ -12,7 +12,6 @@ public class SkyLightTests : IDisposable
         SunLightController.CurrentLightLevelOffset = 0;
         LightComputer.LightCoef[0] = _levelZero;
         Globals.GameType = GameType.Survival;
-        WorldViewScene.StartTicks = 1000;
     }
 
     [Theory]
@@ -48,8 +47,7 @@ public class SkyLightTests : IDisposable
     public void A_world_opened_at_night_is_built_by_day_light_and_darkens_on_the_first_tick()
     {
         using var engine = HeadlessEngine.Start();
-        WorldViewScene.StartTicks = 15000;
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld(startTicks: 15000);
         int offsetAtBuild = int.MinValue;
         controller.Streamer!.InitialBuildCompleted += () => offsetAtBuild = SunLightController.CurrentLightLevelOffset;
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
@@ -65,8 +63,7 @@ public class SkyLightTests : IDisposable
     {
         using var engine = HeadlessEngine.Start();
         Globals.GameType = GameType.Creative;
-        WorldViewScene.StartTicks = 18000;
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld(startTicks: 18000);
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Steps(30);
         Assert.Equal(0, SunLightController.CurrentLightLevelOffset);
@@ -80,7 +77,7 @@ public class SkyLightTests : IDisposable
     public void Drawn_chunklets_are_marked_for_a_colour_rebuild_but_not_one_being_built()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Steps(10);
         var drawn = Drawn(controller.WorldMap!).Where(c => !c.IsBuilding && c.Dirty == Chunklet.DirtyStatus.None).ToList();

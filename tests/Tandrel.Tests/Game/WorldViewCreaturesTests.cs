@@ -7,22 +7,22 @@ namespace Tandrel.Tests.Game;
 
 /// <summary>Creatures in the world view: the herd, the drop key's kind, striking, and the clock that moves them.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class WorldViewCreaturesTests
+public sealed class CreatureKeysTests
 {
     [Fact]
     public void The_herd_is_set_down_a_dropped_creature_lands_and_strikes_hurt_and_kill()
     {
         using var engine = HeadlessEngine.Start();
         using var sound = new SoundScene();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(TimeController.Instance!.Paused); // no ticks while the world is built
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Steps(5);
         Assert.False(TimeController.Instance.Paused);
-        var tool = Scenes.FindComponent<WorldViewCreatures>()!;
+        var tool = Scenes.FindComponent<CreatureKeys>()!;
         var herd = Map.Instance!.Grid!.Current.Slots.Where(c => c != null)
             .SelectMany(c => c!.CopyEntities(new List<Entity>())).OfType<Mob>().ToList();
-        Assert.Equal(WorldViewCreatures.Herd.Length, herd.Count);
+        Assert.Equal(CreatureKeys.Herd.Length, herd.Count);
 
         Assert.Equal("Turkey", tool.SelectedKind);
         tool.SelectNext();

@@ -10,7 +10,7 @@ public sealed class WorldViewTests
     public void InitialBuildReportsProgressShowsTheWorldAndRebuildsAfterAnEdit()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         var progress = new List<int>();
         var streamer = controller.Streamer!;
         engine.Step();
@@ -41,7 +41,7 @@ public sealed class WorldViewTests
         // Look straight down and dig: the edited chunklet is rebuilt with new geometry.
         player.Look(EngineMath.Euler(89f, 0f, 0f));
         engine.Step();
-        var game = controller.Game!;
+        var game = controller;
         var ray = Camera.Main!.ViewportPointToRay(new Vector2(0.5f, 0.5f));
         int version = ground.ChunkletGo!.Mesh.Version;
         var below = new Vector3i(58, FlatWorldProvider.GroundTop, 68);
@@ -80,7 +80,7 @@ public sealed class WorldViewTests
     public void MouseIsCapturedWhilePlayingEscapeFreesItAndTheCapturingClickDigsNothing()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Step();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var player = controller.Controls!;
@@ -99,11 +99,16 @@ public sealed class WorldViewTests
             engine.Step();
         }
 
-        // Escape frees the mouse: looking and clicking stop acting on the world.
+        // Escape is the back key: it frees the mouse, looking and clicking stop acting on the world, and
+        // the game menu opens 0.1 s later; Escape again goes back to the game.
         Input.PressBack();
         engine.Step();
         Assert.False(Input.CursorLocked);
         Assert.False(player.TakesInput);
+        Assert.True(engine.RunUntil(() => controller.IsGameMenuShowing, 30));
+        Input.PressBack();
+        engine.Step();
+        Assert.False(controller.IsGameMenuShowing);
         var look = controller.Player!.Rotation;
         Input.SetMousePosition(new Vector2(400, 300));
         engine.Step();
@@ -121,12 +126,16 @@ public sealed class WorldViewTests
         Assert.True(map.GetBlockData(below).IsEmpty);
         Assert.False(EngineLoop.QuitRequested);
 
-        // Escape twice: free, then quit.
+        // The back key never quits the program: leaving goes through the game menu's quit, which saves.
         Input.PressBack();
         engine.Step();
+        Input.PressBack(); // a second press before the menu is up changes nothing
+        engine.Step();
+        Assert.True(engine.RunUntil(() => controller.IsGameMenuShowing, 30));
         Input.PressBack();
         engine.Step();
-        Assert.True(EngineLoop.QuitRequested);
+        Assert.False(controller.IsGameMenuShowing);
+        Assert.False(EngineLoop.QuitRequested);
 
         // Leaving the world view frees the pointer for whatever comes next.
         Click();
@@ -142,7 +151,7 @@ public sealed class WorldViewTests
         {
             int contentsBefore = ChunkContent.Cache.ActiveCount; // other tests may keep chunks of their own
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             engine.Step();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             Wait.Until(() => ThreadProcessor.Instance!.QueuedTasksCount == 0 && !ThreadProcessor.Instance.IsBusy, () => engine.Step(), 30000);
@@ -170,7 +179,7 @@ public sealed class WorldViewTests
     public void HeldThingsAreDrawnByTheirOwnCameraAfterTheWorldWithTheDepthCleared()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Step();
         var world = Camera.Main!;
         var held = Camera.All.Single(c => c.Sees(Tandrel.Player.PlayerBody.HeldLayer));
@@ -193,7 +202,7 @@ public sealed class WorldViewTests
     public void RespawnSavesAndReloadsTheWindowAroundTheRespawnPoint()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var map = Map.Instance!;
         var before = map.GetChunk(new Vector2i(2, 2));
@@ -230,7 +239,7 @@ public sealed class WorldViewTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var player = controller.Player!;
             player.IsGravity = false; // flying, as in creative
@@ -282,7 +291,7 @@ public sealed class WorldViewTests
     public void StartColumnCoveredByATreeMovesToTheFirstNeighbourWithGround()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build(1, _ => new TreeOnStartProvider());
+        var controller = GameScene.BuildShowWorld(1, _ => new TreeOnStartProvider());
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         var spawn = new Vector3i(58, FlatWorldProvider.GroundTop + 1, 69); // north of the tree
         Assert.Equal(spawn, controller.Player!.Position3i);

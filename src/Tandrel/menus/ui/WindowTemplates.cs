@@ -104,7 +104,7 @@ public static class WindowTemplates
     public static InputCheckboxWnd CreateInputCheckbox(SceneObject parent, string caption, string name = "InputCheckboxWnd") =>
         CreateInput<InputCheckboxWnd>(parent, name, true, caption);
 
-    private static T CreateInput<T>(SceneObject parent, string name, bool checkbox, string caption = "") where T : InputWnd, new()
+    internal static T CreateInput<T>(SceneObject parent, string name, bool checkbox, string caption = "") where T : InputWnd, new()
     {
         const float k = 0.5f;
         var p = Begin(parent, name, k);

@@ -62,6 +62,15 @@ public class NbtFileProcessor
     /// <summary>Called when a new record is on disk and its entry not yet switched (tests take a crash image here).</summary>
     internal Action? RecordFlushed { get; set; }
 
+    /// <summary>Bytes of records (header and compressed document) this processor wrote into region files.</summary>
+    public long BytesWritten { get; private set; }
+
+    /// <summary>
+    /// A write fault for tests: when it answers a byte count for a record about to be written, that many
+    /// bytes of the record reach the file and then the write fails as a full disk would.
+    /// </summary>
+    internal static Func<int, int?>? RecordWriteFault { get; set; }
+
     /// <summary>The bytes of the document serialised last.</summary>
     public ReadOnlyMemory<byte> FileContents => _scratch.GetBuffer().AsMemory(0, (int)_scratch.Length);
 
@@ -348,8 +357,16 @@ public class NbtFileProcessor
         BinaryPrimitives.WriteInt32BigEndian(head, length + 1);
         head[4] = VersionDeflate;
         SaveStream.Seek((long)sectorNumber * SectorBytes, SeekOrigin.Begin);
+        if (RecordWriteFault?.Invoke(length) is int cut)
+        {
+            SaveStream.Write(head);
+            SaveStream.Write(data, 0, Math.Clamp(cut, 0, length));
+            SaveStream.Flush();
+            throw new IOException("No space left on device");
+        }
         SaveStream.Write(head);
         SaveStream.Write(data, 0, length);
+        BytesWritten += ChunkHeaderSize + length;
     }
 
     /// <summary>

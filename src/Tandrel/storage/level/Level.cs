@@ -223,10 +223,11 @@ public sealed class Level : FileBase
                 if (stack == null) continue;
                 inventory.Add(CreateInventoryItem(i, stack, Array.IndexOf(HotBar, stack)));
             }
-            if (ArmorInventory != null)
-                for (int i = 0; i < ArmorInventory.Length; i++)
-                    if (ArmorInventory[i] is { } armour) inventory.Add(CreateInventoryItem(ArmorSlotBase + i, armour, -1));
         }
+        // Armour is written even without a main inventory (creative keeps what the file held).
+        if (ArmorInventory != null)
+            for (int i = 0; i < ArmorInventory.Length; i++)
+                if (ArmorInventory[i] is { } armour) inventory.Add(CreateInventoryItem(ArmorSlotBase + i, armour, -1));
         player.Set("CurrentItem", new NbtShort("CurrentItem", (short)CurrentItem));
 
         var effects = player.Get<NbtList>("ActiveEffects");

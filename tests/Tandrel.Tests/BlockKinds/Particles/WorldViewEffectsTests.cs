@@ -12,9 +12,9 @@ public sealed class WorldViewEffectsTests
     {
         using var engine = HeadlessEngine.Start();
         GameRandom.SeedShared(2024);
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
-        var fx = Scenes.FindComponent<WorldViewBlockEffects>()!;
+        var fx = Scenes.FindComponent<BlockEffects>()!;
         var map = Map.Instance!;
 
         // Up to ten seconds of frames: the furnace takes its fuel, swaps to the burning kind and flames;

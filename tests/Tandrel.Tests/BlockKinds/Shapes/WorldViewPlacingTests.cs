@@ -3,7 +3,7 @@ using Tandrel.Game;
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
 [Collection(ShapeWorld.CollectionName)]
-public class WorldViewPlacingTests
+public class BlockPlacingTests
 {
     private static readonly Vector3i Ground = new(12, 20, 12);
     private static readonly Vector3i Above = Ground + Vector3i.Up;
@@ -13,7 +13,7 @@ public class WorldViewPlacingTests
     [Fact]
     public void The_palette_is_the_registrys_creative_palette_with_the_shaped_kinds_and_every_slab_but_not_the_double_slab()
     {
-        var palette = WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance);
+        var palette = BlockPlacing.MakePalette(Tandrel.Player.ItemSet.Instance);
         var ids = palette.Select(e => e.Kind.Id).ToHashSet();
         foreach (var id in new[]
                  {
@@ -35,7 +35,7 @@ public class WorldViewPlacingTests
     [InlineData(-0.3f, 1f, CardinalDirections.North)]
     public void The_look_direction_follows_the_camera_yaw(float x, float z, CardinalDirections expected)
     {
-        Assert.Equal(expected, WorldViewPlacing.LookDirection(new Vector3(x, -0.4f, z)));
+        Assert.Equal(expected, BlockPlacing.LookDirection(new Vector3(x, -0.4f, z)));
     }
 
     [Fact]
@@ -43,14 +43,14 @@ public class WorldViewPlacingTests
     {
         using var w = new ShapeWorld();
         w.Set(Ground, BlockSet.STONE_ID);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.CLOSED_WOOD_DOOR_ID), Ground, Above, CardinalDirections.North));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.CLOSED_WOOD_DOOR_ID), Ground, Above, CardinalDirections.North));
         Assert.Equal((BlockSet.CLOSED_WOOD_DOOR_ID, (byte)2), (w.Get(Above).Id, w.Get(Above).Data));
         Assert.Equal((BlockSet.CLOSED_WOOD_DOOR_ID, (byte)10), (w.Get(Above + Vector3i.Up).Id, w.Get(Above + Vector3i.Up).Data));
         // Opening from either half opens both.
-        Assert.True(WorldViewPlacing.Use(w.Map, Above + Vector3i.Up));
+        Assert.True(BlockPlacing.Use(w.Map, Above + Vector3i.Up));
         Assert.Equal(6, w.Get(Above).Data);
         // Against a side face a door is refused.
-        Assert.False(WorldViewPlacing.Place(w.Map, Entry(BlockSet.CLOSED_IRON_DOOR_ID), Ground, Ground + Vector3i.Forward, CardinalDirections.North));
+        Assert.False(BlockPlacing.Place(w.Map, Entry(BlockSet.CLOSED_IRON_DOOR_ID), Ground, Ground + Vector3i.Forward, CardinalDirections.North));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class WorldViewPlacingTests
         BlockHooks.PlayerDirection = () => CardinalDirections.East;
         w.Set(Ground, BlockSet.STONE_ID);
         w.Set(Ground + Vector3i.Right, BlockSet.STONE_ID);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.BED_ID), Ground, Above, CardinalDirections.East));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.BED_ID), Ground, Above, CardinalDirections.East));
         Assert.Equal(3, w.Get(Above).Data);
         Assert.Equal(11, w.Get(Above + Vector3i.Right).Data);
     }
@@ -70,12 +70,12 @@ public class WorldViewPlacingTests
     {
         using var w = new ShapeWorld();
         w.Set(Ground, BlockSet.STONE_ID);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Ground, Above, CardinalDirections.North));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Ground, Above, CardinalDirections.North));
         Assert.Equal((BlockSet.SLAB_ID, (byte)4), (w.Get(Above).Id, w.Get(Above).Data));
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 4), Above, Above + Vector3i.Up, CardinalDirections.North));
         Assert.Equal((BlockSet.DOUBLE_SLAB_ID, (byte)4), (w.Get(Above).Id, w.Get(Above).Data));
         Assert.Equal(0, w.Get(Above + Vector3i.Up).Id);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 2), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.SLAB_ID, 2), Above, Above + Vector3i.Up, CardinalDirections.North));
         Assert.Equal((BlockSet.SLAB_ID, (byte)2), (w.Get(Above + Vector3i.Up).Id, w.Get(Above + Vector3i.Up).Data));
     }
 
@@ -85,14 +85,14 @@ public class WorldViewPlacingTests
         using var w = new ShapeWorld();
         w.Set(Ground, BlockSet.STONE_ID);
         var north = Ground + Vector3i.Forward;
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.WoodenTrapDoorId), Ground, north, CardinalDirections.South));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.WoodenTrapDoorId), Ground, north, CardinalDirections.South));
         Assert.Equal(3, w.Get(north).Data);
         var east = Ground + Vector3i.Right;
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.TORCH_ID), Ground, east, CardinalDirections.West));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.TORCH_ID), Ground, east, CardinalDirections.West));
         Assert.Equal(1, w.Get(east).Data);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.FenceGateId), Ground, Above, CardinalDirections.East));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.FenceGateId), Ground, Above, CardinalDirections.East));
         Assert.Equal(3, w.Get(Above).Data);
-        Assert.True(WorldViewPlacing.Use(w.Map, Above));
+        Assert.True(BlockPlacing.Use(w.Map, Above));
         Assert.Equal(7, w.Get(Above).Data);
     }
 
@@ -103,11 +103,11 @@ public class WorldViewPlacingTests
         w.Set(Ground, BlockSet.STONE_ID);
         var engine = Vector3i.Map2EnginePosition(Above);
         var player = new AABB(engine.X - 0.3f, engine.Y - 0.5f, engine.Z - 0.3f, engine.X + 0.3f, engine.Y + 1.3f, engine.Z + 0.3f);
-        Assert.False(WorldViewPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Ground, Above, CardinalDirections.North, player));
+        Assert.False(BlockPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Ground, Above, CardinalDirections.North, player));
         Assert.Equal(0, w.Get(Above).Id);
 
         w.Set(Above, BlockSet.GRASS_ID);
-        Assert.True(WorldViewPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Above, Above + Vector3i.Up, CardinalDirections.North));
+        Assert.True(BlockPlacing.Place(w.Map, Entry(BlockSet.STONE_ID), Above, Above + Vector3i.Up, CardinalDirections.North));
         Assert.Equal(BlockSet.STONE_ID, w.Get(Above).Id);
     }
 
@@ -118,7 +118,7 @@ public class WorldViewPlacingTests
     public void Every_palette_entry_places_or_refuses_cleanly_and_can_be_used(CardinalDirections side)
     {
         using var w = new ShapeWorld();
-        foreach (var entry in WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
+        foreach (var entry in BlockPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
         {
             for (int x = -2; x <= 2; x++)
                 for (int y = -1; y <= 3; y++)
@@ -129,24 +129,24 @@ public class WorldViewPlacingTests
             w.Set(Ground + Vector3i.Right, BlockSet.STONE_ID);
             w.Set(Ground + Vector3i.Forward, BlockSet.STONE_ID);
             var free = Ground + (Vector3i)side;
-            if (!WorldViewPlacing.Place(w.Map, entry, Ground, free, CardinalDirections.North)) continue;
+            if (!BlockPlacing.Place(w.Map, entry, Ground, free, CardinalDirections.North)) continue;
             var placed = w.Get(free);
             Assert.True(placed.Id == entry.Kind.Id || placed.Id == BlockSet.DOUBLE_SLAB_ID, $"{entry.Kind}");
-            WorldViewPlacing.Use(w.Map, free);
+            BlockPlacing.Use(w.Map, free);
         }
     }
 
     [Fact]
     public void Every_palette_entry_has_a_readable_name()
     {
-        foreach (var entry in WorldViewPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
+        foreach (var entry in BlockPlacing.MakePalette(Tandrel.Player.ItemSet.Instance))
         {
-            string name = WorldViewPlacing.DisplayName(entry);
+            string name = BlockPlacing.DisplayName(entry);
             Assert.False(string.IsNullOrWhiteSpace(name));
             Assert.DoesNotContain("_", name);
             Assert.DoesNotContain("BlockSet", name.Replace(" ", ""));
         }
-        Assert.Equal("Pumpkin Stem", WorldViewPlacing.DisplayName(Entry(BlockSet.PumpkinStem)));
+        Assert.Equal("Pumpkin Stem", BlockPlacing.DisplayName(Entry(BlockSet.PumpkinStem)));
     }
 }
 
@@ -166,7 +166,7 @@ public class ShowWorldFacingTests
         var previousLook = BlockHooks.PlayerDirection;
         try
         {
-            var limits = WorldViewScene.Limits;
+            var limits = Tandrel.Game.Game.GeneratedMapLimits;
             map.Init(limits, limits, 1);
             var provider = new FlatWorldProvider(1);
             var positions = new List<Vector2i>();
@@ -235,7 +235,7 @@ public class ShowWorldFacingTests
                 map.SetBlock(air, partner);
                 BlockHooks.PlayerDirection = () => look;
                 var hit = pos - Vector3i.Directions[side];
-                bool placed = WorldViewPlacing.Place(map, new PaletteEntry(kind, 0), hit, pos, look);
+                bool placed = BlockPlacing.Place(map, new PaletteEntry(kind, 0), hit, pos, look);
                 var now = (map.GetBlockData(pos), map.GetBlockData(partner));
                 foreach (var (q, c) in around) map.SetBlock(c, q);
                 if (placed && now.Item1.Id == original.Item1.Id && now.Item1.Data == original.Item1.Data

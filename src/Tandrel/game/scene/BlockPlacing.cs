@@ -11,7 +11,7 @@ public readonly record struct PaletteEntry(Block Kind, byte SubType);
 /// the kind allows it, facing the way the kind asks (the player's look or the tapped side), with
 /// the second cell of doors and beds, and a slab on a matching slab joining into a double slab.
 /// </summary>
-public static class WorldViewPlacing
+public static class BlockPlacing
 {
     /// <summary>
     /// The creative palette of the item registry as placeable entries, in its order: the block items with

@@ -6,22 +6,20 @@ namespace Tandrel.Game;
 /// <summary>
 /// The world view's diagnostics: the memory guard (with its dialog on the interface), the player
 /// overlay (removed outside the debug mode, Tab hides it), and in the debug mode the frame-rate,
-/// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks. The first
-/// memory warning is reported and memory is released.
+/// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks.
 /// </summary>
-public sealed class WorldViewDiagnostics : Component
+public sealed class GameDiagnostics : Component
 {
     public const int ClockStep = 1000;
 
     private MemoryController? _memory;
-    private Action? _onMemoryWarning;
 
     public MemoryController? Memory => _memory;
 
-    public static WorldViewDiagnostics Attach(SceneObject root, MapOptimizer.IPlayer player)
+    public static GameDiagnostics Attach(SceneObject root, MapOptimizer.IPlayer player)
     {
         var ui = UIRoot.Create(WindowTemplates.DesignHeight);
-        var diagnostics = root.AddComponent<WorldViewDiagnostics>();
+        var diagnostics = root.AddComponent<GameDiagnostics>();
         var memory = new SceneObject("MemoryController", root).AddComponent<MemoryController>();
         memory.UiCameraPanel = ui.Object;
         diagnostics._memory = memory;
@@ -51,31 +49,6 @@ public sealed class WorldViewDiagnostics : Component
         label.TopAnchor.Set(root, 1f, -40 - row * 16);
         label.ResetAndUpdateAnchors();
         return label;
-    }
-
-    protected override void OnStart()
-    {
-        if (_memory == null) return;
-        _onMemoryWarning = OnMemoryWarning;
-        _memory.MemoryWarning += _onMemoryWarning;
-    }
-
-    private void OnMemoryWarning()
-    {
-        if (_memory != null && _onMemoryWarning != null) _memory.MemoryWarning -= _onMemoryWarning;
-        AnalyticsWrapper.LogEventWithParameters("MemoryWarning", new Dictionary<string, string>
-        {
-            ["GameMode"] = Globals.GameType.ToString(),
-            ["DeviceModel"] = SystemInfo.DeviceModel,
-            ["OSversion"] = SystemInfo.OperatingSystem,
-            ["UnusedMemory"] = (SystemInfo.UnusedReservedMemory / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["AllocatedMemory"] = (SystemInfo.ManagedHeapSize / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["ReservedMemory"] = (SystemInfo.ReservedMemory / (1024 * 1024)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["SystemMemory"] = SystemInfo.SystemMemorySize.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            ["MapName"] = "World view",
-        });
-        QLogger.LogWarning("Memory warning: releasing memory");
-        SystemInfo.CollectAndUnloadUnusedAssets();
     }
 
     protected override void OnFrame()

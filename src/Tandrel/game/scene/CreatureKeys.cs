@@ -8,7 +8,7 @@ namespace Tandrel.Game;
 /// (or a few blocks ahead when the cross points at the sky), X chooses the next kind. The player hits
 /// creatures with the mouse; <see cref="StrikeUnderCursor"/> stays for scripted runs.
 /// </summary>
-public sealed class WorldViewCreatures : Component, IOverlayRenderable
+public sealed class CreatureKeys : Component, IOverlayRenderable
 {
     public const float Reach = 24f;
 
@@ -42,7 +42,7 @@ public sealed class WorldViewCreatures : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
-        if (!_herdPlaced && Scenes.FindComponent<WorldViewController>() is { Ready: true })
+        if (!_herdPlaced && GameScene.Showcase && Scenes.FindComponent<Game>() is { Ready: true })
         {
             _herdPlaced = true;
             PlaceHerd();

@@ -9,11 +9,11 @@ namespace Tandrel.Game;
 /// particle lists and tile entities the way the game session does. The top of a dirt pillar is dug
 /// with tool strokes and broken again every few seconds, so the fragments can be watched.
 /// </summary>
-public sealed class WorldViewBlockEffects : Component
+public sealed class BlockEffects : Component
 {
     private Map? _map;
     private Tandrel.Player.Player? _player;
-    private WorldViewController? _controller;
+    private Game? _controller;
     private ParticleGenerator? _generator;
     private BlockCrushParticles? _crush;
     private ParticleRenderer? _renderer;
@@ -34,10 +34,10 @@ public sealed class WorldViewBlockEffects : Component
         ?? (Globals.IsSurvival ? SurvivalController.Instance?.TileEntities : null) ?? Array.Empty<TileEntity>();
 
     /// <summary>Attaches the effects to the world view's root object.</summary>
-    public static WorldViewBlockEffects Attach(SceneObject root, Tandrel.Player.Player player, WorldViewController controller)
+    public static BlockEffects Attach(SceneObject root, Tandrel.Player.Player player, Game controller)
     {
         var obj = new SceneObject("Block effects", root);
-        var fx = obj.AddComponent<WorldViewBlockEffects>();
+        var fx = obj.AddComponent<BlockEffects>();
         fx._player = player;
         fx._controller = controller;
         return fx;
@@ -137,7 +137,7 @@ public sealed class WorldViewBlockEffects : Component
             _renderer.BlockAtlas = atlas;
 
         if (_controller is not { Ready: true }) return;
-        if (!_showBuilt)
+        if (!_showBuilt && GameScene.Showcase)
         {
             _showBuilt = true;
             BuildShowCorner();
@@ -227,7 +227,7 @@ public sealed class WorldViewBlockEffects : Component
         var back = new Vector3i(-right.z, 0, right.x);
 
         // Furnace facing the camera, fuelled.
-        byte facing = DirectionalBlock.FacingValue(WorldViewPlacing.LookDirection(flat).Inverse());
+        byte facing = DirectionalBlock.FacingValue(BlockPlacing.LookDirection(flat).Inverse());
         var furnacePos = at;
         Place(map, furnacePos, BlockSet.FURNACE_ID, facing);
         if (map.GetChunk(Chunk.ToChunkPosition(furnacePos)).GetChunkBlockTileEntity(furnacePos) is FurnaceTileEntity furnace)

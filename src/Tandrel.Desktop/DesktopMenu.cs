@@ -1,0 +1,80 @@
+using Tandrel.Game;
+
+namespace Tandrel.Desktop;
+
+/// <summary>
+/// The desktop's way into the main menu: the start scene opens the menu unless the command line asks
+/// for a game (then the game comes first and leaving it opens the menu), and --server HOST:PORT points
+/// the game at another local server (kept in the settings for later runs).
+/// </summary>
+public static class DesktopMenu
+{
+    public const string ServerOption = "--server";
+
+    public const string Usage = """
+          --server HOST:PORT  use the local server on HOST: its web pages and price list on PORT,
+                              its game server on HOST (kept for later runs)
+        """;
+
+    private static readonly string[] GameOptions = ["--world", "--survival", "--creative", "--flat", "--seed", "--peaceful", "--showcase", "--download-room"];
+
+    /// <summary>The command line asked to go straight into a game.</summary>
+    public static bool GameRequested { get; private set; }
+
+    /// <summary>The address given with --server, stored once the settings are loaded.</summary>
+    public static (string Host, int Port)? Server { get; private set; }
+
+    /// <summary>Notes whether a game is asked for and takes --server out of the arguments; false with an exit code on a bad value.</summary>
+    public static bool Handle(ref string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        Server = null;
+        GameRequested = args.Any(a => GameOptions.Contains(a));
+        int i = Array.IndexOf(args, ServerOption);
+        if (i < 0) return true;
+        if (i + 1 >= args.Length || !TryParse(args[i + 1], out var host, out int port))
+        {
+            Console.Error.WriteLine("--server needs HOST:PORT, e.g. 127.0.0.1:8480");
+            exitCode = 2;
+            return false;
+        }
+        Server = (host, port);
+        args = [.. args[..i], .. args[(i + 2)..]];
+        return true;
+    }
+
+    /// <summary>HOST:PORT with a host name or address (IPv6 in brackets) and a port 1..65535.</summary>
+    public static bool TryParse(string value, out string host, out int port)
+    {
+        host = "";
+        port = 0;
+        int colon = value.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(value[(colon + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out port)
+            || port is < 1 or > 65535) return false;
+        host = value[..colon];
+        string bare = host.StartsWith('[') && host.EndsWith(']') ? host[1..^1] : host;
+        return Uri.CheckHostName(bare) != UriHostNameType.Unknown;
+    }
+
+    /// <summary>Stores the --server address as the game's settings (after the settings are loaded).</summary>
+    public static void ApplyServer()
+    {
+        if (Server is not { } s) return;
+        Constants.AdsServerURL = $"http://{s.Host}:{s.Port}";
+        Constants.MultiplayerServerIp = s.Host.Trim('[', ']');
+        Tandrel.Menus.OptionsStorage.Save();
+    }
+
+    /// <summary>The start scene's hand-over: the game asked for on the command line once, the menu otherwise.</summary>
+    public static void HandOver(MainApplication start, Action startGame)
+    {
+        if (GameRequested)
+        {
+            GameRequested = false;
+            startGame();
+            start.StartGame();
+            return;
+        }
+        start.LoadMainMenu();
+    }
+}

@@ -1,0 +1,598 @@
+using Tandrel.Entities;
+using Tandrel.Hud;
+using Tandrel.Menus;
+using Tandrel.Player;
+using Tandrel.Store;
+using Tandrel.Storage;
+using Tandrel.WorldGen;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// The game scene's controller: wires the world, the player, the overlay, the clock, the sky and the
+/// storage together when the scene starts, routes input and the overlay's buttons while it runs, and
+/// unwires everything when the scene goes. Main thread only.
+/// </summary>
+public sealed partial class Game : IOverlayRenderable
+{
+    /// <summary>The chunk limits of a generated creative world: 8 × 8 chunks.</summary>
+    public static readonly Bounds2i GeneratedMapLimits = new(new Vector2i(0, 0), new Vector2i(7, 7));
+
+    private readonly HUD _hud = new();
+    private PlayOverlay? _overlay;
+    private readonly ProgressBar _bar = new();
+    private int _startProgress;
+    private int _progress;
+    private SunLightController? _sunLightController;
+    private MemoryController? _memoryController;
+    private Action? _onMemoryWarning;
+    private float _prevDarkAreaBrightness;
+    private RandomTicksController? _randomTicksController;
+    private BlockCursor? _cursor;
+    private Action? _unlistenTouch;
+    private int _seed;
+    private Vector3? _startPosition;
+    private bool _subscribedSurvival;
+    private readonly List<Action> _teardown = new();
+    private float _fpsTime;
+    private int _fpsFrames;
+    private string _stats = "";
+
+    /// <summary>A scene controller made by the scene builder; the map and player come with it.</summary>
+    public MapOptimizer? Streamer { get; init; }
+    public Camera? Camera { get; init; }
+    public SkyScene? Sky { get; init; }
+    /// <summary>Replaces the world's chunk source (tools and tests); none opens the session's world.</summary>
+    public Func<Map, ChunkProviderBase>? ChunkSourceOverride { get; init; }
+    /// <summary>The time of day a new world opens at (ticks); none: 0.</summary>
+    public long? NewWorldTicks { get; init; } = StartTicks;
+    /// <summary>A new world's first look (yaw, pitch in degrees, pitch down positive); none keeps the player's.</summary>
+    public Vector2? NewWorldLook { get; init; } = StartLook;
+    /// <summary>Replaces the chosen chunk limits (tools and benchmarks).</summary>
+    public Bounds2i? MapLimitsOverride { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
+    public bool GiveStarterKit { get; init; }
+
+    /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
+    public static bool IsAttackOnPlayerDisabled
+    {
+        get => Globals.IsAttackOnPlayerDisabled;
+        set => Globals.IsAttackOnPlayerDisabled = value;
+    }
+
+    /// <summary>The time of day a new world opens at, in ticks (none: 0, 06:00).</summary>
+    public static long? StartTicks { get; set; }
+
+    /// <summary>The first look of a new world: yaw and pitch in degrees (pitch down positive); none keeps the player's.</summary>
+    public static Vector2? StartLook { get; set; }
+
+    /// <summary>The live game controller of the game scene, or none.</summary>
+    public static Game? Instance { get; private set; }
+
+    /// <summary>The world has been built and shown (play may begin).</summary>
+    public bool Ready { get; private set; }
+    /// <summary>The overlay finished its start-up: the clock runs and the player is enabled.</summary>
+    public bool Playing { get; private set; }
+    /// <summary>The loading bar's percentage.</summary>
+    public int Progress => _progress;
+    /// <summary>The world was stored already when the game started (its level file existed).</summary>
+    public bool StartedStored { get; private set; }
+    /// <summary>The world's seed in use.</summary>
+    public int Seed => _seed;
+    /// <summary>The chunk limits chosen on the first frame.</summary>
+    public Bounds2i MapLimits { get; private set; }
+    /// <summary>The generator of this single-player game (none online).</summary>
+    public MapGenerator? Generator { get; private set; }
+    /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
+    public SunLightController? SunLight => _sunLightController;
+    public MapOptimizer? StreamerOrNull => Streamer;
+    public HUD Hud => _hud;
+    /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
+    public PlayOverlay? Overlay => _overlay;
+    public ProgressBar LoadingBar => _bar;
+    public DesktopControls? Controls => Player.GetComponent<DesktopControls>();
+    public Map? WorldMap => Map;
+    public int OverlayOrder => 100;
+
+    // ---- waking ----
+
+    protected override void OnWake()
+    {
+        Globals.IsGameMode = true;
+        Instance = this;
+        HUD.Instance = _hud;
+        if (ProgressBar.Instance == null) ProgressBar.Instance = _bar;
+        _memoryController = Scenes.FindComponent<MemoryController>();
+        if (_memoryController != null)
+        {
+            _memoryController.MemoryWarning += _onMemoryWarning = OnMemoryWarning;
+            _teardown.Add(() => _memoryController.MemoryWarning -= _onMemoryWarning);
+        }
+        OpenWorld();
+        AnalyticsWrapper.LogEventWithParameters("StartGame", new Dictionary<string, string>
+        {
+            ["GameMode"] = Globals.IsMultiplayerMode ? "Multiplayer" : "Singleplayer",
+        });
+        _prevDarkAreaBrightness = OptionsStorage.DarkAreaBrightness;
+        PrepareOverlay();
+        OptionsStorage.ProfileChanged += OnProfileChanged;
+        _teardown.Add(() => OptionsStorage.ProfileChanged -= OnProfileChanged);
+    }
+
+    protected override void OnEnabled() => RenderRegistry.Add(this);
+    protected override void OnDisabled() => RenderRegistry.Remove(this);
+
+    private void OnProfileChanged() => Player.Model?.ItemGo?.ReInit();
+
+    /// <summary>The overlay's widgets and the hooks the blocks and particles read the player through.</summary>
+    private void PrepareOverlay()
+    {
+        var player = Player;
+        // Laid out before the inventory is made: the layout sets how many hot-key cells there are.
+        _overlay = PlayOverlay.Create(_hud);
+        _overlay.Player = player;
+        _overlay.Visible = false;
+        Map.Player = player;
+        BlockHooks.PlayerDirection = player.GetPlayerDirection;
+        BlockHooks.GetSpawnBedPosition = () => player.SpawnBedPosition;
+        BlockHooks.SetSpawnBedPosition = p => player.SpawnBedPosition = p;
+        BlockCrushParticles.ReadyToEat = () => player.ReadyToEat;
+        if (Globals.IsSurvival)
+        {
+            // Made before the first build, so that it takes over the tile entities of the first chunks.
+            SurvivalController.Install();
+            _ = Map.SurvivalController;
+        }
+    }
+
+    // ---- the first frame ----
+
+    protected override void OnStart()
+    {
+        if (_openFailure != null)
+        {
+            AbandonStart();
+            return;
+        }
+        // 1-2: the screen stays awake; the options are applied.
+        InitOptions(false);
+        // 3-4
+        var streamer = Streamer!;
+        streamer.InitialBuildCompleted += OnInitialBuildCompleted;
+        IsAttackOnPlayerDisabled = true;
+
+        // 5-6: the player's state from the level, or a fresh one.
+        long ticks = ReadLevel(out _startPosition, out _seed);
+        StartedStored = LevelExists;
+        if (!LevelExists)
+        {
+            if (NewWorldTicks is { } startTicks) ticks = startTicks;
+            if (NewWorldLook is { } startLook) Player.Look(EngineMath.Euler(startLook.Y, startLook.X, 0f));
+            if (GiveStarterKit && Globals.IsSurvival) StarterKit(Player);
+        }
+        // 7: the clock stays paused until the overlay is ready.
+        var clock = TimeController.Instance;
+        clock?.Init(ticks);
+        if (clock != null) clock.Paused = true;
+        // 8-9
+        if (clock != null && Sky != null)
+        {
+            _sunLightController = new SunLightController(Map, Sky.Environment, clock);
+            Sky.Environment.Init(Globals.IsSurvival);
+        }
+        // 10: limits and generator type by map type.
+        var (limits, type) = ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out bool corrupted);
+        if (corrupted)
+        {
+            AbandonStart();
+            return;
+        }
+        if (Globals.MapType == MapType.Random && !LevelExists) _seed = SessionStart.NewWorldSeed ?? NewSeed(GameRandom.Shared);
+        if (MapLimitsOverride is { } given) limits = given;
+        MapLimits = limits;
+        // 11: survival.
+        if (Globals.IsSurvival) StartSurvival();
+        // 12
+        _startProgress = _bar.Progress;
+        streamer.InitialBuildProgressChanged += OnInitialBuildProgressChanged;
+        // 13-14: a generator in every single-player game; the provider over the world's files.
+        ChunkProviderBase provider;
+        if (ChunkSourceOverride != null) provider = ChunkSourceOverride(Map);
+        else
+        {
+            if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival && Globals.MobType == MobType.Normal ? new MobGenerator() : null, Map);
+            provider = MakeChunkProvider(Generator);
+        }
+        _bar.SetProgress(_startProgress, LoadingTitle);
+        streamer.Init(provider, _seed, _startPosition, limits);
+        // 15: the autosaver and the ambient particles (single player).
+        if (!Globals.IsMultiplayerMode) StartAutoSaver();
+        // 16: look where the level says, or along the default view.
+        var look = InputAngles(Player.Rotation);
+        if (Controls is { } controls) controls.RotationAngle = look;
+    }
+
+    private const string LoadingTitle = "Loading world...";
+
+    /// <summary>The seed of a new random world: 1 to 1023.</summary>
+    public static int NewSeed(GameRandom random) => random.Range(1, 1024);
+
+    /// <summary>
+    /// The chunk limits and generator type of a map type: (0, 0)–(7, 7) for generated maps, up to the
+    /// stored extent for stored ones, unbounded in survival. A stored extent that cannot be read sets corrupted.
+    /// </summary>
+    public static (Bounds2i Limits, MapGenerator.GeneratorType Type) ChooseLimits(MapType mapType, bool survival, Func<Vector2i> storedMapSize, out bool corrupted)
+    {
+        corrupted = false;
+        Bounds2i limits;
+        var type = MapGenerator.GeneratorType.CavesAndWood;
+        switch (mapType)
+        {
+            case MapType.Random:
+                limits = GeneratedMapLimits;
+                break;
+            case MapType.Flat:
+                limits = GeneratedMapLimits;
+                type = MapGenerator.GeneratorType.Flat;
+                break;
+            case MapType.Saved:
+                try { limits = new Bounds2i(Vector2i.Zero, storedMapSize()); }
+                catch (Tandrel.Storage.FileProcessorException)
+                {
+                    corrupted = true;
+                    return (Bounds2i.Infinite, type);
+                }
+                break;
+            default:
+                limits = Bounds2i.Infinite;
+                break;
+        }
+        if (survival) limits = Bounds2i.Infinite;
+        return (limits, type);
+    }
+
+    /// <summary>A loading-bar value: build progress p spread over what the menu left of the bar.</summary>
+    public static int LoadingProgress(int startProgress, int p) => startProgress + (100 - startProgress) * p / 100;
+
+    /// <summary>The input layer's look angles of a rotation: (yaw, pitch) with looking up negative.</summary>
+    public static Vector2 InputAngles(Quaternion rotation)
+    {
+        var euler = EngineMath.ToEuler(rotation);
+        float pitch = euler.X > 90f ? euler.X - 360f : euler.X;
+        return new Vector2(euler.Y, pitch);
+    }
+
+    /// <summary>What a survival player of the show world starts with: tools, blocks, food and things to throw.</summary>
+    public static void StarterKit(Tandrel.Player.Player player)
+    {
+        var inventory = player.Inventory;
+        if (inventory == null) return;
+        var kit = new ItemStack[]
+        {
+            new(BlockSet.STONE_PICK_ID, 1, ItemSet.Instance[BlockSet.STONE_PICK_ID]?.MaxDurability ?? 0),
+            new(BlockSet.COBBLE_ID, 32, 0),
+            new(BlockSet.TORCH_ID, 16, 0),
+            new(226, 5, 0), // apples
+            new(BlockSet.TNT_ID, 4, 0),
+            new(BlockSet.FlintAndSteel, 1, ItemSet.Instance[BlockSet.FlintAndSteel]?.MaxDurability ?? 0),
+            new(BlockSet.Egg, 8, 0),
+            new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
+            new(BlockSet.ArrowId, 16, 0),
+        };
+        foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
+        inventory.CheckInventoryItems();
+        player.FoodLevel = 16; // hungry enough to eat an apple
+    }
+
+    private void StartSurvival()
+    {
+        var player = Player;
+        _sunLightController?.SubscribeForTicks();
+        _subscribedSurvival = true;
+        Action<DroppableItem> pickedUp = OnItemPickedUp;
+        DroppableItem.ItemPickedUp += pickedUp;
+        _teardown.Add(() => DroppableItem.ItemPickedUp -= pickedUp);
+        Action<byte, Vector3i, byte> clicked = BlockOnClicked;
+        Block.Clicked += clicked;
+        _teardown.Add(() => Block.Clicked -= clicked);
+        if (SurvivalController.Instance is { } survival)
+        {
+            survival.PlayerDie += OnPlayerDie;
+            _teardown.Add(() => survival.PlayerDie -= OnPlayerDie);
+        }
+        player.NotifyPlayerDamaged += OnPlayerDamaged;
+        player.RespawnAction += OnRespawned;
+        player.HorseRidingStarted += SetRidingMode;
+        _teardown.Add(() =>
+        {
+            player.NotifyPlayerDamaged -= OnPlayerDamaged;
+            player.RespawnAction -= OnRespawned;
+            player.HorseRidingStarted -= SetRidingMode;
+        });
+        if (player.Inventory is { } inventory)
+        {
+            inventory.ArmorDamaged += OnArmorChanged;
+            _teardown.Add(() => inventory.ArmorDamaged -= OnArmorChanged);
+        }
+        _randomTicksController = new RandomTicksController(Map);
+        _randomTicksController.SubscribeEvent();
+        _teardown.Add(() => _randomTicksController?.UnSubscribeEvent());
+        foreach (var effect in LevelPotionEffects()) player.AddPotionEffect(effect);
+    }
+
+    /// <summary>The stored map could not be read: back to the menu with the corrupted-world message.</summary>
+    private void AbandonStart()
+    {
+        QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
+        _bar.Hide();
+        _overlay!.Visible = false;
+        Player.Object.SetActive(false);
+        ShowFailure(LangResources.Errors.Error + ": " + LangResources.Messages.WorldIsCorrupted, LoadMenuAtOnce);
+    }
+
+    private void OnInitialBuildProgressChanged(int p)
+    {
+        _progress = LoadingProgress(_startProgress, p);
+        _bar.SetProgress(_progress, LoadingTitle);
+    }
+
+    // ---- the world is built ----
+
+    private void OnInitialBuildCompleted()
+    {
+        var streamer = Streamer!;
+        streamer.InitialBuildCompleted -= OnInitialBuildCompleted;
+        streamer.InitialBuildProgressChanged -= OnInitialBuildProgressChanged;
+        Ready = true;
+        var player = Player;
+        _bar.Hide();
+        var controls = Controls!;
+        controls.Init(this);
+        _hud.JumpBtnPress += OnJump;
+        _hud.SneakBtnPress += OnSneakButtonPress;
+        _hud.FlyBtnClick += OnFlyButtonClick;
+        var pad = _overlay!.Pad;
+        pad.PositionChanged += OnMove;
+        JoystickFinger = () => pad.WorkingFinger;
+        _teardown.Add(() =>
+        {
+            _hud.JumpBtnPress -= OnJump;
+            _hud.SneakBtnPress -= OnSneakButtonPress;
+            _hud.FlyBtnClick -= OnFlyButtonClick;
+            pad.PositionChanged -= OnMove;
+        });
+        if (PlayerInput.Instance is { } touch)
+        {
+            touch.PlayerCamera = Camera;
+            _unlistenTouch = Listen(touch);
+            touch.EscapePressed += OnEscapePressed;
+            _teardown.Add(() => touch.EscapePressed -= OnEscapePressed);
+        }
+        int current = LevelCurrentItem;
+        player.SetCurrentItem(current >= 0 ? current : player.Inventory?.CurrentItemIndex is >= 0 and var i ? i : 0);
+        IsAttackOnPlayerDisabled = false;
+        _cursor = BlockCursor.Attach(Object);
+        // The overlay's start-up is immediate here: the rest of the start follows at once.
+        OnHudInitialized();
+    }
+
+    // ---- the overlay is ready: play begins ----
+
+    private void OnHudInitialized()
+    {
+        var player = Player;
+        if (Globals.IsSurvival)
+            foreach (var effect in player.ActivePotionEffects.ToArray()) if (Potion.GetPotion(effect.PotionId) is { } potion) player.DoNotifyAddPotionEffect(potion);
+        if (!Globals.IsSurvival && !player.IsGravity) FlyMode = true;
+        else if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true);
+        _overlay!.Visible = true;
+        _overlay.Refresh();
+        ShowHUD();
+        TimeController.ResumeTime();
+        player.Enabled = true;
+        SystemInfo.CollectAndUnloadUnusedAssets();
+        if (GameSceneLoader.Instance != null) GameSceneLoader.Destroy();
+        Playing = true;
+        Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
+    }
+
+    // ---- options and the input gate ----
+
+    /// <summary>Applies the current options: view distance, fog, clouds, dark-area brightness, auto-jump, the pad.</summary>
+    public void InitOptions(bool withHUD)
+    {
+        if (Camera is { } camera)
+        {
+            camera.FarClip = OptionsStorage.MainCameraFarClip;
+            var fog = camera.Fog;
+            fog.End = OptionsStorage.FogDistance;
+            fog.Start = 0.9f * fog.End;
+            camera.Fog = fog;
+        }
+        if (Sky?.Clouds is { } clouds) clouds.Object.SetActive(OptionsStorage.EnableClouds);
+        float brightness = OptionsStorage.DarkAreaBrightness;
+        if (MathF.Abs(_prevDarkAreaBrightness - brightness) > float.Epsilon)
+        {
+            LightComputer.SetLightCoef(brightness);
+            _sunLightController?.UpdateMap();
+            _prevDarkAreaBrightness = brightness;
+            BrightnessRelights++;
+        }
+        Player.StepHeight = OptionsStorage.Autojump ? 1f : 0.5f;
+        if (_overlay != null) _overlay.Pad.Object.SetActive(!OptionsStorage.HideMovePad);
+    }
+
+    /// <summary>How often the options relit the map for a new dark-area brightness.</summary>
+    public int BrightnessRelights { get; private set; }
+
+    /// <summary>
+    /// The input gate of every covering window: on, the overlay shows and input returns 0.01 s later
+    /// with the look angles of the player's rotation; off, input stops at once with the walking.
+    /// </summary>
+    public void SetInputState(bool state)
+    {
+        if (_overlay != null) _overlay.Visible = state;
+        var touch = PlayerInput.Instance;
+        if (state)
+        {
+            var angles = InputAngles(Player.Rotation);
+            if (touch != null) touch.RotationAngle = angles;
+            if (Controls is { } controls)
+            {
+                controls.RotationAngle = angles;
+                // The desktop's keys and mouse come back at once (the click that captures the mouse acts on nothing).
+                controls.InputEnabled = true;
+            }
+            CallLater(() => SetPlayerInput(true), 0.01f);
+        }
+        else
+        {
+            SetPlayerInput(false);
+            Player.SetStrafingAndForward(0f, 0f);
+        }
+        Player.JumpReleased();
+        Player.MoveDownReleased();
+        InputOn = state;
+    }
+
+    /// <summary>The gate's last state.</summary>
+    public bool InputOn { get; private set; }
+
+    /// <summary>True switches the input off at once; false switches it on again 0.1 s later.</summary>
+    public void UnLockUserInput(bool state)
+    {
+        if (state) SetPlayerInput(false);
+        else CallLater(() => SetPlayerInput(true), 0.1f);
+    }
+
+    private void SetPlayerInput(bool on)
+    {
+        if (!on && Input.CursorLocked) Input.CursorLocked = false; // a covering window needs the pointer
+        if (PlayerInput.Instance is { } touch) touch.Enabled = on;
+        if (Controls is { } controls) controls.InputEnabled = on;
+    }
+
+    /// <summary>Play input on unless the player is dead.</summary>
+    public void ShowHUD() => SetInputState(!Player.IsDead);
+
+    // ---- memory warning ----
+
+    private void OnMemoryWarning()
+    {
+        if (_memoryController != null && _onMemoryWarning != null) _memoryController.MemoryWarning -= _onMemoryWarning;
+        QLogger.Log("GetMonoHeapSize=" + SystemInfo.ManagedHeapSize);
+        QLogger.Log("GetMonoUsedSize=" + GC.GetTotalMemory(false));
+        QLogger.Log("GetRuntimeMemorySize(Map)=" + MapMemory(Map));
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        AnalyticsWrapper.LogEventWithParameters("MemoryWarning", new Dictionary<string, string>
+        {
+            ["GameMode"] = Globals.IsMultiplayerMode ? "Multiplayer" : Globals.IsSurvival ? "Survival" : "Singleplayer",
+            ["DeviceModel"] = SystemInfo.DeviceModel,
+            ["OSversion"] = SystemInfo.OperatingSystem,
+            ["UnusedMemory"] = SystemInfo.UnusedReservedMemory.ToString(invariant),
+            ["AllocatedMemory"] = SystemInfo.ManagedHeapSize.ToString(invariant),
+            ["ReservedMemory"] = SystemInfo.ReservedMemory.ToString(invariant),
+            ["SystemMemory"] = SystemInfo.SystemMemorySize.ToString(invariant),
+            ["MapName"] = Globals.WorldName ?? "",
+        });
+        SystemInfo.CollectAndUnloadUnusedAssets();
+    }
+
+    /// <summary>The bytes held by the loaded chunks' cells (an estimate of the map's memory).</summary>
+    private static long MapMemory(Map map)
+    {
+        long chunks = 0;
+        foreach (var chunk in map.Chunks) if (chunk != null) chunks++;
+        return chunks * Chunk.BLOCKS_COUNT * 4L;
+    }
+
+    // ---- teardown ----
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
+        if (HUD.Instance == _hud) HUD.Instance = null;
+        IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
+        _unlistenTouch?.Invoke();
+        foreach (var undo in _teardown)
+        {
+            try { undo(); }
+            catch (Exception e) { QLogger.LogException(e); }
+        }
+        _teardown.Clear();
+        if (Streamer is { } streamer)
+        {
+            streamer.InitialBuildCompleted -= OnInitialBuildCompleted;
+            streamer.InitialBuildProgressChanged -= OnInitialBuildProgressChanged;
+        }
+        _ = _subscribedSurvival;
+        BlockHooks.PlayerDirection = () => CardinalDirections.North;
+        BlockCrushParticles.ReadyToEat = null;
+        Map.SurvivalControllerFactory = null;
+        StopStorage();
+    }
+
+    protected override void OnFrame()
+    {
+        _fpsFrames++;
+        _fpsTime += FrameClock.WallDeltaTime; // the machine's clock, also under a fixed step
+        if (_fpsTime >= 0.5f)
+        {
+            var p = Player.Position3i;
+            var tp = ThreadProcessor.Instance;
+            _stats = $"{_fpsFrames / _fpsTime:0} fps  pos {p.x} {p.y} {p.z}  tasks {tp?.QueuedTasksCount ?? 0}  chunklets {ChunkletGO.Live.Count}";
+            _fpsFrames = 0;
+            _fpsTime = 0;
+        }
+    }
+
+    // ---- the loading screen and the key help, drawn over the world ----
+
+    private string? _failure;
+    private Action? _failureClosed;
+
+    /// <summary>Shows a message over the game until a key or click closes it.</summary>
+    private void ShowFailure(string text, Action closed)
+    {
+        _failure = text;
+        _failureClosed = closed;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_failure != null && (Input.GetKeyDown(KeyCode.Enter) || Input.BackKeyDown || Input.GetMouseButtonDown(MouseButton.Left)))
+        {
+            _failure = null;
+            var closed = _failureClosed;
+            _failureClosed = null;
+            closed?.Invoke();
+        }
+        LateFrameWindows();
+    }
+
+    public void DrawOverlay(IOverlayCanvas canvas)
+    {
+        var white = new Color32(255, 255, 255);
+        if (_failure != null)
+        {
+            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 20, 20));
+            float fw = canvas.MeasureText(_failure, 24f);
+            canvas.DrawText(_failure, (canvas.Width - fw) / 2f, canvas.Height * 0.5f, 24f, white);
+            return;
+        }
+        if (_bar.Visible)
+        {
+            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
+            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
+            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
+            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
+            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
+            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
+            return;
+        }
+        canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw, E inventory", 8, canvas.Height - 30, 16f, white);
+        DrawWindows(canvas);
+    }
+}

@@ -1,0 +1,278 @@
+using Tandrel.Creatures;
+using Tandrel.Entities;
+using Tandrel.Hud;
+using Tandrel.Player;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// Survival play: blocks that open a window or act when activated, sleeping with its chance of a
+/// monster, death, resurrection and respawn, damage and the armour row.
+/// </summary>
+public sealed partial class Game
+{
+    public const byte TntId = 46, ChestId = 54, WorkbenchId = 58, FurnaceId = 61, BurningFurnaceId = 119, BedId = 75;
+
+    /// <summary>The tick of the day from which sleeping is no longer allowed; sleeping jumps to it.</summary>
+    public const int NightEndTick = 23399;
+
+    /// <summary>The chance that a monster in sight comes to the bed.</summary>
+    public const double MonsterWakeChance = 0.05;
+
+    private bool _playerSleeping;
+    private bool _dieWndShowing;
+
+    /// <summary>The sleep sequence runs (the back key is ignored meanwhile).</summary>
+    public bool PlayerSleeping => _playerSleeping;
+
+    /// <summary>The death window is up.</summary>
+    public bool IsDieWndShowing => _dieWndShowing;
+
+    /// <summary>The death window's text: the place of death as chunk coordinates.</summary>
+    public string DieTitle { get; private set; } = "";
+
+    /// <summary>The chance draw of the monster wake-up (the shared random generator unless a test sets it).</summary>
+    public Func<double, bool> Chance { get; set; } = Tools.GetBoolWithProbability;
+
+    /// <summary>The clock value that ends the night of the day of <paramref name="ticks"/>.</summary>
+    public static long NightEnd(long ticks) => ticks - ticks % TimeController.DayLength + NightEndTick;
+
+    // ---- block clicks ----
+
+    /// <summary>A block was activated: TNT is lit, a chest, bench or furnace opens its window, a bed is slept in.</summary>
+    public void BlockOnClicked(byte blockId, Vector3i cell, byte metadata)
+    {
+        switch (blockId)
+        {
+            case TntId:
+                if (SurvivalController.Instance?.AddTntEntity(cell) is { } tnt)
+                {
+                    Map.RemoveBlock(cell);
+                    Map.NotifyBlockChange(cell);
+                    tnt.ActivateWithFlint();
+                }
+                break;
+            case ChestId:
+                OpenChest(Map.GetChunk(Chunk.ToChunkPosition(cell)).GetChunkBlockTileEntity(cell) as ChestTileEntity);
+                break;
+            case WorkbenchId:
+                OpenWorkbench();
+                break;
+            case FurnaceId:
+            case BurningFurnaceId:
+                OpenFurnace(Map.GetChunk(Chunk.ToChunkPosition(cell)).GetChunkBlockTileEntity(cell) as FurnaceTileEntity);
+                break;
+            case BedId:
+                Sleep(cell, metadata);
+                break;
+        }
+    }
+
+    // ---- sleeping ----
+
+    /// <summary>Sleeps in the bed at the cell: at night without monsters near, the clock jumps to the end of the night.</summary>
+    public void Sleep(Vector3i bed, byte metadata)
+    {
+        var player = Player;
+        if (!player.CanSleep())
+        {
+            AddSystemMessage(player.IsEnemyNearby() ? LangResources.Messages.YouCantSleepMonstersNearby : LangResources.Messages.YouCanOnlySleepAtNight, new Color32(255, 255, 0));
+            return;
+        }
+        _playerSleeping = true;
+        var rotation = player.Rotation;
+        var position = player.Position;
+        var facing = BedBlock.GetDirectionV3i(metadata);
+        player.SetPosition(bed + new Vector3i(0, -1, 0));
+        player.SpawnBedPosition = bed;
+        var look = new Vector3(-facing.x, -facing.y, -facing.z);
+        if (look.LengthSquared() > 0f) player.Look(EngineMath.LookRotation(Vector3.Normalize(look)));
+        SetPlayerInput(false);
+        player.IsGravity = false;
+        Fade(true, 1.5f);
+        if (!MonsterWakesPlayer())
+        {
+            CallLater(() =>
+            {
+                if (TimeController.Instance is { } clock) clock.Init(NightEnd(clock.Ticks));
+            }, 1.5f);
+        }
+        CallLater(() =>
+        {
+            _playerSleeping = false;
+            player.SetPosition(position);
+            player.Look(rotation);
+            Fade(false, 0.5f);
+            player.IsGravity = true;
+            SetPlayerInput(true);
+        }, 2f);
+    }
+
+    /// <summary>
+    /// With a 5 % chance the first hostile mob that sees the player is brought 3 to 9 blocks from it, on
+    /// the surface; then the night goes on. False when no monster comes.
+    /// </summary>
+    public bool MonsterWakesPlayer()
+    {
+        if (!Chance(MonsterWakeChance)) return false;
+        var mob = FirstMobSeeingPlayer();
+        if (mob == null) return false;
+        QLogger.Log("Moving: " + mob.Id);
+        mob.Object.SetActive(false);
+        CallLater(() => { if (!mob.IsDestroyed && mob.IsAttached) mob.Object.SetActive(true); }, 2f);
+        var player = Player;
+        var chunk = player.Chunk;
+        if (chunk == null) return false;
+        int a = chunk.Randomizer.Range(3, 10);
+        int b = chunk.Randomizer.Range(3, 10);
+        var target = player.Position + new Vector3(a, 0f, b);
+        var cell = Vector3i.Engine2MapPosition(target);
+        var targetChunk = Map.GetChunk(Chunk.ToChunkPosition(cell));
+        int y = targetChunk.GetHeight(cell.x & 15, cell.z & 15);
+        QLogger.Log("DeltaX: " + a + "; DeltaY: " + y + "; DeltaZ: " + b);
+        mob.SetPosition(new Vector3(target.X, y, target.Z));
+        return true;
+    }
+
+    private EntityMob? FirstMobSeeingPlayer()
+    {
+        var grid = Map.Chunks;
+        for (int i = 0; i < grid.GetLength(0); i++)
+            for (int j = 0; j < grid.GetLength(1); j++)
+            {
+                if (grid[i, j] is not { } chunk) continue;
+                foreach (var e in chunk.Entities)
+                    if (e is EntityMob mob && mob.EntitySenses?.CanSee(Player, true) == true) return mob;
+            }
+        return null;
+    }
+
+    // ---- death ----
+
+    /// <summary>The player died (the survival controller has thrown the items out).</summary>
+    public void OnPlayerDie()
+    {
+        OnArmorChanged();
+        CloseGameMenu();
+        ShowToolbox(ToolboxWindow.None);
+        SetInputState(false);
+        SetAutoSaverEnabled(false);
+        ShowDieWnd();
+    }
+
+    /// <summary>Shows the death window with the chunk of the place of death.</summary>
+    public void ShowDieWnd()
+    {
+        var chunk = Chunk.ToChunkPosition(Player.Position3i);
+        DieTitle = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            LanguageWrapper.Get("DieWnd_YOU_DIED", "Sheet1"), chunk.X, chunk.Z);
+        _dieWndShowing = true;
+        if (Input.CursorLocked) Input.CursorLocked = false;
+    }
+
+    /// <summary>The death window's choice: 0 resurrect, 1 respawn, 2 buy the compass, 3 quit to the title.</summary>
+    public void OnDieWndClosed(int result)
+    {
+        if (result is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown death window choice");
+        _dieWndShowing = false;
+        switch (result)
+        {
+            case 0: // resurrect: no resurrections on this platform (no store), so the window comes back
+                if (TrySpendResurrection())
+                {
+                    SetInputState(true);
+                    Player.Resurrect();
+                    TimeController.ResumeTime();
+                }
+                else ShowDieWnd();
+                break;
+            case 1:
+                Fade(true, 0.2f);
+                _respawning = true;
+                TimeController.ResumeTime();
+                SetInputState(true);
+                CallLater(() => Player.Respawn(), 0.25f);
+                break;
+            case 2: // the compass is sold in the store, which this platform does not have
+                ShowDieWnd();
+                break;
+            case 3:
+                TimeController.ResumeTime();
+                CallLater(StartSaveAndLeave, 0.01f);
+                break;
+        }
+    }
+
+    private bool _respawning;
+
+    /// <summary>The busy spinner of a respawn shows.</summary>
+    public bool IsRespawning => _respawning;
+
+    private static bool TrySpendResurrection() => false;
+
+    /// <summary>The player stands at the respawn point.</summary>
+    private void OnRespawned()
+    {
+        SetAutoSaverEnabled(true);
+        _respawning = false;
+        Fade(false, 0.2f);
+        TimeController.ResumeTime();
+    }
+
+    private void OnPlayerDamaged()
+    {
+        QLogger.Log(QLogger.LogComponents.Store, "Player damaged");
+        _damageFlash = 0.3f;
+    }
+
+    private float _damageFlash;
+
+    /// <summary>Armour put on, taken off or damaged: the armour row follows.</summary>
+    public void OnArmorChanged()
+    {
+        ArmorValue = Player.Inventory?.TotalArmorValue ?? 0;
+    }
+
+    /// <summary>The armour value the armour row shows.</summary>
+    public int ArmorValue { get; private set; }
+
+    /// <summary>Starts riding a horse unless it is ridden already.</summary>
+    public void SetRidingMode(Horse horse) => Mount(horse);
+
+    // ---- screen fade ----
+
+    private float _fade, _fadeTarget, _fadeSpeed;
+
+    /// <summary>Fades the screen out (true) or in (false) over the seconds.</summary>
+    public void Fade(bool fadeOut, float seconds)
+    {
+        _fadeTarget = fadeOut ? 1f : 0f;
+        _fadeSpeed = seconds <= 0f ? float.MaxValue : 1f / seconds;
+        if (seconds <= 0f) _fade = _fadeTarget;
+    }
+
+    /// <summary>Whether the screen is faded out (or fading out).</summary>
+    public bool IsFadedOut => _fadeTarget >= 1f;
+
+    private void StepFade()
+    {
+        float dt = FrameClock.UnscaledDeltaTime;
+        if (_fade < _fadeTarget) _fade = MathF.Min(_fadeTarget, _fade + _fadeSpeed * dt);
+        else if (_fade > _fadeTarget) _fade = MathF.Max(_fadeTarget, _fade - _fadeSpeed * dt);
+        if (_damageFlash > 0f) _damageFlash = MathF.Max(0f, _damageFlash - dt);
+    }
+
+    // ---- system messages ----
+
+    private readonly List<(string Text, Color32 Colour, float Until)> _messages = new();
+
+    /// <summary>Adds a line to the system messages over the game.</summary>
+    public void AddSystemMessage(string text, Color32 colour)
+    {
+        _messages.Add((text, colour, (float)FrameClock.RealTime + 5f));
+        if (_messages.Count > 5) _messages.RemoveAt(0);
+    }
+
+    /// <summary>The system message lines now shown.</summary>
+    public IReadOnlyList<(string Text, Color32 Colour, float Until)> SystemMessages => _messages;
+}

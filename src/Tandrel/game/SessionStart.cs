@@ -1,0 +1,42 @@
+using Tandrel.Storage;
+
+namespace Tandrel.Game;
+
+/// <summary>
+/// Fills <see cref="Globals"/> for a single-player game and starts it: the world's folder under the
+/// game type's folder (a valid name only), opened as a stored world when it already holds one.
+/// Until the menus do it, the desktop's command line comes here.
+/// </summary>
+public static class SessionStart
+{
+    /// <summary>The seed of a new random world asked for by the player (none: drawn from 1 to 1023).</summary>
+    public static int? NewWorldSeed { get; set; }
+
+    /// <summary>Sets the session for the world of that name; throws an argument error for a name that cannot be a folder.</summary>
+    public static SavedGame Prepare(string worldName, GameType gameType, MapType newWorldMapType, MobType mobType, string? persistentDataPath = null)
+    {
+        WorldNames.Check(worldName);
+        if (newWorldMapType == MapType.Saved) throw new ArgumentOutOfRangeException(nameof(newWorldMapType), "A new world is random or flat");
+        string data = persistentDataPath ?? Tandrel.Menus.OptionsStorage.PersistentDataPath;
+        Globals.IsMultiplayerMode = false;
+        Globals.GameType = gameType;
+        Globals.MobType = mobType;
+        string folder = WorldNames.WorldFolder(data, worldName);
+        var savedGame = new SavedGame(folder, worldName);
+        Globals.MapType = savedGame.LevelFile.Exists ? MapType.Saved : newWorldMapType;
+        Globals.SavedGame = savedGame;
+        Globals.WorldName = worldName;
+        return savedGame;
+    }
+
+    /// <summary>
+    /// Registers the four scenes: the start scene, "Empty" with the game scene loader, "Game" and an
+    /// empty "Menu" (the menus register their own).
+    /// </summary>
+    public static void RegisterScenes()
+    {
+        Scenes.Register(Constants.Scenes.MainApplication, _ => MainApplication.BuildScene());
+        Scenes.Register(Constants.Scenes.Empty, _ => GameSceneLoader.BuildScene());
+        GameScene.Register();
+    }
+}

@@ -1,0 +1,97 @@
+using Tandrel.Player;
+
+namespace Tandrel.Menus;
+
+/// <summary>
+/// The terms-of-use window: the text of the "eula" resource in a scrolling view, with accept and
+/// decline buttons; it reports which one closed it. The back key closes it as declined while the decline
+/// button shows.
+/// </summary>
+public sealed class EulaWnd : Component
+{
+    public enum Result { Accept = 0, Decline = 1 }
+
+    public const string ResourceName = "Tandrel.menus.help.eula.txt";
+
+    public UIButtonAdv AcceptButton = null!;
+    public UIButtonAdv DeclineButton = null!;
+    public UIScrollView? ScrollView;
+    public UISprite? BackInner;
+    public UIPanel? ScrollPanel;
+    public UILabel Label = null!;
+    private bool _escapeSubscribed;
+
+    public event Action<Result>? Closed;
+
+    public new bool Enabled
+    {
+        get => Object.ActiveSelf;
+        set
+        {
+            Object.SetActive(value);
+            if (value)
+            {
+                SubscribeEscape();
+                // The text is measured on its first frame: start at its top once it is.
+                StartTask(ResetScroll());
+            }
+            else UnsubscribeEscape();
+        }
+    }
+
+    /// <summary>The text of the terms, or none when the resource is missing.</summary>
+    public static string? LoadText()
+    {
+        using var stream = typeof(EulaWnd).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream == null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    protected override void OnWake()
+    {
+        string? text = LoadText();
+        if (text == null) QLogger.LogError(QLogger.LogComponents.Errors, "Did not load EULA text!");
+        else Label.Text = text;
+        AcceptButton.Clicked += () => { if (AcceptButton.Enabled) Close(Result.Accept); };
+        DeclineButton.Clicked += () => { if (DeclineButton.Enabled) Close(Result.Decline); };
+        ScrollView?.ResetPosition();
+    }
+
+    protected override void OnDestroyed() => UnsubscribeEscape();
+
+    private System.Collections.IEnumerator ResetScroll()
+    {
+        yield return null;
+        ScrollView?.ResetPosition();
+    }
+
+    private void Close(Result result)
+    {
+        Enabled = false;
+        Closed?.Invoke(result);
+    }
+
+    /// <summary>A close without a result (the back key): declined while the decline button shows, else nothing.</summary>
+    public void OnClosed()
+    {
+        if (!DeclineButton.Enabled) return;
+        Close(Result.Decline);
+    }
+
+    private void SubscribeEscape()
+    {
+        var input = PlayerInput.Instance;
+        if (input == null || _escapeSubscribed) return;
+        input.EscapePressed += OnClosed;
+        _escapeSubscribed = true;
+    }
+
+    private void UnsubscribeEscape()
+    {
+        if (!_escapeSubscribed) return;
+        _escapeSubscribed = false;
+        var input = PlayerInput.Instance;
+        if (input != null) input.EscapePressed -= OnClosed;
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using Tandrel.Game;
+using Tandrel.Player;
+using Tandrel.Storage;
+using Tandrel.Store;
+
+namespace Tandrel.Menus;
+
+/// <summary>
+/// The world list: every saved world, newest first, as a row with its thumbnail, date and mode. A row
+/// plays its world, its buttons delete or upload it; the window's buttons go back or ask for a new
+/// world. Every showing lists the worlds again; thumbnails stay cached as long as the window lives.
+/// </summary>
+public sealed class SinglePlayerWnd : Component
+{
+    public enum Result { Cancel = 0, NewGame = 1, LoadLevel = 2, DeleteGame = 3, UploadOnline = 4 }
+
+    /// <summary>Makes a row under the table (the row template).</summary>
+    public Func<SceneObject, SavedGameListItem> _listItem = null!;
+    public UIScrollViewAdv _savedGamesScrollView = null!;
+    public UITablePositioned _savedGamesUITable = null!;
+    public UIButtonAdv _backButton = null!;
+    public UIButtonAdv _newGameButton = null!;
+    public UIButtonAdv? _moveLeftButton, _moveRightButton;
+    public UILabel? _title;
+    private readonly Dictionary<string, Texture2D> _mapScreenshotCache = new();
+    private List<SavedGame> _savedGames = new();
+    private static bool _isShoving;
+    private bool _escapeSubscribed;
+    private FrameTask? _rebuild;
+
+    /// <summary>Where the worlds are listed from (the scene's file helper unless set).</summary>
+    public Func<List<SavedGame>> ListWorlds = static () => FileHelper.Instance?.GetSavedGames(false) ?? new List<SavedGame>();
+
+    /// <summary>Whether a row's upload button works (the online lobby takes the world).</summary>
+    public static bool IsUploadAvailable;
+
+    public static bool IsShoving
+    {
+        get => _isShoving;
+        private set => _isShoving = value;
+    }
+
+    public SavedGameListItem? SelectedItem { get; private set; }
+
+    public IReadOnlyList<SavedGame> SavedGames => _savedGames;
+
+    public IReadOnlyDictionary<string, Texture2D> ScreenshotCache => _mapScreenshotCache;
+
+    /// <summary>The running rebuild of the list, if any.</summary>
+    public FrameTask? Rebuilding => _rebuild != null && !((IWaitable)_rebuild).IsDone ? _rebuild : null;
+
+    public event Action<Result>? Closed;
+
+    public new bool Enabled
+    {
+        get => Object.ActiveSelf;
+        set
+        {
+            IsShoving = value;
+            Object.SetActive(value);
+            if (value)
+            {
+                SubscribeEscape();
+                Rebuild();
+            }
+            else UnsubscribeEscape();
+        }
+    }
+
+    public void Close() => OnClosed(Result.Cancel);
+
+    private void OnClosed(Result result)
+    {
+        Enabled = false;
+        Closed?.Invoke(result);
+    }
+
+    /// <summary>The list table shrinks while a banner covers part of the screen.</summary>
+    public void OnBannerCoverChanged(bool shown) =>
+        _savedGamesUITable.Object.LocalScale = new Vector3(shown ? 0.75f : 1f, shown ? 0.75f : 1f, 1f);
+
+    protected override void OnWake()
+    {
+        Localize();
+        LanguageWrapper.LanguageChanged += Localize;
+        _backButton.Clicked += () => OnClosed(Result.Cancel);
+        _newGameButton.Clicked += () => OnClosed(Result.NewGame);
+        if (_moveLeftButton != null) SceneObject.DestroyNow(_moveLeftButton.Object);
+        if (_moveRightButton != null) SceneObject.DestroyNow(_moveRightButton.Object);
+        _moveLeftButton = _moveRightButton = null;
+    }
+
+    protected override void OnStart() => Object.ChangeLabelFont();
+
+    protected override void OnDestroyed()
+    {
+        LanguageWrapper.LanguageChanged -= Localize;
+        UnsubscribeEscape();
+        if (IsShoving) IsShoving = false;
+    }
+
+    private void Localize()
+    {
+        _backButton.Text = LanguageWrapper.Get("SinglePlayerWnd_BACK", LanguageWrapper.Sheet);
+        _newGameButton.Text = LanguageWrapper.Get("SinglePlayerWnd_CREATE", LanguageWrapper.Sheet);
+        if (_title != null) _title.Text = LanguageWrapper.Get("SinglePlayerWnd_TITLE", LanguageWrapper.Sheet);
+        Object.ChangeLabelFont(LanguageWrapper.LabelFont);
+    }
+
+    private void Rebuild()
+    {
+        foreach (var child in _savedGamesUITable.Object.Children.ToArray()) SceneObject.DestroyNow(child);
+        _rebuild?.Stop();
+        _rebuild = StartTask(Fill());
+    }
+
+    private IEnumerator Fill()
+    {
+        _savedGamesScrollView.CurrentMomentum = Vector3.Zero;
+        _savedGames = ListWorlds();
+        string creative = LanguageWrapper.Get("NewGameWnd_CREATIVE", LanguageWrapper.Sheet);
+        string survival = LanguageWrapper.Get("NewGameWnd_SURVIVAL", LanguageWrapper.Sheet);
+        for (int i = 0; i < _savedGames.Count; i++)
+        {
+            var game = _savedGames[i];
+            var rowObj = new SceneObject(i.ToString("00000", System.Globalization.CultureInfo.InvariantCulture), _savedGamesUITable.Object);
+            var row = _listItem(rowObj);
+            row.Init(game, _mapScreenshotCache);
+            var drag = row.DragScrollView;
+            if (drag != null) drag.ScrollView = _savedGamesScrollView;
+            row.OnClick += OnRowClicked;
+            row.OnDeleteClick += r => { SelectedItem = r; OnClosed(Result.DeleteGame); };
+            row.OnUploadOnlineButtonClick += r => { SelectedItem = r; OnClosed(Result.UploadOnline); };
+            if (row.UploadOnlineButton != null) row.UploadOnlineButton.IsEnabled = IsUploadAvailable;
+            if (row.GameTypeLbl != null && !game.IsDamaged)
+            {
+                string mob = LanguageWrapper.Get(game.MobType == MobType.Normal ? "NewGameWnd_NORMAL" : "NewGameWnd_PEACEFUL", LanguageWrapper.Sheet);
+                row.GameTypeLbl.Text = game.GameType == GameType.Creative ? creative : $"{survival}\n({mob})";
+            }
+        }
+        yield return Wait.EndOfFrame;
+        _savedGamesUITable.Reposition();
+        if (_savedGames.Count == 1)
+        {
+            _savedGamesScrollView.ResetPosition();
+            OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
+            yield break;
+        }
+        yield return Wait.EndOfFrame;
+        _savedGamesScrollView.Scroll(-0.0005f);
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
+    }
+
+    private void OnRowClicked(ListItem item)
+    {
+        if (item is not SavedGameListItem row || row.SavedGame is not { } game) return;
+        // A world whose level file cannot be read is offered for deletion only.
+        if (game.IsDamaged) return;
+        SelectedItem = row;
+        Globals.WorldName = row.Text;
+        OnClosed(Result.LoadLevel);
+    }
+
+    private void SubscribeEscape()
+    {
+        var input = PlayerInput.Instance;
+        if (input == null || _escapeSubscribed) return;
+        input.EscapePressed += Close;
+        _escapeSubscribed = true;
+    }
+
+    private void UnsubscribeEscape()
+    {
+        if (!_escapeSubscribed) return;
+        _escapeSubscribed = false;
+        var input = PlayerInput.Instance;
+        if (input != null) input.EscapePressed -= Close;
+    }
+}

@@ -1,0 +1,463 @@
+using System.Text;
+using Tandrel.Entities;
+
+namespace Tandrel.Storage;
+
+/// <summary>
+/// Reads and writes the chunks of the open world in its region files. Loads come from the streamer's
+/// workers and main-thread steps, saves from the streamer (chunks leaving the window) and from the world
+/// save. Loads are serialised by the load lock, saves by the save lock; a region step of either side
+/// passes the region gate, which admits one region step at a time (waiting and closing are one step).
+/// Every whole-file read and every record write holds <see cref="NbtFileProcessor.RegionFileLock"/>.
+/// Lock order: load or save lock, then the gate, then the cache lock or the file lock; the file lock is
+/// never held while waiting for anything else.
+/// </summary>
+public sealed class ChunkProcessor : FileBase
+{
+    private VersionPlatform _versionPlatform = new("3.4.8", "u");
+    private NbtFileProcessor _nbtLoadFileProcessor = new();
+    private NbtFileProcessor _nbtSaveFileProcessor = new();
+    private FileContents? _loadFileContents;
+    private FileContents? _saveFileContents;
+    private readonly object _loadLock = new();
+    private readonly object _saveLock = new();
+    // Guards the load cache: a save drops it before it writes the region, a load takes bytes from it.
+    private readonly object _cacheLock = new();
+    private readonly SemaphoreSlim _sync = new(1, 1);
+    private readonly HashSet<Vector2i> _reportedDamage = [];
+
+    /// <summary>Whole region files read so far (tests and benchmarks).</summary>
+    public int RegionReads => Volatile.Read(ref _regionReads);
+    private int _regionReads;
+
+    /// <summary>Bytes of region records written by saves so far (benchmarks).</summary>
+    public long BytesWritten => Interlocked.Read(ref _bytesWritten);
+    private long _bytesWritten;
+
+    /// <summary>Called before each chunk of a save is written (tests inject failures here).</summary>
+    internal Action<Chunk>? BeforeChunkWritten { get; set; }
+
+    /// <summary>The save working set's processor (tests inject failures into its record writes).</summary>
+    internal NbtFileProcessor SaveProcessor => _nbtSaveFileProcessor;
+
+    /// <summary>The saved-chunk list consulted by the chunks-not-loaded message; none for a ready-made map.</summary>
+    internal Func<Vector2i, bool>? SavedChunkLookup { get; set; }
+
+    public VersionPlatform VersionPlatform => _versionPlatform;
+
+    /// <summary>Whether the gate is open now (tests).</summary>
+    internal bool IsGateOpen => _sync.CurrentCount == 1;
+
+    private volatile bool _open;
+
+    /// <summary>Whether a world was opened through <see cref="Init"/> (saves refuse to run otherwise).</summary>
+    public bool IsOpen => _open;
+
+    /// <summary>Forgets the world: saves refuse to run until the next <see cref="Init"/>.</summary>
+    public void Close() => _open = false;
+
+    public void Init(VersionPlatform versionPlatform)
+    {
+        _versionPlatform = versionPlatform ?? throw new ArgumentNullException(nameof(versionPlatform));
+        _open = true;
+        _nbtLoadFileProcessor = new NbtFileProcessor();
+        _nbtSaveFileProcessor = new NbtFileProcessor();
+        lock (_cacheLock)
+        {
+            _loadFileContents ??= new FileContents();
+            _saveFileContents ??= new FileContents();
+        }
+    }
+
+    private string RegionFolder =>
+        (SavedGame ?? throw new InvalidOperationException("No world is open")).RegionDirectory.FullName;
+
+    private string RegionPath(Vector2i region) => RegionFolder + GetFileName(region);
+
+    /// <summary>The whole region file in memory, or no bytes when it does not exist.</summary>
+    public FileContents LoadFile(Vector2i region)
+    {
+        string fileName = RegionPath(region);
+        lock (NbtFileProcessor.RegionFileLock)
+        {
+            QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor LoadFile fileName - locked: " + fileName);
+            try
+            {
+                Interlocked.Increment(ref _regionReads);
+                var bytes = NbtFileProcessor.ReadRegionFile(fileName);
+                return bytes == null ? new FileContents { Coordinates = region } : new FileContents(bytes, region);
+            }
+            finally
+            {
+                QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor LoadFile fileName - released: " + fileName);
+            }
+        }
+    }
+
+    // ---- grouping ----
+
+    public static SortedGroups<Vector2i> GroupCoordsByRegion(IEnumerable<Vector2i> coords) => Group(coords, c => c);
+
+    public static SortedGroups<Chunk> GroupChunksByRegion(IEnumerable<Chunk> chunks) => Group(chunks, c => c.Position);
+
+    private static SortedGroups<T> Group<T>(IEnumerable<T> items, Func<T, Vector2i> position)
+    {
+        var groups = new SortedGroups<T>();
+        foreach (var item in items) groups.Add(GetFileCoords(position(item)), item);
+        return groups;
+    }
+
+    // ---- loading ----
+
+    /// <summary>The outcome of a load: the chunks in region order, and the positions whose records are damaged.</summary>
+    public sealed class LoadResult
+    {
+        public List<Chunk> Chunks { get; } = [];
+        public List<Vector2i> Damaged { get; } = [];
+        /// <summary>Requested positions with no record in an existing region file.</summary>
+        public List<Vector2i> Missing { get; } = [];
+    }
+
+    /// <summary>
+    /// The stored chunks at the coordinates, regions in order of first request and chunks in request
+    /// order within a region. Positions without a record are skipped; a damaged record fails only its
+    /// chunk (logged, told to the player, left out). A region without a file, or one that yields no
+    /// chunk and no damaged record, is an error.
+    /// </summary>
+    public List<Chunk> LoadChunks(List<Vector2i> coords) => Load(coords, strict: true).Chunks;
+
+    /// <summary>As <see cref="LoadChunks"/> but a missing region or record is reported, not thrown.</summary>
+    public LoadResult LoadChunksLenient(List<Vector2i> coords) => Load(coords, strict: false);
+
+    private LoadResult Load(List<Vector2i> coords, bool strict)
+    {
+        QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - enter");
+        if (coords == null || coords.Count == 0) throw new ArgumentException("Must give coords", nameof(coords));
+        var result = new LoadResult();
+        lock (_loadLock)
+        {
+            foreach (var (region, members) in GroupCoordsByRegion(coords))
+                LoadRegion(region, members, result, strict);
+        }
+        return result;
+    }
+
+    private void LoadRegion(Vector2i region, List<Vector2i> members, LoadResult result, bool strict)
+    {
+        MemoryStream? bytes = null;
+        lock (_cacheLock)
+            if (_loadFileContents is { Contents: { } cached } && _loadFileContents.Coordinates == region)
+                bytes = new MemoryStream(cached.GetBuffer(), 0, (int)cached.Length, writable: false);
+        bool gateHeld = false;
+        try
+        {
+            if (bytes == null)
+            {
+                QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore wait");
+                _sync.Wait();
+                gateHeld = true;
+                QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore lock");
+                var contents = LoadFile(region);
+                lock (_cacheLock) _loadFileContents = contents;
+                if (contents.Contents == null)
+                {
+                    if (strict) throw new InvalidOperationException("_fileContents.Contents == null");
+                    result.Missing.AddRange(members);
+                    return;
+                }
+                bytes = contents.Contents;
+            }
+            bytes.Position = 0;
+            var processor = _nbtLoadFileProcessor;
+            processor.SourceName = RegionPath(region);
+            processor.Region = region;
+            processor.LoadFile(bytes, false, [.. members]);
+
+            var loaded = new List<Chunk>();
+            foreach (var position in members)
+            {
+                if (processor.DamagedChunks.TryGetValue(position, out var damage))
+                {
+                    result.Damaged.Add(position);
+                    ReportDamaged(position, damage.Message);
+                    continue;
+                }
+                if (!processor.NbtFiles.TryGetValue(position, out var document))
+                {
+                    result.Missing.Add(position);
+                    continue;
+                }
+                Chunk chunk;
+                try
+                {
+                    chunk = ChunkDocument.Read(document, position, _versionPlatform.Version, processor.SourceName);
+                }
+                catch (FileProcessorException e)
+                {
+                    result.Damaged.Add(position);
+                    ReportDamaged(position, e.Message);
+                    continue;
+                }
+                loaded.Add(chunk);
+                var chunklets = chunk.Chunklets;
+                if (chunklets != null)
+                    foreach (var chunklet in chunklets) chunklet.EnableEntities(false);
+            }
+            if (strict && loaded.Count == 0 && result.Damaged.Count == 0)
+                throw new InvalidOperationException(ChunksNotLoadedMessage(region, members));
+            result.Chunks.AddRange(loaded);
+        }
+        finally
+        {
+            if (gateHeld)
+            {
+                QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore release");
+                _sync.Release();
+            }
+        }
+    }
+
+    private void ReportDamaged(Vector2i position, string message)
+    {
+        bool first;
+        lock (_reportedDamage) first = _reportedDamage.Add(position);
+        if (!first) return;
+        QLogger.LogError(QLogger.LogComponents.IO, message + "; the chunk is left out and never written over");
+        StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown");
+    }
+
+    private string ChunksNotLoadedMessage(Vector2i region, List<Vector2i> members)
+    {
+        var text = new StringBuilder("Chunks don't loaded").Append('\n');
+        var player = EntityRecords.PlayerSource();
+        text.Append("Current player's pos: ").Append(player != null ? player.Position3i.ToString() : "none").Append('\n');
+        lock (_cacheLock)
+        {
+            text.Append("Current _loadFileContents:").Append(_loadFileContents?.Coordinates.ToString()).Append('\n');
+            if (_saveFileContents != null) text.Append("Current _saveFileContents:").Append(_saveFileContents.Coordinates.ToString()).Append('\n');
+        }
+        text.Append('\n').Append("Requested region: ").Append(region.ToString()).Append('\n').Append("Requested chunks:");
+        var lookup = SavedChunkLookup;
+        foreach (var c in members)
+            text.Append('\n').Append(c.ToString()).Append(" Exist: ").Append(lookup != null && lookup(c) ? "True" : "False");
+        return text.ToString();
+    }
+
+    // ---- saving ----
+
+    /// <summary>
+    /// Writes the chunks' documents into their region files. Each chunk's changed mark is cleared before
+    /// its cells are copied, so an edit made meanwhile marks it again; when a region fails, the marks of
+    /// every chunk not yet safely written are set again, so no edit is dropped. Stubs and disposed chunks
+    /// are skipped. <paramref name="shouldStop"/> is asked before each chunk: a save asked to stop writes
+    /// what it has built and leaves the rest marked. Returns the chunks written.
+    /// </summary>
+    public List<Chunk> SaveChunks(List<Chunk> chunks, Func<bool>? shouldStop = null)
+    {
+        QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor -SaveChunks - enter");
+        var written = new List<Chunk>();
+        if (chunks == null || chunks.Count == 0) return written;
+        if (!_open) throw new InvalidOperationException("No world is open for saving chunks");
+        lock (_saveLock)
+        {
+            var groups = GroupChunksByRegion(chunks.Where(c => c != null && !c.IsStub && !c.IsDisposed));
+            bool stopped = false;
+            foreach (var (region, members) in groups)
+            {
+                if (stopped) break;
+                stopped = SaveRegion(region, members, written, shouldStop);
+            }
+        }
+        return written;
+    }
+
+    private bool SaveRegion(Vector2i region, List<Chunk> members, List<Chunk> written, Func<bool>? shouldStop)
+    {
+        var built = new List<Chunk>(members.Count);
+        bool stopped = false;
+        _sync.Wait();
+        try
+        {
+            var contents = LoadFile(region);
+            lock (_cacheLock) _saveFileContents = contents;
+            var processor = _nbtSaveFileProcessor;
+            processor.SourceName = RegionPath(region);
+            processor.Region = region;
+            if (contents.Contents != null)
+            {
+                contents.Contents.Position = 0;
+                processor.LoadFile(contents.Contents, false, [.. members.Select(c => c.Position)]);
+            }
+            else
+            {
+                processor.NbtFiles = [];
+                processor.DamagedChunks.Clear();
+            }
+
+            foreach (var chunk in members)
+            {
+                if (shouldStop != null && shouldStop())
+                {
+                    stopped = true;
+                    break;
+                }
+                if (processor.DamagedChunks.ContainsKey(chunk.Position))
+                {
+                    // Never written over: the record may still be mended by hand. The chunk in play is a stub anyway.
+                    processor.NbtFiles.Remove(chunk.Position);
+                    continue;
+                }
+                BeforeChunkWritten?.Invoke(chunk);
+                chunk.WasChanged = false;
+                built.Add(chunk);
+                processor.NbtFiles.TryGetValue(chunk.Position, out var stored);
+                var document = ChunkDocument.Write(chunk, stored);
+                if (chunk.IsDisposed)
+                {
+                    // Disposed while its cells were copied: they may already belong to another chunk.
+                    built.RemoveAt(built.Count - 1);
+                    processor.NbtFiles.Remove(chunk.Position);
+                    continue;
+                }
+                processor.NbtFiles[chunk.Position] = document;
+            }
+            // Only what was built this time goes to the file.
+            var keep = new HashSet<Vector2i>(built.Select(c => c.Position));
+            foreach (var key in processor.NbtFiles.Keys.ToArray())
+                if (!keep.Contains(key)) processor.NbtFiles.Remove(key);
+
+            lock (_cacheLock)
+                if (_loadFileContents != null && _loadFileContents.Coordinates == region)
+                    _loadFileContents.SetContents(null);
+            long before = processor.BytesWritten;
+            try
+            {
+                processor.SaveFile(RegionFolder);
+            }
+            finally
+            {
+                Interlocked.Add(ref _bytesWritten, processor.BytesWritten - before);
+            }
+            written.AddRange(built);
+            built.Clear();
+        }
+        catch
+        {
+            foreach (var chunk in built) chunk.WasChanged = true;
+            throw;
+        }
+        finally
+        {
+            lock (_cacheLock)
+                if (_loadFileContents != null && _loadFileContents.Coordinates == region)
+                    _loadFileContents.SetContents(null);
+            _sync.Release();
+        }
+        return stopped;
+    }
+
+    // ---- map size ----
+
+    /// <summary>
+    /// The largest stored chunk x and z of region (0, 0), each on its own; "Region is corrupted!" when
+    /// the region has no file or no chunk.
+    /// </summary>
+    public Vector2i GetMapSize()
+    {
+        lock (_cacheLock) _loadFileContents ??= new FileContents();
+        lock (_loadLock)
+        {
+            var region = Vector2i.Zero;
+            _sync.Wait();
+            try
+            {
+                QLogger.Log(QLogger.LogComponents.IO, "GetMapSize - LoadFile open: " + region);
+                var contents = LoadFile(region);
+                lock (_cacheLock) _loadFileContents = contents;
+                QLogger.Log(QLogger.LogComponents.IO, "GetMapSize - LoadFile open: " + region);
+                if (contents.Contents == null) throw new FileProcessorException("Region is corrupted!");
+                contents.Contents.Position = 0;
+                var processor = _nbtLoadFileProcessor;
+                processor.SourceName = RegionPath(region);
+                processor.Region = region;
+                processor.LoadFile(contents.Contents, false, []);
+                if (processor.NbtFiles.Count == 0) throw new FileProcessorException("Region is corrupted!");
+                int maxX = int.MinValue, maxZ = int.MinValue;
+                foreach (var file in processor.NbtFiles.Values)
+                {
+                    var coords = file.Coords;
+                    maxX = Math.Max(maxX, coords.X);
+                    maxZ = Math.Max(maxZ, coords.Z);
+                }
+                return new Vector2i(maxX, maxZ);
+            }
+            finally
+            {
+                _sync.Release();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every chunk position that has a record in one of the world's region files (read from the files'
+    /// headers): such a chunk is stored even when the saved-chunk list does not name it yet.
+    /// </summary>
+    public HashSet<Vector2i> GetStoredPositions()
+    {
+        var found = new HashSet<Vector2i>();
+        var folder = SavedGame?.RegionDirectory;
+        if (folder == null || !Directory.Exists(folder.FullName)) return found;
+        foreach (var path in Directory.EnumerateFiles(folder.FullName, "r.*.mcr"))
+        {
+            var parts = Path.GetFileName(path).Split('.');
+            if (parts.Length != 4 || !int.TryParse(parts[1], out int rx) || !int.TryParse(parts[2], out int rz)) continue;
+            var header = new byte[2 * NbtFileProcessor.SectorBytes];
+            int read = 0;
+            long length;
+            lock (NbtFileProcessor.RegionFileLock)
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, BufferSize);
+                length = stream.Length;
+                int n;
+                while (read < header.Length && (n = stream.Read(header, read, header.Length - read)) > 0) read += n;
+            }
+            if (read < NbtFileProcessor.SectorBytes) continue;
+            var parsed = new RegionHeader();
+            parsed.Parse(header, (int)Math.Min(int.MaxValue / 2, (length + NbtFileProcessor.SectorBytes - 1) / NbtFileProcessor.SectorBytes));
+            for (int i = 0; i < NbtFileProcessor.SectorInts; i++)
+                if (parsed.Locations[i] != 0)
+                    found.Add(new Vector2i(rx * 32 + (i & 31), rz * 32 + (i >> 5)));
+        }
+        return found;
+    }
+}
+
+/// <summary>Items grouped by region: regions in order of their first item, items in input order.</summary>
+public sealed class SortedGroups<T> : IEnumerable<KeyValuePair<Vector2i, List<T>>>
+{
+    private readonly List<Vector2i> _order = [];
+    private readonly Dictionary<Vector2i, List<T>> _groups = [];
+
+    public int Count => _order.Count;
+
+    public List<T> this[Vector2i region] => _groups[region];
+
+    public IReadOnlyList<Vector2i> Regions => _order;
+
+    public void Add(Vector2i region, T item)
+    {
+        if (!_groups.TryGetValue(region, out var list))
+        {
+            _groups[region] = list = [];
+            _order.Add(region);
+        }
+        list.Add(item);
+    }
+
+    public IEnumerator<KeyValuePair<Vector2i, List<T>>> GetEnumerator()
+    {
+        foreach (var r in _order) yield return new(r, _groups[r]);
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,43 @@
+using Tandrel.Desktop;
+
+namespace Tandrel.Tests.Desktop;
+
+public sealed class DesktopMenuTests
+{
+    [Theory]
+    [InlineData("127.0.0.1:8480", "127.0.0.1", 8480)]
+    [InlineData("games.example.org:80", "games.example.org", 80)]
+    [InlineData("[::1]:8480", "[::1]", 8480)]
+    [InlineData("127.0.0.1", null, 0)]
+    [InlineData(":8480", null, 0)]
+    [InlineData("host:0", null, 0)]
+    [InlineData("host:70000", null, 0)]
+    [InlineData("bad host:80", null, 0)]
+    [InlineData("host/path:80", null, 0)]
+    public void Server_addresses_are_host_and_port(string value, string? host, int port)
+    {
+        bool ok = DesktopMenu.TryParse(value, out var h, out int p);
+        Assert.Equal(host != null, ok);
+        if (!ok) return;
+        Assert.Equal(host, h);
+        Assert.Equal(port, p);
+    }
+
+    [Fact]
+    public void The_server_option_is_taken_out_and_game_options_go_straight_into_a_game()
+    {
+        string[] args = ["--frames", "5", "--server", "10.0.0.2:9000", "--creative"];
+        Assert.True(DesktopMenu.Handle(ref args, out _));
+        Assert.Equal(["--frames", "5", "--creative"], args);
+        Assert.True(DesktopMenu.GameRequested);
+        Assert.Equal(("10.0.0.2", 9000), DesktopMenu.Server);
+
+        string[] plain = ["--frames", "5"];
+        Assert.True(DesktopMenu.Handle(ref plain, out _));
+        Assert.False(DesktopMenu.GameRequested);
+
+        string[] bad = ["--server", "nowhere"];
+        Assert.False(DesktopMenu.Handle(ref bad, out int exit));
+        Assert.Equal(2, exit);
+    }
+}
