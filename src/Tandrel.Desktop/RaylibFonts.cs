@@ -206,6 +206,25 @@ internal sealed class RaylibOverlayCanvas : IOverlayCanvas
             new Rectangle(cx, Height - cy, width, height), new Vector2(width * 0.5f, height * 0.5f), -degrees, ToRaylib(tint));
     }
 
+    public void DrawModel(Tandrel.Engine.UI.UIModelDraw draw)
+    {
+        // The model's depth is cleared and drawn only inside its rectangle (cut by the current clip).
+        var r = new Rectangle(draw.X, Height - draw.Y - draw.Height, draw.Width, draw.Height);
+        if (_clips.Count > 0)
+        {
+            var top = _clips[^1];
+            float x0 = MathF.Max(r.X, top.X), y0 = MathF.Max(r.Y, top.Y);
+            float x1 = MathF.Min(r.X + r.Width, top.X + top.Width), y1 = MathF.Min(r.Y + r.Height, top.Y + top.Height);
+            if (x1 <= x0 || y1 <= y0) return;
+            r = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Apply(r);
+        Renderer.DrawModel(draw, Width, Height);
+        if (_clips.Count > 0) Apply(_clips[^1]);
+        else Raylib.EndScissorMode();
+    }
+
     public void PushClip(float x, float y, float width, float height)
     {
         var r = new Rectangle(x, Height - y - height, width, height);

@@ -16,7 +16,7 @@ namespace Tandrel.Desktop;
 /// are uploaded once and again only when their version changes; meshes with more than 65535
 /// vertices are split into parts for Raylib's 16-bit indices.
 /// </summary>
-internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
+internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, IDisposable
 {
     private const int MaxPartVertices = 65535;
 
@@ -76,6 +76,44 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         _fonts = new RaylibFonts(Path.Combine(StoragePaths.Assets, "fonts"));
         _canvas.Fonts = _fonts;
         Tandrel.Engine.UI.UIText.Metrics = _fonts;
+        ImageRendering.Renderer = this;
+    }
+
+    /// <summary>
+    /// Renders one camera into an off-screen render texture of the image's size (colour and a depth
+    /// buffer) with the image's proportions, and reads its pixels back into the image.
+    /// </summary>
+    public void RenderToImage(Camera camera, ETexture target)
+    {
+        int w = target.Width, h = target.Height;
+        var renderTexture = Raylib.LoadRenderTexture(w, h);
+        float aspect = camera.AspectOverride;
+        camera.AspectOverride = (float)w / h;
+        try
+        {
+            Raylib.BeginTextureMode(renderTexture);
+            DrawCamera(camera);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(renderTexture.Texture);
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                // Render textures keep OpenGL's order: the first row read is the bottom one, as the image's.
+                var data = (byte*)image.Data;
+                var pixels = target.Pixels;
+                for (int i = 0; i < w * h; i++)
+                    pixels[i] = new EColor32(data[i * 4], data[i * 4 + 1], data[i * 4 + 2], 255);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            camera.AspectOverride = aspect;
+            Raylib.UnloadRenderTexture(renderTexture);
+        }
     }
 
     public void RenderFrame()
@@ -408,6 +446,34 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// A model of the interface (a figure in a window) drawn in its own viewport over the overlay: depth
+    /// cleared under the scissor the canvas set, the model's own camera, no fog.
+    /// </summary>
+    internal void DrawModel(Tandrel.Engine.UI.UIModelDraw draw, int screenWidth, int screenHeight)
+    {
+        float sx = Raylib.GetRenderWidth() / (float)Math.Max(1, screenWidth);
+        float sy = Raylib.GetRenderHeight() / (float)Math.Max(1, screenHeight);
+        GlDirect.ClearDepth();
+        var camera3D = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, draw.FieldOfView, CameraProjection.Perspective);
+        Raylib.BeginMode3D(camera3D);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport((int)(draw.X * sx), (int)(draw.Y * sy), Math.Max(1, (int)(draw.Width * sx)), Math.Max(1, (int)(draw.Height * sy)));
+        float n = MathF.Max(draw.NearClip, 1e-4f), f = MathF.Max(draw.FarClip, n + 1e-3f);
+        float t = 1f / MathF.Tan(Math.Clamp(draw.FieldOfView, 1f, 179f) * EngineMath.Deg2Rad * 0.5f);
+        float a = draw.Width / MathF.Max(1f, draw.Height);
+        Rlgl.SetMatrixProjection(new Matrix4x4(
+            t / a, 0, 0, 0,
+            0, t, 0, 0,
+            0, 0, (f + n) / (n - f), 2f * f * n / (n - f),
+            0, 0, -1, 0));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Mirror(draw.View)));
+        var items = draw.Items;
+        for (int i = 0; i < items.Length; i++) DrawItem(in items[i], false);
+        Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
     /// <summary>The GPU copy of a texture for the overlay, uploaded when it changed.</summary>
     internal Raylib_cs.Texture2D UploadTexture(ETexture texture) => Upload(texture).Texture;
 
@@ -445,6 +511,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        if (ReferenceEquals(ImageRendering.Renderer, this)) ImageRendering.Renderer = new ClearImageRenderer();
         EMesh.Released -= OnMeshReleased;
         ETexture.Released -= OnTextureReleased;
         SystemInfo.UnusedAssetsUnloading -= Sweep;

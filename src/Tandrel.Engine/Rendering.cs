@@ -57,6 +57,11 @@ public interface IOverlayCanvas
     void PushClip(float x, float y, float width, float height);
     /// <summary>Ends the innermost clip.</summary>
     void PopClip();
+    /// <summary>
+    /// Draws a small 3D scene into a rectangle (a model in a window), over what was drawn so far and
+    /// within the current clip; a canvas without 3D draws nothing.
+    /// </summary>
+    void DrawModel(UI.UIModelDraw draw) { }
 }
 
 /// <summary>The renderables and overlays that are live, in registration order.</summary>
@@ -192,6 +197,8 @@ public sealed class MeshRenderer : Component, IRenderable
     public Material[] Materials { get; set; } = Array.Empty<Material>();
     /// <summary>Skip the view-volume test (for meshes culled elsewhere).</summary>
     public bool SkipCulling { get; set; }
+    /// <summary>Drawn only by a model view in the interface (<see cref="UI.UIModelView"/>), never by the scene's cameras.</summary>
+    public bool HiddenFromCameras { get; set; }
 
     public Material? Material
     {
@@ -205,7 +212,7 @@ public sealed class MeshRenderer : Component, IRenderable
     public void CollectDraws(RenderList list, Camera camera)
     {
         var mesh = Mesh;
-        if (mesh == null || Materials.Length == 0 || mesh.VertexCount == 0) return;
+        if (mesh == null || Materials.Length == 0 || mesh.VertexCount == 0 || HiddenFromCameras) return;
         var obj = Object;
         if (!camera.Sees(obj.Layer)) return;
         var world = obj.LocalToWorld;

@@ -23,13 +23,16 @@ public sealed class HeadlessCanvas : IOverlayCanvas
     public int RectCalls { get; private set; }
     public int TextureCalls { get; private set; }
     public int ClipPushes { get; private set; }
+    public int ModelCalls { get; private set; }
+    /// <summary>The parts of the last model drawn.</summary>
+    public int LastModelItems { get; private set; }
     public int ClipDepth => _clips.Count;
     public bool RecordText { get; set; }
     public readonly List<TextCall> Texts = new();
 
     public void Clear()
     {
-        TextCalls = RectCalls = TextureCalls = ClipPushes = 0;
+        TextCalls = RectCalls = TextureCalls = ClipPushes = ModelCalls = LastModelItems = 0;
         Texts.Clear();
     }
 
@@ -43,6 +46,12 @@ public sealed class HeadlessCanvas : IOverlayCanvas
     public void FillRect(float x, float y, float width, float height, Color32 color) => RectCalls++;
     public void DrawTexture(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, Color32 tint) => TextureCalls++;
     public void DrawTextureRotated(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float cx, float cy, float width, float height, float degrees, Color32 tint) => TextureCalls++;
+
+    public void DrawModel(UIModelDraw draw)
+    {
+        ModelCalls++;
+        LastModelItems = draw.Count;
+    }
 
     public void PushClip(float x, float y, float width, float height)
     {

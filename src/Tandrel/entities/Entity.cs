@@ -165,6 +165,13 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
                 var next = map.GetChunk(chunkPosition);
                 next.AddEntity(this);
                 _chunk = next;
+                // Both chunks are written by the next save, so a crash between saves never keeps the
+                // entity stored in both (or in neither).
+                if (chunk != null && CanBeSaved)
+                {
+                    chunk.WasChanged = true;
+                    next.WasChanged = true;
+                }
             }
         }
         if (map.IsChunkPresent(Chunk.ToChunkPosition(physicsCell)) &&

@@ -188,7 +188,7 @@ public sealed partial class Game
     private IEnumerator SaveAndLeave()
     {
         SetAutoSaverEnabled(false);
-        Fade(true, 0.05f);
+        _hud?.Fading(true, 0.05f);
         yield return Wait.Seconds(0.05f);
         string tempThumbnail = string.Format(Constants.ScreenShotSaveTempPathMap, Tandrel.Menus.OptionsStorage.PersistentDataPath);
         bool thumbnail = false;
@@ -283,9 +283,9 @@ public sealed partial class Game
     /// <summary>Loads the start scene with its activation held until the final save is done.</summary>
     private IEnumerator LoadMenu()
     {
-        if (!IsFadedOut)
+        if (_hud is { Fade: false } hud)
         {
-            Fade(true, 0.05f);
+            hud.Fading(true, 0.05f);
             yield return Wait.Seconds(0.05f);
         }
         _loadMenuAsync = Scenes.LoadAsync(Constants.Scenes.MainApplication, SceneLoadMode.Single);

@@ -18,9 +18,11 @@ public sealed partial class Game : IOverlayRenderable
     /// <summary>The chunk limits of a generated creative world: 8 × 8 chunks.</summary>
     public static readonly Bounds2i GeneratedMapLimits = new(new Vector2i(0, 0), new Vector2i(7, 7));
 
-    private readonly HUD _hud = new();
-    private PlayOverlay? _overlay;
-    private readonly ProgressBar _bar = new();
+    private HUD? _hud;
+    private Action? _unlistenHud;
+    private ProgressBar? _bar;
+    private Toolbox? _toolbox;
+    private ToolboxPlay? _toolboxPlay;
     private int _startProgress;
     private int _progress;
     private SunLightController? _sunLightController;
@@ -28,7 +30,6 @@ public sealed partial class Game : IOverlayRenderable
     private Action? _onMemoryWarning;
     private float _prevDarkAreaBrightness;
     private RandomTicksController? _randomTicksController;
-    private BlockCursor? _cursor;
     private Action? _unlistenTouch;
     private int _seed;
     private Vector3? _startPosition;
@@ -70,7 +71,9 @@ public sealed partial class Game : IOverlayRenderable
     public static Game? Instance { get; private set; }
 
     /// <summary>The world has been built and shown (play may begin).</summary>
-    public bool Ready { get; private set; }
+    public bool WorldBuilt { get; private set; }
+    /// <summary>Play has begun: the overlay is up, the clock runs and the player is enabled.</summary>
+    public bool Ready => Playing;
     /// <summary>The overlay finished its start-up: the clock runs and the player is enabled.</summary>
     public bool Playing { get; private set; }
     /// <summary>The loading bar's percentage.</summary>
@@ -81,15 +84,19 @@ public sealed partial class Game : IOverlayRenderable
     public int Seed => _seed;
     /// <summary>The chunk limits chosen on the first frame.</summary>
     public Bounds2i MapLimits { get; private set; }
+    /// <summary>The chunk source the streamer was started with.</summary>
+    public ChunkProviderBase? ChunkProvider { get; private set; }
     /// <summary>The generator of this single-player game (none online).</summary>
     public MapGenerator? Generator { get; private set; }
     /// <summary>The sky-light controller, made on the first frame; it follows the clock in survival only.</summary>
     public SunLightController? SunLight => _sunLightController;
     public MapOptimizer? StreamerOrNull => Streamer;
-    public HUD Hud => _hud;
-    /// <summary>The play overlay's widgets (made with the player's inventory).</summary>
-    public PlayOverlay? Overlay => _overlay;
-    public ProgressBar LoadingBar => _bar;
+    /// <summary>The overlay (made before the player's inventory: it fixes the hot bar's size).</summary>
+    public HUD? Overlay => _hud;
+    /// <summary>The loading screen, while the world is being built.</summary>
+    public ProgressBar? LoadingScreen => _bar is { Object.IsAlive: true } ? _bar : null;
+    /// <summary>The hot bar and the toolbox windows (initialised when the world is ready).</summary>
+    public Toolbox? Toolbox => _toolbox;
     public DesktopControls? Controls => Player.GetComponent<DesktopControls>();
     public Map? WorldMap => Map;
     public int OverlayOrder => 100;
@@ -100,8 +107,6 @@ public sealed partial class Game : IOverlayRenderable
     {
         Globals.IsGameMode = true;
         Instance = this;
-        HUD.Instance = _hud;
-        if (ProgressBar.Instance == null) ProgressBar.Instance = _bar;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
@@ -128,10 +133,10 @@ public sealed partial class Game : IOverlayRenderable
     private void PrepareOverlay()
     {
         var player = Player;
-        // Laid out before the inventory is made: the layout sets how many hot-key cells there are.
-        _overlay = PlayOverlay.Create(_hud);
-        _overlay.Player = player;
-        _overlay.Visible = false;
+        // Made before the inventory: the overlay sets how many hot-key cells there are.
+        _hud = HUD.Create();
+        _hud.Enabled = false;
+        _toolbox = _hud.Toolbox;
         Map.Player = player;
         BlockHooks.PlayerDirection = player.GetPlayerDirection;
         BlockHooks.GetSpawnBedPosition = () => player.SpawnBedPosition;
@@ -192,8 +197,11 @@ public sealed partial class Game : IOverlayRenderable
         MapLimits = limits;
         // 11: survival.
         if (Globals.IsSurvival) StartSurvival();
-        // 12
-        _startProgress = _bar.Progress;
+        // 12: the loading screen the menu left up (or a new one) goes on from where it was.
+        var bar = _bar = ProgressBar.Instance ?? ProgressBar.Create(_hud!.Root);
+        bar.CancelButtonClicked += OnLoadingCancel;
+        _teardown.Add(() => bar.CancelButtonClicked -= OnLoadingCancel);
+        _startProgress = bar.Progress;
         streamer.InitialBuildProgressChanged += OnInitialBuildProgressChanged;
         // 13-14: a generator in every single-player game; the provider over the world's files.
         ChunkProviderBase provider;
@@ -203,7 +211,8 @@ public sealed partial class Game : IOverlayRenderable
             if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival && Globals.MobType == MobType.Normal ? new MobGenerator() : null, Map);
             provider = MakeChunkProvider(Generator);
         }
-        _bar.SetProgress(_startProgress, LoadingTitle);
+        bar.SetProgress(_startProgress, LoadingTitle);
+        ChunkProvider = provider;
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -320,12 +329,27 @@ public sealed partial class Game : IOverlayRenderable
         foreach (var effect in LevelPotionEffects()) player.AddPotionEffect(effect);
     }
 
+    /// <summary>Binds the hot bar and the inventory window to the game (the overlay's start-up lays them out).</summary>
+    private void BindToolbox()
+    {
+        if (_toolbox == null || Player.Inventory is not { } inventory) return;
+        _toolboxPlay = ToolboxPlay.Bind(_toolbox, this, inventory, Controls, _hud);
+    }
+
+    /// <summary>The loading screen's cancel: back to the start scene at once, without saving.</summary>
+    private void OnLoadingCancel()
+    {
+        if (LoadingScreen == null || WorldBuilt) return;
+        LoadMenuAtOnce();
+    }
+
     /// <summary>The stored map could not be read: back to the menu with the corrupted-world message.</summary>
     private void AbandonStart()
     {
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
-        _bar.Hide();
-        _overlay!.Visible = false;
+        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        _bar = null;
+        if (_hud != null) _hud.Enabled = false;
         Player.Object.SetActive(false);
         ShowFailure(LangResources.Errors.Error + ": " + LangResources.Messages.WorldIsCorrupted, LoadMenuAtOnce);
     }
@@ -333,7 +357,7 @@ public sealed partial class Game : IOverlayRenderable
     private void OnInitialBuildProgressChanged(int p)
     {
         _progress = LoadingProgress(_startProgress, p);
-        _bar.SetProgress(_progress, LoadingTitle);
+        if (LoadingScreen is { } bar) bar.SetProgress(_progress, LoadingTitle);
     }
 
     // ---- the world is built ----
@@ -343,51 +367,62 @@ public sealed partial class Game : IOverlayRenderable
         var streamer = Streamer!;
         streamer.InitialBuildCompleted -= OnInitialBuildCompleted;
         streamer.InitialBuildProgressChanged -= OnInitialBuildProgressChanged;
-        Ready = true;
+        WorldBuilt = true;
         var player = Player;
-        _bar.Hide();
         var controls = Controls!;
         controls.Init(this);
-        _hud.JumpBtnPress += OnJump;
-        _hud.SneakBtnPress += OnSneakButtonPress;
-        _hud.FlyBtnClick += OnFlyButtonClick;
-        var pad = _overlay!.Pad;
+        var hud = _hud!;
+        // 2-3: the overlay starts up; its buttons drive the game.
+        _unlistenHud = ListenToHud(hud);
+        var pad = hud.Joystick;
         pad.PositionChanged += OnMove;
         JoystickFinger = () => pad.WorkingFinger;
-        _teardown.Add(() =>
-        {
-            _hud.JumpBtnPress -= OnJump;
-            _hud.SneakBtnPress -= OnSneakButtonPress;
-            _hud.FlyBtnClick -= OnFlyButtonClick;
-            pad.PositionChanged -= OnMove;
-        });
+        _teardown.Add(() => pad.PositionChanged -= OnMove);
+        BindToolbox();
+        hud.Init();
         if (PlayerInput.Instance is { } touch)
         {
             touch.PlayerCamera = Camera;
             _unlistenTouch = Listen(touch);
-            touch.EscapePressed += OnEscapePressed;
-            _teardown.Add(() => touch.EscapePressed -= OnEscapePressed);
+            touch.EscapePressed += PlayerInputOnEscapePressed;
+            _teardown.Add(() => touch.EscapePressed -= PlayerInputOnEscapePressed);
         }
         int current = LevelCurrentItem;
         player.SetCurrentItem(current >= 0 ? current : player.Inventory?.CurrentItemIndex is >= 0 and var i ? i : 0);
         IsAttackOnPlayerDisabled = false;
-        _cursor = BlockCursor.Attach(Object);
-        // The overlay's start-up is immediate here: the rest of the start follows at once.
-        OnHudInitialized();
     }
 
     // ---- the overlay is ready: play begins ----
 
-    private void OnHudInitialized()
+    /// <summary>The overlay has started up: the rows, the chat list, the fade in, then play begins.</summary>
+    public void HUDOnInitialized()
     {
         var player = Player;
+        var hud = _hud!;
+        hud.Initialized -= HUDOnInitialized;
+        // 1
         if (Globals.IsSurvival)
-            foreach (var effect in player.ActivePotionEffects.ToArray()) if (Potion.GetPotion(effect.PotionId) is { } potion) player.DoNotifyAddPotionEffect(potion);
-        if (!Globals.IsSurvival && !player.IsGravity) FlyMode = true;
-        else if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true);
-        _overlay!.Visible = true;
-        _overlay.Refresh();
+        {
+            WireWindows();
+            hud.ArmorUI?.SetValue(player.Inventory?.TotalArmorValue ?? 0);
+            hud.LivesUI?.SetValue(player.Health, false);
+            hud.HungerUI?.SetValue(player.FoodLevel);
+            foreach (var effect in player.ActivePotionEffects.ToArray())
+                if (Potion.GetPotion(effect.PotionId) is { } potion) player.DoNotifyAddPotionEffect(potion);
+        }
+        // 2
+        _toolbox?.Inventory?.Initialize();
+        if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true); // a new creative world starts flying
+        if (!Globals.IsSurvival) hud.IsFlyMode = !player.IsGravity;
+        // 3
+        hud.InitChatWindow();
+        player.Inventory?.SetHotBarCount(Hotkeys.Count);
+        hud.Fading(false, 0.5f);
+        if (player.Inventory is { } inventory && _toolbox != null) _toolbox.SetActiveHotkey(inventory.CurrentItemIndex);
         ShowHUD();
+        // 4
+        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        _bar = null;
         TimeController.ResumeTime();
         player.Enabled = true;
         SystemInfo.CollectAndUnloadUnusedAssets();
@@ -419,7 +454,8 @@ public sealed partial class Game : IOverlayRenderable
             BrightnessRelights++;
         }
         Player.StepHeight = OptionsStorage.Autojump ? 1f : 0.5f;
-        if (_overlay != null) _overlay.Pad.Object.SetActive(!OptionsStorage.HideMovePad);
+        if (withHUD) _hud?.SetLeftRightHandedMode();
+        if (_hud != null) _hud.Joystick.Object.SetActive(!OptionsStorage.HideMovePad);
     }
 
     /// <summary>How often the options relit the map for a new dark-area brightness.</summary>
@@ -431,7 +467,7 @@ public sealed partial class Game : IOverlayRenderable
     /// </summary>
     public void SetInputState(bool state)
     {
-        if (_overlay != null) _overlay.Visible = state;
+        if (_hud != null) _hud.Enabled = state;
         var touch = PlayerInput.Instance;
         if (state)
         {
@@ -511,8 +547,7 @@ public sealed partial class Game : IOverlayRenderable
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
-        if (ProgressBar.Instance == _bar) ProgressBar.Instance = null;
-        if (HUD.Instance == _hud) HUD.Instance = null;
+        _unlistenHud?.Invoke();
         IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
         _unlistenTouch?.Invoke();
         foreach (var undo in _teardown)
@@ -568,7 +603,6 @@ public sealed partial class Game : IOverlayRenderable
             _failureClosed = null;
             closed?.Invoke();
         }
-        LateFrameWindows();
     }
 
     public void DrawOverlay(IOverlayCanvas canvas)
@@ -581,18 +615,17 @@ public sealed partial class Game : IOverlayRenderable
             canvas.DrawText(_failure, (canvas.Width - fw) / 2f, canvas.Height * 0.5f, 24f, white);
             return;
         }
-        if (_bar.Visible)
-        {
-            float w = canvas.Width * 0.5f, h = 18f, x = (canvas.Width - w) / 2f, y = canvas.Height * 0.3f;
-            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 32, 24));
-            canvas.DrawText(_bar.Title, x, y + 60f, 24f, white);
-            canvas.FillRect(x, y, w, h, new Color32(20, 20, 20));
-            if (_bar.SliderVisible) canvas.FillRect(x + 2, y + 2, (w - 4) * _bar.Progress / 100f, h - 4, new Color32(90, 180, 70));
-            canvas.DrawText(_bar.PercentText, x + w + 10f, y + h, 18f, white);
-            return;
-        }
-        canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, Q throw, E inventory", 8, canvas.Height - 30, 16f, white);
+        if (!WorldBuilt) return; // the loading screen is up
         DrawWindows(canvas);
-    }
+        if (_leaving) return;
+        canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
+        const string escape = "Esc: game menu";
+        canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
+        if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)
+        {
+            const string paused = "Click to play";
+            canvas.DrawText(paused, (canvas.Width - canvas.MeasureText(paused, 20f)) / 2f, canvas.Height / 2f + 60f, 20f, white);
+        }
+}
 }

@@ -1,6 +1,7 @@
 using Tandrel.Creatures;
 using Tandrel.Entities;
 using Tandrel.Hud;
+using Tandrel.Menus;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
@@ -89,7 +90,7 @@ public sealed partial class Game
         if (look.LengthSquared() > 0f) player.Look(EngineMath.LookRotation(Vector3.Normalize(look)));
         SetPlayerInput(false);
         player.IsGravity = false;
-        Fade(true, 1.5f);
+        _hud?.Fading(true, 1.5f);
         if (!MonsterWakesPlayer())
         {
             CallLater(() =>
@@ -102,7 +103,7 @@ public sealed partial class Game
             _playerSleeping = false;
             player.SetPosition(position);
             player.Look(rotation);
-            Fade(false, 0.5f);
+            _hud?.Fading(false, 0.5f);
             player.IsGravity = true;
             SetPlayerInput(true);
         }, 2f);
@@ -153,8 +154,9 @@ public sealed partial class Game
     public void OnPlayerDie()
     {
         OnArmorChanged();
-        CloseGameMenu();
-        ShowToolbox(ToolboxWindow.None);
+        if (GameMenuWnd.IsShowing) _hud?.GameMenuWnd.Close();
+        _gameMenuShowing = false;
+        ShowToolbox(Toolbox.WindowType.None);
         SetInputState(false);
         SetAutoSaverEnabled(false);
         ShowDieWnd();
@@ -168,35 +170,47 @@ public sealed partial class Game
             LanguageWrapper.Get("DieWnd_YOU_DIED", "Sheet1"), chunk.X, chunk.Z);
         _dieWndShowing = true;
         if (Input.CursorLocked) Input.CursorLocked = false;
+        if (_hud is not { } hud) return;
+        var wnd = hud.DieWnd;
+        wnd.Closed -= OnDieWndClosed;
+        wnd.Closed += OnDieWndClosed;
+        wnd.DieLbl.Text = DieTitle;
+        wnd.Show();
     }
 
-    /// <summary>The death window's choice: 0 resurrect, 1 respawn, 2 buy the compass, 3 quit to the title.</summary>
-    public void OnDieWndClosed(int result)
+    /// <summary>The death window's choice.</summary>
+    public void OnDieWndClosed(DieWnd.Result result)
     {
-        if (result is < 0 or > 3) throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown death window choice");
+        if (result is < DieWnd.Result.Resurrect or > DieWnd.Result.QuitToTitle)
+            throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown death window choice");
         _dieWndShowing = false;
+        if (_hud is { } hud)
+        {
+            hud.DieWnd.Close();
+            hud.DieWnd.Closed -= OnDieWndClosed;
+        }
         switch (result)
         {
-            case 0: // resurrect: no resurrections on this platform (no store), so the window comes back
+            case DieWnd.Result.Resurrect:
                 if (TrySpendResurrection())
                 {
                     SetInputState(true);
                     Player.Resurrect();
                     TimeController.ResumeTime();
                 }
-                else ShowDieWnd();
+                else ShowNotEnoughResurrections();
                 break;
-            case 1:
-                Fade(true, 0.2f);
+            case DieWnd.Result.Respawn:
+                _hud?.Fading(true, 0.2f);
                 _respawning = true;
                 TimeController.ResumeTime();
                 SetInputState(true);
                 CallLater(() => Player.Respawn(), 0.25f);
                 break;
-            case 2: // the compass is sold in the store, which this platform does not have
+            case DieWnd.Result.BuyCompass: // the compass is sold in the store, which this platform does not have
                 ShowDieWnd();
                 break;
-            case 3:
+            case DieWnd.Result.QuitToTitle:
                 TimeController.ResumeTime();
                 CallLater(StartSaveAndLeave, 0.01f);
                 break;
@@ -208,29 +222,69 @@ public sealed partial class Game
     /// <summary>The busy spinner of a respawn shows.</summary>
     public bool IsRespawning => _respawning;
 
-    private static bool TrySpendResurrection() => false;
+    /// <summary>Spends one resurrection when one is left.</summary>
+    private static bool TrySpendResurrection()
+    {
+        var account = Tandrel.Store.Account.Instance;
+        if (account.Resurrections <= 0) return false;
+        account.Resurrections--;
+        return true;
+    }
+
+    private DialogWnd? _resurrectionsDialog;
+
+    /// <summary>No resurrection left: a dialog offers more (the store) or back to the death window.</summary>
+    private void ShowNotEnoughResurrections()
+    {
+        if (_hud is not { } hud)
+        {
+            ShowDieWnd();
+            return;
+        }
+        var dialog = _resurrectionsDialog = hud.DialogWnd;
+        dialog.Closed -= OnResurrectionsDialogClosed;
+        dialog.Closed += OnResurrectionsDialogClosed;
+        dialog.Show(LangResources.Store.NotEnoughResurrectionsTitle, LangResources.Store.NotEnoughResurrectionsHint,
+            LangResources.Store.BuyMore, LangResources.Windows.Cancel, 1f);
+        hud.ChatWnd.Enabled = false;
+        hud.SystemMessagesWnd.Enabled = false;
+    }
+
+    private void OnResurrectionsDialogClosed(DefaultWnd.Result result)
+    {
+        if (_resurrectionsDialog != null) _resurrectionsDialog.Closed -= OnResurrectionsDialogClosed;
+        // The left button opens the store on resurrections; without a store, both buttons lead back.
+        if (result is DefaultWnd.Result.LeftButton or DefaultWnd.Result.RightButton) ShowDieWnd();
+    }
 
     /// <summary>The player stands at the respawn point.</summary>
     private void OnRespawned()
     {
         SetAutoSaverEnabled(true);
         _respawning = false;
-        Fade(false, 0.2f);
+        _hud?.Fading(false, 0.2f);
         TimeController.ResumeTime();
+        if (_hud is { } hud && Globals.IsSurvival)
+        {
+            hud.LivesUI?.SetValue(Player.Health, false);
+            hud.HungerUI?.SetValue(Player.FoodLevel);
+        }
     }
 
     private void OnPlayerDamaged()
     {
         QLogger.Log(QLogger.LogComponents.Store, "Player damaged");
-        _damageFlash = 0.3f;
+        _hud?.OnPlayerDamaged();
     }
-
-    private float _damageFlash;
 
     /// <summary>Armour put on, taken off or damaged: the armour row follows.</summary>
     public void OnArmorChanged()
     {
         ArmorValue = Player.Inventory?.TotalArmorValue ?? 0;
+        if (_hud is not { } hud) return;
+        hud.ArmorUI?.SetValue(ArmorValue);
+        hud.InitChatWindow();
+        if (!hud.Enabled && hud.ArmorUI is { } row && row.Object.ActiveSelf) row.Object.SetActive(false);
     }
 
     /// <summary>The armour value the armour row shows.</summary>
@@ -239,40 +293,7 @@ public sealed partial class Game
     /// <summary>Starts riding a horse unless it is ridden already.</summary>
     public void SetRidingMode(Horse horse) => Mount(horse);
 
-    // ---- screen fade ----
-
-    private float _fade, _fadeTarget, _fadeSpeed;
-
-    /// <summary>Fades the screen out (true) or in (false) over the seconds.</summary>
-    public void Fade(bool fadeOut, float seconds)
-    {
-        _fadeTarget = fadeOut ? 1f : 0f;
-        _fadeSpeed = seconds <= 0f ? float.MaxValue : 1f / seconds;
-        if (seconds <= 0f) _fade = _fadeTarget;
-    }
-
-    /// <summary>Whether the screen is faded out (or fading out).</summary>
-    public bool IsFadedOut => _fadeTarget >= 1f;
-
-    private void StepFade()
-    {
-        float dt = FrameClock.UnscaledDeltaTime;
-        if (_fade < _fadeTarget) _fade = MathF.Min(_fadeTarget, _fade + _fadeSpeed * dt);
-        else if (_fade > _fadeTarget) _fade = MathF.Max(_fadeTarget, _fade - _fadeSpeed * dt);
-        if (_damageFlash > 0f) _damageFlash = MathF.Max(0f, _damageFlash - dt);
-    }
-
-    // ---- system messages ----
-
-    private readonly List<(string Text, Color32 Colour, float Until)> _messages = new();
-
-    /// <summary>Adds a line to the system messages over the game.</summary>
-    public void AddSystemMessage(string text, Color32 colour)
-    {
-        _messages.Add((text, colour, (float)FrameClock.RealTime + 5f));
-        if (_messages.Count > 5) _messages.RemoveAt(0);
-    }
-
-    /// <summary>The system message lines now shown.</summary>
-    public IReadOnlyList<(string Text, Color32 Colour, float Until)> SystemMessages => _messages;
+    /// <summary>Adds a line to the overlay's system messages.</summary>
+    public void AddSystemMessage(string text, Color32 colour) =>
+        _hud?.SystemMessagesWnd.Add(text, colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
 }

@@ -1,18 +1,10 @@
 using Tandrel.Entities;
+using Tandrel.Hud;
+using Tandrel.Hud.Windows;
+using Tandrel.Menus;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
-
-/// <summary>The toolbox windows' kinds, by their numbers.</summary>
-public enum ToolboxWindow
-{
-    None = 0,
-    Inventory = 1,
-    Craft = 2,
-    Furnace = 3,
-    Chest = 4,
-    Armor = 5,
-}
 
 /// <summary>
 /// The windows that cover the game: the toolbox windows, the crafting shortage offer, the game menu
@@ -28,7 +20,7 @@ public sealed partial class Game
     private IReadOnlyList<Recipe>? _craftRecipes;
 
     /// <summary>The toolbox window open now.</summary>
-    public ToolboxWindow OpenWindow { get; private set; }
+    public Toolbox.WindowType OpenWindow => ToolboxWnd.ActiveWindow;
     /// <summary>The chest the chest window is bound to.</summary>
     public ChestTileEntity? OpenChestEntity { get; private set; }
     /// <summary>The furnace the furnace window is bound to.</summary>
@@ -40,49 +32,115 @@ public sealed partial class Game
     // ---- toolbox windows ----
 
     /// <summary>Opens a toolbox window, or closes the open one with None.</summary>
-    public void ShowToolbox(ToolboxWindow type)
+    public void ShowToolbox(Toolbox.WindowType type)
     {
-        OpenWindow = type;
-        bool showing = type != ToolboxWindow.None;
+        if (_hud != null) _hud.ShowToolboxWindow(type);
+        if (_toolboxPlay != null) _toolboxPlay.Show(type);
+        else if (_hud == null) ToolboxWnd.ActiveWindow = type;
+        if (Globals.IsSurvival && Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftShortageRsources -= OnShortageRsources;
+            if (type == Toolbox.WindowType.Craft) craft.CraftShortageRsources += OnShortageRsources;
+        }
+        bool showing = type != Toolbox.WindowType.None;
         UnLockUserInput(showing);
         if (showing) Player.SetStrafingAndForward(0f, 0f);
-        if (_overlay != null) _overlay.Visible = !showing;
         if (showing && Input.CursorLocked) Input.CursorLocked = false;
+        if (_hud is { } hud)
+        {
+            hud.SetTopButtonsState(!showing);
+            hud.Joystick.Object.SetActive(!showing && !OptionsStorage.HideMovePad);
+            if (OptionsStorage.IsSplitControlMode) hud.CrosshairVisible = !showing;
+        }
+    }
+
+    private T? Window<T>(Toolbox.WindowType type) where T : ToolboxWnd => _toolbox?.GetWindow(type) as T;
+
+    /// <summary>Survival: the windows' buttons and changes reach the game (once the toolbox has made them).</summary>
+    private void WireWindows()
+    {
+        if (!Globals.IsSurvival || _toolbox == null) return;
+        var toolbox = _toolbox;
+        toolbox.ArmorChanged += OnArmorChanged;
+        _teardown.Add(() => toolbox.ArmorChanged -= OnArmorChanged);
+        if (toolbox.Inventory is { } inventory)
+        {
+            inventory.CraftButtonClicked += InventoryOnCraftButtonClicked;
+            inventory.ArmorButtonClicked += InventoryOnArmorButtonClicked;
+            _teardown.Add(() =>
+            {
+                inventory.CraftButtonClicked -= InventoryOnCraftButtonClicked;
+                inventory.ArmorButtonClicked -= InventoryOnArmorButtonClicked;
+            });
+        }
+        if (Window<CraftWnd>(Toolbox.WindowType.Craft) is { } craft)
+        {
+            craft.CraftButtonClicked += CraftOnCraftButtonClicked;
+            _teardown.Add(() =>
+            {
+                craft.CraftButtonClicked -= CraftOnCraftButtonClicked;
+                craft.CraftShortageRsources -= OnShortageRsources;
+            });
+        }
+        Action<Chunk?> changed = OnNotifyChunkChanged;
+        if (Window<FurnaceWnd>(Toolbox.WindowType.Furnace) is { } furnace)
+        {
+            furnace.NotifyChunkChanged += changed;
+            _teardown.Add(() => furnace.NotifyChunkChanged -= changed);
+        }
+        if (Window<ChestWnd>(Toolbox.WindowType.Chest) is { } chest)
+        {
+            chest.NotifyChunkChanged += changed;
+            _teardown.Add(() => chest.NotifyChunkChanged -= changed);
+        }
     }
 
     private void OpenChest(ChestTileEntity? chest)
     {
-        ShowToolbox(ToolboxWindow.Chest);
+        ShowToolbox(Toolbox.WindowType.Chest);
         if (chest != null) OpenChestEntity = chest;
+        Window<ChestWnd>(Toolbox.WindowType.Chest)?.Initialize(chest);
     }
 
     private void OpenFurnace(FurnaceTileEntity? furnace)
     {
-        ShowToolbox(ToolboxWindow.Furnace);
+        ShowToolbox(Toolbox.WindowType.Furnace);
         if (furnace != null) OpenFurnaceEntity = furnace;
+        Window<FurnaceWnd>(Toolbox.WindowType.Furnace)?.Initialize(furnace);
     }
 
     /// <summary>The crafting table: every recipe.</summary>
-    private void OpenWorkbench()
-    {
-        ShowToolbox(ToolboxWindow.Craft);
-        _craftRecipes = CraftingFactory.Instance.AllRecipes;
-    }
+    private void OpenWorkbench() => OpenCraft(CraftingFactory.Instance.AllRecipes);
 
     /// <summary>The inventory's craft button: the simple recipes only.</summary>
-    public void InventoryOnCraftButtonClicked()
+    public void InventoryOnCraftButtonClicked() => OpenCraft(CraftingFactory.Instance.SimpleRecipes);
+
+    private void OpenCraft(IReadOnlyList<Recipe> recipes)
     {
-        ShowToolbox(ToolboxWindow.Craft);
-        _craftRecipes = CraftingFactory.Instance.SimpleRecipes;
+        ShowToolbox(Toolbox.WindowType.Craft);
+        _craftRecipes = recipes;
+        Window<CraftWnd>(Toolbox.WindowType.Craft)?.SetRecipesList(recipes);
     }
 
-    public void InventoryOnArmorButtonClicked() => ShowToolbox(ToolboxWindow.Armor);
+    /// <summary>The inventory's armour button: the armour window, refreshed.</summary>
+    public void InventoryOnArmorButtonClicked()
+    {
+        ShowToolbox(Toolbox.WindowType.Armor);
+        Window<ArmorWnd>(Toolbox.WindowType.Armor)?.Initialize();
+    }
+
+    /// <summary>A failed craft's missing stacks: the store's offer of a resources pack (none on this platform).</summary>
+    private void OnShortageRsources(List<ItemStack> missing)
+    {
+        if (ShortageOffer(missing, false, PlatformDependentConstants.IsStoreAvailable) is { } stack)
+            QLogger.Log(QLogger.LogComponents.Store, ShortageOfferText(stack).Message);
+    }
 
     /// <summary>The hot bar's palette button: closes an open toolbox window, else opens the inventory.</summary>
     public void ShowPaletteBtnClicked()
     {
-        if (OpenWindow != ToolboxWindow.None) ShowToolbox(ToolboxWindow.None);
-        else ShowToolbox(ToolboxWindow.Inventory);
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        else ShowToolbox(Toolbox.WindowType.Inventory);
     }
 
     /// <summary>Crafts the recipe into the inventory; what does not fit drops at the player's feet.</summary>
@@ -123,35 +181,46 @@ public sealed partial class Game
     /// <summary>The overlay's menu button: closes a toolbox window, input off, the clock pauses 0.1 s later offline.</summary>
     public void MenuButtonOnClick()
     {
-        if (OpenWindow != ToolboxWindow.None) ShowToolbox(ToolboxWindow.None);
+        if (_leaving) return;
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        if (_hud is { } hud)
+        {
+            hud.GameMenuWnd.Closed -= GameMenuWndOnClosed;
+            hud.GameMenuWnd.Closed += GameMenuWndOnClosed;
+        }
         SetInputState(false);
         if (!Globals.IsMultiplayerMode) CallLater(TimeController.PauseTime, 0.1f);
         _gameMenuShowing = true;
-        if (Input.CursorLocked) Input.CursorLocked = false;
+        if (_hud is { } shown) shown.GameMenuWnd.Enabled = true;
     }
 
-    private void CloseGameMenu() => _gameMenuShowing = false;
-
-    /// <summary>The game menu's choice: 0 back to game, 1 players list, 2 options, 3 quit to title, 4 clear chat.</summary>
-    public void GameMenuWndOnClosed(int result)
+    /// <summary>The game menu's choice.</summary>
+    public void GameMenuWndOnClosed(GameMenuWnd.Result result)
     {
-        if (result is < 0 or > 4) throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown game menu choice");
+        if (result is < GameMenuWnd.Result.BackToGame or > GameMenuWnd.Result.ClearChat)
+            throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown game menu choice");
         _gameMenuShowing = false;
+        if (_hud is { } hud)
+        {
+            hud.GameMenuWnd.Closed -= GameMenuWndOnClosed;
+            hud.GameMenuWnd.Enabled = false;
+        }
         switch (result)
         {
-            case 0:
-            case 4:
+            case GameMenuWnd.Result.BackToGame:
+            case GameMenuWnd.Result.PlayersList: // the players list is an online window
                 BackToGame();
                 break;
-            case 1: // the players list is an online window
-                BackToGame();
-                break;
-            case 2: // the options window comes with the menus; the options are applied again
+            case GameMenuWnd.Result.Options: // the options window comes with the menus; the options are applied again
                 InitOptions(true);
                 BackToGame();
                 break;
-            case 3:
+            case GameMenuWnd.Result.QuitToTitle:
                 QuitToTitle();
+                break;
+            case GameMenuWnd.Result.ClearChat:
+                BackToGame();
+                _hud?.ChatWnd.Clear();
                 break;
         }
     }
@@ -167,24 +236,24 @@ public sealed partial class Game
     // ---- the back key ----
 
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
-    public void OnEscapePressed()
+    public void PlayerInputOnEscapePressed()
     {
-        if (_playerSleeping || !Ready || _leaving) return;
+        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing) return;
         if (_dieWndShowing)
         {
-            OnDieWndClosed(3);
+            OnDieWndClosed(DieWnd.Result.QuitToTitle);
             return;
         }
-        if (OpenWindow != ToolboxWindow.None)
+        if (OpenWindow != Toolbox.WindowType.None)
         {
-            ShowToolbox(ToolboxWindow.None);
+            ShowToolbox(Toolbox.WindowType.None);
             SetInputState(true);
             return;
         }
         if (_gameMenuShowing)
         {
             UnLockUserInput(false);
-            GameMenuWndOnClosed(0);
+            GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame);
             return;
         }
         if (_menuPending) return;
@@ -198,66 +267,12 @@ public sealed partial class Game
         if (PlayerInput.Instance is { } input) input.Lock = true;
     }
 
-    // ---- drawn over the game until the overlay's windows take over ----
-
-    private void LateFrameWindows()
-    {
-        StepFade();
-        if (_leaving) return;
-        if (_dieWndShowing)
-        {
-            if (Input.GetKeyDown(KeyCode.R)) OnDieWndClosed(1);
-            return;
-        }
-        if (_gameMenuShowing)
-        {
-            if (Input.GetKeyDown(KeyCode.Enter)) GameMenuWndOnClosed(0);
-            else if (Input.GetKeyDown(KeyCode.Q)) GameMenuWndOnClosed(3);
-            return;
-        }
-        if (OpenWindow == ToolboxWindow.None && Playing && Controls is { TakesInput: true } && Input.GetKeyDown(KeyCode.E))
-            ShowPaletteBtnClicked();
-    }
+    // ---- drawn over the game ----
 
     private void DrawWindows(IOverlayCanvas canvas)
     {
-        var white = new Color32(255, 255, 255);
-        float cx = canvas.Width / 2f, cy = canvas.Height / 2f;
-        float y = canvas.Height * 0.75f;
-        float now = (float)FrameClock.RealTime;
-        foreach (var (text, colour, until) in _messages)
-        {
-            if (until < now) continue;
-            canvas.DrawText(text, 8, y, 18f, colour);
-            y -= 22f;
-        }
-        if (_fade > 0f) canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(0, 0, 0, (byte)(255 * _fade)));
-        if (_damageFlash > 0f) canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(200, 0, 0, (byte)(300 * _damageFlash)));
-        void Centred(string text, float at, float size, Color32 colour) =>
-            canvas.DrawText(text, cx - canvas.MeasureText(text, size) / 2f, at, size, colour);
-        if (_leaving)
-        {
-            Centred("Saving...", cy, 28f, white);
-            return;
-        }
-        if (_dieWndShowing)
-        {
-            Centred(DieTitle, cy + 80f, 28f, new Color32(255, 90, 90));
-            Centred("R respawn   Esc quit to title", cy + 40f, 20f, white);
-            return;
-        }
-        if (_gameMenuShowing)
-        {
-            Centred("Game menu", cy + 60f, 28f, white);
-            Centred("Enter back to game   Q quit to title", cy + 20f, 20f, white);
-            return;
-        }
-        if (OpenWindow != ToolboxWindow.None)
-        {
-            Centred(OpenWindow + " window   Esc close", cy + 60f, 22f, white);
-            return;
-        }
-        if (!Input.CursorLocked && Playing)
-            Centred("Click to play   Esc game menu", cy + 60f, 20f, white);
+        if (!_leaving) return;
+        const string saving = "Saving...";
+        canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
     }
 }

@@ -65,10 +65,6 @@ public sealed partial class Game : Component
         Action<Quaternion, int> look = OnLook;
         Action<bool> moveMode = OnMoveModeChanged;
         Action fingerDown = () => OnFingerDown(input.CentreRay);
-        Action<Ray> priced = _ =>
-        {
-            if (HUD.Instance is { } hud) hud.BreakTime = input.BreakTime;
-        };
         Action<Ray> built = _ =>
         {
             if (Player.Inventory?.CurrentItem is var held) OnToolboxSelect(held, true);
@@ -80,7 +76,6 @@ public sealed partial class Game : Component
         input.Look += look;
         input.Select += select;
         input.DigStart += digStart;
-        input.DigStart += priced;
         input.Dig += dig;
         input.DigStop += digStop;
         input.Build += build;
@@ -95,7 +90,6 @@ public sealed partial class Game : Component
             input.Look -= look;
             input.Select -= select;
             input.DigStart -= digStart;
-            input.DigStart -= priced;
             input.Dig -= dig;
             input.DigStop -= digStop;
             input.Build -= build;
@@ -116,20 +110,20 @@ public sealed partial class Game : Component
             if (Player.ReadyToEat || HeldId == MilkBucketId)
             {
                 Hand?.EatAnimation(false);
-                HUD.HideHighlightBlock(Map, ray);
+                HUD.Instance?.HideHighlightBlock(Map, ray);
                 return;
             }
             if (HeldId == EggId)
             {
                 Hand?.DigAnimation(true);
-                HUD.HideHighlightBlock(Map, ray);
+                HUD.Instance?.HideHighlightBlock(Map, ray);
                 return;
             }
         }
         Hand?.DigAnimation(false);
         if (_target != null) return;
         _digStartedBlockPosition = RayBoxCollision.Raycast(Map, true, ray, Globals.InteractionDistance);
-        if (HUD.HighlightBlock(Map, ray, true)) NewBlockSelected?.Invoke();
+        if (HUD.Instance?.HighlightBlock(Map, ray, true) == true) NewBlockSelected?.Invoke();
     }
 
     public void OnDig(Ray ray)
@@ -162,7 +156,7 @@ public sealed partial class Game : Component
             }
             DigBlock(kind, hit.Value, light);
         }
-        HUD.HideHighlightBlock();
+        HUD.Instance?.HideHighlightBlock();
     }
 
     /// <summary>Harvest (when the inventory can), break, charge the player, tell the neighbours.</summary>
@@ -180,8 +174,8 @@ public sealed partial class Game : Component
         if (Player.IsPlayingBowAnimation) return;
         Hand?.StopDigAnimation();
         if (Globals.IsSurvival) Hand?.StopEatAnimation();
-        if (ray is { } r) HUD.HideHighlightBlock(Map, r);
-        else HUD.HideHighlightBlock();
+        if (ray is { } r) HUD.Instance?.HideHighlightBlock(Map, r);
+        else HUD.Instance?.HideHighlightBlock();
         _target = null;
     }
 
@@ -190,9 +184,9 @@ public sealed partial class Game : Component
         if (IsReadOnlyForPlayer || IsJoystickWorking() || _target != null) return;
         if (state)
         {
-            if (HUD.HighlightBlock(Map, ray, false)) NewBlockSelected?.Invoke();
+            if (HUD.Instance?.HighlightBlock(Map, ray, false) == true) NewBlockSelected?.Invoke();
         }
-        else HUD.HideHighlightBlock(Map, ray);
+        else HUD.Instance?.HideHighlightBlock(Map, ray);
     }
 
     // ---- building and using ----
@@ -385,7 +379,7 @@ public sealed partial class Game : Component
     {
         if (stack != null && stack.Item == null) return;
         Player.SetCurrentItem(stack);
-        if (stack != null && fromHotBar && !toolboxOpen && HUD.Instance is { } hud) hud.BlockNameLabel = stack.DisplayItemName;
+        if (stack != null && fromHotBar && !toolboxOpen && HUD.Instance is { } hud) hud.BlockNameLabel.Text = stack.DisplayItemName;
     }
 
     /// <summary>An item reached the player: what fits goes into the inventory, the rest lies again half a block above the player.</summary>

@@ -58,7 +58,7 @@ public static class OptionsStorage
     private static int _chunkletLookRadius = DefaultChunkRadius;
     private static int _texturePack = PlatformDependentConstants.IsVxhBuild ? 0 : 1;
     private static bool _enableClouds, _lockScreenOrientation, _invertYAxis, _horizontalMovementMode = true;
-    private static bool _isLeftHandedMode, _isSplitControlMode, _hideMovePad, _autojump = true;
+    private static bool _isLeftHandedMode, _isSplitControlMode = DeviceInfo.IsDesktop, _hideMovePad, _autojump = true;
     private static bool _touchOrClassical, _touchOrClassicalAccepted;
     private static string _playerName = "", _chatColorHex = "", _language = "";
     private static short _skin;
@@ -127,7 +127,7 @@ public static class OptionsStorage
         _skipRecommendedSocialAuth = GetFlag(Prefs.SkipRecommendedSocialAuth, false);
         _horizontalMovementMode = GetFlag(Prefs.HorizontalMovementMode, true);
         _isLeftHandedMode = GetFlag(Prefs.LeftHandedMode, false);
-        _isSplitControlMode = GetFlag(Prefs.SplitControlsMode, false);
+        _isSplitControlMode = GetFlag(Prefs.SplitControlsMode, DeviceInfo.IsDesktop); // the desktop aims with the crosshair
         _isRated = GetFlag(Prefs.Rated, false);
         _isApplicationStarted = GetFlag(Prefs.ApplicationIsStarted, false);
         _rateUsPeriod = s.GetInt(Prefs.RateUsPeriod, 10);

@@ -1,4 +1,5 @@
 using Tandrel.Engine.Tweens;
+using Tandrel.Engine.UI;
 using Tandrel.Entities;
 using Tandrel.Online;
 using Tandrel.Player;
@@ -17,10 +18,19 @@ public sealed class PlayerIcon : Component
     public const float WalkSpeed = 0.35f;
     public const float TurnSeconds = 3f;
 
+    /// <summary>The framing size of the figure in interface units (the frame sprite's size when it has one).</summary>
+    public const int FrameWidth = 160, FrameHeight = 220;
+
     /// <summary>The skin-carrying body parts.</summary>
     public readonly List<MeshRenderer> SkinRenderers = new();
-    /// <summary>The framing size of the figure in interface units.</summary>
-    public Vector2 BackgroundOuter = new(160, 220);
+    /// <summary>The sprite framing the figure; its size is the figure's size.</summary>
+    public UISprite? BackgroundOuter;
+    /// <summary>The widget that draws the model inside the frame.</summary>
+    public UIModelView? View;
+    /// <summary>A block worn on the head as helmet (a pumpkin), hidden unless worn.</summary>
+    public ItemGO? BlockHelmet;
+    /// <summary>The item in the figure's hand, hidden when the hand is empty.</summary>
+    public ItemGO? ItemGO;
 
     public readonly List<ArmorModel> Helmet = new(), ChestPlate = new(), Leggins = new(), Boots = new();
     private readonly Dictionary<ItemArmor.ArmorType, List<ArmorModel>> _armorModels = new();
@@ -31,6 +41,9 @@ public sealed class PlayerIcon : Component
     private bool _enableRotationByMouse;
     private int _angle = -20;
     private Vector2 _lastPointer;
+    private readonly Vector3 _blockItemGOPos = new(-0.12f, -0.6f, -0.28f);
+    private Vector3 _defaultItemGOPos = new(0f, -0.72f, -0.1f);
+    private bool _started;
 
     public int Angle => _angle;
     public bool AnimRotation => _animRotation;
@@ -59,6 +72,22 @@ public sealed class PlayerIcon : Component
         AddArmour(icon.Leggins, model, "LeftLeg", new Vector3(-2.4f, -9f, -2.4f), new Vector3(4.8f, 9.2f, 4.8f), armour);
         AddArmour(icon.Boots, model, "RightLeg", new Vector3(-2.6f, -12.3f, -2.6f), new Vector3(5.2f, 4f, 5.2f), armour);
         AddArmour(icon.Boots, model, "LeftLeg", new Vector3(-2.6f, -12.3f, -2.6f), new Vector3(5.2f, 4f, 5.2f), armour);
+        // The held item sits at the right hand, the worn block on the head; both start hidden.
+        var hand = new SceneObject("Item", model.FindChild("RightArm")) { LocalPosition = new Vector3(0f, -0.72f, -0.1f) };
+        hand.SetActive(false);
+        icon.ItemGO = hand.AddComponent<ItemGO>();
+        var helmet = new SceneObject("BlockHelmet", model.FindChild("Head")) { LocalPosition = new Vector3(0f, 0.25f, 0f), LocalScale = new Vector3(0.56f) };
+        helmet.SetActive(false);
+        icon.BlockHelmet = helmet.AddComponent<ItemGO>();
+        // The frame, and the view that draws the model inside it: the figure (2 units high) fills the frame.
+        icon.BackgroundOuter = UiKit.Sprite(root, "BackgroundOuter", UiAtlasPainter.Frame, FrameWidth, FrameHeight, Vector3.Zero, 0);
+        var viewObj = new SceneObject("View", root);
+        icon.View = viewObj.AddComponent<UIModelView>();
+        icon.View.SetDimensions(FrameWidth, FrameHeight);
+        icon.View.Depth = 1;
+        icon.View.LookAt = new Vector3(0f, 1.05f, 0f);
+        icon.View.Distance = 4.9f;
+        icon.View.Content = model;
         var anim = model.AddComponent<AnimationPlayer>();
         anim.AddClip(new AnimationClip(Walk, 1f, ClipWrap.Loop,
             Swing("RightArm", 30), Swing("LeftArm", -30), Swing("RightLeg", -30), Swing("LeftLeg", 30)));
@@ -209,9 +238,13 @@ public sealed class PlayerIcon : Component
     /// <summary>The saved skin.</summary>
     public void Init(bool playAnimation) => Init(SkinHelper.GetCurrentSkinIndx(), SkinHelper.GetCurrentSkinPackIndx(), playAnimation);
 
-    /// <summary>Shows the slot's armour pieces in the material's quarter of the armour texture.</summary>
+    /// <summary>
+    /// Shows the slot's armour pieces in the material's quarter of the armour texture; helmet armour
+    /// takes the place of a block worn on the head.
+    /// </summary>
     public void WearArmor(ItemArmor.ArmorType armorType, ArmorMaterial.ArmorMaterialType armorMaterialType)
     {
+        if (armorType == ItemArmor.ArmorType.Helmet && IsWearingBlock) BlockHelmet!.Object.SetActive(false);
         foreach (var piece in _armorModels[armorType])
         {
             piece.Object.SetActive(true);
@@ -219,9 +252,45 @@ public sealed class PlayerIcon : Component
         }
     }
 
+    /// <summary>Wears a block (a pumpkin) on the head in place of helmet armour.</summary>
+    public void WearArmor(ItemStack itemStack)
+    {
+        if (BlockHelmet == null) return;
+        if (!BlockHelmet.Object.ActiveSelf)
+        {
+            BlockHelmet.Object.SetActive(true);
+            foreach (var piece in _armorModels[ItemArmor.ArmorType.Helmet]) piece.Object.SetActive(false);
+        }
+        BlockHelmet.ItemStack = itemStack;
+    }
+
+    /// <summary>Takes the slot off (for the helmet also a block worn on the head).</summary>
     public void RemoveArmor(ItemArmor.ArmorType armorType)
     {
         foreach (var piece in _armorModels[armorType]) piece.Object.SetActive(false);
+        if (armorType == ItemArmor.ArmorType.Helmet && IsWearingBlock) BlockHelmet!.Object.SetActive(false);
+    }
+
+    public bool IsWearingBlock => BlockHelmet != null && BlockHelmet.Object.ActiveSelf;
+
+    /// <summary>
+    /// The item in the hand: none, or the bow, hides it; a block is held at half size lower in the hand,
+    /// any other item at full size where the hand item was laid out.
+    /// </summary>
+    public void SetItemGO(ItemStack? item)
+    {
+        if (ItemGO == null) return;
+        var obj = ItemGO.Object;
+        if (item?.Item == null || item.ItemId == BlockSet.BowId)
+        {
+            obj.SetActive(false);
+            return;
+        }
+        obj.SetActive(true);
+        ItemGO.ItemStack = item;
+        bool block = item.Item is ItemBlock;
+        obj.LocalScale = new Vector3(block ? 0.5f : 1f);
+        obj.LocalPosition = block ? _blockItemGOPos : _defaultItemGOPos;
     }
 
     public bool IsWearing(ItemArmor.ArmorType armorType) => _armorModels[armorType].Any(p => p.Object.ActiveSelf);
@@ -241,7 +310,15 @@ public sealed class PlayerIcon : Component
         set => Object.LocalScale = new Vector3(value.X, value.Y, value.X);
     }
 
-    public Vector2 Size => BackgroundOuter * Scale;
+    /// <summary>The on-screen size: the frame's size times the scale.</summary>
+    public Vector2 Size => (BackgroundOuter != null ? new Vector2(BackgroundOuter.Width, BackgroundOuter.Height) : new Vector2(FrameWidth, FrameHeight)) * Scale;
+
+    protected override void OnStart()
+    {
+        if (_started) return;
+        _started = true;
+        if (ItemGO != null) _defaultItemGOPos = ItemGO.Object.LocalPosition;
+    }
 
     protected override void OnEnabled()
     {

@@ -277,7 +277,6 @@ public sealed class DesktopControls : Component
             case DigCycle.Step.DigStart:
                 game.OnDigStart(ray);
                 DigStart?.Invoke(ray);
-                if (HUD.Instance is { } hud) hud.BreakTime = _leftDig.BreakTime;
                 break;
             case DigCycle.Step.Dig:
                 game.OnDig(ray);

@@ -35,6 +35,9 @@ public sealed class AutoSaver : Component
     /// <summary>The last autosave's length in milliseconds.</summary>
     public float SavingTime => Volatile.Read(ref _savingTime);
 
+    /// <summary>Why the last autosave failed; none when it succeeded.</summary>
+    public string? LastError { get; private set; }
+
     /// <summary>Raised on the saving worker with the reason when an autosave fails.</summary>
     public static event Action<string>? AutoSaveFailed;
 
@@ -73,12 +76,14 @@ public sealed class AutoSaver : Component
             _timer.StartTimer();
             SaveWorld(ChangedChunks());
             Volatile.Write(ref _savingTime, _timer.StopTimer());
+            LastError = null;
             QLogger.Log(QLogger.LogComponents.IO, string.Format(CultureInfo.InvariantCulture, "Autosaved {0:0} ms", SavingTime));
         }
         catch (Exception e)
         {
             Volatile.Write(ref _savingTime, _timer.StopTimer());
             string reason = e.Message;
+            LastError = reason;
             QLogger.LogError(QLogger.LogComponents.IO, "Autosave failed, tried again in " + AutoSaveSeconds + " s: " + e);
             StorageNotices.Raise("Autosave failed: " + reason);
             try

@@ -34,8 +34,8 @@ public sealed class ChunkProcessor : FileBase
     public long BytesWritten => Interlocked.Read(ref _bytesWritten);
     private long _bytesWritten;
 
-    /// <summary>Called before each chunk of a save is written (tests inject failures here).</summary>
-    internal Action<Chunk>? BeforeChunkWritten { get; set; }
+    /// <summary>Called once a chunk's changed mark is cleared, before its cells are copied (tests edit or fail here).</summary>
+    internal Action<Chunk>? ChunkMarkCleared { get; set; }
 
     /// <summary>The save working set's processor (tests inject failures into its record writes).</summary>
     internal NbtFileProcessor SaveProcessor => _nbtSaveFileProcessor;
@@ -307,9 +307,9 @@ public sealed class ChunkProcessor : FileBase
                     processor.NbtFiles.Remove(chunk.Position);
                     continue;
                 }
-                BeforeChunkWritten?.Invoke(chunk);
                 chunk.WasChanged = false;
                 built.Add(chunk);
+                ChunkMarkCleared?.Invoke(chunk);
                 processor.NbtFiles.TryGetValue(chunk.Position, out var stored);
                 var document = ChunkDocument.Write(chunk, stored);
                 if (chunk.IsDisposed)

@@ -16,6 +16,12 @@ public abstract class ChunkProviderBase
     public abstract Chunk GetChunk(Vector2i position);
 
     /// <summary>
+    /// Told by the streamer the moment chunks leave its window, before their save is queued: a source
+    /// that stores chunks then answers a load of those positions only once they are written.
+    /// </summary>
+    public virtual void ChunksLeaving(IReadOnlyList<Chunk?> chunks) { }
+
+    /// <summary>
     /// Whether <see cref="GetChunks"/> may run on several threads at once for different positions (the
     /// initial build then spreads loading over the cores). False unless a source says so.
     /// </summary>

@@ -10,7 +10,7 @@ public sealed class FileContents
     public FileContents(byte[] bytes, Vector2i coordinates)
     {
         Coordinates = coordinates;
-        if (bytes != null) Contents = new MemoryStream(bytes, writable: false);
+        if (bytes != null) Contents = new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
     }
 
     public Vector2i Coordinates { get; set; }

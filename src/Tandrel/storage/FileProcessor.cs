@@ -127,6 +127,7 @@ public sealed class FileProcessor
             level.FoodTimer = player.FoodTickTimer;
             level.SpawnWorldPosition = player.SpawnWorldPosition;
             level.SpawnBedPosition = player.SpawnBedPosition;
+            if (player.Inventory is { } held) level.CurrentItem = held.CurrentItemIndex;
             if (Globals.IsSurvival && player.Inventory is { } inventory)
             {
                 level.MainInventory = [.. inventory.MainInventory];
@@ -136,6 +137,8 @@ public sealed class FileProcessor
             }
         }
         if (TimeController.Instance is { } clock) level.Time = clock.Ticks;
+        // A new world's first save stores the seed it was generated from, so it is generated the same way again.
+        if (level.Seed == 0 && Map.Instance is { Seed: not 0 } map) level.Seed = map.Seed;
         level.MapType = Globals.MapType;
         level.MobType = Globals.MobType;
         if (!Globals.IsSurvival)

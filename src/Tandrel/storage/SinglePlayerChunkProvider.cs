@@ -15,6 +15,7 @@ public sealed class SinglePlayerChunkProvider : ChunkProviderBase
     private readonly FileProcessor _fileProcessor;
     private readonly HashSet<Vector2i> _savedCoords;
     private readonly object _lock = new();
+    private readonly Dictionary<Vector2i, Chunk> _leaving = [];
 
     public SinglePlayerChunkProvider(ChunkProviderBase? mapGenerator, FileProcessor fileProcessor)
     {
@@ -23,7 +24,16 @@ public sealed class SinglePlayerChunkProvider : ChunkProviderBase
         var chunkProcessor = ChunkStore;
         if (!Globals.IsMultiplayerMode && Globals.MapType != MapType.Saved)
         {
-            _savedCoords = fileProcessor.SavedChunks?.Load() ?? [];
+            try
+            {
+                _savedCoords = fileProcessor.SavedChunks?.Load() ?? [];
+            }
+            catch (FileProcessorException e)
+            {
+                // The region files still say which chunks are stored; the list is written anew at the next save.
+                QLogger.LogError(QLogger.LogComponents.IO, "The saved-chunk list is damaged, the region files are read instead: " + e.Message);
+                _savedCoords = [];
+            }
             int listed = _savedCoords.Count;
             _savedCoords.UnionWith(chunkProcessor.GetStoredPositions());
             if (_savedCoords.Count > listed)
@@ -53,13 +63,40 @@ public sealed class SinglePlayerChunkProvider : ChunkProviderBase
         get { lock (_lock) return _savedCoords.Count; }
     }
 
+    /// <summary>How long a load waits for chunks of its positions that left the window and are not yet written.</summary>
+    public static readonly TimeSpan LeavingWait = TimeSpan.FromSeconds(10);
+
+    private static bool NeedsSave(Chunk c) => c is not StubChunk && !c.IsStub && (c.WasChanged || c.EntityCount > 0);
+
+    /// <summary>Chunks that left the window and wait for their save; a load of one of their positions waits for it.</summary>
+    public override void ChunksLeaving(IReadOnlyList<Chunk?> chunks)
+    {
+        lock (_lock)
+            foreach (var c in chunks)
+                if (c != null && NeedsSave(c)) _leaving[c.Position] = c;
+    }
+
     public override List<Chunk> GetChunks(List<Vector2i> chunksCoords)
     {
         var stored = new List<Vector2i>();
         var fresh = new List<Vector2i>();
         lock (_lock)
+        {
+            // A chunk that left the window is read back only once its save wrote it, never from the older file.
+            var until = DateTime.UtcNow + LeavingWait;
+            while (_leaving.Count > 0 && chunksCoords.Any(_leaving.ContainsKey))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    QLogger.LogWarning(QLogger.LogComponents.IO, "A chunk that left the window was not saved in time; it is loaded as stored");
+                    break;
+                }
+                Monitor.Wait(_lock, left);
+            }
             foreach (var c in chunksCoords)
                 (_savedCoords.Contains(c) ? stored : fresh).Add(c);
+        }
 
         var result = new List<Chunk>(chunksCoords.Count);
         if (stored.Count > 0)
@@ -106,11 +143,24 @@ public sealed class SinglePlayerChunkProvider : ChunkProviderBase
         if (chunks == null) return;
         var keep = new List<Chunk>();
         foreach (var c in chunks)
-            if (c != null && c is not StubChunk && !c.IsStub && (c.WasChanged || c.EntityCount > 0)) keep.Add(c);
-        if (keep.Count == 0) return;
-        var written = ChunkStore.SaveChunks(keep);
-        lock (_lock)
-            foreach (var c in written) _savedCoords.Add(c.Position);
+            if (c != null && NeedsSave(c)) keep.Add(c);
+        List<Chunk> written = [];
+        try
+        {
+            if (keep.Count > 0) written = ChunkStore.SaveChunks(keep);
+        }
+        finally
+        {
+            lock (_lock)
+            {
+                foreach (var c in written) _savedCoords.Add(c.Position);
+                bool released = false;
+                foreach (var c in chunks)
+                    if (c != null && _leaving.TryGetValue(c.Position, out var waiting) && ReferenceEquals(waiting, c))
+                        released |= _leaving.Remove(c.Position);
+                if (released) Monitor.PulseAll(_lock);
+            }
+        }
         _fileProcessor.SavedChunks?.Add(written);
     }
 }

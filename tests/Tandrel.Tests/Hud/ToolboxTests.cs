@@ -139,7 +139,8 @@ public sealed class ToolboxTests : IDisposable
     {
         Start("ab__");
         var wnd = _toolbox.Inventory!;
-        Assert.Single(_toolbox.Windows); // the survival windows are not registered here
+        // A survival inventory makes every window, in the creation order.
+        Assert.Equal(Toolbox.SurvivalCreationOrder, _toolbox.Windows.Select(w => w.WindowType));
         Assert.False(wnd.Enabled);
         Assert.Equal(36, wnd.Palette.ToolButtons.Count);
         Assert.Equal("000", wnd.Palette.ToolButtons[0].Object.Name);

@@ -16,9 +16,12 @@ public class TouchInputTests
         public readonly PlayerInput Input;
         public readonly List<string> Log = new();
         public float? Price = 1f;
+        private readonly bool _split = Tandrel.Menus.OptionsStorage.IsSplitControlMode;
 
         public Fixture(bool borders = true)
         {
+            Tandrel.Menus.OptionsStorage.IsSplitControlMode = false; // a touch screen acts where the finger is
+
             Input = new SceneObject("Input").AddComponent<PlayerInput>();
             Input.PriceDig = _ => Price;
             // The pad bottom-left, the buttons bottom-right, the hot bar and top row, a chat box given corner-first from its top-right.
@@ -65,6 +68,7 @@ public class TouchInputTests
         {
             SceneObject.DestroyNow(Input.Object);
             Engine.Dispose();
+            Tandrel.Menus.OptionsStorage.IsSplitControlMode = _split;
         }
     }
 

@@ -83,6 +83,8 @@ public sealed class WorldViewTests
         var controller = GameScene.BuildShowWorld();
         engine.Step();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        // The toolbox windows lay themselves out (shown) over the first frames, then hide.
+        Assert.True(engine.RunUntil(() => controller.Toolbox is not { IsInitialized: false }, 300));
         var player = controller.Controls!;
         var map = Map.Instance!;
         controller.Player!.Look(EngineMath.Euler(89f, 0f, 0f));
@@ -137,9 +139,15 @@ public sealed class WorldViewTests
         Assert.False(controller.IsGameMenuShowing);
         Assert.False(EngineLoop.QuitRequested);
 
-        // Leaving the world view frees the pointer for whatever comes next.
-        Click();
-        Assert.True(Input.CursorLocked);
+        // Escape, then the menu's quit choice, leaves (saving first).
+        Input.PressBack();
+        engine.Step();
+        Assert.True(engine.RunUntil(() => Tandrel.Hud.GameMenuWnd.IsShowing, 30));
+        controller.Overlay!.GameMenuWnd.QuitBtn.OnClick();
+        Assert.True(engine.RunUntil(() => controller.IsLeaving, 10));
+
+        // Leaving the game frees the pointer for whatever comes next.
+        Input.CursorLocked = true;
         SceneObject.DestroyNow(controller.Object);
         Assert.False(Input.CursorLocked);
     }

@@ -27,6 +27,10 @@ public sealed partial class Toolbox : Component
     public static readonly Dictionary<WindowType, Func<SceneObject, ToolboxWnd>> WindowTemplates = new()
     {
         [WindowType.Inventory] = parent => InventoryWnd.Create(parent),
+        [WindowType.Furnace] = parent => Tandrel.Hud.Windows.FurnaceWnd.Create(parent),
+        [WindowType.Craft] = parent => Tandrel.Hud.Windows.CraftWnd.Create(parent),
+        [WindowType.Chest] = parent => Tandrel.Hud.Windows.ChestWnd.Create(parent),
+        [WindowType.Armor] = parent => Tandrel.Hud.Windows.ArmorWnd.Create(parent),
     };
 
     private readonly List<ToolboxWnd> _windows = new();

@@ -21,7 +21,6 @@ public sealed class ToolboxPlay : Component
     private int _shownIndex = int.MinValue;
     private readonly ItemStack?[] _shownStacks = new ItemStack?[InventoryPlayer.MaxHotBarSize];
     private readonly int[] _shownCounts = new int[InventoryPlayer.MaxHotBarSize];
-    private string? _shownName;
     private Action<ItemStack?, bool>? _onSelect;
     private Action<ItemStack?>? _onLongPress;
     private Action? _onPalette, _onClose, _onChanged, _onEscape;
@@ -100,7 +99,9 @@ public sealed class ToolboxPlay : Component
     /// <summary>Shows a window (None closes them); the pointer is free while one is open.</summary>
     public void Show(Toolbox.WindowType type)
     {
-        _toolbox.ShowToolboxWindow(type);
+        // Through the overlay, which hides its other parts while a window is open.
+        if (_hud != null) _hud.ShowToolboxWindow(type);
+        else _toolbox.ShowToolboxWindow(type);
         bool open = type != Toolbox.WindowType.None;
         if (!open) _toolbox.Hotkeys.BlockNameLabel.Enabled = true;
         if (_controls != null) _controls.InputEnabled = !open;
@@ -145,11 +146,6 @@ public sealed class ToolboxPlay : Component
             _shownIndex = index;
             if (index >= 0 && index < _toolbox.HotkeysItems.Count) _toolbox.SetActiveHotkey(index);
             else _toolbox.HideAllHotkeysFrames();
-        }
-        if (_hud != null && !ReferenceEquals(_hud.BlockNameLabel, _shownName))
-        {
-            _shownName = _hud.BlockNameLabel;
-            _toolbox.Hotkeys.BlockNameLabel.Text = _shownName;
         }
     }
 }

@@ -88,7 +88,7 @@ public static class ChunkDocument
         var tiles = level.Get<NbtList>("TileEntities");
         tiles.Tags.Clear();
         tiles.ListType = NbtTagType.TAG_Compound;
-        foreach (var tileEntity in chunk.TileEntities.ToArray())
+        foreach (var tileEntity in chunk.CopyTileEntities())
             tiles.Add(TileEntityTag(TileEntityRecord.FromTileEntity(tileEntity)));
         return file;
     }
@@ -128,12 +128,40 @@ public static class ChunkDocument
     /// <summary>The records of the chunk's savable entities, then the stored compounds that could not be re-created.</summary>
     private static void WriteEntities(Chunk chunk, NbtCompound level, NbtList entities)
     {
-        EntityRecords.WriteEntities(chunk, level);
+        // The live list and the stored records still waiting for the main thread are taken together
+        // under the entity lock, which their re-creation holds too: each entity is written once.
+        List<NbtCompound>? pending = null;
+        lock (chunk.EntitiesLock)
+        {
+            if (PendingEntities.TryGetValue(chunk, out var waiting)) pending = [.. waiting];
+            EntityRecords.WriteEntities(chunk, level);
+        }
+        if (pending != null)
+            foreach (var compound in pending) entities.Add(compound);
         if (KeptEntities.TryGetValue(chunk, out var kept))
         {
             lock (kept)
                 foreach (var compound in kept) entities.Add(compound);
         }
+    }
+
+    /// <summary>Frames a loaded chunk's entities wait for the chunk to be placed in the map before they stay stored only.</summary>
+    private const int MaxRestoreTries = 600;
+
+    /// <summary>Whether the map holds a chunk at the position for the entities to join (not the stub of a gap).</summary>
+    private static bool IsPlaced(Chunk chunk)
+    {
+        var map = Chunk.Map;
+        return map == null || !map.GetChunk(chunk.Position).IsStub;
+    }
+
+    /// <summary>Stored entity records of a loaded chunk whose re-creation is still queued for the main thread.</summary>
+    private static readonly ConditionalWeakTable<Chunk, List<NbtCompound>> PendingEntities = new();
+
+    /// <summary>Whether the chunk's stored entities still wait to be re-created.</summary>
+    public static bool HasPendingEntities(Chunk chunk)
+    {
+        lock (chunk.EntitiesLock) return PendingEntities.TryGetValue(chunk, out _);
     }
 
     /// <summary>The stored form of a tile entity: "id", map "x", "y", "z", furnace times, then "Items".</summary>
@@ -206,9 +234,31 @@ public static class ChunkDocument
             var compounds = new List<NbtCompound>();
             foreach (var tag in entities.Tags)
                 if (tag is NbtCompound compound) compounds.Add(compound);
-            void Restore() => RestoreEntities(chunk, compounds, where);
+            int tries = 0;
+            void Restore()
+            {
+                lock (chunk.EntitiesLock)
+                {
+                    if (!PendingEntities.TryGetValue(chunk, out _)) return;
+                    if (chunk.IsDisposed)
+                    {
+                        PendingEntities.Remove(chunk);
+                        return;
+                    }
+                    // An entity joins the map's chunk at its position: wait until there is one (not the stub of a gap).
+                    if (!IsPlaced(chunk))
+                    {
+                        if (++tries < MaxRestoreTries) ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
+                        return;
+                    }
+                    PendingEntities.Remove(chunk);
+                    RestoreEntities(chunk, compounds, where);
+                }
+            }
+            lock (chunk.EntitiesLock) PendingEntities.AddOrUpdate(chunk, compounds);
             // Without task threads (tools, the dump mode) there is no other thread to post to.
-            if (ThreadProcessor.Instance == null || ThreadProcessor.IsMainThread) Restore();
+            if (ThreadProcessor.Instance == null || (ThreadProcessor.IsMainThread && IsPlaced(chunk))) Restore();
+            // Dropped by a clear of the queues, the records stay pending and are written back as stored.
             else ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
         }
         if (level.TryGet<NbtList>("TileEntities", out var tiles))

@@ -317,6 +317,7 @@ public sealed class Level : FileBase
             else player.Add(tag);
         }
         if (data.TryGet<NbtLong>("Time", out var time)) time.Value = Time;
+        if (Seed != 0) PutOrAdd(data, new NbtLong("RandomSeed", Seed));
         if (!player.TryGet<NbtList>("Inventory", out _)) player.Add(new NbtList("Inventory", [], NbtTagType.TAG_Compound));
         if (!player.TryGet<NbtList>("ActiveEffects", out _)) player.Add(new NbtList("ActiveEffects", [], NbtTagType.TAG_Compound));
         if (!player.TryGet<NbtTag>("CurrentItem", out _)) player.Add(new NbtShort("CurrentItem", -1));

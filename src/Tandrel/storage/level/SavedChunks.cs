@@ -90,6 +90,13 @@ public sealed class SavedChunks : FileBase
     /// </summary>
     public void Save()
     {
+        lock (_saveLock) SaveLocked();
+    }
+
+    private readonly object _saveLock = new();
+
+    private void SaveLocked()
+    {
         var coords = new NbtList("Coords") { ListType = NbtTagType.TAG_List };
         lock (_lock)
             foreach (var c in _chunks) coords.Add(new NbtList { new NbtInt(c.X), new NbtInt(c.Z) });

@@ -501,12 +501,22 @@ public class Chunk
         tileEntity.Y = y;
         tileEntity.Z = z;
         if (!GetBlock(x, y, z).HasTileEntity) return;
-        for (int i = 0; i < _tileEntities.Count; i++)
+        // Under the entity lock: the world save takes its copy of the list under it.
+        lock (_entities)
         {
-            var t = _tileEntities[i];
-            if (t.X == x && t.Y == y && t.Z == z) { _tileEntities.RemoveAt(i); break; }
+            for (int i = 0; i < _tileEntities.Count; i++)
+            {
+                var t = _tileEntities[i];
+                if (t.X == x && t.Y == y && t.Z == z) { _tileEntities.RemoveAt(i); break; }
+            }
+            _tileEntities.Add(tileEntity);
         }
-        _tileEntities.Add(tileEntity);
+    }
+
+    /// <summary>Copies the tile-entity list, in order, under the entity lock: a stable view for the world save.</summary>
+    public TileEntity[] CopyTileEntities()
+    {
+        lock (_entities) return _tileEntities.ToArray();
     }
 
     public TileEntity? GetChunkBlockTileEntity(Vector3i position)
@@ -526,7 +536,7 @@ public class Chunk
     {
         if (_isStub) return;
         ArgumentNullException.ThrowIfNull(tileEntity);
-        _tileEntities.Remove(tileEntity);
+        lock (_entities) _tileEntities.Remove(tileEntity);
     }
 
     // ---- random-tick cells ----

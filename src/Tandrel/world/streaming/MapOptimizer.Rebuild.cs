@@ -54,6 +54,7 @@ public sealed partial class MapOptimizer
         {
             var old = result.Old;
             var provider = ChunkProvider;
+            if (!Globals.IsMultiplayerMode) provider?.ChunksLeaving(old);
             // Saving is never dropped by a clear of the queues: the chunks would be lost otherwise.
             ThreadProcessor.AddTask(() =>
             {

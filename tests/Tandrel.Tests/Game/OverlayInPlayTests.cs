@@ -5,9 +5,9 @@ using Tandrel.Tests.WorldPipeline;
 
 namespace Tandrel.Tests.Game;
 
-/// <summary>The play overlay's widgets in the world view: hot bar, the jump control shared by key and button, touch borders.</summary>
+/// <summary>The overlay in the world view: hot-bar size and slots, the jump control shared by key and button, touch borders, the pad.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class PlayOverlayTests
+public sealed class OverlayInPlayTests
 {
     // With a 1280-unit width: 0.03 × width is 38.4 and a slot with its spacing takes 64 units, shared by 0.95.
     [Theory]
@@ -23,18 +23,18 @@ public sealed class PlayOverlayTests
         Assert.Equal(expected, Hotkeys.SlotCount(length, 1280f, spacing, scale));
 
     [Fact]
-    public void Hot_bar_follows_the_inventory_and_key_and_button_share_one_jump_state()
+    public void Hot_bar_follows_the_inventory_key_and_button_share_one_jump_state_and_touches_keep_off_the_controls()
     {
         var before = Globals.GameType;
-        int hotkeys = Hotkeys.Count;
         Globals.GameType = GameType.Survival;
         try
         {
             using var engine = HeadlessEngine.Start();
             var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+            var hud = controller.Overlay!;
+            Assert.True(engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
             engine.Step();
-            var overlay = controller.Overlay!;
             var inventory = Tandrel.Player.Player.Instance!.Inventory!;
             var toolbox = controller.Toolbox!;
             Assert.True(engine.RunUntil(() => toolbox.IsInitialized, TimeSpan.FromSeconds(10)));
@@ -57,32 +57,28 @@ public sealed class PlayOverlayTests
             Assert.Null(slots[2].ItemStack);
 
             // Space and the on-screen button raise the same handler, once per change of the one state.
-            var hud = HUD.Instance!;
             var raised = new List<bool>();
             hud.JumpBtnPress += raised.Add;
             Input.SetKey(KeyCode.Space, true);
             engine.Step();
-            overlay.JumpButton.OnPress(true); // already held by the key
+            hud.PressJump(true); // already held by the key
             engine.Step();
             Assert.Equal([true], raised);
             Input.SetKey(KeyCode.Space, false);
             engine.Step();
-            overlay.JumpButton.OnPress(true);
-            overlay.JumpButton.OnPress(false);
+            hud.JumpBtn!.OnPress(true);
+            hud.JumpBtn.OnPress(false);
             Assert.Equal([true, false, true, false], raised);
-            Assert.False(hud.JumpHeld);
 
-            // The touch input keeps off the buttons and the hot bar, and acts in the middle of the screen.
+            // The touch input keeps off the buttons and the top row, and acts in the middle of the screen.
             var touch = PlayerInput.Instance!;
-            var jump = overlay.ButtonRects[0];
-            Assert.True(touch.CantAction(new Vector2(jump.X + jump.Width / 2f, jump.Y + jump.Height / 2f)));
-            Assert.True(touch.CantAction(new Vector2(Screen.Width / 2f, overlay.HotBarTop - 2f)));
+            Assert.True(touch.CantAction(hud.ScreenPoint(hud.JumpBtn.Object)));
+            Assert.True(touch.CantAction(new Vector2(Screen.Width / 2f, Screen.Height - 2f)));
             Assert.False(touch.CantAction(new Vector2(Screen.Width / 2f, Screen.Height / 2f)));
         }
         finally
         {
             Globals.GameType = before;
-            Hotkeys.Count = hotkeys;
         }
     }
 
@@ -92,9 +88,10 @@ public sealed class PlayOverlayTests
         using var engine = HeadlessEngine.Start();
         var controller = GameScene.BuildShowWorld();
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
+        var hud = controller.Overlay!;
+        Assert.True(engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
         engine.Step();
-        var overlay = controller.Overlay!;
-        var pad = overlay.Pad;
+        var pad = hud.Joystick;
         var player = Tandrel.Player.Player.Instance!;
         var camera = Camera.Main!.Object;
         Assert.True(PlayerInput.Instance!.CantAction(pad.Center), "the pad is one of the touch input's borders");

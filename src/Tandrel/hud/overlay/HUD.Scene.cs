@@ -1,0 +1,219 @@
+using Tandrel.Engine.Tweens;
+using Tandrel.Menus;
+using Tandrel.Player;
+
+namespace Tandrel.Hud;
+
+public sealed partial class HUD
+{
+    public const int RoundButtonSize = 56, StatsIcon = 18;
+    /// <summary>The heights of the jump, fly and sneak buttons in the bottom-right group (survival halves the sneak's).</summary>
+    public const float JumpButtonY = 40f, FlyButtonY = 112f, SneakButtonY = 184f;
+
+    private UISprite? _padBase, _padThumb;
+
+    /// <summary>
+    /// Builds the overlay under the UI root (made when missing) with the hot bar given, or a new
+    /// one; the component wakes complete (the fade covers the screen until the game fades in).
+    /// </summary>
+    public static HUD Create(Toolbox? toolbox = null)
+    {
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        var obj = new SceneObject("HUD", root.Object);
+        obj.SetActive(false);
+        obj.AddComponent<UIPanel>().Depth = 10;
+        var art = OverlayArt.Atlas;
+
+        var cross = Sprite(obj, "Cross", OverlayArt.Cross, 16, 16, Vector3.Zero, 1);
+
+        // Jump, fly and sneak at the bottom right.
+        var group = new SceneObject("BottomRightButtons", obj);
+        var anchor = group.AddComponent<ScreenAnchor>();
+        anchor.AnchorSide = ScreenAnchor.Side.BottomRight;
+        anchor.RelativeOffset = new Vector2(-0.005f, 0.02f);
+        anchor.PixelOffset = new Vector2(-RoundButtonSize / 2f - 4, 0);
+        var jump = IconButton<UIIconButton>(group, "JumpBtn", OverlayArt.Jump, null, new Vector3(0, JumpButtonY, 0));
+        var fly = IconButton<UIStateButton>(group, "FlyBtn", OverlayArt.Fly, OverlayArt.FlyActive, new Vector3(0, FlyButtonY, 0));
+        var sneak = IconButton<UIStateButton>(group, "SneakBtn", OverlayArt.Sneak, OverlayArt.SneakActive, new Vector3(0, SneakButtonY, 0));
+
+        // The top buttons: chat ones at the top left of the menu, the menu and store buttons at the top.
+        var topLeft = new SceneObject("TopLeftButtons", obj);
+        var topLeftAnchor = topLeft.AddComponent<ScreenAnchor>();
+        topLeftAnchor.AnchorSide = ScreenAnchor.Side.Top;
+        topLeftAnchor.PixelOffset = new Vector2(-190, -24);
+        var table = topLeft.AddComponent<UITablePositioned>();
+        table.Columns = 0;
+        table.Padding = new Vector2(4, 0);
+        var chat = UiKit.Button(topLeft, "1.ChatBtn", "Chat", 70, 36, Vector3.Zero, 4, 14);
+        var toggle = UiKit.Button(topLeft, "2.ChatToggleBtn", "", 36, 36, Vector3.Zero, 4, 14);
+        var arrow = Sprite(toggle.Object, "ArrowSprite", OverlayArt.Arrow, 24, 24, Vector3.Zero, 6);
+        _ = arrow;
+        var players = UiKit.Button(topLeft, "3.PlayersListBtn", "Players", 80, 36, Vector3.Zero, 4, 14);
+        foreach (var b in new[] { chat, toggle, players }) b.Object.AddComponent<ScreenAnchor>().Enabled = false;
+
+        var topRight = new SceneObject("TopRighButtons", obj);
+        var topRightAnchor = topRight.AddComponent<ScreenAnchor>();
+        topRightAnchor.AnchorSide = ScreenAnchor.Side.Top;
+        topRightAnchor.PixelOffset = new Vector2(0, -24);
+        var menu = IconButton<UIIconButton>(topRight, "MenuBtn", OverlayArt.Menu, null, Vector3.Zero, 40);
+        var store = UiKit.Button(topRight, "StoreBtn", "Store", 70, 36, new Vector3(60, 0, 0), 4, 14);
+        var help = UiKit.Button(topRight, "HelpBtn", "?", 36, 36, new Vector3(-50, 0, 0), 4, 14);
+        var webStore = UiKit.Button(topRight, "WebStoreBtn", "Web", 50, 36, new Vector3(110, 0, 0), 4, 14);
+
+        // Stats rows at the top left, under the frame counter's line.
+        var stats = new SceneObject("Stats", obj);
+        var statsAnchor = stats.AddComponent<ScreenAnchor>();
+        statsAnchor.AnchorSide = ScreenAnchor.Side.TopLeft;
+        statsAnchor.PixelOffset = new Vector2(10, -58);
+        var lives = Row<LivesUI>(stats, "LivesUI", 0);
+        var hunger = Row<HungerUI>(stats, "HungerUI", -StatsIcon - 2);
+        var armor = Row<ArmorUI>(stats, "ArmorUI", -2 * (StatsIcon + 2));
+
+        // The lists: chat below the stats, system messages at the right.
+        var chatWnd = OnScreenMessagesScrollableWnd.Create(obj);
+        var chatAnchor = chatWnd.Object.AddComponent<ScreenAnchor>();
+        chatAnchor.AnchorSide = ScreenAnchor.Side.TopLeft;
+        chatAnchor.PixelOffset = new Vector2(0, -6);
+        var system = OnScreenMessagesWnd.Create(obj);
+        var systemAnchor = system.Object.AddComponent<ScreenAnchor>();
+        systemAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
+        systemAnchor.PixelOffset = new Vector2(-8, -60);
+
+        var position = PositionInfo.Create(obj);
+        var positionAnchor = position.Object.AddComponent<ScreenAnchor>();
+        positionAnchor.AnchorSide = ScreenAnchor.Side.Top;
+        positionAnchor.PixelOffset = new Vector2(170, -26);
+
+        // The movement joystick at the bottom left: a base circle and a thumb that follows it.
+        var pad = new SceneObject("Joystick", obj);
+        var joystick = pad.AddComponent<Joystick>();
+        int padSize = (int)(joystick.ButtonsLocalX * 2f * joystick.ScaleX);
+        joystick.Size = new Vector2(padSize, padSize);
+        var padBase = UiKit.Sprite(pad, "Base", UiAtlasPainter.Circle, padSize, padSize, Vector3.Zero, 5, UISpriteType.Simple);
+        padBase.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel * 0.5f);
+        UICollider.AddTo(padBase);
+        var thumb = UiKit.Sprite(pad, "Thumb", UiAtlasPainter.Circle, 48, 48, Vector3.Zero, 6, UISpriteType.Simple);
+        thumb.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel);
+
+        // The fade covers everything of the overlay (windows draw above it).
+        var fadeObj = new SceneObject("Fade", root.Object);
+        fadeObj.AddComponent<UIPanel>().Depth = 45;
+        var fade = Sprite(fadeObj, "FadeSprite", OverlayArt.Fade, 4000, 4000, Vector3.Zero, 10);
+        var fadeTween = fade.Object.AddComponent<TweenColor>();
+        fadeTween.Enabled = false;
+        fade.Object.SetActive(false);
+
+        toolbox ??= Toolbox.Create(root);
+        // The item name sits above the hot bar, on the hot bar's label.
+        var nameLabel = BlockNameLabel.Attach(toolbox.Hotkeys.BlockNameLabel);
+
+        var hud = obj.AddComponent<HUD>();
+        hud.Root = root;
+        hud.Cross = cross;
+        hud.BottomRightButtons = anchor;
+        hud.JumpBtn = jump;
+        hud.FlyBtn = fly;
+        hud.SneakBtn = sneak;
+        hud.TopLeftButtons = topLeft;
+        hud.TopLeftTable = table;
+        hud.ChatBtn = chat;
+        hud.ChatToggleBtn = toggle;
+        hud.PlayersListBtn = players;
+        hud.TopRighButtons = topRight;
+        hud.MenuBtn = menu;
+        hud.StoreBtn = store;
+        hud.HelpBtn = help;
+        hud.WebStoreBtn = webStore;
+        hud.LivesUI = lives;
+        hud.HungerUI = hunger;
+        hud.ArmorUI = armor;
+        hud.ChatWnd = chatWnd;
+        hud.SystemMessagesWnd = system;
+        hud.PositionInfo = position;
+        hud.BlockNameLabel = nameLabel;
+        hud.Joystick = joystick;
+        hud._padBase = padBase;
+        hud._padThumb = thumb;
+        hud.FadeSprite = fade;
+        hud.FadeTween = fadeTween;
+        hud.WindowsParent = root.Object;
+        hud.Toolbox = toolbox;
+        obj.SetActive(true);
+        hud.PlaceJoystick(OptionsStorage.IsLeftHandedMode);
+        hud.SetEnabled(HUDComponents.All, false);
+        return hud;
+    }
+
+    private static UISprite Sprite(SceneObject parent, string name, string sprite, int w, int h, Vector3 at, int depth)
+    {
+        var s = UiKit.Sprite(parent, name, sprite, w, h, at, depth, UISpriteType.Simple);
+        s.Atlas = OverlayArt.Atlas;
+        s.SpriteName = sprite;
+        return s;
+    }
+
+    private static T IconButton<T>(SceneObject parent, string name, string icon, string? activeIcon, Vector3 at, int size = RoundButtonSize)
+        where T : UIIconButton, new()
+    {
+        var b = UiKit.Button<T>(parent, name, "", size, size, at, 4);
+        if (b.BackgroundSprite is { } bg)
+        {
+            bg.Atlas = OverlayArt.Atlas;
+            bg.SpriteName = OverlayArt.ButtonBack;
+            bg.Type = UISpriteType.Simple;
+        }
+        b.PressedSprite = null;
+        b.HoverColor = new Color(1f, 1f, 0.8f);
+        b.PressedColor = new Color(0.8f, 0.9f, 1f);
+        int inner = size * 5 / 7;
+        b.Icon = Sprite(b.Object, "Icon", icon, inner, inner, Vector3.Zero, 6);
+        b.TweenTarget = b.Icon.Object;
+        if (b is UIStateButton s && activeIcon != null) s.IconActive = Sprite(b.Object, "IconActive", activeIcon, inner, inner, Vector3.Zero, 6);
+        return b;
+    }
+
+    internal static T Row<T>(SceneObject parent, string name, float y) where T : StatsUIBase, new()
+    {
+        var obj = new SceneObject(name, parent) { LocalPosition = new Vector3(0, y, 0) };
+        obj.SetActive(false);
+        for (int i = 0; i < StatsUIBase.IconCount; i++)
+        {
+            var s = Sprite(obj, i.ToString(System.Globalization.CultureInfo.InvariantCulture), "", StatsIcon, StatsIcon,
+                new Vector3(i * StatsIcon + StatsIcon / 2f, -StatsIcon / 2f, 0), 3);
+            s.SpriteName = null;
+        }
+        var row = obj.AddComponent<T>();
+        obj.SetActive(true);
+        return row;
+    }
+
+    /// <summary>Puts the joystick in the bottom-left corner (bottom-right when left-handed).</summary>
+    private void PlaceJoystick(bool leftHanded)
+    {
+        var size = Root.Size;
+        float half = Joystick.Size.X / 2f * Joystick.Object.LocalScale.X;
+        float x = leftHanded ? size.X / 2f - half : -size.X / 2f + half;
+        Joystick.Object.LocalPosition = new Vector3(x, -size.Y / 2f + half, 0);
+        Joystick.SetJoystickColliderRadius(0);
+    }
+
+    protected override void OnLateFrame()
+    {
+        // The thumb follows the pad's vector; the pad takes no keyboard attention.
+        if (_padThumb != null && _padBase != null)
+        {
+            var v = Joystick.Position;
+            float reach = _padBase.Width / 2f - _padThumb.Width / 2f;
+            _padThumb.Object.LocalPosition = new Vector3(v.X * reach, v.Y * reach, 0);
+            if (UIEvents.Selected == _padBase.Object) UIEvents.Selected = null;
+        }
+        if (Root.Size != _laidOutFor)
+        {
+            _laidOutFor = Root.Size;
+            if (IsInitialized) SetLeftRightHandedMode();
+            else PlaceJoystick(OptionsStorage.IsLeftHandedMode);
+        }
+    }
+
+    private Vector2 _laidOutFor;
+}

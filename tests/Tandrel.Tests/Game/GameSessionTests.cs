@@ -1,0 +1,171 @@
+using Tandrel.Game;
+using Tandrel.Player;
+using Tandrel.Storage;
+using Tandrel.Tests.WorldPipeline;
+using GameController = Tandrel.Game.Game;
+
+namespace Tandrel.Tests.Game;
+
+/// <summary>
+/// A whole single-player session through the scene flow: start scene, "Empty", "Game", play, quit to
+/// the title with the final save, and the same world opened again.
+/// </summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class GameSessionTests : IDisposable
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
+    private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
+    private readonly string _world = "T" + Guid.NewGuid().ToString("N")[..8];
+
+    public void Dispose()
+    {
+        MainApplication.HandOver = null;
+        (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode) = _globals;
+        Globals.SavedGame = null;
+        Globals.WorldName = null;
+        SessionStart.NewWorldSeed = null;
+    }
+
+    /// <summary>Starts the scene flow for the world and runs until play begins.</summary>
+    private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat)
+    {
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return; // back at the title: stay there
+            started = true;
+            SessionStart.Prepare(_world, type, newWorld, MobType.Peaceful);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true }, Long));
+        return GameController.Instance!;
+    }
+
+    private static void Leave(HeadlessEngine engine, GameController game)
+    {
+        game.QuitToTitle();
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+    }
+
+    private string Folder(GameType type) => Path.Combine(Tandrel.Menus.OptionsStorage.PersistentDataPath, "Saved", type == GameType.Creative ? "Creative" : "Survival", _world);
+
+    [Fact]
+    public void A_generated_creative_world_is_saved_whole_and_reopens_as_stored_at_the_same_place_and_time_without_generating()
+    {
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Creative);
+            Assert.False(game.StartedStored);
+            Assert.NotNull(game.Generator);
+            Assert.NotNull(game.AutoSaver);
+            Assert.Equal(GameController.GeneratedMapLimits, game.MapLimits);
+            var player = game.Player;
+            player.SetPosition(new Vector3(-40.5f, 40f, 50.5f));
+            TimeController.Instance!.Init(7777);
+            engine.Step();
+            Leave(engine, game);
+            Assert.Null(GameController.LastSaveFailure);
+        }
+        string folder = Folder(GameType.Creative);
+        Assert.True(File.Exists(Path.Combine(folder, "level.dat")));
+        Assert.True(File.Exists(Path.Combine(folder, "region", "r.0.0.mcr")));
+        Assert.Equal(MapType.Saved, Globals.MapType);
+
+        using (var engine = HeadlessEngine.Start())
+        {
+            Globals.MapType = MapType.Random; // what a menu would choose; the level file holds the truth
+            var game = Start(engine, GameType.Creative, MapType.Random);
+            Assert.True(game.StartedStored);
+            Assert.Equal(MapType.Saved, Globals.MapType);
+            Assert.Equal(GameController.GeneratedMapLimits, game.MapLimits); // the stored extent
+            var provider = Assert.IsType<SinglePlayerChunkProvider>(game.ChunkProvider);
+            for (int x = 0; x < 8; x++)
+                for (int z = 0; z < 8; z++)
+                    Assert.True(provider.IsStored(new Vector2i(x, z)), $"chunk {x},{z} is read from the world's files");
+            Assert.True(TimeController.Instance!.Ticks >= 7777);
+            Assert.InRange(game.Player.Position.X, -41f, -40f);
+            Assert.InRange(game.Player.Position.Z, 50f, 51f);
+            Leave(engine, game);
+        }
+    }
+
+    [Fact]
+    public void Leaving_a_survival_world_saves_only_changed_chunks_and_the_inventory_comes_back()
+    {
+        Vector3i dug;
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Survival);
+            Assert.Equal(Bounds2i.Infinite, game.MapLimits);
+            Assert.Empty(game.FinalSaveChunks()); // generated survival chunks are not changed
+            var map = game.Map;
+            dug = game.Player.Position3i + new Vector3i(2, -1, 0);
+            map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), dug, true);
+            map.GetChunk(Chunk.ToChunkPosition(dug)).WasChanged = true;
+            var chunks = game.FinalSaveChunks();
+            Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Select(c => c.Position));
+            Assert.Equal(MapType.Flat, Globals.MapType); // survival worlds stay generated
+            game.Player.Inventory!.AddItemStackToInventory(new ItemStack(BlockSet.COBBLE_ID, 12, 0));
+            Leave(engine, game);
+        }
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Survival, MapType.Random);
+            Assert.True(game.StartedStored);
+            Assert.Equal(MapType.Flat, Globals.MapType);
+            Assert.True(game.Map.GetBlockData(dug).IsEmpty);
+            Assert.Contains(game.Player.Inventory!.MainInventory, s => s is { ItemId: BlockSet.COBBLE_ID, StackSize: 12 });
+            Leave(engine, game);
+        }
+    }
+
+    [Fact]
+    public void A_running_autosave_is_stopped_at_its_next_chunk_and_waited_for_before_the_final_save()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine, GameType.Creative);
+        var files = FileProcessor.Instance;
+        using var entered = new ManualResetEventSlim();
+        bool stopSeen = false;
+        var autosave = new Thread(() =>
+        {
+            using var hold = files.SaveLock.Enter();
+            entered.Set();
+            while (!hold.ShouldStop()) Thread.Sleep(1);
+            stopSeen = true;
+        });
+        autosave.Start();
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(30)));
+        Leave(engine, game);
+        autosave.Join();
+        Assert.True(stopSeen);
+        Assert.Null(GameController.LastSaveFailure);
+        Assert.True(File.Exists(Path.Combine(Folder(GameType.Creative), "level.dat")));
+    }
+
+    [Fact]
+    public void A_failed_final_save_is_reported_leaving_completes_and_the_files_from_before_stay()
+    {
+        using (var engine = HeadlessEngine.Start())
+            Leave(engine, Start(engine, GameType.Survival));
+        string level = Path.Combine(Folder(GameType.Survival), "level.dat");
+        byte[] before = File.ReadAllBytes(level);
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Survival);
+            var cell = game.Player.Position3i + new Vector3i(1, -1, 1);
+            game.Map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), cell, true);
+            game.Map.GetChunk(Chunk.ToChunkPosition(cell)).WasChanged = true;
+            FileProcessor.Instance.ChunkProcessor!.BeforeChunkWritten = _ => throw new IOException("disk full");
+            try { Leave(engine, game); }
+            finally
+            {
+                if (FileProcessor.Instance.ChunkProcessor is { } chunks) chunks.BeforeChunkWritten = null;
+            }
+            Assert.Contains("disk full", GameController.LastSaveFailure);
+        }
+        Assert.Equal(before, File.ReadAllBytes(level));
+    }
+}

@@ -1,0 +1,134 @@
+using Tandrel.Game;
+using Tandrel.Player;
+using Tandrel.Storage;
+
+namespace Tandrel.Tests.Storage.Play;
+
+/// <summary>Opening and saving a world through the storage facade.</summary>
+public class FileProcessorTests : IDisposable
+{
+    private readonly PlayWorld _w = new();
+
+    public FileProcessorTests()
+    {
+        Globals.GameType = GameType.Survival;
+        Globals.MapType = MapType.Random;
+    }
+
+    public void Dispose()
+    {
+        AtomicFile.WriteFault = null;
+        Globals.GameType = GameType.Survival;
+        Globals.MapType = MapType.Random;
+        _w.Dispose();
+    }
+
+    [Fact]
+    public void The_first_save_of_a_new_world_writes_the_level_file_and_the_chunk_list_even_without_changed_chunks()
+    {
+        Assert.False(_w.Level.Exists);
+        _w.Files.Save([]);
+        Assert.True(_w.Level.Exists);
+        Assert.True(_w.Game.SavedChunks.Exists);
+        _w.Open();
+        Assert.Equal(_w.World.Map.Seed, _w.Level.Seed); // generated again from the same seed
+    }
+
+    [Fact]
+    public void Saved_chunks_are_listed_and_a_ready_made_map_drops_its_chunk_list()
+    {
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(1, 1))]);
+        Assert.True(_w.SavedChunks.Contains(new Vector2i(1, 1)));
+        Assert.True(_w.Game.SavedChunks.Exists);
+
+        Globals.MapType = MapType.Saved;
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(2, 2))]);
+        Assert.False(File.Exists(_w.Game.SavedChunks.FullName));
+        Assert.Contains(new Vector2i(2, 2), _w.Chunks.GetStoredPositions());
+    }
+
+    [Fact]
+    public void A_creative_save_writes_no_main_inventory_but_keeps_the_armour_the_level_file_had()
+    {
+        _w.Level.MainInventory = new ItemStack?[Level.MainSlots];
+        _w.Level.MainInventory[3] = new ItemStack(BlockSet.COBBLE_ID, 10, 0);
+        _w.Level.HotBar = new ItemStack?[Level.HotBarSlots];
+        _w.Level.ArmorInventory = new ItemStack?[Level.ArmorSlots];
+        _w.Level.ArmorInventory[1] = new ItemStack(BlockSet.STONE_ID, 1, 0);
+        _w.Level.Save();
+
+        Globals.GameType = GameType.Creative;
+        _w.Open();
+        _w.Files.Save([]);
+        _w.Open();
+        Assert.All(_w.Level.MainInventory!, Assert.Null);
+        Assert.Equal(BlockSet.STONE_ID, _w.Level.ArmorInventory![1]!.ItemId);
+    }
+
+    [Fact]
+    public void A_damaged_level_file_stops_the_opening_and_nothing_is_written_to_that_world()
+    {
+        File.WriteAllBytes(_w.Game.LevelFile.FullName, [0x1f, 0x8b, 8, 0, 1, 2, 3]);
+        var game = SavedGame.Damaged(_w.Game.Path, "World", "unreadable level file");
+        var files = new FileProcessor();
+        Assert.Throws<FileProcessorException>(() => files.Init(game, _w.Chunks, _w.Level));
+        Assert.Null(FileBase.SavedGame);
+        Assert.Throws<InvalidOperationException>(() => files.Save([PlayWorld.NewChunk(new Vector2i(0, 0))]));
+        Assert.Throws<InvalidOperationException>(() => _w.Chunks.SaveChunks([PlayWorld.NewChunk(new Vector2i(0, 0))]));
+        Assert.Equal(["level.dat"], Directory.GetFiles(game.Path.FullName).Select(Path.GetFileName));
+        Assert.False(Directory.Exists(game.RegionDirectory.FullName));
+    }
+
+    [Fact]
+    public void A_level_file_write_that_fails_half_way_leaves_the_old_file_and_the_next_save_writes_the_edits()
+    {
+        _w.Level.Time = 100;
+        _w.Files.Save([]);
+        _w.Level.Time = 200;
+        AtomicFile.WriteFault = path => path.EndsWith("level.dat") ? 20 : null;
+        var chunk = PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.SAND_ID);
+        Assert.Throws<IOException>(() => _w.Files.Save([chunk]));
+        AtomicFile.WriteFault = null;
+
+        _w.Open();
+        Assert.Equal(100, _w.Level.Time);
+        Assert.True(chunk.WasChanged || PlayWorld.Marker(_w.Chunks.LoadChunks([new(0, 0)])[0]) == BlockSet.SAND_ID);
+        _w.Level.Time = 300;
+        _w.Files.Save([chunk]);
+        _w.Open();
+        Assert.Equal(300, _w.Level.Time);
+        Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(_w.Chunks.LoadChunks([new(0, 0)])[0]));
+    }
+
+    [Fact]
+    public async Task Leaving_stops_a_running_save_at_its_next_chunk_and_the_rest_stay_marked()
+    {
+        var entered = new ManualResetEventSlim();
+        var release = new ManualResetEventSlim();
+        _w.Chunks.ChunkMarkCleared = _ =>
+        {
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(60));
+        };
+        var chunks = Enumerable.Range(0, 4).Select(i => PlayWorld.NewChunk(new Vector2i(i, 0))).ToList();
+        var save = Task.Run(() => _w.Files.Save(chunks));
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(60)));
+        Assert.True(_w.Files.SaveLock.IsHeld);
+
+        var stop = Task.Run(() => _w.Files.SaveLock.StopAndWait(TimeSpan.FromSeconds(60)));
+        while (!_w.Files.SaveLock.StopRequested) await Task.Yield();
+        release.Set();
+        Assert.True(await stop);
+        var outcome = await save;
+        Assert.True(outcome.Stopped);
+        Assert.Equal(1, outcome.ChunksWritten);
+        Assert.False(chunks[0].WasChanged);
+        Assert.All(chunks.Skip(1), c => Assert.True(c.WasChanged));
+        Assert.False(_w.Level.Exists);
+
+        _w.Chunks.ChunkMarkCleared = null;
+        var next = _w.Files.Save(chunks);
+        Assert.Equal(new SaveOutcome(4, false), next);
+        Assert.True(_w.Level.Exists);
+    }
+}
