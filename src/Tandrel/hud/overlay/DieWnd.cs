@@ -71,6 +71,28 @@ public sealed class DieWnd : Component
         SetVisible(true);
         if (ResurrectBtn.Enabled)
             ResurrectBtn.Text = string.Format(LanguageWrapper.Get("DieWnd_Resurrect", LanguageWrapper.Sheet), Account.Instance.Resurrections);
+        Layout();
+    }
+
+    /// <summary>Stacks the choices shown under the title and fits the window around them.</summary>
+    private void Layout()
+    {
+        const float top = 50f, step = 56f;
+        float y = top;
+        foreach (var part in new[] { ResurrectBtn.Object, RespawnBtn.Object, CompassGroup, QuitBtn.Object })
+        {
+            if (!part.ActiveSelf) continue;
+            part.LocalPosition = part.LocalPosition with { Y = y };
+            y -= part == CompassGroup ? step + 24f : step;
+        }
+        float bottom = y + step - 30f;
+        DieLbl.Object.LocalPosition = DieLbl.Object.LocalPosition with { Y = top + 56f };
+        if (WndBackground != null)
+        {
+            float height = top + 90f - bottom;
+            WndBackground.Height = (int)height;
+            WndBackground.Object.LocalPosition = WndBackground.Object.LocalPosition with { Y = bottom + height / 2f };
+        }
     }
 
     public void Close() => SetVisible(false);

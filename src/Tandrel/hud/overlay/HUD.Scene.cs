@@ -6,9 +6,9 @@ namespace Tandrel.Hud;
 
 public sealed partial class HUD
 {
-    public const int RoundButtonSize = 56, StatsIcon = 18;
+    public const int RoundButtonSize = 80, StatsIcon = 18;
     /// <summary>The heights of the jump, fly and sneak buttons in the bottom-right group (survival halves the sneak's).</summary>
-    public const float JumpButtonY = 40f, FlyButtonY = 112f, SneakButtonY = 184f;
+    public const float JumpButtonY = 48f, FlyButtonY = 152f, SneakButtonY = 264f;
 
     private UISprite? _padBase, _padThumb;
 
@@ -40,7 +40,7 @@ public sealed partial class HUD
         var topLeft = new SceneObject("TopLeftButtons", obj);
         var topLeftAnchor = topLeft.AddComponent<ScreenAnchor>();
         topLeftAnchor.AnchorSide = ScreenAnchor.Side.Top;
-        topLeftAnchor.PixelOffset = new Vector2(-190, -24);
+        topLeftAnchor.PixelOffset = new Vector2(-100, -60);
         var table = topLeft.AddComponent<UITablePositioned>();
         table.Columns = 0;
         table.Padding = new Vector2(4, 0);
@@ -53,12 +53,12 @@ public sealed partial class HUD
 
         var topRight = new SceneObject("TopRighButtons", obj);
         var topRightAnchor = topRight.AddComponent<ScreenAnchor>();
-        topRightAnchor.AnchorSide = ScreenAnchor.Side.Top;
-        topRightAnchor.PixelOffset = new Vector2(0, -24);
+        topRightAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
+        topRightAnchor.PixelOffset = new Vector2(-28, -26);
         var menu = IconButton<UIIconButton>(topRight, "MenuBtn", OverlayArt.Menu, null, Vector3.Zero, 40);
-        var store = UiKit.Button(topRight, "StoreBtn", "Store", 70, 36, new Vector3(60, 0, 0), 4, 14);
-        var help = UiKit.Button(topRight, "HelpBtn", "?", 36, 36, new Vector3(-50, 0, 0), 4, 14);
-        var webStore = UiKit.Button(topRight, "WebStoreBtn", "Web", 50, 36, new Vector3(110, 0, 0), 4, 14);
+        var store = UiKit.Button(topRight, "StoreBtn", "Store", 70, 36, new Vector3(-64, 0, 0), 4, 14);
+        var help = UiKit.Button(topRight, "HelpBtn", "?", 36, 36, new Vector3(-122, 0, 0), 4, 14);
+        var webStore = UiKit.Button(topRight, "WebStoreBtn", "Web", 50, 36, new Vector3(-168, 0, 0), 4, 14);
 
         // Stats rows at the top left, under the frame counter's line.
         var stats = new SceneObject("Stats", obj);
@@ -77,12 +77,12 @@ public sealed partial class HUD
         var system = OnScreenMessagesWnd.Create(obj);
         var systemAnchor = system.Object.AddComponent<ScreenAnchor>();
         systemAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
-        systemAnchor.PixelOffset = new Vector2(-8, -60);
+        systemAnchor.PixelOffset = new Vector2(-16, -64);
 
         var position = PositionInfo.Create(obj);
         var positionAnchor = position.Object.AddComponent<ScreenAnchor>();
-        positionAnchor.AnchorSide = ScreenAnchor.Side.Top;
-        positionAnchor.PixelOffset = new Vector2(170, -26);
+        positionAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
+        positionAnchor.PixelOffset = new Vector2(-140, -26);
 
         // The movement joystick at the bottom left: a base circle and a thumb that follows it.
         var pad = new SceneObject("Joystick", obj);

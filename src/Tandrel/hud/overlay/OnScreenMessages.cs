@@ -154,8 +154,11 @@ public abstract class OnScreenMessagesWndBase : Component
             }
             if (MessageInUse.TryGetValue(line.Id, out var held) && held == line) MessageInUse.Remove(line.Id);
         }
-        Table.Reposition();
+        Relayout();
     }
+
+    /// <summary>Lays the lines in use out again.</summary>
+    protected virtual void Relayout() => Table.Reposition();
 
     /// <summary>Places a line right after another: same x and z, y moved on by its height.</summary>
     protected static void PlaceAfter(OnScreenMessage line, OnScreenMessage other)
@@ -388,6 +391,7 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
     {
         Init(width, maxMessages, maxLines, pivot);
         ShowTime = showTime;
+
         for (int i = 0; i < maxMessages; i++)
         {
             var line = MakeLine();
@@ -431,7 +435,18 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
     private System.Collections.IEnumerator RepositionAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        Table.Reposition();
+        Relayout();
+    }
+
+    /// <summary>The lines in use from the oldest (highest id) at the top to the newest below it.</summary>
+    protected override void Relayout()
+    {
+        float y = 0f;
+        foreach (var line in MessageInUse.Values.Reverse())
+        {
+            line.Object.LocalPosition = new Vector3(0f, y, 0f);
+            y -= line.Height + 2f;
+        }
     }
 
     protected override void SetEnabled(bool value)
@@ -450,7 +465,7 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
             var l = line;
             _listTimers.Add(CallLater(() => ReturnToCache(l), ShowTime));
         }
-        Table.Reposition();
+        Relayout();
     }
 
     protected override void OnDestroyInternal()
@@ -464,10 +479,11 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
     {
         var root = new SceneObject("SystemMessagesWnd", parent);
         root.SetActive(false);
+        // The lines are placed by the list itself (oldest at the top), not by the table.
         var tableObj = new SceneObject("Table", root);
         var table = tableObj.AddComponent<UITable>();
         table.Columns = 1;
-        table.Sorted = true;
+        table.Enabled = false;
         var w = root.AddComponent<OnScreenMessagesWnd>();
         w.Table = table;
         w.FontSize = 14;

@@ -13,7 +13,7 @@ public static class OverlayArt
         Compass = "Compass", Fade = "Fade", Damage = "Damage", Label = "LabelBack";
 
     /// <summary>Frames across the crack strip; the cursor uses the first ten.</summary>
-    public const int CrackFrames = 16, CrackFrameSize = 16;
+    public const int CrackFrames = 16, CrackFrameSize = 64, SpriteFrames = 10;
 
     private static UIAtlas? _atlas;
     private static Texture2D? _cracks, _outline;
@@ -183,36 +183,41 @@ public static class OverlayArt
         int s = CrackFrameSize;
         var t = new Texture2D(s * CrackFrames, s, "Crack strip") { Filter = FilterMode.Point, Wrap = WrapMode.Clamp };
         var rnd = new Random(1234);
-        // One set of crack lines; frame n shows the first (n + 1) / 10 of them.
+        // One set of crack strokes from the middle outwards; frame n shows the first (n + 1) / 10 of them.
         var cracks = new List<(int x, int y)>();
-        for (int line = 0; line < 12; line++)
+        for (int line = 0; line < 10; line++)
         {
-            int x = s / 2, y = s / 2;
-            for (int step = 0; step < 12; step++)
+            double angle = line * Math.PI * 2 / 10 + rnd.NextDouble() * 0.5;
+            double x = s / 2.0, y = s / 2.0;
+            for (int step = 0; step < s / 2; step++)
             {
-                x = Math.Clamp(x + rnd.Next(-1, 2), 0, s - 1);
-                y = Math.Clamp(y + rnd.Next(-1, 2), 0, s - 1);
-                cracks.Add((x, y));
+                angle += (rnd.NextDouble() - 0.5) * 0.8;
+                x += Math.Cos(angle);
+                y += Math.Sin(angle);
+                cracks.Add(((int)Math.Clamp(x, 0, s - 1), (int)Math.Clamp(y, 0, s - 1)));
             }
         }
+        var dark = new Color32(24, 22, 20, 235);
         for (int f = 0; f < CrackFrames; f++)
         {
-            int shown = f < 10 ? cracks.Count * (f + 1) / 10 : cracks.Count;
             for (int y = 0; y < s; y++)
                 for (int x = 0; x < s; x++)
                     t.SetPixel(f * s + x, y, default);
-            for (int i = 0; i < shown; i++)
+            // Strokes grow from the middle: each crack line shows its first part first.
+            int perLine = s / 2, shownPerLine = f < SpriteFrames ? perLine * (f + 1) / SpriteFrames : perLine;
+            for (int i = 0; i < cracks.Count; i++)
             {
+                if (i % perLine >= shownPerLine) continue;
                 var (x, y) = cracks[i];
-                t.SetPixel(f * s + x, y, new Color32(20, 20, 20, 230));
+                t.SetPixel(f * s + x, y, dark);
             }
-            // The frame's edge, so the cracking box keeps its outline.
+            // The box's own edge, so a cracking box keeps its outline.
             for (int i = 0; i < s; i++)
             {
-                t.SetPixel(f * s + i, 0, new Color32(20, 20, 20, 255));
-                t.SetPixel(f * s + i, s - 1, new Color32(20, 20, 20, 255));
-                t.SetPixel(f * s, i, new Color32(20, 20, 20, 255));
-                t.SetPixel(f * s + s - 1, i, new Color32(20, 20, 20, 255));
+                t.SetPixel(f * s + i, 0, dark);
+                t.SetPixel(f * s + i, s - 1, dark);
+                t.SetPixel(f * s, i, dark);
+                t.SetPixel(f * s + s - 1, i, dark);
             }
         }
         t.Apply();
