@@ -138,7 +138,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _fadeTo = FadeSprite.To;
         _fadeFrom = FadeSprite.From;
         SetFadeSpriteState(false, 0.4f);
-        ProgressBar.Instance ??= new ProgressBar();
+        if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } uiRoot) ProgressBar.Create(uiRoot);
         SinglePlayerButton.Clicked += SinglePlayerButtonOnClick;
         MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
@@ -210,7 +210,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnStart()
     {
-        ProgressBar.Instance?.Hide();
+        if (ProgressBar.Instance is { } loading) loading.Enabled = false;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
