@@ -208,8 +208,11 @@ public sealed partial class Game
         switch (result)
         {
             case GameMenuWnd.Result.BackToGame:
-            case GameMenuWnd.Result.PlayersList: // the players list is an online window
                 BackToGame();
+                break;
+            case GameMenuWnd.Result.PlayersList:
+                BackToGame();
+                ShowPlayersList();
                 break;
             case GameMenuWnd.Result.Options: // the options window comes with the menus; the options are applied again
                 InitOptions(true);
