@@ -150,7 +150,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
         // The lobby, options, store and skins windows are not in this build: their buttons stay off.
-        foreach (var off in new[] { MultiPlayerButton, OptionsButton, StoreButton, SkinButton }) off.IsEnabled = false;
+        foreach (var off in new[] { OptionsButton, StoreButton, SkinButton }) off.IsEnabled = false;
+        MultiPlayerButton.Clicked += MultiplayerButtonOnClick;
         OptionsStorage.LoadPlayerName();
         if (_languageList != null)
         {
@@ -247,6 +248,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     protected override void OnDestroyed()
     {
         LanguageWrapper.LanguageChanged -= Localize;
+        MultiplayerUnsubscribe();
         UnsubscribeEscape();
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
         if (_downloader != null)
@@ -314,6 +316,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     public void ShowMainMenu()
     {
         OptionsStorage.LoadPlayerName();
+        MultiplayerUnsubscribe();
         SetLoaderState(false, false);
         StopAllTasks();
         SetMainButtonsState(true);

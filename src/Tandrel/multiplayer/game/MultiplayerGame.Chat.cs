@@ -54,12 +54,12 @@ public sealed partial class MultiplayerGame
     public void SendChatLine(string message)
     {
         if (string.IsNullOrEmpty(message)) return;
-        if (ProfanityFilter.HasBadWords(message))
+        if (ProfanityFilter.Default.HasBadWord(message))
         {
             _hud?.ChatWnd.Add(OptionsStorage.PlayerName + ChatHistory.Separator + message);
             return;
         }
-        message = ProfanityFilter.ReplaceAll(message);
+        message = ProfanityFilter.Default.ReplaceAll(message);
         QLogger.LogWarning("SendNewChatMessage: " + message);
         string code = _chatWnd?.ColorHex ?? ColorCodeOfSettings();
         Session.SendChatMessage(code + message);
