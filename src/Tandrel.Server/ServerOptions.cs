@@ -39,6 +39,10 @@ public sealed class ServerOptions
     public int RoomsPerPage { get; set; } = 50;
     /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
     public int PacketBudget { get; set; } = 500;
+    /// <summary>Port of the mail sink (-1: none); its mailbox is kept in "mail-sink.json".</summary>
+    public int MailPort { get; set; } = 587;
+    /// <summary>Port of the social service (-1: none).</summary>
+    public int SocialPort { get; set; } = SocialService.DefaultPort;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -100,6 +104,12 @@ public sealed class ServerOptions
                     break;
                 case "--max-users" when short.TryParse(Next(), out short users) && users > 0:
                     into.MaxUsersPerRoom = users;
+                    break;
+                case "--social-port" when int.TryParse(Next(), out int socialPort) && socialPort is >= -1 and <= 65535:
+                    into.SocialPort = socialPort;
+                    break;
+                case "--mail-port" when int.TryParse(Next(), out int mailPort) && mailPort is >= -1 and <= 65535:
+                    into.MailPort = mailPort;
                     break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;

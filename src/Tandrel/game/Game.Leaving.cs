@@ -21,6 +21,9 @@ public sealed partial class Game
     private bool _leaving;
     private SceneLoadOperation? _loadMenuAsync;
 
+    /// <summary>How long the last final save took on its worker, in milliseconds.</summary>
+    public static double LastSaveMilliseconds { get; private set; }
+
     /// <summary>Why the last final save failed (none when it worked); the start scene may show it.</summary>
     public static string? LastSaveFailure { get; private set; }
 
@@ -241,6 +244,7 @@ public sealed partial class Game
     /// <summary>The final save, on the High worker: the thumbnail moved into the world, the chunks and the level written.</summary>
     public void SaveGame(string? tempThumbnail)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             LastSaveFailure = null;
@@ -257,6 +261,7 @@ public sealed partial class Game
         }
         finally
         {
+            LastSaveMilliseconds = clock.Elapsed.TotalMilliseconds;
             _allowLoadScene = true;
         }
     }

@@ -343,9 +343,13 @@ public sealed partial class Game : IOverlayRenderable
         LoadMenuAtOnce();
     }
 
+    /// <summary>The start was given up: the world's files could not be read.</summary>
+    public bool StartAbandoned { get; private set; }
+
     /// <summary>The stored map could not be read: back to the menu with the corrupted-world message.</summary>
     private void AbandonStart()
     {
+        StartAbandoned = true;
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
         if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
         _bar = null;

@@ -485,25 +485,37 @@ public static class OptionsStorage
     /// <summary>Multiplayer chat allowed.</summary>
     public static bool EnableChat { get => _enableChat; set => SetFlag(Prefs.ChatEnablePref, ref _enableChat, value); }
 
+    /// <summary>Parental control is set up: a password is stored.</summary>
+    public static bool IsParentalControlSet => _parentalControlPassword.Length > 0;
+
     /// <summary>
-    /// The parental-control password (empty: not set up). It is kept enciphered with the string
-    /// cipher, since the reminder mail needs it back.
+    /// Sets the parental-control password. Only its salted hash is kept (<see cref="ParentalPassword"/>),
+    /// so the password can be checked but never read back.
     /// </summary>
-    public static string ParentalControlPassword
+    public static void SetParentalControlPassword(string password)
     {
-        get => _parentalControlPassword;
-        set
-        {
-            _parentalControlPassword = value ?? "";
-            Store.SetString(Prefs.ParentPasswordPref, _parentalControlPassword.Length == 0 ? "" : CryptoUtils.EncryptString(_parentalControlPassword));
-        }
+        _parentalControlPassword = string.IsNullOrEmpty(password) ? "" : ParentalPassword.Hash(password);
+        Store.SetString(Prefs.ParentPasswordPref, _parentalControlPassword);
     }
 
+    /// <summary>Whether the text is the parental-control password (false when none is set).</summary>
+    public static bool CheckParentalControlPassword(string text) =>
+        _parentalControlPassword.Length > 0 && ParentalPassword.Verify(text ?? "", _parentalControlPassword);
+
+    // A value of an older build (plain, or enciphered with the string cipher) is taken once and
+    // rewritten as a hash at once.
     private static string LoadParentalControlPassword()
     {
         string stored = Store.GetString(Prefs.ParentPasswordPref, "");
-        return stored.Length == 0 ? "" : CryptoUtils.DecryptString(stored);
+        if (stored.Length == 0 || ParentalPassword.IsHash(stored)) return stored;
+        string deciphered = LooksEnciphered(stored) ? CryptoUtils.DecryptString(stored) : "";
+        string hash = ParentalPassword.Hash(deciphered.Length > 0 ? deciphered : stored);
+        Store.SetString(Prefs.ParentPasswordPref, hash);
+        return hash;
     }
+
+    private static bool LooksEnciphered(string text) =>
+        text.Length >= 24 && text.Length % 4 == 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '+' or '/' or '=');
 
     public static string ParentalControlEmail { get => _parentalControlEmail; set => SetString(Prefs.ParentalControllEmailPref, ref _parentalControlEmail, value); }
     /// <summary>The last confirmation code mailed (four digits).</summary>

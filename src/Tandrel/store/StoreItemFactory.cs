@@ -13,11 +13,6 @@ public static class StoreItemFactory
     public const string ConsumableKey = "consumable";
     public const string AmountKey = "purchased_amount";
 
-    /// <summary>
-    /// The free-coin offers' factory (the offers add it); until then such records give no item,
-    /// like an offer id it does not know.
-    /// </summary>
-    public static Func<string, string, float, string, StoreItemType, bool, int, StoreItem?>? FreeCoinsItemFactory { get; set; }
 
     /// <summary>The item of one record; a number that does not read raises <see cref="FormatException"/>.</summary>
     public static StoreItem? GetStoreItem(IReadOnlyDictionary<string, string> codedPurchase)
@@ -60,7 +55,7 @@ public static class StoreItemFactory
     public static StoreItem? CreateItemByType(string id, string name, float price, string description, StoreItemType type, bool consumable, int purchasedAmount) => type switch
     {
         StoreItemType.GetFreeCoins => new GetFreeCoins(id, name, price, description, type, consumable, purchasedAmount),
-        StoreItemType.FreeCoinsItem => FreeCoinsItemFactory?.Invoke(id, name, price, description, type, consumable, purchasedAmount),
+        StoreItemType.FreeCoinsItem => FreeCoinsItemFactory.GetFreeCoinsItem(id, name, price, description, type, consumable, purchasedAmount),
         StoreItemType.Skin => new SkinStoreItem(id, name, price, description, type, consumable, purchasedAmount),
         StoreItemType.SkinPack => new SkinPackStoreItem(id, name, price, description, type, consumable, purchasedAmount),
         StoreItemType.Resources => new ResourcesStoreItem(id, name, price, description, type, consumable, purchasedAmount),

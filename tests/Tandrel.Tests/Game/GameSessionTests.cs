@@ -99,13 +99,18 @@ public sealed class GameSessionTests : IDisposable
         {
             var game = Start(engine, GameType.Survival);
             Assert.Equal(Bounds2i.Infinite, game.MapLimits);
-            Assert.Empty(game.FinalSaveChunks()); // generated survival chunks are not changed
+            // Generated survival chunks are not changed: only a chunk holding an entity or a tile entity goes.
+            Assert.All(game.FinalSaveChunks(), c => Assert.True(c.WasChanged || c.Entities.Count > 0 || c.TileEntities.Count > 0));
+            Assert.DoesNotContain(game.FinalSaveChunks(), c => c.WasChanged);
             var map = game.Map;
             dug = game.Player.Position3i + new Vector3i(2, -1, 0);
-            map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), dug, true);
+            Assert.False(map.GetBlockData(dug).IsEmpty);
+            map.RemoveBlock(dug);
             map.GetChunk(Chunk.ToChunkPosition(dug)).WasChanged = true;
+            Assert.True(map.GetBlockData(dug).IsEmpty);
             var chunks = game.FinalSaveChunks();
-            Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Select(c => c.Position));
+            Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Where(c => c.WasChanged).Select(c => c.Position));
+            Assert.True(chunks.Count < 9, "only the changed chunk and chunks holding entities are saved");
             Assert.Equal(MapType.Flat, Globals.MapType); // survival worlds stay generated
             game.Player.Inventory!.AddItemStackToInventory(new ItemStack(BlockSet.COBBLE_ID, 12, 0));
             Leave(engine, game);
@@ -115,7 +120,8 @@ public sealed class GameSessionTests : IDisposable
             var game = Start(engine, GameType.Survival, MapType.Random);
             Assert.True(game.StartedStored);
             Assert.Equal(MapType.Flat, Globals.MapType);
-            Assert.True(game.Map.GetBlockData(dug).IsEmpty);
+            Assert.True(((SinglePlayerChunkProvider)game.ChunkProvider!).IsStored(Chunk.ToChunkPosition(dug)), "the changed chunk is stored");
+            Assert.True(game.Map.GetBlockData(dug).IsEmpty, $"{dug} was dug: {game.Map.GetBlockData(dug).Id}");
             Assert.Contains(game.Player.Inventory!.MainInventory, s => s is { ItemId: BlockSet.COBBLE_ID, StackSize: 12 });
             Leave(engine, game);
         }
@@ -156,16 +162,58 @@ public sealed class GameSessionTests : IDisposable
         {
             var game = Start(engine, GameType.Survival);
             var cell = game.Player.Position3i + new Vector3i(1, -1, 1);
-            game.Map.SetBlockAndRecompute(new BlockData(0, 0, 15, 0), cell, true);
+            game.Map.RemoveBlock(cell);
             game.Map.GetChunk(Chunk.ToChunkPosition(cell)).WasChanged = true;
-            FileProcessor.Instance.ChunkProcessor!.BeforeChunkWritten = _ => throw new IOException("disk full");
+            // The record write fails half-way, as on a full disk.
+            Tandrel.Storage.NbtFileProcessor.RecordWriteFault = length => length / 2;
             try { Leave(engine, game); }
-            finally
-            {
-                if (FileProcessor.Instance.ChunkProcessor is { } chunks) chunks.BeforeChunkWritten = null;
-            }
-            Assert.Contains("disk full", GameController.LastSaveFailure);
+            finally { Tandrel.Storage.NbtFileProcessor.RecordWriteFault = null; }
+            Assert.NotNull(GameController.LastSaveFailure);
         }
         Assert.Equal(before, File.ReadAllBytes(level));
+    }
+
+    [Fact]
+    public void A_stored_map_whose_region_holds_no_chunks_shows_the_corrupted_world_message_and_returns_to_the_title()
+    {
+        // A stored creative world with a level file but an empty region folder.
+        var old = Globals.GameType;
+        Globals.GameType = GameType.Creative;
+        string folder = Folder(GameType.Creative);
+        Directory.CreateDirectory(Path.Combine(folder, "region"));
+        var before = FileBase.SavedGame;
+        FileBase.Init(new SavedGame(folder, _world));
+        try
+        {
+            var mapType = Globals.MapType;
+            Globals.MapType = MapType.Saved;
+            new Level { PlayerPosition = new Vector3(-64f, 70f, 64f), MapType = MapType.Saved, MobType = MobType.Normal }.Save();
+            Globals.MapType = mapType;
+        }
+        finally
+        {
+            FileBase.SavedGame = before;
+            Globals.GameType = old;
+        }
+
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.Prepare(_world, GameType.Creative, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
+        var game = GameController.Instance!;
+        Assert.False(game.Ready);
+        Assert.Null(game.LoadingScreen);
+        Input.SetKey(KeyCode.Enter, true);
+        engine.Step();
+        Input.SetKey(KeyCode.Enter, false);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
     }
 }

@@ -18,7 +18,7 @@ public sealed class ToolboxPlayTests
         try
         {
             using var engine = HeadlessEngine.Start();
-            var controller = WorldViewScene.Build();
+            var controller = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             Assert.Null(ProgressBar.Instance); // the loading screen went with the start
             var toolbox = controller.Toolbox!;
@@ -80,14 +80,16 @@ public sealed class ToolboxPlayTests
     public void The_world_start_shows_its_progress_and_cancel_gives_up_the_start()
     {
         using var engine = HeadlessEngine.Start();
-        var controller = WorldViewScene.Build();
+        var controller = GameScene.BuildShowWorld();
         engine.Steps(2);
         var bar = ProgressBar.Instance!;
         Assert.Same(controller.LoadingScreen, bar);
         Assert.True(bar.Enabled);
         Assert.EndsWith("%", bar.PercentText);
+        // Cancel gives up the start without saving: the start scene replaces the game at once.
         bar.CancelButton.OnClick();
-        Assert.True(EngineLoop.QuitRequested);
-        Assert.False(bar.Enabled);
+        engine.Step();
+        Assert.True(Scenes.IsLoaded(Tandrel.Game.Constants.Scenes.MainApplication));
+        Assert.True(controller.IsDestroyed);
     }
 }

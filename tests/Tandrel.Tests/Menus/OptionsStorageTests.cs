@@ -79,7 +79,7 @@ public sealed class OptionsStorageTests : IDisposable
         OptionsStorage.Skin = SkinHelper.Pack(2, 23);
         OptionsStorage.InvertYAxis = true;
         OptionsStorage.Coins = 1234;
-        OptionsStorage.ParentalControlPassword = "hunter22";
+        OptionsStorage.SetParentalControlPassword("hunter22");
         OptionsStorage.SetLanguage("ru");
 
         _settings.Restart();
@@ -90,7 +90,8 @@ public sealed class OptionsStorageTests : IDisposable
         Assert.Equal(0x0217, OptionsStorage.Skin);
         Assert.True(OptionsStorage.InvertYAxis);
         Assert.Equal(1234, OptionsStorage.Coins);
-        Assert.Equal("hunter22", OptionsStorage.ParentalControlPassword);
+        Assert.True(OptionsStorage.CheckParentalControlPassword("hunter22"));
+        Assert.False(OptionsStorage.CheckParentalControlPassword("hunter2"));
         Assert.Equal("ru", OptionsStorage.Language);
         // Neither the balance nor the password is readable in the settings file.
         string file = File.ReadAllText(_settings.SettingsPath);

@@ -68,12 +68,18 @@ public sealed class PriceListTests : IDisposable
         Assert.Equal(2, log.Lines.Count(l => l.Text.Contains("record skipped")));
     }
 
-    [Fact]
-    public void Free_coin_offers_give_no_item_until_their_factory_is_there()
+    [Theory]
+    [InlineData("sponsored_video", typeof(WatchVideoFreeCoins))]
+    [InlineData("twitter_follow", typeof(TwitterFollowFreeCoins))]
+    [InlineData("twitter_post", typeof(TwitterPostFreeCoins))]
+    [InlineData("youtube", typeof(VisitWebSiteFreeCoins))]
+    [InlineData("Sponsored_video", null)]
+    [InlineData("free_coins_video", null)]
+    public void Free_coin_offers_are_made_by_their_exact_id(string id, Type? kind)
     {
-        var set = Parse(Record("free_coins_video", "FREE_COINS", "0", "0", "20"));
-        Assert.Empty(set.AllItems());
-        Assert.False(set.FreeCoinsStoreAvailable);
+        var set = Parse(Record(id, "FREE_COINS", "0", "0", "20"));
+        Assert.Equal(kind, set.AllItems().SingleOrDefault()?.GetType());
+        Assert.Equal(kind != null, set.FreeCoinsStoreAvailable);
     }
 
     [Fact]

@@ -649,6 +649,11 @@ public static class ScriptTerms
         public const string ParentaControl_SET_PASSWORD_MSG = "Sheet1/ParentaControl_SET_PASSWORD_MSG";
         public const string ParentaControl_WRONG_PASSWORD = "Sheet1/ParentaControl_WRONG_PASSWORD";
         public const string ParentalControl_CONFIRAMTION_CODE = "Sheet1/ParentalControl_CONFIRAMTION_CODE";
+        public const string ParentalControl_ENTER_RESET_CODE = "Sheet1/ParentalControl_ENTER_RESET_CODE";
+        public const string ParentalControl_SEND_FAILED = "Sheet1/ParentalControl_SEND_FAILED";
+        public const string ParentalControl_TRY_LATER = "Sheet1/ParentalControl_TRY_LATER";
+        public const string SkinListWnd_EXPORT_MESSAGE = "Sheet1/SkinListWnd_EXPORT_MESSAGE";
+        public const string SkinListWnd_EXPORT_TITLE = "Sheet1/SkinListWnd_EXPORT_TITLE";
         public const string ParentalControl_CONFIRM_PASSWORD = "Sheet1/ParentalControl_CONFIRM_PASSWORD";
         public const string ParentalControl_CONFIRM_PASSWORD_ERROR = "Sheet1/ParentalControl_CONFIRM_PASSWORD_ERROR";
         public const string ParentalControl_CONFIRM_YOUR_EMAIL = "Sheet1/ParentalControl_CONFIRM_YOUR_EMAIL";

@@ -636,8 +636,8 @@ OptionsWnd_USERNAME	Player name	Spielername	Имя игрока	Ім'я грав
 ParentaControl_CHANGE_EMAIL	Change e-mail											
 ParentaControl_CHANGE_PASSWORD	Change password											
 ParentaControl_CHECK_EMAIL_AND_SEND	Check the e-mail address and send the code											
-ParentaControl_EMAIL_BODY	Your parental control password is: {0}											
-ParentaControl_EMAIL_SUBJECT	{0}: parental control password											
+ParentaControl_EMAIL_BODY	Your parental control reset code is: {0}											
+ParentaControl_EMAIL_SUBJECT	{0}: parental control											
 ParentaControl_ENTER_EMAIL_MSG	Enter the parent's e-mail address											
 ParentaControl_ENTER_NEW_EMAIL_MSG	Enter the new e-mail address											
 ParentaControl_ENTER_NEW_PASSWORD_MSG	Enter the new password											
@@ -647,7 +647,7 @@ ParentaControl_INCORRECT_EMAIL	The e-mail address is not valid.
 ParentaControl_PARENTAL_CONTROL	Parental control											
 ParentaControl_PASSWORD_TOO_SHORT	The password is too short.											
 ParentaControl_SEND_CONFIRM_CODE	Send confirmation code											
-ParentaControl_SEND_PASSWORD	Send the password by e-mail											
+ParentaControl_SEND_PASSWORD	Send a reset code by e-mail											
 ParentaControl_SET_PASSWORD_MSG	Set a password to protect the settings											
 ParentaControl_WRONG_PASSWORD	Wrong password.											
 ParentalControl_CONFIRAMTION_CODE	Your confirmation code is: {0}											
@@ -656,6 +656,9 @@ ParentalControl_CONFIRM_PASSWORD_ERROR	The passwords do not match.
 ParentalControl_CONFIRM_YOUR_EMAIL	Confirm your e-mail address											
 ParentalControl_EMPTY_EMAIL	Please enter an e-mail address.											
 ParentalControl_ENTER_CONFIRM_CODE	Enter the confirmation code											
+ParentalControl_ENTER_RESET_CODE	Enter the reset code from the e-mail											
+ParentalControl_SEND_FAILED	The e-mail could not be sent. Please try again later.											
+ParentalControl_TRY_LATER	Too many wrong passwords. Please wait a minute.											
 ParentalControl_WRONG_CONFIRM_CODE	Wrong confirmation code.											
 PlayersListWnd_MESSAGE	Message											
 PlayersListWnd_Players	Players											
@@ -940,6 +943,8 @@ SkinExport_BUTTON	Export skin
 SkinExport_MESSAGE	Save the current skin as a picture in your photo gallery?											
 SkinExport_TITLE	Export skin											
 SkinListWnd_BuySkinPack	Buy skin pack											
+SkinListWnd_EXPORT_MESSAGE	Save the skin you wear as a picture?											
+SkinListWnd_EXPORT_TITLE	Export skin											
 Space	Space											
 Stop_record	Stop recording											
 Store_BUY	Buy	Kaufen	Купить	Купити	Compra	Satın al	Comprar	Comprar	Acheter	购买	購入	구매

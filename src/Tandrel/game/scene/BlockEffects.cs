@@ -24,7 +24,6 @@ public sealed class BlockEffects : Component
 
     private Action<InteractableItem, Chunk>? _onAddParticles, _onRemoveParticles, _onRemoveTicking;
     private Action<Block, Vector3i, Chunk>? _onAddTicking;
-    private RandomTicksController? _randomTicks;
     private Action<Vector3i, BlockData>? _onAdded, _onRemoved;
 
     public ParticleScene Particles { get; } = new();
@@ -93,8 +92,6 @@ public sealed class BlockEffects : Component
                 _tileEntities = new TileEntityRegistry(_map, (_, _) => { });
                 _tileEntities.Attach();
             }
-            _randomTicks = new RandomTicksController(_map);
-            _randomTicks.SubscribeEvent();
             _map.BlockAdded += _onAdded = OnBlockAdded;
             _map.BlockRemoved += _onRemoved = OnBlockRemoved;
         }
@@ -116,7 +113,6 @@ public sealed class BlockEffects : Component
             if (_tileEntities != null) clock.Tick -= _tileEntities.Tick;
             if (_generator != null) clock.Tick -= _generator.UpdateTick;
         }
-        _randomTicks?.UnSubscribeEvent();
         if (_onAddParticles != null) Chunk.NotifyAddNeedParticlesBlock -= _onAddParticles;
         if (_onRemoveParticles != null) Chunk.NotifyRemoveNeedParticlesBlock -= _onRemoveParticles;
         if (_onAddTicking != null) Chunk.NotifyAddInteractableItem -= _onAddTicking;

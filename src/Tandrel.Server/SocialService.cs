@@ -1,0 +1,304 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using System.Web;
+
+namespace Tandrel.Server;
+
+/// <summary>
+/// A small social service for one machine, what the free-coin offers talk to: profile pages that
+/// show a user's posts with a follow button, a compose page whose post button records the text on
+/// the named user's profile, the client-credentials token, user lookup, follower ids in cursor
+/// pages, and the pages the visit offers link to. The application's key and secret are drawn at
+/// first start and kept in "social.json" (the game's --server-data reads them); they are never
+/// logged. Users, follows and posts are kept in "social-users.json".
+/// </summary>
+public sealed partial class SocialService : IServerService
+{
+    public const int DefaultPort = 8490;
+    public const string ConfigFile = "social.json";
+    public const string UsersFile = "social-users.json";
+    public const string GameAccount = "tandrelgame";
+
+    private readonly int _requestedPort;
+    private readonly object _lock = new();
+    private HttpListener? _listener;
+    private string _dataFolder = "";
+    private Config _config = new();
+    private State _state = new();
+    private readonly HashSet<string> _tokens = new(StringComparer.Ordinal);
+
+    public SocialService(int port = DefaultPort) => _requestedPort = port;
+
+    public int Port { get; private set; }
+    /// <summary>Follower ids per page of the follower list.</summary>
+    public int FollowersPerPage { get; set; } = 5000;
+
+    public sealed class Config
+    {
+        public string WebAddress { get; set; } = "";
+        public string ApiAddress { get; set; } = "";
+        public string ConsumerKey { get; set; } = "";
+        public string ConsumerSecret { get; set; } = "";
+    }
+
+    public sealed class State
+    {
+        public long NextId { get; set; } = 1000;
+        public Dictionary<string, long> Users { get; set; } = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<string, List<string>> Followers { get; set; } = new(StringComparer.OrdinalIgnoreCase);
+        public Dictionary<string, List<string>> Posts { get; set; } = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_]{1,15}$")]
+    private static partial Regex NamePattern();
+
+    public static bool IsName(string? name) => name != null && NamePattern().IsMatch(name);
+
+    public void Start(GameServer server)
+    {
+        _dataFolder = server.DataFolder;
+        int port = _requestedPort == 0 ? FreePort(server.Options.Address) : _requestedPort;
+        _listener = new HttpListener();
+        _listener.Prefixes.Add($"http://{server.Options.Address}:{port}/");
+        _listener.Start();
+        Port = port;
+        string web = $"http://{server.Options.Address}:{port}/";
+        var config = ReadJson<Config>(Path.Combine(_dataFolder, ConfigFile)) ?? new Config();
+        if (config.ConsumerKey.Length != 25) config.ConsumerKey = RandomText(25);
+        if (config.ConsumerSecret.Length != 50) config.ConsumerSecret = RandomText(50);
+        config.WebAddress = web;
+        config.ApiAddress = web.TrimEnd('/');
+        _config = config;
+        WriteJson(Path.Combine(_dataFolder, ConfigFile), config, secret: true);
+        _state = ReadJson<State>(Path.Combine(_dataFolder, UsersFile)) ?? new State();
+        EnsureUser(GameAccount);
+        _ = Task.Run(Loop);
+        ServerLog.Info($"Social service on {web} (application key and secret in {Path.Combine(_dataFolder, ConfigFile)})");
+    }
+
+    private static int FreePort(string address)
+    {
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Parse(address), 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    private static string RandomText(int length) =>
+        RandomNumberGenerator.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", length);
+
+    private async Task Loop()
+    {
+        while (_listener is { IsListening: true })
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await _listener.GetContextAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Serve(context));
+        }
+    }
+
+    private void Serve(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            var (status, type, body) = Handle(context.Request);
+            byte[] bytes = Encoding.UTF8.GetBytes(body);
+            response.StatusCode = status;
+            response.ContentType = type;
+            response.ContentLength64 = bytes.Length;
+            response.OutputStream.Write(bytes);
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or InvalidOperationException)
+        {
+            ServerLog.Debug("Social service answer failed: " + e.Message);
+        }
+        finally
+        {
+            try { response.Close(); } catch (Exception e) when (e is HttpListenerException or InvalidOperationException) { }
+        }
+    }
+
+    private const string Json = "application/json; charset=utf-8", Html = "text/html; charset=utf-8";
+
+    private (int, string, string) Handle(HttpListenerRequest request)
+    {
+        string path = request.Url?.AbsolutePath ?? "/";
+        var query = HttpUtility.ParseQueryString(request.Url?.Query ?? "");
+        var form = request.HttpMethod == "POST" ? ReadForm(request) : new System.Collections.Specialized.NameValueCollection();
+        switch (request.HttpMethod, path)
+        {
+            case ("POST", "/oauth2/token"):
+                return Token(request.Headers["Authorization"], form["grant_type"]);
+            case ("GET", "/1.1/users/lookup.json"):
+                if (!Authorized(request)) return (401, Json, "{\"errors\":[{\"message\":\"Invalid or expired token\"}]}");
+                return Lookup(query["screen_name"]);
+            case ("GET", "/1.1/followers/ids.json"):
+                if (!Authorized(request)) return (401, Json, "{\"errors\":[{\"message\":\"Invalid or expired token\"}]}");
+                return FollowerIds(query["screen_name"], query["cursor"]);
+            case ("GET", "/intent/tweet"):
+                return (200, Html, ComposePage(query["text"] ?? ""));
+            case ("POST", "/intent/tweet"):
+                return PostText(form["user"], form["text"]);
+        }
+        if (request.HttpMethod == "GET" && path.StartsWith("/pages/", StringComparison.Ordinal))
+            return (200, Html, Page("Tandrel", "<p>Thanks for visiting! Go back to the game to collect your coins.</p>"));
+        string[] parts = path.Trim('/').Split('/');
+        if (parts.Length == 1 && request.HttpMethod == "GET" && IsName(parts[0])) return Profile(parts[0]);
+        if (parts.Length == 2 && parts[1] == "follow" && request.HttpMethod == "POST" && IsName(parts[0])) return Follow(parts[0], form["follower"]);
+        return (404, Html, Page("Not found", "<p>There is nothing here.</p>"));
+    }
+
+    private static System.Collections.Specialized.NameValueCollection ReadForm(HttpListenerRequest request)
+    {
+        using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
+        var text = new char[16 * 1024];
+        int n = reader.ReadBlock(text, 0, text.Length);
+        return HttpUtility.ParseQueryString(new string(text, 0, n));
+    }
+
+    private (int, string, string) Token(string? authorization, string? grant)
+    {
+        string expected = "Basic " + Convert.ToBase64String(Encoding.UTF8.GetBytes(Uri.EscapeDataString(_config.ConsumerKey) + ":" + Uri.EscapeDataString(_config.ConsumerSecret)));
+        bool ok = grant == "client_credentials" && authorization != null
+            && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(authorization), Encoding.UTF8.GetBytes(expected));
+        if (!ok) return (403, Json, "{\"errors\":[{\"message\":\"Unable to verify your credentials\"}]}");
+        string token = RandomText(40);
+        lock (_lock) _tokens.Add(token);
+        return (200, Json, JsonSerializer.Serialize(new Dictionary<string, string> { ["token_type"] = "bearer", ["access_token"] = token }));
+    }
+
+    private bool Authorized(HttpListenerRequest request)
+    {
+        string? header = request.Headers["Authorization"];
+        if (header == null || !header.StartsWith("Bearer ", StringComparison.Ordinal)) return false;
+        lock (_lock) return _tokens.Contains(header[7..]);
+    }
+
+    private (int, string, string) Lookup(string? names)
+    {
+        var found = new List<Dictionary<string, object>>();
+        lock (_lock)
+        {
+            foreach (string name in (names ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+                if (_state.Users.TryGetValue(name, out long id)) found.Add(new Dictionary<string, object> { ["id"] = id, ["screen_name"] = name });
+        }
+        return found.Count == 0 ? (404, Json, "{\"errors\":[{\"message\":\"No user matches for specified terms.\"}]}") : (200, Json, JsonSerializer.Serialize(found));
+    }
+
+    private (int, string, string) FollowerIds(string? name, string? cursorText)
+    {
+        if (!IsName(name) || !long.TryParse(cursorText ?? "-1", out long cursor)) return (400, Json, "{\"errors\":[{\"message\":\"Bad request\"}]}");
+        List<long> ids;
+        lock (_lock)
+        {
+            if (!_state.Users.ContainsKey(name!)) return (404, Json, "{\"errors\":[{\"message\":\"Not found\"}]}");
+            ids = _state.Followers.GetValueOrDefault(name!, new List<string>()).Select(f => _state.Users.GetValueOrDefault(f)).ToList();
+        }
+        // Cursors count pages from 1; -1 asks for the first.
+        int page = cursor == -1 ? 0 : (int)Math.Clamp(cursor - 1, 0, int.MaxValue);
+        var slice = ids.Skip(page * FollowersPerPage).Take(FollowersPerPage).ToList();
+        long next = (page + 1) * (long)FollowersPerPage < ids.Count ? page + 2 : 0;
+        long previous = page == 0 ? 0 : -(page);
+        return (200, Json, JsonSerializer.Serialize(new Dictionary<string, object> { ["ids"] = slice, ["next_cursor"] = next, ["previous_cursor"] = previous }));
+    }
+
+    private (int, string, string) Follow(string account, string? follower)
+    {
+        if (!IsName(follower)) return (400, Html, Page("Follow", "<p>Type your name (letters, digits and _, at most 15) to follow.</p>"));
+        lock (_lock)
+        {
+            if (!_state.Users.ContainsKey(account)) return (404, Html, Page("Not found", "<p>There is no such user.</p>"));
+            EnsureUser(follower!);
+            var list = _state.Followers.TryGetValue(account, out var l) ? l : _state.Followers[account] = new List<string>();
+            if (!list.Contains(follower!, StringComparer.OrdinalIgnoreCase)) list.Add(follower!);
+            Save();
+        }
+        ServerLog.Info($"Social: {follower} follows {account}");
+        return Profile(account);
+    }
+
+    private (int, string, string) PostText(string? user, string? text)
+    {
+        if (!IsName(user) || string.IsNullOrWhiteSpace(text) || text!.Length > 280)
+            return (400, Html, Page("Post", "<p>Type your name and a text of at most 280 characters.</p>"));
+        lock (_lock)
+        {
+            EnsureUser(user!);
+            var list = _state.Posts.TryGetValue(user!, out var l) ? l : _state.Posts[user!] = new List<string>();
+            list.Insert(0, text);
+            Save();
+        }
+        ServerLog.Info($"Social: {user} posted");
+        return Profile(user!);
+    }
+
+    private (int, string, string) Profile(string name)
+    {
+        List<string> posts;
+        int followers;
+        lock (_lock)
+        {
+            if (!_state.Users.ContainsKey(name)) return (404, Html, Page("Not found", "<p>There is no such user.</p>"));
+            posts = _state.Posts.GetValueOrDefault(name, new List<string>()).ToList();
+            followers = _state.Followers.GetValueOrDefault(name)?.Count ?? 0;
+        }
+        var body = new StringBuilder();
+        body.Append("<h1>@").Append(WebUtility.HtmlEncode(name)).Append("</h1><p>").Append(followers).Append(" followers</p>");
+        body.Append("<form method=\"post\" action=\"/").Append(WebUtility.HtmlEncode(name)).Append("/follow\">")
+            .Append("<input name=\"follower\" placeholder=\"your name\" maxlength=\"15\"> <button>Follow</button></form>");
+        foreach (string post in posts) body.Append("<div class=\"post\">").Append(WebUtility.HtmlEncode(post)).Append("</div>");
+        return (200, Html, Page("@" + name, body.ToString()));
+    }
+
+    private static string ComposePage(string text) => Page("Post a message",
+        "<form method=\"post\" action=\"/intent/tweet\"><p><textarea name=\"text\" rows=\"4\" cols=\"60\" maxlength=\"280\">" + WebUtility.HtmlEncode(text) +
+        "</textarea></p><p><input name=\"user\" placeholder=\"your name\" maxlength=\"15\"> <button>Post</button></p></form>");
+
+    private static string Page(string title, string body) =>
+        "<!DOCTYPE html><html><head><meta charset=\"utf-8\"><title>" + WebUtility.HtmlEncode(title) + "</title></head><body>" + body + "</body></html>";
+
+    private void EnsureUser(string name)
+    {
+        if (!_state.Users.ContainsKey(name)) _state.Users[name] = _state.NextId++;
+    }
+
+    private void Save() => WriteJson(Path.Combine(_dataFolder, UsersFile), _state, secret: false);
+
+    private static T? ReadJson<T>(string path) where T : class
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<T>(File.ReadAllText(path)) : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            ServerLog.Warn($"{Path.GetFileName(path)} cannot be read ({e.Message}); starting afresh");
+            return null;
+        }
+    }
+
+    private static void WriteJson<T>(string path, T value, bool secret)
+    {
+        File.WriteAllText(path + ".part", JsonSerializer.Serialize(value, new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(path + ".part", path, true);
+        if (secret && !OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    public void Dispose()
+    {
+        try { _listener?.Stop(); } catch (ObjectDisposedException) { }
+        _listener?.Close();
+    }
+}

@@ -1,0 +1,95 @@
+namespace Tandrel.Menus;
+
+public sealed partial class OptionsWnd
+{
+    private const int PanelWidth = 600, PanelHeight = 440, ListHeight = 270;
+
+    /// <summary>
+    /// Builds the window, hidden, under a parent (the UI root): a dimming background for play, the
+    /// panel with title and back button, the four tab buttons, the tab's name and a clipped,
+    /// scrolling table holding the four tabs' rows.
+    /// </summary>
+    public static OptionsWnd Create(SceneObject parent)
+    {
+        var root = new SceneObject("OptionsWnd", parent);
+        root.SetActive(false);
+        root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 10;
+
+        var dim = UiKit.Sprite(root, "Background", UiAtlasPainter.White, 4000, 4000, Vector3.Zero, -1);
+        dim.Color = new Color(0, 0, 0, 0.55f);
+        dim.Object.AddComponent<UICollider>().TrackWidget = true;
+        dim.Object.SetActive(false);
+
+        var panel = UiKit.Sprite(root, "Panel", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
+        panel.Object.AddComponent<UICollider>().TrackWidget = true;
+        var title = UiKit.Label(root, "OptionLabel", "", 26, 400, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+
+        var tabs = new SceneObject("Tabs", root) { LocalPosition = new Vector3(0, PanelHeight / 2f - 66, 0) };
+        var groupLabel = UiKit.Label(root, "GroupLabel", "", 19, 400, 26, new Vector3(0, PanelHeight / 2f - 100, 0), 3);
+
+        var listObj = new SceneObject("ScrollView", root) { LocalPosition = new Vector3(0, -12, 0) };
+        var clip = listObj.AddComponent<UIPanel>();
+        clip.Depth = WindowTemplates.WindowDepth - 9;
+        clip.Clipping = UIClipping.Clip;
+        clip.BaseClipRegion = new Vector4(0, 0, OptionRows.Width + 20, ListHeight);
+        var scroll = listObj.AddComponent<UIScrollViewAdv>();
+        scroll.Movement = UIScrollMovement.Vertical;
+        var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, OptionRows.Width + 28, ListHeight + 8, new Vector3(0, -12, 0), 1);
+        frame.Object.AddComponent<UICollider>().TrackWidget = true;
+        frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        var table = new SceneObject("GroupTable", listObj) { LocalPosition = new Vector3(-OptionRows.Width / 2f, ListHeight / 2f - 2, 0) };
+
+        var back = UiKit.Button(root, "BackBtn", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 20);
+
+        var w = root.AddComponent<OptionsWnd>();
+        w.OptionLabel = title;
+        w.GroupLabel = groupLabel;
+        w.BackBtn = back;
+        w.Background = dim.Object;
+        w.GroupTable = table;
+        w.ScrollView = scroll;
+
+        SceneObject Group(OptionsGroupType type, int index)
+        {
+            var content = new SceneObject(type.ToString() + "Group", table);
+            var button = UiKit.Button(tabs, type + "GroupBtn", "", 136, 34, new Vector3(-216 + index * 144, 0, 0), 4, 15);
+            button.Selectable = true;
+            w.Groups[type] = (content, button);
+            return content;
+        }
+
+        T Row<T>(SceneObject group, string name, OptionValueKind kind, string icon = OptionsIcons.Dot) where T : OptionWndItem, new()
+        {
+            var row = OptionRows.Create<T>(group, name, kind, icon);
+            row.Object.LocalPosition = new Vector3(0, -(group.ChildCount - 1) * (OptionRows.Height + 6), 0);
+            return row;
+        }
+
+        var multiplayer = Group(OptionsGroupType.Multiplayer, 0);
+        w.ParentalControlOption = Row<OptionWndItem>(multiplayer, "ParentalControlOption", OptionValueKind.Label, OptionsIcons.Unlock);
+        w.Skin = Row<OptionWndItem>(multiplayer, "Skin", OptionValueKind.Figure);
+        w.Username = Row<OptionWndItem>(multiplayer, "Username", OptionValueKind.Label);
+
+        var graphics = Group(OptionsGroupType.GraphicsAndSound, 1);
+        w.Sound = Row<OptionWndItem>(graphics, "Sound", OptionValueKind.Label);
+        w.ChunkLoadRadius = Row<OptionWndItem>(graphics, "ChunkLoadRadius", OptionValueKind.Slider);
+        w.Clouds = Row<OptionWndItem>(graphics, "Clouds", OptionValueKind.Label);
+        w.DarkAreaBrightness = Row<OptionWndItem>(graphics, "DarkAreaBrightness", OptionValueKind.Slider);
+        w.LockScreenOrientation = Row<OptionWndItem>(graphics, "LockScreenOrientation", OptionValueKind.Label);
+
+        var controls = Group(OptionsGroupType.Controls, 2);
+        w.InvertYAxis = Row<OptionWndItem>(controls, "InvertYAxis", OptionValueKind.Label);
+        w.HorizontalMovementMode = Row<OptionWndItem>(controls, "HorizontalMovementMode", OptionValueKind.Label);
+        w.Help = Row<OptionWndItem>(controls, "LeftHanded", OptionValueKind.Label);
+        w.SplitControls = Row<OptionWndItem>(controls, "SplitControls", OptionValueKind.Label);
+        w.AutoJump = Row<OptionWndItem>(controls, "AutoJump", OptionValueKind.Label);
+        w.HideMovePad = Row<OptionWndItem>(controls, "HideMovePad", OptionValueKind.Label);
+
+        var texture = Group(OptionsGroupType.TexturePack, 3);
+        w.ClassicPack = Row<TextureOptionWndItem>(texture, "ClassicPack", OptionValueKind.Label);
+        w.MedievalPack = Row<TextureOptionWndItem>(texture, "MedievalPack", OptionValueKind.Label);
+        w.ModernPack = Row<TextureOptionWndItem>(texture, "ModernPack", OptionValueKind.Label);
+        w.TechnologyPack = Row<TextureOptionWndItem>(texture, "TechnologyPack", OptionValueKind.Label);
+        return w;
+    }
+}
