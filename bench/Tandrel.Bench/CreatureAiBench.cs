@@ -7,7 +7,8 @@ using Tandrel.Player;
 namespace Tandrel.Bench;
 
 /// <summary>
-/// The game tick of 50, 150 and 300 mixed creatures (farm animals, wolves, zombies) on a flat 8×8
+/// The game tick of 50, 150 and 300 mixed creatures (farm animals, wolves, zombies), and of 150 of
+/// every kind, on a flat 8×8
 /// chunk world with the local player standing among them: AI, navigation, steering and block
 /// collision. Prints ms and bytes per tick once warm.
 /// </summary>
@@ -28,8 +29,10 @@ public sealed class CreatureAiBench : IBenchmark
             MobPrefabsContainer.Standard.Sheep, MobPrefabsContainer.Standard.Cow, MobPrefabsContainer.Standard.Pig,
             MobPrefabsContainer.Standard.Chicken, MobPrefabsContainer.Standard.Wolf, MobPrefabsContainer.Standard.Zombie,
         };
-        foreach (int n in new[] { 50, 150, 300 })
+        var roster = MobPrefabsContainer.Standard.InRegistryOrder().OfType<EntityTemplate>().ToArray();
+        foreach (var (n, full) in new[] { (50, false), (150, false), (300, false), (150, true) })
         {
+            var pick = full ? roster : kinds;
             using var engine = HeadlessEngine.Start();
             var clock = new SceneObject("Clock").AddComponent<TimeController>();
             clock.Init(14000); // night: the zombies stay out and hunt
@@ -50,7 +53,7 @@ public sealed class CreatureAiBench : IBenchmark
             for (int i = 0; i < n; i++)
             {
                 var p = new Vector3(-random.Range(8f, 120f), 9.5f, random.Range(8f, 120f));
-                kinds[i % kinds.Length].Instantiate(p).SetPosition(p);
+                pick[i % pick.Length].Instantiate(p).SetPosition(p);
             }
             engine.Steps(2);
             int warm = 600, measured = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? 20000 : 600;
@@ -70,8 +73,9 @@ public sealed class CreatureAiBench : IBenchmark
             sw.Stop();
             if (probe != null) foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine("   " + kv.Value + " " + kv.Key);
             long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
-            report.Figure($"game tick of {n} mixed creatures (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");
-            report.Figure($"game tick of {n} mixed creatures (bytes/tick)", (double)alloc / measured, "B");
+            string what = full ? $"{n} creatures of all {roster.Length} kinds" : $"{n} mixed creatures";
+            report.Figure($"game tick of {what} (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");
+            report.Figure($"game tick of {what} (bytes/tick)", (double)alloc / measured, "B");
             PlayerEntity.Instance = null;
             map.OnDestroy();
         }

@@ -77,13 +77,13 @@ public abstract class Mob : LivingEntity
         PathNavigate = new PathNavigate(this, SearchRange);
         MobGenerator.IncrementMobsCount(CreatureType);
         _counted = true;
-        AddTasks();
+        AddKindTasks();
     }
 
     private bool _counted;
 
     /// <summary>The kind's task lists, filled right after the base waking.</summary>
-    protected virtual void AddTasks() { }
+    protected virtual void AddKindTasks() { }
 
     protected override void StartInternal()
     {
@@ -100,6 +100,7 @@ public abstract class Mob : LivingEntity
         if (_counted) MobGenerator.DecrementMobsCount(CreatureType);
         _counted = false;
         SetBreedingParticlesEnabled(false, true);
+        (BreedingParticles as MobParticles)?.Release();
     }
 
     protected override void UpdateInternal()
@@ -350,7 +351,29 @@ public abstract class EntityMob : Mob
         return Math.Max(1, Math.Max(cell.SkyLight + SunLightController.CurrentLightLevelOffset, cell.BlockLight));
     }
 
+    /// <summary>The hostile base's hit: the attack points at once, with no clip, turn or sound.</summary>
     public override void AttackEntityAsMob(LivingEntity target) => target.DamageEntity(AttackPoints, this);
+
+    /// <summary>
+    /// The melee sequence: every clip stopped and "Attack" played (when the kind has an attack list),
+    /// a turn to face the target, then the attack sound and the hit, in reach or not.
+    /// </summary>
+    protected void MeleeAttackSequence(LivingEntity target)
+    {
+        if (Model is { } model)
+        {
+            model.Stop();
+            if (AttackAnimation is { Count: > 0 }) model.Play(AttackAnimationStr, 1f, true);
+        }
+        var toward = new Vector3(target.Position.X, Position.Y, target.Position.Z) - Position;
+        if (toward.LengthSquared() <= 1e-6f)
+        {
+            MeleeHit(target);
+            return;
+        }
+        Rotate(EngineMath.ToEuler(EngineMath.LookRotation(toward)));
+        HitAfterTurn(target);
+    }
 }
 
 /// <summary>Creatures that grow up: a negative age is a child's, a positive one an adult's breeding cooldown.</summary>

@@ -50,6 +50,14 @@ public static class MobModels
                 skeleton.SwordRenderer = root.FindDescendant("Sword")?.GetComponent<MeshRenderer>();
             var mob = obj.AddComponent<T>();
             mob.Head = root.FindDescendant("Head");
+            if (mob is PumpkinHead pumpkinHead) pumpkinHead.NeckPlace = mob.Head;
+            if (mob is Wolf wolf && root.FindDescendant("Collar") is { } collar)
+            {
+                wolf.Collar = collar;
+                collar.SetActive(false);
+            }
+            if (mob is AnimalEntity)
+                mob.BreedingParticles = new MobParticles(mob, "Hearts", MobParticles.Hearts, new Vector4(1f, 0.35f, 0.5f, 1f), 6, new Vector3(0, h, 0));
             var sounds = CreatureSounds.For(id, h);
             mob.IdleSounds = sounds.Idle;
             mob.DamagedSounds = sounds.Hurt;
@@ -174,6 +182,9 @@ public static class MobModels
             m.Part("Shell", "Body", Vector3.Zero, body.From - new Vector3(0.06f), body.Size + new Vector3(0.12f), 1);
         else if (typeof(Skeleton).IsAssignableFrom(kind) && m.Parts.FirstOrDefault(p => p.Name == "ArmR") is { } arm)
             m.Part("Sword", "ArmR", new Vector3(0, arm.From.Y, 0), new Vector3(-0.03f, -0.7f, -0.03f), new Vector3(0.06f, 0.7f, 0.06f), 2);
+        else if (typeof(Wolf).IsAssignableFrom(kind) && m.Parts.FirstOrDefault(p => p.Name == "Head") is { } head)
+            m.Part("Collar", "Head", Vector3.Zero, new Vector3(head.From.X - 0.03f, head.From.Y - 0.04f, head.From.Z - 0.02f),
+                new Vector3(head.Size.X + 0.06f, head.Size.Y * 0.25f, head.Size.Z * 0.3f), 2);
         else if (typeof(Horse).IsAssignableFrom(kind))
             m.Part("Saddle", "Body", new Vector3(0, body.From.Y + body.Size.Y, 0), new Vector3(-body.Size.X * 0.55f, 0, -body.Size.Z * 0.2f),
                 new Vector3(body.Size.X * 1.1f, 0.08f, body.Size.Z * 0.35f), 2);
@@ -253,5 +264,33 @@ public static class MobModels
         yield return new AnimationClip("IdleDo", 0.8f, ClipWrap.Once,
             new PartCurve(head, PartKey.Turn(0, 20), PartKey.Turn(0.4f, 20, 25), PartKey.Turn(0.8f, 20)));
         yield return new AnimationClip("IdleEnd", 0.3f, ClipWrap.Once, new PartCurve(head, PartKey.Turn(0, 20), PartKey.Turn(0.3f, 0)));
+
+        // The idle clips the kinds name: looks about of their own lengths.
+        foreach (var (name, length, yaw) in IdleLooks)
+            yield return new AnimationClip(name, length, ClipWrap.Once,
+                new PartCurve(head, PartKey.Turn(0, 0), PartKey.Turn(length * 0.3f, 0, yaw), PartKey.Turn(length * 0.7f, 0, -yaw), PartKey.Turn(length, 0)));
+
+        // Eating: head down, nibbling, head up.
+        yield return new AnimationClip("EatBegin", 0.4f, ClipWrap.Once, new PartCurve(head, PartKey.Turn(0, 0), PartKey.Turn(0.4f, 45)));
+        yield return new AnimationClip("EatDo", 0.5f, ClipWrap.Once, new PartCurve(head, PartKey.Turn(0, 45), PartKey.Turn(0.25f, 35), PartKey.Turn(0.5f, 45)));
+        yield return new AnimationClip("EatEnd", 0.4f, ClipWrap.Once, new PartCurve(head, PartKey.Turn(0, 45), PartKey.Turn(0.4f, 0)));
+        yield return new AnimationClip("Eat", 0.9f, ClipWrap.Once,
+            new PartCurve(head, PartKey.Turn(0, 0), PartKey.Turn(0.3f, 45), PartKey.Turn(0.6f, 35), PartKey.Turn(0.9f, 0)));
+
+        // Flapping (birds) or a short bob (the rest).
+        string wing = plan == BodyPlan.Bird ? "Root/WingL" : "Root/Body";
+        yield return new AnimationClip("Fall", 0.3f, ClipWrap.Once, new PartCurve(wing, PartKey.Turn(0, 0, 0, 0), PartKey.Turn(0.15f, 0, 0, 40), PartKey.Turn(0.3f, 0, 0, 0)));
+        yield return new AnimationClip("FlyBegin", 0.2f, ClipWrap.Once, new PartCurve(wing, PartKey.Turn(0, 0, 0, 0), PartKey.Turn(0.2f, 0, 0, 30)));
+        yield return new AnimationClip("Fly", 0.3f, ClipWrap.Once, new PartCurve(wing, PartKey.Turn(0, 0, 0, 30), PartKey.Turn(0.15f, 0, 0, 50), PartKey.Turn(0.3f, 0, 0, 30)));
+        yield return new AnimationClip("FlyEnd", 0.2f, ClipWrap.Once, new PartCurve(wing, PartKey.Turn(0, 0, 0, 30), PartKey.Turn(0.2f, 0, 0, 0)));
+
+        // The thrower's wind-up, throw and follow-through.
+        string arm = plan == BodyPlan.Biped ? "Root/ArmR" : "Root/Body";
+        yield return new AnimationClip("AttackBegin", 0.4f, ClipWrap.Once, new PartCurve(arm, PartKey.Turn(0, 0), PartKey.Turn(0.4f, -150)));
+        yield return new AnimationClip("AttackMiddle", 0.2f, ClipWrap.Once, new PartCurve(arm, PartKey.Turn(0, -150), PartKey.Turn(0.2f, -60)));
+        yield return new AnimationClip("AttackEnd", 0.4f, ClipWrap.Once, new PartCurve(arm, PartKey.Turn(0, -60), PartKey.Turn(0.4f, 0)));
     }
+
+    private static readonly (string Name, float Length, float Yaw)[] IdleLooks =
+        [("Idle", 1.2f, 25f), ("Idle1", 1.4f, 30f), ("Idle2", 1.0f, -20f), ("Idle3", 1.6f, 40f), ("IdleLoop", 2.0f, 15f), ("LoopIdle", 2.0f, -15f)];
 }

@@ -80,6 +80,8 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         Head = _head;
         base.AwakeInternal();
         _footsteps = FrameTasks.Start(Footsteps());
+        // A horse stored with its rider mounts the local player again when its chunk is read.
+        EntityRecords.InitHorseRiding = InitHorseRiding;
     }
 
     protected override void DestroyInternal()
@@ -90,6 +92,7 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         if (ReferenceEquals(PlayerEntity.Instance, this)) PlayerEntity.Instance = null;
         PlayerWalkSpeedMultiplier = 1f;
         IsControlHorse = false;
+        if (EntityRecords.InitHorseRiding == InitHorseRiding) EntityRecords.InitHorseRiding = null;
     }
 
     /// <summary>The player carries the camera: entering a switched-off chunklet never switches it off.</summary>

@@ -21,6 +21,16 @@ public static class CryptoUtils
 
     public static string EncryptString(string plainText) => EncryptString(plainText, CipherKeys.Current);
 
+    /// <summary>A secret setting, kept enciphered under its key (empty when not set).</summary>
+    public static string GetSecret(KeyValueStore settings, string key)
+    {
+        string stored = settings.GetString(key, "");
+        return stored.Length == 0 ? "" : DecryptString(stored);
+    }
+
+    public static void SetSecret(KeyValueStore settings, string key, string? value) =>
+        settings.SetString(key, string.IsNullOrEmpty(value) ? "" : EncryptString(value));
+
     public static string DecryptString(string cipherText) => DecryptString(cipherText, CipherKeys.Current);
 
     public static string EncryptString(string plainText, CipherKeys keys)

@@ -35,6 +35,9 @@ public sealed class CreatureKeysTests
         cow.Tasks = new EntityAITasks(); // and the cow does not wander off
         engine.Run(2f);
         Assert.True(cow.IsGrounded);
+        // A wide creature may settle a little off its cell: look at it where it stands.
+        controller.Player!.Look(EngineMath.LookRotation(cow.BoundingBox.Center - Camera.Main!.Object.Position));
+        engine.Step();
         Assert.True(tool.StrikeUnderCursor());
         Assert.Equal(7, cow.Health);
         Assert.True(cow.Model!.IsFlashing);

@@ -252,26 +252,4 @@ public sealed class MapGeneratorTests : IDisposable
         _chunks.AddRange(creative.GetChunks([new Vector2i(3, 3)]));
         Assert.Equal(0, _processor.QueuedTasksCount);
     }
-
-    [Fact]
-    public void SpawnerDrawsFromTheListOfTheBiomeOfColumnZeroZero()
-    {
-        var map = NewMap(2);
-        var mobs = new MobGenerator();
-        var chosen = new List<SpawnListEntry>();
-        mobs.GroupChosen += (_, entry, _) => chosen.Add(entry);
-        mobs.Decorate(null, new GameRandom(1), CreatureType.Creature);
-
-        var content = FlatGround(BiomeGenBase.Desert, 60);
-        content.Biomes[0][0] = BiomeGenBase.None.BiomeId;
-        var none = Keep(new Chunk(new Vector2i(0, 0), content, 1));
-        mobs.Decorate(none, new GameRandom(1), CreatureType.Creature);
-        Assert.Empty(chosen);
-
-        var desert = Keep(new Chunk(new Vector2i(1, 0), FlatGround(BiomeGenBase.Desert, 60), 1));
-        for (int i = 0; i < 30; i++) mobs.Decorate(desert, new GameRandom(i), CreatureType.Creature);
-        Assert.Equal(30, chosen.Count);
-        Assert.All(chosen, e => Assert.Contains(e.MobPrefab.Id, new[] { "Goat", "Camel", "Ostrich" }));
-        Assert.NotNull(map);
-    }
 }

@@ -22,6 +22,21 @@ public class ImportedModel : ModelBase
     private Material? _modelMaterial;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>The uniform scale of the renderer container (the whole body grows or shrinks from its feet).</summary>
+    public float ContainerScale
+    {
+        get => (RenderersContainer ?? Object).LocalScale.X;
+        set => (RenderersContainer ?? Object).LocalScale = new Vector3(value, value, value);
+    }
+
+    /// <summary>Shows or hides the named part of the body; false when the model has no such part.</summary>
+    public bool ShowPart(string name, bool shown)
+    {
+        if ((RenderersContainer ?? Object).FindDescendant(name) is not { } part) return false;
+        part.SetActive(shown);
+        return true;
+    }
     public bool IsFlashing => _bloodTweener is { Enabled: true };
 
     protected override void WakeModel()

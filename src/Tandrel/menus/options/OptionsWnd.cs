@@ -41,7 +41,8 @@ public sealed partial class OptionsWnd : Component
     private ParentalControlWnd? _parentalControlWnd;
     private ParentalControlRegisterWnd? _registerWnd;
     private SkinListWnd? _skinListWnd;
-    private bool _started, _escapeSubscribed;
+    private bool _started;
+    private BackKeyHook? _backKey;
     private double _lastAutoJumpClick = double.NegativeInfinity;
     private int _debugCounter;
     private OptionsGroupType _selected;
@@ -573,19 +574,7 @@ public sealed partial class OptionsWnd : Component
         MessageWnd.Show(title, text);
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += Close;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(Close)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= Close;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 }

@@ -72,12 +72,8 @@ public static class ParentalControl
     /// <summary>The sender mailbox's password (kept enciphered).</summary>
     public static string RecoveryEmailPassword
     {
-        get
-        {
-            string stored = Settings.GetString(RecoveryEmailPasswordKey, "");
-            return stored.Length == 0 ? "" : CryptoUtils.DecryptString(stored);
-        }
-        set => Settings.SetString(RecoveryEmailPasswordKey, string.IsNullOrEmpty(value) ? "" : CryptoUtils.EncryptString(value));
+        get => CryptoUtils.GetSecret(Settings, RecoveryEmailPasswordKey);
+        set => CryptoUtils.SetSecret(Settings, RecoveryEmailPasswordKey, value);
     }
 
     public static SmtpSettings MailSettings => new()

@@ -25,7 +25,7 @@ public sealed class ParentalControlWnd : Component
     private string _newEmail = "";
     private Task<MailResult>? _pendingMail;
     private Action<MailResult>? _mailDone;
-    private bool _escapeSubscribed;
+    private BackKeyHook? _backKey;
 
     public static bool IsShowing { get; private set; }
 
@@ -237,21 +237,9 @@ public sealed class ParentalControlWnd : Component
         MessageWnd.Show(Text(Title), Text(key));
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += Close;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(Close)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= Close;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 
     private static string Text(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
 

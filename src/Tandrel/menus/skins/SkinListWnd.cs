@@ -24,7 +24,8 @@ public sealed partial class SkinListWnd : Component
     private DialogWnd? _dialogWnd;
     private SkinPreviewWnd? _skinPreviewWnd;
     private BuyItemWnd? _storeItemPreviewWnd;
-    private bool _inGame, _subscribed, _escapeSubscribed, _marketWaiting, _configWaiting;
+    private bool _inGame, _subscribed, _marketWaiting, _configWaiting;
+    private BackKeyHook? _backKey;
     private Vector3 _selectedItemPosition;
     private StoreItem? _lastClickedStoreItem;
     private SkinPack? _selectedSkinPack;
@@ -150,17 +151,7 @@ public sealed partial class SkinListWnd : Component
 
     private void Subscribe(bool on)
     {
-        var input = PlayerInput.Instance;
-        if (on && !_escapeSubscribed && input != null)
-        {
-            input.EscapePressed += OnBack;
-            _escapeSubscribed = true;
-        }
-        else if (!on && _escapeSubscribed)
-        {
-            _escapeSubscribed = false;
-            if (input != null) input.EscapePressed -= OnBack;
-        }
+        (_backKey ??= new BackKeyHook(OnBack)).Set(on);
         if (on == _subscribed || _account == null) return;
         _subscribed = on;
         if (on)
@@ -548,29 +539,7 @@ public sealed partial class SkinListWnd : Component
         if (withFade) SetButtonsState(!state);
     }
 
-    private void OnCoinsChanged(int coins)
-    {
-        if (int.TryParse(CoinsCount.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
-        {
-            bool raise = coins > shown;
-            var scale = TweenScale.Begin(CoinsCount.Object, 0.25f, new Vector3(raise ? 1.4f : 0.5f, raise ? 1.4f : 0.5f, 1f));
-            scale.Style = TweenStyle.PingPong;
-            var color = TweenColor.Begin(CoinsCount.Object, 0.25f, raise ? new Color(0.2f, 1f, 0.2f) : new Color(1f, 0.2f, 0.2f));
-            color.Style = TweenStyle.PingPong;
-            StartTask(Settle(scale, color));
-        }
-        CoinsCount.Text = coins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private IEnumerator Settle(Tweener scale, Tweener color)
-    {
-        double end = Tandrel.Engine.FrameClock.Time + 0.5;
-        while (Tandrel.Engine.FrameClock.Time < end) yield return null;
-        scale.Enabled = false;
-        color.Enabled = false;
-        CoinsCount.Object.LocalScale = Vector3.One;
-        CoinsCount.Color = Color.White;
-    }
+    private void OnCoinsChanged(int coins) => CoinsBalance.Show(this, CoinsCount, coins);
 
     private static void MarkActive()
     {

@@ -128,3 +128,75 @@ public sealed class ButtonRow : Component
         if (r) Right!.Position = new Vector2(l ? Spacing : 0, 0);
     }
 }
+
+/// <summary>Pieces the scrolling windows share: a clipped scroll view in a frame, a grid, a spinner, the back key.</summary>
+public static class UiParts
+{
+    /// <summary>
+    /// A clipped, vertically scrolling view of the given size at a place under the root, with a
+    /// framed backdrop that takes drags and the wheel between the rows.
+    /// </summary>
+    public static (SceneObject View, UIPanel Clip, UIScrollViewAdv Scroll) ClippedScroll(SceneObject root, Vector3 position, int width, int height, int depth)
+    {
+        var listObj = new SceneObject("ScrollView", root) { LocalPosition = position };
+        var clip = listObj.AddComponent<UIPanel>();
+        clip.Depth = depth;
+        clip.Clipping = UIClipping.Clip;
+        clip.BaseClipRegion = new Vector4(0, 0, width, height);
+        var scroll = listObj.AddComponent<UIScrollViewAdv>();
+        scroll.Movement = UIScrollMovement.Vertical;
+        var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, width + 8, height + 8, position, 1);
+        frame.Object.AddComponent<UICollider>().TrackWidget = true;
+        frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        return (listObj, clip, scroll);
+    }
+
+    /// <summary>A grid filling lines of the given length, keeping its scroll view's bounds in step.</summary>
+    public static UIGrid Grid(SceneObject parent, string name, Vector3 position, int perLine, float cellWidth, float cellHeight, UIScrollView scroll)
+    {
+        var grid = new SceneObject(name, parent) { LocalPosition = position }.AddComponent<UIGrid>();
+        grid.Arrangement = UIGrid.GridArrangement.Horizontal;
+        grid.MaxPerLine = perLine;
+        grid.CellWidth = cellWidth;
+        grid.CellHeight = cellHeight;
+        grid.OnReposition = () =>
+        {
+            scroll.InvalidateBounds();
+            scroll.UpdateScrollbars();
+        };
+        return grid;
+    }
+
+    /// <summary>A dimming sprite over a window and a hidden busy spinner above it.</summary>
+    public static (UISprite Fade, SceneObject Loader) FadeAndSpinner(SceneObject root, int width, int height)
+    {
+        var fade = UiKit.Sprite(root, "FadeSprite", UiAtlasPainter.White, width, height, Vector3.Zero, 20);
+        fade.Color = new Color(0, 0, 0, 0);
+        var loader = new SceneObject("Loader", root);
+        UiKit.Sprite(loader, "Spinner", UiAtlasPainter.Circle, 64, 64, Vector3.Zero, 21).Color = new Color(1, 1, 1, 0.8f);
+        UiKit.Label(loader, "Dots", "...", 28, 64, 40, Vector3.Zero, 22);
+        loader.SetActive(false);
+        return (fade, loader);
+    }
+}
+
+/// <summary>One handler on the back key, subscribed at most once (the windows that close on it).</summary>
+public sealed class BackKeyHook(Action handler)
+{
+    private bool _on;
+
+    public void Set(bool on)
+    {
+        var input = Tandrel.Player.PlayerInput.Instance;
+        if (on && !_on && input != null)
+        {
+            input.EscapePressed += handler;
+            _on = true;
+        }
+        else if (!on && _on)
+        {
+            _on = false;
+            if (input != null) input.EscapePressed -= handler;
+        }
+    }
+}

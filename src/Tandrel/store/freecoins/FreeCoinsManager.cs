@@ -93,12 +93,8 @@ public sealed class FreeCoinsManager
     /// <summary>The application's secret (kept enciphered, never logged).</summary>
     public static string ConsumerSecret
     {
-        get
-        {
-            string stored = Settings.GetString(ConsumerSecretKey, "");
-            return stored.Length == 0 ? "" : CryptoUtils.DecryptString(stored);
-        }
-        set => Settings.SetString(ConsumerSecretKey, string.IsNullOrEmpty(value) ? "" : CryptoUtils.EncryptString(value));
+        get => CryptoUtils.GetSecret(Settings, ConsumerSecretKey);
+        set => CryptoUtils.SetSecret(Settings, ConsumerSecretKey, value);
     }
 
     private static string WithSlash(string address) => address.EndsWith('/') ? address : address + "/";

@@ -86,7 +86,8 @@ public sealed class FreeCoinsWnd : Component
     private MessageWnd? _messageWnd;
     private InputWnd? _inputWnd;
     private Action<DefaultWnd.Result, string>? _inputHandler;
-    private bool _escapeSubscribed, _listening, _marketWaiting;
+    private bool _listening, _marketWaiting;
+    private BackKeyHook? _backKey;
     private readonly List<FreeCoinsItemView> _rows = new();
 
     public static bool IsShowing { get; private set; }
@@ -114,17 +115,7 @@ public sealed class FreeCoinsWnd : Component
         {
             IsShowing = value;
             Object.SetActive(value);
-            var input = PlayerInput.Instance;
-            if (value && input != null && !_escapeSubscribed)
-            {
-                input.EscapePressed += OnClosed;
-                _escapeSubscribed = true;
-            }
-            else if (!value && _escapeSubscribed)
-            {
-                _escapeSubscribed = false;
-                if (input != null) input.EscapePressed -= OnClosed;
-            }
+            (_backKey ??= new BackKeyHook(OnClosed)).Set(value);
             Listen(value);
         }
     }
@@ -340,31 +331,10 @@ public sealed class FreeCoinsWnd : Component
         if (Multiplayer.Instance is { } multiplayer) multiplayer.IsUserActive = true;
     }
 
-    private void OnCoinsChanged(int coins)
-    {
-        if (Object.ActiveInHierarchy && int.TryParse(CoinsLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown))
-        {
-            bool raise = coins > shown;
-            var scale = TweenScale.Begin(CoinsLabel.Object, 0.25f, new Vector3(raise ? 1.4f : 0.5f, raise ? 1.4f : 0.5f, 1f));
-            scale.Style = TweenStyle.PingPong;
-            var color = TweenColor.Begin(CoinsLabel.Object, 0.25f, raise ? new Color(0.2f, 1f, 0.2f) : new Color(1f, 0.2f, 0.2f));
-            color.Style = TweenStyle.PingPong;
-            StartTask(Settle(scale, color));
-        }
-        CoinsLabel.Text = coins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private IEnumerator Settle(Tweener scale, Tweener color)
-    {
-        yield return Wait(0.5f);
-        scale.Enabled = false;
-        color.Enabled = false;
-        CoinsLabel.Object.LocalScale = Vector3.One;
-        CoinsLabel.Color = Color.White;
-    }
+    private void OnCoinsChanged(int coins) => CoinsBalance.Show(this, CoinsLabel, coins);
 
     /// <summary>The colour the balance pulses to on its last change.</summary>
-    public Color CoinsPulseColor => CoinsLabel.Object.GetComponent<TweenColor>() is { } t ? t.To : Color.White;
+    public Color CoinsPulseColor => CoinsBalance.PulseColor(CoinsLabel);
 
     /// <summary>The window, hidden, under a parent.</summary>
     public static FreeCoinsWnd Create(SceneObject parent)
@@ -376,39 +346,11 @@ public sealed class FreeCoinsWnd : Component
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
         var title = UiKit.Label(root, "TitleLabel", "", 26, 320, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coinIcon = new SceneObject("CoinsIcon", root) { LocalPosition = new Vector3(PanelWidth / 2f - 40, PanelHeight / 2f - 26, 0) }.AddComponent<UISprite>();
-        coinIcon.Atlas = StoreIcons.Atlas;
-        coinIcon.SpriteName = StoreIcons.CoinsIcon;
-        coinIcon.SetDimensions(28, 28);
-        coinIcon.Depth = 3;
-        var coins = UiKit.Label(root, "CoinsLabel", "0", 22, 120, 30, new Vector3(PanelWidth / 2f - 120, PanelHeight / 2f - 26, 0), 3);
-        var listObj = new SceneObject("ScrollView", root);
-        var clip = listObj.AddComponent<UIPanel>();
-        clip.Depth = WindowTemplates.WindowDepth - 7;
-        clip.Clipping = UIClipping.Clip;
-        clip.BaseClipRegion = new Vector4(0, 0, FreeCoinsItemView.Width + 20, ListHeight);
-        var scroll = listObj.AddComponent<UIScrollViewAdv>();
-        scroll.Movement = UIScrollMovement.Vertical;
-        var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, FreeCoinsItemView.Width + 28, ListHeight + 8, Vector3.Zero, 1);
-        frame.Object.AddComponent<UICollider>().TrackWidget = true;
-        frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
-        var content = new SceneObject("ContentContainer", listObj) { LocalPosition = new Vector3(0, ListHeight / 2f - FreeCoinsItemView.Height / 2f, 0) };
-        var grid = content.AddComponent<UIGrid>();
-        grid.Arrangement = UIGrid.GridArrangement.Horizontal;
-        grid.MaxPerLine = 1;
-        grid.CellHeight = FreeCoinsItemView.Height;
-        grid.OnReposition = () =>
-        {
-            scroll.InvalidateBounds();
-            scroll.UpdateScrollbars();
-        };
+        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
+        var (listObj, _, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, FreeCoinsItemView.Width + 20, ListHeight, WindowTemplates.WindowDepth - 7);
+        var grid = UiParts.Grid(listObj, "ContentContainer", new Vector3(0, ListHeight / 2f - FreeCoinsItemView.Height / 2f, 0), 1, 0, FreeCoinsItemView.Height, scroll);
         var back = UiKit.Button(root, "BackButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 18);
-        var fade = UiKit.Sprite(root, "FadeSprite", UiAtlasPainter.White, PanelWidth, PanelHeight, Vector3.Zero, 20);
-        fade.Color = new Color(0, 0, 0, 0);
-        var loader = new SceneObject("Loader", root);
-        UiKit.Sprite(loader, "Spinner", UiAtlasPainter.Circle, 64, 64, Vector3.Zero, 21).Color = new Color(1, 1, 1, 0.8f);
-        UiKit.Label(loader, "Dots", "...", 28, 64, 40, Vector3.Zero, 22);
-        loader.SetActive(false);
+        var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
         var w = root.AddComponent<FreeCoinsWnd>();
         w.BackButton = back;
         w.ContentContainer = grid;

@@ -39,48 +39,17 @@ public sealed partial class StoreWnd
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
         var title = UiKit.Label(root, "Title", "", 26, 300, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coinIcon = new SceneObject("CoinsIcon", root) { LocalPosition = new Vector3(PanelWidth / 2f - 40, PanelHeight / 2f - 26, 0) }.AddComponent<UISprite>();
-        coinIcon.Atlas = StoreIcons.Atlas;
-        coinIcon.SpriteName = StoreIcons.CoinsIcon;
-        coinIcon.SetDimensions(28, 28);
-        coinIcon.Depth = 3;
-        var coins = UiKit.Label(root, "CoinsCountLabel", "0", 22, 120, 30, new Vector3(PanelWidth / 2f - 120, PanelHeight / 2f - 26, 0), 3);
-
-        var gridObj = new SceneObject("ScrollView", root) { LocalPosition = new Vector3(0, 0, 0) };
-        var clip = gridObj.AddComponent<UIPanel>();
-        clip.Depth = WindowTemplates.WindowDepth - 11;
-        clip.Clipping = UIClipping.Clip;
-        clip.BaseClipRegion = new Vector4(0, 0, PanelWidth - 40, GridHeight);
-        var scroll = gridObj.AddComponent<UIScrollViewAdv>();
-        scroll.Movement = UIScrollMovement.Vertical;
-        var frame = UiKit.Sprite(root, "GridFrame", UiAtlasPainter.Frame, PanelWidth - 30, GridHeight + 8, Vector3.Zero, 1);
-        frame.Object.AddComponent<UICollider>().TrackWidget = true;
-        frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
+        var (gridObj, clip, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, PanelWidth - 40, GridHeight, WindowTemplates.WindowDepth - 11);
         float cell = (PanelWidth - 40) / (float)ItemsPerLine;
-        var items = new SceneObject("ItemsScrollContainer", gridObj)
-        {
-            LocalPosition = new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - StoreItemView.Height / 2f - 4, 0),
-        };
-        var grid = items.AddComponent<UIGrid>();
-        grid.Arrangement = UIGrid.GridArrangement.Horizontal;
-        grid.MaxPerLine = ItemsPerLine;
-        grid.CellWidth = StoreItemView.Width + 8;
-        grid.CellHeight = StoreItemView.Height + 8;
-        grid.OnReposition = () =>
-        {
-            scroll.InvalidateBounds();
-            scroll.UpdateScrollbars();
-        };
+        var grid = UiParts.Grid(gridObj, "ItemsScrollContainer",
+            new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - StoreItemView.Height / 2f - 4, 0), ItemsPerLine,
+            StoreItemView.Width + 8, StoreItemView.Height + 8, scroll);
 
         var close = UiKit.Button(root, "CloseButton", "", 170, 42, new Vector3(-PanelWidth / 2f + 110, -PanelHeight / 2f + 32, 0), 4, 18);
         var more = UiKit.Button(root, "MoreCoinsButton", "", 220, 42, new Vector3(PanelWidth / 2f - 135, -PanelHeight / 2f + 32, 0), 4, 18);
         var restore = UiKit.Button(root, "RestoreButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 32, 0), 4, 16);
-        var fade = UiKit.Sprite(root, "FadeSprite", UiAtlasPainter.White, PanelWidth, PanelHeight, Vector3.Zero, 20);
-        fade.Color = new Color(0, 0, 0, 0);
-        var loader = new SceneObject("Loader", root);
-        UiKit.Sprite(loader, "Spinner", UiAtlasPainter.Circle, 64, 64, Vector3.Zero, 21).Color = new Color(1, 1, 1, 0.8f);
-        UiKit.Label(loader, "Dots", "...", 28, 64, 40, Vector3.Zero, 22);
-        loader.SetActive(false);
+        var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
 
         var w = root.AddComponent<StoreWnd>();
         w.ItemsScrollContainer = grid;

@@ -38,7 +38,8 @@ public sealed partial class StoreWnd : Component
 
     private Account _account = null!;
     private StoreManager _storeManager = null!;
-    private bool _isInGame, _escapeSubscribed, _managerSubscribed, _configWaiting, _listing;
+    private BackKeyHook? _backKey;
+    private bool _isInGame, _managerSubscribed, _configWaiting, _listing;
     private StoreItemType _showItemType = StoreItemType.None;
     private byte _showResType;
     private StoreItem? _lastClickedItem;
@@ -199,12 +200,7 @@ public sealed partial class StoreWnd : Component
 
     private void Subscribe()
     {
-        var input = PlayerInput.Instance;
-        if (input != null && !_escapeSubscribed)
-        {
-            input.EscapePressed += OnEscapePressed;
-            _escapeSubscribed = true;
-        }
+        (_backKey ??= new BackKeyHook(OnEscapePressed)).Set(true);
         if (_managerSubscribed) return;
         _storeManager.PurchaseFailed += OnPurchaseFailed;
         _storeManager.PurchaseSucceeded += OnPurchaseSucceeded;
@@ -214,12 +210,7 @@ public sealed partial class StoreWnd : Component
 
     private void Unsubscribe()
     {
-        if (_escapeSubscribed)
-        {
-            _escapeSubscribed = false;
-            var input = PlayerInput.Instance;
-            if (input != null) input.EscapePressed -= OnEscapePressed;
-        }
+        _backKey?.Set(false);
         if (!_managerSubscribed) return;
         _managerSubscribed = false;
         _storeManager.PurchaseFailed -= OnPurchaseFailed;
@@ -573,31 +564,8 @@ public sealed partial class StoreWnd : Component
         if (withFade) SetButtonsState(!state);
     }
 
-    private void OnCoinsChanged(int coins)
-    {
-        if (Object.ActiveInHierarchy && int.TryParse(CoinsCountLabel.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) && shown != coins)
-        {
-            bool raise = coins > shown;
-            var scale = TweenScale.Begin(CoinsCountLabel.Object, 0.25f, new Vector3(raise ? 1.4f : 0.5f, raise ? 1.4f : 0.5f, 1f));
-            scale.Style = TweenStyle.PingPong;
-            var color = TweenColor.Begin(CoinsCountLabel.Object, 0.25f, raise ? new Color(0.2f, 1f, 0.2f) : new Color(1f, 0.2f, 0.2f));
-            color.Style = TweenStyle.PingPong;
-            StartTask(StopAfter(0.5f, scale, color));
-        }
-        CoinsCountLabel.Text = coins.ToString(CultureInfo.InvariantCulture);
-    }
-
-    // A pulse there and back: scale and colour return to normal once it has played.
-    private IEnumerator StopAfter(float seconds, Tweener scale, Tweener color)
-    {
-        float end = (float)FrameClock.Time + seconds;
-        while (FrameClock.Time < end) yield return null;
-        scale.Enabled = false;
-        color.Enabled = false;
-        CoinsCountLabel.Object.LocalScale = Vector3.One;
-        CoinsCountLabel.Color = Color.White;
-    }
+    private void OnCoinsChanged(int coins) => CoinsBalance.Show(this, CoinsCountLabel, coins);
 
     /// <summary>The colour the balance pulses to on its last change (green up, red down), for tests.</summary>
-    public Color CoinsPulseColor => CoinsCountLabel.Object.GetComponent<TweenColor>() is { } t ? t.To : Color.White;
+    public Color CoinsPulseColor => CoinsBalance.PulseColor(CoinsCountLabel);
 }
