@@ -21,7 +21,7 @@ public sealed class WorldSpawnTests
         Globals.GameType = GameType.Survival;
         Globals.MobType = MobType.Normal;
         MobGenerator? mobs = null;
-        var controller = WorldViewScene.Build(7, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 7, false, mobs = new MobGenerator(map), map));
+        var controller = GameScene.BuildShowWorld(7, map => new MapGenerator(MapGenerator.GeneratorType.CavesAndWood, 7, false, mobs = new MobGenerator(map), map));
         Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
         engine.Steps(5);
         Assert.NotNull(mobs);
