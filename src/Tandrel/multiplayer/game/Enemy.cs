@@ -228,7 +228,10 @@ public sealed class Enemy : Component, IPoolable
     // ---- the figure ----
 
     /// <summary>Fills an object with the avatar: the skin boxes, the three clips, the name above the head and the visibility checker.</summary>
-    public static Enemy Build(SceneObject root)
+    public static Enemy Build(SceneObject root) => Build(root, true);
+
+    /// <summary>The avatar, with or without its clips.</summary>
+    public static Enemy Build(SceneObject root, bool withClips)
     {
         var model = new SceneObject("Model", root);
         const float unit = 1f / 16f;
@@ -244,12 +247,12 @@ public sealed class Enemy : Component, IPoolable
         Part("RightLeg", new Vector3(-2, 12, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(0, 16));
         Part("LeftLeg", new Vector3(2, 12, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(0, 16));
         model.FindChild("Body")!.AddComponent<EnemyVisibilityChecker>();
-        var anim = model.AddComponent<AnimationPlayer>();
-        anim.AddClip(new AnimationClip(Walk, 0.8f, ClipWrap.Loop,
+        var anim = withClips ? model.AddComponent<AnimationPlayer>() : null;
+        anim?.AddClip(new AnimationClip(Walk, 0.8f, ClipWrap.Loop,
             Swing("RightArm", 30), Swing("LeftArm", -30), Swing("RightLeg", -30), Swing("LeftLeg", 30)));
-        anim.AddClip(new AnimationClip(Dig, 0.4f, ClipWrap.Once,
+        anim?.AddClip(new AnimationClip(Dig, 0.4f, ClipWrap.Once,
             new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, -70), PartKey.Turn(0.4f, 0))));
-        anim.AddClip(new AnimationClip(Idle, 2f, ClipWrap.Loop,
+        anim?.AddClip(new AnimationClip(Idle, 2f, ClipWrap.Loop,
             new PartCurve("Head", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
         var nick = new SceneObject("NickName", root) { LocalPosition = new Vector3(0f, 2.15f, 0f) };
         var label = nick.AddComponent<UIWorldLabel>();
