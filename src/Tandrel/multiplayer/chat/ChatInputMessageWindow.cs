@@ -57,8 +57,15 @@ public sealed class ChatInputMessageWindow : Component
     public static string ToHex(Color c) => string.Format(CultureInfo.InvariantCulture, "[{0:X2}{1:X2}{2:X2}]",
         (int)(c.R * 255f), (int)(c.G * 255f), (int)(c.B * 255f));
 
-    protected override void OnStart()
+    private bool _initialised;
+
+    protected override void OnStart() => Init();
+
+    /// <summary>Reads the stored colour and connects the sliders, preview and buttons (once).</summary>
+    public void Init()
     {
+        if (_initialised) return;
+        _initialised = true;
         HexStringToColor(OptionsStorage.ChatColorHex);
         RedSlider.Changed += v => Channel(0, v);
         GreenSlider.Changed += v => Channel(1, v);
@@ -179,6 +186,7 @@ public sealed class ChatInputMessageWindow : Component
         w.ColorPreviewSpite.Object.AddComponent<UIButton>().OnClickCallbacks.Add(w.PickRandomColor);
         w.OkButton = UiKit.Button(root, "OkButton", "", 160, 44, new Vector3(-90, -98, 0));
         w.CancelButton = UiKit.Button(root, "CancelButton", "", 160, 44, new Vector3(90, -98, 0));
+        w.Init();
         root.SetActive(false);
         return w;
     }

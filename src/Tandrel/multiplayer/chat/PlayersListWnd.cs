@@ -148,7 +148,8 @@ public sealed class PlayersListWnd : Component
         else AddLine(string.Format(CultureInfo.InvariantCulture, LangResources.Messages.NoMessagesFromPlayer, name));
     }
 
-    private void OnChatLine(string? message, bool isSystemMessage)
+    /// <summary>A received line (subscribed to the session while the window shows).</summary>
+    public void OnChatLine(string? message, bool isSystemMessage)
     {
         if (SelectedItem == null || message == null) return;
         int at = message.IndexOf(ChatHistory.Separator, StringComparison.Ordinal);
