@@ -448,7 +448,6 @@ public sealed partial class MainMenu
     /// <summary>The download's share of the loading screen: 0 to 30 %. Any thread.</summary>
     public void OnDownloadProgress(int percent)
     {
-        if (!_downloadActive) return;
         _loadingProgress = (int)(Math.Clamp(percent, 0, 100) * 0.3f);
     }
 
