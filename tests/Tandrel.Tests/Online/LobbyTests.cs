@@ -299,6 +299,31 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_download_ends_the_session_and_a_late_completion_is_ignored()
+    {
+        var other = Session();
+        Assert.True(other.Connect("127.0.0.1", _server.Port));
+        bool made = false;
+        other.LoginOk += _ => other.CreateRoom("Slow", null, false);
+        other.CreateRoomOk += _ => made = true;
+        other.Login("Other", 0, Constants.ClientVersion, "device-other");
+        Assert.True(Until(() => made));
+        int reloads = 0;
+        M.ReloadMenuScene = () => reloads++;
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        UIEvents.SimulateClick(M.MultiPlayerWnd.OnlineList.Rows.Single().Object);
+        Assert.True(Until(() => M.LobbyState == LobbyState.Downloading));
+        M.ProgressBarOnCancelButtonClicked();
+        Assert.Equal(1, reloads);
+        Assert.False(_mp.IsConnected);
+        M.OnDownloadCompleted(new FileInfo(Path.Combine(_menu.Settings.Folder, "late.tar.gz")));
+        _menu.Engine.Steps(20, 0.05f);
+        Assert.Equal(0, _menu.GameStarts);
+        Assert.Null(M.SavedGame);
+    }
+
+    [Fact]
     public void A_lost_connection_ends_in_a_notice_and_the_main_buttons()
     {
         LoggedInAtBrowser();
