@@ -297,6 +297,7 @@ public sealed class EnemyVisibilityChecker : Component
 public sealed class LookAtCamera : Component
 {
     public const float Interval = 0.1f;
+    private static readonly Wait Pause = Wait.Seconds(Interval);
     public Camera? Camera;
     private SceneObject? _target;
     private FrameTask? _task;
@@ -324,7 +325,7 @@ public sealed class LookAtCamera : Component
                 if (dir.LengthSquared() > 1e-6f)
                     Object.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z));
             }
-            yield return Wait.Seconds(Interval);
+            yield return Pause;
         }
     }
 }

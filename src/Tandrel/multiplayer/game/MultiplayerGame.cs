@@ -18,7 +18,7 @@ public sealed partial class MultiplayerGame : Component
     public const float MoveTimeout = 5f;
     public const int MaxPooledAvatars = 40;
     /// <summary>Frame time that a delivery of block changes may take before the rest waits for the next frame.</summary>
-    public const double BlockBudgetMs = 12;
+    public static double BlockBudgetMs { get; set; } = 12;
 
     public static MultiplayerGame? Instance { get; private set; }
 
