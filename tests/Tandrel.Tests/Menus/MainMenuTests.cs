@@ -94,7 +94,7 @@ public sealed class MainMenuTests
     public void Buttons_of_windows_this_build_lacks_are_off_and_the_version_and_languages_show()
     {
         using var f = new MenuFixture();
-        Assert.False(f.Menu.MultiPlayerButton.IsEnabled);
+        Assert.True(f.Menu.MultiPlayerButton.IsEnabled); // the online lobby is there
         Assert.False(f.Menu.OptionsButton.IsEnabled);
         Assert.False(f.Menu.SkinButton.IsEnabled);
         Assert.True(f.Menu.SinglePlayerButton.IsEnabled);
