@@ -76,7 +76,8 @@ public sealed class UIPopupList : Component, IUIClickHandler
         {
             string item = Items[i];
             var row = new SceneObject(item, list) { LocalPosition = new Vector3(4, -4 - i * ItemHeight, 0) };
-            var hi = row.AddComponent<UISprite>();
+            // The highlight is the row's own child: a widget's alpha fades its children, so the label must not sit under it.
+            var hi = new SceneObject("Highlight", row).AddComponent<UISprite>();
             hi.SpriteName = HighlightSprite;
             hi.Pivot = UIPivot.TopLeft;
             hi.SetDimensions(width - 8, ItemHeight);
@@ -94,7 +95,7 @@ public sealed class UIPopupList : Component, IUIClickHandler
             label.Depth = 2;
             label.SupportEncoding = false;
             label.Text = item;
-            var listener = UIEventListener.Get(row);
+            var listener = UIEventListener.Get(hi.Object);
             listener.Hover += (_, over) => hi.Color = over || item == _value ? HighlightColor : HighlightColor with { A = 0f };
             listener.Click += _ =>
             {

@@ -51,6 +51,8 @@ public sealed partial class Game : IOverlayRenderable
     public Vector2? NewWorldLook { get; init; } = StartLook;
     /// <summary>Replaces the chosen chunk limits (tools and benchmarks).</summary>
     public Bounds2i? MapLimitsOverride { get; init; }
+    /// <summary>The show pieces are set down once the world is built (see <see cref="GameScene.Showcase"/>).</summary>
+    public bool Showcase { get; init; } = GameScene.Showcase;
     /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
     public bool GiveStarterKit { get; init; }
 
@@ -323,6 +325,9 @@ public sealed partial class Game : IOverlayRenderable
             inventory.ArmorDamaged += OnArmorChanged;
             _teardown.Add(() => inventory.ArmorDamaged -= OnArmorChanged);
         }
+        var account = Tandrel.Store.Account.Instance;
+        account.ResourcePurchased += OnResourcePurchased;
+        _teardown.Add(() => account.ResourcePurchased -= OnResourcePurchased);
         _randomTicksController = new RandomTicksController(Map);
         _randomTicksController.SubscribeEvent();
         _teardown.Add(() => _randomTicksController?.UnSubscribeEvent());

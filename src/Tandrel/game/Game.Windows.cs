@@ -153,6 +153,18 @@ public sealed partial class Game
         SyncWithInventory?.Invoke();
     }
 
+    /// <summary>A bought resources pack: into the inventory when it fits, else on the ground at the player's feet.</summary>
+    public void OnResourcePurchased(ItemStack stack)
+    {
+        if (Player.Inventory is { } inventory && inventory.CanPutToInventory(stack))
+        {
+            inventory.AddItemStackToInventory(stack);
+            inventory.CheckInventoryItems();
+            SyncWithInventory?.Invoke();
+        }
+        else SurvivalController.Instance?.AddDroppableItem(stack, Player.Position, true);
+    }
+
     /// <summary>A furnace or chest window changed a stack: the chunk holding it is saved with the next save.</summary>
     public static void OnNotifyChunkChanged(Chunk? chunk)
     {

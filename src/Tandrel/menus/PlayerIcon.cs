@@ -259,6 +259,7 @@ public sealed class PlayerIcon : Component
         if (!BlockHelmet.Object.ActiveSelf)
         {
             BlockHelmet.Object.SetActive(true);
+            KeepOutOfCameras();
             foreach (var piece in _armorModels[ItemArmor.ArmorType.Helmet]) piece.Object.SetActive(false);
         }
         BlockHelmet.ItemStack = itemStack;
@@ -269,6 +270,12 @@ public sealed class PlayerIcon : Component
     {
         foreach (var piece in _armorModels[armorType]) piece.Object.SetActive(false);
         if (armorType == ItemArmor.ArmorType.Helmet && IsWearingBlock) BlockHelmet!.Object.SetActive(false);
+    }
+
+    /// <summary>Renderers made when an item view first wakes are drawn by the view only, from the first frame.</summary>
+    private void KeepOutOfCameras()
+    {
+        if (View != null) View.Content = _transform;
     }
 
     public bool IsWearingBlock => BlockHelmet != null && BlockHelmet.Object.ActiveSelf;
@@ -287,6 +294,7 @@ public sealed class PlayerIcon : Component
             return;
         }
         obj.SetActive(true);
+        KeepOutOfCameras();
         ItemGO.ItemStack = item;
         bool block = item.Item is ItemBlock;
         obj.LocalScale = new Vector3(block ? 0.5f : 1f);
@@ -318,6 +326,16 @@ public sealed class PlayerIcon : Component
         if (_started) return;
         _started = true;
         if (ItemGO != null) _defaultItemGOPos = ItemGO.Object.LocalPosition;
+        // Anchors placed the figure in its window; once laid out its place stays.
+        CallLater(DropAnchors, 0.5f);
+    }
+
+    private void DropAnchors()
+    {
+        var widgets = new List<UIWidget>();
+        Object.GetComponentsInChildren(widgets, true);
+        foreach (var w in widgets)
+            if (w.IsAnchored) w.SetAnchor(null);
     }
 
     protected override void OnEnabled()

@@ -307,17 +307,31 @@ public sealed class ChunkProcessor : FileBase
                     processor.NbtFiles.Remove(chunk.Position);
                     continue;
                 }
-                chunk.WasChanged = false;
-                built.Add(chunk);
-                ChunkMarkCleared?.Invoke(chunk);
-                processor.NbtFiles.TryGetValue(chunk.Position, out var stored);
-                var document = ChunkDocument.Write(chunk, stored);
-                if (chunk.IsDisposed)
+                // Held while its cells are copied: a disposal meanwhile cannot hand them to another chunk.
+                // One disposed already was saved by whoever disposed it.
+                if (!chunk.TryHoldContent())
                 {
-                    // Disposed while its cells were copied: they may already belong to another chunk.
-                    built.RemoveAt(built.Count - 1);
                     processor.NbtFiles.Remove(chunk.Position);
                     continue;
+                }
+                NbtFile document;
+                try
+                {
+                    var cells = chunk.Blocks;
+                    if (cells == null)
+                    {
+                        processor.NbtFiles.Remove(chunk.Position);
+                        continue;
+                    }
+                    chunk.WasChanged = false;
+                    built.Add(chunk);
+                    ChunkMarkCleared?.Invoke(chunk);
+                    processor.NbtFiles.TryGetValue(chunk.Position, out var stored);
+                    document = ChunkDocument.Write(chunk, stored, cells);
+                }
+                finally
+                {
+                    chunk.ReleaseContent();
                 }
                 processor.NbtFiles[chunk.Position] = document;
             }

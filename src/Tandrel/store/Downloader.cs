@@ -28,8 +28,8 @@ public sealed class ImageRequest
 /// </summary>
 public sealed class Downloader : Component
 {
-    /// <summary>Images that take longer than this fail (15 s).</summary>
-    public TimeSpan ImageTimeout { get; set; } = TimeSpan.FromSeconds(15);
+    /// <summary>Images that take longer than this fail.</summary>
+    public static readonly TimeSpan ImageTimeout = TimeSpan.FromSeconds(15);
 
     private static Downloader? _instance;
 
@@ -38,6 +38,9 @@ public sealed class Downloader : Component
 
     /// <summary>The HTTP client used (the engine's shared one unless set, for tests).</summary>
     public HttpClient Client { get; set; } = HttpTransfer.Client;
+
+    /// <summary>This downloader's limit for an image (<see cref="ImageTimeout"/> unless set, for tests).</summary>
+    public TimeSpan ImageTimeLimit { get; set; } = ImageTimeout;
 
     /// <summary>A text request got an answer (whatever its status): the body and the caller's tag.</summary>
     public event Action<string, object?>? GetRequestSent;
@@ -109,7 +112,7 @@ public sealed class Downloader : Component
 
     private async Task<PngImage?> FetchImage(ImageRequest request)
     {
-        using var timeout = new CancellationTokenSource(ImageTimeout);
+        using var timeout = new CancellationTokenSource(ImageTimeLimit);
         try
         {
             if (!Uri.TryCreate(request.Url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

@@ -225,6 +225,10 @@ public class BlockTableAuditTests
     [InlineData(13, 0.89f)]
     [InlineData(14, 0.945f)]
     [InlineData(15, 1.0f)]
-    public void Built_in_brightness_of_each_light_level(int level, float coef) =>
+    public void Built_in_brightness_of_each_light_level(int level, float coef)
+    {
+        // Game scenes run before may have applied a brightness option or a time of day to the table.
+        LightComputer.ResetLightCoef();
         Assert.Equal(coef, LightComputer.LightCoef[level]);
+    }
 }

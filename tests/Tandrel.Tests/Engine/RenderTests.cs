@@ -158,4 +158,26 @@ public class MeshShapeTests
         Assert.Equal(6, normals.Count);
         Assert.Null(cube.Validate());
     }
+
+    [Fact]
+    public void A_texture_offset_cube_shows_its_material_s_window_and_rewrites_only_on_change()
+    {
+        using var engine = HeadlessEngine.Start();
+        var cube = new SceneObject("Cube").AddComponent<TextureOffsetCube>();
+        var material = new Material("Strip") { TextureScale = new Vector2(0.25f, 1f), TextureOffset = new Vector2(0.5f, 0f) };
+        cube.Material = material;
+        Assert.Same(cube.Mesh, cube.Renderer.Mesh);
+        var uvs = cube.Mesh.UVs.ToArray();
+        Assert.Equal(24, uvs.Length);
+        Assert.Equal(0.5f, uvs.Min(uv => uv.X), 5);
+        Assert.Equal(0.75f, uvs.Max(uv => uv.X), 5);
+        Assert.Equal(1f, uvs.Max(uv => uv.Y), 5);
+        int version = cube.Mesh.Version;
+        engine.Step(); // nothing changed: the mesh is left alone
+        Assert.Equal(version, cube.Mesh.Version);
+        material.TextureOffset = new Vector2(0.25f, 0f);
+        engine.Step();
+        Assert.NotEqual(version, cube.Mesh.Version);
+        Assert.Equal(0.25f, cube.Mesh.UVs.ToArray().Min(uv => uv.X), 5);
+    }
 }

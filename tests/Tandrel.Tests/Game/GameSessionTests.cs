@@ -27,7 +27,7 @@ public sealed class GameSessionTests : IDisposable
     }
 
     /// <summary>Starts the scene flow for the world and runs until play begins.</summary>
-    private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat)
+    private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat, bool online = false)
     {
         SessionStart.RegisterScenes();
         bool started = false;
@@ -36,6 +36,7 @@ public sealed class GameSessionTests : IDisposable
             if (started) return; // back at the title: stay there
             started = true;
             SessionStart.Prepare(_world, type, newWorld, MobType.Peaceful);
+            Globals.IsMultiplayerMode = online;
             start.StartGame();
         };
         Scenes.Load(Constants.Scenes.MainApplication);
@@ -71,6 +72,10 @@ public sealed class GameSessionTests : IDisposable
         string folder = Folder(GameType.Creative);
         Assert.True(File.Exists(Path.Combine(folder, "level.dat")));
         Assert.True(File.Exists(Path.Combine(folder, "region", "r.0.0.mcr")));
+        // The thumbnail taken while leaving was moved into the world's folder: 512 pixels high.
+        var thumbnail = Png.Decode(File.ReadAllBytes(Path.Combine(folder, "screen.png")));
+        Assert.Equal(512, thumbnail.Height);
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(folder)!, "screen.png")));
         Assert.Equal(MapType.Saved, Globals.MapType);
 
         using (var engine = HeadlessEngine.Start())
@@ -124,6 +129,22 @@ public sealed class GameSessionTests : IDisposable
             Assert.True(game.Map.GetBlockData(dug).IsEmpty, $"{dug} was dug: {game.Map.GetBlockData(dug).Id}");
             Assert.Contains(game.Player.Inventory!.MainInventory, s => s is { ItemId: BlockSet.COBBLE_ID, StackSize: 12 });
             Leave(engine, game);
+        }
+    }
+
+    [Fact]
+    public void Online_a_stored_world_always_runs_as_a_stored_creative_world_with_monsters_and_no_generator_or_autosave()
+    {
+        using (var engine = HeadlessEngine.Start())
+            Leave(engine, Start(engine, GameType.Survival));
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine, GameType.Survival, online: true);
+            Assert.Equal((MapType.Saved, MobType.Normal, GameType.Creative), (Globals.MapType, Globals.MobType, Globals.GameType));
+            Assert.Null(game.Generator);
+            Assert.Null(game.AutoSaver);
+            Assert.Equal(2.2f, Globals.DigTime);
+            Globals.IsMultiplayerMode = false; // the scene goes with the engine, unsaved
         }
     }
 

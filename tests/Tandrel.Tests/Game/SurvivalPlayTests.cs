@@ -3,6 +3,7 @@ using Tandrel.Entities;
 using Tandrel.Game;
 using Tandrel.Hud;
 using Tandrel.Menus;
+using Tandrel.Player;
 using Tandrel.Tests.WorldPipeline;
 using GameController = Tandrel.Game.Game;
 
@@ -13,12 +14,16 @@ namespace Tandrel.Tests.Game;
 public sealed class SurvivalPlayTests : IDisposable
 {
     private readonly GameType _type = Globals.GameType;
+    private readonly float[] _light = LightComputer.LightCoef.ToArray();
 
     public SurvivalPlayTests() => Globals.GameType = GameType.Survival;
 
     public void Dispose()
     {
         Globals.GameType = _type;
+        // Nights in these tests move the sky-light offset and the light table's level 0.
+        SunLightController.CurrentLightLevelOffset = 0;
+        _light.CopyTo(LightComputer.LightCoef, 0);
         Tandrel.Store.Account.Instance.Resurrections = 0;
     }
 
@@ -202,6 +207,25 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_resources_pack_that_does_not_fit_lands_at_the_players_feet()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        var inventory = game.Player.Inventory!;
+        for (int i = 0; i < inventory.MainInventory.Length; i++) inventory.MainInventory[i] = new ItemStack(BlockSet.DIRT_ID, 64, 0);
+        var gold = new ItemStack(GameController.GoldIngotId, 5, 0);
+        Tandrel.Store.Account.Instance.OnResourcePurchased(gold);
+        engine.Step();
+        var near = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(2f, 2f, 2f), near);
+        Assert.Contains(near, e => e is DroppableItem { ItemStack.ItemId: GameController.GoldIngotId });
+
+        inventory.MainInventory[3] = null;
+        Tandrel.Store.Account.Instance.OnResourcePurchased(new ItemStack(GameController.DiamondId, 2, 0));
+        Assert.Contains(inventory.MainInventory, s => s is { ItemId: GameController.DiamondId, StackSize: 2 });
+    }
+
+    [Fact]
     public void Changing_only_the_dark_area_brightness_relights_the_map()
     {
         using var engine = HeadlessEngine.Start();
@@ -219,7 +243,6 @@ public sealed class SurvivalPlayTests : IDisposable
         finally
         {
             OptionsStorage.DarkAreaBrightness = before;
-            LightComputer.SetLightCoef(before);
         }
     }
 }

@@ -3,6 +3,8 @@ using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Store;
 using Tandrel.Tests.WorldPipeline;
+using LocationType = Tandrel.Hud.LocationType;
+using AdsManager = Tandrel.Hud.AdsManager;
 
 namespace Tandrel.Tests.Hud;
 
@@ -11,14 +13,16 @@ namespace Tandrel.Tests.Hud;
 public sealed class HudTests : IDisposable
 {
     private readonly GameType _gameType = Globals.GameType;
-    private readonly bool _chat = OptionsStorage.EnableChat;
+    private readonly bool _chat = OptionsStorage.EnableChat, _leftHanded = OptionsStorage.IsLeftHandedMode;
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();
 
     public void Dispose()
     {
+        AdsManager.Service = new NoAdsService();
         _engine.Dispose();
         Globals.GameType = _gameType;
         OptionsStorage.EnableChat = _chat;
+        OptionsStorage.IsLeftHandedMode = _leftHanded;
         Account.Instance.IsCompassUnlocked = false;
         Account.Reset();
     }
@@ -109,6 +113,51 @@ public sealed class HudTests : IDisposable
         Assert.Equal(before, log.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Handedness_mirrors_the_buttons_and_the_joystick_and_the_touch_borders_follow(bool leftHanded)
+    {
+        OptionsStorage.IsLeftHandedMode = leftHanded;
+        var hud = Started(GameType.Survival);
+        Assert.Equal(leftHanded ? ScreenAnchor.Side.BottomLeft : ScreenAnchor.Side.BottomRight, hud.BottomRightButtons.AnchorSide);
+        Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.JumpBtn!.Object.LocalPosition.X);
+        Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.SneakBtn!.Object.LocalPosition.X);
+        Assert.Equal(leftHanded, hud.Joystick.IsLeftHandedMode());
+        Assert.Equal(leftHanded, hud.Joystick.Object.LocalPosition.X > 0);
+        Assert.Equal(leftHanded, hud.ScreenPoint(hud.JumpBtn.Object).X < Screen.Width / 2f);
+        var pad = hud.Joystick.Size / Tools.UiScreenRatio;
+        var borders = hud.Borders;
+        if (leftHanded) Assert.Equal(new Vector2(Screen.Width - pad.X, pad.Y), borders.TopLeftCorner);
+        else Assert.Equal(hud.Joystick.StartLimit, borders.TopRightCorner);
+        Assert.Equal(Screen.Height - hud.MenuBtn!.Background!.Height / Tools.UiScreenRatio, borders.TopButtonsBottom);
+        Assert.Equal([hud.ChatWnd.CollidersRect], borders.Rects);
+    }
+
+    [Theory]
+    [InlineData(GameType.Survival)]
+    [InlineData(GameType.Creative)]
+    public void The_chat_list_goes_below_the_food_row_in_survival_and_to_the_top_left_in_creative(GameType type)
+    {
+        var hud = Started(type);
+        hud.Enabled = true;
+        hud.InitChatWindow();
+        var anchor = hud.ChatWnd.Object.GetComponent<ScreenAnchor>()!;
+        Assert.True(anchor.Enabled);
+        if (type == GameType.Survival)
+        {
+            Assert.Same(hud.HungerUI!.FirstSprite, anchor.Target);
+            Assert.True(hud.ChatWnd.Object.Position.Y < hud.HungerUI.FirstSprite!.Object.Position.Y);
+        }
+        else
+        {
+            Assert.Null(anchor.Target);
+            Assert.Equal(ScreenAnchor.Side.TopLeft, anchor.AnchorSide);
+        }
+        _engine.Run(0.6f);
+        Assert.False(anchor.Enabled); // the list stays where it was put
+    }
+
     [Fact]
     public void Switching_only_the_cursor_sets_the_flag_and_the_bottom_buttons_alone()
     {
@@ -124,6 +173,24 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void A_hot_bar_window_hides_every_other_part_and_closing_it_shows_them_again()
+    {
+        var hud = Started(GameType.Survival);
+        hud.Enabled = true;
+        hud.BlockNameLabel.Text = "Stone";
+        Assert.True(hud.BlockNameLabel.Enabled);
+        hud.ShowToolboxWindow(Toolbox.WindowType.Inventory);
+        Assert.False(hud.Enabled);
+        Assert.True(hud.Toolbox.Enabled);
+        Assert.False(hud.LivesUI!.Enabled || hud.MenuBtn!.Enabled || hud.JumpBtn!.Enabled || hud.Joystick.Object.ActiveSelf);
+        Assert.False(hud.BlockNameLabel.Enabled);
+        hud.ShowToolboxWindow(Toolbox.WindowType.None);
+        Assert.True(hud.Enabled);
+        Assert.True(hud.LivesUI.Enabled && hud.MenuBtn.Enabled && hud.JumpBtn.Enabled && hud.Joystick.Object.ActiveSelf);
+        Assert.False(hud.ArmorUI!.Enabled); // no armour worn
+    }
+
+    [Fact]
     public void The_compass_label_waits_for_the_compass_and_the_chat_for_its_option()
     {
         var hud = Started(GameType.Survival);
@@ -135,6 +202,33 @@ public sealed class HudTests : IDisposable
         Assert.False(hud.StoreBtn!.Enabled); // no store on the desktop
         Account.Instance.UnlockCompass();
         Assert.True(hud.PositionInfo.Enabled);
+    }
+
+    [Fact]
+    public void In_play_the_bought_compass_shows_the_facing_and_the_chunk_and_keeps_them_outside_any_chunk()
+    {
+        Globals.GameType = GameType.Survival;
+        var game = GameScene.BuildShowWorld();
+        Assert.True(_engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
+        var hud = game.Overlay!;
+        Assert.True(_engine.RunUntil(() => hud.IsInitialized && hud.Enabled));
+        Assert.False(hud.PositionInfo.Enabled);
+        Account.Instance.UnlockCompass();
+        Assert.True(hud.PositionInfo.Enabled);
+        var info = hud.PositionInfo;
+        var player = Tandrel.Player.Player.Instance!;
+        info.RefreshOnce();
+        var chunk = player.Chunk!;
+        Assert.Equal(chunk.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture), info.ChunkXLabel.Text);
+        Assert.Equal(chunk.Position.Z.ToString(System.Globalization.CultureInfo.InvariantCulture), info.ChunkZLabel.Text);
+        Assert.Equal(player.GetPlayerDirection().ToString()[..1], info.DirectionLabel.Text);
+        Assert.Contains(info.DirectionLabel.Text, new[] { "N", "E", "S", "W" });
+
+        info.ChunkXLabel.Text = "kept";
+        player.Chunk = null; // outside any loaded chunk the labels keep their last text
+        info.RefreshOnce();
+        Assert.Equal("kept", info.ChunkXLabel.Text);
+        player.Chunk = chunk;
     }
 
     [Fact]
@@ -216,6 +310,75 @@ public sealed class HudTests : IDisposable
         hud.HideHighlightBlock(null, Down(8)); // without a map it always hides
         Assert.False(hud.CubeCursor.Enabled);
         Assert.Null(hud.HighlightedBlock);
+    }
+
+    /// <summary>An ad service with one banner location for the game scene; it records what it is asked to show.</summary>
+    private sealed class FakeAds(Location location, int bannerWidth) : IAdsService
+    {
+        public readonly AdConfig Config = new() { Locations = { location } };
+        public readonly List<(AdPivot Pivot, int X, int Y)> Shown = new();
+        public bool Configured = true;
+        public AdConfig? GetConfigByLocation(LocationType l, AdsType type) => Configured && l == location.LocationType ? Config : null;
+        public int GetBannerHeightInPx(int type) => 50;
+        public int GetBannerWidthInPx(int type) => bannerWidth;
+        public void HideAllBannerAds(bool hideCover) { }
+        public bool IsDisplayingFullscreenAds => false;
+        public AdPivot LastAdPivot => AdPivot.TopCentered;
+        public void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) => Shown.Add((pivot, x, y));
+    }
+
+    [Fact]
+    public void A_banner_wider_than_the_hot_bar_moves_to_its_reserve_parent_for_good()
+    {
+        var hud = Started(GameType.Survival);
+        var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton, Y = 50 };
+        var ads = new FakeAds(location, 100000);
+        AdsManager.Service = ads;
+        hud.Enabled = true;
+        Assert.Equal(Parent.MenuButton, location.Parent);
+        Assert.Equal([(AdPivot.TopRight, 0, (int)MathF.Floor(hud.MenuButtonHeight * 1.5f))], ads.Shown);
+        hud.ShowToolboxWindow(Toolbox.WindowType.None); // closing a window places it again, still at the menu button
+        Assert.Equal(2, ads.Shown.Count);
+        Assert.Equal(Parent.MenuButton, hud.LastAdParent);
+
+        ads.Configured = false; // no configuration: nothing shown, nothing logged
+        hud.ShowAdBanner();
+        Assert.Equal(2, ads.Shown.Count);
+    }
+
+    [Theory]
+    [InlineData(96f, 1f)]    // a 1280 x 720 window at desktop density counts as a tablet
+    [InlineData(400f, 0.75f)] // the same pixels on a phone
+    public void A_banner_that_fits_sits_on_the_hot_bar_and_its_cover_shrinks_a_phone_s_buttons(float dpi, float shrink)
+    {
+        Screen.Set(1280, 720, dpi);
+        DeviceInfo.Refresh();
+        try
+        {
+            var hud = Started(GameType.Survival);
+            var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton };
+            var ads = new FakeAds(location, 1);
+            AdsManager.Service = ads;
+            hud.Enabled = true;
+            Assert.Equal(Parent.Hotbar, location.Parent);
+            var (pivot, _, y) = Assert.Single(ads.Shown);
+            Assert.Equal(AdPivot.BottomLeft, pivot);
+            Assert.Equal((int)MathF.Floor(hud.HotbarTop), y);
+
+            var scale = hud.DefaultButtonScale;
+            AdsManager.OnCoverChanged(true, AdPivot.BottomCentered, 50);
+            Assert.Equal(scale * shrink, hud.BottomRightButtons.Object.LocalScale);
+            AdsManager.OnCoverChanged(false, AdPivot.BottomCentered, 0);
+            Assert.Equal(scale, hud.BottomRightButtons.Object.LocalScale);
+            hud.Enabled = false; // hidden: the cover no longer reaches it
+            AdsManager.OnCoverChanged(true, AdPivot.BottomCentered, 50);
+            Assert.Equal(scale, hud.BottomRightButtons.Object.LocalScale);
+        }
+        finally
+        {
+            Screen.Set(1280, 720);
+            DeviceInfo.Refresh();
+        }
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

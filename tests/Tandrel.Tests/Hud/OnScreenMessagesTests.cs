@@ -158,4 +158,16 @@ public sealed class OnScreenMessagesTests : IDisposable
         Assert.Equal(128, chat.InUse.Values.Select(m => m.Label.Text).Distinct().Count());
         Assert.All(chat.InUse.Values, m => Assert.False(m.Label.SupportEncoding));
     }
+
+    [Theory]
+    [InlineData("[ff0000]Server: you are banned", false, "[ff0000]Server: you are banned")]
+    [InlineData("Bob> [00FF7F]hello [ff0000]there", true, "Bob> [00FF7F]hello [[ff0000]there[-]")]
+    [InlineData("[ff0000]Bob> [00FF7F]hi", true, "[[ff0000]Bob> [00FF7F]hi[-]")]
+    [InlineData("Bob> [00FF7]x", false, "Bob> [00FF7]x")]
+    [InlineData("Bob> hello", false, "Bob> hello")]
+    public void Only_a_chat_line_s_own_colour_after_the_name_is_read_as_markup(string message, bool encoded, string shown)
+    {
+        Assert.Equal(shown, OnScreenMessage.DisplayText(message, out bool e));
+        Assert.Equal(encoded, e);
+    }
 }

@@ -94,6 +94,26 @@ public sealed class OverlayPartsTests
     }
 
     [Fact]
+    public void The_item_name_fades_and_a_new_name_starts_the_fade_again()
+    {
+        using var engine = HeadlessEngine.Start();
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        var name = BlockNameLabel.Create(root.Object);
+        Assert.False(name.Enabled);
+        name.Text = "Stone";
+        Assert.True(name.Enabled);
+        engine.Run(2f); // past the delay, half faded
+        float faded = name.Label.Alpha;
+        Assert.InRange(faded, 0.05f, 0.95f);
+        name.Text = "Dirt";
+        engine.Step();
+        Assert.Equal("Dirt", name.Label.Text);
+        Assert.Equal(1f, name.Label.Alpha, 3);
+        engine.Run(3f);
+        Assert.Equal(0f, name.Label.Alpha, 3);
+    }
+
+    [Fact]
     public void Without_a_store_the_death_window_offers_respawn_and_quit_and_reports_the_choice()
     {
         using var engine = HeadlessEngine.Start();
@@ -117,6 +137,35 @@ public sealed class OverlayPartsTests
         Assert.True(DieWnd.IsShowing); // the caller closes it
         wnd.Close();
         Assert.False(DieWnd.IsShowing);
+    }
+
+    [Fact]
+    public void With_a_store_the_death_window_offers_resurrection_and_the_compass_until_it_is_bought()
+    {
+        using var store = new Tandrel.Tests.Store.StoreFixture();
+        using var engine = HeadlessEngine.Start();
+        PlatformDependentConstants.IsStoreAvailable = true;
+        try
+        {
+            var root = UIRoot.Create(WindowTemplates.DesignHeight);
+            var wnd = DieWnd.Create(root.Object);
+            wnd.Show();
+            Assert.True(wnd.ResurrectBtn.Enabled);
+            Assert.Equal("Resurrect (0)", wnd.ResurrectBtn.Text); // none left: still offered
+            Assert.True(wnd.CompassGroup.ActiveSelf);
+            var results = new List<DieWnd.Result>();
+            wnd.Closed += results.Add;
+            wnd.ResurrectBtn.OnClick();
+            wnd.BuyCompassBtn.OnClick();
+            Assert.Equal([DieWnd.Result.Resurrect, DieWnd.Result.BuyCompass], results);
+
+            store.Wallet.UnlockCompass(); // bought elsewhere: the offer goes at once
+            Assert.False(wnd.CompassGroup.ActiveSelf);
+        }
+        finally
+        {
+            PlatformDependentConstants.IsStoreAvailable = false;
+        }
     }
 
     [Theory]

@@ -56,6 +56,7 @@ public sealed class PlayerFigureTests : IDisposable
         var hand = icon.ItemGO!.Object;
         Assert.Equal(shown, hand.ActiveSelf);
         if (!shown) return;
+        Assert.True(hand.GetComponent<MeshRenderer>()!.HiddenFromCameras); // drawn by the figure's view only
         Assert.Equal(new Vector3(scale), hand.LocalScale);
         if (scale < 1f) Assert.Equal(new Vector3(-0.12f, -0.6f, -0.28f), hand.LocalPosition);
         else Assert.NotEqual(new Vector3(-0.12f, -0.6f, -0.28f), hand.LocalPosition);

@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 
 namespace Tandrel.Tests.Hud;
 
-/// <summary>The hot bar and the inventory window in the world view: E, the free pointer, picking, dropping and the back key.</summary>
+/// <summary>The hot bar and the inventory window in the game scene: E, the free pointer, picking, dropping and the back key.</summary>
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class ToolboxPlayTests
 {

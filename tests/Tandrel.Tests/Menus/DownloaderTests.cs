@@ -98,7 +98,7 @@ public sealed class DownloaderTests : IDisposable
         try
         {
             var downloader = new SceneObject("Downloader").AddComponent<Downloader>();
-            downloader.ImageTimeout = TimeSpan.FromMilliseconds(300);
+            downloader.ImageTimeLimit = TimeSpan.FromMilliseconds(300);
             ImageRequest? image = null;
             object? tag = null;
             downloader.ImageDownloaded += (r, m) => { image = r; tag = m; };

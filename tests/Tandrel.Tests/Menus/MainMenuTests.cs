@@ -91,12 +91,13 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Buttons_of_windows_this_build_lacks_are_off_and_the_version_and_languages_show()
+    public void The_lobby_button_is_on_the_store_hidden_and_the_version_and_languages_show()
     {
         using var f = new MenuFixture();
         Assert.True(f.Menu.MultiPlayerButton.IsEnabled); // the online lobby is there
-        Assert.False(f.Menu.OptionsButton.IsEnabled);
-        Assert.False(f.Menu.SkinButton.IsEnabled);
+        Assert.False(f.Menu.StoreButton.Enabled);
+        Assert.True(f.Menu.OptionsButton.IsEnabled);
+        Assert.True(f.Menu.SkinButton.IsEnabled);
         Assert.True(f.Menu.SinglePlayerButton.IsEnabled);
         Assert.Equal("Version 3.4.8 ", f.Menu.VersionLabel!.Text);
         Assert.Equal("English", f.Menu._languageList!.Value);
@@ -216,5 +217,50 @@ public sealed class MainMenuTests
         Assert.True(f.Menu.MainButtonsShown);
         Assert.True(OptionsStorage.IsApplicationStarted);
         Assert.True(MainMenuScene.LaunchFocusTaken);
+    }
+
+    [Fact]
+    public void Options_open_over_the_dimmed_menu_and_closing_them_brings_the_buttons_back()
+    {
+        using var f = new MenuFixture();
+        MenuFixture.Click(f.Menu.OptionsButton);
+        f.Engine.Steps(2);
+        Assert.True(OptionsWnd.IsShowing);
+        Assert.False(f.Menu.MainButtonsShown);
+        Input.PressBack();
+        f.Engine.Steps(2);
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.True(f.Menu.MainButtonsShown);
+    }
+
+    [Fact]
+    public void Change_in_the_crash_question_opens_the_options_at_the_view_distance()
+    {
+        MainMenuScene.LaunchFocusTaken = false;
+        using var f = new MenuFixture(crashedLastTime: true);
+        var dialog = Scenes.FindComponent<MemoryController>()!.DialogWnd;
+        MenuFixture.Click(dialog.CancelButton!);
+        f.Engine.Steps(2);
+        Assert.True(OptionsWnd.IsShowing);
+        Assert.Equal(OptionsWnd.OptionsGroupType.GraphicsAndSound, f.Menu.OptionsWnd.SelectedGroup);
+        Assert.False(f.Menu.MainButtonsShown);
+        f.Menu.OptionsWnd.Close();
+        f.Engine.Steps(2);
+        Assert.True(f.Menu.MainButtonsShown);
+    }
+
+    [Fact]
+    public void Skins_open_from_the_menu_and_the_back_key_returns_to_it()
+    {
+        using var f = new MenuFixture();
+        new SceneObject("Skins").AddComponent<PlayerMaterialsLibrary>();
+        MenuFixture.Click(f.Menu.SkinButton);
+        f.Engine.Steps(3);
+        Assert.True(SkinListWnd.IsShowing);
+        Assert.False(f.Menu.MainButtonsShown);
+        Input.PressBack();
+        f.Engine.Steps(3);
+        Assert.False(SkinListWnd.IsShowing);
+        Assert.True(f.Menu.MainButtonsShown);
     }
 }

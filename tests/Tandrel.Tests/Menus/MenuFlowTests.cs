@@ -12,6 +12,8 @@ public sealed class MenuFlowTests
     [Fact]
     public void A_world_made_in_the_menu_is_played_and_listed_when_play_is_left()
     {
+        // A game sets the brightness of the light levels for the process: put them back afterwards.
+        float[] light = (float[])Tandrel.World.LightComputer.LightCoef.Clone();
         using var settings = new SettingsFixture();
         settings.Load();
         OptionsStorage.EulaAccepted = true;
@@ -57,6 +59,9 @@ public sealed class MenuFlowTests
         }
         finally
         {
+            // Creative play leaves stacks unchangeable for the process.
+            Tandrel.Player.ItemStack.CanChange = true;
+            light.CopyTo(Tandrel.World.LightComputer.LightCoef, 0);
             MainApplication.HandOver = null;
             Globals.SavedGame = null;
             Globals.GameType = GameType.Survival;

@@ -161,6 +161,20 @@ public sealed class WorldMenuTests
     }
 
     [Fact]
+    public void A_missing_ready_made_map_is_told_and_the_list_comes_back()
+    {
+        using var f = new MenuFixture();
+        MainMenu.AssetsPath = () => Path.Combine(f.Settings.Folder, "no-assets");
+        f.CreateWorld("Ready", creative: true, mapKey: "NewGameWnd_PREDEFINED_MAP");
+        Assert.True(f.Menu.MessageWnd.Enabled);
+        Assert.Equal(LangResources.Errors.Error, f.Menu.MessageWnd.Label!.Text);
+        MenuFixture.Click(f.Menu.MessageWnd.OkButton);
+        f.Engine.Steps(2);
+        Assert.True(f.Menu.SinglePlayerWnd.Enabled);
+        Assert.Equal(0, f.GameStarts);
+    }
+
+    [Fact]
     public void Creative_flat_then_cancel_then_survival_keeps_the_flat_map_kind()
     {
         using var f = new MenuFixture();
@@ -260,6 +274,11 @@ public sealed class WorldMenuTests
         UIEvents.SimulateClick(Rows(f).Single().Object);
         Assert.Equal("Play", Globals.WorldName);
         Assert.True(f.Engine.RunUntil(() => f.GameStarts == 1, 200));
+        // The loading screen came up at 0 %, showed 5 % during the fade, and the start added 10.
+        var bar = Tandrel.Hud.ProgressBar.Instance!;
+        Assert.True(bar.Enabled);
+        Assert.Equal(15, bar.Progress);
+        Assert.Equal(LanguageWrapper.Get("MainMenu_LOADING", LanguageWrapper.Sheet) + "...", bar.TitleLabel);
         Assert.Equal(world, Globals.SavedGame);
         Assert.Equal(MapType.Saved, Globals.MapType);
         Assert.Equal(GameType.Survival, Globals.GameType);

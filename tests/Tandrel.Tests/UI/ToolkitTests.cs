@@ -318,6 +318,10 @@ public class PopupListTests
         popup.Changed += v => changed = v;
         ui.Click(Vector2.Zero);
         Assert.True(popup.IsOpen);
+        // Every choice is drawn at full strength, not only the highlighted one.
+        ui.Draw();
+        foreach (var item in popup.Items)
+            Assert.Contains(ui.Canvas.Texts, t => t.Text == item && t.Color.A == 255);
         // Items hang under the button: the second one's middle is 4 + 30 + 15 below its bottom edge.
         ui.Click(new Vector2(0, -15 - 4 - 30 - 15));
         Assert.Equal("Русский", popup.Value);

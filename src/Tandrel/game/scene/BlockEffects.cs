@@ -133,7 +133,7 @@ public sealed class BlockEffects : Component
             _renderer.BlockAtlas = atlas;
 
         if (_controller is not { Ready: true }) return;
-        if (!_showBuilt && GameScene.Showcase)
+        if (!_showBuilt && _controller.Showcase)
         {
             _showBuilt = true;
             BuildShowCorner();

@@ -42,7 +42,7 @@ public sealed class CreatureKeys : Component, IOverlayRenderable
 
     protected override void OnFrame()
     {
-        if (!_herdPlaced && GameScene.Showcase && Scenes.FindComponent<Game>() is { Ready: true })
+        if (!_herdPlaced && Scenes.FindComponent<Game>() is { Ready: true, Showcase: true })
         {
             _herdPlaced = true;
             PlaceHerd();

@@ -35,7 +35,6 @@ public static class GameScene
     public static Game BuildShowWorld(int seed = 1, Func<Map, ChunkProviderBase>? chunkSource = null, long startTicks = 1000, Bounds2i? limits = null)
     {
         Globals.SavedGame = null;
-        Showcase = true;
         return Build(chunkSource ?? (_ => new FlatWorldProvider(seed)), new ShowWorld(startTicks, limits ?? Game.GeneratedMapLimits));
     }
 
@@ -117,6 +116,7 @@ public static class GameScene
                 NewWorldLook = new Vector2(20f, 18f),
                 MapLimitsOverride = show.Limits,
                 GiveStarterKit = true,
+                Showcase = true,
             };
         GameDiagnostics.Attach(root, player); // the memory guard, found by the game when it wakes
         root.AddComponent(game);

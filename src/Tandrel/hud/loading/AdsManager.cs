@@ -25,6 +25,8 @@ public sealed class Location
     /// <summary>Offsets in percent of the screen; some parents give -100 and -200 their own meaning.</summary>
     public int X, Y;
     public Parent Parent;
+    /// <summary>Where the banner goes when it does not fit its parent (a hot bar narrower than the banner).</summary>
+    public Parent ReserveParent;
 }
 
 /// <summary>An ad network's configuration as the screens read it.</summary>
@@ -78,4 +80,12 @@ public static class AdsManager
 
     public static void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) =>
         Service.ShowBannerAd(config, pivot, type, x, y, refreshSeconds);
+
+    /// <summary>The banner's cover appeared (true) or went (false), with its pivot and height in pixels.</summary>
+    public static event Action<bool, AdPivot, int>? CoverChanged;
+    /// <summary>The remove-ads button beside the banner was pressed.</summary>
+    public static event Action? RemoveAdsBtnClick;
+
+    public static void OnCoverChanged(bool shown, AdPivot pivot, int height) => CoverChanged?.Invoke(shown, pivot, height);
+    public static void OnRemoveAdsBtnClick() => RemoveAdsBtnClick?.Invoke();
 }

@@ -72,6 +72,7 @@ public sealed class DieWnd : Component
         if (ResurrectBtn.Enabled)
             ResurrectBtn.Text = string.Format(LanguageWrapper.Get("DieWnd_Resurrect", LanguageWrapper.Sheet), Account.Instance.Resurrections);
         Layout();
+        AdsManager.HideAllBannerAds(false);
     }
 
     /// <summary>Stacks the choices shown under the title and fits the window around them.</summary>

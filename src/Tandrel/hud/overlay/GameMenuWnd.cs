@@ -73,11 +73,20 @@ public sealed class GameMenuWnd : Component
         get => Object.ActiveSelf;
         set
         {
+            if (value) ShowBanner();
             Object.ChangeLabelFont();
             Object.SetActive(value);
             IsShowing = value;
             if (value && !_recalculated) StartTask(FitBackground());
         }
+    }
+
+    /// <summary>The game menu's own banner, placed by the screen shares its configuration gives.</summary>
+    private static void ShowBanner()
+    {
+        if (AdsManager.GetConfigByLocation(LocationType.GameMenu, AdsType.Banner) is not { } config) return;
+        var l = config.Locations.First(x => x.LocationType == LocationType.GameMenu);
+        AdsManager.ShowBannerAd(config, l.AdPivot, l.BannerType, Screen.Width * l.X / 100, Screen.Height * l.Y / 100, l.RefreshFrequency);
     }
 
     /// <summary>The buttons counted by the menu (those that exist).</summary>

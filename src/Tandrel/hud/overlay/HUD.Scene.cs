@@ -54,7 +54,7 @@ public sealed partial class HUD
         var topRight = new SceneObject("TopRighButtons", obj);
         var topRightAnchor = topRight.AddComponent<ScreenAnchor>();
         topRightAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
-        topRightAnchor.PixelOffset = new Vector2(-28, -26);
+        topRightAnchor.PixelOffset = new Vector2(-28, -40);
         var menu = IconButton<UIIconButton>(topRight, "MenuBtn", OverlayArt.Menu, null, Vector3.Zero, 40);
         var store = UiKit.Button(topRight, "StoreBtn", "Store", 70, 36, new Vector3(-64, 0, 0), 4, 14);
         var help = UiKit.Button(topRight, "HelpBtn", "?", 36, 36, new Vector3(-122, 0, 0), 4, 14);
@@ -77,12 +77,12 @@ public sealed partial class HUD
         var system = OnScreenMessagesWnd.Create(obj);
         var systemAnchor = system.Object.AddComponent<ScreenAnchor>();
         systemAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
-        systemAnchor.PixelOffset = new Vector2(-16, -64);
+        systemAnchor.PixelOffset = new Vector2(-16, -78);
 
         var position = PositionInfo.Create(obj);
         var positionAnchor = position.Object.AddComponent<ScreenAnchor>();
         positionAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
-        positionAnchor.PixelOffset = new Vector2(-140, -26);
+        positionAnchor.PixelOffset = new Vector2(-140, -40);
 
         // The movement joystick at the bottom left: a base circle and a thumb that follows it.
         var pad = new SceneObject("Joystick", obj);

@@ -15,6 +15,7 @@ public sealed partial class HUD
     private InputWnd? _inputWnd;
     private InputCheckboxWnd? _inputCheckboxWnd;
     private UISprite? _damageSprite;
+    private Loader? _loader;
     private DamageTween? _damageTween;
     private bool _fade, _damageShowing;
     private Action? _fadeFinished;
@@ -45,6 +46,19 @@ public sealed partial class HUD
     public MessageWnd MessageWnd => Make(ref _messageWnd, p => WindowTemplates.CreateMessage(p), new Vector3(0, 0, -320));
     public InputWnd InputWnd => Make(ref _inputWnd, p => WindowTemplates.CreateInput(p), new Vector3(0, 0, -305));
     public InputCheckboxWnd InputCheckboxWnd => Make(ref _inputCheckboxWnd, p => WindowTemplates.CreateInputCheckbox(p, ""), new Vector3(0, 0, -305));
+
+    /// <summary>The busy spinner, in front of the fade.</summary>
+    public Loader Loader
+    {
+        get
+        {
+            if (!Missing(_loader)) return _loader!;
+            var loader = Loader.Create(FadeSprite.Object.Parent!, 48, FadeSprite.Depth + 5);
+            loader.Object.LocalScale = Vector3.One;
+            loader.Object.LocalPosition = new Vector3(0, 0, FadeSprite.Object.LocalPosition.Z - 5);
+            return _loader = loader;
+        }
+    }
 
     /// <summary>The red sprite that flashes when the player is hurt.</summary>
     public UISprite DamageSprite
@@ -106,7 +120,10 @@ public sealed partial class HUD
     {
         if (_damageShowing) return;
         _damageShowing = true;
-        _ = DamageSprite;
+        var sprite = DamageSprite;
+        // The red edges sit on the screen's edges, whatever the window's size.
+        var size = Root.Size;
+        sprite.SetDimensions((int)size.X + 2, (int)size.Y + 2);
         var t = _damageTween!;
         t.From = new Color(1f, 0f, 0f, 0f);
         t.To = new Color(1f, 0f, 0f, 0.75f);
@@ -190,7 +207,7 @@ public sealed partial class HUD
             {
                 var row = ArmorUI is { IsDestroyed: false } a && a.Enabled ? (StatsUIBase)a : HungerUI;
                 _chatAnchor.Target = row?.FirstSprite;
-                if (_lastAdParent == AdParentStats) ShowAdBanner();
+                if (_lastAdParent == Parent.Stats) ShowAdBanner();
             }
             else
             {
@@ -213,15 +230,103 @@ public sealed partial class HUD
 
     // ---- ad banner ----
 
-    private const int AdParentStats = 6;
-    private int _lastAdParent;
+    private Parent _lastAdParent;
+    private bool _coverSubscribed;
 
-    /// <summary>Places the game scene's banner (nothing without an ad configuration).</summary>
+    /// <summary>The parent the last banner was placed against.</summary>
+    public Parent LastAdParent => _lastAdParent;
+
+    /// <summary>The banner's place last asked of the ad service (pixels, y up), for the log and tests.</summary>
+    public (AdPivot Pivot, AdBannerType Type, int X, int Y, int Refresh)? LastBanner { get; private set; }
+
+    private void SubscribeCover(bool on)
+    {
+        if (on == _coverSubscribed) return;
+        _coverSubscribed = on;
+        if (on) AdsManager.CoverChanged += OnBannerCoverChanged;
+        else AdsManager.CoverChanged -= OnBannerCoverChanged;
+    }
+
+    /// <summary>Places the game scene's banner from the overlay's own layout (nothing without an ad configuration).</summary>
     public void ShowAdBanner()
     {
-        if (!Globals.IsMultiplayerMode && Globals.GameType is not (GameType.Survival or GameType.Creative))
-            throw new ArgumentOutOfRangeException(nameof(Globals.GameType), Globals.GameType, null);
-        _lastAdParent = 0;
+        var locationType = Globals.IsMultiplayerMode ? LocationType.HUDMultiplayer
+            : Globals.GameType switch
+            {
+                GameType.Creative => LocationType.HUDCreative,
+                GameType.Survival => LocationType.HUDSurvival,
+                _ => throw new ArgumentOutOfRangeException(nameof(Globals.GameType), Globals.GameType, null),
+            };
+        if (AdsManager.GetConfigByLocation(locationType, AdsType.Banner) is not { } config) return;
+        var location = config.Locations.First(l => l.LocationType == locationType);
+        float ratio = Tools.UiScreenRatio;
+        var back = Toolbox.Hotkeys?.BackOuter;
+        if (location.Parent == Parent.Hotbar && back != null && AdsManager.GetBannerWidthInPx((int)location.BannerType) * ratio > back.Width)
+            location.Parent = location.ReserveParent;
+        _lastAdParent = location.Parent;
+        var pivot = location.AdPivot;
+        var type = location.BannerType;
+        int refresh = location.RefreshFrequency;
+        float x = Screen.Width * location.X / 100, y = Screen.Height * location.Y / 100;
+        switch (location.Parent)
+        {
+            case Parent.None:
+                break;
+            case Parent.ProgressBarCancel:
+                QLogger.LogError(QLogger.LogComponents.Ads, "Inappropriate parent for this location");
+                break;
+            case Parent.MenuButton:
+                pivot = AdPivot.TopRight;
+                y = MenuButtonHeight * (location.Y + 100) / 100f;
+                break;
+            case Parent.ChatButton:
+                pivot = AdPivot.TopLeft;
+                y = MenuButtonHeight * (location.Y + 100) / 100f;
+                break;
+            case Parent.Hotbar:
+                pivot = AdPivot.BottomLeft;
+                if (IsReadOnlyForPlayer)
+                {
+                    y = 0;
+                    x = OptionsStorage.IsLeftHandedMode && JumpBtn != null
+                        ? ScreenPoint(JumpBtn.Object).X
+                        : ScreenPoint(Joystick.Object).X + Joystick.Object.LocalScale.X * Joystick.Size.X / ratio;
+                }
+                else if (back != null)
+                {
+                    float scale = Toolbox.Object.LocalScale.X;
+                    float w = back.Width * scale / ratio, h = back.Height * scale / ratio;
+                    x = ScreenPoint(back.Object).X - w / 2f + w * location.X / 100f;
+                    y = _hotbarTop + h * location.Y / 100f / scale;
+                }
+                break;
+            case Parent.PositionInfo:
+                y = PositionInfo.Height * (location.Y + 100) / 100f;
+                break;
+            case Parent.Stats:
+                pivot = AdPivot.TopLeft;
+                var row = ArmorUI is { IsDestroyed: false } a && a.Enabled ? (StatsUIBase?)a : HungerUI;
+                if (row?.FirstSprite is { } icon)
+                    y = Screen.Height - ScreenPoint(row.Object).Y + icon.Height / ratio * (location.Y / 100f + 1f);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(location.Parent), location.Parent, null);
+        }
+        QLogger.Log(QLogger.LogComponents.Ads, $"{location.Parent} {pivot} {type} {x}:{y} Fr: {refresh}");
+        LastBanner = (pivot, type, (int)MathF.Floor(x), (int)MathF.Floor(y), refresh);
+        AdsManager.ShowBannerAd(config, pivot, type, (int)MathF.Floor(x), (int)MathF.Floor(y), refresh);
+    }
+
+    /// <summary>
+    /// The banner's cover came or went: the bottom-right buttons shrink on a phone while it shows
+    /// (a tablet keeps them), the joystick follows, and the hot bar is placed again 0.1 s later.
+    /// </summary>
+    public void OnBannerCoverChanged(bool isShown, AdPivot pivot, int height)
+    {
+        if (!isShown) BottomRightButtons.Object.LocalScale = _defaultButtonScale;
+        else if (!DeviceInfo.IsTablet) BottomRightButtons.Object.LocalScale = _defaultButtonScale * Tandrel.Player.Joystick.ShowBannerScale;
+        Joystick.OnBannerCoverChanged(isShown, pivot, height);
+        UpdateToolbox();
     }
 }
 

@@ -136,11 +136,14 @@ public sealed partial class HUD : Component
             _bottomPosition = JumpBtn.Object.LocalPosition;
             _bottomPositionLeftHanded = _bottomPosition with { X = _bottomPosition.X + LeftHandedButtonX };
         }
+        AdsManager.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
     }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        AdsManager.RemoveAdsBtnClick -= OnRemoveAdsBtnClick;
+        SubscribeCover(false);
         if (_compassSubscribed) Account.Instance.CompassUnlocked -= OnCompassUnlocked;
         if (_cursor != null) SceneObject.Destroy(_cursor.Object);
         UnsubscribeToolbox();
@@ -327,6 +330,7 @@ public sealed partial class HUD : Component
         set
         {
             SetEnabled(HUDComponents.All, value);
+            SubscribeCover(value);
             if (value) ShowAdBanner();
         }
     }
@@ -398,10 +402,10 @@ public sealed partial class HUD : Component
             if (value)
             {
                 if (_sneakMode) OnSneakBtnClickHandler();
-                JumpBtn?.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
+                SetArrow(JumpBtn);
                 if (SneakBtn != null)
                 {
-                    SneakBtn.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
+                    SetArrow(SneakBtn);
                     if (SneakBtn.Icon != null) SneakBtn.Icon.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
                 }
                 if (JumpBtn != null) JumpBtn.Object.LocalPosition = left ? _topPositionLeftHanded : _topPosition;
@@ -420,6 +424,14 @@ public sealed partial class HUD : Component
             }
             _flyMode = value;
         }
+    }
+
+    /// <summary>The arrow icon centred on the button: its edges are offsets from the button's middle.</summary>
+    private static void SetArrow(UIIconButton? button)
+    {
+        if (button?.Icon is not { } icon) return;
+        icon.LeftAnchor.Relative = icon.RightAnchor.Relative = icon.BottomAnchor.Relative = icon.TopAnchor.Relative = 0.5f;
+        button.SetIconSprite(OverlayArt.Arrow, -37, 37, -32, 32);
     }
 
     public bool IsRidingMode

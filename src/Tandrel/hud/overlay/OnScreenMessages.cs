@@ -22,7 +22,9 @@ public sealed class OnScreenMessage : Component
     /// <summary>Sets the line up: text, id (also its object's name, so tables sort by it), look and place.</summary>
     public void Setup(string text, int id, bool shown, UIPivot pivot, int width, int maxLines, SceneObject parent, Color color, bool withBackground)
     {
-        Label.Text = text;
+        Label.SupportEncoding = false;
+        Label.Text = DisplayText(text, out bool encoded);
+        Label.SupportEncoding = encoded;
         Id = id;
         Object.Name = id.ToString("0000000", System.Globalization.CultureInfo.InvariantCulture);
         Label.MaxLineCount = maxLines;
@@ -44,6 +46,22 @@ public sealed class OnScreenMessage : Component
         }
     }
 
+    /// <summary>
+    /// What a line shows. Lines come from other players too, so their text is plain: colour codes are
+    /// shown, not read. The one code kept is a chat line's own colour right after "name> " (the
+    /// colour the writer picked); the name and the rest of the line stay plain around it.
+    /// </summary>
+    public static string DisplayText(string message, out bool encoded)
+    {
+        encoded = false;
+        int at = message.IndexOf("> ", StringComparison.Ordinal);
+        if (at < 0 || message.Length < at + 10 || message[at + 2] != '[' || message[at + 9] != ']') return message;
+        for (int i = at + 3; i < at + 9; i++)
+            if (!Uri.IsHexDigit(message[i])) return message;
+        encoded = true;
+        return UIText.Escape(message[..at]) + message.Substring(at, 10) + UIText.Escape(message[(at + 10)..]) + "[-]";
+    }
+
     /// <summary>Cancels the pending hide.</summary>
     public void StopTimer()
     {
@@ -62,8 +80,7 @@ public sealed class OnScreenMessage : Component
             m.Background.Color = new Color(0f, 0f, 0f, 0.35f);
         }
         m.Label = UiKit.Label(obj, "Label", "", fontSize, 10, fontSize, Vector3.Zero, 1, UIPivot.Left, UILabelOverflow.ResizeHeight);
-        // Text from other players is shown as it is written: no colour codes of theirs are read.
-        m.Label.SupportEncoding = false;
+        m.Label.SupportEncoding = false; // see DisplayText
         obj.SetActive(false);
         return m;
     }

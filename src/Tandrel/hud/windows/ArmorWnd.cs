@@ -78,7 +78,9 @@ public class ArmorIcons : Component
     {
         set
         {
-            if (Frame != null) Frame.Height = Math.Max(1, value - 2 * (FrameCorner?.Height ?? 0));
+            int corner = FrameCorner?.Height ?? 0;
+            if (Frame != null) Frame.Height = Math.Max(1, value - 2 * corner);
+            if (FrameCorner != null && Frame != null) FrameCorner.Object.LocalPosition = new Vector3(0, -Frame.Height * 0.5f, 0);
             if (Icons == null) return;
             UIMath.CalculateRelativeWidgetBounds(Icons, out var min, out var max);
             var p = Icons.LocalPosition;
@@ -238,7 +240,8 @@ public sealed class ArmorWnd : ToolboxWnd
         var figure = PlayerIcon.Size;
         PlayerIcon.Position = new Vector2(s - w * 0.5f + figure.X * 0.5f, (oh - tsH) * 0.5f);
         ArmorIcons.ScaleY = (int)(oh - tsH - 0.5f * b - 2 * s);
-        ArmorIcons.Position = new Vector2(PlayerIcon.Position.X + s + figure.X * 0.5f, PlayerIcon.Position.Y);
+        // The column stands by its centre, its left edge a small margin right of the figure.
+        ArmorIcons.Position = new Vector2(PlayerIcon.Position.X + s + figure.X * 0.5f + ArmorIcons.Size.X * 0.5f, PlayerIcon.Position.Y);
         if (columns <= 0)
         {
             float e = (w - cell - 3 * s - Palette.ScrollBarsXScale) / left;
@@ -271,8 +274,8 @@ public sealed class ArmorWnd : ToolboxWnd
         var column = new SceneObject("ArmorIcons", w.Object);
         column.SetActive(false);
         const int slot = 64;
-        var frame = Sprite(column, "Frame", WindowsArt.Atlas, WindowsArt.ArmorFrame, slot + 12, slot * 4 + 24, 3, UIPivot.Top);
-        var corner = Sprite(column, "FrameCorner", WindowsArt.Atlas, WindowsArt.ArmorFrameCorner, slot + 12, 8, 4, UIPivot.Bottom);
+        var frame = Sprite(column, "Frame", WindowsArt.Atlas, WindowsArt.ArmorFrame, slot + 12, slot * 4 + 24, 3, UIPivot.Center);
+        var corner = Sprite(column, "FrameCorner", WindowsArt.Atlas, WindowsArt.ArmorFrameCorner, slot + 12, 8, 4, UIPivot.Top);
         var icons = new SceneObject("Icons", column);
         string[] names = ["0.HelmetBtn", "1.ChestPlateBtn", "2.LeggingsBtn", "3.BootsBtn"];
         for (int i = 0; i < names.Length; i++)

@@ -98,9 +98,9 @@ public sealed class ChestWnd : ToolboxWnd
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
 
-        float tsW = TopStrip?.Width ?? 0, tsH = TopStrip?.Height ?? 0;
-        float tsX = TopStrip?.Object.LocalPosition.X ?? 0, tsY = TopStrip?.Object.LocalPosition.Y ?? 0;
-        float w = BackgroundInner?.Width ?? scaleX, h = BackgroundInner?.Height ?? scaleY;
+        float tsW = TopStrip.Width, tsH = TopStrip.Height;
+        float tsX = TopStrip.Object.LocalPosition.X, tsY = TopStrip.Object.LocalPosition.Y + tsH * 0.5f; // the strip's top
+        float w = BackgroundInner.Width, h = BackgroundInner.Height;
         float height = h - (tsH + 2 * s);
         float areaWidth = w - 2 * s - b;
         if (InventoryPalette != null && ChestPalette != null)
@@ -139,15 +139,8 @@ public sealed class ChestWnd : ToolboxWnd
         for (int i = 0; i < ChestTileEntity.ChestSize; i++) Wire(toolbox, Toolbox.CreateButton(ChestPalette, i), false);
     }
 
-    private void Wire(Toolbox toolbox, ToolBtn btn, bool isInventoryPalette)
-    {
-        btn.Pressing += toolbox.OnPressing;
-        btn.Pressed += (b, down) =>
-        {
-            if (down || b.ItemStack is not { } stack) return;
-            MoveItem(stack, toolbox.TakePressedCount(stack), isInventoryPalette);
-        };
-    }
+    private void Wire(Toolbox toolbox, ToolBtn btn, bool isInventoryPalette) =>
+        toolbox.WirePartMove(btn, (stack, count) => MoveItem(stack, count, isInventoryPalette));
 
     /// <summary>The window template: frame, the two grids and the chest's caption.</summary>
     public static ChestWnd Create(SceneObject parent)

@@ -237,20 +237,21 @@ public sealed class CraftRecipesList : Component
         }
     }
 
-    /// <summary>The clip centre; setting it remembers the region as the initial one and moves the table and bar.</summary>
+    /// <summary>
+    /// The clip centre in the list's space; setting it keeps the size, remembers the region as the initial
+    /// one and puts the scroll bar a big margin right of the region, level with its centre.
+    /// </summary>
     public Vector2 Center
     {
         get => Panel != null ? new Vector2(Panel.BaseClipRegion.X, Panel.BaseClipRegion.Y) : Vector2.Zero;
         set
         {
-            if (Panel == null || Table == null) return;
+            if (Panel == null) return;
             var c = Panel.BaseClipRegion;
             Panel.BaseClipRegion = new Vector4(value.X, value.Y, c.Z, c.W);
             _initialClip = Panel.BaseClipRegion;
-            var t = Table.Object.LocalPosition;
-            Table.Object.LocalPosition = new Vector3(t.X, -value.Y, t.Z);
             if (ScrollBar != null)
-                ScrollBar.Object.LocalPosition = new Vector3(t.X + Tools.BigMargin + c.Z * 0.5f, -value.Y, 0);
+                ScrollBar.Object.LocalPosition = new Vector3(value.X + c.Z * 0.5f + Tools.BigMargin, value.Y, 0);
         }
     }
 
@@ -270,6 +271,6 @@ public sealed class CraftRecipesList : Component
         if (Panel == null) return;
         Panel.BaseClipRegion = _initialClip;
         Panel.ClipOffset = Vector2.Zero;
-        Panel.Object.LocalPosition = new Vector3(_initialClip.X, -_initialClip.Y, Panel.Object.LocalPosition.Z);
+        Panel.Object.LocalPosition = Vector3.Zero;
     }
 }

@@ -222,7 +222,7 @@ public sealed class CraftWnd : ToolboxWnd
         yield return null;
         yield return null;
 
-        var bg = BackgroundInner != null ? new Vector2(BackgroundInner.Width, BackgroundInner.Height) : new Vector2(scaleX, scaleY);
+        var bg = new Vector2(BackgroundInner.Width, BackgroundInner.Height);
         var tab = BlockCraftButton?.Scale ?? Vector2.Zero;
         float scrollBar = CraftRecipesList?.ScrollBarScale.X ?? 0f;
         float rowWidth = 0f;
@@ -241,14 +241,16 @@ public sealed class CraftWnd : ToolboxWnd
         rowWidth = MathF.Max(rowWidth, half);
         if (probe != null) SceneObject.DestroyNow(probe.Object);
 
-        var ts = TopStrip != null ? new Vector2(TopStrip.Width, TopStrip.Height) : Vector2.Zero;
-        var tsPos = TopStrip != null ? new Vector2(TopStrip.Object.LocalPosition.X, TopStrip.Object.LocalPosition.Y) : Vector2.Zero;
+        var ts = new Vector2(TopStrip.Width, TopStrip.Height);
+        // The strip's top centre: positions below hang from it.
+        var tsPos = new Vector2(TopStrip.Object.LocalPosition.X, TopStrip.Object.LocalPosition.Y + ts.Y * 0.5f);
         var left = new Vector2(tsPos.X - ts.X / 2 + b, tsPos.Y - ts.Y - s);
         var right = new Vector2(tsPos.X + ts.X / 2 - b, tsPos.Y - ts.Y - s);
         if (CraftButton != null) CraftButton.Position = left;
         float gap = (bg.Y - ts.Y - 4 * tab.Y - s) / 3f;
         if (gap > 0.8f * tab.Y) gap = b;
         var step = new Vector2(0, gap + tab.Y);
+        right -= tab * 0.5f; // the point is the tabs' top-right corner; they are placed by their centres
         if (BlockCraftButton != null) BlockCraftButton.Position = right;
         if (WeaponCraftButton != null) WeaponCraftButton.Position = right - step;
         if (ArmorCraftButton != null) ArmorCraftButton.Position = right - 2 * step;
@@ -283,9 +285,10 @@ public sealed class CraftWnd : ToolboxWnd
         if (CraftRecipesList != null && CraftButton != null)
         {
             CraftRecipesList.Scale = _freeSpaceForList;
-            CraftRecipesList.Center = new Vector2(0, -_freeSpaceForList.Y / 2);
+            // The list hangs from its top-left corner, a small margin right of the craft button.
             var tr = CraftButton.TopRightCorner;
-            CraftRecipesList.Object.LocalPosition = new Vector3(tr.X + _freeSpaceForList.X / 2 + s, tr.Y - _freeSpaceForList.Y / 2, 0);
+            CraftRecipesList.Object.LocalPosition = new Vector3(tr.X + s, tr.Y, 0);
+            CraftRecipesList.Center = new Vector2(_freeSpaceForList.X / 2, -_freeSpaceForList.Y / 2);
         }
         DestroyAnchors(Object);
         Enabled = false;

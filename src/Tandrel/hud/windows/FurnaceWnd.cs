@@ -389,15 +389,12 @@ public sealed class FurnaceWnd : ToolboxWnd
         if (InventoryPlayer is not { } inventory || Palette == null) return;
         for (int i = 0; i < inventory.MaxSize; i++)
         {
-            var btn = Toolbox.CreateButton(Palette, i);
-            btn.Pressing += toolbox.OnPressing;
-            btn.Pressed += (b, down) =>
+            toolbox.WirePartMove(Toolbox.CreateButton(Palette, i), (stack, count) =>
             {
-                if (down || b.ItemStack is not { } stack) return;
-                SetSourceOrFuel(stack, toolbox.TakePressedCount(stack));
+                SetSourceOrFuel(stack, count);
                 InventoryPlayer?.CheckInventoryItems();
                 InitPalette();
-            };
+            });
         }
     }
 

@@ -102,6 +102,12 @@ public sealed partial class MainMenu
                     EngineLog.Error(e.Message);
                     ShowMessage(LangResources.Errors.Error, LangResources.Messages.UnauthorizedAccessError, () => SinglePlayerWnd.Enabled = true);
                 }
+                catch (IOException e)
+                {
+                    // A file in use or a disk fault: said, and the list comes back (the world stays as it is).
+                    EngineLog.Error(e.Message);
+                    ShowMessage(LangResources.Errors.Error, e.Message, () => SinglePlayerWnd.Enabled = true);
+                }
             });
     }
 
@@ -171,10 +177,11 @@ public sealed partial class MainMenu
                     break;
                 case DefaultWnd.Result.LeftButton:
                     try { DeleteWorld(SavedGame); }
-                    catch (UnauthorizedAccessException e)
+                    catch (Exception e) when (e is UnauthorizedAccessException or IOException)
                     {
                         EngineLog.Error(e.Message);
-                        ShowMessage(LangResources.Errors.Error, LangResources.Messages.UnauthorizedAccessError, () => SinglePlayerWnd.Enabled = true);
+                        ShowMessage(LangResources.Errors.Error,
+                            e is IOException ? e.Message : LangResources.Messages.UnauthorizedAccessError, () => SinglePlayerWnd.Enabled = true);
                         return;
                     }
                     WorldCreation = StartTask(CreateWorld());
@@ -203,6 +210,7 @@ public sealed partial class MainMenu
         var world = SavedGame!;
         AnalyticsWrapper.LogEventWithParameters("StartSinglePlayer", new Dictionary<string, string> { ["MapType"] = Globals.MapType.ToString() });
         bool accessError = false;
+        string? failure = null;
         try
         {
             if (Globals.IsGenerated) Directory.CreateDirectory(Path.Combine(world.Path.FullName, SavedGame.RegionFolderName));
@@ -219,9 +227,15 @@ public sealed partial class MainMenu
             EngineLog.Error(e.Message);
             accessError = true;
         }
-        if (accessError)
+        catch (IOException e)
         {
-            ShowMessage(LangResources.Errors.Error, LangResources.Messages.UnauthorizedAccessError, () => SinglePlayerWnd.Enabled = true);
+            // A missing ready-made map or a disk fault: said, and the list comes back.
+            EngineLog.Error(e.Message);
+            failure = e.Message;
+        }
+        if (accessError || failure != null)
+        {
+            ShowMessage(LangResources.Errors.Error, failure ?? LangResources.Messages.UnauthorizedAccessError, () => SinglePlayerWnd.Enabled = true);
             yield break;
         }
         StartLoading();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
+using Loader = Tandrel.Hud.Loader;
 using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Player;
 using Tandrel.Storage;
@@ -50,7 +51,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private MessageWnd? _messageWnd;
     private DialogWnd? _dialogWnd;
     private InputCheckboxWnd? _inputCheckboxWnd;
-    private SceneObject? _loader;
+    private Loader? _loader;
     private MemoryController? _memoryController;
     private Downloader? _downloader;
     private Color _fadeTo, _fadeFrom;
@@ -108,7 +109,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         w => w.Input.Object.SetActive(false));
 
     /// <summary>The busy spinner (made under the menu).</summary>
-    public SceneObject Loader => _loader ??= MenuTemplates.CreateLoader(Object);
+    public Loader Loader => _loader ??= Loader.Create(Object, 48, WindowTemplates.WindowDepth + 20);
 
     private static T Made<T>(T window, Action<T> setUp, bool hide = true) where T : Component
     {
@@ -138,20 +139,27 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _fadeTo = FadeSprite.To;
         _fadeFrom = FadeSprite.From;
         SetFadeSpriteState(false, 0.4f);
-        if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } uiRoot) ProgressBar.Create(uiRoot);
+        if (ProgressBar.Instance == null && Object.GetComponentInParent<UIRoot>() is { } root) ProgressBar.Create(root);
         SinglePlayerButton.Clicked += SinglePlayerButtonOnClick;
-        MoreButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        MoreButton.Clicked += () =>
+        {
+            Audio.PlayButtonClick();
+            LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+        };
         _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
         _helpButton.Clicked += HelpButtonOnClick;
+        _socialAuthButton.Clicked += SocialAuth.Authenticate;
+        SocialAuth.AuthenticateCompleted += OnAuthenticateCompleted;
         if (_survivalMultiplayerButton != null)
             _survivalMultiplayerButton.Clicked += () =>
             {
                 LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
-        // The lobby, options, store and skins windows are not in this build: their buttons stay off.
-        foreach (var off in new[] { OptionsButton, StoreButton, SkinButton }) off.IsEnabled = false;
+        // The menu's store is not in this build: its button stays off.
+        foreach (var off in new[] { StoreButton }) off.IsEnabled = false;
         MultiPlayerButton.Clicked += MultiplayerButtonOnClick;
+        WireOptionsAndSkins();
         OptionsStorage.LoadPlayerName();
         if (_languageList != null)
         {
@@ -211,7 +219,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnStart()
     {
-        if (ProgressBar.Instance is { } loading) loading.Enabled = false;
+        if (ProgressBar.Instance is { } bar) bar.Enabled = false;
         _memoryController = Scenes.FindComponent<MemoryController>();
         if (_memoryController != null)
         {
@@ -241,12 +249,18 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private void OnChangeViewDistanceClicked()
     {
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
-        // The options window is not in this build; the menu comes back.
-        SetMainButtonsState(true);
+        OpenViewDistance();
+    }
+
+    /// <summary>A sign-in that worked hides the sign-in button.</summary>
+    private void OnAuthenticateCompleted(bool success)
+    {
+        if (success) _socialAuthButton.Enabled = false;
     }
 
     protected override void OnDestroyed()
     {
+        SocialAuth.AuthenticateCompleted -= OnAuthenticateCompleted;
         LanguageWrapper.LanguageChanged -= Localize;
         MultiplayerUnsubscribe();
         UnsubscribeEscape();
@@ -308,8 +322,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     public void SetLoaderState(bool state, bool withFade = true, float alpha = 0.4f)
     {
-        Loader.SetActive(state);
-        QLogger.Log(QLogger.LogComponents.GUI, "Loader enabled: " + state);
+        Loader.Enabled = state;
         if (withFade) SetFadeSpriteState(state, alpha);
     }
 
@@ -325,6 +338,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     /// <summary>Hides every window that may be open.</summary>
     public void CloseAllWnd()
     {
+        if (OptionsWnd.IsShowing && _optionsWnd != null) _optionsWnd.Enabled = false;
         if (SinglePlayerWnd.IsShoving) SinglePlayerWnd.Enabled = false;
         if (DefaultWnd.IsShowing)
         {

@@ -2,7 +2,7 @@ namespace Tandrel.Menus;
 
 /// <summary>
 /// The layouts of the main menu's own windows (world list and its rows, new world, online help,
-/// terms, busy spinner). Each is built hidden under a parent; its owner shows it. Sizes are UI units
+/// terms). Each is built hidden under a parent; its owner shows it. Sizes are UI units
 /// of <see cref="WindowTemplates.DesignHeight"/>.
 /// </summary>
 public static class MenuTemplates
@@ -172,30 +172,5 @@ public static class MenuTemplates
         w.ScrollPanel = panel;
         w.Label = text;
         return w;
-    }
-
-    /// <summary>The busy spinner: a turning mark in the middle of the screen.</summary>
-    public static SceneObject CreateLoader(SceneObject parent)
-    {
-        var root = new SceneObject("Loader", parent);
-        root.SetActive(false);
-        root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth + 20;
-        var mark = UiKit.Sprite(root, "Spinner", UiAtlasPainter.SliderThumb, 36, 36, Vector3.Zero, 0, UISpriteType.Simple);
-        mark.Object.AddComponent<SpinnerTurn>();
-        return root;
-    }
-
-    /// <summary>Turns its object one of 12 steps every 0.1 s.</summary>
-    private sealed class SpinnerTurn : Component
-    {
-        private float _time;
-
-        protected override void OnFrame()
-        {
-            _time += FrameClock.UnscaledDeltaTime;
-            if (_time < 0.1f) return;
-            _time = 0;
-            Object.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 6f);
-        }
     }
 }

@@ -345,7 +345,27 @@ public class UIScrollViewAdv : UIScrollView
         ScheduleTest();
     }
 
-    private void ScheduleTest() => this.DelayedStart(MovementTest, 0.04f);
+    // One pending test at a time, checked each frame: a held drag or a spun wheel allocates nothing.
+    private double _testAt = -1;
+
+    private void ScheduleTest()
+    {
+        if (_testAt < 0) _testAt = FrameClock.Time + 0.04f;
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        if (_testAt < 0 || FrameClock.Time < _testAt) return;
+        _testAt = -1;
+        MovementTest();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _testAt = -1;
+    }
 
     /// <summary>Compares the view's place with the last one and checks the ends.</summary>
     internal void MovementTest()

@@ -32,14 +32,17 @@ public static class ChunkDocument
     /// document when there is none. The chunk's changed mark is left to the caller, to be cleared once
     /// the document is safely on disk.
     /// </summary>
-    public static NbtFile Write(Chunk chunk, NbtFile? stored)
+    public static NbtFile Write(Chunk chunk, NbtFile? stored) => Write(chunk, stored, chunk.Blocks);
+
+    /// <summary>As <see cref="Write(Chunk, NbtFile?)"/> over the given cells (the world save holds the chunk's content and passes them).</summary>
+    public static NbtFile Write(Chunk chunk, NbtFile? stored, BlockData[]? cells)
     {
         var blocks = new byte[BlocksLength];
         var data = new byte[BlocksLength];
         var sky = new byte[NibblesLength];
         var light = new byte[NibblesLength];
         var biomes = new byte[BiomesLength];
-        FillCells(chunk, blocks, data, sky, light);
+        FillCells(cells, blocks, data, sky, light);
         var chunkBiomes = chunk.Biomes;
         if (chunkBiomes != null)
             for (int x = 0; x < 16; x++)
@@ -102,9 +105,8 @@ public static class ChunkDocument
         else level.Add(tag);
     }
 
-    private static void FillCells(Chunk chunk, byte[] blocks, byte[] data, byte[] sky, byte[] light)
+    private static void FillCells(BlockData[]? cells, byte[] blocks, byte[] data, byte[] sky, byte[] light)
     {
-        var cells = chunk.Blocks;
         if (cells == null) return;
         var set = BlockSet.Instance;
         for (int x = 0; x < 16; x++)

@@ -219,25 +219,47 @@ public class NbtFileProcessor
 
     // ---- saving ----
 
-    /// <summary>Writes every held document into the region file of its position inside dirName.</summary>
+    /// <summary>
+    /// Writes every held document into the region file of its position inside dirName: each region file
+    /// is opened once, its new records go to free sectors and are flushed together, and only then do
+    /// their entries switch (flushed again), so a crash leaves the region's chunks all old or all new
+    /// but for the entries being switched at that moment. A record too big for a region changes nothing.
+    /// </summary>
     public void SaveFile(string dirName)
     {
         Directory.CreateDirectory(dirName);
+        var regions = new Dictionary<Vector2i, List<(Vector2i Local, byte[] Data)>>();
+        var order = new List<Vector2i>();
         foreach (var (key, file) in NbtFiles)
         {
             if (file.RootTag == null) continue;
+            var region = FileBase.GetFileCoords(key);
+            if (!regions.TryGetValue(region, out var records))
+            {
+                regions[region] = records = [];
+                order.Add(region);
+            }
+            records.Add((new Vector2i(key.X & 31, key.Z & 31), Compress(Serialise(file))));
+        }
+        foreach (var region in order)
+        {
+            string fileName = FileBase.GetFileName(region);
+            var records = regions[region];
+            foreach (var (local, data) in records)
+            {
+                int needed = (data.Length + ChunkHeaderSize) / SectorBytes + 1;
+                if (needed > MaxRecordSectors)
+                    throw new FileProcessorException(
+                        $"{dirName + fileName}: chunk ({region.X * 32 + local.X}, {region.Z * 32 + local.Z}): record of {data.Length} bytes needs {needed} sectors, more than {MaxRecordSectors}");
+            }
             QLogger.Log(QLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
-            string fileName = FileBase.GetFileName(FileBase.GetFileCoords(key));
-            var raw = Serialise(file);
             lock (RegionFileLock)
             {
                 QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + fileName);
                 try
                 {
                     GetSaveStream(dirName + fileName);
-                    using var compressor = GetChunkDataOutputStream(new Vector2i(key.X & 31, key.Z & 31));
-                    for (int at = 0; at < raw.Length; at += BufferSize)
-                        compressor.Write(raw.Span.Slice(at, Math.Min(BufferSize, raw.Length - at)));
+                    PlaceRecords(records);
                 }
                 finally
                 {
@@ -245,6 +267,66 @@ public class NbtFileProcessor
                     QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + fileName);
                 }
             }
+        }
+    }
+
+    private static byte[] Compress(ReadOnlyMemory<byte> raw)
+    {
+        var output = new MemoryStream(raw.Length / 4 + 64);
+        using (var compressor = new ZLibStream(output, new ZLibCompressionOptions { CompressionLevel = 9 }, leaveOpen: true))
+            for (int at = 0; at < raw.Length; at += BufferSize)
+                compressor.Write(raw.Span.Slice(at, Math.Min(BufferSize, raw.Length - at)));
+        return output.ToArray();
+    }
+
+    /// <summary>Places the records of one open region file: all into free sectors, flushed, then all entries switched.</summary>
+    private void PlaceRecords(List<(Vector2i Local, byte[] Data)> records)
+    {
+        var stream = SaveStream;
+        var placed = new List<(int X, int Z, int At, int Needed, int Old, bool OldTrusted)>(records.Count);
+        foreach (var (local, data) in records)
+        {
+            int x = local.X, z = local.Z;
+            int needed = (data.Length + ChunkHeaderSize) / SectorBytes + 1;
+            int index = x + z * 32;
+            int old = GetOffset(x, z);
+            bool oldTrusted = old != 0 && !_header.Damaged.ContainsKey(index);
+            int at = _header.FirstFit(needed);
+            if (at >= 0)
+            {
+                WriteArray(at, data, data.Length);
+            }
+            else
+            {
+                at = _header.SectorCount;
+                WriteArray(at, data, data.Length);
+                long end = (long)(at + needed) * SectorBytes;
+                long written = (long)at * SectorBytes + ChunkHeaderSize + data.Length;
+                while (written < end)
+                {
+                    int n = (int)Math.Min(SectorBytes, end - written);
+                    stream.Write(EmptySector, 0, n);
+                    written += n;
+                }
+                _header.Grow(needed);
+                BytesAdded += (long)needed * SectorBytes;
+            }
+            // Claimed at once, so the next record of the batch never takes these sectors.
+            _header.Claim(at, needed);
+            placed.Add((x, z, at, needed, old, oldTrusted));
+        }
+        stream.Flush(flushToDisk: true);
+        RecordFlushed?.Invoke();
+        foreach (var p in placed)
+        {
+            SetOffset(p.X, p.Z, p.At << 8 | p.Needed);
+            SetTimestamp(p.X, p.Z, 0);
+        }
+        stream.Flush(flushToDisk: true);
+        foreach (var p in placed)
+        {
+            _header.Damaged.Remove(p.X + p.Z * 32);
+            if (p.OldTrusted) _header.Release((int)((uint)p.Old >> 8), p.Old & 255);
         }
     }
 

@@ -31,6 +31,11 @@ public static class LightComputer
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
 
+    private static readonly float[] BuiltInLightCoef = [.. LightCoef];
+
+    /// <summary>Puts the built-in brightness table back (the brightness option and the time of day change it).</summary>
+    public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);
+
     // Lock of the block-light pass, and the chunklets it touched.
     private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
     private static readonly Stack<Vector3i> BlocksSet = new();

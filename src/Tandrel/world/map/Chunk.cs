@@ -231,6 +231,15 @@ public class Chunk
         if (Interlocked.Decrement(ref _holders) == 0) ReturnContent();
     }
 
+    /// <summary>
+    /// Keeps the chunk's content from going back to the pool until <see cref="ReleaseContent"/>, so a
+    /// reader on another thread (the world save) copies whole cells even if the chunk is disposed
+    /// meanwhile. False, with nothing held, once the chunk is disposed.
+    /// </summary>
+    public bool TryHoldContent() => !_isStub && TryHold();
+
+    public void ReleaseContent() => Release();
+
     /// <summary>Stores a cell with chunklet counts and the changed flag.</summary>
     public void SetBlock(BlockData block, int x, int y, int z)
     {

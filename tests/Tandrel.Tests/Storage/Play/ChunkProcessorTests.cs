@@ -118,6 +118,18 @@ public class ChunkProcessorTests : IDisposable
     }
 
     [Fact]
+    public void A_chunk_disposed_while_a_save_copies_it_is_still_written_whole()
+    {
+        var chunk = PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.SAND_ID);
+        Chunks.ChunkMarkCleared = c => c.Dispose();
+        Assert.Single(Chunks.SaveChunks([chunk]));
+        Chunks.ChunkMarkCleared = null;
+        var back = Chunks.LoadChunks([new(0, 0)])[0];
+        Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(back));
+        Assert.Equal(BlockSet.STONE_ID, back.GetBlock(7, 3, 7).Id);
+    }
+
+    [Fact]
     public void An_edit_made_while_a_save_copies_the_chunk_stays_pending()
     {
         var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));

@@ -46,6 +46,19 @@ public class EntitySavingTests : IDisposable
     }
 
     [Fact]
+    public void An_unchanged_chunk_holding_a_creature_is_written_when_it_leaves_the_window()
+    {
+        Globals.MapType = MapType.Random;
+        Globals.IsMultiplayerMode = false;
+        var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));
+        _w.World.Map.SetChunk(chunk);
+        _registry.Instantiate("Cow", new Vector3(-5f, 9.5f, 5f), chunk);
+        chunk.WasChanged = false;
+        new SinglePlayerChunkProvider(null, _w.Files).SaveChunks([chunk]);
+        Assert.Equal(1, StoredEntities(Vector2i.Zero));
+    }
+
+    [Fact]
     public async Task A_chunk_saved_before_its_entities_are_re_created_keeps_their_records_and_never_doubles_them()
     {
         var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));

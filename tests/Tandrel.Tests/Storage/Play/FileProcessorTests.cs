@@ -48,6 +48,24 @@ public class FileProcessorTests : IDisposable
     }
 
     [Fact]
+    public async Task The_chunk_list_is_written_from_a_snapshot_one_save_at_a_time_while_chunks_are_added()
+    {
+        var adding = Task.Run(() =>
+        {
+            for (int i = 0; i < 2000; i++) _w.SavedChunks.Add(new Vector2i(i, -i));
+        });
+        // The streamer's saves and the world save may write the list at the same time.
+        var saving = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+        {
+            for (int i = 0; i < 20; i++) _w.SavedChunks.Save();
+        }));
+        await Task.WhenAll([adding, .. saving]).WaitAsync(TimeSpan.FromSeconds(120));
+        _w.SavedChunks.Save();
+        var reread = new SceneObject("List").AddComponent<SavedChunks>();
+        Assert.Equal(2000, reread.Load().Count);
+    }
+
+    [Fact]
     public void A_creative_save_writes_no_main_inventory_but_keeps_the_armour_the_level_file_had()
     {
         _w.Level.MainInventory = new ItemStack?[Level.MainSlots];
