@@ -53,7 +53,7 @@ public sealed partial class MultiplayerGame
     /// <summary>Sends a typed line in the chosen colour; a line with a bad word is shown only here.</summary>
     public void SendChatLine(string message)
     {
-        if (string.IsNullOrEmpty(message)) return;
+        if (string.IsNullOrEmpty(message) || Session.PlayerId == -1) return;
         if (ProfanityFilter.Default.HasBadWord(message))
         {
             _hud?.ChatWnd.Add(OptionsStorage.PlayerName + ChatHistory.Separator + message);

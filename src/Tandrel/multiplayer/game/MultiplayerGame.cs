@@ -182,7 +182,9 @@ public sealed partial class MultiplayerGame : Component
         if (MapOptimizer != null) MapOptimizer.InitialBuildCompleted -= OnWorldReady;
         var pose = PoseSource!();
         IsPlayerLocationChangedFirstTime = pose.Changed;
-        Session.GraphicsInitialized(Vector3.One, pose.Position, Vector3.UnitY);
+        // A world opened online without a session (the connection went while it loaded) tells no one.
+        if (Session.PlayerId != -1) Session.GraphicsInitialized(Vector3.One, pose.Position, Vector3.UnitY);
+        else QLogger.LogWarning(QLogger.LogComponents.Network, "The world is built but the session is not logged in");
         Session.ProcessEvents = true;
     }
 
