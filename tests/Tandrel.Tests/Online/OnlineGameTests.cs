@@ -225,6 +225,28 @@ public sealed class OnlineGameTests : IDisposable
     }
 
     [Fact]
+    public void The_chat_input_locks_the_controls_and_its_back_key_is_not_the_games()
+    {
+        var input = new SceneObject("PlayerInput").AddComponent<Tandrel.Player.PlayerInput>();
+        _game.UserInput = input;
+        OptionsStorage.SetPlayerName("Bobby");
+        _game.OnChatBtnClick();
+        Assert.True(_game.ChatWindow.Enable);
+        Assert.Equal(43, _game.ChatWindow.Input.CharacterLimit);
+        Assert.True(input.Lock);
+        Assert.False(_game.ControlsEnabled);
+        Assert.True(MultiplayerGame.TakesBackKey);
+        input.OnEscapePressed();
+        Assert.False(_game.ChatWindow.Enable);
+        Assert.True(MultiplayerGame.TakesBackKey); // the game menu does not open on the same press
+        Assert.False(input.Lock);
+        Assert.True(_game.ControlsEnabled);
+        _net.Engine.Step();
+        Assert.False(MultiplayerGame.TakesBackKey);
+        Assert.Equal(0, _ann.Count(GameEvent.C_CHAT_MSG));
+    }
+
+    [Fact]
     public void A_single_player_game_has_no_controller()
     {
         Globals.IsMultiplayerMode = false;

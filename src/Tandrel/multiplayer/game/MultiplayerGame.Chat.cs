@@ -21,10 +21,18 @@ public sealed partial class MultiplayerGame
         {
             if (_playersList != null) return _playersList;
             _playersList = PlayersListWnd.Create(_hud?.Root.Object ?? Object);
+            _playersList.Session = Session;
+            _playersList.Closed += () => _windowClosedFrame = FrameClock.FrameCount;
             _playersList.SetRoomName(Session.JoinedRoomName ?? Tandrel.Game.Globals.WorldName ?? "");
             return _playersList;
         }
     }
+
+    private long _windowClosedFrame = -1;
+
+    /// <summary>Whether the back key is this controller's (the chat input or the players list is open, or closed by it this frame).</summary>
+    public static bool TakesBackKey => Instance is { } g &&
+        (g._chatWnd is { Enable: true } || PlayersListWnd.IsShowing || g._windowClosedFrame == FrameClock.FrameCount);
 
     /// <summary>The longest line the player may type: 48 less the name's length.</summary>
     public static int ChatLimit => Math.Max(0, ChatLineBudget - (OptionsStorage.PlayerName?.Length ?? 0));
@@ -44,6 +52,7 @@ public sealed partial class MultiplayerGame
     private void OnChatWindowClosed(string message, ChatInputMessageWindow.WindowButtonType button)
     {
         if (_chatWnd != null) _chatWnd.Closed -= OnChatWindowClosed;
+        _windowClosedFrame = FrameClock.FrameCount;
         SetControlsState(true);
         if (UserInput != null) UserInput.Lock = false;
         if (button == ChatInputMessageWindow.WindowButtonType.CancelButton) return;
