@@ -323,6 +323,54 @@ public sealed class LobbyTests : IDisposable
         Assert.Null(M.SavedGame);
     }
 
+    private void Rooms(params string[] names)
+    {
+        var other = Session();
+        Assert.True(other.Connect("127.0.0.1", _server.Port));
+        int made = 0;
+        other.LoginOk += _ => { foreach (var n in names) other.CreateRoom(n, null, false); };
+        other.CreateRoomOk += _ => made++;
+        other.CreateRoomFailed += _ => made++;
+        other.Login("Maker", 0, Constants.ClientVersion, "device-maker");
+        Assert.True(Until(() => made == names.Length));
+    }
+
+    [Fact]
+    public void Search_finds_rooms_nearest_match_first_and_refuses_bad_texts_with_a_notice()
+    {
+        Rooms("Cal", "Alps", "Alpha");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 3 && M.MultiPlayerWnd.RatingList.RowCount == 3));
+        MenuFixture.Click(M.MultiPlayerWnd.SearchButton);
+        _menu.Engine.Steps(2);
+        Assert.Equal(LobbyState.Searching, M.LobbyState);
+        Assert.True(M.SearchWnd.Enabled);
+        M.SearchWnd.Input.Value = "al";
+        MenuFixture.Click(M.SearchWnd.OkButton);
+        Assert.True(Until(() => M.SearchWnd.Rows.Any()));
+        _menu.Engine.Steps(2);
+        Assert.Equal(new[] { "Alpha", "Alps", "Cal" }, M.SearchWnd.Rows.Select(r => r.Text));
+
+        M.SearchWnd.Input.Value = "zz";
+        MenuFixture.Click(M.SearchWnd.OkButton);
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 1 && M.SearchWnd.Rows.Single().GetValue<RoomPack>() == null));
+
+        // A character no room name may hold: the window goes, the notice follows a moment later.
+        M.SearchWnd.Input.Value = "a/b";
+        MenuFixture.Click(M.SearchWnd.OkButton);
+        _menu.Engine.Step(0.02f);
+        Assert.False(M.SearchWnd.Enabled);
+        Assert.False(M.MessageWnd.Enabled);
+        _menu.Engine.Steps(8, 0.02f);
+        Assert.True(M.MessageWnd.Enabled);
+        MenuFixture.Click(M.MessageWnd.OkButton);
+        _menu.Engine.Steps(2);
+        Assert.True(M.SearchWnd.Enabled);
+        MenuFixture.Click(M.SearchWnd.CancelButton!);
+        _menu.Engine.Steps(2);
+        Assert.Equal(LobbyState.Browser, M.LobbyState);
+    }
+
     [Fact]
     public void A_lost_connection_ends_in_a_notice_and_the_main_buttons()
     {

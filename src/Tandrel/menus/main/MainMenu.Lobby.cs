@@ -66,6 +66,7 @@ public sealed partial class MainMenu
     public SearchWnd SearchWnd => _searchWnd ??= Made(SearchWnd.Create(Parent), w =>
     {
         w.HideOnClose = false;
+        w.Session = Session;
         w.ItemSelected += MultiPlayerWndOnRoomSelected;
     });
 

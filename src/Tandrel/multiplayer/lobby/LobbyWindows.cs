@@ -8,9 +8,17 @@ namespace Tandrel.Online;
 public sealed class SearchWnd : InputWnd
 {
     public UITablePositioned ResultTable = null!;
+    public UIScrollViewAdv ResultPanel = null!;
     public BottomItemLoader BottomItemLoader = null!;
     public event Action<RoomPack>? ItemSelected;
     private string _lastSearchText = "";
+    private bool _waitingForBottom;
+    private Multiplayer? _session;
+
+    /// <summary>The session further result pages are asked of (the process's one unless set).</summary>
+    public Multiplayer Session { get => _session ?? Multiplayer.Instance; set => _session = value; }
+
+    public bool WaitingForBottom => _waitingForBottom;
 
     public string LastSearchText => _lastSearchText;
 
@@ -36,7 +44,33 @@ public sealed class SearchWnd : InputWnd
         _lastSearchText = Input.Value;
         base.OnClosed(result);
         Input.Value = _lastSearchText;
-        if (result == Result.LeftButton && _lastSearchText.Length > 0) BottomItemLoader.Enabled = true;
+        if (result == Result.LeftButton && _lastSearchText.Length == 0) return;
+        StopWaitingForBottom();
+        if (result == Result.LeftButton) BottomItemLoader.Enabled = true;
+    }
+
+    private void StopWaitingForBottom()
+    {
+        if (_waitingForBottom) ResultPanel.BottomReached -= OnBottomReached;
+        _waitingForBottom = false;
+    }
+
+    /// <summary>Scrolled to the end after a full page: the next page of the same search is asked for.</summary>
+    public void OnBottomReached()
+    {
+        if (!_waitingForBottom) return;
+        StopWaitingForBottom();
+        BottomItemLoader.Enabled = true;
+        ResultTable.Reposition();
+        Session.SearchRoomListed -= AppendItems;
+        Session.SearchRoomListed += AppendItems;
+        Session.RoomSearch(_lastSearchText, ResultTable.Object.Children.Count(c => c.IsAlive));
+    }
+
+    public void AppendItems(List<RoomPack> rooms)
+    {
+        Session.SearchRoomListed -= AppendItems;
+        AddItems(rooms);
     }
 
     /// <summary>Adds the answer's rooms (those not shown yet), nearest match first; with none new, a no-results row.</summary>
@@ -63,7 +97,14 @@ public sealed class SearchWnd : InputWnd
             row.SetValue(room);
             row.OnClick += OnRow;
         }
+        StopWaitingForBottom();
+        if (rooms.Count == List.PageSize)
+        {
+            _waitingForBottom = true;
+            ResultPanel.BottomReached += OnBottomReached;
+        }
         ResultTable.Reposition();
+        ResultPanel.ResetPosition();
     }
 
     private void OnRow(ListItem row)
@@ -89,7 +130,13 @@ public sealed class SearchWnd : InputWnd
     {
         var w = WindowTemplates.CreateInput<SearchWnd>(parent, "SearchWnd", false);
         var results = new SceneObject("5 Results", w.Content!.Object);
-        var table = new SceneObject("Table", results);
+        var view = new SceneObject("ResultPanel", results);
+        var panel = view.AddComponent<UIPanel>();
+        panel.Clipping = UIClipping.Clip;
+        panel.BaseClipRegion = new Vector4(0, 0, 320, 240);
+        w.ResultPanel = view.AddComponent<UIScrollViewAdv>();
+        w.ResultPanel.Movement = UIScrollMovement.Vertical;
+        var table = new SceneObject("Table", view);
         w.ResultTable = table.AddComponent<UITablePositioned>();
         w.ResultTable.Columns = 1;
         w.ResultTable.Sorted = true;
