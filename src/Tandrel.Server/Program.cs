@@ -4,7 +4,7 @@ public static class Program
 {
     private const string Usage =
         "Tandrel game server\n" +
-        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--mail-port N|-1] [--social-port N|-1]\n" +
+        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--mail-port N|-1] [--social-port N|-1]\n                 [--ads-no-fill] [--ads-broken-config]\n" +
         "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\n" +
         "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
         "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";
@@ -29,7 +29,14 @@ public static class Program
         options.LoadFile();
         using var server = new GameServer(options);
         if (options.WebPort >= 0) server.AddService(new WorldWebService(options.Address, options.WebPort));
-        server.AddService(new PriceListService());
+        var priceList = new PriceListService();
+        var ads = new AdServer(options.DataFolder, () => $"http://{options.Address}:{priceList.Port}")
+        {
+            NoFill = options.AdsNoFill,
+            BrokenConfig = options.AdsBrokenConfig,
+        };
+        priceList.Pages.Add(ads.Answer);
+        server.AddService(priceList);
         if (options.SocialPort >= 0) server.AddService(new SocialService(options.SocialPort));
         if (options.MailPort >= 0) server.AddService(new MailSink(options.MailPort));
         try

@@ -39,6 +39,10 @@ public sealed class ServerOptions
     public int RoomsPerPage { get; set; } = 50;
     /// <summary>Frames are kept under this size; longer answers go out as several packets.</summary>
     public int PacketBudget { get; set; } = 500;
+    /// <summary>The local ad network has nothing to show.</summary>
+    public bool AdsNoFill { get; set; }
+    /// <summary>The ad configuration document is served broken.</summary>
+    public bool AdsBrokenConfig { get; set; }
     /// <summary>Port of the mail sink (-1: none); its mailbox is kept in "mail-sink.json".</summary>
     public int MailPort { get; set; } = 587;
     /// <summary>Port of the social service (-1: none).</summary>
@@ -113,6 +117,12 @@ public sealed class ServerOptions
                     break;
                 case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
                     into.VersionAnswer = v;
+                    break;
+                case "--ads-no-fill":
+                    into.AdsNoFill = true;
+                    break;
+                case "--ads-broken-config":
+                    into.AdsBrokenConfig = true;
                     break;
                 default:
                     error = $"Unknown or incomplete option: {a}";

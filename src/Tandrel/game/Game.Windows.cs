@@ -253,7 +253,8 @@ public sealed partial class Game
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
     public void PlayerInputOnEscapePressed()
     {
-        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Online.MultiplayerGame.TakesBackKey) return;
+        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds ||
+            Online.MultiplayerGame.TakesBackKey) return;
         if (_dieWndShowing)
         {
             OnDieWndClosed(DieWnd.Result.QuitToTitle);

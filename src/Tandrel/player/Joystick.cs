@@ -81,8 +81,8 @@ public class Joystick : Component
     }
 
     /// <summary>A banner's cover at the bottom lifts the capture circle above it; once it goes, the circle comes back down.</summary>
-    public void OnBannerCoverChanged(bool isShown, Hud.AdPivot pivot, int height) =>
-        SetJoystickColliderRadius(isShown && pivot is Hud.AdPivot.BottomCentered or Hud.AdPivot.BottomLeft ? height : 0);
+    public void OnBannerCoverChanged(bool isShown, Tandrel.Store.AdPivot pivot, int height) =>
+        SetJoystickColliderRadius(isShown && pivot is Tandrel.Store.AdPivot.BottomCentered or Tandrel.Store.AdPivot.BottomLeft ? height : 0);
 
     /// <summary>A finger on the mirrored pad at the right edge, in the pad's own frame.</summary>
     public Vector2 ShiftPosition(Vector2 p)

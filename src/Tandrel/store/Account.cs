@@ -198,12 +198,10 @@ public sealed class Account
     public void OnPurchasesRestored(bool needUpdate) => PurchasesRestored?.Invoke(needUpdate);
     public void OnResourcePurchased(ItemStack itemStack) => ResourcePurchased?.Invoke(itemStack);
 
-    /// <summary>How ads are switched off (ad mediation hooks in here; the settings flag is ours).</summary>
-    public static Action? StopAds { get; set; }
-
+    /// <summary>Ads are switched off for good: the mediation hides its banners now, the settings flag keeps it for later runs.</summary>
     public void RemoveAds()
     {
-        StopAds?.Invoke();
+        AdsManager.RemoveAds();
         OptionsStorage.ShowAds = false;
         AdsRemoved?.Invoke();
     }

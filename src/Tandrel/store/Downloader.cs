@@ -31,6 +31,9 @@ public sealed class Downloader : Component
     /// <summary>Images that take longer than this fail.</summary>
     public static readonly TimeSpan ImageTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>Pictures wider or higher than this are refused before they are decoded.</summary>
+    public const int MaxImageSide = 2048;
+
     private static Downloader? _instance;
 
     /// <summary>The component that serves the scene (a destroyed one counts as none).</summary>
@@ -110,6 +113,15 @@ public sealed class Downloader : Component
         ImageDownloaded?.Invoke(request, meta);
     }
 
+    /// <summary>Whether a PNG's header gives a size within <see cref="MaxImageSide"/> (other data is left to the decoder).</summary>
+    public static bool FitsDecodeLimit(ReadOnlySpan<byte> png)
+    {
+        if (png.Length < 24) return true;
+        uint width = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png[16..]);
+        uint height = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
+        return width <= MaxImageSide && height <= MaxImageSide;
+    }
+
     private async Task<PngImage?> FetchImage(ImageRequest request)
     {
         using var timeout = new CancellationTokenSource(ImageTimeLimit);
@@ -127,6 +139,11 @@ public sealed class Downloader : Component
                 return null;
             }
             byte[] bytes = await answer.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+            if (!FitsDecodeLimit(bytes))
+            {
+                request.Error = "picture too large";
+                return null;
+            }
             return Png.Decode(bytes);
         }
         catch (OperationCanceledException)

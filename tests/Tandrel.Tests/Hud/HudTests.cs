@@ -3,8 +3,6 @@ using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Store;
 using Tandrel.Tests.WorldPipeline;
-using LocationType = Tandrel.Hud.LocationType;
-using AdsManager = Tandrel.Hud.AdsManager;
 
 namespace Tandrel.Tests.Hud;
 
@@ -18,7 +16,7 @@ public sealed class HudTests : IDisposable
 
     public void Dispose()
     {
-        AdsManager.Service = new NoAdsService();
+        AdsManager.Reset();
         _engine.Dispose();
         Globals.GameType = _gameType;
         OptionsStorage.EnableChat = _chat;
@@ -312,28 +310,19 @@ public sealed class HudTests : IDisposable
         Assert.Null(hud.HighlightedBlock);
     }
 
-    /// <summary>An ad service with one banner location for the game scene; it records what it is asked to show.</summary>
-    private sealed class FakeAds(Location location, int bannerWidth) : IAdsService
+    /// <summary>A session whose one network serves the survival HUD's banner at the hot bar, of a given width in pixels; the fake records what it is asked to show.</summary>
+    private static (Tandrel.Tests.Store.Ads.FakeAdapter Ads, Location Location) FakeAds(string extra, int bannerWidth)
     {
-        public readonly AdConfig Config = new() { Locations = { location } };
-        public readonly List<(AdPivot Pivot, int X, int Y)> Shown = new();
-        public bool Configured = true;
-        public AdConfig? GetConfigByLocation(LocationType l, AdsType type) => Configured && l == location.LocationType ? Config : null;
-        public int GetBannerHeightInPx(int type) => 50;
-        public int GetBannerWidthInPx(int type) => bannerWidth;
-        public void HideAllBannerAds(bool hideCover) { }
-        public bool IsDisplayingFullscreenAds => false;
-        public AdPivot LastAdPivot => AdPivot.TopCentered;
-        public void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) => Shown.Add((pivot, x, y));
+        var ads = Tandrel.Tests.Store.Ads.AdsFixture.StartFakeSession($"<loc name=\"HUDSurvival\" parent=\"Hotbar\" parent2=\"MenuButton\" {extra}/>");
+        AdsManager.BannerSizeOverride = () => (bannerWidth, 50);
+        return (ads, AdsManager.AdConfigs[AdsType.Banner][0].Locations[0]);
     }
 
     [Fact]
     public void A_banner_wider_than_the_hot_bar_moves_to_its_reserve_parent_for_good()
     {
         var hud = Started(GameType.Survival);
-        var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton, Y = 50 };
-        var ads = new FakeAds(location, 100000);
-        AdsManager.Service = ads;
+        var (ads, location) = FakeAds("y=\"50\"", 100000);
         hud.Enabled = true;
         Assert.Equal(Parent.MenuButton, location.Parent);
         Assert.Equal([(AdPivot.TopRight, 0, (int)MathF.Floor(hud.MenuButtonHeight * 1.5f))], ads.Shown);
@@ -341,7 +330,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(2, ads.Shown.Count);
         Assert.Equal(Parent.MenuButton, hud.LastAdParent);
 
-        ads.Configured = false; // no configuration: nothing shown, nothing logged
+        AdsManager.Reset(); // no configuration: nothing shown, nothing logged
         hud.ShowAdBanner();
         Assert.Equal(2, ads.Shown.Count);
     }
@@ -356,9 +345,7 @@ public sealed class HudTests : IDisposable
         try
         {
             var hud = Started(GameType.Survival);
-            var location = new Location { LocationType = LocationType.HUDSurvival, Parent = Parent.Hotbar, ReserveParent = Parent.MenuButton };
-            var ads = new FakeAds(location, 1);
-            AdsManager.Service = ads;
+            var (ads, location) = FakeAds("", 1);
             hud.Enabled = true;
             Assert.Equal(Parent.Hotbar, location.Parent);
             var (pivot, _, y) = Assert.Single(ads.Shown);

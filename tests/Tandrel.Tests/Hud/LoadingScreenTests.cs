@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using Tandrel.Hud;
 using Tandrel.Player;
 
@@ -70,7 +71,9 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     private static AdConfig Config(Parent parent, int y, int x = 0) =>
-        new() { Locations = { new Location { LocationType = LocationType.Inventory, Y = 50 }, new Location { LocationType = LocationType.ProgressBar, Parent = parent, X = x, Y = y, AdPivot = AdPivot.TopLeft, RefreshFrequency = 60 } } };
+        new(AdProvider.Appodeal, 100, [
+            new Location(LocationType.Inventory, true, 0, 50, Parent.None, AdBannerType.UniversalBanner320X50, AdPivot.TopCentered, 120, Parent.Hotbar),
+            new Location(LocationType.ProgressBar, true, x, y, parent, AdBannerType.UniversalBanner320X50, AdPivot.TopLeft, 60, Parent.Hotbar)], 0, 100);
 
     // Screen 1000 × 800, the cancel button's top edge 300 px up from the bottom, 40 px high.
     [Theory]
@@ -89,7 +92,7 @@ public sealed class LoadingScreenTests : IDisposable
     [Fact]
     public void Banner_defaults_without_an_entry_and_an_unknown_parent_is_refused()
     {
-        var none = new AdConfig { Locations = { new Location { LocationType = LocationType.Chest } } };
+        var none = new AdConfig(AdProvider.Appodeal, 100, [new Location(LocationType.Chest, true)], 0, 100);
         Assert.Equal(new ProgressBar.BannerPlace(AdPivot.TopCentered, AdBannerType.UniversalBanner320X50, 0, 0, 120), ProgressBar.Placement(none, 1000, 800, 300, 40));
         Assert.Throws<ArgumentOutOfRangeException>(() => ProgressBar.Placement(Config((Parent)9, 0), 1000, 800, 300, 40));
     }

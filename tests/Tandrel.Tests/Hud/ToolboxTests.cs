@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using Tandrel.Game;
 using Tandrel.Hud;
 using Tandrel.Player;
@@ -28,7 +29,8 @@ public sealed class ToolboxTests : IDisposable
         Globals.GameType = _gameType;
         Hotkeys.Count = _hotkeys;
         ToolboxWnd.ActiveWindow = Toolbox.WindowType.None;
-        AdsManager.Service = new NoAdsService();
+        AdsManager.Reset();
+        Screen.Set(1280, 720);
         _scope.Dispose();
     }
 
@@ -276,15 +278,16 @@ public sealed class ToolboxTests : IDisposable
     public void Showing_or_hiding_a_window_hides_the_banners_but_setting_the_same_state_does_not()
     {
         Start();
-        var ads = new BannerAds(0);
-        AdsManager.Service = ads;
+        Tandrel.Tests.Store.Ads.AdsFixture.StartFakeSession();
+        int hidden = 0;
+        AdsManager.BannerAdHide += _ => hidden++;
         var wnd = _toolbox.Inventory!;
         wnd.Enabled = false;
-        Assert.Equal(0, ads.Hidden);
+        Assert.Equal(0, hidden);
         _toolbox.ShowToolboxWindow(Toolbox.WindowType.Inventory);
         _toolbox.ShowToolboxWindow(Toolbox.WindowType.Inventory);
         _toolbox.ShowToolboxWindow(Toolbox.WindowType.None);
-        Assert.Equal(2, ads.Hidden);
+        Assert.Equal(2, hidden);
     }
 
     [Fact]
@@ -304,27 +307,17 @@ public sealed class ToolboxTests : IDisposable
         Assert.Null(_toolbox.HotkeysItems[2].ItemStack);
     }
 
-    private sealed class BannerAds(int height) : IAdsService
-    {
-        public int Hidden;
-        public AdConfig? GetConfigByLocation(LocationType location, AdsType type) => null;
-        public int GetBannerHeightInPx(int type) => height;
-        public int GetBannerWidthInPx(int type) => 320;
-        public void HideAllBannerAds(bool hideCover) => Hidden++;
-        public bool IsDisplayingFullscreenAds => false;
-        public AdPivot LastAdPivot => AdPivot.TopCentered;
-        public void ShowBannerAd(AdConfig config, AdPivot pivot, AdBannerType type, int x, int y, int refreshSeconds) { }
-    }
-
     [Theory]
-    [InlineData(0, 0f)]
-    [InlineData(20, 0f)]
-    [InlineData(400, 1f)]
-    public void The_inventory_area_gives_way_only_to_a_banner_taller_than_strip_item_margins_and_craft_button(int bannerPx, float shrinks)
+    [InlineData(64f, 0f)]
+    [InlineData(160f, 0f)]
+    [InlineData(1280f, 1f)]
+    public void The_inventory_area_gives_way_only_to_a_banner_taller_than_strip_item_margins_and_craft_button(float dpi, float shrinks)
     {
         Start();
         var wnd = _toolbox.Inventory!;
-        AdsManager.Service = new BannerAds(bannerPx);
+        // The banner is 50 units high on this screen: 0, 50 and 400 pixels at these densities.
+        Screen.Set(1280, 720, dpi);
+        int bannerPx = AdsManager.GetBannerHeightInPx(AdBannerType.None);
         float m = wnd.TopStrip.Height + 30f + Tools.SmallMargin * Tools.UiScreenRatio + wnd.CraftButton!.Background!.Height;
         var area = new Vector2(800, 500);
         wnd.MakeOffset(ref area, 30f, 0.5f);

@@ -47,16 +47,6 @@ public sealed class FreeCoinsTests : IDisposable
         }
         """;
 
-    private sealed class Videos : IRewardedAds
-    {
-        public bool Cached = true;
-        public int Shown;
-        public bool IsRewardedAdCached() => Cached;
-        public void ShowRewardedAd() => Shown++;
-        public event Action<bool>? RewardedAdDismissed;
-        public void Dismiss(bool finished) => RewardedAdDismissed?.Invoke(finished);
-    }
-
     private readonly string _root = Path.Combine(Path.GetTempPath(), "tandrel-social-" + Guid.NewGuid().ToString("N"));
     private readonly GameServer _server;
     private readonly SocialService _social = new(0) { FollowersPerPage = 2 };
@@ -66,7 +56,7 @@ public sealed class FreeCoinsTests : IDisposable
     private readonly List<string> _opened = new();
     private readonly List<FreeCoinsManager.CoinsGainFailedReason> _failed = new();
     private readonly List<string> _gained = new();
-    private readonly Videos _videos = new();
+    private Tandrel.Tests.Store.Ads.FakeAdapter _videos = null!;
 
     public FreeCoinsTests()
     {
@@ -80,7 +70,8 @@ public sealed class FreeCoinsTests : IDisposable
         _host = new SceneObject("Host").AddComponent<Marker>();
         FreeCoinsManager.TaskHost = () => _host;
         FreeCoinsManager.OpenLink = link => { _opened.Add(link); return true; };
-        FreeCoinsManager.Ads = _videos;
+        _videos = Tandrel.Tests.Store.Ads.AdsFixture.StartFakeSession(rewarded: true);
+        _videos.RewardedReady = true;
         FreeCoinsManager.Instance.CoinsGainFailed += _failed.Add;
         FreeCoinsManager.Instance.CoinsGained += i => _gained.Add(i.Id);
     }
@@ -91,7 +82,7 @@ public sealed class FreeCoinsTests : IDisposable
     {
         FreeCoinsManager.TaskHost = static () => Tandrel.Game.Immortal.Instance;
         FreeCoinsManager.OpenLink = Tandrel.Engine.LinkOpener.Open;
-        FreeCoinsManager.Ads = null;
+        AdsManager.Reset();
         FreeCoinsManager.Reset();
         _engine.Dispose();
         _server.Dispose();
@@ -141,18 +132,21 @@ public sealed class FreeCoinsTests : IDisposable
         var video = Offer("sponsored_video");
         video.UpdateInfo();
         video.GetFreeCoins("");
-        _videos.Dismiss(false);
+        Assert.Equal(1, _videos.RewardedShown);
+        _videos.RaiseRewardedDismissed(false);
+        Assert.True(_engine.RunUntil(() => _failed.Count > 0, 50));
         Assert.Equal([FreeCoinsManager.CoinsGainFailedReason.RewardedDidNotFinish], _failed);
         Assert.Equal(0, _store.Wallet.Coins);
         Assert.Equal(0, OptionsStorage.SponsoredVideoShowCount);
 
         video.GetFreeCoins("");
-        _videos.Dismiss(true);
+        _videos.RaiseRewardedDismissed(true);
+        Assert.True(_engine.RunUntil(() => _store.Wallet.Coins > 0, 50));
         Assert.Equal(10, _store.Wallet.Coins);
         Assert.Equal(1, OptionsStorage.SponsoredVideoShowCount);
         Assert.False(_store.Wallet.IsItemAlreadyBought("sponsored_video"));
 
-        _videos.Cached = false;
+        _videos.RewardedReady = false;
         video.GetFreeCoins("");
         Assert.Equal(FreeCoinsManager.CoinsGainFailedReason.NoRewardedAds, _failed[^1]);
     }

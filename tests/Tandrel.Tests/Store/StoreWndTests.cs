@@ -89,7 +89,7 @@ public sealed class StoreWndTests : IDisposable
 
     public void Dispose()
     {
-        StoreWnd.IsAdsConfigValid = static () => false;
+        AdsManager.Reset();
         Globals.GameType = _gameType;
         _engine.Dispose();
         _store.Dispose();
@@ -111,7 +111,8 @@ public sealed class StoreWndTests : IDisposable
     public void Tiles_follow_the_listing_rules(bool inGame, GameType game, bool ads, string[] listed)
     {
         Globals.GameType = game;
-        StoreWnd.IsAdsConfigValid = () => ads;
+        AdsManager.Reset();
+        if (ads) Tandrel.Tests.Store.Ads.AdsFixture.StartFakeSession();
         Open(inGame);
         Assert.Equal(listed, Listed());
     }

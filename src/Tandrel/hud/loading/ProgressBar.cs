@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using Tandrel.Game;
 using Tandrel.Menus;
 using Tandrel.Player;

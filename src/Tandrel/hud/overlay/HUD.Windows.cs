@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
 using Tandrel.Menus;

@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using System.Collections;
 using Tandrel.Game;
 using Tandrel.Menus;

@@ -178,6 +178,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _downloader.GetRequestError += OnReinstallError;
         CheckReinstall();
         ConfigureButtons();
+        WakeAds();
     }
 
     private void ConfigureButtons()
@@ -296,6 +297,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         _languageList?.Object.SetActive(state);
         _privacyPolicy?.Object.SetActive(state && _enablePrivacyPolicy);
         _socialAuthButton.Enabled = state && SocialAuth.CanAuthenticate;
+        CrossAdsFollowButtons(state);
         if (state)
         {
             SetFadeSpriteState(false, 0.4f);

@@ -11,15 +11,6 @@ using Tandrel.Menus;
 
 namespace Tandrel.Store;
 
-/// <summary>The rewarded videos the video offer shows (the ad side provides them).</summary>
-public interface IRewardedAds
-{
-    bool IsRewardedAdCached();
-    void ShowRewardedAd();
-    /// <summary>Raised on the main thread when the video closes: true when it was watched to its end.</summary>
-    event Action<bool>? RewardedAdDismissed;
-}
-
 /// <summary>
 /// Starts the free-coin offers, checks that the player did what they ask (watched the video,
 /// visited the page, follows the account, posted the text) and pays them. Checks of actions done
@@ -62,9 +53,6 @@ public sealed class FreeCoinsManager
 
     /// <summary>Forgets the manager (tests, a new wallet).</summary>
     public static void Reset() => _instance = null;
-
-    /// <summary>The rewarded videos; none: the video offer finds no video.</summary>
-    public static IRewardedAds? Ads { get; set; }
 
     /// <summary>Where the checks run as frame tasks (the persistent root).</summary>
     public static Func<Component?> TaskHost { get; set; } = static () => Immortal.Instance;
@@ -114,23 +102,22 @@ public sealed class FreeCoinsManager
 
     public void WatchVideo(FreeCoinsItem item)
     {
-        var ads = Ads;
-        if (ads == null || !ads.IsRewardedAdCached())
+        if (!AdsManager.IsRewardedAdCached())
         {
             Fail(CoinsGainFailedReason.NoRewardedAds);
             return;
         }
-        if (_videoHandler != null) ads.RewardedAdDismissed -= _videoHandler;
+        if (_videoHandler != null) AdsManager.RewardedAdDismissed -= _videoHandler;
         void OnDismissed(bool finished)
         {
-            ads.RewardedAdDismissed -= OnDismissed;
+            AdsManager.RewardedAdDismissed -= OnDismissed;
             _videoHandler = null;
             if (finished) Purchase(item);
             else Fail(CoinsGainFailedReason.RewardedDidNotFinish);
         }
         _videoHandler = OnDismissed;
-        ads.RewardedAdDismissed += OnDismissed;
-        ads.ShowRewardedAd();
+        AdsManager.RewardedAdDismissed += OnDismissed;
+        AdsManager.ShowRewardedAd();
     }
 
     // ---- Checks started on the way back ----

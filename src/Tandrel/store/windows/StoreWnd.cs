@@ -33,8 +33,6 @@ public sealed partial class StoreWnd : Component
     public UICollider? TouchArea;
     public SceneObject? LoaderObject;
 
-    /// <summary>Whether the ad configuration holds ads (the remove-ads item is listed only then).</summary>
-    public static Func<bool> IsAdsConfigValid { get; set; } = static () => false;
 
     private Account _account = null!;
     private StoreManager _storeManager = null!;
@@ -355,7 +353,7 @@ public sealed partial class StoreWnd : Component
     {
         if (item.IsFreeCoinsItem || item.Type is StoreItemType.FreeCoinsItem or StoreItemType.Skin) return false;
         if (item.Type == StoreItemType.Resources && !(_isInGame && Globals.IsSurvival)) return false;
-        if (item.Type == StoreItemType.RemoveAds && !IsAdsConfigValid()) return false;
+        if (item.Type == StoreItemType.RemoveAds && !AdsManager.IsConfigValid) return false;
         if (item.Type == StoreItemType.SkinPack && SkinPackSet.GetSkinPackById(item.Id) is { IsUnlocked: true }) return false;
         if (!item.Consumable && _account.IsItemAlreadyBought(item.Id)) return false;
         return true;
