@@ -56,7 +56,7 @@ public sealed class PlayersListWnd : Component
             _enabled = value;
             IsShowing = value;
             Object.SetActive(value);
-            AdsManager.HideAllBannerAds(false);
+            Tandrel.Store.AdsManager.HideAllBannerAds(false);
             _input ??= PlayerInput.Instance;
             Session.ChatMsgReceived -= OnChatLine;
             if (_input != null) _input.EscapePressed -= OnBack;

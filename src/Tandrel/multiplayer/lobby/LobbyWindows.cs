@@ -37,6 +37,7 @@ public sealed class SearchWnd : InputWnd
     {
         base.Show(wndName, message, inputText, showText, leftBtn, rightBtn, maxChars, type, isPassword, focus, false, false, true);
         Input.Value = "";
+        Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.SearchWorld);
     }
 
     protected override void OnClosed(Result result)
@@ -179,6 +180,7 @@ public sealed class CreateRoomWnd : InputWnd
         Show(T("CreateRoomWnd_CREATE_ROOM"), "", "", false, T("CreateRoomWnd_START"), T("CreateRoomWnd_BACK"),
             Tandrel.Game.Constants.InputMaxLengths.RoomName, 0, false, true);
         PasswordInput.DefaultText = T("CreateRoomWnd_ENTER_ROOM_PASS");
+        Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.UploadWorld);
         Input.DefaultText = T("CreateRoomWnd_ENTER_ROOM_NAME");
         ShowSelected();
     }

@@ -220,6 +220,7 @@ public sealed class MultiPlayerWnd : Component
             if (!value) return;
             if (_input != null) _input.EscapePressed += Close;
             Reposition();
+            this.DelayedStart(() => { if (Enabled) Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.MultiplayerSelectMap); }, 0.5f);
         }
     }
 
