@@ -224,6 +224,30 @@ public sealed class OnlineGameTests : IDisposable
         Assert.Equal(heard[0]!["Ann> ".Length..], ChatHistory.Get("Ann")!.Single());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Player_lines_go_to_the_chat_list_in_their_colour_and_system_lines_follow_the_chat_setting(bool chatOn)
+    {
+        new SceneObject("Threads").AddComponent<Tandrel.World.ThreadProcessor>();
+        var hud = Tandrel.Hud.HUD.Create();
+        hud.ChatWnd.Init(400, 300, 128, 1, UIPivot.Left); // as the overlay's start-up lays them out
+        hud.SystemMessagesWnd.Init(300, 4, 2, 5, UIPivot.Right);
+        _net.Engine.Steps(2);
+        _game.Overlay = hud;
+        OptionsStorage.EnableChat = chatOn;
+        var bob = Join("Bob", Room);
+        bob.SendChatMessage("[FF8000]orange [00FF00]text");
+        var system = chatOn ? (Tandrel.Hud.OnScreenMessagesWndBase)hud.ChatWnd : hud.SystemMessagesWnd;
+        Assert.True(_net.Until(() => hud.ChatWnd.InUse.Values.Any(m => m.Label.Text.StartsWith("Bob>", StringComparison.Ordinal))
+            && system.InUse.Values.Any(m => m.Label.Text.StartsWith("Bob ", StringComparison.Ordinal)))); // "Bob joined ..."
+        _net.Engine.Steps(2);
+        var line = hud.ChatWnd.InUse.Values.Single(m => m.Label.Text.StartsWith("Bob>", StringComparison.Ordinal));
+        Assert.Equal("Bob> orange [00FF00]text", line.Label.Text);
+        Assert.Equal(0.50196f, line.Label.Color.G, 3);
+        OptionsStorage.EnableChat = true;
+    }
+
     [Fact]
     public void The_chat_input_locks_the_controls_and_its_back_key_is_not_the_games()
     {

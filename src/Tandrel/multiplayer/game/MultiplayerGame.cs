@@ -48,6 +48,13 @@ public sealed partial class MultiplayerGame : Component
     /// <summary>The local pose for the server: whether it changed since last asked, the position and the heading.</summary>
     public Func<(bool Changed, Vector3 Position, float Heading)>? PoseSource;
 
+    /// <summary>The game's overlay (taken when the controller starts).</summary>
+    public HUD? Overlay
+    {
+        get => _hud;
+        set => _hud = value;
+    }
+
     public int PendingBlockChanges => _pendingBlocks.Count;
     public bool MoveResponseReceived => _moveRespReceived;
     public GameObjectPool<Enemy>? Pool => _enemiesCache;
