@@ -10,10 +10,14 @@ namespace Tandrel.Desktop;
 public static class DesktopMenu
 {
     public const string ServerOption = "--server";
+    public const string ServerDataOption = "--server-data";
 
     public const string Usage = """
           --server HOST:PORT  use the local server on HOST: its web pages and price list on PORT,
                               its game server on HOST (kept for later runs)
+          --server-data DIR   take the local server's social service and mail sink (their addresses,
+                              keys and mailbox, from DIR/social.json and DIR/mail-sink.json) into
+                              the settings (kept for later runs)
         """;
 
     private static readonly string[] GameOptions = ["--world", "--survival", "--creative", "--flat", "--seed", "--peaceful", "--showcase", "--download-room"];
@@ -24,12 +28,28 @@ public static class DesktopMenu
     /// <summary>The address given with --server, stored once the settings are loaded.</summary>
     public static (string Host, int Port)? Server { get; private set; }
 
+    /// <summary>The local server's data folder given with --server-data.</summary>
+    public static string? ServerData { get; private set; }
+
     /// <summary>Notes whether a game is asked for and takes --server out of the arguments; false with an exit code on a bad value.</summary>
     public static bool Handle(ref string[] args, out int exitCode)
     {
         exitCode = 0;
         Server = null;
+        ServerData = null;
         GameRequested = args.Any(a => GameOptions.Contains(a));
+        int d = Array.IndexOf(args, ServerDataOption);
+        if (d >= 0)
+        {
+            if (d + 1 >= args.Length || !Directory.Exists(args[d + 1]))
+            {
+                Console.Error.WriteLine("--server-data needs the local server's data folder, e.g. server-data");
+                exitCode = 2;
+                return false;
+            }
+            ServerData = args[d + 1];
+            args = [.. args[..d], .. args[(d + 2)..]];
+        }
         int i = Array.IndexOf(args, ServerOption);
         if (i < 0) return true;
         if (i + 1 >= args.Length || !TryParse(args[i + 1], out var host, out int port))
@@ -59,6 +79,12 @@ public static class DesktopMenu
     /// <summary>Stores the --server address as the game's settings (after the settings are loaded).</summary>
     public static void ApplyServer()
     {
+        if (ServerData != null)
+        {
+            Console.WriteLine(Tandrel.Store.LocalServerConfig.Apply(ServerData, out string error)
+                ? "Local server settings taken from " + ServerData
+                : "Local server settings not taken: " + error);
+        }
         if (Server is not { } s) return;
         Constants.AdsServerURL = $"http://{s.Host}:{s.Port}";
         Constants.MultiplayerServerIp = s.Host.Trim('[', ']');

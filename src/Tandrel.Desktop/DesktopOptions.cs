@@ -20,7 +20,7 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
     /// <summary>Show the renderer's test scene instead of the game.</summary>
     public bool Placeholder { get; private set; }
-    /// <summary>Show the interface toolkit's demo over the world view.</summary>
+    /// <summary>Show the interface toolkit's demo over the game.</summary>
     public bool UiDemo { get; private set; }
     /// <summary>Generate the world from this seed (terrain with caves, biomes and trees unless <see cref="Flat"/>).</summary>
     public int? Seed { get; private set; }

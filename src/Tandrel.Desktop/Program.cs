@@ -146,6 +146,7 @@ public static class Program
                 double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
+            if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);
             // Quitting normally loses the focus: the memory guard clears its crash flag.
             EngineLoop.NotifyFocus(false);
             if (options.Screenshot != null && renderer.CaptureResult == null)

@@ -201,7 +201,7 @@ public static class WorldTransferCommand
         return 0;
     }
 
-    /// <summary>The world view over a downloaded world: its stored chunks, air elsewhere.</summary>
+    /// <summary>The chunk source of a downloaded world looked at: its stored chunks, air elsewhere.</summary>
     public static ChunkProviderBase Provider(string world) =>
         new SavedRegionProvider(world, new VersionPlatform("3.4.8", "u").Version, new AirProvider());
 

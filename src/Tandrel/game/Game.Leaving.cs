@@ -11,6 +11,9 @@ namespace Tandrel.Game;
 /// </summary>
 public sealed partial class Game
 {
+    /// <summary>How long a failed final save's message shows before the game goes.</summary>
+    public const float FailureShownSeconds = 3f;
+
     /// <summary>The longest wait for a running autosave when leaving.</summary>
     public const int AutoSaveWaitLimitMs = 30000;
 
@@ -297,6 +300,12 @@ public sealed partial class Game
         _loadMenuAsync = Scenes.LoadAsync(Constants.Scenes.MainApplication, SceneLoadMode.Single);
         _loadMenuAsync.AllowActivation = false;
         while (!_allowLoadScene) yield return Wait.RealSeconds(0.1f);
+        if (LastSaveFailure != null)
+        {
+            // The player sees why the world was not saved before the game goes.
+            _hud?.Fading(false, 0.2f);
+            yield return Wait.RealSeconds(FailureShownSeconds);
+        }
         _loadMenuAsync.AllowActivation = true;
         IsAttackOnPlayerDisabled = false;
         yield return _loadMenuAsync;

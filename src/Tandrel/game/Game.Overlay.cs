@@ -15,6 +15,8 @@ public sealed partial class Game
         Action<bool> jump = OnJump, sneakPress = OnSneakButtonPress;
         Action sneakClick = OnSneakButtonClick, fly = HudOnFlyBtnClick, menu = MenuButtonOnClick, initialized = HUDOnInitialized;
         Action palette = ShowPaletteBtnClicked, help = () => { };
+        Action store = () => ShowStoreWnd(Tandrel.Store.StoreItemType.None, 0);
+        Action removeAds = () => ShowStoreWnd(Tandrel.Store.StoreItemType.RemoveAds, 0);
         Action<int> health = hud.PlayerEntityHealthsChanged;
         Action<bool, PlayerEntity> poison = hud.PlayerEntityPoisonChanged, hunger = hud.PlayerEntityHungerChanged;
         Action<short> food = v => hud.HungerUI?.SetValue(v);
@@ -24,6 +26,8 @@ public sealed partial class Game
         hud.FlyBtnClick += fly;
         hud.MenuBtnClick += menu;
         hud.HelpBtnClick += help;
+        hud.StoreBtnClick += store;
+        hud.RemoveAdsBtnClick += removeAds;
         hud.Initialized += initialized;
         if (Globals.IsSurvival)
         {
@@ -40,6 +44,8 @@ public sealed partial class Game
             hud.FlyBtnClick -= fly;
             hud.MenuBtnClick -= menu;
             hud.HelpBtnClick -= help;
+            hud.StoreBtnClick -= store;
+            hud.RemoveAdsBtnClick -= removeAds;
             hud.Initialized -= initialized;
             Player.HealthsChanged -= health;
             Player.NotifyPoisonStateChanged -= poison;

@@ -210,7 +210,7 @@ public sealed partial class Game : IOverlayRenderable
         if (ChunkSourceOverride != null) provider = ChunkSourceOverride(Map);
         else
         {
-            if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival && Globals.MobType == MobType.Normal ? new MobGenerator() : null, Map);
+            if (!Globals.IsMultiplayerMode) Generator = new MapGenerator(type, _seed, !Globals.IsSurvival, Globals.IsSurvival ? new MobGenerator() : null, Map);
             provider = MakeChunkProvider(Generator);
         }
         bar.SetProgress(_startProgress, LoadingTitle);
@@ -360,7 +360,8 @@ public sealed partial class Game : IOverlayRenderable
         _bar = null;
         if (_hud != null) _hud.Enabled = false;
         Player.Object.SetActive(false);
-        ShowFailure(LangResources.Errors.Error + ": " + LangResources.Messages.WorldIsCorrupted, LoadMenuAtOnce);
+        _hud?.Fading(false, 0.5f);
+        ShowFailure(LangResources.Errors.Error, LangResources.Messages.WorldIsCorrupted, LoadMenuAtOnce);
     }
 
     private void OnInitialBuildProgressChanged(int p)
@@ -593,37 +594,40 @@ public sealed partial class Game : IOverlayRenderable
 
     // ---- the loading screen and the key help, drawn over the world ----
 
-    private string? _failure;
-    private Action? _failureClosed;
+    private MessageWnd? _failure;
+    private Action<DefaultWnd.Result>? _failureClosed;
 
-    /// <summary>Shows a message over the game until a key or click closes it.</summary>
-    private void ShowFailure(string text, Action closed)
+    /// <summary>The message window until its button (or Enter, or the back key) closes it; then the action.</summary>
+    private void ShowFailure(string title, string text, Action closed)
     {
-        _failure = text;
-        _failureClosed = closed;
+        if (_hud is not { } hud)
+        {
+            closed();
+            return;
+        }
+        var wnd = _failure = hud.MessageWnd;
+        _failureClosed = _ =>
+        {
+            wnd.Closed -= _failureClosed;
+            _failure = null;
+            closed();
+        };
+        wnd.Closed += _failureClosed;
+        wnd.Show(title, text);
+        if (Input.CursorLocked) Input.CursorLocked = false;
     }
+
+    /// <summary>The message window shown when the start was given up, while it is up.</summary>
+    public MessageWnd? FailureWindow => _failure;
 
     protected override void OnLateFrame()
     {
-        if (_failure != null && (Input.GetKeyDown(KeyCode.Enter) || Input.BackKeyDown || Input.GetMouseButtonDown(MouseButton.Left)))
-        {
-            _failure = null;
-            var closed = _failureClosed;
-            _failureClosed = null;
-            closed?.Invoke();
-        }
+        if (_failure != null && (Input.GetKeyDown(KeyCode.Enter) || Input.BackKeyDown)) _failure.Close();
     }
 
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
-        if (_failure != null)
-        {
-            canvas.FillRect(0, 0, canvas.Width, canvas.Height, new Color32(40, 20, 20));
-            float fw = canvas.MeasureText(_failure, 24f);
-            canvas.DrawText(_failure, (canvas.Width - fw) / 2f, canvas.Height * 0.5f, 24f, white);
-            return;
-        }
         if (!WorldBuilt) return; // the loading screen is up
         DrawWindows(canvas);
         if (_leaving) return;

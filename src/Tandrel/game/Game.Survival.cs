@@ -207,8 +207,8 @@ public sealed partial class Game
                 SetInputState(true);
                 CallLater(() => Player.Respawn(), 0.25f);
                 break;
-            case DieWnd.Result.BuyCompass: // the compass is sold in the store, which this platform does not have
-                ShowDieWnd();
+            case DieWnd.Result.BuyCompass:
+                ShowStoreAfterDeath(Tandrel.Store.StoreItemType.Compass);
                 break;
             case DieWnd.Result.QuitToTitle:
                 TimeController.ResumeTime();
@@ -253,8 +253,8 @@ public sealed partial class Game
     private void OnResurrectionsDialogClosed(DefaultWnd.Result result)
     {
         if (_resurrectionsDialog != null) _resurrectionsDialog.Closed -= OnResurrectionsDialogClosed;
-        // The left button opens the store on resurrections; without a store, both buttons lead back.
-        if (result is DefaultWnd.Result.LeftButton or DefaultWnd.Result.RightButton) ShowDieWnd();
+        if (result == DefaultWnd.Result.LeftButton) ShowStoreAfterDeath(Tandrel.Store.StoreItemType.Resurrections);
+        else if (result == DefaultWnd.Result.RightButton) ShowDieWnd();
     }
 
     /// <summary>The player stands at the respawn point.</summary>

@@ -2,6 +2,7 @@ using Tandrel.Entities;
 using Tandrel.Hud;
 using Tandrel.Hud.Windows;
 using Tandrel.Menus;
+using Tandrel.Store;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
@@ -129,11 +130,29 @@ public sealed partial class Game
         Window<ArmorWnd>(Toolbox.WindowType.Armor)?.Initialize();
     }
 
-    /// <summary>A failed craft's missing stacks: the store's offer of a resources pack (none on this platform).</summary>
+    /// <summary>A failed craft's missing stacks: the store's offer of a resources pack for a missing gold ingot or diamond.</summary>
     private void OnShortageRsources(List<ItemStack> missing)
     {
-        if (ShortageOffer(missing, false, PlatformDependentConstants.IsStoreAvailable) is { } stack)
-            QLogger.Log(QLogger.LogComponents.Store, ShortageOfferText(stack).Message);
+        if (_hud == null) return;
+        if (ShortageOffer(missing, Tandrel.Store.StoreManager.Instance.IsResourcesAvailable, PlatformDependentConstants.IsStoreAvailable) is not { } stack) return;
+        var (message, icon) = ShortageOfferText(stack);
+        var preview = StoreWindow.PreviewStoreItem;
+        if (_dialogSender != null) preview.Closed -= _dialogSender;
+        byte itemId = stack.ItemId;
+        _dialogSender = result =>
+        {
+            preview.Closed -= _dialogSender;
+            _dialogSender = null;
+            preview.Enabled = false;
+            if (result == BuyItemWnd.Result.BuyItem)
+            {
+                ShowStoreWnd(Tandrel.Store.StoreItemType.Resources, itemId);
+                _showWorkBench = true;
+            }
+        };
+        preview.Init(LangResources.Store.NotEnoughResourcesTitle, message, icon, BuyItemWnd.DialogType.MoreResources);
+        preview.Closed += _dialogSender;
+        preview.Enabled = true;
     }
 
     /// <summary>The hot bar's palette button: closes an open toolbox window, else opens the inventory.</summary>
@@ -226,9 +245,18 @@ public sealed partial class Game
                 BackToGame();
                 ShowPlayersList();
                 break;
-            case GameMenuWnd.Result.Options: // the options window comes with the menus; the options are applied again
-                InitOptions(true);
-                BackToGame();
+            case GameMenuWnd.Result.Options:
+                if (_hud == null)
+                {
+                    InitOptions(true);
+                    BackToGame();
+                    break;
+                }
+                var options = OptionsWindow;
+                options.EnableBackground();
+                options.Closed -= OptionsWndOnClosed;
+                options.Closed += OptionsWndOnClosed;
+                options.Enabled = true;
                 break;
             case GameMenuWnd.Result.QuitToTitle:
                 QuitToTitle();
@@ -238,6 +266,75 @@ public sealed partial class Game
                 _hud?.ChatWnd.Clear();
                 break;
         }
+    }
+
+    private OptionsWnd? _optionsWnd;
+    private StoreWnd? _storeWnd;
+    private bool _showWorkBench;
+    private bool _storeAfterDeath;
+    private Action<BuyItemWnd.Result>? _dialogSender;
+
+    /// <summary>The options window over the game (made on first use).</summary>
+    public OptionsWnd OptionsWindow => _optionsWnd ??= OptionsWnd.Create(_hud!.WindowsParent);
+
+    /// <summary>The in-game store (made on first use).</summary>
+    public StoreWnd StoreWindow => _storeWnd ??= StoreWnd.Create(_hud!.WindowsParent);
+
+    /// <summary>The options closed: applied again, back to play, the clock runs 0.1 s later (online too).</summary>
+    private void OptionsWndOnClosed()
+    {
+        if (_optionsWnd != null) _optionsWnd.Closed -= OptionsWndOnClosed;
+        InitOptions(true);
+        BackToGame();
+        CallLaterRealTime(TimeController.ResumeTime, 0.1f);
+    }
+
+    /// <summary>Opens the in-game store on a page: offline the clock stops, a toolbox window closes, input goes off.</summary>
+    public void ShowStoreWnd(Tandrel.Store.StoreItemType page, byte resourceType)
+    {
+        if (_hud == null || _leaving) return;
+        if (!Globals.IsMultiplayerMode) TimeController.PauseTime();
+        if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        SetInputState(false);
+        CallLater(() => SetPlayerInput(false), 0.1f);
+        var store = StoreWindow;
+        store.Closed -= StoreWndOnClosed;
+        store.Closed += StoreWndOnClosed;
+        store.SetEnabledState(true, true, page, resourceType);
+    }
+
+    /// <summary>The store closed: after death the death window comes back; else the options again, play, and the crafting window when it was left for the store.</summary>
+    private void StoreWndOnClosed(bool inGame)
+    {
+        if (_storeWnd != null) _storeWnd.Closed -= StoreWndOnClosed;
+        if (_storeAfterDeath)
+        {
+            _storeAfterDeath = false;
+            ShowDieWnd();
+            return;
+        }
+        InitOptions(false);
+        BackToGame();
+        if (_showWorkBench)
+        {
+            _showWorkBench = false;
+            OpenCraft(_craftRecipes ?? CraftingFactory.Instance.SimpleRecipes);
+        }
+    }
+
+    /// <summary>The store opened from the death window: closing it shows the death window again.</summary>
+    private void ShowStoreAfterDeath(Tandrel.Store.StoreItemType page)
+    {
+        if (_hud == null || !PlatformDependentConstants.IsStoreAvailable)
+        {
+            ShowDieWnd();
+            return;
+        }
+        _storeAfterDeath = true;
+        var store = StoreWindow;
+        store.Closed -= StoreWndOnClosed;
+        store.Closed += StoreWndOnClosed;
+        store.SetEnabledState(true, true, page, 0);
     }
 
     /// <summary>Back to play: input on, the input lock cleared, offline the clock resumes 0.1 s later in real time.</summary>
@@ -288,7 +385,7 @@ public sealed partial class Game
     private void DrawWindows(IOverlayCanvas canvas)
     {
         if (!_leaving) return;
-        const string saving = "Saving...";
+        string saving = LastSaveFailure is { } failure && _allowLoadScene ? "The world could not be saved: " + failure : "Saving...";
         canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
     }
 }

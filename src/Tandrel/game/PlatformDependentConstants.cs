@@ -25,11 +25,8 @@ public static class PlatformDependentConstants
     /// <summary>The application id (shipped with the build; not changed by the settings store).</summary>
     public static string BundleId => BuildSettings.Shipped(BundleIdKey);
 
-    /// <summary>
-    /// The in-game store and coins are offered. Off on the desktop until its store windows exist;
-    /// tests switch it on.
-    /// </summary>
-    public static bool IsStoreAvailable { get; set; }
+    /// <summary>The in-game store and coins are offered (tests may switch it off).</summary>
+    public static bool IsStoreAvailable { get; set; } = true;
     /// <summary>Labels in windows are drawn white with an outline.</summary>
     public const bool IsNewButtonsLook = true;
     /// <summary>The other edition's flag (logo, texture-pack default); off in this build.</summary>

@@ -22,7 +22,17 @@ public static class SessionStart
         Globals.GameType = gameType;
         Globals.MobType = mobType;
         string folder = WorldNames.WorldFolder(data, worldName);
-        var savedGame = new SavedGame(folder, worldName);
+        SavedGame savedGame;
+        try
+        {
+            savedGame = new SavedGame(folder, worldName);
+        }
+        catch (Exception e) when (e is FileProcessorException or IOException or UnauthorizedAccessException or InvalidCastException)
+        {
+            // Opened anyway: the game then tells the player that the world cannot be read, and writes nothing to it.
+            QLogger.LogExceptionAlways(e, $"The level file of \"{worldName}\" cannot be read: ");
+            savedGame = SavedGame.Damaged(new DirectoryInfo(folder), worldName, e.Message);
+        }
         Globals.MapType = savedGame.LevelFile.Exists ? MapType.Saved : newWorldMapType;
         Globals.SavedGame = savedGame;
         Globals.WorldName = worldName;

@@ -3,7 +3,7 @@ using Tandrel.Player;
 namespace Tandrel.Menus;
 
 /// <summary>
-/// The interface over the world view for trying the toolkit: a message, a dialog and an input
+/// The interface over the game for trying the toolkit: a message, a dialog and an input
 /// window, a scrolling list of pooled rows, a table, a slider, a check box and a pop-up list,
 /// with Latin, Cyrillic and CJK texts.
 /// </summary>

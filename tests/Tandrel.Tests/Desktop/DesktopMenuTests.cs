@@ -40,4 +40,18 @@ public sealed class DesktopMenuTests
         Assert.False(DesktopMenu.Handle(ref bad, out int exit));
         Assert.Equal(2, exit);
     }
+
+    [Fact]
+    public void The_server_data_option_needs_an_existing_folder_and_is_taken_out()
+    {
+        string folder = Path.GetTempPath();
+        string[] args = ["--server-data", folder, "--frames", "5"];
+        Assert.True(DesktopMenu.Handle(ref args, out _));
+        Assert.Equal(["--frames", "5"], args);
+        Assert.Equal(folder, DesktopMenu.ServerData);
+
+        string[] missing = ["--server-data", Path.Combine(folder, Guid.NewGuid().ToString("N"))];
+        Assert.False(DesktopMenu.Handle(ref missing, out int exit));
+        Assert.Equal(2, exit);
+    }
 }

@@ -1,4 +1,5 @@
 using Tandrel.Game;
+using Tandrel.Menus;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Tests.WorldPipeline;
@@ -102,13 +103,17 @@ public sealed class GameSessionTests : IDisposable
         Vector3i dug;
         using (var engine = HeadlessEngine.Start())
         {
-            var game = Start(engine, GameType.Survival);
+            SessionStart.NewWorldSeed = 77;
+            var game = Start(engine, GameType.Survival, MapType.Random);
+            Assert.Equal(77, game.Seed);
             Assert.Equal(Bounds2i.Infinite, game.MapLimits);
             // Generated survival chunks are not changed: only a chunk holding an entity or a tile entity goes.
             Assert.All(game.FinalSaveChunks(), c => Assert.True(c.WasChanged || c.Entities.Count > 0 || c.TileEntities.Count > 0));
             Assert.DoesNotContain(game.FinalSaveChunks(), c => c.WasChanged);
             var map = game.Map;
-            dug = game.Player.Position3i + new Vector3i(2, -1, 0);
+            var column = game.Player.Position3i + new Vector3i(2, 3, 0);
+            while (column.y > 1 && map.GetBlockData(column).IsEmpty) column += new Vector3i(0, -1, 0);
+            dug = column;
             Assert.False(map.GetBlockData(dug).IsEmpty);
             map.RemoveBlock(dug);
             map.GetChunk(Chunk.ToChunkPosition(dug)).WasChanged = true;
@@ -116,15 +121,17 @@ public sealed class GameSessionTests : IDisposable
             var chunks = game.FinalSaveChunks();
             Assert.Equal([Chunk.ToChunkPosition(dug)], chunks.Where(c => c.WasChanged).Select(c => c.Position));
             Assert.True(chunks.Count < 9, "only the changed chunk and chunks holding entities are saved");
-            Assert.Equal(MapType.Flat, Globals.MapType); // survival worlds stay generated
+            Assert.Equal(MapType.Random, Globals.MapType); // survival worlds stay generated
             game.Player.Inventory!.AddItemStackToInventory(new ItemStack(BlockSet.COBBLE_ID, 12, 0));
             Leave(engine, game);
         }
         using (var engine = HeadlessEngine.Start())
         {
-            var game = Start(engine, GameType.Survival, MapType.Random);
+            SessionStart.NewWorldSeed = 5; // a stored world keeps its own
+            var game = Start(engine, GameType.Survival, MapType.Flat);
             Assert.True(game.StartedStored);
-            Assert.Equal(MapType.Flat, Globals.MapType);
+            Assert.Equal(MapType.Random, Globals.MapType);
+            Assert.Equal(77, game.Seed);
             Assert.True(((SinglePlayerChunkProvider)game.ChunkProvider!).IsStored(Chunk.ToChunkPosition(dug)), "the changed chunk is stored");
             Assert.True(game.Map.GetBlockData(dug).IsEmpty, $"{dug} was dug: {game.Map.GetBlockData(dug).Id}");
             Assert.Contains(game.Player.Inventory!.MainInventory, s => s is { ItemId: BlockSet.COBBLE_ID, StackSize: 12 });
@@ -232,9 +239,37 @@ public sealed class GameSessionTests : IDisposable
         var game = GameController.Instance!;
         Assert.False(game.Ready);
         Assert.Null(game.LoadingScreen);
+        var message = Assert.IsType<MessageWnd>(game.FailureWindow);
+        Assert.True(DefaultWnd.IsShowing);
+        Assert.Equal(LangResources.Messages.WorldIsCorrupted, message.TextLabel!.Text);
+        message.Close();
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+    }
+
+    [Fact]
+    public void A_world_whose_level_file_is_damaged_is_not_opened_nor_written_and_the_game_returns_to_the_title()
+    {
+        string folder = Folder(GameType.Survival);
+        Directory.CreateDirectory(Path.Combine(folder, "region"));
+        string level = Path.Combine(folder, "level.dat");
+        byte[] damaged = [0x1f, 0x8b, 8, 0, 1, 2, 3, 4, 5, 6, 7];
+        File.WriteAllBytes(level, damaged);
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.Prepare(_world, GameType.Survival, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
         Input.SetKey(KeyCode.Enter, true);
         engine.Step();
         Input.SetKey(KeyCode.Enter, false);
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        Assert.Equal(damaged, File.ReadAllBytes(level));
     }
 }

@@ -172,6 +172,42 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void Options_from_the_game_menu_are_applied_when_closed_and_play_resumes_with_the_clock()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        game.MenuButtonOnClick();
+        Assert.True(engine.RunUntil(() => TimeController.Instance!.Paused, 30));
+        game.Overlay!.GameMenuWnd.OptionsBtn.OnClick();
+        Assert.True(OptionsWnd.IsShowing);
+        Assert.False(game.InputOn);
+        game.OptionsWindow.Close();
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.True(game.InputOn);
+        Assert.True(engine.RunUntil(() => !TimeController.Instance!.Paused, 30));
+    }
+
+    [Fact]
+    public void With_a_store_the_compass_page_opened_from_the_death_window_leads_back_to_it()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        bool store = PlatformDependentConstants.IsStoreAvailable;
+        PlatformDependentConstants.IsStoreAvailable = true;
+        try
+        {
+            game.OnPlayerDie();
+            game.OnDieWndClosed(DieWnd.Result.BuyCompass);
+            Assert.False(DieWnd.IsShowing);
+            Assert.True(Tandrel.Store.StoreWnd.IsShowing);
+            game.StoreWindow.Close();
+            engine.Step();
+            Assert.True(DieWnd.IsShowing);
+        }
+        finally { PlatformDependentConstants.IsStoreAvailable = store; }
+    }
+
+    [Fact]
     public void Online_the_game_menu_leaves_the_clock_running()
     {
         using var engine = HeadlessEngine.Start();
@@ -190,7 +226,7 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_and_back_closes_it()
+    public void A_crafting_table_opens_every_recipe_the_inventory_button_the_simple_ones_a_chest_its_own_window_and_back_closes_them()
     {
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
@@ -204,6 +240,35 @@ public sealed class SurvivalPlayTests : IDisposable
         game.InventoryOnCraftButtonClicked();
         Assert.Same(Tandrel.Player.CraftingFactory.Instance.SimpleRecipes, game.CraftRecipes);
         Assert.False(GameMenuWnd.IsShowing);
+        Input.PressBack();
+        engine.Step();
+
+        // A chest opens the chest window bound to the chest's own tile entity.
+        var cell = game.Player.Position3i + new Vector3i(2, 0, 1);
+        Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.CHEST_ID, 0, 15, 0), cell, true));
+        game.Map.GetBlock(cell)?.OnBlockAdded(game.Map, cell.x, cell.y, cell.z);
+        engine.Step();
+        var chest = game.Map.GetChunk(Chunk.ToChunkPosition(cell)).GetChunkBlockTileEntity(cell);
+        Assert.IsType<ChestTileEntity>(chest);
+        game.BlockOnClicked(GameController.ChestId, cell, 0);
+        Assert.Equal(Toolbox.WindowType.Chest, game.OpenWindow);
+        Assert.Same(chest, game.OpenChestEntity);
+    }
+
+    [Fact]
+    public void Activated_TNT_becomes_a_primed_block_with_the_flint_fuse()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        var cell = game.Player.Position3i + new Vector3i(3, 0, 0);
+        Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.TNT_ID, 0, 15, 0), cell, true));
+        game.BlockOnClicked(GameController.TntId, cell, 0);
+        Assert.True(game.Map.GetBlockData(cell).IsEmpty);
+        var near = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(6f, 4f, 6f), near);
+        var tnt = Assert.Single(near.OfType<TntEntity>());
+        Assert.True(tnt.IsActive);
+        Assert.InRange(tnt.TicksToExplosion, TntEntity.DefaultExplosionTicks - 2, TntEntity.DefaultExplosionTicks);
     }
 
     [Fact]

@@ -197,7 +197,7 @@ public sealed class HudTests : IDisposable
         Assert.False(hud.PositionInfo.Enabled);
         Assert.False(hud.ChatWnd.Enabled);
         Assert.True(hud.SystemMessagesWnd.Enabled);
-        Assert.False(hud.StoreBtn!.Enabled); // no store on the desktop
+        Assert.True(hud.StoreBtn!.Enabled); // the store is offered in play
         Account.Instance.UnlockCompass();
         Assert.True(hud.PositionInfo.Enabled);
     }

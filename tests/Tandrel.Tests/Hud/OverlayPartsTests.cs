@@ -117,7 +117,8 @@ public sealed class OverlayPartsTests
     public void Without_a_store_the_death_window_offers_respawn_and_quit_and_reports_the_choice()
     {
         using var engine = HeadlessEngine.Start();
-        Assert.False(PlatformDependentConstants.IsStoreAvailable);
+        PlatformDependentConstants.IsStoreAvailable = false;
+        using var restore = new Restore(() => PlatformDependentConstants.IsStoreAvailable = true);
         var root = UIRoot.Create(WindowTemplates.DesignHeight);
         var wnd = DieWnd.Create(root.Object);
         Assert.False(DieWnd.IsShowing);
@@ -144,28 +145,26 @@ public sealed class OverlayPartsTests
     {
         using var store = new Tandrel.Tests.Store.StoreFixture();
         using var engine = HeadlessEngine.Start();
-        PlatformDependentConstants.IsStoreAvailable = true;
-        try
-        {
-            var root = UIRoot.Create(WindowTemplates.DesignHeight);
-            var wnd = DieWnd.Create(root.Object);
-            wnd.Show();
-            Assert.True(wnd.ResurrectBtn.Enabled);
-            Assert.Equal("Resurrect (0)", wnd.ResurrectBtn.Text); // none left: still offered
-            Assert.True(wnd.CompassGroup.ActiveSelf);
-            var results = new List<DieWnd.Result>();
-            wnd.Closed += results.Add;
-            wnd.ResurrectBtn.OnClick();
-            wnd.BuyCompassBtn.OnClick();
-            Assert.Equal([DieWnd.Result.Resurrect, DieWnd.Result.BuyCompass], results);
+        Assert.True(PlatformDependentConstants.IsStoreAvailable);
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        var wnd = DieWnd.Create(root.Object);
+        wnd.Show();
+        Assert.True(wnd.ResurrectBtn.Enabled);
+        Assert.Equal("Resurrect (0)", wnd.ResurrectBtn.Text); // none left: still offered
+        Assert.True(wnd.CompassGroup.ActiveSelf);
+        var results = new List<DieWnd.Result>();
+        wnd.Closed += results.Add;
+        wnd.ResurrectBtn.OnClick();
+        wnd.BuyCompassBtn.OnClick();
+        Assert.Equal([DieWnd.Result.Resurrect, DieWnd.Result.BuyCompass], results);
 
-            store.Wallet.UnlockCompass(); // bought elsewhere: the offer goes at once
-            Assert.False(wnd.CompassGroup.ActiveSelf);
-        }
-        finally
-        {
-            PlatformDependentConstants.IsStoreAvailable = false;
-        }
+        store.Wallet.UnlockCompass(); // bought elsewhere: the offer goes at once
+        Assert.False(wnd.CompassGroup.ActiveSelf);
+    }
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     [Theory]

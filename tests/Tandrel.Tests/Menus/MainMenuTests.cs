@@ -91,11 +91,11 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_lobby_button_is_on_the_store_hidden_and_the_version_and_languages_show()
+    public void The_lobby_and_store_buttons_are_on_and_the_version_and_languages_show()
     {
         using var f = new MenuFixture();
         Assert.True(f.Menu.MultiPlayerButton.IsEnabled); // the online lobby is there
-        Assert.False(f.Menu.StoreButton.Enabled);
+        Assert.True(f.Menu.StoreButton.Enabled && f.Menu.StoreButton.IsEnabled);
         Assert.True(f.Menu.OptionsButton.IsEnabled);
         Assert.True(f.Menu.SkinButton.IsEnabled);
         Assert.True(f.Menu.SinglePlayerButton.IsEnabled);
@@ -191,7 +191,14 @@ public sealed class MainMenuTests
     public void The_shown_buttons_stand_in_two_columns_with_an_odd_last_one_centred()
     {
         using var f = new MenuFixture();
-        var shown = f.Menu.MainButtonsAnchor.Children.Where(c => c.ActiveSelf && c.GetComponent<UIButtonAdv>() != null).ToList();
+        List<SceneObject> Shown() => f.Menu.MainButtonsAnchor.Children.Where(c => c.ActiveSelf && c.GetComponent<UIButtonAdv>() != null).ToList();
+        Assert.Equal(8, Shown().Count);
+        Assert.All(Shown(), b => Assert.NotEqual(0f, b.LocalPosition.X));
+
+        // Without the store button seven stand in pairs and the last one in the middle.
+        f.Menu.StoreButton.Enabled = false;
+        MainMenuScene.LayOut(f.Menu.MainButtonsAnchor);
+        var shown = Shown();
         Assert.Equal(7, shown.Count);
         Assert.Equal(0f, shown[^1].LocalPosition.X);
         Assert.All(shown[..^1], b => Assert.NotEqual(0f, b.LocalPosition.X));
@@ -261,6 +268,20 @@ public sealed class MainMenuTests
         Input.PressBack();
         f.Engine.Steps(3);
         Assert.False(SkinListWnd.IsShowing);
+        Assert.True(f.Menu.MainButtonsShown);
+    }
+
+    [Fact]
+    public void The_store_button_opens_the_store_and_its_closing_brings_the_menu_back()
+    {
+        using var f = new MenuFixture();
+        f.Menu.StoreButton.OnClick();
+        f.Engine.Step();
+        Assert.True(Tandrel.Store.StoreWnd.IsShowing);
+        Assert.False(f.Menu.MainButtonsShown);
+        f.Menu.StoreWnd.Close();
+        f.Engine.Step();
+        Assert.False(Tandrel.Store.StoreWnd.IsShowing);
         Assert.True(f.Menu.MainButtonsShown);
     }
 }

@@ -3,11 +3,11 @@ using Tandrel.Player;
 namespace Tandrel.Game;
 
 /// <summary>
-/// Block effects of the world view: dig and break fragments, torch and furnace flames, furnaces that
-/// burn and swap kind, and a small show corner (a burning furnace, torches, a chest and a dirt pillar)
-/// set down in front of the camera once the world is ready. It keeps the world view's chunk
-/// particle lists and tile entities the way the game session does. The top of a dirt pillar is dug
-/// with tool strokes and broken again every few seconds, so the fragments can be watched.
+/// Block effects of the game scene: dig and break fragments, torch and furnace flames, furnaces that
+/// burn and swap kind, and with the show pieces a small corner (a burning furnace, torches, a chest
+/// and a pillar) set down in front of the camera once the world is ready, whose top is dug with tool
+/// strokes and broken again every few seconds, so the fragments can be watched. It keeps the chunks'
+/// ambient particle lists, and in creative the tile entities.
 /// </summary>
 public sealed class BlockEffects : Component
 {
@@ -32,7 +32,7 @@ public sealed class BlockEffects : Component
     public IReadOnlyList<TileEntity> TileEntities => _tileEntities?.Snapshot()
         ?? (Globals.IsSurvival ? SurvivalController.Instance?.TileEntities : null) ?? Array.Empty<TileEntity>();
 
-    /// <summary>Attaches the effects to the world view's root object.</summary>
+    /// <summary>Attaches the effects to the game scene's root object.</summary>
     public static BlockEffects Attach(SceneObject root, Tandrel.Player.Player player, Game controller)
     {
         var obj = new SceneObject("Block effects", root);
@@ -79,7 +79,7 @@ public sealed class BlockEffects : Component
             _generator?.RemoveParticle(item.Position);
         });
         // In survival the survival controller keeps the random-tick lists and the tile entities (spilling
-        // into dropped items); in creative the world view keeps them itself, and spills vanish.
+        // into dropped items); in creative the scene keeps them itself, and spills vanish.
         if (!Globals.IsSurvival)
         {
             Chunk.NotifyAddInteractableItem += _onAddTicking = (block, pos, chunk) => chunk.AddInteractableItem(new InteractableItem(block, pos));

@@ -2,7 +2,7 @@ using Tandrel.Player;
 
 namespace Tandrel.Game;
 
-/// <summary>One entry of the world view's block palette: a kind and, for slabs, the sub-type.</summary>
+/// <summary>One entry of the creative block palette: a kind and, for slabs, the sub-type.</summary>
 public readonly record struct PaletteEntry(Block Kind, byte SubType);
 
 /// <summary>

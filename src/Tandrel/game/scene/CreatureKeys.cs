@@ -4,7 +4,7 @@ using Tandrel.Player;
 namespace Tandrel.Game;
 
 /// <summary>
-/// Drops creatures into the world view: C puts one of the chosen kind on the ground under the cross
+/// Drops creatures into the game: C puts one of the chosen kind on the ground under the cross
 /// (or a few blocks ahead when the cross points at the sky), X chooses the next kind. The player hits
 /// creatures with the mouse; <see cref="StrikeUnderCursor"/> stays for scripted runs.
 /// </summary>

@@ -3,7 +3,7 @@ using Tandrel.Storage;
 namespace Tandrel.Game;
 
 /// <summary>
-/// A least chunk source for the world view: a flat world of bedrock, stone, dirt and grass with a
+/// The show world's chunk source (tools, benchmarks and tests): a flat world of bedrock, stone, dirt and grass with a
 /// pond, a few trees, flowers, ore seams and a row of show pillars of many block kinds. Nothing is
 /// saved. Deterministic for a seed.
 /// </summary>

@@ -4,7 +4,7 @@ using Tandrel.Store;
 namespace Tandrel.Game;
 
 /// <summary>
-/// The world view's diagnostics: the memory guard (with its dialog on the interface), the player
+/// The game scene's diagnostics: the memory guard (with its dialog on the interface), the player
 /// overlay (removed outside the debug mode, Tab hides it), and in the debug mode the frame-rate,
 /// pool, task and network overlays; the debug key N moves the clock on by 1000 ticks.
 /// </summary>

@@ -24,8 +24,8 @@ public sealed partial class MainMenu
         CrossAdContainer.Clicked += OnCrossAdClicked;
     }
 
-    /// <summary>The remove-ads offer lives in the store window, which this build does not have yet.</summary>
-    private void OnRemoveAdsClicked() => QLogger.Log(QLogger.LogComponents.Ads, "Remove ads asked; the store window is not in this build");
+    /// <summary>The remove-ads button opens the store on its offer.</summary>
+    private void OnRemoveAdsClicked() => OpenStore(StoreItemType.RemoveAds);
 
     private void CrossAdsFollowButtons(bool shown)
     {

@@ -156,10 +156,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
-        // The menu's store is not in this build: its button stays off.
-        foreach (var off in new[] { StoreButton }) off.IsEnabled = false;
         MultiPlayerButton.Clicked += MultiplayerButtonOnClick;
         WireOptionsAndSkins();
+        WireStore();
         OptionsStorage.LoadPlayerName();
         if (_languageList != null)
         {

@@ -160,8 +160,8 @@ public static class OptionRows
                 break;
             case OptionValueKind.Figure:
                 var figure = PlayerIcon.Create(obj);
-                figure.Object.LocalPosition = new Vector3(440, -Height + 2, 0);
-                figure.Object.LocalScale = new Vector3(1.1f);
+                figure.Position = new Vector2(440, -Height / 2f);
+                figure.Scale = new Vector2((Height - 4) / (float)PlayerIcon.FrameHeight);
                 row.Value = figure;
                 break;
         }

@@ -56,8 +56,9 @@ public sealed class SkinItemView : Component, IUIClickHandler
         var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.Frame, Width + 6, Height + 6, Vector3.Zero, 2);
         selection.Color = new Color(0.3f, 1f, 0.3f, 1f);
         var figure = PlayerIcon.Create(obj);
-        figure.Object.LocalPosition = new Vector3(0, -Height / 2f + 36, 0);
-        figure.Object.LocalScale = new Vector3(2.2f);
+        // The figure's frame is 160 x 220: scaled to fit the tile between caption and price tag.
+        figure.Position = new Vector2(0, -4);
+        figure.Scale = new Vector2(0.52f);
         var name = UiKit.Label(obj, "Name", "", 14, Width - 8, 20, new Vector3(0, Height / 2f - 14, 0), 4);
         var priceField = new SceneObject("PriceField", obj) { LocalPosition = new Vector3(0, -Height / 2f + 14, 0) };
         UiKit.Sprite(priceField, "Tag", UiAtlasPainter.Button, 70, 22, Vector3.Zero, 4);
@@ -389,9 +390,9 @@ public sealed class SkinPreviewWnd : Component
         bg.Object.AddComponent<UICollider>().TrackWidget = true;
         var name = UiKit.Label(root, "Name", "", 22, 320, 30, new Vector3(0, 150, 0), 3);
         var figure = PlayerIcon.Create(root);
-        figure.Object.LocalPosition = new Vector3(0, -60, 0);
-        figure.Object.LocalScale = new Vector3(5f);
-        var price = UiKit.Label(root, "Price", "", 20, 120, 28, new Vector3(0, -105, 0), 3);
+        figure.Position = new Vector2(0, 14);
+        figure.Scale = new Vector2(1f);
+        var price = UiKit.Label(root, "Price", "", 20, 120, 28, new Vector3(0, -112, 0), 3);
         var buy = UiKit.Button(root, "BuyBtn", "", 150, 42, new Vector3(85, -148, 0), 4, 18);
         var close = UiKit.Button(root, "CloseBtn", "", 150, 42, new Vector3(-85, -148, 0), 4, 18);
         var w = root.AddComponent<SkinPreviewWnd>();

@@ -13,7 +13,7 @@ public sealed class ItemStack
 
     /// <summary>
     /// False while a creative game runs: then no count or durability ever drops. The inventories set it
-    /// (survival true, creative false); where no player inventory exists (the world view, tools) stacks change.
+    /// (survival true, creative false); where no player inventory exists (tools) stacks change.
     /// </summary>
     public static bool CanChange { get; set; } = true;
 
