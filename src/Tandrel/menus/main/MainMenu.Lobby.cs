@@ -679,12 +679,8 @@ public sealed partial class MainMenu
             files.FileUploadFail -= OnFileUploadFail;
         }
         AnalyticsWrapper.LogEventWithParameters("StartMultiPlayer", new Dictionary<string, string> { ["StartGame"] = "CreateTheRoom" });
-        var world = CreateRoomWnd.SelectedItem;
-        if (world != null)
-        {
-            world.GameName = world.GameName;
-            SavedGame = world;
-        }
+        // The creator plays its own copy of the world.
+        if (CreateRoomWnd.SelectedItem is { } world) SavedGame = world;
         SetLoaderState(false, false);
         LobbyState = LobbyState.LoadingGame;
         LoadGameLevel(true);
