@@ -47,6 +47,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
+        if (OnlineScriptCommand.Handle(args, out int scriptExit)) return scriptExit;
         if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;

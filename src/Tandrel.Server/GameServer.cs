@@ -483,6 +483,7 @@ public sealed class GameServer : IDisposable
         c.Camera = cam;
         if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ)
             c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_GRAPHICS_INITED_RESP, c.PlayerId));
+        else c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_MOVE_RESP, c.PlayerId)); // the client sends its next pose after this
         ToRoom(c.Room, ServerCodec.Frame(GameEvent.S_PLAYER_MOVE, 0, c.PlayerId, cam), c);
     }
 

@@ -200,6 +200,7 @@ public sealed partial class Game
         bool thumbnail = false;
         if (_worldOpen && ScreenShotMaker.Instance is { } shots)
         {
+            Online.MultiplayerGame.Instance?.DestroyEnemies();
             try
             {
                 shots.TakeScreenShot(tempThumbnail);

@@ -250,8 +250,11 @@ public sealed partial class Game
         switch (result)
         {
             case GameMenuWnd.Result.BackToGame:
-            case GameMenuWnd.Result.PlayersList: // the players list is an online window
                 BackToGame();
+                break;
+            case GameMenuWnd.Result.PlayersList:
+                BackToGame();
+                ShowPlayersList();
                 break;
             case GameMenuWnd.Result.Options:
                 if (_hud == null)
@@ -358,7 +361,8 @@ public sealed partial class Game
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
     public void PlayerInputOnEscapePressed()
     {
-        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds) return;
+        if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds ||
+            Online.MultiplayerGame.TakesBackKey) return;
         if (_dieWndShowing)
         {
             OnDieWndClosed(DieWnd.Result.QuitToTitle);

@@ -91,10 +91,10 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void The_lobby_button_is_off_the_store_on_and_the_version_and_languages_show()
+    public void The_lobby_and_store_buttons_are_on_and_the_version_and_languages_show()
     {
         using var f = new MenuFixture();
-        Assert.False(f.Menu.MultiPlayerButton.IsEnabled);
+        Assert.True(f.Menu.MultiPlayerButton.IsEnabled); // the online lobby is there
         Assert.True(f.Menu.StoreButton.Enabled && f.Menu.StoreButton.IsEnabled);
         Assert.True(f.Menu.OptionsButton.IsEnabled);
         Assert.True(f.Menu.SkinButton.IsEnabled);

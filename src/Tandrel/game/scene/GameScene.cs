@@ -120,6 +120,7 @@ public static class GameScene
             };
         GameDiagnostics.Attach(root, player); // the memory guard, found by the game when it wakes
         root.AddComponent(game);
+        if (Globals.IsMultiplayerMode) new SceneObject("MultiplayerGame", root).AddComponent<Tandrel.Online.MultiplayerGame>();
         BlockEffects.Attach(root, player, game);
         return game;
     }

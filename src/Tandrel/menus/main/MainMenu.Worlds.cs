@@ -56,8 +56,7 @@ public sealed partial class MainMenu
                 AskDelete(SinglePlayerWnd.SelectedItem);
                 break;
             case SinglePlayerWnd.Result.UploadOnline:
-                // Uploading goes through the online lobby, which this build has not: back to the list.
-                SinglePlayerWnd.Enabled = true;
+                UploadOnline(SinglePlayerWnd.SelectedItem?.SavedGame);
                 break;
         }
     }

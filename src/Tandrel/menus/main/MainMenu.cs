@@ -156,8 +156,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
-        // The lobby is not in this build: its button stays off.
-        MultiPlayerButton.IsEnabled = false;
+        MultiPlayerButton.Clicked += MultiplayerButtonOnClick;
         WireOptionsAndSkins();
         WireStore();
         OptionsStorage.LoadPlayerName();
@@ -281,6 +280,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     {
         SocialAuth.AuthenticateCompleted -= OnAuthenticateCompleted;
         LanguageWrapper.LanguageChanged -= Localize;
+        MultiplayerUnsubscribe();
         UnsubscribeEscape();
         if (_memoryController != null) _memoryController.ChangeViewDistanceClicked -= OnChangeViewDistanceClicked;
         if (_downloader != null)
@@ -348,6 +348,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     public void ShowMainMenu()
     {
         OptionsStorage.LoadPlayerName();
+        MultiplayerUnsubscribe();
         SetLoaderState(false, false);
         StopAllTasks();
         SetMainButtonsState(true);

@@ -1,0 +1,222 @@
+using System.Globalization;
+using Tandrel.Blocks;
+using Tandrel.Foundation;
+using Tandrel.Game;
+using Tandrel.Menus;
+using Tandrel.Online;
+using Tandrel.World;
+
+namespace Tandrel.Desktop;
+
+/// <summary>
+/// An online player without a window, driven by the command line: it logs in to a game server,
+/// creates or joins a room, holds a small world of 4 × 4 chunks under the online game's controller,
+/// places a block, walks to a place and says a line, and reports on standard output what it saw of
+/// the other players (their edits, their moves, their lines), then quits. Exit code 0 when all that
+/// was waited for was seen in time, 1 otherwise, 2 for a bad command line.
+/// </summary>
+public static class OnlineScriptCommand
+{
+    public const string Option = "--online-script";
+
+    public const string Usage = """
+        --online-script --server HOST:PORT --name NAME --room ROOM (--create | --join)
+                        [--place X,Y,Z] [--move X,Y,Z] [--say TEXT]
+                        [--expect-block X,Y,Z] [--expect-chat] [--expect-move] [--timeout SECONDS]
+        """;
+
+    public sealed class Script
+    {
+        public string Host = "127.0.0.1";
+        public int Port = Constants.DefaultMultiplayerServerPort;
+        public string Name = "";
+        public string Room = "";
+        public bool Create;
+        public Vector3i? Place, ExpectBlock;
+        public Vector3? Move;
+        public string? Say;
+        public bool ExpectChat, ExpectMove;
+        public float Timeout = 40f;
+    }
+
+    public static bool Handle(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0 || args[0] != Option) return false;
+        Script script;
+        try { script = Parse(args[1..]); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            exitCode = 2;
+            return true;
+        }
+        exitCode = Run(script, Console.Out);
+        return true;
+    }
+
+    public static Script Parse(string[] args)
+    {
+        var s = new Script();
+        bool created = false, joined = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
+            switch (args[i])
+            {
+                case "--server":
+                    if (!DesktopMenu.TryParse(Next(), out s.Host, out s.Port)) throw new ArgumentException("--server needs HOST:PORT");
+                    break;
+                case "--name": s.Name = Next(); break;
+                case "--room": s.Room = Next(); break;
+                case "--create": created = true; break;
+                case "--join": joined = true; break;
+                case "--place": s.Place = Cell(Next()); break;
+                case "--expect-block": s.ExpectBlock = Cell(Next()); break;
+                case "--move": var m = Numbers(Next()); s.Move = new Vector3(m[0], m[1], m[2]); break;
+                case "--say": s.Say = Next(); break;
+                case "--expect-chat": s.ExpectChat = true; break;
+                case "--expect-move": s.ExpectMove = true; break;
+                case "--timeout":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out s.Timeout) || !(s.Timeout > 0))
+                        throw new ArgumentException("--timeout needs seconds");
+                    break;
+                default: throw new ArgumentException("Unknown option " + args[i]);
+            }
+        }
+        if (created == joined) throw new ArgumentException("Give one of --create and --join");
+        if (s.Name.Length == 0 || s.Room.Length == 0) throw new ArgumentException("--name and --room are needed");
+        s.Create = created;
+        return s;
+    }
+
+    private static float[] Numbers(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3) throw new ArgumentException("Three numbers X,Y,Z are needed: " + text);
+        return parts.Select(p => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : throw new ArgumentException("Not a number: " + p)).ToArray();
+    }
+
+    private static Vector3i Cell(string text)
+    {
+        var n = Numbers(text);
+        return new Vector3i((int)n[0], (int)n[1], (int)n[2]);
+    }
+
+    public static int Run(Script s, TextWriter report)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "tandrel-online-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        StoragePaths.PersistentData = data;
+        OptionsStorage.Init(new KeyValueStore(Path.Combine(data, KeyValueStore.DefaultFileName)), OptionsEnvironment.FromDevice(), data);
+        OptionsStorage.SetPlayerName(s.Name);
+        using var engine = HeadlessEngine.Start();
+        engine.ThrowOnErrors = false;
+        var map = new Map();
+        map.Awake();
+        var four = new Bounds2i(Vector2i.Zero, new Vector2i(3, 3));
+        map.Init(four, four, 1);
+        for (int x = 0; x < 4; x++)
+            for (int z = 0; z < 4; z++)
+                map.SetChunk(new Chunk(new Vector2i(x, z), isStub: false));
+        var mp = new Multiplayer(NetworkWorker.CreateStandalone(new SceneObject("Network")));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool TimedOut() => clock.Elapsed.TotalSeconds > s.Timeout;
+        bool Pump(Func<bool> until)
+        {
+            while (!until())
+            {
+                if (TimedOut()) return false;
+                engine.Step(1f / 60f);
+                Thread.Sleep(5);
+            }
+            return true;
+        }
+        try
+        {
+            if (!mp.Connect(s.Host, s.Port)) { report.WriteLine("error: no connection"); return 1; }
+            bool loggedIn = false, inRoom = false;
+            string? refusal = null;
+            mp.LoginOk += _ => loggedIn = true;
+            mp.LoginFail += (_, text) => refusal = "login refused " + text;
+            mp.Login(s.Name, OptionsStorage.Skin, Constants.ClientVersion, "script-" + s.Name);
+            if (!Pump(() => loggedIn || refusal != null) || refusal != null) { report.WriteLine("error: " + (refusal ?? "no login")); return 1; }
+            mp.RoomJoined += () => inRoom = true;
+            mp.CreateRoomOk += _ => inRoom = true;
+            mp.CreateRoomFailed += code => refusal = "room refused " + code;
+            // A room that is not there yet is asked for again a moment later.
+            mp.RoomJoinFailed += (_, _) => engine.Step(0f);
+            if (s.Create) mp.CreateRoom(s.Room, null, false);
+            double nextTry = 0;
+            if (!Pump(() =>
+                {
+                    if (!s.Create && !inRoom && clock.Elapsed.TotalSeconds >= nextTry)
+                    {
+                        nextTry = clock.Elapsed.TotalSeconds + 0.3;
+                        mp.JoinRoom(s.Room, null);
+                    }
+                    return inRoom || refusal != null;
+                }) || refusal != null)
+            {
+                report.WriteLine("error: " + (refusal ?? "not in the room"));
+                return 1;
+            }
+            report.WriteLine("in room " + s.Room);
+
+            Globals.IsMultiplayerMode = true;
+            Globals.WorldName = s.Room;
+            var pose = (Changed: false, Position: new Vector3(0.5f, 65.6f, 0.5f), Heading: 0f);
+            var game = new SceneObject("MultiplayerGame").AddComponent<MultiplayerGame>();
+            game.Session = mp;
+            game.Map = map;
+            game.PoseSource = () => { var p = pose; pose.Changed = false; return p; };
+            engine.Step(1f / 60f);
+            game.OnWorldReady();
+            if (!Pump(() => game.Enemies.Count > 0)) { report.WriteLine("error: nobody else came"); return 1; }
+            var other = game.Enemies.Values.First();
+            report.WriteLine("met " + other.Info.Name);
+
+            string? heard = null;
+            bool moved = false;
+            var firstPose = other.Info.Camera;
+            mp.ChatMsgReceived += (m, _) =>
+            {
+                if (m != null && m.StartsWith(other.Info.Name + ChatHistory.Separator, StringComparison.Ordinal)) heard = m;
+            };
+            mp.EnemyMoved += c => moved |= c.playerId == other.Info.Id && c.at != firstPose.at;
+
+            if (s.Place is { } cell)
+            {
+                map.SetBlockAndRecompute(new BlockData(1, 0, 15, 0), cell, true);
+                map.OnSetBlock(cell, 1, 0, 0, 0);
+            }
+            if (s.Move is { } to) pose = (true, to, 1.57f);
+            if (s.Say != null) game.SendChatLine(s.Say);
+
+            bool ok = Pump(() =>
+                (s.ExpectBlock is not { } want || map.GetBlockData(want).Id != 0) &&
+                (!s.ExpectChat || heard != null) &&
+                (!s.ExpectMove || (moved && !other.IsTweening)));
+            if (s.ExpectBlock is { } b && map.GetBlockData(b).Id != 0) report.WriteLine($"saw block {b.x},{b.y},{b.z} = {map.GetBlockData(b).Id}");
+            if (moved) report.WriteLine("saw move " + other.Object.LocalPosition.ToString("0.##", CultureInfo.InvariantCulture));
+            if (heard != null) report.WriteLine("saw chat " + heard);
+            // Stay a moment so the others see what was sent here before this player leaves.
+            var linger = System.Diagnostics.Stopwatch.StartNew();
+            while (linger.Elapsed.TotalSeconds < 1.5)
+            {
+                engine.Step(1f / 60f);
+                Thread.Sleep(5);
+            }
+            report.WriteLine(ok ? "done" : "error: timed out");
+            SceneObject.DestroyNow(game.Object);
+            return ok ? 0 : 1;
+        }
+        finally
+        {
+            if (mp.IsConnected) mp.HardDisconnect();
+            map.OnDestroy();
+            try { Directory.Delete(data, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}
