@@ -266,7 +266,7 @@ public sealed class LobbyTests : IDisposable
         MenuFixture.Click(M.MultiPlayerWnd.CreateRoomButton);
         _menu.Engine.Steps(2);
         Assert.Equal(LobbyState.RoomSetup, M.LobbyState);
-        Assert.Equal("Garden", M.CreateRoomWnd.SelectedItem!.GameName);
+        Assert.Equal("Garden", M.CreateRoomWnd.SelectedGame!.GameName);
         M.CreateRoomWnd.Input.Value = "Garden Room";
         MenuFixture.Click(M.CreateRoomWnd.OkButton);
         Assert.True(Until(() => _menu.GameStarts == 1), "state " + M.LobbyState);

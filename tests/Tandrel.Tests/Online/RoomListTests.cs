@@ -80,4 +80,30 @@ public sealed class RoomListTests : IDisposable
         Assert.Equal(new[] { "room Room7", "closed Join" }, seen);
         Assert.False(MultiPlayerWnd.IsShoving);
     }
+
+    [Fact]
+    public void The_loading_row_spins_once_and_turns_again_when_its_list_shows_again()
+    {
+        var list = _wnd.OnlineList;
+        _wnd.Enabled = true;
+        _engine.Steps(2);
+        var loader = list.BottomItemLoader;
+        Assert.Equal(LanguageWrapper.Get("MainMenu_LOADING", LanguageWrapper.Sheet) + "...", loader.Label!.Text);
+        Assert.True(loader.Enabled);
+        Assert.True(loader.IsSpinning);
+        loader.Enabled = true;
+        Assert.Equal(1, loader.Spinner!.RunningTaskCount);
+
+        _wnd.Object.SetActive(false);
+        Assert.False(loader.IsSpinning);
+        _wnd.Object.SetActive(true);
+        Assert.Equal(1, loader.Spinner.RunningTaskCount);
+
+        list.AddItems(Page(0, 2), _ => { });
+        Assert.False(loader.Enabled);
+        Assert.False(loader.Spinner.Enabled);
+        list.Object.SetActive(false);
+        list.Object.SetActive(true);
+        Assert.False(loader.Object.ActiveSelf);
+    }
 }

@@ -652,7 +652,7 @@ public sealed partial class MainMenu
         string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
         bar?.SetProgress(0, T("MainMenu_COMPRESSING"));
         yield return Wait.EndOfFrame;
-        var world = CreateRoomWnd.SelectedItem;
+        var world = CreateRoomWnd.SelectedGame;
         var files = FileHelper.Instance!;
         FileInfo archive;
         try
@@ -680,7 +680,7 @@ public sealed partial class MainMenu
         }
         AnalyticsWrapper.LogEventWithParameters("StartMultiPlayer", new Dictionary<string, string> { ["StartGame"] = "CreateTheRoom" });
         // The creator plays its own copy of the world.
-        if (CreateRoomWnd.SelectedItem is { } world) SavedGame = world;
+        if (CreateRoomWnd.SelectedGame is { } world) SavedGame = world;
         SetLoaderState(false, false);
         LobbyState = LobbyState.LoadingGame;
         LoadGameLevel(true);

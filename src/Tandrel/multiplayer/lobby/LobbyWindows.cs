@@ -121,6 +121,12 @@ public sealed class SearchWnd : InputWnd
         ResultTable.Reposition();
     }
 
+    /// <summary>Shown again while still loading: the loading row's spinner turns again.</summary>
+    protected override void OnEnabled()
+    {
+        if (BottomItemLoader != null && BottomItemLoader.Enabled) BottomItemLoader.Enabled = true;
+    }
+
     public override void Hide()
     {
         BottomItemLoader.Enabled = false;
@@ -147,60 +153,179 @@ public sealed class SearchWnd : InputWnd
     }
 }
 
-/// <summary>Names a new room for a saved creative world, with an optional password and a read-only switch.</summary>
+/// <summary>
+/// Names a new room for a saved creative world, with an optional password and a read-only switch.
+/// The world is chosen on a second page, the world list, opened by the world button.
+/// </summary>
 public sealed class CreateRoomWnd : InputWnd
 {
     /// <summary>The world the world list chose to put online (chosen first when the window opens).</summary>
     public static SavedGame? SelectedItemGame;
 
+    /// <summary>Makes a world row under the world table (the row template).</summary>
+    public Func<SceneObject, Tandrel.Menus.ListItem> ListItem = null!;
     public UIInput PasswordInput = null!;
-    public UIToggle ReadOnlyChkBx = null!;
     public UIButtonAdv SelectRoomBtn = null!;
-    private readonly List<SavedGame> _savedGames = new();
-    private int _selected = -1;
+    public SceneObject SavedGamesList = null!;
+    public UITablePositioned SavedGamesTable = null!;
+    public UIToggle ReadOnlyChkBx = null!;
+    public UIButtonAdv SavedGamesCancelButton = null!;
+    private List<SavedGame> _savedGames = new();
+    private UIScrollViewAdv? _scrollView;
+    private SavedGame? _preselectedSeen;
 
     public string Password => PasswordInput.Value;
     public bool IsReadOnly => ReadOnlyChkBx.Value;
-    public SavedGame? SelectedItem => _selected >= 0 && _selected < _savedGames.Count ? _savedGames[_selected] : null;
+
+    /// <summary>The chosen world's row.</summary>
+    public Tandrel.Menus.ListItem? SelectedItem { get; private set; }
+
+    /// <summary>The chosen world.</summary>
+    public SavedGame? SelectedGame => SelectedItem?.GetValue<SavedGame>();
+
     public IReadOnlyList<SavedGame> SavedGames => _savedGames;
 
-    public void Show(List<SavedGame> savedGames)
+    /// <summary>The world list is on screen instead of the main page.</summary>
+    public bool IsWorldListShown => SavedGamesList.ActiveSelf;
+
+    public IEnumerable<Tandrel.Menus.ListItem> WorldRows
+    {
+        get
+        {
+            foreach (var c in SavedGamesTable.Object.Children)
+                if (c.IsAlive && c.GetComponent<Tandrel.Menus.ListItem>() is { } r) yield return r;
+        }
+    }
+
+    public override bool Enabled
+    {
+        get => base.Enabled;
+        set
+        {
+            base.Enabled = value;
+            if (value) Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.UploadWorld);
+        }
+    }
+
+    private static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
+
+    public void Show(List<SavedGame>? savedGames)
     {
         PasswordInput.Value = "";
-        var before = SelectedItem;
-        _savedGames.Clear();
-        _savedGames.AddRange(savedGames);
-        _selected = before != null ? _savedGames.FindIndex(g => g.Path.FullName == before.Path.FullName) : -1;
-        if (_selected < 0 && _savedGames.Count > 0)
-        {
-            _selected = SelectedItemGame != null ? _savedGames.FindIndex(g => g.Path.FullName == SelectedItemGame.Path.FullName) : -1;
-            if (_selected < 0) _selected = 0;
-        }
-        string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
+        _savedGames = savedGames ?? new List<SavedGame>();
         Show(T("CreateRoomWnd_CREATE_ROOM"), "", "", false, T("CreateRoomWnd_START"), T("CreateRoomWnd_BACK"),
-            Tandrel.Game.Constants.InputMaxLengths.RoomName, 0, false, true);
+            Tandrel.Game.Constants.InputMaxLengths.RoomName, focus: true);
+        Localize();
+        BuildRows();
+        SetControlsState(true);
+    }
+
+    /// <summary>
+    /// One row per world. A world chosen in an earlier showing stays chosen, unless the world list
+    /// has since named another world to put online; with nothing chosen, that world (or the first) is.
+    /// </summary>
+    private void BuildRows()
+    {
+        var earlier = SelectedGame;
+        SelectedItem = null;
+        foreach (var c in SavedGamesTable.Object.Children.ToArray()) SceneObject.DestroyNow(c);
+        if (_savedGames.Count == 0)
+        {
+            SelectRoomBtn.Text = "";
+            return;
+        }
+        var preselected = SelectedItemGame;
+        if (preselected != null && !preselected.Equals(_preselectedSeen)) earlier = null;
+        _preselectedSeen = preselected;
+        Tandrel.Menus.ListItem? first = null, wanted = null;
+        for (int i = 0; i < _savedGames.Count; i++)
+        {
+            var game = _savedGames[i];
+            var row = ListItem(new SceneObject(i.ToString("00000", CultureInfo.InvariantCulture), SavedGamesTable.Object));
+            row.Text = game.GameName;
+            row.SetValue(game);
+            row.OnClick += Choose;
+            if (row.DragScrollView is { } drag) drag.ScrollView = _scrollView;
+            first ??= row;
+            if (earlier != null && SelectedItem == null && game.Equals(earlier)) SelectedItem = row;
+            if (preselected != null && wanted == null && game.Equals(preselected)) wanted = row;
+        }
+        // A preselected world missing from the list falls back to the first one, so a world is always named.
+        SelectedItem ??= wanted ?? first;
+        SelectRoomBtn.Text = SelectedItem?.Text ?? "";
+        SavedGamesTable.Reposition();
+    }
+
+    /// <summary>On: the main page (name, password, world button, read-only switch, buttons); off: the world list.</summary>
+    public void SetControlsState(bool state)
+    {
+        SavedGamesList.SetActive(!state);
+        SavedGamesTable.Reposition();
+        PasswordInput.Object.SetActive(state);
+        SelectRoomBtn.Object.SetActive(state);
+        OkButton.Object.SetActive(state);
+        CancelButton?.Object.SetActive(state);
+        Input.Object.SetActive(state);
+        Background?.Object.SetActive(state);
+        ReadOnlyChkBx.Object.SetActive(state);
+    }
+
+    /// <summary>The world button: the world list replaces the main page.</summary>
+    public void OpenWorldList()
+    {
+        SetControlsState(false);
+        if (Label != null) Label.Text = T("CreateRoomWnd_SELECT_SAVED_ROOM");
+        this.DelayedStart(() => _scrollView?.ResetPosition(), null);
+    }
+
+    /// <summary>The world list's cancel: back to the main page, the choice unchanged.</summary>
+    public void CloseWorldList()
+    {
+        SetControlsState(true);
+        if (Label != null) Label.Text = T("CreateRoomWnd_CREATE_ROOM");
+    }
+
+    private void Choose(Tandrel.Menus.ListItem row)
+    {
+        SetControlsState(true);
+        if (Label != null) Label.Text = T("CreateRoomWnd_CREATE_ROOM");
+        SelectedItem = row;
+        SelectRoomBtn.Text = row.Text;
+    }
+
+    /// <summary>The back key on the world list goes back to the main page, not out of the window.</summary>
+    protected override void PlayerInputOnEscapePressed()
+    {
+        if (IsWorldListShown) CloseWorldList();
+        else base.PlayerInputOnEscapePressed();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SelectRoomBtn.Clicked += OpenWorldList;
+        SavedGamesCancelButton.Clicked += CloseWorldList;
+        _scrollView = SavedGamesList.GetComponentInChildren<UIScrollViewAdv>(true);
+        Localize();
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        Localize();
+        base.OnLanguageChanged();
+    }
+
+    private void Localize()
+    {
+        if (Label != null) Label.Text = T(IsWorldListShown ? "CreateRoomWnd_SELECT_SAVED_ROOM" : "CreateRoomWnd_CREATE_ROOM");
+        if (CancelButton != null) CancelButton.Text = T("CreateRoomWnd_BACK");
+        SavedGamesCancelButton.Text = T("Common_CANCEL");
+        OkButton.Text = T("CreateRoomWnd_START");
+        if (ReadOnlyChkBx.Object.GetComponentInChildren<UILabel>(true) is { } readOnly) readOnly.Text = T("MultiPlayerWnd_READONLY");
         PasswordInput.DefaultText = T("CreateRoomWnd_ENTER_ROOM_PASS");
-        Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.UploadWorld);
         Input.DefaultText = T("CreateRoomWnd_ENTER_ROOM_NAME");
-        ShowSelected();
+        Object.ChangeLabelFont(LanguageWrapper.LabelFont);
     }
-
-    /// <summary>Chooses the next saved world (the world button).</summary>
-    public void SelectNext()
-    {
-        if (_savedGames.Count == 0) return;
-        _selected = (_selected + 1) % _savedGames.Count;
-        ShowSelected();
-    }
-
-    public void Select(int index)
-    {
-        if (index < 0 || index >= _savedGames.Count) return;
-        _selected = index;
-        ShowSelected();
-    }
-
-    private void ShowSelected() => SelectRoomBtn.Text = SelectedItem?.GameName ?? "";
 
     public static CreateRoomWnd Create(SceneObject parent)
     {
@@ -209,9 +334,25 @@ public sealed class CreateRoomWnd : InputWnd
         w.PasswordInput = UiKit.InputField(content, "4 Password", 300, 38, Vector3.Zero, 17);
         w.PasswordInput.CharacterLimit = Tandrel.Game.Constants.InputMaxLengths.Password;
         w.PasswordInput.InputType = UIInputType.Password;
-        w.ReadOnlyChkBx = UiKit.CheckBox(content, "5 ReadOnly", LanguageWrapper.Get("MultiPlayerWnd_READONLY", LanguageWrapper.Sheet), 24, 300, Vector3.Zero, 15);
+        w.ReadOnlyChkBx = UiKit.CheckBox(content, "5 ReadOnly", "", 24, 300, Vector3.Zero, 15);
         w.SelectRoomBtn = UiKit.Button(content, "6 World", "", 300, 38, Vector3.Zero, 4, 16);
-        w.SelectRoomBtn.Clicked += w.SelectNext;
+        w.ListItem = o => WindowTemplates.MakeRow<Tandrel.Menus.ListItem>(o, 320, 36, 16);
+
+        // The world list: its own backdrop (the main page's is hidden with it), rows and a cancel button.
+        const int listWidth = 330, listHeight = 210;
+        var page = new SceneObject("SavedGamesList", w.Object) { LocalPosition = new Vector3(0, -10, 0) };
+        UiKit.Sprite(page, "Background", UiAtlasPainter.Window, listWidth + 60, listHeight + 130, Vector3.Zero, 0)
+            .Object.AddComponent<UICollider>().TrackWidget = true;
+        var (view, _, _) = UiParts.ClippedScroll(page, new Vector3(0, 10, 0), listWidth, listHeight, WindowTemplates.WindowDepth + 2);
+        var table = new SceneObject("Table", view) { LocalPosition = new Vector3(0, listHeight / 2f - 20, 0) };
+        w.SavedGamesTable = table.AddComponent<UITablePositioned>();
+        w.SavedGamesTable.Columns = 1;
+        w.SavedGamesTable.Sorted = true;
+        w.SavedGamesTable.Padding = new Vector2(0, 2);
+        w.SavedGamesTable.pivotPosition = UITablePositioned.PivotPosition.Center;
+        w.SavedGamesCancelButton = UiKit.Button(page, "SavedGamesCancelButton", "", 200, 40, new Vector3(0, -listHeight / 2f - 20, 0), 4, 18);
+        w.SavedGamesList = page;
+        page.SetActive(false);
         return w;
     }
 }

@@ -59,23 +59,62 @@ public sealed class RoomListItem : ListItem
     }
 }
 
-/// <summary>The loading row under a room list: a spinner and "Loading...".</summary>
+/// <summary>The loading row under a room list: the busy spinner and "Loading...".</summary>
 public sealed class BottomItemLoader : Component
 {
-    public UILabel? Label;
+    private Loader? _loader;
+    private UILabel? _loaderLabel;
 
+    public Loader? Spinner => _loader;
+    public UILabel? Label => _loaderLabel;
+
+    /// <summary>The spinner is on and turning.</summary>
+    public bool IsSpinning => _loader != null && _loader.Enabled && _loader.RunningTaskCount > 0;
+
+    /// <summary>The row and its spinner together; a spinner already turning is left as it is.</summary>
     public new bool Enabled
     {
         get => Object.ActiveSelf;
-        set => Object.SetActive(value);
+        set
+        {
+            Object.SetActive(value);
+            SetSpinner(value);
+        }
+    }
+
+    private void SetSpinner(bool on)
+    {
+        if (_loader == null || (on && IsSpinning)) return;
+        // On but stopped (its row was hidden in between): off first, so switching on starts it.
+        if (on && _loader.Enabled) _loader.Enabled = false;
+        _loader.Enabled = on;
+    }
+
+    protected override void OnWake()
+    {
+        _loader = Object.GetComponentInChildren<Loader>(true);
+        _loaderLabel = Object.GetComponentInChildren<UILabel>(true);
+        Localize();
+        LanguageWrapper.LanguageChanged += Localize;
+    }
+
+    protected override void OnStart() => SetSpinner(true);
+
+    protected override void OnDestroyed() => LanguageWrapper.LanguageChanged -= Localize;
+
+    private void Localize()
+    {
+        if (_loaderLabel == null) return;
+        _loaderLabel.Text = LanguageWrapper.Get("MainMenu_LOADING", LanguageWrapper.Sheet) + "...";
+        Object.ChangeLabelFont(LanguageWrapper.LabelFont);
     }
 
     public static BottomItemLoader Create(SceneObject parent)
     {
         var obj = new SceneObject("BottomItemLoader", parent);
-        var l = obj.AddComponent<BottomItemLoader>();
-        l.Label = UiKit.Label(obj, "Label", LanguageWrapper.Get("MainMenu_LOADING", LanguageWrapper.Sheet) + "...", 16, 280, 24, Vector3.Zero, 3);
-        return l;
+        UiKit.Label(obj, "Label", "", 16, 200, 24, new Vector3(16, 0, 0), 3);
+        Loader.Create(obj, 24, 6).Object.LocalPosition = new Vector3(-100, 0, 0);
+        return obj.AddComponent<BottomItemLoader>();
     }
 }
 
@@ -110,6 +149,12 @@ public sealed class List : Component
     }
 
     public int RowCount => Rows.Count();
+
+    /// <summary>Shown again while still loading: the loading row's spinner turns again.</summary>
+    protected override void OnEnabled()
+    {
+        if (BottomItemLoader != null && BottomItemLoader.Enabled) BottomItemLoader.Enabled = true;
+    }
 
     public void AddItems(List<RoomPack> rooms, Action<ListItem> onClick)
     {
