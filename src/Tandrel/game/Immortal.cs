@@ -31,4 +31,14 @@ public sealed class Immortal : SingletonComponent<Immortal>
         QLogger.Log("Application paused " + paused);
         Tandrel.Menus.OptionsStorage.OnApplicationPause(paused);
     }
+
+    /// <summary>
+    /// On the desktop the game is not paused when the player goes to the browser: the window losing
+    /// the focus and getting it back are the pause and the return the settings store passes on.
+    /// </summary>
+    protected override void OnFocus(bool focused)
+    {
+        if (EngineLoop.IsPaused) return;
+        Tandrel.Menus.OptionsStorage.OnApplicationPause(!focused);
+    }
 }

@@ -268,4 +268,19 @@ public sealed class FreeCoinsTests : IDisposable
         _store.Wallet.Coins = 0;
         Assert.True(wnd.CoinsPulseColor.R > 0.9f);
     }
+
+    [Fact]
+    public void Coming_back_to_the_window_from_the_browser_starts_the_check()
+    {
+        new SceneObject(Tandrel.Game.Immortal.ObjectName).AddComponent<Tandrel.Game.Immortal>();
+        _engine.Step();
+        var visit = new VisitWebSiteFreeCoins("youtube", "", 0, Web + "pages/videos", StoreItemType.FreeCoinsItem, false, 20);
+        visit.GetFreeCoins("");
+        EngineLoop.NotifyFocus(false);
+        _engine.Steps(3);
+        Assert.Empty(_gained);
+        EngineLoop.NotifyFocus(true);
+        Settle();
+        Assert.Equal(["youtube"], _gained);
+    }
 }

@@ -39,27 +39,9 @@ public static class OverlayArt
         foreach (string kind in new[] { "-full", "-half", "-empty" }) yield return "armor" + kind;
     }
 
-    private sealed class Packer
-    {
-        public readonly Texture2D Texture = new(512, 256, "Overlay atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
-        private int _x = 1, _y = 1, _row;
-
-        public UISpriteData Place(string name, int w, int h, Func<int, int, Color32> paint, int border = 0)
-        {
-            if (_x + w + 1 > Texture.Width) { _x = 1; _y += _row + 2; _row = 0; }
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    Texture.SetPixel(_x + x, _y + y, paint(x, y));
-            var s = new UISpriteData { Name = name, X = _x, Y = _y, Width = w, Height = h, BorderLeft = border, BorderRight = border, BorderBottom = border, BorderTop = border };
-            _x += w + 2;
-            _row = Math.Max(_row, h);
-            return s;
-        }
-    }
-
     private static UIAtlas Paint()
     {
-        var p = new Packer();
+        var p = new UIAtlasPacker(new Texture2D(512, 256, "Overlay atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp });
         var atlas = new UIAtlas(p.Texture, "Overlay");
         var red = new Color32(220, 30, 40);
         var food = new Color32(190, 120, 60);

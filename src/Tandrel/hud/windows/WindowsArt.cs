@@ -30,29 +30,11 @@ public static class WindowsArt
         }
     }
 
-    private sealed class Packer(Texture2D texture)
-    {
-        public readonly Texture2D Texture = texture;
-        private int _x = 1, _y = 1, _row;
-
-        public UISpriteData Place(string name, int w, int h, int border, Func<int, int, Color32> paint)
-        {
-            if (_x + w + 1 > Texture.Width) { _x = 1; _y += _row + 2; _row = 0; }
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    Texture.SetPixel(_x + x, _y + y, paint(x, y));
-            var s = new UISpriteData { Name = name, X = _x, Y = _y, Width = w, Height = h, BorderLeft = border, BorderRight = border, BorderBottom = border, BorderTop = border };
-            _x += w + 2;
-            _row = Math.Max(_row, h);
-            return s;
-        }
-    }
-
     private static readonly Color32 Ink = new(235, 235, 240, 255);
 
     private static UIAtlas Paint()
     {
-        var p = new Packer(new Texture2D(256, 128, "Windows atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp });
+        var p = new UIAtlasPacker(new Texture2D(256, 128, "Windows atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp });
         var atlas = new UIAtlas(p.Texture, "Windows");
         atlas.Add(p.Place(Tab, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 2, new Color32(70, 74, 92, 240), new Color32(190, 190, 205), y / 31f)));
         atlas.Add(p.Place(TabBlock, 32, 32, 0, BlockPixel));

@@ -19,7 +19,7 @@ public sealed class EulaWnd : Component
     public UISprite? BackInner;
     public UIPanel? ScrollPanel;
     public UILabel Label = null!;
-    private bool _escapeSubscribed;
+    private BackKeyHook? _backKey;
 
     public event Action<Result>? Closed;
 
@@ -79,19 +79,7 @@ public sealed class EulaWnd : Component
         Close(Result.Decline);
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += OnClosed;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(OnClosed)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= OnClosed;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 }

@@ -29,7 +29,7 @@ public sealed class OnlineHelpWnd : Component
     /// <summary>The help buttons; each one's object is named like its help type.</summary>
     public List<UIButtonAdv> _buttons = new();
     private readonly Dictionary<UIButtonAdv, HelpType> _types = new();
-    private bool _escapeSubscribed;
+    private BackKeyHook? _backKey;
 
     public static bool IsShowing { get; set; }
 
@@ -98,21 +98,9 @@ public sealed class OnlineHelpWnd : Component
         Object.ChangeLabelFont(LanguageWrapper.LabelFont);
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += Close;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(Close)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= Close;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 }
 
 /// <summary>

@@ -12,12 +12,7 @@ public sealed partial class MainMenu
     public OptionsWnd OptionsWnd => _optionsWnd ??= Made(OptionsWnd.Create(Parent), w => w.Closed += OptionsWndOnClosed);
 
     /// <summary>The skins window, made on first use (a little nearer than the other windows).</summary>
-    public SkinListWnd SkinListWnd => _skinListWnd ??= Made(SkinListWnd.Create(Parent), w =>
-    {
-        w.Object.LocalPosition = new Vector3(0, 0, 200);
-        w.SetEnabledState(false, false);
-        w.Closed += SkinListWndOnClosed;
-    }, hide: false);
+    public SkinListWnd SkinListWnd => _skinListWnd ??= SkinListWnd.CreateHidden(Parent, SkinListWndOnClosed);
 
     private void WireOptionsAndSkins()
     {

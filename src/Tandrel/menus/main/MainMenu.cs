@@ -58,7 +58,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private Action? _rateUsNextAction;
     private bool _fullscreenAdDisplayed;
     private bool _enablePrivacyPolicy;
-    private bool _escapeSubscribed;
+    private BackKeyHook? _backKey;
     private bool _mainButtonsShown;
     private TimeSpan _retryDelay = FirstRetry;
     private Action<DefaultWnd.Result>? _rateUsHandler, _quitHandler, _reinstallHandler, _messageHandler, _dialogHandler;
@@ -367,21 +367,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         if (OnlineHelpWnd.IsShowing) OnlineHelpWnd.Enabled = false;
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += EscapeButtonOnClick;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(EscapeButtonOnClick)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= EscapeButtonOnClick;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 
     /// <summary>The back key while the main buttons show: the quit question.</summary>
     private void EscapeButtonOnClick()

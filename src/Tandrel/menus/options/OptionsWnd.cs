@@ -79,18 +79,7 @@ public sealed partial class OptionsWnd : Component
         }
     }
 
-    public SkinListWnd SkinListWnd
-    {
-        get
-        {
-            if (_skinListWnd != null) return _skinListWnd;
-            _skinListWnd = SkinListWnd.Create(Object.Parent ?? Object);
-            _skinListWnd.Object.LocalPosition = new Vector3(0, 0, 200);
-            _skinListWnd.SetEnabledState(false, false);
-            _skinListWnd.Closed += OnSkinsClosed;
-            return _skinListWnd;
-        }
-    }
+    public SkinListWnd SkinListWnd => _skinListWnd ??= SkinListWnd.CreateHidden(Object.Parent ?? Object, OnSkinsClosed);
 
     private static T Place<T>(T wnd, float z) where T : DefaultWnd
     {

@@ -4,6 +4,16 @@ public sealed partial class SkinListWnd
 {
     private const int PanelWidth = 700, PanelHeight = 460, GridHeight = 300, PerLine = 5;
 
+    /// <summary>The window as its openers keep it: hidden, a little nearer than their own windows, reporting its closing.</summary>
+    public static SkinListWnd CreateHidden(SceneObject parent, Action<bool> closed)
+    {
+        var w = Create(parent);
+        w.Object.LocalPosition = new Vector3(0, 0, 200);
+        w.SetEnabledState(false, false);
+        w.Closed += closed;
+        return w;
+    }
+
     /// <summary>The window, hidden, under a parent (the UI root).</summary>
     public static SkinListWnd Create(SceneObject parent)
     {

@@ -28,30 +28,9 @@ public static class UiAtlasPainter
         }
     }
 
-    private sealed class Packer
-    {
-        public readonly Texture2D Texture = new(256, 256, "UI atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
-        private int _x = 1, _y = 1, _rowHeight;
-
-        public UISpriteData Place(string name, int w, int h, int border, Func<int, int, Color32> paint) =>
-            Place(name, w, h, border, border, border, border, paint);
-
-        public UISpriteData Place(string name, int w, int h, int bl, int br, int bb, int bt, Func<int, int, Color32> paint)
-        {
-            if (_x + w + 1 > Texture.Width) { _x = 1; _y += _rowHeight + 2; _rowHeight = 0; }
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    Texture.SetPixel(_x + x, _y + y, paint(x, y));
-            var s = new UISpriteData { Name = name, X = _x, Y = _y, Width = w, Height = h, BorderLeft = bl, BorderRight = br, BorderBottom = bb, BorderTop = bt };
-            _x += w + 2;
-            _rowHeight = Math.Max(_rowHeight, h);
-            return s;
-        }
-    }
-
     private static UIAtlas Paint()
     {
-        var p = new Packer();
+        var p = new UIAtlasPacker(new Texture2D(256, 256, "UI atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp });
         var atlas = new UIAtlas(p.Texture, "UI");
         atlas.Add(p.Place(White, 4, 4, 0, (_, _) => Color32.White));
         atlas.Add(p.Place(Window, 40, 40, 12, (x, y) => Rounded(x, y, 40, 40, 10, 2,

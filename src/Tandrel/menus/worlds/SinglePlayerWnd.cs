@@ -26,7 +26,7 @@ public sealed class SinglePlayerWnd : Component
     private readonly Dictionary<string, Texture2D> _mapScreenshotCache = new();
     private List<SavedGame> _savedGames = new();
     private static bool _isShoving;
-    private bool _escapeSubscribed;
+    private BackKeyHook? _backKey;
     private FrameTask? _rebuild;
 
     /// <summary>Where the worlds are listed from (the scene's file helper unless set).</summary>
@@ -162,19 +162,7 @@ public sealed class SinglePlayerWnd : Component
         OnClosed(Result.LoadLevel);
     }
 
-    private void SubscribeEscape()
-    {
-        var input = PlayerInput.Instance;
-        if (input == null || _escapeSubscribed) return;
-        input.EscapePressed += Close;
-        _escapeSubscribed = true;
-    }
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(Close)).Set(true);
 
-    private void UnsubscribeEscape()
-    {
-        if (!_escapeSubscribed) return;
-        _escapeSubscribed = false;
-        var input = PlayerInput.Instance;
-        if (input != null) input.EscapePressed -= Close;
-    }
+    private void UnsubscribeEscape() => _backKey?.Set(false);
 }

@@ -82,18 +82,7 @@ public sealed partial class StoreWnd : Component
         }
     }
 
-    public SkinListWnd SkinListWnd
-    {
-        get
-        {
-            if (_skinListWnd != null) return _skinListWnd;
-            _skinListWnd = SkinListWnd.Create(Object.Parent ?? Object);
-            _skinListWnd.Object.LocalPosition = new Vector3(0, 0, 200);
-            _skinListWnd.SetEnabledState(false, false);
-            _skinListWnd.Closed += ReturnFromSkins;
-            return _skinListWnd;
-        }
-    }
+    public SkinListWnd SkinListWnd => _skinListWnd ??= SkinListWnd.CreateHidden(Object.Parent ?? Object, ReturnFromSkins);
 
     public InputWnd InputWnd => _inputWnd ??= Sibling(WindowTemplates.CreateInput(Object.Parent ?? Object, "StoreInputWnd"));
     public DialogWnd DialogWnd => _dialogWnd ??= Sibling(WindowTemplates.CreateDialog(Object.Parent ?? Object, "StoreDialogWnd"));
