@@ -343,14 +343,15 @@ public sealed class CreateRoomWnd : InputWnd
         var page = new SceneObject("SavedGamesList", w.Object) { LocalPosition = new Vector3(0, -10, 0) };
         UiKit.Sprite(page, "Background", UiAtlasPainter.Window, listWidth + 60, listHeight + 130, Vector3.Zero, 0)
             .Object.AddComponent<UICollider>().TrackWidget = true;
-        var (view, _, _) = UiParts.ClippedScroll(page, new Vector3(0, 10, 0), listWidth, listHeight, WindowTemplates.WindowDepth + 2);
+        // The rows stay below the window's caption, which both pages share.
+        var (view, _, _) = UiParts.ClippedScroll(page, new Vector3(0, -5, 0), listWidth, listHeight, WindowTemplates.WindowDepth + 2);
         var table = new SceneObject("Table", view) { LocalPosition = new Vector3(0, listHeight / 2f - 20, 0) };
         w.SavedGamesTable = table.AddComponent<UITablePositioned>();
         w.SavedGamesTable.Columns = 1;
         w.SavedGamesTable.Sorted = true;
         w.SavedGamesTable.Padding = new Vector2(0, 2);
         w.SavedGamesTable.pivotPosition = UITablePositioned.PivotPosition.Center;
-        w.SavedGamesCancelButton = UiKit.Button(page, "SavedGamesCancelButton", "", 200, 40, new Vector3(0, -listHeight / 2f - 20, 0), 4, 18);
+        w.SavedGamesCancelButton = UiKit.Button(page, "SavedGamesCancelButton", "", 200, 40, new Vector3(0, -listHeight / 2f - 35, 0), 4, 18);
         w.SavedGamesList = page;
         page.SetActive(false);
         return w;
