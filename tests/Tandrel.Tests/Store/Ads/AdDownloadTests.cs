@@ -45,11 +45,12 @@ public sealed class AdDownloadTests : IDisposable
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var accepted = new List<TcpClient>();
+        // Any end of the listener ends the loop: a listener stopped before the first accept throws
+        // InvalidOperationException, and an exception escaping a thread would end the test run.
         var acceptor = new Thread(() =>
         {
             try { while (true) lock (accepted) accepted.Add(listener.AcceptTcpClient()); }
-            catch (SocketException) { }
-            catch (ObjectDisposedException) { }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException) { }
         }) { IsBackground = true };
         acceptor.Start();
         try
