@@ -29,6 +29,8 @@ public sealed class TwoPlayersEndToEndTests : IDisposable
     {
         string desktop = typeof(Tandrel.Desktop.OnlineScriptCommand).Assembly.Location;
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Each player keeps its settings and worlds in the test's own folder, never the user's.
+        info.Environment["TANDREL_DATA"] = Path.Combine(_root, "player-" + Guid.NewGuid().ToString("N"));
         info.ArgumentList.Add(desktop);
         info.ArgumentList.Add(Tandrel.Desktop.OnlineScriptCommand.Option);
         info.ArgumentList.Add("--server");
