@@ -175,6 +175,12 @@ public sealed partial class Game
     public void QuitToTitle()
     {
         if (_leaving) return;
+        Tandrel.Store.AdsManager.HideAllBannerAds(false);
+        if (Globals.IsMultiplayerMode)
+        {
+            QuitOnline();
+            return;
+        }
         IsAttackOnPlayerDisabled = true;
         TimeController.ResumeTime();
         CallLater(StartSaveAndLeave, 0.01f);
@@ -251,6 +257,7 @@ public sealed partial class Game
         try
         {
             LastSaveFailure = null;
+            if (KeepOnlineCopy) MoveRoomWorldIntoSaved();
             var savedGame = Globals.SavedGame!;
             if (tempThumbnail != null) MoveThumbnail(savedGame, tempThumbnail);
             FileProcessor.Instance.Save(FinalSaveChunks());
@@ -297,6 +304,8 @@ public sealed partial class Game
             hud.Fading(true, 0.05f);
             yield return Wait.Seconds(0.05f);
         }
+        // Online the start scene comes once the connection is closed.
+        while (Globals.IsMultiplayerMode && Online.Multiplayer.Instance.IsConnected) yield return Wait.RealSeconds(0.1f);
         _loadMenuAsync = Scenes.LoadAsync(Constants.Scenes.MainApplication, SceneLoadMode.Single);
         _loadMenuAsync.AllowActivation = false;
         while (!_allowLoadScene) yield return Wait.RealSeconds(0.1f);

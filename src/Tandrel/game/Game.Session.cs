@@ -218,6 +218,7 @@ public sealed partial class Game : IOverlayRenderable
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
+        else WatchConnection();
         // 16: look where the level says, or along the default view.
         var look = InputAngles(Player.Rotation);
         if (Controls is { } controls) controls.RotationAngle = look;
@@ -557,6 +558,7 @@ public sealed partial class Game : IOverlayRenderable
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        StopWatchingConnection();
         _unlistenHud?.Invoke();
         IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
         _unlistenTouch?.Invoke();

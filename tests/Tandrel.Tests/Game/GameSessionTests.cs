@@ -272,4 +272,79 @@ public sealed class GameSessionTests : IDisposable
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
         Assert.Equal(damaged, File.ReadAllBytes(level));
     }
+
+    [Theory]
+    [InlineData("", "LangResources.Messages.PleaseEnterWorldName")]
+    [InlineData("Jörg", "Constants.Messages.EnglishOnly")]
+    [InlineData("My:World", "Constants.Messages.SpecialCharacter")]
+    [InlineData("..", "Constants.Messages.SpecialCharacter")]
+    [InlineData("Meadow", null)]
+    public void Online_a_kept_copy_needs_a_plain_name(string name, string? key) =>
+        Assert.Equal(key == null ? null : LanguageWrapper.Get(key, LanguageWrapper.Sheet), GameController.SaveNameRefusal(name));
+
+    [Fact]
+    public void Online_leaving_asks_for_the_rating_then_keeps_a_copy_under_an_accepted_name()
+    {
+        string kept = "K" + Guid.NewGuid().ToString("N")[..8];
+        using (var first = HeadlessEngine.Start())
+            Leave(first, Start(first, GameType.Creative)); // the room's world, as downloaded
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine, GameType.Creative, online: true);
+        string played = Globals.SavedGame!.Path.FullName;
+        game.QuitToTitle();
+        var hud = Tandrel.Hud.HUD.Instance!;
+        Assert.True(hud.DialogWnd.Enabled);
+        hud.DialogWnd.Close(DefaultWnd.Result.LeftButton);
+
+        // A name with a letter outside plain ASCII is refused and asked again.
+        Assert.True(hud.InputWnd.Enabled);
+        hud.InputWnd.Input.Value = "Jörg";
+        hud.InputWnd.Close(DefaultWnd.Result.LeftButton);
+        Assert.True(engine.RunUntil(() => hud.MessageWnd.Enabled, 60));
+        hud.MessageWnd.Close();
+        Assert.True(hud.InputWnd.Enabled);
+        hud.InputWnd.Input.Value = kept;
+        hud.InputWnd.Close(DefaultWnd.Result.LeftButton);
+
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        string copy = Path.Combine(Tandrel.Menus.OptionsStorage.PersistentDataPath, "Saved", "Creative", kept);
+        Assert.True(File.Exists(Path.Combine(copy, "level.dat")));
+        Assert.False(Directory.Exists(played));
+        Globals.IsMultiplayerMode = false;
+    }
+
+    [Fact]
+    public void Online_no_to_the_copy_leaves_without_saving()
+    {
+        using (var first = HeadlessEngine.Start())
+            Leave(first, Start(first, GameType.Creative));
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine, GameType.Creative, online: true);
+        game.QuitToTitle();
+        var hud = Tandrel.Hud.HUD.Instance!;
+        hud.DialogWnd.Close(DefaultWnd.Result.RightButton);
+        hud.InputWnd.Close(DefaultWnd.Result.RightButton);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        Assert.False(game.KeepOnlineCopy);
+        Globals.IsMultiplayerMode = false;
+    }
+
+    [Fact]
+    public void Online_a_lost_connection_closes_the_game_menu_and_asks_to_keep_a_copy()
+    {
+        using (var first = HeadlessEngine.Start())
+            Leave(first, Start(first, GameType.Creative));
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine, GameType.Creative, online: true);
+        game.MenuButtonOnClick();
+        Assert.True(Tandrel.Hud.GameMenuWnd.IsShowing);
+        Tandrel.Online.Multiplayer.Instance.WorkerOnConnectionLost();
+        var hud = Tandrel.Hud.HUD.Instance!;
+        Assert.False(Tandrel.Hud.GameMenuWnd.IsShowing);
+        Assert.True(hud.InputWnd.Enabled);
+        Assert.Equal(LangResources.Errors.ErrorConnectionLost, hud.InputWnd.Message!.Text);
+        hud.InputWnd.Close(DefaultWnd.Result.RightButton);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        Globals.IsMultiplayerMode = false;
+    }
 }
