@@ -120,7 +120,9 @@ public sealed class BlockNameLabel : Component
     }
 
     /// <summary>The name label on a label of the scene (the hot bar's), fading as set here.</summary>
-    public static BlockNameLabel Attach(UILabel label)
+    public static BlockNameLabel Attach(UILabel label) => Attach(label, label.Object);
+
+    private static BlockNameLabel Attach(UILabel label, SceneObject host)
     {
         label.SupportEncoding = false;
         var tween = label.Object.AddComponent<Engine.Tweens.TweenColor>();
@@ -129,7 +131,7 @@ public sealed class BlockNameLabel : Component
         tween.Duration = 1f;
         tween.Delay = 1.5f;
         tween.Enabled = false;
-        var b = label.Object.AddComponent<BlockNameLabel>();
+        var b = host.AddComponent<BlockNameLabel>();
         b.Label = label;
         b.Tween = tween;
         return b;
@@ -140,16 +142,6 @@ public sealed class BlockNameLabel : Component
         var obj = new SceneObject("BlockNameLabel", parent);
         obj.SetActive(false);
         var label = Menus.UiKit.Label(obj, "Label", "", 16, 360, 22, Vector3.Zero, 6);
-        label.SupportEncoding = false;
-        var tween = label.Object.AddComponent<Engine.Tweens.TweenColor>();
-        tween.From = Color.White;
-        tween.To = new Color(1f, 1f, 1f, 0f);
-        tween.Duration = 1f;
-        tween.Delay = 1.5f;
-        tween.Enabled = false;
-        var b = obj.AddComponent<BlockNameLabel>();
-        b.Label = label;
-        b.Tween = tween;
-        return b;
+        return Attach(label, obj);
     }
 }

@@ -48,7 +48,7 @@ public static class ToolboxArt
     }
 
     /// <summary>A box with an edge line and a fill shaded from the bottom (t 0) towards lighter at the top.</summary>
-    private static Color32 Box(int x, int y, int w, int h, int line, Color32 fill, Color32 edge, float t)
+    internal static Color32 Box(int x, int y, int w, int h, int line, Color32 fill, Color32 edge, float t)
     {
         if (x < line || y < line || x >= w - line || y >= h - line) return edge;
         float k = 0.85f + 0.3f * t;

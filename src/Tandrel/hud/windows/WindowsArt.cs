@@ -36,31 +36,24 @@ public static class WindowsArt
     {
         var p = new UIAtlasPacker(new Texture2D(256, 128, "Windows atlas") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp });
         var atlas = new UIAtlas(p.Texture, "Windows");
-        atlas.Add(p.Place(Tab, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 2, new Color32(70, 74, 92, 240), new Color32(190, 190, 205), y / 31f)));
+        atlas.Add(p.Place(Tab, 32, 32, 8, (x, y) => ToolboxArt.Box(x, y, 32, 32, 2, new Color32(70, 74, 92, 240), new Color32(190, 190, 205), y / 31f)));
         atlas.Add(p.Place(TabBlock, 32, 32, 0, BlockPixel));
         atlas.Add(p.Place(TabTool, 32, 32, 0, PickaxePixel));
         atlas.Add(p.Place(TabArmor, 32, 32, 0, (x, y) => ChestPlatePixel(x, y, Ink)));
         atlas.Add(p.Place(TabItem, 32, 32, 0, StickPixel));
-        atlas.Add(p.Place(CraftFrame, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 2, new Color32(46, 52, 40, 235), new Color32(150, 190, 120), y / 31f)));
-        atlas.Add(p.Place(DescriptionFrame, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 1, new Color32(24, 24, 30, 200), new Color32(110, 110, 125), 0.5f)));
-        atlas.Add(p.Place(Row, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 1, new Color32(230, 230, 235, 70), new Color32(230, 230, 235, 140), y / 31f)));
-        atlas.Add(p.Place(RowLabel, 16, 32, 4, (x, y) => Box(x, y, 16, 32, 0, new Color32(0, 0, 0, 60), default, 0)));
+        atlas.Add(p.Place(CraftFrame, 32, 32, 8, (x, y) => ToolboxArt.Box(x, y, 32, 32, 2, new Color32(46, 52, 40, 235), new Color32(150, 190, 120), y / 31f)));
+        atlas.Add(p.Place(DescriptionFrame, 32, 32, 8, (x, y) => ToolboxArt.Box(x, y, 32, 32, 1, new Color32(24, 24, 30, 200), new Color32(110, 110, 125), 0.5f)));
+        atlas.Add(p.Place(Row, 32, 32, 8, (x, y) => ToolboxArt.Box(x, y, 32, 32, 1, new Color32(230, 230, 235, 70), new Color32(230, 230, 235, 140), y / 31f)));
+        atlas.Add(p.Place(RowLabel, 16, 32, 4, (x, y) => ToolboxArt.Box(x, y, 16, 32, 0, new Color32(0, 0, 0, 60), default, 0)));
         var faint = new Color32(255, 255, 255, 70);
         atlas.Add(p.Place(EmptyHelmet, 32, 32, 0, (x, y) => HelmetPixel(x, y, faint)));
         atlas.Add(p.Place(EmptyChestPlate, 32, 32, 0, (x, y) => ChestPlatePixel(x, y, faint)));
         atlas.Add(p.Place(EmptyLeggings, 32, 32, 0, (x, y) => LeggingsPixel(x, y, faint)));
         atlas.Add(p.Place(EmptyBoots, 32, 32, 0, (x, y) => BootsPixel(x, y, faint)));
-        atlas.Add(p.Place(ArmorFrame, 16, 32, 5, (x, y) => Box(x, y, 16, 32, 2, new Color32(30, 30, 36, 200), new Color32(140, 140, 150), 0.5f)));
-        atlas.Add(p.Place(ArmorFrameCorner, 16, 8, 3, (x, y) => Box(x, y, 16, 8, 2, new Color32(60, 60, 70, 220), new Color32(160, 160, 170), 0.5f)));
+        atlas.Add(p.Place(ArmorFrame, 16, 32, 5, (x, y) => ToolboxArt.Box(x, y, 16, 32, 2, new Color32(30, 30, 36, 200), new Color32(140, 140, 150), 0.5f)));
+        atlas.Add(p.Place(ArmorFrameCorner, 16, 8, 3, (x, y) => ToolboxArt.Box(x, y, 16, 8, 2, new Color32(60, 60, 70, 220), new Color32(160, 160, 170), 0.5f)));
         p.Texture.Apply();
         return atlas;
-    }
-
-    private static Color32 Box(int x, int y, int w, int h, int line, Color32 fill, Color32 edge, float t)
-    {
-        if (x < line || y < line || x >= w - line || y >= h - line) return edge;
-        float k = 0.85f + 0.3f * t;
-        return new Color32((byte)Math.Min(255, fill.R * k), (byte)Math.Min(255, fill.G * k), (byte)Math.Min(255, fill.B * k), fill.A);
     }
 
     /// <summary>A little cube: three shaded faces.</summary>

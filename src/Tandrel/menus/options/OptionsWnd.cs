@@ -46,8 +46,7 @@ public sealed partial class OptionsWnd : Component
     private double _lastAutoJumpClick = double.NegativeInfinity;
     private int _debugCounter;
     private OptionsGroupType _selected;
-    private Task<MailResult>? _pendingMail;
-    private Action<MailResult>? _mailDone;
+    private readonly PendingMail _mail = new();
 
     public static bool IsShowing { get; private set; }
 
@@ -171,15 +170,7 @@ public sealed partial class OptionsWnd : Component
         if (IsShowing && Object.ActiveSelf) IsShowing = false;
     }
 
-    protected override void OnFrame()
-    {
-        var pending = _pendingMail;
-        if (pending == null || !pending.IsCompleted) return;
-        _pendingMail = null;
-        var done = _mailDone;
-        _mailDone = null;
-        done?.Invoke(pending.Status == TaskStatus.RanToCompletion ? pending.Result : MailResult.Failed("the mail could not be sent"));
-    }
+    protected override void OnFrame() => _mail.Poll();
 
     private Action Guarded(Action action) => () =>
     {
@@ -495,12 +486,11 @@ public sealed partial class OptionsWnd : Component
         }
         ShowParentalMessage("ParentaControl_SEND_PASSWORD", () =>
         {
-            _pendingMail = ParentalControl.SendPasswordToEmail();
-            _mailDone = sent =>
+            _mail.Start(ParentalControl.SendPasswordToEmail(), sent =>
             {
                 if (sent.Sent) AskResetCode();
                 else ShowParentalMessage("ParentalControl_SEND_FAILED", () => ShowFigure(true));
-            };
+            });
         });
     }
 

@@ -23,8 +23,7 @@ public sealed class ParentalControlWnd : Component
     private InputWnd? _inputWnd;
     private MessageWnd? _messageWnd;
     private string _newEmail = "";
-    private Task<MailResult>? _pendingMail;
-    private Action<MailResult>? _mailDone;
+    private readonly PendingMail _mail = new();
     private BackKeyHook? _backKey;
 
     public static bool IsShowing { get; private set; }
@@ -38,7 +37,7 @@ public sealed class ParentalControlWnd : Component
     public string NewEmail => _newEmail;
 
     /// <summary>A mail is on its way; its outcome is handled on a later frame.</summary>
-    public bool IsSending => _pendingMail != null;
+    public bool IsSending => _mail.IsSending;
 
     private static T MakeSub<T>(T wnd) where T : DefaultWnd
     {
@@ -86,16 +85,7 @@ public sealed class ParentalControlWnd : Component
         BackBtn.Clicked += Close;
     }
 
-    protected override void OnFrame()
-    {
-        var pending = _pendingMail;
-        if (pending == null || !pending.IsCompleted) return;
-        _pendingMail = null;
-        var done = _mailDone;
-        _mailDone = null;
-        var result = pending.Status == TaskStatus.RanToCompletion ? pending.Result : MailResult.Failed("the mail could not be sent");
-        done?.Invoke(result);
-    }
+    protected override void OnFrame() => _mail.Poll();
 
     protected override void OnDestroyed()
     {
@@ -220,11 +210,7 @@ public sealed class ParentalControlWnd : Component
     // ---- Helpers ----
 
     /// <summary>Hands a mail to the background; <paramref name="done"/> runs on a later frame with its outcome.</summary>
-    internal void SendMail(Task<MailResult> mail, Action<MailResult> done)
-    {
-        _pendingMail = mail;
-        _mailDone = done;
-    }
+    internal void SendMail(Task<MailResult> mail, Action<MailResult> done) => _mail.Start(mail, done);
 
     private void ShowMessage(string key, Action? then)
     {

@@ -21,9 +21,6 @@ public sealed class BuyItemWnd : Component
     public UIButtonAdv BuyBtn = null!, BuyMoreCoinsBtn = null!, CloseBtn = null!;
     public UISprite? Fade;
 
-    /// <summary>The banner's height the window keeps clear of (none: no ads).</summary>
-    public static Func<float>? BannerHeight { get; set; }
-
     public StoreItem? StoreItem { get; private set; }
     public DialogType PreviewDialogType { get; private set; }
     public bool IsDialog => StoreItem == null;
@@ -70,10 +67,10 @@ public sealed class BuyItemWnd : Component
         {
             if (Fade != null) Fade.Alpha = value ? FadeAlpha : 0f;
             Object.SetActive(value);
-            if (value && BannerHeight != null)
+            if (value && AdsService.Current is { } ads)
             {
                 var p = Object.LocalPosition;
-                Object.LocalPosition = p with { Y = -0.5f * BannerHeight() };
+                Object.LocalPosition = p with { Y = -0.5f * ads.BannerHeight };
             }
         }
     }
