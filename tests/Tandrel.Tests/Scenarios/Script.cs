@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Tandrel.Tests.Scenarios;
+
+/// <summary>
+/// Scripted play for scenario tests: input fed through the engine's own input, frame by frame, as
+/// the desktop back end feeds it, with waits and expectations between. Each call returns the script,
+/// so a scenario reads as what a player does:
+/// <code>
+/// new Script(engine).Press(KeyCode.E).Wait(2).Expect(() => Toolbox.IsShowing, "the inventory is open")
+///     .Click(MouseButton.Left, at: new Vector2(640, 360)).Type("hello").Press(KeyCode.Return);
+/// </code>
+/// Pointer positions are window pixels from the bottom-left corner (the engine's screen space).
+/// </summary>
+public sealed class Script
+{
+    private readonly HeadlessEngine _engine;
+
+    public Script(HeadlessEngine engine) => _engine = engine;
+
+    public HeadlessEngine Engine => _engine;
+
+    /// <summary>Lets frames pass.</summary>
+    public Script Wait(int frames = 1)
+    {
+        _engine.Steps(frames);
+        return this;
+    }
+
+    /// <summary>Lets about this much frame time pass.</summary>
+    public Script Wait(float seconds)
+    {
+        _engine.Run(seconds);
+        return this;
+    }
+
+    /// <summary>A key pressed for one frame and released on the next.</summary>
+    public Script Press(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        _engine.Step();
+        Input.SetKey(key, false);
+        _engine.Step();
+        return this;
+    }
+
+    /// <summary>Keys pressed one after another.</summary>
+    public Script Press(params KeyCode[] keys)
+    {
+        foreach (var k in keys) Press(k);
+        return this;
+    }
+
+    public Script Down(KeyCode key) { Input.SetKey(key, true); _engine.Step(); return this; }
+    public Script Up(KeyCode key) { Input.SetKey(key, false); _engine.Step(); return this; }
+
+    /// <summary>A key held down for the given frames, then released.</summary>
+    public Script Hold(KeyCode key, int frames)
+    {
+        Input.SetKey(key, true);
+        _engine.Steps(Math.Max(1, frames));
+        Input.SetKey(key, false);
+        _engine.Step();
+        return this;
+    }
+
+    /// <summary>The pointer moved to a window position (no button change).</summary>
+    public Script Point(Vector2 at)
+    {
+        Input.SetMousePosition(at);
+        _engine.Step();
+        return this;
+    }
+
+    /// <summary>A click: the button down for one frame and up on the next, at a position when one is given.</summary>
+    public Script Click(MouseButton button = MouseButton.Left, Vector2? at = null)
+    {
+        if (at is { } p) Point(p);
+        Input.SetMouseButton(button, true);
+        _engine.Step();
+        Input.SetMouseButton(button, false);
+        _engine.Step();
+        return this;
+    }
+
+    /// <summary>A mouse button held down for the given frames, then released.</summary>
+    public Script HoldButton(MouseButton button, int frames, Vector2? at = null)
+    {
+        if (at is { } p) Point(p);
+        Input.SetMouseButton(button, true);
+        _engine.Steps(Math.Max(1, frames));
+        Input.SetMouseButton(button, false);
+        _engine.Step();
+        return this;
+    }
+
+    public Script ButtonDown(MouseButton button) { Input.SetMouseButton(button, true); _engine.Step(); return this; }
+    public Script ButtonUp(MouseButton button) { Input.SetMouseButton(button, false); _engine.Step(); return this; }
+
+    /// <summary>A wheel turn of the given steps (positive away from the player).</summary>
+    public Script Wheel(float steps)
+    {
+        Input.AddMouseWheel(steps);
+        _engine.Step();
+        return this;
+    }
+
+    /// <summary>Text typed one character a frame, as a keyboard gives it.</summary>
+    public Script Type(string text)
+    {
+        foreach (char c in text)
+        {
+            Input.AddText(c);
+            _engine.Step();
+        }
+        return this;
+    }
+
+    /// <summary>The mouse moved by dx, dy pixels in small steps (a look while the pointer is captured).</summary>
+    public Script Look(float dx, float dy, int steps = 4)
+    {
+        var from = Input.MousePosition;
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.SetMousePosition(from + new Vector2(dx, dy) * (i / (float)steps));
+            _engine.Step();
+        }
+        return this;
+    }
+
+    /// <summary>Frames until the condition holds (bounded by wall time for work on other threads); fails the test otherwise.</summary>
+    public Script Until(Func<bool> condition, string what, float seconds = 30)
+    {
+        Assert.True(_engine.RunUntil(condition, TimeSpan.FromSeconds(seconds)), "waited in vain: " + what);
+        return this;
+    }
+
+    /// <summary>Frames until the condition holds, at most the given frame count; fails the test otherwise.</summary>
+    public Script UntilFrames(Func<bool> condition, string what, int frames)
+    {
+        Assert.True(_engine.RunUntil(condition, frames), $"not within {frames} frames: {what}");
+        return this;
+    }
+
+    /// <summary>The condition holds now.</summary>
+    public Script Expect(Func<bool> condition, string what)
+    {
+        Assert.True(condition(), "expected: " + what);
+        return this;
+    }
+
+    /// <summary>Runs any step of the scenario that the script has no word for.</summary>
+    public Script Do(Action action)
+    {
+        action();
+        return this;
+    }
+}
