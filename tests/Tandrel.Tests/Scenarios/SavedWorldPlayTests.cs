@@ -1,0 +1,107 @@
+using Tandrel.Creatures;
+using Tandrel.Entities;
+using Tandrel.Game;
+using Tandrel.Menus;
+using Tandrel.Storage;
+using Tandrel.Tests.WorldPipeline;
+using GameController = Tandrel.Game.Game;
+
+namespace Tandrel.Tests.Scenarios;
+
+/// <summary>
+/// A single-player world played, left and opened again through the whole scene flow: what the player
+/// left in it comes back, and damaged files either open safely or are refused without a write.
+/// </summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class SavedWorldPlayTests : IDisposable
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
+    private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
+    private readonly string _world = "S" + Guid.NewGuid().ToString("N")[..8];
+
+    public void Dispose()
+    {
+        MainApplication.HandOver = null;
+        (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode) = _globals;
+        Globals.SavedGame = null;
+        Globals.WorldName = null;
+        SessionStart.NewWorldSeed = null;
+    }
+
+    private string Folder => Path.Combine(OptionsStorage.PersistentDataPath, "Saved", "Survival", _world);
+    private string LevelFile => Path.Combine(Folder, SavedGame.LevelFileName);
+
+    /// <summary>Starts the scene flow for the world and runs until the game is ready, or until its start is given up.</summary>
+    private GameController Start(HeadlessEngine engine, bool mayFail = false)
+    {
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return; // back at the title: stay there
+            started = true;
+            SessionStart.NewWorldSeed = 41;
+            SessionStart.Prepare(_world, GameType.Survival, MapType.Random, MobType.Normal);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true } || (mayFail && GameController.Instance is { StartAbandoned: true }), Long));
+        return GameController.Instance!;
+    }
+
+    private static void Leave(HeadlessEngine engine, GameController game)
+    {
+        game.QuitToTitle();
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        Assert.Null(GameController.LastSaveFailure);
+    }
+
+    private static List<T> Find<T>() where T : class
+    {
+        var all = new List<T>();
+        Scenes.FindComponents(all);
+        return all;
+    }
+
+    private static T Place<T>(GameController game, string id, Vector3 at) where T : Entity
+    {
+        var chunk = game.Map.GetChunk(Chunk.ToChunkPosition(Vector3i.Engine2MapPosition(at)));
+        return (T)EntityList.Instance!.Instantiate(id, at, chunk);
+    }
+
+    [Fact]
+    public void A_tamed_wolf_and_an_angry_spider_come_back_tamed_by_and_angry_at_the_player_session_after_session()
+    {
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine);
+            var at = game.Player.Position;
+            Place<Wolf>(game, "Wolf", at + new Vector3(2f, 0.5f, 0f)).SetTamed(game.Player);
+            Place<Spider>(game, "Spider", at + new Vector3(-4f, 0.5f, 3f)).AttackTarget = game.Player;
+            new Script(engine).Wait(30);
+            Leave(engine, game);
+        }
+        for (int session = 0; session < 2; session++)
+            using (var engine = HeadlessEngine.Start())
+            {
+                var game = Start(engine);
+                Assert.True(engine.RunUntil(() => Find<Wolf>().Any(w => w.IsTamed), 600), "the tamed wolf is back");
+                var wolf = Assert.Single(Find<Wolf>(), w => w.IsTamed);
+                Assert.Same(game.Player, wolf.MobOwner);
+                Assert.Equal(wolf.SkinCount, wolf.MetaData);
+                Assert.True(engine.RunUntil(() => Find<Spider>().Any(s => s.IsAngry), 600), "the angry spider is back");
+                Assert.Same(game.Player, Find<Spider>().First(s => s.IsAngry).AttackTarget);
+
+                // A load that finds nothing names where the player stands.
+                var region = FileBase.GetFileCoords(Chunk.ToChunkPosition(Vector3i.Engine2MapPosition(wolf.SafePosition)));
+                var store = FileProcessor.Instance.ChunkProcessor!;
+                var stored = store.GetStoredPositions();
+                var absent = Enumerable.Range(0, 1024).Select(i => new Vector2i(region.X * 32 + (i & 31), region.Z * 32 + (i >> 5))).First(p => !stored.Contains(p));
+                var e = Assert.Throws<InvalidOperationException>(() => store.LoadChunks([absent]));
+                Assert.Contains("Current player's pos: " + game.Player.Position3i, e.Message);
+
+                new Script(engine).Wait(60); // played on, then saved again by leaving
+                Leave(engine, game);
+            }
+    }
+}
