@@ -104,4 +104,83 @@ public sealed class SavedWorldPlayTests : IDisposable
                 Leave(engine, game);
             }
     }
+
+    /// <summary>A world made by playing it once: the player walked a little and left.</summary>
+    private void MakeWorld()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine);
+        new Script(engine).Hold(KeyCode.W, 20);
+        Leave(engine, game);
+    }
+
+    /// <summary>The level file's document, changed by the edit and written back.</summary>
+    private void EditLevel(Action<NbtCompound> edit)
+    {
+        var processor = new NbtFileProcessor();
+        using (var stream = File.OpenRead(LevelFile)) processor.LoadFile(stream, true, [Vector2i.Zero]);
+        edit(processor.NbtFiles[Vector2i.Zero].RootTag.Get<NbtCompound>("Data"));
+        processor.SaveCompressedFile(LevelFile);
+    }
+
+    private static Dictionary<string, byte[]> Snapshot(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+
+    [Theory]
+    [InlineData(double.NaN, 70, 0, true)]
+    [InlineData(1e300, 70, 0, true)]
+    [InlineData(0, -1e300, 0, true)]
+    [InlineData(2.1e9, 70, -2.1e9, true)]
+    [InlineData(double.PositiveInfinity, 70, 0, false)] // no stored spawn either: the world's spawn is found as for a new world
+    public void A_player_position_outside_the_world_opens_at_the_spawn_and_plays(double x, double y, double z, bool storedSpawn)
+    {
+        MakeWorld();
+        Vector3i spawn = default;
+        EditLevel(data =>
+        {
+            spawn = new Vector3i(data.Get<NbtInt>("SpawnX").Value, data.Get<NbtInt>("SpawnY").Value, data.Get<NbtInt>("SpawnZ").Value);
+            if (!storedSpawn)
+                foreach (var key in new[] { "SpawnX", "SpawnY", "SpawnZ" }) data.Tags.Remove(data.Get(key));
+            var pos = data.Get<NbtCompound>("Player").Get<NbtList>("Pos");
+            pos.Tags.Clear();
+            pos.Tags.AddRange([new NbtDouble(x), new NbtDouble(y), new NbtDouble(z)]);
+        });
+
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine);
+        new Script(engine).Hold(KeyCode.W, 30).Wait(30);
+        var at = game.Player.Position;
+        Assert.True(float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z), $"the player stands at {at}");
+        var cell = Vector3i.Engine2MapPosition(at);
+        Assert.InRange(cell.x, spawn.x - 16, spawn.x + 16);
+        Assert.InRange(cell.z, spawn.z - 16, spawn.z + 16);
+        Assert.InRange(cell.y, 1, 127);
+        Leave(engine, game);
+
+        var level = new NbtFileProcessor();
+        using (var stream = File.OpenRead(LevelFile)) level.LoadFile(stream, true, [Vector2i.Zero]);
+        var saved = level.NbtFiles[Vector2i.Zero].Query<NbtList>("//Data/Player/Pos")!;
+        Assert.All(saved.Tags, t => Assert.True(Math.Abs(((NbtDouble)t).Value) < 1000, "the saved position is near the spawn"));
+    }
+
+    [Fact]
+    public void A_world_whose_level_file_is_a_folder_is_refused_and_nothing_is_written()
+    {
+        MakeWorld();
+        File.Delete(LevelFile);
+        Directory.CreateDirectory(LevelFile);
+        var before = Snapshot(Folder);
+
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine, mayFail: true);
+        Assert.True(game.StartAbandoned);
+        Assert.False(game.IsWorldOpen);
+        new Script(engine).Press(KeyCode.Enter);
+        Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+
+        var after = Snapshot(Folder);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
+        Assert.True(Directory.Exists(LevelFile));
+    }
 }
