@@ -83,6 +83,15 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>A left click at the centre of an interface object (a button), where the pointer would find it.</summary>
+    public Script ClickOn(SceneObject target)
+    {
+        var root = UIRoot.Current ?? throw new InvalidOperationException("no interface root");
+        var collider = target.GetComponent<UICollider>() ?? throw new InvalidOperationException(target.Name + " takes no clicks");
+        var ui = target.TransformPoint(collider.Center);
+        return Click(MouseButton.Left, root.UIToScreen(new Vector2(ui.X, ui.Y)));
+    }
+
     /// <summary>A mouse button held down for the given frames, then released.</summary>
     public Script HoldButton(MouseButton button, int frames, Vector2? at = null)
     {
