@@ -345,6 +345,12 @@ public class UIScrollViewAdv : UIScrollView
         ScheduleTest();
     }
 
+    public override void SetDragAmount(float value, bool vertical)
+    {
+        base.SetDragAmount(value, vertical);
+        ScheduleTest();
+    }
+
     // One pending test at a time, checked each frame: a held drag or a spun wheel allocates nothing.
     private double _testAt = -1;
 
