@@ -457,8 +457,8 @@ public sealed class ChunkProcessor : FileBase
         if (folder == null || !Directory.Exists(folder.FullName)) return found;
         foreach (var path in Directory.EnumerateFiles(folder.FullName, "r.*.mcr"))
         {
-            var parts = Path.GetFileName(path).Split('.');
-            if (parts.Length != 4 || !int.TryParse(parts[1], out int rx) || !int.TryParse(parts[2], out int rz)) continue;
+            if (!TryParseRegionName(Path.GetFileName(path), out var regionCoords, out _)) continue;
+            int rx = regionCoords.X, rz = regionCoords.Z;
             var header = new byte[2 * NbtFileProcessor.SectorBytes];
             int read = 0;
             long length;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tandrel.Engine;
 
 namespace Tandrel.Storage;
@@ -59,6 +60,39 @@ public abstract class FileBase : Component
 
     /// <summary>The region of a chunk position: 32 × 32 chunks per region (arithmetic shifts).</summary>
     public static Vector2i GetFileCoords(Vector2i coords) => new(coords.X >> 5, coords.Z >> 5);
+
+    /// <summary>
+    /// The region of a region file's name "r.X.Z.mcr". False when the name has another form, and, with
+    /// outOfRange set, when X or Z is a number whose chunk positions lie beyond what a chunk position holds.
+    /// </summary>
+    public static bool TryParseRegionName(string fileName, out Vector2i region, out bool outOfRange)
+    {
+        region = default;
+        outOfRange = false;
+        var parts = fileName.Split('.');
+        if (parts.Length != 4 || parts[0] != "r" || parts[3] != "mcr" || !IsInteger(parts[1]) || !IsInteger(parts[2])) return false;
+        if (!long.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long x) ||
+            !long.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long z) ||
+            !IsRegionInRange(x) || !IsRegionInRange(z))
+        {
+            outOfRange = true;
+            return false;
+        }
+        region = new Vector2i((int)x, (int)z);
+        return true;
+    }
+
+    private static bool IsInteger(string s)
+    {
+        int start = s.StartsWith('-') ? 1 : 0;
+        if (s.Length == start) return false;
+        for (int i = start; i < s.Length; i++)
+            if (s[i] is < '0' or > '9') return false;
+        return true;
+    }
+
+    // Chunks r·32 … r·32 + 31 of the region must all be chunk positions.
+    private static bool IsRegionInRange(long r) => r >= int.MinValue / 32 && r <= int.MaxValue / 32;
 
     /// <summary>"/r.{x}.{z}.mcr", to be joined to the region folder's path.</summary>
     public static string GetFileName(Vector2i fileCoords) => $"/r.{fileCoords.X}.{fileCoords.Z}.mcr";
