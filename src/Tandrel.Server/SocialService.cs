@@ -18,7 +18,7 @@ namespace Tandrel.Server;
 /// </summary>
 public sealed partial class SocialService : IServerService
 {
-    public const int DefaultPort = 8490;
+    public const int DefaultPort = Tandrel.Store.FreeCoinsManager.DefaultSocialPort;
     public const string ConfigFile = "social.json";
     public const string UsersFile = "social-users.json";
     public const string GameAccount = "tandrelgame";
