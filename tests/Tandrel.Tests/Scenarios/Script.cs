@@ -160,6 +160,29 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>
+    /// The mouse moved, as a player turns, until the cross in the middle of the view points at the
+    /// engine point (the game's mouse look at its present speed and axis).
+    /// </summary>
+    public Script LookAt(Vector3 point)
+    {
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var controls = Scenes.FindComponent<Tandrel.Player.DesktopControls>() ?? throw new InvalidOperationException("no game controls");
+            var cam = Tandrel.Player.Player.Instance?.Camera ?? Camera.Main ?? throw new InvalidOperationException("no camera");
+            var wanted = EngineMath.ToEuler(EngineMath.LookRotation(point - cam.Object.Position));
+            float pitch = wanted.X > 180f ? wanted.X - 360f : wanted.X;
+            if (Tandrel.Menus.OptionsStorage.InvertYAxis) pitch = -pitch;
+            var now = controls.RotationAngle;
+            float yaw = (wanted.Y - now.X) % 360f;
+            if (yaw > 180f) yaw -= 360f;
+            else if (yaw < -180f) yaw += 360f;
+            float k = Tandrel.Menus.OptionsStorage.MouseLookSpeed;
+            Look(yaw / k, -(pitch - now.Y) / k);
+        }
+        return this;
+    }
+
     /// <summary>Frames until the condition holds (bounded by wall time for work on other threads); fails the test otherwise.</summary>
     public Script Until(Func<bool> condition, string what, float seconds = 30)
     {
