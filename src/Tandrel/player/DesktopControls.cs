@@ -176,7 +176,8 @@ public sealed class DesktopControls : Component
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput || UIEvents.Selected != null) return;
+        // Typing in a field plays nothing (a pressed button or list row, though, leaves the game its controls).
+        if (!TakesInput || Input.KeyboardTaken) return;
         if (!player.Enabled || player.IsDead)
         {
             StopAll();
