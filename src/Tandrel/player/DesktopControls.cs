@@ -177,10 +177,11 @@ public sealed class DesktopControls : Component
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput || UIEvents.Selected != null)
+        // Typing in a field plays nothing (a pressed button or list row, though, leaves the game its controls).
+        if (!TakesInput || Input.KeyboardTaken)
         {
             // "Click to play": the world waits for the pointer, the hot bar's keys still choose.
-            if (_enabled && !Input.CursorLocked && UIEvents.Selected == null && player.Enabled && !player.IsDead) HotBarKeys(game);
+            if (_enabled && !Input.CursorLocked && !Input.KeyboardTaken && player.Enabled && !player.IsDead) HotBarKeys(game);
             return;
         }
         if (!player.Enabled || player.IsDead)

@@ -148,6 +148,32 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>
+    /// Text typed on the keyboard, one character a frame: the character's key (letters, digits, space)
+    /// goes down with the character and up on the next frame, as a real keyboard reports both.
+    /// </summary>
+    public Script TypeKeys(string text)
+    {
+        foreach (char c in text)
+        {
+            var key = KeyOf(c);
+            if (key != KeyCode.None) Input.SetKey(key, true);
+            Input.AddText(c);
+            _engine.Step();
+            if (key != KeyCode.None) Input.SetKey(key, false);
+            _engine.Step();
+        }
+        return this;
+    }
+
+    private static KeyCode KeyOf(char c) => char.ToLowerInvariant(c) switch
+    {
+        >= 'a' and <= 'z' and var l => KeyCode.A + (l - 'a'),
+        >= '0' and <= '9' => KeyCode.Alpha0 + (c - '0'),
+        ' ' => KeyCode.Space,
+        _ => KeyCode.None,
+    };
+
     /// <summary>The mouse moved by dx, dy pixels in small steps (a look while the pointer is captured).</summary>
     public Script Look(float dx, float dy, int steps = 4)
     {
