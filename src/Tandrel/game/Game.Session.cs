@@ -386,9 +386,16 @@ public sealed partial class Game : IOverlayRenderable
         // 2-3: the overlay starts up; its buttons drive the game.
         _unlistenHud = ListenToHud(hud);
         var pad = hud.Joystick;
+        Action<bool> padJump = OnJump;
         pad.PositionChanged += OnMove;
+        pad.JumpButtonPressed += padJump;
         JoystickFinger = () => pad.WorkingFinger;
-        _teardown.Add(() => pad.PositionChanged -= OnMove);
+        IsJoystickWorking = () => pad.IsWorking;
+        _teardown.Add(() =>
+        {
+            pad.PositionChanged -= OnMove;
+            pad.JumpButtonPressed -= padJump;
+        });
         BindToolbox();
         hud.Init();
         if (PlayerInput.Instance is { } touch)
@@ -466,7 +473,8 @@ public sealed partial class Game : IOverlayRenderable
         }
         Player.StepHeight = OptionsStorage.Autojump ? 1f : 0.5f;
         if (withHUD) _hud?.SetLeftRightHandedMode();
-        if (_hud != null) _hud.Joystick.Object.SetActive(!OptionsStorage.HideMovePad);
+        // A hidden pad still moves the player.
+        if (_hud != null) _hud.Joystick.Visible = !OptionsStorage.HideMovePad;
     }
 
     /// <summary>How often the options relit the map for a new dark-area brightness.</summary>

@@ -50,7 +50,8 @@ public sealed partial class Game
         if (_hud is { } hud)
         {
             hud.SetTopButtonsState(!showing);
-            hud.Joystick.Object.SetActive(!showing && !OptionsStorage.HideMovePad);
+            hud.Joystick.Enabled = !showing;
+            hud.Joystick.Visible = !OptionsStorage.HideMovePad;
             if (OptionsStorage.IsSplitControlMode) hud.CrosshairVisible = !showing;
         }
     }

@@ -131,11 +131,15 @@ public sealed class List : Component
     public RoomType RoomType;
     public UITablePositioned Table = null!;
     public UILabel? Label;
+    /// <summary>Shown in place of rows when the server's answer held no rooms.</summary>
+    public UILabel? EmptyLabel;
 
     /// <summary>The room type and the index of the next page, when the bottom is reached after a full page.</summary>
     public event Action<RoomType, int>? EndReached;
 
     private bool _waitingForBottom;
+    // Cleared and no page since: only then does the loading row come back after the short delay.
+    private bool _awaitingPage;
 
     public bool WaitingForBottom => _waitingForBottom;
 
@@ -158,6 +162,7 @@ public sealed class List : Component
 
     public void AddItems(List<RoomPack> rooms, Action<ListItem> onClick)
     {
+        _awaitingPage = false;
         BottomItemLoader.Enabled = false;
         var shown = new HashSet<int>();
         foreach (var r in Rows) if (r.GetValue<RoomPack>() is { } room) shown.Add(room.Id);
@@ -175,6 +180,7 @@ public sealed class List : Component
             index++;
         }
         Table.Reposition();
+        SetEmptyHint(RowCount == 0);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = rooms.Count == PageSize;
         if (_waitingForBottom) Panel.BottomReached += OnBottomReached;
@@ -191,14 +197,25 @@ public sealed class List : Component
         EndReached?.Invoke(RoomType, RowCount);
     }
 
+    private void SetEmptyHint(bool on)
+    {
+        if (EmptyLabel == null) return;
+        EmptyLabel.Text = LanguageWrapper.Get("MultiPlayerWnd_NO_ROOMS", LanguageWrapper.Sheet);
+        EmptyLabel.Object.SetActive(on);
+    }
+
     public void Clear()
     {
         foreach (var c in Table.Object.Children.ToList()) SceneObject.DestroyNow(c);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = false;
+        SetEmptyHint(false);
+        _awaitingPage = true;
         if (!Object.ActiveInHierarchy) return;
         this.DelayedStart(() =>
         {
+            // A quick server may have answered within the delay: its rows stay without a loading row.
+            if (!_awaitingPage) return;
             BottomItemLoader.Enabled = true;
             Table.Reposition();
             Panel.ResetPosition();
@@ -227,6 +244,8 @@ public sealed class List : Component
         list.Table.Sorted = true;
         list.Table.Padding = new Vector2(0, 3);
         list.Table.pivotPosition = UITablePositioned.PivotPosition.Center;
+        list.EmptyLabel = UiKit.Label(root, "EmptyLabel", "", 18, width - 20, 28, Vector3.Zero, 3);
+        list.EmptyLabel.Object.SetActive(false);
         list.BottomItemLoader = BottomItemLoader.Create(root);
         list.BottomItemLoader.Object.LocalPosition = new Vector3(0, -height / 2f + 16, 0);
         return list;
