@@ -400,7 +400,8 @@ public class PlayerEntity : LivingEntity
     {
         var start = RespawnStart;
         Map?.ClearChunkCache();
-        MapOptimizer.Instance?.LoadRespawnChunks(Vector3i.Map2EnginePosition(start));
+        // The streamer takes the start as a map cell held in a vector, not as an engine point (whose X is mirrored).
+        MapOptimizer.Instance?.LoadRespawnChunks((Vector3)start);
         QLogger.Log(QLogger.LogComponents.Player, string.Format("SpawnBedPosition {0}, SpawnWorldPosition {1}", SpawnBedPosition, SpawnWorldPosition));
     }
 

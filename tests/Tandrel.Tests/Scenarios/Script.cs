@@ -110,6 +110,22 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>A left-button drag: down at one window position, moved to another in steps, released there.</summary>
+    public Script Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        Point(from);
+        Input.SetMouseButton(MouseButton.Left, true);
+        _engine.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.SetMousePosition(Vector2.Lerp(from, to, i / (float)steps));
+            _engine.Step();
+        }
+        Input.SetMouseButton(MouseButton.Left, false);
+        _engine.Step();
+        return this;
+    }
+
     public Script ButtonDown(MouseButton button) { Input.SetMouseButton(button, true); _engine.Step(); return this; }
     public Script ButtonUp(MouseButton button) { Input.SetMouseButton(button, false); _engine.Step(); return this; }
 

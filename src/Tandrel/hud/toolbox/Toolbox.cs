@@ -405,6 +405,15 @@ public sealed partial class Toolbox : Component
         }
     }
 
+    /// <summary>The furnace window (survival only), once Init made it.</summary>
+    public Tandrel.Hud.Windows.FurnaceWnd? Furnace => GetWindow(WindowType.Furnace) as Tandrel.Hud.Windows.FurnaceWnd;
+
+    /// <summary>Fills the furnace window's grid: each listed stack on the button of its index, every other button cleared.</summary>
+    public void InitFurnace(IReadOnlyList<ItemStack?> stacks)
+    {
+        if (Furnace?.Palette is { } palette) ToolboxWnd.InitPalette(stacks, palette);
+    }
+
     private void OnHotkeyClick(ToolBtn btn)
     {
         if (!Enabled) return;

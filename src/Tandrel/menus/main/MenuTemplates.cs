@@ -23,6 +23,7 @@ public static class MenuTemplates
     {
         var bg = UiKit.Sprite(root, "Background", UiAtlasPainter.Window, width, height, Vector3.Zero, 0);
         bg.Object.AddComponent<UICollider>().TrackWidget = true;
+        BannerCoverFit.AddTo(root, width, height);
         return bg;
     }
 
