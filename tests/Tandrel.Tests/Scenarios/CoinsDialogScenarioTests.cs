@@ -22,4 +22,21 @@ public sealed partial class StoreWndTests
             .Expect(() => StoreWnd.IsShowing && !StoreWnd.IsCoinsShowing, "the store shows again, not the free coins");
         Assert.Equal(100, _store.Wallet.Coins);
     }
+
+    [Fact]
+    public void Skin_pack_tiles_show_figures_of_their_own()
+    {
+        Open();
+        var tile = _wnd.Tiles.Single(t => t.StoreItem!.Id == "christmas");
+        var atlas = StoreIcons.Atlas;
+        int[] Pixels(string sprite)
+        {
+            var d = atlas.GetSprite(sprite)!;
+            return atlas.Texture.GetPixels(d.X, d.Y, d.Width, d.Height).Select(c => (c.R << 24) | (c.G << 16) | (c.B << 8) | c.A).ToArray();
+        }
+        string christmas = StoreIcons.Ensure(tile.StoreItem!);
+        Assert.NotEqual(Pixels(christmas), Pixels("skinpack"));
+        Assert.NotEqual(Pixels(christmas), Pixels(StoreIcons.EnsurePack("monsters")));
+        Assert.NotEqual(Pixels(StoreIcons.EnsurePack("medieval")), Pixels(StoreIcons.EnsurePack("sport")));
+    }
 }
