@@ -31,6 +31,11 @@ public sealed partial class Game : Component
     public Player.Player Player { get; }
     /// <summary>The overlay's fly mode (creative).</summary>
     public bool FlyMode { get; private set; }
+
+    public const string WalkingLine = "Walking (F to fly)", FlyingLine = "Flying (F to walk, Space up, Shift down)";
+
+    /// <summary>The line that shows how a creative player moves now; none in survival.</summary>
+    public string? MoveModeLine => Globals.IsSurvival ? null : FlyMode ? FlyingLine : WalkingLine;
     public bool RidingMode { get; private set; }
     /// <summary>The movement pad is in use (the cursor then stays).</summary>
     public Func<bool> IsJoystickWorking { get; set; } = () => false;
