@@ -374,12 +374,22 @@ public sealed partial class Game : Component
 
     // ---- items ----
 
-    /// <summary>The toolbox's selection: holds the stack (none empties the hand) and names it on the hot bar.</summary>
+    /// <summary>
+    /// The toolbox's selection: holds the stack (none empties the hand) and names it on the hot bar.
+    /// From the hot bar, none (a slot emptied or chosen empty) keeps the held slot, so its frame stays.
+    /// </summary>
     public void OnToolboxSelect(ItemStack? stack, bool fromHotBar, bool toolboxOpen = false)
     {
         if (stack != null && stack.Item == null) return;
-        Player.SetCurrentItem(stack);
-        if (stack != null && fromHotBar && !toolboxOpen && HUD.Instance is { } hud) hud.BlockNameLabel.Text = stack.DisplayItemName;
+        int slot = Player.Inventory?.CurrentItemIndex ?? -1;
+        bool slotEmpty = Player.Inventory is { } inventory && slot >= 0 && slot < inventory.HotBar.Length && inventory.HotBar[slot] == null;
+        if (stack == null && fromHotBar && slotEmpty) Player.SetCurrentItem(slot);
+        else Player.SetCurrentItem(stack);
+        if (fromHotBar && !toolboxOpen && HUD.Instance is { } hud)
+        {
+            if (stack != null) hud.BlockNameLabel.Text = stack.DisplayItemName;
+            else hud.BlockNameLabel.Label.Text = ""; // an empty slot has no name
+        }
     }
 
     /// <summary>An item reached the player: what fits goes into the inventory, the rest lies again half a block above the player.</summary>

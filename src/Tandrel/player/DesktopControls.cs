@@ -176,7 +176,12 @@ public sealed class DesktopControls : Component
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput || UIEvents.Selected != null) return;
+        if (!TakesInput || UIEvents.Selected != null)
+        {
+            // "Click to play": the world waits for the pointer, the hot bar's keys still choose.
+            if (_enabled && !Input.CursorLocked && UIEvents.Selected == null && player.Enabled && !player.IsDead) HotBarKeys(game);
+            return;
+        }
         if (!player.Enabled || player.IsDead)
         {
             StopAll();
@@ -247,7 +252,6 @@ public sealed class DesktopControls : Component
         if (chosen == index) return;
         inventory.CurrentItemIndex = chosen;
         game.OnToolboxSelect(inventory.HotBar[chosen], true);
-        if (inventory.HotBar[chosen] == null) game.Player.SetCurrentItem(chosen);
     }
 
     private void LeftButton(Game.Game game, Ray ray, float now)

@@ -83,6 +83,22 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>A left click on the middle of an interface object's touch area, as the player aims at it.</summary>
+    public Script Click(SceneObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, "the click target is not shown: " + target.Name);
+        return Click(MouseButton.Left, ScreenPoint(target));
+    }
+
+    /// <summary>Where an interface object's touch area (or, without one, its position) lies on the screen.</summary>
+    public static Vector2 ScreenPoint(SceneObject target)
+    {
+        var root = UIRoot.Current ?? throw new InvalidOperationException("no interface root");
+        var collider = target.GetComponent<UICollider>();
+        var world = target.TransformPoint(collider?.Center ?? Vector3.Zero);
+        return root.WorldToScreenPoint(world);
+    }
+
     /// <summary>A mouse button held down for the given frames, then released.</summary>
     public Script HoldButton(MouseButton button, int frames, Vector2? at = null)
     {

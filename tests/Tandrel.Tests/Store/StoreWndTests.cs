@@ -176,6 +176,23 @@ public sealed class StoreWndTests : IDisposable
     }
 
     [Fact]
+    public void A_purchase_that_breaks_off_is_reported_as_failed_and_the_wallet_stays()
+    {
+        _store.Wallet.Coins = 100;
+        var failed = new List<StoreManager.FailedReason>();
+        _store.Manager.PurchaseFailed += (r, _) => failed.Add(r);
+        Open();
+        var preview = _wnd.PreviewStoreItem;
+        preview.Init(new CompassStoreItem("broken", "Broken", -1e30f, "", StoreItemType.Compass, false, 0));
+        preview.Enabled = true;
+        UIEvents.SimulateClick(preview.BuyBtn.Object);
+        _engine.Step();
+        Assert.Equal(new[] { StoreManager.FailedReason.MarketFailed }, failed);
+        Assert.Equal(100, _store.Wallet.Coins);
+        Assert.False(_store.Wallet.IsItemAlreadyBought("broken"));
+    }
+
+    [Fact]
     public void A_refused_store_name_is_never_stored_and_cancel_closes()
     {
         OptionsStorage.PlayerName = "";

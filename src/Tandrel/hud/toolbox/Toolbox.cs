@@ -503,7 +503,13 @@ public sealed partial class Toolbox : Component
                 b.Selected = false;
             }
         }
-        if (_inventory.CurrentItem == null) Tandrel.Player.Player.Instance?.SetCurrentItem(null);
+        if (_inventory.CurrentItem == null)
+        {
+            // The held stack is gone (used up, placed, thrown): the hand empties, the slot stays held
+            // and the name of what was there goes.
+            Tandrel.Player.Player.Instance?.SetCurrentItem(_inventory.CurrentItemIndex);
+            Hotkeys.BlockNameLabel.Text = "";
+        }
     }
 
     /// <summary>Refreshes the hot bar and the open window from the inventory.</summary>

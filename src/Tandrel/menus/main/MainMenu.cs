@@ -203,6 +203,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         OptionsButton.Text = T("MainMenu_OPTIONS");
         MoreButton.Text = T("MainMenu_MORE");
         SkinButton.Text = T("MainMenu_SKIN");
+        StoreButton.Text = T("Store_Title");
         _helpButton.Text = T("OptionsWnd_HELP");
         _rateUsButton.Text = T("MainMenu_RATE");
         _controlsButton.Text = T("OptionsWnd_CONTROL");

@@ -371,7 +371,10 @@ public sealed class SkinPreviewWnd : Component
         {
             Enabled = false;
             Closed?.Invoke();
-            if (_skin != null) StoreManager.Instance.Purchase(_skin.Id);
+            if (_skin == null) return;
+            var store = StoreManager.Instance;
+            try { store.Purchase(_skin.Id); }
+            catch (Exception e) { store.OnPurchaseError(e); }
         };
         CloseBtn.Clicked += () =>
         {

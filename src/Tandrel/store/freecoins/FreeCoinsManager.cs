@@ -32,8 +32,10 @@ public sealed class FreeCoinsManager
     public const string ApiAddressKey = "SocialApiAddress";
     public const string ConsumerKeyKey = "SocialConsumerKey";
     public const string ConsumerSecretKey = "SocialConsumerSecret";
-    public const string DefaultWebAddress = "http://127.0.0.1:8490/";
-    public const string DefaultApiAddress = "http://127.0.0.1:8490";
+    /// <summary>The local server's social port; with no address of its own in the settings the service is looked for on the game server's host.</summary>
+    public const int DefaultSocialPort = 8490;
+    public static string DefaultWebAddress => new UriBuilder("http", Constants.MultiplayerServerIp, DefaultSocialPort, "/").Uri.AbsoluteUri;
+    public static string DefaultApiAddress => DefaultWebAddress.TrimEnd('/');
     /// <summary>Follower pages walked at most before the check gives up.</summary>
     public const int MaxFollowerPages = 50;
     /// <summary>Largest answer read from the social service or a visited page.</summary>

@@ -340,6 +340,7 @@ public sealed class FreeCoinsWnd : Component
     public static FreeCoinsWnd Create(SceneObject parent)
     {
         var root = new SceneObject("FreeCoinsWnd", parent);
+        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 8;
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);

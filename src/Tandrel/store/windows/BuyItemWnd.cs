@@ -91,7 +91,12 @@ public sealed class BuyItemWnd : Component
     private void OnBuy()
     {
         Enabled = false;
-        if (StoreItem != null) StoreManager.Instance.Purchase(StoreItem);
+        if (StoreItem != null)
+        {
+            var store = StoreManager.Instance;
+            try { store.Purchase(StoreItem); }
+            catch (Exception e) { store.OnPurchaseError(e); }
+        }
         else DialogBuyPressed?.Invoke(PreviewDialogType);
         OnClose(Result.BuyItem);
     }
