@@ -290,6 +290,7 @@ public sealed partial class Game : IOverlayRenderable
             new(BlockSet.Egg, 8, 0),
             new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
             new(BlockSet.ArrowId, 16, 0),
+            new(BlockSet.SHEARS_ID, 1, ItemSet.Instance[BlockSet.SHEARS_ID]?.MaxDurability ?? 0), // for the herd's sheep
         };
         foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
         inventory.CheckInventoryItems();
