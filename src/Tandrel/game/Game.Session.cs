@@ -53,8 +53,8 @@ public sealed partial class Game : IOverlayRenderable
     public Bounds2i? MapLimitsOverride { get; init; }
     /// <summary>The show pieces are set down once the world is built (see <see cref="GameScene.Showcase"/>).</summary>
     public bool Showcase { get; init; } = GameScene.Showcase;
-    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
-    public bool GiveStarterKit { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world, and a showcase run).</summary>
+    public bool GiveStarterKit { get; init; } = GameScene.Showcase;
 
     /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
     public static bool IsAttackOnPlayerDisabled
