@@ -164,9 +164,15 @@ public sealed class ServerLimitsTests
         Assert.True(net.Until(() => heard.Count >= 2));
         net.RunEngine(0.3f);
         Assert.Equal(2, heard.Count);
-        var log = Directory.GetFiles(Path.Combine(net.Server.DataFolder, "wallets"), WalletStore.LogFile, SearchOption.AllDirectories);
-        Assert.Equal(2, File.ReadAllLines(Assert.Single(log)).Length);
-        Assert.Equal("two", net.Server.Wallets.Load(Tandrel.Server.RoomStore.Hash("device:device-Owner")));
+        string log = Path.Combine(net.Server.DataFolder, "wallets", Tandrel.Server.RoomStore.Hash("device:device-Owner"), WalletStore.LogFile);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllLines(log).Length == 2, NetFixture.Wall));
+        // Answered after the third save: that one was not kept.
+        string? loaded = null;
+        owner.PurchasesLoaded += t => loaded = t;
+        owner.LoadPurchasedItems();
+        Assert.True(net.Until(() => loaded != null));
+        Assert.Equal("two", loaded);
+        Assert.Equal(2, File.ReadAllLines(log).Length);
 
     }
 
