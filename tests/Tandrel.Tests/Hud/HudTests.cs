@@ -121,7 +121,7 @@ public sealed class HudTests : IDisposable
         Assert.Equal(leftHanded ? ScreenAnchor.Side.BottomLeft : ScreenAnchor.Side.BottomRight, hud.BottomRightButtons.AnchorSide);
         Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.JumpBtn!.Object.LocalPosition.X);
         Assert.Equal(leftHanded ? HUD.LeftHandedButtonX : 0f, hud.SneakBtn!.Object.LocalPosition.X);
-        Assert.Equal(leftHanded, hud.Joystick.IsLeftHandedMode());
+        Assert.Equal(leftHanded, hud.Joystick.IsLeftHandedMode);
         Assert.Equal(leftHanded, hud.Joystick.Object.LocalPosition.X > 0);
         Assert.Equal(leftHanded, hud.ScreenPoint(hud.JumpBtn.Object).X < Screen.Width / 2f);
         var pad = hud.Joystick.Size / Tools.UiScreenRatio;

@@ -123,8 +123,7 @@ public sealed partial class HUD : Component
             TopLeftButtons.LocalScale /= _generalScale;
             TopRighButtons.LocalScale /= _generalScale;
             foreach (var row in StatsRows()) row.Scale /= _generalScale;
-            Joystick.Object.LocalScale /= _generalScale;
-            Joystick.ScaleX /= _generalScale;
+            Joystick.SetScale(Joystick.Object.LocalScale / _generalScale);
         }
         if (SneakBtn != null)
         {
@@ -284,7 +283,6 @@ public sealed partial class HUD : Component
                 b.Object.LocalPosition = p with { X = x };
             }
         yield return null;
-        Joystick.IsLeftHandedMode = () => leftHanded;
         PlaceJoystick(leftHanded);
         if (Tandrel.Player.Player.Instance?.Model?.ItemGo is { } hand) hand.IsLeftHanded = leftHanded;
         TellBorders(leftHanded);
