@@ -31,6 +31,11 @@ public sealed partial class Game : Component
     public Player.Player Player { get; }
     /// <summary>The overlay's fly mode (creative).</summary>
     public bool FlyMode { get; private set; }
+
+    public const string WalkingLine = "Walking (F to fly)", FlyingLine = "Flying (F to walk, Space up, Shift down)";
+
+    /// <summary>The line that shows how a creative player moves now; none in survival.</summary>
+    public string? MoveModeLine => Globals.IsSurvival ? null : FlyMode ? FlyingLine : WalkingLine;
     public bool RidingMode { get; private set; }
     /// <summary>The movement pad is in use (the cursor then stays).</summary>
     public Func<bool> IsJoystickWorking { get; set; } = () => false;
@@ -386,12 +391,22 @@ public sealed partial class Game : Component
 
     // ---- items ----
 
-    /// <summary>The toolbox's selection: holds the stack (none empties the hand) and names it on the hot bar.</summary>
+    /// <summary>
+    /// The toolbox's selection: holds the stack (none empties the hand) and names it on the hot bar.
+    /// From the hot bar, none (a slot emptied or chosen empty) keeps the held slot, so its frame stays.
+    /// </summary>
     public void OnToolboxSelect(ItemStack? stack, bool fromHotBar, bool toolboxOpen = false)
     {
         if (stack != null && stack.Item == null) return;
-        Player.SetCurrentItem(stack);
-        if (stack != null && fromHotBar && !toolboxOpen && HUD.Instance is { } hud) hud.BlockNameLabel.Text = stack.DisplayItemName;
+        int slot = Player.Inventory?.CurrentItemIndex ?? -1;
+        bool slotEmpty = Player.Inventory is { } inventory && slot >= 0 && slot < inventory.HotBar.Length && inventory.HotBar[slot] == null;
+        if (stack == null && fromHotBar && slotEmpty) Player.SetCurrentItem(slot);
+        else Player.SetCurrentItem(stack);
+        if (fromHotBar && !toolboxOpen && HUD.Instance is { } hud)
+        {
+            if (stack != null) hud.BlockNameLabel.Text = stack.DisplayItemName;
+            else hud.BlockNameLabel.Label.Text = ""; // an empty slot has no name
+        }
     }
 
     /// <summary>An item reached the player: what fits goes into the inventory, the rest lies again half a block above the player.</summary>

@@ -177,7 +177,13 @@ public sealed class DesktopControls : Component
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput || UIEvents.Selected != null) return;
+        // Typing in a field plays nothing (a pressed button or list row, though, leaves the game its controls).
+        if (!TakesInput || Input.KeyboardTaken)
+        {
+            // "Click to play": the world waits for the pointer, the hot bar's keys still choose.
+            if (_enabled && !Input.CursorLocked && !Input.KeyboardTaken && player.Enabled && !player.IsDead) HotBarKeys(game);
+            return;
+        }
         if (!player.Enabled || player.IsDead)
         {
             StopAll();
@@ -250,7 +256,6 @@ public sealed class DesktopControls : Component
         if (chosen == index) return;
         inventory.CurrentItemIndex = chosen;
         game.OnToolboxSelect(inventory.HotBar[chosen], true);
-        if (inventory.HotBar[chosen] == null) game.Player.SetCurrentItem(chosen);
     }
 
     private void LeftButton(Game.Game game, Ray ray, float now)
