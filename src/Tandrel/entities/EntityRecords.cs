@@ -23,8 +23,13 @@ public static class EntityRecords
 {
     public const string EntitiesKey = "Entities";
 
-    /// <summary>The local player, for records that name it (angry animals, tamed ones); set by the player layer.</summary>
-    public static Func<LivingEntity?> PlayerSource { get; set; } = () => null;
+    /// <summary>
+    /// The local player, for records that name it: a tamed animal's owner, an angry animal's target,
+    /// the player's place in load errors. Tests may stand another entity in.
+    /// </summary>
+    public static Func<LivingEntity?> PlayerSource { get; set; } = LocalPlayer;
+
+    private static LivingEntity? LocalPlayer() => Tandrel.Player.Player.Instance;
 
     /// <summary>Hands a loaded horse that was being ridden to the player; set by the player layer.</summary>
     public static Action<Horse>? InitHorseRiding { get; set; }

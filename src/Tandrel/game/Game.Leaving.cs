@@ -104,7 +104,7 @@ public sealed partial class Game
         var level = OpenLevel;
         if (level is { Exists: true })
         {
-            start = level.PlayerPosition;
+            start = level.HasPlayerPosition ? level.PlayerPosition : null;
             ticks = level.Time;
             seed = level.Seed;
             player.Look(level.PlayerRotation);

@@ -310,12 +310,20 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         base.SetCurrentItem(stack);
     }
 
-    /// <summary>Holds the hot-bar entry at the index, or nothing outside the bar.</summary>
+    /// <summary>
+    /// Holds the hot-bar entry at the index, or nothing outside the bar. An empty entry empties the
+    /// hand but stays the held slot, so its frame stays and a stack that lands there is held.
+    /// </summary>
     public void SetCurrentItem(int currentItem)
     {
         var bar = Inventory?.HotBar;
         if (bar == null || currentItem < 0 || currentItem >= bar.Length) SetCurrentItem((ItemStack?)null);
-        else SetCurrentItem(bar[currentItem]);
+        else if (bar[currentItem] is { } stack) SetCurrentItem(stack);
+        else
+        {
+            SetCurrentItem((ItemStack?)null);
+            Inventory!.CurrentItemIndex = currentItem;
+        }
     }
 
     public override void Die()

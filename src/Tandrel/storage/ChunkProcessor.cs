@@ -25,6 +25,10 @@ public sealed class ChunkProcessor : FileBase
     private readonly object _cacheLock = new();
     private readonly SemaphoreSlim _sync = new(1, 1);
     private readonly HashSet<Vector2i> _reportedDamage = [];
+    private readonly HashSet<Vector2i> _reportedRegions = [];
+
+    /// <summary>The two header sectors every sound region file begins with.</summary>
+    public const int RegionHeaderBytes = 2 * NbtFileProcessor.SectorBytes;
 
     /// <summary>Whole region files read so far (tests and benchmarks).</summary>
     public int RegionReads => Volatile.Read(ref _regionReads);
@@ -167,6 +171,13 @@ public sealed class ChunkProcessor : FileBase
                 }
                 bytes = contents.Contents;
             }
+            if (bytes.Length < RegionHeaderBytes)
+            {
+                // No chunk can be read from it, and the ones it held are not made anew over it.
+                ReportDamagedRegion(region, bytes.Length);
+                result.Damaged.AddRange(members);
+                return;
+            }
             bytes.Position = 0;
             var processor = _nbtLoadFileProcessor;
             processor.SourceName = RegionPath(region);
@@ -226,6 +237,20 @@ public sealed class ChunkProcessor : FileBase
         StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown");
     }
 
+    /// <summary>
+    /// A region file shorter than its header: the chunks it held are lost from it, so it is kept exactly
+    /// as found for whoever may mend it, never written, and the player is told once.
+    /// </summary>
+    private void ReportDamagedRegion(Vector2i region, long length)
+    {
+        bool first;
+        lock (_reportedRegions) first = _reportedRegions.Add(region);
+        if (!first) return;
+        QLogger.LogError(QLogger.LogComponents.IO,
+            $"{RegionPath(region)}: region file of {length} bytes is shorter than its {RegionHeaderBytes}-byte header; it is kept as it is and never written");
+        StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} of this world is damaged: its chunks cannot be shown and nothing is saved into it");
+    }
+
     private string ChunksNotLoadedMessage(Vector2i region, List<Vector2i> members)
     {
         var text = new StringBuilder("Chunks don't loaded").Append('\n');
@@ -283,6 +308,11 @@ public sealed class ChunkProcessor : FileBase
             var processor = _nbtSaveFileProcessor;
             processor.SourceName = RegionPath(region);
             processor.Region = region;
+            if (contents.Contents is { Length: < RegionHeaderBytes } damaged)
+            {
+                ReportDamagedRegion(region, damaged.Length);
+                return false;
+            }
             if (contents.Contents != null)
             {
                 contents.Contents.Position = 0;
@@ -346,6 +376,10 @@ public sealed class ChunkProcessor : FileBase
             long before = processor.BytesWritten;
             try
             {
+                // A new region file gets its empty header whole before any record goes in, so a crash
+                // never leaves a region file shorter than its header.
+                if (contents.Contents == null && processor.NbtFiles.Count > 0)
+                    lock (NbtFileProcessor.RegionFileLock) AtomicFile.Write(RegionPath(region), new byte[RegionHeaderBytes]);
                 processor.SaveFile(RegionFolder);
             }
             finally
@@ -423,8 +457,8 @@ public sealed class ChunkProcessor : FileBase
         if (folder == null || !Directory.Exists(folder.FullName)) return found;
         foreach (var path in Directory.EnumerateFiles(folder.FullName, "r.*.mcr"))
         {
-            var parts = Path.GetFileName(path).Split('.');
-            if (parts.Length != 4 || !int.TryParse(parts[1], out int rx) || !int.TryParse(parts[2], out int rz)) continue;
+            if (!TryParseRegionName(Path.GetFileName(path), out var regionCoords, out _)) continue;
+            int rx = regionCoords.X, rz = regionCoords.Z;
             var header = new byte[2 * NbtFileProcessor.SectorBytes];
             int read = 0;
             long length;
@@ -435,7 +469,7 @@ public sealed class ChunkProcessor : FileBase
                 int n;
                 while (read < header.Length && (n = stream.Read(header, read, header.Length - read)) > 0) read += n;
             }
-            if (read < NbtFileProcessor.SectorBytes) continue;
+            if (read < RegionHeaderBytes) continue; // damaged: its chunks are reported when they are loaded
             var parsed = new RegionHeader();
             parsed.Parse(header, (int)Math.Min(int.MaxValue / 2, (length + NbtFileProcessor.SectorBytes - 1) / NbtFileProcessor.SectorBytes));
             for (int i = 0; i < NbtFileProcessor.SectorInts; i++)

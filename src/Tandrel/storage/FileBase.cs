@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Tandrel.Engine;
 
 namespace Tandrel.Storage;
@@ -60,13 +62,55 @@ public abstract class FileBase : Component
     /// <summary>The region of a chunk position: 32 × 32 chunks per region (arithmetic shifts).</summary>
     public static Vector2i GetFileCoords(Vector2i coords) => new(coords.X >> 5, coords.Z >> 5);
 
+    /// <summary>
+    /// The region of a region file's name "r.X.Z.mcr". False when the name has another form, and, with
+    /// outOfRange set, when X or Z is a number whose chunk positions lie beyond what a chunk position holds.
+    /// </summary>
+    public static bool TryParseRegionName(string fileName, out Vector2i region, out bool outOfRange)
+    {
+        region = default;
+        outOfRange = false;
+        var parts = fileName.Split('.');
+        if (parts.Length != 4 || parts[0] != "r" || parts[3] != "mcr" || !IsInteger(parts[1]) || !IsInteger(parts[2])) return false;
+        if (!long.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long x) ||
+            !long.TryParse(parts[2], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long z) ||
+            !IsRegionInRange(x) || !IsRegionInRange(z))
+        {
+            outOfRange = true;
+            return false;
+        }
+        region = new Vector2i((int)x, (int)z);
+        return true;
+    }
+
+    private static bool IsInteger(string s)
+    {
+        int start = s.StartsWith('-') ? 1 : 0;
+        if (s.Length == start) return false;
+        for (int i = start; i < s.Length; i++)
+            if (s[i] is < '0' or > '9') return false;
+        return true;
+    }
+
+    // Chunks r·32 … r·32 + 31 of the region must all be chunk positions.
+    private static bool IsRegionInRange(long r) => r >= int.MinValue / 32 && r <= int.MaxValue / 32;
+
     /// <summary>"/r.{x}.{z}.mcr", to be joined to the region folder's path.</summary>
     public static string GetFileName(Vector2i fileCoords) => $"/r.{fileCoords.X}.{fileCoords.Z}.mcr";
 }
 
-/// <summary>Replaces a file's content so that a crash never leaves it half written.</summary>
-public static class AtomicFile
+/// <summary>
+/// Replaces a file's content so that a crash never leaves it half written: the new bytes go beside the
+/// file, are flushed, take its name by a rename, and the folder is synced so the rename itself survives
+/// a power loss (where the platform can sync a folder: Linux, macOS).
+/// </summary>
+public static partial class AtomicFile
 {
+    /// <summary>Called with each folder whose entries were synced (tests).</summary>
+    internal static Action<string>? FolderSynced { get; set; }
+
+    private static int _syncWarned;
+
     /// <summary>
     /// A write fault for tests: when it answers a byte count for the file about to be written, that many
     /// bytes reach the temporary file and then the write fails as a full disk would.
@@ -91,5 +135,41 @@ public static class AtomicFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, full, overwrite: true);
+        if (!string.IsNullOrEmpty(folder)) SyncFolder(folder);
     }
+
+    /// <summary>
+    /// Makes the folder's entries (a rename or a new file in it) durable. False where the platform has
+    /// no way to sync a folder, or when the sync failed (logged once: the file itself is on disk).
+    /// </summary>
+    public static bool SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return false;
+        int fd = Open(folder, OpenReadOnly);
+        int error = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        if (fd >= 0)
+        {
+            if (FileSync(fd) != 0) error = Marshal.GetLastPInvokeError();
+            Close(fd);
+        }
+        if (fd < 0 || error != 0)
+        {
+            if (Interlocked.Exchange(ref _syncWarned, 1) == 0)
+                QLogger.LogWarning(QLogger.LogComponents.IO, $"The folder {folder} could not be synced (error {error}); its files are written but a power loss may undo a rename");
+            return false;
+        }
+        FolderSynced?.Invoke(folder);
+        return true;
+    }
+
+    private const int OpenReadOnly = 0; // O_RDONLY on Linux and macOS alike
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static partial int FileSync(int fd);
+
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static partial int Close(int fd);
 }

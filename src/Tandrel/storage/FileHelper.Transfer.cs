@@ -72,7 +72,7 @@ public sealed partial class FileHelper
     /// Unpacks an archive &lt;name&gt;.tar.gz into the folder that holds it and returns that folder (none when
     /// it cannot be determined). The world's files replace those of an earlier world there only once both
     /// were extracted and read; the archive and the tar are removed. A refused or damaged archive fails
-    /// with an error and leaves the folder's world as it was.
+    /// with an error, is removed too, and leaves the folder's world as it was.
     /// </summary>
     public DirectoryInfo? DecompressMap(FileInfo gzipFile)
     {
@@ -96,6 +96,12 @@ public sealed partial class FileHelper
             if (Directory.Exists(region)) Directory.Delete(region, recursive: true);
             File.Move(Path.Combine(fresh, SavedGame.LevelFileName), level, overwrite: true);
             Directory.Move(Path.Combine(fresh, SavedGame.RegionFolderName), region);
+        }
+        catch
+        {
+            // A refused archive is not kept for a later attempt: the next download fetches it anew.
+            TryDeleteFile(gzipFile.FullName);
+            throw;
         }
         finally
         {

@@ -63,7 +63,15 @@ public static class WorldArchive
         using var input = new FileStream(gzipFile, FileMode.Open, FileAccess.Read, FileShare.Read, BufferSize);
         using var gzip = new GZipStream(input, CompressionMode.Decompress);
         using var output = new FileStream(file, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize);
-        CopyCapped(gzip, output, maxBytes, "The archive unpacks to more than " + maxBytes + " bytes");
+        string tooLarge = "The archive unpacks to more than " + maxBytes + " bytes";
+        try
+        {
+            CopyCapped(gzip, output, maxBytes, tooLarge);
+        }
+        catch (InvalidDataException e) when (e.Message != tooLarge)
+        {
+            throw NotAnArchive(e);
+        }
     }
 
     /// <summary>
@@ -83,7 +91,7 @@ public static class WorldArchive
             using var input = new FileStream(tarFile, FileMode.Open, FileAccess.Read, FileShare.Read, BufferSize);
             using var reader = new TarReader(input);
             TarEntry? entry;
-            while ((entry = reader.GetNextEntry(copyData: false)) != null)
+            while ((entry = NextEntry(reader)) != null)
             {
                 string name = entry.Name;
                 CheckName(name);
@@ -116,6 +124,25 @@ public static class WorldArchive
             TryDeleteFolder(root);
             throw;
         }
+    }
+
+    private static TarEntry? NextEntry(TarReader reader)
+    {
+        try
+        {
+            return reader.GetNextEntry(copyData: false);
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException or EndOfStreamException or ArgumentException)
+        {
+            throw NotAnArchive(e);
+        }
+    }
+
+    /// <summary>Bytes that are no gzip stream or hold no tar: the detail goes to the log only.</summary>
+    private static InvalidDataException NotAnArchive(Exception e)
+    {
+        QLogger.LogWarning(QLogger.LogComponents.IO, "The archive cannot be read: " + e.Message);
+        return Refused("it is not a world archive");
     }
 
     private static void CheckName(string name)

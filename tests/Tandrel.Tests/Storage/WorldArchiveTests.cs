@@ -122,7 +122,7 @@ public sealed class WorldArchiveTests : IDisposable
     public static TheoryData<string> Hostile => new()
     {
         "absolute", "dotdot", "dotdot-in-region", "symlink", "hardlink", "device", "fifo", "extra-file",
-        "backslash", "duplicate", "missing-region", "damaged-level", "damaged-region-header", "not-gzip", "truncated",
+        "backslash", "duplicate", "missing-region", "damaged-level", "damaged-region-header", "not-gzip", "not-tar", "truncated",
     };
 
     [Theory]
@@ -148,6 +148,7 @@ public sealed class WorldArchiveTests : IDisposable
             "damaged-level" => WorldFiles.Archive(("level.dat", TarEntryType.RegularFile, [1, 2, 3], null), ("region/r.0.0.mcr", TarEntryType.RegularFile, region, null)),
             "damaged-region-header" => WorldFiles.Archive(("level.dat", TarEntryType.RegularFile, level, null), ("region/r.0.0.mcr", TarEntryType.RegularFile, badRegion, null)),
             "not-gzip" => [1, 2, 3, 4, 5],
+            "not-tar" => Gzipped(System.Text.Encoding.ASCII.GetBytes(new string('x', 3000))),
             _ => Two()[..^200], // truncated
         };
         byte[] Two(params (string, TarEntryType, byte[]?, string?)[] extra) => WorldFiles.Archive(
@@ -160,11 +161,20 @@ public sealed class WorldArchiveTests : IDisposable
         File.WriteAllBytes(Path.Combine(room, "game.tar.gz"), archive);
         var before = Snapshot(_dir.Path, room);
 
-        Assert.ThrowsAny<Exception>(() => _helper.DecompressMap(new FileInfo(Path.Combine(room, "game.tar.gz"))));
+        var e = Assert.ThrowsAny<Exception>(() => _helper.DecompressMap(new FileInfo(Path.Combine(room, "game.tar.gz"))));
+        if (kind is "not-gzip" or "not-tar") Assert.Equal("World archive refused: it is not a world archive", e.Message);
 
         Assert.Equal(before, Snapshot(_dir.Path, room));
         Assert.Equal(earlierLevel, File.ReadAllBytes(Path.Combine(room, "level.dat")));
-        Assert.Equal(["game.tar.gz", "level.dat", "region"], Directory.EnumerateFileSystemEntries(room).Select(Path.GetFileName).Order());
+        // The refused archive is gone at once, not left for the next download.
+        Assert.Equal(["level.dat", "region"], Directory.EnumerateFileSystemEntries(room).Select(Path.GetFileName).Order());
+    }
+
+    private static byte[] Gzipped(byte[] bytes)
+    {
+        var output = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(output, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true)) gzip.Write(bytes);
+        return output.ToArray();
     }
 
     private sealed class CountingSource : ChunkProviderBase

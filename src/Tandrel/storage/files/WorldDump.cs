@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Tandrel.Storage;
 
 /// <summary>
@@ -7,14 +5,11 @@ namespace Tandrel.Storage;
 /// the level file, the saved-chunk list and every chunk document of every region file (or one file
 /// given by path). Damaged records are listed with their reason. Nothing is written.
 /// </summary>
-public static partial class WorldDump
+public static class WorldDump
 {
     public const string Usage = "Usage: Tandrel.Desktop --dump-world WORLD_FOLDER_OR_FILE";
 
-    [GeneratedRegex(@"^r\.(-?\d+)\.(-?\d+)\.mcr$")]
-    private static partial Regex RegionName();
-
-    /// <summary>0 when everything read, 1 when something was damaged, 2 for a wrong call.</summary>
+    /// <summary>0 when everything read, 1 when something was damaged or skipped, 2 for a wrong call.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         if (args.Length != 1)
@@ -56,8 +51,12 @@ public static partial class WorldDump
             var processor = new NbtFileProcessor { SourceName = file };
             if (file.EndsWith(".mcr", StringComparison.OrdinalIgnoreCase))
             {
-                var match = RegionName().Match(Path.GetFileName(file));
-                if (match.Success) processor.Region = new Vector2i(int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
+                if (FileBase.TryParseRegionName(Path.GetFileName(file), out var region, out bool outOfRange)) processor.Region = region;
+                else if (outOfRange)
+                {
+                    errors.WriteLine($"!! {file}: region coordinates out of range; skipped");
+                    return false;
+                }
                 using var stream = File.OpenRead(file);
                 processor.LoadFile(stream, false, []);
                 foreach (var (pos, doc) in processor.NbtFiles.OrderBy(p => p.Key.X).ThenBy(p => p.Key.Z))

@@ -19,7 +19,22 @@ public sealed class Level : FileBase
     private NbtFileProcessor _processor = new();
     private FileContents? _contents;
 
+    /// <summary>
+    /// Farthest a stored position may lie from the world's origin on x and z, in blocks. Beyond it the
+    /// engine's float positions are too coarse to move a player, so no played world gets there.
+    /// </summary>
+    public const int MaxHorizontalBlocks = 1 << 20;
+
+    /// <summary>Lowest and highest stored height taken (the world's cells are rows 0 to 127).</summary>
+    public const int MinHeight = -128, MaxHeight = 1024;
+
     public Vector3 PlayerPosition { get; set; }
+
+    /// <summary>
+    /// Whether <see cref="PlayerPosition"/> is where play starts. False when the stored position lay
+    /// outside the world and no stored world spawn could stand in: the streamer finds the spawn then.
+    /// </summary>
+    public bool HasPlayerPosition { get; set; } = true;
     public Quaternion PlayerRotation { get; set; }
     public Vector3i SpawnWorldPosition { get; set; }
     public Vector3i SpawnBedPosition { get; set; }
@@ -63,6 +78,9 @@ public sealed class Level : FileBase
     {
         Init();
         MapType = MapType.Saved;
+        HasPlayerPosition = true;
+        if (SavedGame?.LevelFile is { } levelFile && Directory.Exists(levelFile.FullName))
+            throw new FileProcessorException($"{levelFile.FullName}: the level file is a folder");
         if (!Exists)
         {
             PlayerPosition = new Vector3(-1, -1, -1);
@@ -102,16 +120,28 @@ public sealed class Level : FileBase
         }
 
         var pos = Get<NbtList>(file, "//Data/Player/Pos");
-        PlayerPosition = new Vector3(
-            0.5f - (float)pos.Get<NbtDouble>(0).Value,
-            (float)pos.Get<NbtDouble>(1).Value - 1.7f,
-            (float)pos.Get<NbtDouble>(2).Value - 0.5f);
+        double px = pos.Get<NbtDouble>(0).Value, py = pos.Get<NbtDouble>(1).Value, pz = pos.Get<NbtDouble>(2).Value;
 
         var data = file.RootTag.Get<NbtCompound>("Data");
         var player = data.Get<NbtCompound>("Player");
-        SpawnWorldPosition = TryVector(data, out var world)
-            ? world
-            : new Vector3i((int)PlayerPosition.X, (int)PlayerPosition.Y, (int)PlayerPosition.Z);
+        bool hasSpawn = TryVector(data, out var world) && IsInWorld(world.x, world.y, world.z);
+        if (IsInWorld(px, py, pz))
+        {
+            PlayerPosition = new Vector3(0.5f - (float)px, (float)py - 1.7f, (float)pz - 0.5f);
+            SpawnWorldPosition = hasSpawn
+                ? world
+                : new Vector3i((int)PlayerPosition.X, (int)PlayerPosition.Y, (int)PlayerPosition.Z);
+        }
+        else
+        {
+            // A position no play can reach (not a number, or far outside the world) would stall the
+            // streamer or break every frame: the player starts at the world's spawn instead.
+            QLogger.LogError(QLogger.LogComponents.IO, FormattableString.Invariant(
+                $"{_processor.SourceName}: the player's position ({px}, {py}, {pz}) is outside the world; the player starts at the world's spawn"));
+            HasPlayerPosition = hasSpawn;
+            PlayerPosition = hasSpawn ? Vector3i.Map2EnginePosition(world) : new Vector3(-1, -1, -1);
+            SpawnWorldPosition = hasSpawn ? world : new Vector3i(-1, -1, -1);
+        }
         SpawnBedPosition = TryVector(player, out var bed) ? bed : new Vector3i(-1, -1, -1);
 
         if (file.Contains("//Data/RandomSeed")) Seed = (int)Get<NbtLong>(file, "//Data/RandomSeed").Value;
@@ -171,6 +201,10 @@ public sealed class Level : FileBase
             HotBar![hotkey.Value] = stack;
         }
     }
+
+    /// <summary>Whether a stored block position lies inside the world a player can be in.</summary>
+    public static bool IsInWorld(double x, double y, double z) =>
+        Math.Abs(x) <= MaxHorizontalBlocks && Math.Abs(z) <= MaxHorizontalBlocks && y >= MinHeight && y <= MaxHeight;
 
     private static T Get<T>(NbtFile file, string path) where T : NbtTag =>
         file.Query<T>(path) ?? throw new KeyNotFoundException($"No tag at {path}");

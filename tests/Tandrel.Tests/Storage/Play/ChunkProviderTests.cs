@@ -138,4 +138,40 @@ public class ChunkProviderTests : IDisposable
         Assert.True(chunk.IsStub);
         Assert.Empty(_generator.Asked);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(4096)]
+    [InlineData(8191)]
+    public void A_region_file_shorter_than_its_header_is_reported_kept_as_it_is_and_its_listed_chunks_are_not_made_anew(int length)
+    {
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(0, 0)), PlayWorld.NewChunk(new Vector2i(1, 0))]);
+        byte[] cut = File.ReadAllBytes(_w.RegionFile())[..length];
+        File.WriteAllBytes(_w.RegionFile(), cut);
+        var notices = new List<string>();
+        Action<string> noticed = notices.Add;
+        StorageNotices.Raised += noticed;
+        try
+        {
+            var provider = Provider();
+            var chunks = provider.GetChunks([new(0, 0), new(1, 0), new(2, 0)]);
+            Assert.Equal([true, true, false], chunks.OrderBy(c => c.Position.X).Select(c => c.IsStub));
+            Assert.Equal([new Vector2i(2, 0)], _generator.Asked); // only the chunk never stored is generated
+            provider.GetChunks([new(0, 0)]);
+            Assert.Equal(["Region file r.0.0.mcr of this world is damaged: its chunks cannot be shown and nothing is saved into it"], notices);
+
+            // Saves leave the file alone: neither the generated chunk nor an edited one goes into it.
+            var generated = chunks.Single(c => c.Position.X == 2);
+            generated.WasChanged = true;
+            provider.SaveChunks([generated]);
+            _w.Files.Save([generated, PlayWorld.NewChunk(new Vector2i(3, 0))]);
+            Assert.Equal(cut, File.ReadAllBytes(_w.RegionFile()));
+            Assert.True(generated.WasChanged, "the chunk not written stays marked");
+        }
+        finally
+        {
+            StorageNotices.Raised -= noticed;
+        }
+    }
 }

@@ -18,6 +18,7 @@ public class FileProcessorTests : IDisposable
     public void Dispose()
     {
         AtomicFile.WriteFault = null;
+        AtomicFile.FolderSynced = null;
         Globals.GameType = GameType.Survival;
         Globals.MapType = MapType.Random;
         _w.Dispose();
@@ -32,6 +33,18 @@ public class FileProcessorTests : IDisposable
         Assert.True(_w.Game.SavedChunks.Exists);
         _w.Open();
         Assert.Equal(_w.World.Map.Seed, _w.Level.Seed); // generated again from the same seed
+    }
+
+    [Fact]
+    public void A_save_syncs_the_folders_whose_entries_it_renamed_or_made()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // no folder sync elsewhere
+        var synced = new List<string>();
+        AtomicFile.FolderSynced = synced.Add;
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(1, 1))]); // a new region file, then level.dat and saved.chk
+        string world = _w.Game.Path.FullName.TrimEnd('/');
+        Assert.Equal([Path.Combine(world, "region"), world, world], synced);
+        Assert.False(AtomicFile.SyncFolder(Path.Combine(world, "no such folder")));
     }
 
     [Fact]
