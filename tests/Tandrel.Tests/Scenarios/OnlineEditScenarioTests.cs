@@ -24,13 +24,12 @@ public sealed class OnlineEditScenarioTests : IDisposable
         other.ModifiedBlock += b => heard.Add(b);
         var s = _play.Script;
 
-        // Straight down the frame is on the ground under the player; a little ahead the dig leaves the player standing.
-        s.Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock == game.Player.Position3i + Vector3i.Down, "a block frame under the player", 5);
-        var controls = game.Player.GetComponent<Tandrel.Player.DesktopControls>()!;
-        controls.RotationAngle = controls.RotationAngle with { Y = 50f };
-        s.Look(1, 0).Until(() => HUD.Instance!.HighlightedBlock is { } c && c.y == game.Player.Position3i.y - 1 && c != game.Player.Position3i + Vector3i.Down,
-            "a block frame on the ground ahead", 5);
+        // Flying, so the player stays above the hole it digs; then straight down: the frame is on the
+        // ground under the player.
+        s.Press(KeyCode.F).Expect(() => game.FlyMode, "the player flies");
+        s.Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
         var ground = HUD.Instance!.HighlightedBlock!.Value;
+        Assert.Equal(game.Player.Position3i + Vector3i.Down, ground);
         int groundId = map.GetBlockData(ground).Id;
 
         // A held left button breaks it, and the other player hears of it.
