@@ -53,8 +53,8 @@ public sealed partial class Game : IOverlayRenderable
     public Bounds2i? MapLimitsOverride { get; init; }
     /// <summary>The show pieces are set down once the world is built (see <see cref="GameScene.Showcase"/>).</summary>
     public bool Showcase { get; init; } = GameScene.Showcase;
-    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
-    public bool GiveStarterKit { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world, and a showcase run).</summary>
+    public bool GiveStarterKit { get; init; } = GameScene.Showcase;
 
     /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
     public static bool IsAttackOnPlayerDisabled
@@ -290,6 +290,7 @@ public sealed partial class Game : IOverlayRenderable
             new(BlockSet.Egg, 8, 0),
             new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
             new(BlockSet.ArrowId, 16, 0),
+            new(BlockSet.SHEARS_ID, 1, ItemSet.Instance[BlockSet.SHEARS_ID]?.MaxDurability ?? 0), // for the herd's sheep
         };
         foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
         inventory.CheckInventoryItems();

@@ -359,11 +359,16 @@ public sealed partial class Game
 
     // ---- the back key ----
 
+    /// <summary>A window over the game that closes on the back key itself (a help window among them).</summary>
+    public static bool AWindowTakesBackKey =>
+        HelpWnd.IsShowing || OptionsWnd.IsShowing || ParentalControlWnd.IsShowing || SkinListWnd.IsShowing ||
+        Online.PlayersListWnd.IsShowing || Tandrel.Store.StoreWnd.IsShowing || Tandrel.Store.FreeCoinsWnd.IsShowing;
+
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
     public void PlayerInputOnEscapePressed()
     {
         if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds ||
-            Online.MultiplayerGame.TakesBackKey) return;
+            Online.MultiplayerGame.TakesBackKey || AWindowTakesBackKey) return;
         if (_dieWndShowing)
         {
             OnDieWndClosed(DieWnd.Result.QuitToTitle);

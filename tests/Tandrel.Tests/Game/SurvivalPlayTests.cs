@@ -172,6 +172,29 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
+    public void While_a_help_window_or_the_options_show_the_back_key_is_theirs_and_opens_no_game_menu()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        HelpWnd.IsShowing = true;
+        try
+        {
+            Input.PressBack();
+            engine.Run(0.3f);
+            Assert.False(GameMenuWnd.IsShowing);
+        }
+        finally { HelpWnd.IsShowing = false; }
+        game.OptionsWindow.Enabled = true;
+        Assert.True(OptionsWnd.IsShowing);
+        Input.PressBack(); // closes the options, and only them
+        engine.Run(0.3f);
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.False(GameMenuWnd.IsShowing);
+        Input.PressBack();
+        Assert.True(engine.RunUntil(() => GameMenuWnd.IsShowing, 30));
+    }
+
+    [Fact]
     public void Options_from_the_game_menu_are_applied_when_closed_back_at_the_menu_and_play_resumes_from_there_with_the_clock()
     {
         using var engine = HeadlessEngine.Start();
