@@ -431,8 +431,12 @@ public sealed partial class Game : IOverlayRenderable
         }
         // 2
         _toolbox?.Inventory?.Initialize();
-        if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true); // a new creative world starts flying
-        if (!Globals.IsSurvival) hud.IsFlyMode = !player.IsGravity;
+        // Fly mode follows the player's gravity: a new world walks, a stored one as it was saved.
+        if (!Globals.IsSurvival)
+        {
+            FlyMode = !player.IsGravity;
+            hud.IsFlyMode = FlyMode;
+        }
         // 3
         hud.InitChatWindow();
         player.Inventory?.SetHotBarCount(Hotkeys.Count);
@@ -644,6 +648,7 @@ public sealed partial class Game : IOverlayRenderable
         if (_leaving) return;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
+        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, canvas.Height - 52, 16f, white);
         const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)

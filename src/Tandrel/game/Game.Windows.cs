@@ -292,13 +292,13 @@ public sealed partial class Game
     /// <summary>The in-game store (made on first use).</summary>
     public StoreWnd StoreWindow => _storeWnd ??= StoreWnd.Create(_hud!.WindowsParent);
 
-    /// <summary>The options closed: applied again, back to play, the clock runs 0.1 s later (online too).</summary>
+    /// <summary>The options closed: applied again, and back to the game menu they were opened from (the clock stays stopped).</summary>
     private void OptionsWndOnClosed()
     {
         if (_optionsWnd != null) _optionsWnd.Closed -= OptionsWndOnClosed;
         InitOptions(true);
-        BackToGame();
-        CallLaterRealTime(TimeController.ResumeTime, 0.1f);
+        if (_leaving) return;
+        MenuButtonOnClick();
     }
 
     /// <summary>Opens the in-game store on a page: offline the clock stops, a toolbox window closes, input goes off.</summary>

@@ -195,7 +195,7 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
-    public void Options_from_the_game_menu_are_applied_when_closed_and_play_resumes_with_the_clock()
+    public void Options_from_the_game_menu_are_applied_when_closed_back_at_the_menu_and_play_resumes_from_there_with_the_clock()
     {
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
@@ -206,6 +206,11 @@ public sealed class SurvivalPlayTests : IDisposable
         Assert.False(game.InputOn);
         game.OptionsWindow.Close();
         Assert.False(OptionsWnd.IsShowing);
+        Assert.True(GameMenuWnd.IsShowing);
+        Assert.False(game.InputOn);
+        engine.Steps(10);
+        Assert.True(TimeController.Instance!.Paused);
+        game.Overlay.GameMenuWnd.BackToGameBtn.OnClick();
         Assert.True(game.InputOn);
         Assert.True(engine.RunUntil(() => !TimeController.Instance!.Paused, 30));
     }

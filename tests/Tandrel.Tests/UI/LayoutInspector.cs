@@ -103,7 +103,7 @@ public static class LayoutInspector
             var widget = c.Object.GetComponent<UIWidget>();
             if (!clickable || !ShowsSomething(c.Object)) continue;
             var box = widget != null && c.TrackWidget ? RectOf(widget) : ColliderRect(c);
-            box = widget != null ? Clipped(widget, box) : box;
+            box = Clipped(c.Object, box);
             bool coversScreen = box.X0 <= screen.X0 + 1 && box.X1 >= screen.X1 - 1 && box.Y0 <= screen.Y0 + 1 && box.Y1 >= screen.Y1 - 1;
             if (box.IsEmpty || coversScreen) continue;
             targets.Add((c.Object, box, widget != null ? WindowOf(widget, root) : WindowOf(c.Object, root)));
@@ -268,10 +268,12 @@ public static class LayoutInspector
     }
 
     /// <summary>The part of a rectangle left inside the clipping panels above the widget.</summary>
-    private static Box Clipped(UIWidget w, Box box)
+    private static Box Clipped(UIWidget w, Box box) => Clipped(w.Object, box);
+
+    private static Box Clipped(SceneObject start, Box box)
     {
         Span<Vector3> c = stackalloc Vector3[4];
-        for (var o = w.Object; o != null; o = o.Parent)
+        for (var o = start; o != null; o = o.Parent)
         {
             var panel = o.GetComponent<UIPanel>();
             if (panel == null || !panel.IsActiveAndEnabled || panel.Clipping == UIClipping.None) continue;

@@ -24,9 +24,11 @@ public sealed class BannerCoverFit : Component
     /// <summary>Adds the fitter to a window whose panel has the given size at scale 1.</summary>
     public static BannerCoverFit AddTo(SceneObject window, float panelWidth, float panelHeight)
     {
+        var home = window.LocalPosition;
         var fit = window.GetComponent<BannerCoverFit>() ?? window.AddComponent<BannerCoverFit>();
         fit.PanelSize = new Vector2(panelWidth, panelHeight);
-        fit.Home = window.LocalPosition;
+        fit.Home = home;
+        if (fit.IsActiveAndEnabled) fit.Fit();
         return fit;
     }
 
