@@ -215,6 +215,7 @@ public sealed partial class Game : IOverlayRenderable
         }
         bar.SetProgress(_startProgress, LoadingTitle);
         ChunkProvider = provider;
+        ListenToStorageNotices();
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -439,6 +440,7 @@ public sealed partial class Game : IOverlayRenderable
         SystemInfo.CollectAndUnloadUnusedAssets();
         if (GameSceneLoader.Instance != null) GameSceneLoader.Destroy();
         Playing = true;
+        ShowWaitingNotices();
         Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
     }
 

@@ -183,4 +183,22 @@ public sealed class SavedWorldPlayTests : IDisposable
         Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
         Assert.True(Directory.Exists(LevelFile));
     }
+
+    [Fact]
+    public void A_region_file_shorter_than_its_header_is_told_to_the_player_and_left_as_it_is()
+    {
+        MakeWorld();
+        string region = Path.Combine(Folder, "region", "r.0.0.mcr");
+        byte[] cut = File.ReadAllBytes(region)[..100];
+        File.WriteAllBytes(region, cut);
+
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine);
+        new Script(engine).Hold(KeyCode.W, 20).Wait(10);
+        Assert.Contains(game.Overlay!.SystemMessagesWnd.InUse.Values, m =>
+            m.Label.Text.Contains("Region file r.0.0.mcr is damaged", StringComparison.Ordinal));
+        Assert.True(game.Map.GetChunk(Chunk.ToChunkPosition(game.Player.Position3i)).IsStub, "the player's chunk is not made anew");
+        Leave(engine, game);
+        Assert.Equal(cut, File.ReadAllBytes(region));
+    }
 }
