@@ -358,7 +358,8 @@ public sealed partial class Game : IOverlayRenderable
     {
         StartAbandoned = true;
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
-        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        // Given up on the first frame, the loading screen is still the one the menu left up.
+        if ((LoadingScreen ?? ProgressBar.Instance) is { Object.IsAlive: true } bar) SceneObject.Destroy(bar.Object);
         _bar = null;
         if (_hud != null) _hud.Enabled = false;
         Player.Object.SetActive(false);

@@ -1,6 +1,7 @@
 using Tandrel.Creatures;
 using Tandrel.Entities;
 using Tandrel.Game;
+using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Storage;
 using Tandrel.Tests.WorldPipeline;
@@ -175,6 +176,10 @@ public sealed class SavedWorldPlayTests : IDisposable
         var game = Start(engine, mayFail: true);
         Assert.True(game.StartAbandoned);
         Assert.False(game.IsWorldOpen);
+        new Script(engine).Wait(2);
+        // The message is what the player sees: the menu's loading screen is no longer over it.
+        Assert.NotNull(game.FailureWindow);
+        Assert.False(ProgressBar.Instance is { Object.IsAlive: true }, "the loading screen is gone");
         new Script(engine).Press(KeyCode.Enter);
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
 
