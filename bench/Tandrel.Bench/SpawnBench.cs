@@ -10,7 +10,7 @@ namespace Tandrel.Bench;
 /// Natural spawning on flat plains (creatures by day, monsters by night): the worst-case periodic pass (caps never reached, so
 /// every chunk is visited) over 64 and 169 chunks for creatures and monsters, and the main-thread
 /// cost of the creature attempts a new 8×8 world gets after generation. The creatures a pass made
-/// are removed between passes, outside the timing.
+/// are removed between passes, outside the timing. Also the creation check of a kind, which must not allocate.
 /// </summary>
 public sealed class SpawnBench : IBenchmark
 {
@@ -77,6 +77,8 @@ public sealed class SpawnBench : IBenchmark
                     Clear(map, engine);
                 }
                 report.Figure("creature attempts after generating an 8x8 world (ms/world)", ms / worlds, "ms");
+                bool room = false;
+                report.Time("creation check of a registered creature kind", 100_000, () => room ^= MobGenerator.CanInstantiateMob("Cow"));
             }
             generator.Dispose();
             PlayerEntity.Instance = null;

@@ -28,7 +28,9 @@ public interface IDesktopWindow
 /// Turns what the desktop window reports into the engine's input, once per frame before the
 /// frame runs. Presses come from the window's events (the key-press queue, the button callback)
 /// and the polled state only settles where each key and button ends up, so a press and release
-/// that fall into one frame still give the frame its press. A pointer jump (the window resized,
+/// that fall into one frame still give the frame its press. A key pressed twice between two polls
+/// (quick taps while a frame runs long) gives its second press to the next frame, so no press is
+/// lost. A pointer jump (the window resized,
 /// moved or refocused, the pointer captured or freed, all of which re-centre a captured pointer)
 /// is not mouse movement.
 /// </summary>
@@ -45,6 +47,9 @@ public sealed class DesktopInputAdapter
     private static readonly MouseButton[] Buttons = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     private readonly bool[] _keyDown = new bool[(int)KeyCode.Count];
+    private readonly bool[] _pressedThisFrame = new bool[(int)KeyCode.Count];
+    // Presses that found their key already pressed in their frame, oldest first; each waits for a frame of its own.
+    private readonly List<KeyCode> _carried = new();
     private readonly List<(int Button, bool Down)> _buttonEvents = new();
     private bool _cursorLocked, _started, _focused;
     private int _width, _height, _x, _y, _settle;
@@ -80,15 +85,20 @@ public sealed class DesktopInputAdapter
         if (jump && _started) _settle = SettleFrames;
         _started = true;
 
-        // Keys: every queued press counts, then each key takes its polled state.
+        // Keys: presses carried from earlier frames, then every queued press, one per key and
+        // frame; then each key takes its polled state.
+        Array.Clear(_pressedThisFrame);
+        int carried = _carried.Count;
+        for (int i = 0; i < carried; i++)
+        {
+            var key = _carried[0];
+            _carried.RemoveAt(0);
+            Press(key);
+        }
         for (int code = window.NextKeyPressed(); code != 0; code = window.NextKeyPressed())
         {
             var key = KeyFromCode(code);
-            if (key == KeyCode.None) continue;
-            // Down already: it went up and down again within the frame.
-            if (_keyDown[(int)key]) Input.SetKey(key, false);
-            Input.SetKey(key, true);
-            _keyDown[(int)key] = true;
+            if (key != KeyCode.None) Press(key);
         }
         foreach (int code in MappedCodes)
         {
@@ -121,6 +131,16 @@ public sealed class DesktopInputAdapter
         if (wheel != 0) Input.AddMouseWheel(wheel);
         for (int c = window.NextChar(); c != 0; c = window.NextChar())
             if (c < 0x10000) Input.AddText((char)c);
+    }
+
+    private void Press(KeyCode key)
+    {
+        if (_pressedThisFrame[(int)key]) { _carried.Add(key); return; }
+        _pressedThisFrame[(int)key] = true;
+        // Down already: it went up and down again since the last frame.
+        if (_keyDown[(int)key]) Input.SetKey(key, false);
+        Input.SetKey(key, true);
+        _keyDown[(int)key] = true;
     }
 
     // Window-system (GLFW) key codes of the keys the engine knows.

@@ -85,8 +85,7 @@ public static class Program
         {
             audio = RaylibAudio.Open();
             EngineLoop.Initialize();
-            Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack);
-            DesktopMenu.ApplyServer();
+            Tandrel.Menus.ApplicationStart.Run(options.ViewDistance, (int?)options.TexturePack, DesktopMenu.ApplyServer);
             LinkOpener.UseSystemBrowser();
             var input = new DesktopInputAdapter();
             var window = new RaylibWindow();

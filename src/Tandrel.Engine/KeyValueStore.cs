@@ -6,7 +6,10 @@ namespace Tandrel.Engine;
 /// <summary>
 /// A key-value settings store that survives restarts: ints, floats and strings by key, kept in
 /// memory and written to one file by <see cref="Save"/> (temp file, then rename, so a crash never
-/// leaves half a file). A damaged file is logged and the store starts empty. The default store
+/// leaves half a file). The file keeps each entry typed (<c>{"type":"int","value":4430}</c>); an
+/// entry written by hand as a plain JSON number, string or boolean is read too. An entry that cannot
+/// be read is logged with its key and dropped alone; a file that is not JSON at all is logged, kept
+/// aside as "settings.json.damaged" and the store starts empty. The default store
 /// lives in the data folder as "settings.json" and saves itself on pause and on quit.
 /// Safe from any thread.
 /// </summary>
@@ -56,13 +59,31 @@ public sealed class KeyValueStore
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        lock (_lock) return _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        lock (_lock)
+            return _values.TryGetValue(key, out var v) ? v switch
+            {
+                int i => i,
+                PlainNumber n when n.Value == Math.Floor(n.Value) && n.Value is >= int.MinValue and <= int.MaxValue => (int)n.Value,
+                _ => defaultValue,
+            } : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (_lock) return _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        lock (_lock)
+            return _values.TryGetValue(key, out var v) ? v switch
+            {
+                float f => f,
+                PlainNumber n => (float)n.Value,
+                _ => defaultValue,
+            } : defaultValue;
     }
+
+    /// <summary>
+    /// A number written by hand without a type: the game's first read says whether it is a whole
+    /// number or a fraction, so both readers take it.
+    /// </summary>
+    private sealed record PlainNumber(double Value);
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -139,6 +160,10 @@ public sealed class KeyValueStore
                     case int i: w.WriteString("type", "int"); w.WriteNumber("value", i); break;
                     case float f: w.WriteString("type", "float"); w.WriteString("value", f.ToString("R", System.Globalization.CultureInfo.InvariantCulture)); break;
                     case string s: w.WriteString("type", "string"); w.WriteString("value", s); break;
+                    case PlainNumber n when n.Value == Math.Floor(n.Value) && n.Value is >= int.MinValue and <= int.MaxValue:
+                        w.WriteString("type", "int"); w.WriteNumber("value", (int)n.Value); break;
+                    case PlainNumber n:
+                        w.WriteString("type", "float"); w.WriteString("value", ((float)n.Value).ToString("R", System.Globalization.CultureInfo.InvariantCulture)); break;
                 }
                 w.WriteEndObject();
             }
@@ -158,24 +183,53 @@ public sealed class KeyValueStore
             var loaded = new Dictionary<string, object>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var e = p.Value;
-                if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("type", out var t) || !e.TryGetProperty("value", out var v))
-                    throw new JsonException($"entry '{p.Name}' is malformed");
-                loaded[p.Name] = t.GetString() switch
-                {
-                    "int" => v.GetInt32(),
-                    "float" => float.Parse(v.GetString() ?? "", System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture),
-                    "string" => v.GetString() ?? "",
-                    var other => throw new JsonException($"entry '{p.Name}' has unknown type '{other}'"),
-                };
+                if (ReadEntry(p.Value) is { } value) loaded[p.Name] = value;
+                else EngineLog.Warning($"Settings file {FilePath}: the entry \"{Printable(p.Name)}\" could not be read and was dropped");
             }
             lock (_lock) foreach (var kv in loaded) _values[kv.Key] = kv.Value;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             EngineLog.Error($"Settings file {FilePath} is damaged and was ignored: {e.Message}");
             try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); } catch (Exception) { /* keeping a copy is a courtesy */ }
             lock (_lock) { _values.Clear(); _dirty = true; }
         }
+    }
+
+    /// <summary>One entry: the typed form the store writes, or a plain number, string or boolean; null when neither.</summary>
+    private static object? ReadEntry(JsonElement e)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Number: return e.TryGetDouble(out double d) && double.IsFinite(d) ? new PlainNumber(d) : null;
+            case JsonValueKind.String: return e.GetString() ?? "";
+            case JsonValueKind.True: return 1;
+            case JsonValueKind.False: return 0;
+            case JsonValueKind.Object: break;
+            default: return null;
+        }
+        if (!e.TryGetProperty("type", out var t) || t.ValueKind != JsonValueKind.String || !e.TryGetProperty("value", out var v)) return null;
+        switch (t.GetString())
+        {
+            case "int":
+                return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null;
+            case "float":
+                if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float n) && float.IsFinite(n)) return n;
+                return v.ValueKind == JsonValueKind.String
+                    && float.TryParse(v.GetString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float f) ? f : null;
+            case "string":
+                return v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A key as it may go to the log: control characters shown as escapes.</summary>
+    private static string Printable(string key)
+    {
+        var sb = new StringBuilder(key.Length);
+        foreach (char c in key.Length > 64 ? key[..64] : key)
+            sb.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c);
+        return sb.ToString();
     }
 }

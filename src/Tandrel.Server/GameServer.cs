@@ -36,8 +36,10 @@ public sealed class GameServer : IDisposable
     private readonly object _lock = new();
     private readonly List<ServerConnection> _connections = new();
     private readonly List<IServerService> _services = new();
-    private TcpListener? _listener;
-    private Thread? _acceptThread;
+    private readonly Dictionary<string, int> _perAddress = new(StringComparer.Ordinal);
+    private readonly ServerLimits.Limiters _limiters;
+    private KestrelSite? _site;
+    private Timer? _sweep;
     private volatile bool _running;
     private int _nextPlayerId = 1;
     private int _seed = 1;
@@ -49,6 +51,7 @@ public sealed class GameServer : IDisposable
         DataFolder = Path.GetFullPath(options.DataFolder);
         Rooms = new RoomStore(DataFolder);
         Wallets = new WalletStore(DataFolder);
+        _limiters = new ServerLimits.Limiters(options.Limits);
     }
 
     public ServerOptions Options { get; }
@@ -75,41 +78,97 @@ public sealed class GameServer : IDisposable
         if (_running) service.Start(this);
     }
 
+    /// <summary>Starts the game port and the services; a <see cref="ListenerException"/> names the one that could not listen.</summary>
     public void Start()
     {
-        var address = IPAddress.Parse(Options.Address);
-        _listener = new TcpListener(address, Options.Port);
-        _listener.Start();
-        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _site = KestrelSite.Raw("game server", Options.Address, Options.Port, OnConnection);
+        Port = _site.Port;
         _running = true;
-        _acceptThread = new Thread(AcceptLoop) { IsBackground = true, Name = "ServerAccept" };
-        _acceptThread.Start();
-        foreach (var s in _services) s.Start(this);
-        ServerLog.Info($"Game server on {address}:{Port}, data in {DataFolder}, {Rooms.Count} rooms");
+        _sweep = new Timer(_ => Sweep(), null, 1000, 1000);
+        try
+        {
+            foreach (var s in _services) s.Start(this);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        ServerLog.Info($"Game server on {Options.Address}:{Port}, data in {DataFolder}, {Rooms.Count} rooms");
     }
 
     public void Dispose()
     {
         _running = false;
-        try { _listener?.Stop(); } catch (SocketException) { }
+        _sweep?.Dispose();
         ServerConnection[] all;
         lock (_lock) all = _connections.ToArray();
         foreach (var c in all) c.Close("server stopped");
-        foreach (var s in _services) s.Dispose();
-        _acceptThread?.Join(2000);
+        foreach (var s in _services)
+        {
+            try { s.Dispose(); } catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException) { }
+        }
+        _site?.Dispose();
+        _site = null;
+        _limiters.Dispose();
     }
 
-    private void AcceptLoop()
+    /// <summary>One connection on the game port, from accept to close; refused at once past the caps.</summary>
+    private async Task OnConnection(Microsoft.AspNetCore.Connections.ConnectionContext context)
     {
-        while (_running)
+        var c = new ServerConnection(this, context, Interlocked.Increment(ref _seed));
+        var limits = Options.Limits;
+        string? refused = null;
+        lock (_lock)
         {
-            TcpClient client;
-            try { client = _listener!.AcceptTcpClient(); }
-            catch (Exception) { if (!_running) return; continue; }
-            var c = new ServerConnection(this, client, Interlocked.Increment(ref _seed));
-            lock (_lock) _connections.Add(c);
-            c.Start();
+            int fromThere = _perAddress.GetValueOrDefault(c.Address);
+            if (!_running) refused = "server stopping";
+            else if (_connections.Count >= limits.MaxConnections) refused = $"{_connections.Count} connections, at most {limits.MaxConnections}";
+            else if (fromThere >= limits.MaxConnectionsPerAddress) refused = $"{fromThere} connections from {c.Address}, at most {limits.MaxConnectionsPerAddress}";
+            else
+            {
+                _connections.Add(c);
+                _perAddress[c.Address] = fromThere + 1;
+            }
         }
+        if (refused != null)
+        {
+            ServerLog.Debug("Connection refused: " + refused);
+            context.Abort();
+            return;
+        }
+        await c.RunAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Once a second: drops clients that have not logged in in time, and clients silent for too long.</summary>
+    private void Sweep()
+    {
+        var limits = Options.Limits;
+        long now = Environment.TickCount64;
+        long handshake = limits.HandshakeSeconds * 1000L, idle = limits.IdleSeconds * 1000L;
+        List<(ServerConnection, string)>? late = null;
+        lock (_lock)
+        {
+            foreach (var c in _connections)
+            {
+                string? why = null;
+                if (c.PlayerId == -1)
+                {
+                    // An update offered waits for the player's answer before the login: the idle time applies then.
+                    long allowed = c.VersionChecked && c.VersionAnswer != 0 ? idle : handshake;
+                    if (now - c.ConnectedAt > allowed) why = $"no login within {allowed / 1000} s";
+                }
+                else if (now - c.LastReceived > idle) why = $"nothing received for {idle / 1000} s";
+                if (why != null) (late ??= new()).Add((c, why));
+            }
+        }
+        if (late == null) return;
+        foreach (var (c, why) in late)
+        {
+            ServerLog.Debug($"Connection from {c.Address} closed: {why}");
+            c.Close(why);
+        }
+        if (late.Count > 0 && late.Count >= 10) ServerLog.Info($"{late.Count} silent connections closed");
     }
 
     // ---- test hooks ----
@@ -142,7 +201,12 @@ public sealed class GameServer : IDisposable
     {
         lock (_lock)
         {
-            _connections.Remove(c);
+            if (!_connections.Remove(c)) return;
+            if (_perAddress.TryGetValue(c.Address, out int n))
+            {
+                if (n <= 1) _perAddress.Remove(c.Address);
+                else _perAddress[c.Address] = n - 1;
+            }
             LeaveRoom(c);
         }
     }
@@ -151,7 +215,8 @@ public sealed class GameServer : IDisposable
 
     private void ToRoom(RoomState room, byte[] frame, ServerConnection? except = null)
     {
-        foreach (var c in InRoom(room))
+        // A copy: a member that falls behind is dropped while the relay goes on.
+        foreach (var c in InRoom(room).ToArray())
             if (c != except) c.Send(frame);
     }
 
@@ -229,6 +294,8 @@ public sealed class GameServer : IDisposable
     private void CheckVersion(ServerConnection c)
     {
         sbyte answer = Options.VersionAnswer;
+        c.VersionChecked = true;
+        c.VersionAnswer = answer;
         c.Send(ServerCodec.Frame(GameEvent.S_CHECK_VERSION_RESP, answer, 0, Encoding.UTF8.GetBytes(Options.VersionMessage)));
     }
 
@@ -361,6 +428,16 @@ public sealed class GameServer : IDisposable
         bool readOnly = p.ReadByte() == 1;
         sbyte error = CheckRoomName(name);
         if (error == 0 && password != null && password.Length > Game.Constants.InputMaxLengths.Password) error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        if (error == 0 && Rooms.Rooms.Count(x => x.OwnerKey == c.DeviceKey) >= Options.Limits.MaxRoomsPerDevice)
+        {
+            ServerLog.Info($"Room of {c.Name} refused: {Options.Limits.MaxRoomsPerDevice} rooms already");
+            error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        }
+        if (error == 0 && !ServerLimits.Limiters.Take(_limiters.Rooms, c.DeviceKey))
+        {
+            ServerLog.Debug($"Room of {c.Name} refused: more than {Options.Limits.RoomsPerMinute} a minute");
+            error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        }
         if (error != 0)
         {
             c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
@@ -469,6 +546,11 @@ public sealed class GameServer : IDisposable
     private void ChatMessage(ServerConnection c, Request r)
     {
         if (c.Room == null) return;
+        if (!ServerLimits.Limiters.Take(_limiters.Chat, c.DeviceKey))
+        {
+            ServerLog.Debug($"Chat line of {c.Name} dropped: more than {Options.Limits.ChatLinesPerSecond} a second");
+            return;
+        }
         string text = Encoding.UTF8.GetString(r.Body);
         if (text.Length > Game.Constants.InputMaxLengths.ChatMessage * 4) text = text[..(Game.Constants.InputMaxLengths.ChatMessage * 4)];
         ToRoom(c.Room, Chat(0, c.Name, c.Name + "> " + text));
@@ -480,11 +562,32 @@ public sealed class GameServer : IDisposable
         if (c.Room == null || r.Body.Length < ObjectCodec.CameraSize) return;
         var cam = r.Body.AsSpan(0, ObjectCodec.CameraSize).ToArray();
         BinaryPrimitives.WriteInt32BigEndian(cam, c.PlayerId);
+        if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ) cam = MoveOfWorldReady(cam, c.Camera);
         c.Camera = cam;
         if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ)
             c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_GRAPHICS_INITED_RESP, c.PlayerId));
         else c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_MOVE_RESP, c.PlayerId)); // the client sends its next pose after this
         ToRoom(c.Room, ServerCodec.Frame(GameEvent.S_PLAYER_MOVE, 0, c.PlayerId, cam), c);
+    }
+
+    /// <summary>
+    /// The pose a world-ready camera stands for: its at is a fixed (1, 1, 1) and its eye the player's
+    /// position, so the move relayed and kept for later joiners stands at that eye and looks where the
+    /// player last looked (ahead, along +Z, before any move).
+    /// </summary>
+    public static byte[] MoveOfWorldReady(ReadOnlySpan<byte> ready, ReadOnlySpan<byte> last)
+    {
+        var move = ready.ToArray();
+        ready.Slice(16, 12).CopyTo(move.AsSpan(4, 12));
+        bool looked = false;
+        for (int i = 16; i < 28; i++) looked |= last[i] != 0;
+        if (looked) last.Slice(16, 12).CopyTo(move.AsSpan(16, 12));
+        else
+        {
+            move.AsSpan(16, 12).Clear();
+            BinaryPrimitives.WriteSingleBigEndian(move.AsSpan(24), 1f);
+        }
+        return move;
     }
 
     private void PlayerAction(ServerConnection c, Request r)
@@ -559,6 +662,13 @@ public sealed class GameServer : IDisposable
     private void SavePurchases(ServerConnection c, Request r)
     {
         string? text = BufferUtils.ReadStr(r.BodyReader());
+        if (!ServerLimits.Limiters.Take(_limiters.Wallet, c.DeviceKey))
+        {
+            // Not kept: the game keeps its own wallet and saves it again with the next change.
+            c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, -1, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            ServerLog.Debug($"Wallet of {c.Name} not saved: more than {Options.Limits.WalletSavesPerMinute} saves a minute");
+            return;
+        }
         Wallets.Save(c.DeviceKey, text);
         c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, c.PlayerId));
         ServerLog.Info($"Wallet of {c.Name} saved");

@@ -54,7 +54,14 @@ public sealed class MailSink : IServerService
         Directory.CreateDirectory(MailFolder);
         _certificate = LoadOrMakeCertificate(Path.Combine(server.DataFolder, CertificateFile), server.Options.Address);
         _listener = new TcpListener(IPAddress.Parse(server.Options.Address), _requestedPort);
-        _listener.Start();
+        try
+        {
+            _listener.Start();
+        }
+        catch (SocketException e)
+        {
+            throw new ListenerException("mail sink", server.Options.Address, _requestedPort, e);
+        }
         Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         string configPath = Path.Combine(server.DataFolder, ConfigFile);
         var config = ReadConfig(configPath);

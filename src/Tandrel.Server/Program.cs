@@ -4,10 +4,21 @@ public static class Program
 {
     private const string Usage =
         "Tandrel game server\n" +
-        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--mail-port N|-1] [--social-port N|-1]\n                 [--ads-no-fill] [--ads-broken-config]\n" +
+        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--mail-port N|-1] [--social-port N|-1]\n                 [--price-port N] [--ads-no-fill] [--ads-broken-config]\n" +
+        "                 [--handshake-timeout S] [--idle-timeout S] [--max-connections N] [--max-connections-per-address N] [--max-output BYTES]\n" +
         "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\n" +
         "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
         "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";
+
+    private static string Hint(string listener) => listener switch
+    {
+        "game server" => "; choose another --port",
+        "mail sink" => "; choose another --mail-port, or -1 for none",
+        "world web service" => "; choose another --web-port, or -1 for none",
+        "price list" => "; choose another --price-port",
+        "social service" => "; choose another --social-port, or -1 for none",
+        _ => "",
+    };
 
     public static int Main(string[] args)
     {
@@ -29,7 +40,7 @@ public static class Program
         options.LoadFile();
         using var server = new GameServer(options);
         if (options.WebPort >= 0) server.AddService(new WorldWebService(options.Address, options.WebPort));
-        var priceList = new PriceListService();
+        var priceList = new PriceListService(options.PricePort);
         var ads = new AdServer(options.DataFolder, () => $"http://{options.Address}:{priceList.Port}")
         {
             NoFill = options.AdsNoFill,
@@ -43,14 +54,9 @@ public static class Program
         {
             server.Start();
         }
-        catch (System.Net.Sockets.SocketException e)
+        catch (ListenerException e)
         {
-            Console.Error.WriteLine($"Cannot listen on {options.Address}:{options.Port}: {e.Message}");
-            return 1;
-        }
-        catch (System.Net.HttpListenerException e)
-        {
-            Console.Error.WriteLine($"Cannot serve worlds on {options.Address}:{options.WebPort} ({e.Message}); choose another --web-port, or -1 for none");
+            Console.Error.WriteLine(e.Message + Hint(e.Listener));
             return 1;
         }
         using var stop = new ManualResetEventSlim();

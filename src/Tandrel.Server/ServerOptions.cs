@@ -47,6 +47,10 @@ public sealed class ServerOptions
     public int MailPort { get; set; } = 587;
     /// <summary>Port of the social service (-1: none).</summary>
     public int SocialPort { get; set; } = SocialService.DefaultPort;
+    /// <summary>Port of the price list, the ads and the maker pages (0: a free one).</summary>
+    public int PricePort { get; set; } = PriceListService.DefaultPort;
+    /// <summary>What one client may cost the server: timeouts, caps and rates.</summary>
+    public ServerLimits Limits { get; set; } = new();
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -71,6 +75,7 @@ public sealed class ServerOptions
             BannedAddresses = file.BannedAddresses;
             if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
             if (!string.IsNullOrEmpty(file.ReinstallLink)) ReinstallLink = file.ReinstallLink;
+            if (file.Limits != null) Limits = file.Limits;
         }
         catch (Exception e) when (e is JsonException or IOException)
         {
@@ -112,6 +117,24 @@ public sealed class ServerOptions
                 case "--social-port" when int.TryParse(Next(), out int socialPort) && socialPort is >= -1 and <= 65535:
                     into.SocialPort = socialPort;
                     break;
+                case "--price-port" when int.TryParse(Next(), out int pricePort) && pricePort is >= 0 and <= 65535:
+                    into.PricePort = pricePort;
+                    break;
+                case "--handshake-timeout" when int.TryParse(Next(), out int handshake) && handshake > 0:
+                    into.Limits.HandshakeSeconds = handshake;
+                    break;
+                case "--idle-timeout" when int.TryParse(Next(), out int idle) && idle > 0:
+                    into.Limits.IdleSeconds = idle;
+                    break;
+                case "--max-connections" when int.TryParse(Next(), out int connections) && connections > 0:
+                    into.Limits.MaxConnections = connections;
+                    break;
+                case "--max-connections-per-address" when int.TryParse(Next(), out int perAddress) && perAddress > 0:
+                    into.Limits.MaxConnectionsPerAddress = perAddress;
+                    break;
+                case "--max-output" when int.TryParse(Next(), out int output) && output >= 64 * 1024:
+                    into.Limits.MaxPendingOutputBytes = output;
+                    break;
                 case "--mail-port" when int.TryParse(Next(), out int mailPort) && mailPort is >= -1 and <= 65535:
                     into.MailPort = mailPort;
                     break;
@@ -133,14 +156,44 @@ public sealed class ServerOptions
     }
 }
 
-/// <summary>The server's console log (lines carry no device ids, passwords or wallet texts).</summary>
+/// <summary>
+/// The server's console log (lines carry no device ids, passwords or wallet texts). Names, room
+/// names, chat and paths come from clients, so every control character in a line is written as an
+/// escape (\n, \u001B, ...): a client can neither forge a line nor send the terminal a sequence.
+/// </summary>
 public static class ServerLog
 {
     public static Action<string> Output = line => Console.WriteLine(line);
 
     public static bool Verbose;
 
-    public static void Info(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} {text}");
-    public static void Warn(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} warning: {text}");
+    public static void Info(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} {Escape(text)}");
+    public static void Warn(string text) => Output($"{DateTime.UtcNow:HH:mm:ss} warning: {Escape(text)}");
     public static void Debug(string text) { if (Verbose) Info(text); }
+
+    /// <summary>The text with control characters and line or paragraph separators escaped; the text itself when it has none.</summary>
+    public static string Escape(string text)
+    {
+        int first = -1;
+        for (int i = 0; i < text.Length; i++)
+            if (NeedsEscape(text[i])) { first = i; break; }
+        if (first < 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length + 16);
+        sb.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) { sb.Append(c); continue; }
+            switch (c)
+            {
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                case '\t': sb.Append("\\t"); break;
+                default: sb.Append("\\u").Append(((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture)); break;
+            }
+        }
+        return sb.ToString();
+    }
+
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085';
 }

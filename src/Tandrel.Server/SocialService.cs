@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Web;
+using Microsoft.AspNetCore.Http;
 
 namespace Tandrel.Server;
 
@@ -17,14 +18,14 @@ namespace Tandrel.Server;
 /// </summary>
 public sealed partial class SocialService : IServerService
 {
-    public const int DefaultPort = 8490;
+    public const int DefaultPort = Tandrel.Store.FreeCoinsManager.DefaultSocialPort;
     public const string ConfigFile = "social.json";
     public const string UsersFile = "social-users.json";
     public const string GameAccount = "tandrelgame";
 
     private readonly int _requestedPort;
     private readonly object _lock = new();
-    private HttpListener? _listener;
+    private KestrelSite? _site;
     private string _dataFolder = "";
     private Config _config = new();
     private State _state = new();
@@ -60,10 +61,8 @@ public sealed partial class SocialService : IServerService
     public void Start(GameServer server)
     {
         _dataFolder = server.DataFolder;
-        int port = _requestedPort == 0 ? FreePort(server.Options.Address) : _requestedPort;
-        _listener = new HttpListener();
-        _listener.Prefixes.Add($"http://{server.Options.Address}:{port}/");
-        _listener.Start();
+        _site = KestrelSite.Http("social service", server.Options.Address, _requestedPort, server.Options.Limits, Serve);
+        int port = _site.Port;
         Port = port;
         string web = $"http://{server.Options.Address}:{port}/";
         var config = ReadJson<Config>(Path.Combine(_dataFolder, ConfigFile)) ?? new Config();
@@ -75,72 +74,41 @@ public sealed partial class SocialService : IServerService
         WriteJson(Path.Combine(_dataFolder, ConfigFile), config, secret: true);
         _state = ReadJson<State>(Path.Combine(_dataFolder, UsersFile)) ?? new State();
         EnsureUser(GameAccount);
-        _ = Task.Run(Loop);
         ServerLog.Info($"Social service on {web} (application key and secret in {Path.Combine(_dataFolder, ConfigFile)})");
-    }
-
-    private static int FreePort(string address)
-    {
-        var probe = new System.Net.Sockets.TcpListener(IPAddress.Parse(address), 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     private static string RandomText(int length) =>
         RandomNumberGenerator.GetString("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", length);
 
-    private async Task Loop()
-    {
-        while (_listener is { IsListening: true })
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync().ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Serve(context));
-        }
-    }
-
-    private void Serve(HttpListenerContext context)
+    private async Task Serve(HttpContext context)
     {
         var response = context.Response;
         try
         {
-            var (status, type, body) = Handle(context.Request);
+            var form = context.Request.Method == "POST" ? await ReadForm(context.Request).ConfigureAwait(false) : new System.Collections.Specialized.NameValueCollection();
+            var (status, type, body) = Handle(context.Request, form);
             byte[] bytes = Encoding.UTF8.GetBytes(body);
             response.StatusCode = status;
             response.ContentType = type;
-            response.ContentLength64 = bytes.Length;
-            response.OutputStream.Write(bytes);
+            response.ContentLength = bytes.Length;
+            await response.Body.WriteAsync(bytes, context.RequestAborted).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or OperationCanceledException)
         {
             ServerLog.Debug("Social service answer failed: " + e.Message);
-        }
-        finally
-        {
-            try { response.Close(); } catch (Exception e) when (e is HttpListenerException or InvalidOperationException) { }
         }
     }
 
     private const string Json = "application/json; charset=utf-8", Html = "text/html; charset=utf-8";
 
-    private (int, string, string) Handle(HttpListenerRequest request)
+    private (int, string, string) Handle(HttpRequest request, System.Collections.Specialized.NameValueCollection form)
     {
-        string path = request.Url?.AbsolutePath ?? "/";
-        var query = HttpUtility.ParseQueryString(request.Url?.Query ?? "");
-        var form = request.HttpMethod == "POST" ? ReadForm(request) : new System.Collections.Specialized.NameValueCollection();
-        switch (request.HttpMethod, path)
+        string path = request.Path.Value ?? "/";
+        var query = HttpUtility.ParseQueryString(request.QueryString.Value ?? "");
+        switch (request.Method, path)
         {
             case ("POST", "/oauth2/token"):
-                return Token(request.Headers["Authorization"], form["grant_type"]);
+                return Token(request.Headers.Authorization, form["grant_type"]);
             case ("GET", "/1.1/users/lookup.json"):
                 if (!Authorized(request)) return (401, Json, "{\"errors\":[{\"message\":\"Invalid or expired token\"}]}");
                 return Lookup(query["screen_name"]);
@@ -152,20 +120,21 @@ public sealed partial class SocialService : IServerService
             case ("POST", "/intent/tweet"):
                 return PostText(form["user"], form["text"]);
         }
-        if (request.HttpMethod == "GET" && path.StartsWith("/pages/", StringComparison.Ordinal))
+        if (request.Method == "GET" && path.StartsWith("/pages/", StringComparison.Ordinal))
             return (200, Html, Page("Tandrel", "<p>Thanks for visiting! Go back to the game to collect your coins.</p>"));
         string[] parts = path.Trim('/').Split('/');
-        if (parts.Length == 1 && request.HttpMethod == "GET" && IsName(parts[0])) return Profile(parts[0]);
-        if (parts.Length == 2 && parts[1] == "follow" && request.HttpMethod == "POST" && IsName(parts[0])) return Follow(parts[0], form["follower"]);
+        if (parts.Length == 1 && request.Method == "GET" && IsName(parts[0])) return Profile(parts[0]);
+        if (parts.Length == 2 && parts[1] == "follow" && request.Method == "POST" && IsName(parts[0])) return Follow(parts[0], form["follower"]);
         return (404, Html, Page("Not found", "<p>There is nothing here.</p>"));
     }
 
-    private static System.Collections.Specialized.NameValueCollection ReadForm(HttpListenerRequest request)
+    /// <summary>The form of a POST, read up to 16 KiB (the rest is not read).</summary>
+    private static async Task<System.Collections.Specialized.NameValueCollection> ReadForm(HttpRequest request)
     {
-        using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
-        var text = new char[16 * 1024];
-        int n = reader.ReadBlock(text, 0, text.Length);
-        return HttpUtility.ParseQueryString(new string(text, 0, n));
+        var buffer = new byte[16 * 1024];
+        int length = 0, n;
+        while (length < buffer.Length && (n = await request.Body.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false)) > 0) length += n;
+        return HttpUtility.ParseQueryString(Encoding.UTF8.GetString(buffer, 0, length));
     }
 
     private (int, string, string) Token(string? authorization, string? grant)
@@ -179,9 +148,9 @@ public sealed partial class SocialService : IServerService
         return (200, Json, JsonSerializer.Serialize(new Dictionary<string, string> { ["token_type"] = "bearer", ["access_token"] = token }));
     }
 
-    private bool Authorized(HttpListenerRequest request)
+    private bool Authorized(HttpRequest request)
     {
-        string? header = request.Headers["Authorization"];
+        string? header = request.Headers.Authorization;
         if (header == null || !header.StartsWith("Bearer ", StringComparison.Ordinal)) return false;
         lock (_lock) return _tokens.Contains(header[7..]);
     }
@@ -298,7 +267,7 @@ public sealed partial class SocialService : IServerService
 
     public void Dispose()
     {
-        try { _listener?.Stop(); } catch (ObjectDisposedException) { }
-        _listener?.Close();
+        _site?.Dispose();
+        _site = null;
     }
 }

@@ -1,6 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Net.Http.Headers;
 
 namespace Tandrel.Server;
 
@@ -8,24 +11,27 @@ namespace Tandrel.Server;
 /// The world web service beside the game server, on its own port under "/tandrel-web/": "upload" takes
 /// a room's world archive (a multipart POST with the form field "uploadToken" and the file field "file",
 /// answered "OK"), "rooms/&lt;id&gt;/game.tar.gz" serves it. Rooms and tokens are the game server's own;
-/// archives are kept by room id, never by a name from the request. Plain http: the upload token travels
-/// in the clear unless a TLS front end is put before it.
+/// archives are kept by room id, never by a name from the request. The upload is streamed to a
+/// temporary file beside the room's archive: a token that comes before the file (as the game sends it)
+/// is checked before the file is read, the body is bounded in size and speed, and only a few uploads
+/// run at once. Plain http: the upload token travels in the clear unless a TLS front end is put before it.
 /// </summary>
 public sealed class WorldWebService : IServerService
 {
     public const string BasePath = "/tandrel-web/";
     public const string UploadRoute = "upload";
     public const string RoomsRoute = "rooms/";
+    /// <summary>Room the form takes besides the archive (field parts, boundaries).</summary>
+    private const long FormOverhead = 64 * 1024;
 
     private readonly string _address;
-    private readonly long _maxArchiveBytes;
-    private HttpListener? _listener;
+    private readonly long? _maxArchiveBytes;
+    private KestrelSite? _site;
     private GameServer? _server;
-    private Thread? _thread;
-    private volatile bool _running;
+    private SemaphoreSlim? _uploads;
 
-    /// <summary>A service on the address and port (0: a free port is picked).</summary>
-    public WorldWebService(string address, int port, long maxArchiveBytes = 64L << 20)
+    /// <summary>A service on the address and port (0: a free port is picked); the archive bound defaults to the server's limit.</summary>
+    public WorldWebService(string address, int port, long? maxArchiveBytes = null)
     {
         _address = address;
         Port = port;
@@ -39,154 +45,223 @@ public sealed class WorldWebService : IServerService
     /// <summary>Uploads taken (tests).</summary>
     public int UploadsStored;
 
+    private long MaxArchive => _maxArchiveBytes ?? _server!.Options.Limits.MaxArchiveBytes;
+
     public void Start(GameServer server)
     {
         _server = server;
-        if (Port == 0) Port = FreePort(_address);
-        _listener = new HttpListener();
-        _listener.Prefixes.Add(BaseUrl);
-        _listener.Start();
-        _running = true;
-        _thread = new Thread(Loop) { IsBackground = true, Name = "WorldWeb" };
-        _thread.Start();
+        _uploads = new SemaphoreSlim(Math.Max(1, server.Options.Limits.MaxConcurrentUploads));
+        _site = KestrelSite.Http("world web service", _address, Port, server.Options.Limits, Handle);
+        Port = _site.Port;
         ServerLog.Info($"World web service on {BaseUrl}");
     }
 
     private static string HostPart(string address) =>
         IPAddress.TryParse(address, out var ip) && ip.AddressFamily == AddressFamily.InterNetworkV6 ? $"[{address}]" : address;
 
-    private static int FreePort(string address)
+    private async Task Handle(HttpContext context)
     {
-        var probe = new TcpListener(IPAddress.Parse(address), 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
-    private void Loop()
-    {
-        while (_running)
-        {
-            HttpListenerContext context;
-            try { context = _listener!.GetContext(); }
-            catch (Exception) when (!_running) { return; }
-            catch (HttpListenerException) { continue; }
-            ThreadPool.QueueUserWorkItem(_ => Handle(context));
-        }
-    }
-
-    private void Handle(HttpListenerContext context)
-    {
-        var response = context.Response;
         try
         {
-            string path = context.Request.Url?.AbsolutePath ?? "";
+            string path = context.Request.Path.Value ?? "";
             string route = path.StartsWith(BasePath, StringComparison.Ordinal) ? path[BasePath.Length..] : "";
-            if (route == UploadRoute && context.Request.HttpMethod == "POST") Upload(context);
-            else if (route.StartsWith(RoomsRoute, StringComparison.Ordinal) && context.Request.HttpMethod is "GET" or "HEAD") Download(context, route[RoomsRoute.Length..]);
-            else Answer(response, 404, "Not found");
+            string method = context.Request.Method;
+            if (route == UploadRoute && method == "POST") await Upload(context).ConfigureAwait(false);
+            else if (route.StartsWith(RoomsRoute, StringComparison.Ordinal) && method is "GET" or "HEAD") await Download(context, route[RoomsRoute.Length..]).ConfigureAwait(false);
+            else await Answer(context, 404, "Not found").ConfigureAwait(false);
         }
-        catch (Exception e)
+        catch (BadHttpRequestException e)
+        {
+            // Too large, too slow or cut off: Kestrel answers (or drops) it itself.
+            ServerLog.Info($"World web request cut: {e.Message}");
+            if (!context.Response.HasStarted && e.StatusCode == StatusCodes.Status413PayloadTooLarge) await TryAnswer(context, 413, "Too large").ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OperationCanceledException)
         {
             // One bad request (or a full disk) must not take the server down.
             ServerLog.Warn("World web request failed: " + e.Message);
-            try { response.Abort(); } catch (ObjectDisposedException) { }
+            context.Abort();
         }
     }
 
-    private void Download(HttpListenerContext context, string rest)
+    private async Task Download(HttpContext context, string rest)
     {
         var parts = rest.Split('/');
         if (parts.Length != 2 || parts[1] != Tandrel.Storage.WorldArchive.FileName ||
             !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) || id <= 0)
         {
-            Answer(context.Response, 404, "Not found");
+            await Answer(context, 404, "Not found").ConfigureAwait(false);
             return;
         }
         string? file = _server!.WithRooms(rooms => rooms.Get(id) == null ? null : rooms.WorldArchivePath(id));
         if (file == null || !File.Exists(file))
         {
-            Answer(context.Response, 404, "No world for this room");
+            await Answer(context, 404, "No world for this room").ConfigureAwait(false);
             return;
         }
-        using var input = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 16384);
+        await using var input = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 16384, useAsync: true);
         var response = context.Response;
         response.StatusCode = 200;
         response.ContentType = "application/gzip";
-        response.ContentLength64 = input.Length;
-        if (context.Request.HttpMethod == "GET") input.CopyTo(response.OutputStream, 16384);
-        response.Close();
+        response.ContentLength = input.Length;
+        if (context.Request.Method == "GET") await input.CopyToAsync(response.Body, 16384, context.RequestAborted).ConfigureAwait(false);
     }
 
-    private void Upload(HttpListenerContext context)
+    private async Task Upload(HttpContext context)
     {
         var request = context.Request;
         string? boundary = Multipart.Boundary(request.ContentType);
-        if (boundary == null) { Answer(context.Response, 400, "Not a multipart form"); return; }
-        if (request.ContentLength64 > _maxArchiveBytes + 64 * 1024) { Answer(context.Response, 413, "Too large"); return; }
-        var body = new MemoryStream();
-        var buffer = new byte[16384];
-        int n;
-        while ((n = request.InputStream.Read(buffer, 0, buffer.Length)) > 0)
+        if (boundary == null) { await Answer(context, 400, "Not a multipart form").ConfigureAwait(false); return; }
+        long limit = MaxArchive + FormOverhead;
+        var size = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (request.ContentLength > limit)
         {
-            if (body.Length + n > _maxArchiveBytes + 64 * 1024) { Answer(context.Response, 413, "Too large"); return; }
-            body.Write(buffer, 0, n);
-        }
-        var form = Multipart.Parse(body.GetBuffer().AsSpan(0, (int)body.Length), boundary);
-        if (form == null || !form.Fields.TryGetValue("uploadToken", out string? token) || form.FileField != "file" || form.File == null)
-        {
-            Answer(context.Response, 400, "Bad form");
+            // Not read, but drained (for a few seconds at most) after the answer, so that a client
+            // that sends all before it reads still reads it; far larger bodies are cut at once.
+            if (size is { IsReadOnly: false } && request.ContentLength <= 4 * limit) size.MaxRequestBodySize = request.ContentLength;
+            await Refuse(context, 413, "Too large", $"{request.ContentLength} bytes").ConfigureAwait(false);
             return;
         }
-        if (form.File.Length < 2 || form.File[0] != 0x1f || form.File[1] != 0x8b)
+        if (size is { IsReadOnly: false }) size.MaxRequestBodySize = limit;
+        if (!_uploads!.Wait(0))
         {
-            Answer(context.Response, 400, "Not a gzip archive");
+            context.Response.Headers.RetryAfter = "5";
+            await Refuse(context, 503, "Busy", "too many uploads at once").ConfigureAwait(false);
             return;
         }
-        int? room = _server!.WithRooms(rooms => rooms.FindByUploadToken(token)?.Id);
-        if (room == null)
+        string? temp = null;
+        try
         {
-            ServerLog.Info("World upload refused: unknown upload token");
-            Answer(context.Response, 403, "Unknown upload token");
-            return;
+            var reader = new MultipartReader(boundary, request.Body) { HeadersLengthLimit = 8 * 1024, HeadersCountLimit = 8 };
+            string? token = null;
+            int? room = null;
+            long fileLength = -1;
+            MultipartSection? section;
+            while ((section = await reader.ReadNextSectionAsync(context.RequestAborted).ConfigureAwait(false)) != null)
+            {
+                if (!ContentDispositionHeaderValue.TryParse(section.ContentDisposition, out var disposition) || !disposition.DispositionType.Equals("form-data", StringComparison.OrdinalIgnoreCase))
+                {
+                    await Answer(context, 400, "Bad form").ConfigureAwait(false);
+                    return;
+                }
+                string name = HeaderUtilities.RemoveQuotes(disposition.Name).Value ?? "";
+                if (!disposition.IsFileDisposition())
+                {
+                    string? value = await ReadField(section.Body).ConfigureAwait(false);
+                    if (value == null) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
+                    if (name != "uploadToken") continue;
+                    token = value;
+                    room = _server!.WithRooms(rooms => rooms.FindByUploadToken(token)?.Id);
+                    // The game sends the token first: a wrong one is refused before a byte of the file is read.
+                    if (room == null) { await RefuseToken(context).ConfigureAwait(false); return; }
+                    continue;
+                }
+                if (name != "file" || fileLength >= 0) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
+                string folder = room != null ? Path.GetDirectoryName(_server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value)))! : _server!.DataFolder;
+                Directory.CreateDirectory(folder);
+                temp = Path.Combine(folder, Tandrel.Storage.WorldArchive.FileName + "." + Guid.NewGuid().ToString("N") + ".upload");
+                fileLength = await Store(section.Body, temp, MaxArchive, context.RequestAborted).ConfigureAwait(false);
+                if (fileLength < 0) { await Refuse(context, 413, "Too large", "archive over the bound").ConfigureAwait(false); return; }
+            }
+            if (token == null || fileLength < 0) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
+            if (!IsGzip(temp!)) { await Answer(context, 400, "Not a gzip archive").ConfigureAwait(false); return; }
+            room ??= _server!.WithRooms(rooms => rooms.FindByUploadToken(token)?.Id);
+            if (room == null) { await RefuseToken(context).ConfigureAwait(false); return; }
+            string path = _server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.Move(temp!, path, overwrite: true);
+            temp = null;
+            Interlocked.Increment(ref UploadsStored);
+            ServerLog.Info($"World of room {room} stored ({fileLength} bytes)");
+            await Answer(context, 200, "OK").ConfigureAwait(false);
         }
-        string path = _server.WithRooms(rooms => rooms.WorldArchivePath(room.Value));
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".upload";
-        File.WriteAllBytes(temp, form.File);
-        File.Move(temp, path, overwrite: true);
-        Interlocked.Increment(ref UploadsStored);
-        ServerLog.Info($"World of room {room} stored ({form.File.Length} bytes)");
-        Answer(context.Response, 200, "OK");
+        finally
+        {
+            _uploads.Release();
+            if (temp != null) TryDelete(temp);
+        }
     }
 
-    private static void Answer(HttpListenerResponse response, int status, string text)
+    private static Task RefuseToken(HttpContext context)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
+        ServerLog.Info("World upload refused: unknown upload token");
+        return Answer(context, 403, "Unknown upload token");
+    }
+
+    /// <summary>Answers a refusal; the rest of the body is never read into anything.</summary>
+    private static Task Refuse(HttpContext context, int status, string text, string why)
+    {
+        ServerLog.Info($"World upload refused ({status}): {why}");
+        return Answer(context, status, text);
+    }
+
+    /// <summary>A text field of at most 4 KiB, or none when it is longer.</summary>
+    private static async Task<string?> ReadField(Stream body)
+    {
+        var buffer = new byte[4096 + 1];
+        int length = 0, n;
+        while (length < buffer.Length && (n = await body.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false)) > 0) length += n;
+        return length > 4096 ? null : System.Text.Encoding.UTF8.GetString(buffer, 0, length);
+    }
+
+    /// <summary>Streams a file part to disk; its length, or -1 when it passes the bound (the file is left for the caller).</summary>
+    private static async Task<long> Store(Stream body, string file, long max, CancellationToken cancel)
+    {
+        await using var output = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            long total = 0;
+            int n;
+            while ((n = await body.ReadAsync(buffer.AsMemory(0, 64 * 1024), cancel).ConfigureAwait(false)) > 0)
+            {
+                total += n;
+                if (total > max) return -1;
+                await output.WriteAsync(buffer.AsMemory(0, n), cancel).ConfigureAwait(false);
+            }
+            return total;
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(buffer); }
+    }
+
+    private static bool IsGzip(string file)
+    {
+        using var input = File.OpenRead(file);
+        return input.ReadByte() == 0x1f && input.ReadByte() == 0x8b;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ServerLog.Warn($"Upload left behind: {e.Message}"); }
+    }
+
+    private static async Task Answer(HttpContext context, int status, string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var response = context.Response;
         response.StatusCode = status;
         response.ContentType = "text/plain; charset=utf-8";
-        response.ContentLength64 = bytes.Length;
-        response.OutputStream.Write(bytes);
-        response.Close();
+        response.ContentLength = bytes.Length;
+        await response.Body.WriteAsync(bytes).ConfigureAwait(false);
+    }
+
+    private static async Task TryAnswer(HttpContext context, int status, string text)
+    {
+        try { await Answer(context, status, text).ConfigureAwait(false); }
+        catch (Exception e) when (e is IOException or InvalidOperationException or OperationCanceledException) { }
     }
 
     public void Dispose()
     {
-        _running = false;
-        try { _listener?.Stop(); _listener?.Close(); } catch (ObjectDisposedException) { }
-        _thread?.Join(2000);
+        _site?.Dispose();
+        _site = null;
     }
 }
 
-/// <summary>A multipart form read whole: its text fields and its one file part.</summary>
-public sealed class Multipart
+/// <summary>The boundary of a multipart form's content type.</summary>
+public static class Multipart
 {
-    public Dictionary<string, string> Fields { get; } = new(StringComparer.Ordinal);
-    public string? FileField { get; private set; }
-    public string? FileName { get; private set; }
-    public byte[]? File { get; private set; }
-
     /// <summary>The boundary of a "multipart/form-data; boundary=..." content type, or none.</summary>
     public static string? Boundary(string? contentType)
     {
@@ -198,63 +273,6 @@ public sealed class Multipart
             {
                 string b = p["boundary=".Length..].Trim('"');
                 return b.Length is > 0 and <= 70 ? b : null;
-            }
-        }
-        return null;
-    }
-
-    /// <summary>Parses a body; none when it is not a well-formed form with at most one file.</summary>
-    public static Multipart? Parse(ReadOnlySpan<byte> body, string boundary)
-    {
-        byte[] delimiter = Encoding.ASCII.GetBytes("--" + boundary);
-        var form = new Multipart();
-        int at = body.IndexOf(delimiter);
-        if (at < 0) return null;
-        int pos = at + delimiter.Length;
-        while (true)
-        {
-            if (body[pos..].StartsWith("--"u8)) return form; // the closing delimiter
-            if (!body[pos..].StartsWith("\r\n"u8)) return null;
-            pos += 2;
-            int headEnd = body[pos..].IndexOf("\r\n\r\n"u8);
-            if (headEnd < 0) return null;
-            string head = Encoding.UTF8.GetString(body.Slice(pos, headEnd));
-            int contentStart = pos + headEnd + 4;
-            int next = body[contentStart..].IndexOf(Concat("\r\n"u8, delimiter));
-            if (next < 0) return null;
-            var content = body.Slice(contentStart, next);
-            string? name = Attribute(head, "name"), fileName = Attribute(head, "filename");
-            if (name == null) return null;
-            if (fileName != null)
-            {
-                if (form.File != null) return null;
-                form.FileField = name;
-                form.FileName = fileName;
-                form.File = content.ToArray();
-            }
-            else form.Fields[name] = Encoding.UTF8.GetString(content);
-            pos = contentStart + next + 2 + delimiter.Length;
-        }
-    }
-
-    private static byte[] Concat(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
-    {
-        var r = new byte[a.Length + b.Length];
-        a.CopyTo(r);
-        b.CopyTo(r.AsSpan(a.Length));
-        return r;
-    }
-
-    private static string? Attribute(string head, string key)
-    {
-        foreach (var line in head.Split("\r\n"))
-        {
-            if (!line.StartsWith("Content-Disposition:", StringComparison.OrdinalIgnoreCase)) continue;
-            foreach (var part in line.Split(';'))
-            {
-                var p = part.Trim();
-                if (p.StartsWith(key + "=\"", StringComparison.Ordinal) && p.EndsWith('"'))
-                    return p[(key.Length + 2)..^1];
             }
         }
         return null;

@@ -123,7 +123,7 @@ public static class UIEvents
     /// <summary>True on a frame whose press went to the interface (the game then leaves it alone).</summary>
     public static bool PressTaken => _pressTaken;
 
-    /// <summary>The object with the keyboard's attention (an input field), or null.</summary>
+    /// <summary>The object last pressed or given the keyboard (an input field, a button), or null.</summary>
     public static SceneObject? Selected
     {
         get => _selected;
@@ -132,10 +132,20 @@ public static class UIEvents
             if (_selected == value) return;
             var old = _selected;
             _selected = value;
+            _selectedField = value?.GetComponent<UIInput>();
             if (old != null) NotifySelect(old, false);
             if (value != null) NotifySelect(value, true);
         }
     }
+
+    private static UIInput? _selectedField;
+
+    /// <summary>
+    /// A live, shown text field has the keyboard: what is typed is its own, and the keys reach no
+    /// one else (<see cref="Input.GetKey"/> and the others answer as if they were up).
+    /// </summary>
+    public static bool TextFieldHasKeyboard =>
+        _selected != null && _selectedField is { } f && ReferenceEquals(f._object, _selected) && _selected.IsAlive && f.IsActiveAndEnabled;
 
     /// <summary>The topmost touchable object at a point in UI units, or null.</summary>
     public static SceneObject? Raycast(Vector2 ui)

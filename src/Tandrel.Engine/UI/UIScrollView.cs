@@ -131,10 +131,66 @@ public class UIScrollView : Component
         MoveRelative(new Vector3(dx, dy, 0));
     }
 
-    /// <summary>The bar that shows the vertical place (optional).</summary>
-    public UIScrollBar? VerticalScrollBar;
-    /// <summary>The bar that shows the horizontal place (optional).</summary>
-    public UIScrollBar? HorizontalScrollBar;
+    private UIScrollBar? _verticalBar, _horizontalBar;
+
+    /// <summary>The bar that shows the vertical place (optional); dragging it scrolls this view.</summary>
+    public UIScrollBar? VerticalScrollBar
+    {
+        get => _verticalBar;
+        set
+        {
+            _verticalBar = value;
+            if (value != null)
+            {
+                value.ScrollView = this;
+                value.Vertical = true;
+            }
+        }
+    }
+
+    /// <summary>The bar that shows the horizontal place (optional); dragging it scrolls this view.</summary>
+    public UIScrollBar? HorizontalScrollBar
+    {
+        get => _horizontalBar;
+        set
+        {
+            _horizontalBar = value;
+            if (value != null)
+            {
+                value.ScrollView = this;
+                value.Vertical = false;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Scrolls to a share of the way along one axis (0 at the top or left, 1 at the bottom or
+    /// right), as a dragged scroll bar asks; the content stays inside the clip.
+    /// </summary>
+    public virtual void SetDragAmount(float value, bool vertical)
+    {
+        _momentum = Vector3.Zero;
+        DisableSpring();
+        InvalidateBounds();
+        GetBounds(out var min, out var max);
+        var clip = Panel.FinalClipRegion;
+        value = Math.Clamp(value, 0f, 1f);
+        if (vertical)
+        {
+            float range = max.Y - min.Y - clip.W;
+            if (range <= 0) return;
+            float now = max.Y - (clip.Y + clip.W * 0.5f);
+            MoveRelative(new Vector3(0, value * range - now, 0));
+        }
+        else
+        {
+            float range = max.X - min.X - clip.Z;
+            if (range <= 0) return;
+            float now = clip.X - clip.Z * 0.5f - min.X;
+            MoveRelative(new Vector3(now - value * range, 0, 0));
+        }
+        InvalidateBounds();
+    }
 
     /// <summary>Scroll bars follow the content.</summary>
     public virtual void UpdateScrollbars()
@@ -250,14 +306,41 @@ public sealed class UIDragScrollView : Component, IUIPressHandler, IUIDragHandle
 /// <summary>
 /// Shows where a scroll view stands: a thumb inside a track, as long as the shown share of the
 /// content and placed by the scrolled share (vertical bars from the top, horizontal from the left).
+/// The bar also scrolls its view: the thumb follows a drag, a press on the track brings the thumb's
+/// middle under the pointer, and a wheel step over the bar scrolls the view.
 /// </summary>
 public sealed class UIScrollBar : Component
 {
-    public UIWidget? Track;
-    public UIWidget? Thumb;
+    private UIWidget? _track, _thumb;
+    private float _dragStartValue, _dragStartAlong;
+
     public bool Vertical = true;
     /// <summary>The thumb is never shorter than this (units).</summary>
     public int MinThumb = 12;
+    /// <summary>The whole bar (track too) hides while the content fits.</summary>
+    public bool HideWhenFits;
+    /// <summary>The view the bar scrolls (set when the bar is given to a scroll view).</summary>
+    public UIScrollView? ScrollView;
+
+    public UIWidget? Track
+    {
+        get => _track;
+        set
+        {
+            _track = value;
+            if (value != null) Handle(value, false);
+        }
+    }
+
+    public UIWidget? Thumb
+    {
+        get => _thumb;
+        set
+        {
+            _thumb = value;
+            if (value != null) Handle(value, true);
+        }
+    }
 
     /// <summary>0 at the start (top or left), 1 at the end.</summary>
     public float Value { get; private set; }
@@ -265,27 +348,99 @@ public sealed class UIScrollBar : Component
     /// <summary>The shown share of the content, 0 to 1.</summary>
     public float BarSize { get; private set; } = 1f;
 
+    /// <summary>There is something to scroll (the thumb is shorter than the track).</summary>
+    public bool CanScroll => BarSize < 0.999f;
+
+    // The track and the thumb take the pointer; their handles pass it to the bar.
+    private void Handle(UIWidget widget, bool thumb)
+    {
+        var col = widget.Object.GetComponent<UICollider>() ?? widget.Object.AddComponent<UICollider>();
+        col.TrackWidget = true;
+        col.FitTo(widget);
+        var handle = widget.Object.GetComponent<UIScrollBarHandle>() ?? widget.Object.AddComponent<UIScrollBarHandle>();
+        handle.Bar = this;
+        handle.IsThumb = thumb;
+    }
+
     /// <summary>Places the thumb for a view of the given size over content of the given size, scrolled by offset.</summary>
     public void Set(float viewSize, float contentSize, float offset)
     {
         BarSize = contentSize <= viewSize || contentSize <= 0 ? 1f : viewSize / contentSize;
         float range = contentSize - viewSize;
         Value = range <= 0 ? 0f : Math.Clamp(offset / range, 0f, 1f);
-        if (Track == null || Thumb == null) return;
-        Thumb.Alpha = BarSize >= 0.999f ? 0f : 1f;
-        int length = Vertical ? Track.Height : Track.Width;
+        if (_track == null || _thumb == null) return;
+        _thumb.Alpha = CanScroll ? 1f : 0f;
+        if (HideWhenFits) _track.Alpha = CanScroll ? 1f : 0f;
+        int length = Vertical ? _track.Height : _track.Width;
         int thumb = Math.Max(MinThumb, (int)(length * BarSize));
-        if (Vertical) Thumb.Height = thumb; else Thumb.Width = thumb;
+        if (Vertical) _thumb.Height = thumb; else _thumb.Width = thumb;
         float free = length - thumb;
-        Track.GetLocalRect(out var min, out var max);
+        _track.GetLocalRect(out var min, out var max);
         var local = Vertical
             ? new Vector3((min.X + max.X) * 0.5f, max.Y - thumb * 0.5f - free * Value, 0)
             : new Vector3(min.X + thumb * 0.5f + free * Value, (min.Y + max.Y) * 0.5f, 0);
-        var world = Track.Object.TransformPoint(local);
-        var parent = Thumb.Object.Parent;
+        var world = _track.Object.TransformPoint(local);
+        var parent = _thumb.Object.Parent;
         var p = parent != null ? parent.InverseTransformPoint(world) : world;
         // The thumb is centred on its place whatever its pivot.
-        var c = Thumb.LocalCenter;
-        Thumb.Object.LocalPosition = new Vector3(p.X - c.X, p.Y - c.Y, Thumb.Object.LocalPosition.Z);
+        var c = _thumb.LocalCenter;
+        _thumb.Object.LocalPosition = new Vector3(p.X - c.X, p.Y - c.Y, _thumb.Object.LocalPosition.Z);
     }
+
+    /// <summary>How far along the track (units, from its start) the pointer is.</summary>
+    private float PointerAlong()
+    {
+        var track = _track!;
+        var local = track.Object.InverseTransformPoint(new Vector3(UIEvents.PointerPosition, 0));
+        track.GetLocalRect(out var min, out var max);
+        return Vertical ? max.Y - local.Y : local.X - min.X;
+    }
+
+    /// <summary>The track's length the thumb can travel (units).</summary>
+    private float Free()
+    {
+        var track = _track!;
+        int length = Vertical ? track.Height : track.Width;
+        int thumb = _thumb != null ? (Vertical ? _thumb.Height : _thumb.Width) : 0;
+        return length - thumb;
+    }
+
+    internal void OnPress(bool pressed, bool onThumb)
+    {
+        if (!pressed || ScrollView == null || _track == null || !CanScroll) return;
+        float free = Free();
+        if (free <= 0) return;
+        float along = PointerAlong();
+        if (!onThumb)
+        {
+            // The thumb jumps so that its middle is under the pointer.
+            float half = (Vertical ? _thumb?.Height : _thumb?.Width) * 0.5f ?? 0f;
+            ScrollView.SetDragAmount((along - half) / free, Vertical);
+        }
+        _dragStartValue = Value;
+        _dragStartAlong = along;
+    }
+
+    internal void OnDrag()
+    {
+        if (ScrollView == null || _track == null || !CanScroll) return;
+        float free = Free();
+        if (free <= 0) return;
+        ScrollView.SetDragAmount(_dragStartValue + (PointerAlong() - _dragStartAlong) / free, Vertical);
+    }
+
+    internal void OnScroll(float delta) => ScrollView?.Scroll(delta);
+}
+
+/// <summary>Passes presses, drags and wheel steps on a scroll bar's track or thumb to the bar.</summary>
+public sealed class UIScrollBarHandle : Component, IUIPressHandler, IUIDragHandler, IUIScrollHandler
+{
+    public UIScrollBar? Bar;
+    public bool IsThumb;
+
+    public void OnPress(bool isPressed) => Bar?.OnPress(isPressed, IsThumb);
+    public void OnDragStart() { }
+    public void OnDrag(Vector2 delta) => Bar?.OnDrag();
+    public void OnDragEnd() { }
+    public void OnScroll(float delta) => Bar?.OnScroll(delta);
 }

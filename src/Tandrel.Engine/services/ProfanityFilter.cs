@@ -6,7 +6,8 @@ namespace Tandrel.Engine;
 /// <summary>
 /// The profanity filter for player names and chat. It finds bad words from word lists as whole
 /// words, also written with digits for letters ("sh1t"), with letters repeated ("shiiit") or spelt
-/// out letter by letter ("s h i t"); list entries that start with "*" are found inside longer words
+/// out letter by letter ("s h i t"); a repeated letter only stretches a word, never folds a double
+/// letter of a listed word ("Bob" is not "boob", "as" is not "ass"); list entries that start with "*" are found inside longer words
 /// too, except in the allowed words. <see cref="ReplaceAll"/> also blanks web addresses, calms
 /// shouting in capitals and cuts long runs of punctuation. Safe from any thread once made.
 /// </summary>
@@ -23,8 +24,9 @@ public sealed partial class ProfanityFilter
     private static readonly object DefaultLock = new();
 
     private readonly HashSet<string> _words = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _collapsedWords = new(StringComparer.Ordinal);
-    private readonly List<string> _fragments = new();
+    // Listed words by their letters with runs collapsed, with the length of each run.
+    private readonly Dictionary<string, List<int[]>> _collapsedWords = new(StringComparer.Ordinal);
+    private readonly List<(string Collapsed, int[] Runs)> _fragments = new();
     private readonly HashSet<string> _allowed = new(StringComparer.Ordinal);
 
     public ProfanityFilter(IEnumerable<string> words, IEnumerable<string>? allowed = null)
@@ -36,13 +38,15 @@ public sealed partial class ProfanityFilter
             if (entry.StartsWith('*'))
             {
                 string fragment = Normalize(entry[1..]);
-                if (fragment.Length > 0) _fragments.Add(fragment);
+                if (fragment.Length > 0) _fragments.Add((Collapse(fragment, out var fragmentRuns), fragmentRuns));
                 continue;
             }
             string word = Normalize(entry);
             if (word.Length == 0) continue;
             _words.Add(word);
-            _collapsedWords.Add(Collapse(word));
+            string collapsedWord = Collapse(word, out var runs);
+            if (!_collapsedWords.TryGetValue(collapsedWord, out var forms)) _collapsedWords[collapsedWord] = forms = new List<int[]>();
+            forms.Add(runs);
         }
         if (allowed != null)
             foreach (string raw in allowed)
@@ -192,12 +196,28 @@ public sealed partial class ProfanityFilter
     private bool IsBad(string word)
     {
         if (word.Length == 0) return false;
-        if (_words.Contains(word) || _collapsedWords.Contains(Collapse(word))) return true;
+        if (_words.Contains(word)) return true;
+        string collapsed = Collapse(word, out var runs);
+        if (_collapsedWords.TryGetValue(collapsed, out var forms))
+            foreach (var listed in forms)
+                if (Stretches(runs, 0, listed)) return true;
         if (_fragments.Count == 0 || _allowed.Contains(word)) return false;
-        string collapsed = Collapse(word);
-        foreach (string fragment in _fragments)
-            if (word.Contains(fragment, StringComparison.Ordinal) || collapsed.Contains(Collapse(fragment), StringComparison.Ordinal)) return true;
+        foreach (var (fragment, fragmentRuns) in _fragments)
+            for (int at = collapsed.IndexOf(fragment, StringComparison.Ordinal); at >= 0;
+                 at = collapsed.IndexOf(fragment, at + 1, StringComparison.Ordinal))
+                if (Stretches(runs, at, fragmentRuns)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// Whether the written runs from a run index on hold each listed run at least as long: letters
+    /// may be repeated more often than listed, never less.
+    /// </summary>
+    private static bool Stretches(int[] written, int from, int[] listed)
+    {
+        for (int i = 0; i < listed.Length; i++)
+            if (written[from + i] < listed[i]) return false;
+        return true;
     }
 
     private static List<(int Start, int Length)> Tokenize(string text)
@@ -243,12 +263,21 @@ public sealed partial class ProfanityFilter
 
     private static string Normalize(string word) => Normalize(word.AsSpan());
 
-    /// <summary>Runs of one letter as one letter ("shiiit" is "shit").</summary>
-    private static string Collapse(string word)
+    /// <summary>Runs of one letter as one letter ("shiiit" is "shit"), with the length of each run.</summary>
+    private static string Collapse(string word, out int[] runs)
     {
         var sb = new StringBuilder(word.Length);
+        var lengths = new List<int>(word.Length);
         foreach (char c in word)
-            if (sb.Length == 0 || sb[^1] != c) sb.Append(c);
+        {
+            if (sb.Length > 0 && sb[^1] == c) lengths[^1]++;
+            else
+            {
+                sb.Append(c);
+                lengths.Add(1);
+            }
+        }
+        runs = lengths.ToArray();
         return sb.ToString();
     }
 

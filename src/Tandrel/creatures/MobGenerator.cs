@@ -146,7 +146,8 @@ public class MobGenerator : IDisposable
 
         var pending = EngineLoop.IsMainThread ? _pending : new List<(EntityTemplate, Vector3)>();
         pending.Clear();
-        for (int i = 0; i < Math.Clamp(n + 1, 0, GetAvailableGenerationAmount(type)); i++)
+        // The room is negative when forced spawns (breeding, eggs, growing up) passed the cap: no attempts then.
+        for (int i = 0; i < Math.Min(n + 1, Math.Max(0, GetAvailableGenerationAmount(type))); i++)
         {
             var prefab = entry.MobPrefab;
             if (prefab == null) continue;
@@ -224,8 +225,8 @@ public class MobGenerator : IDisposable
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= MathF.Max(1e-4f, MathF.Abs(a) * 1e-6f);
 
-    /// <summary>What a template's kind needs of a cell, read once per kind from an unwoken instance.</summary>
-    private readonly record struct KindProbe(float Width, float Height, int MinLight, int MaxLight);
+    /// <summary>What a template's kind needs of a cell and the count it joins, read once per kind from an unwoken instance.</summary>
+    private readonly record struct KindProbe(float Width, float Height, int MinLight, int MaxLight, CreatureType Type);
 
     private static readonly Dictionary<Type, KindProbe> Probes = new();
 
@@ -235,7 +236,7 @@ public class MobGenerator : IDisposable
         {
             if (Probes.TryGetValue(prefab.Kind, out var p)) return p;
             var mob = (Mob)Activator.CreateInstance(prefab.Kind)!;
-            p = new KindProbe(mob.Width, mob.Height, mob.GetMinRequiredSpawnLight(), mob.GetMaxRequiredSpawnLight());
+            p = new KindProbe(mob.Width, mob.Height, mob.GetMinRequiredSpawnLight(), mob.GetMaxRequiredSpawnLight(), mob.CreatureType);
             Probes[prefab.Kind] = p;
             return p;
         }
@@ -295,14 +296,9 @@ public class MobGenerator : IDisposable
     /// <summary>Whether a creature of the kind may be made now: unknown and non-creature kinds always, creatures while their type has room.</summary>
     public static bool CanInstantiateMob(string id)
     {
-        var registry = EntityList.Instance;
-        EntityTemplate? template = null;
-        if (registry != null)
-            foreach (var t in registry.AllEntities)
-                if (t != null && t.Id == id) { template = t; break; }
-        if (template == null || !typeof(Mob).IsAssignableFrom(template.Kind)) return true;
-        var mob = (Mob)Activator.CreateInstance(template.Kind)!;
-        return GetAvailableGenerationAmount(mob.CreatureType) > 0;
+        if (EntityList.Instance is not { } registry || !registry.TryGetTemplate(id, out var template)) return true;
+        if (!typeof(Mob).IsAssignableFrom(template.Kind)) return true;
+        return GetAvailableGenerationAmount(Probe(template).Type) > 0;
     }
 
     public void Dispose()

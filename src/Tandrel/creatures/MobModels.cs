@@ -40,7 +40,7 @@ public static class MobModels
             box.Build(root, box.CreateMaterial());
             var player = modelObject.AddComponent<AnimationPlayer>();
             foreach (var clip in Clips(look.Plan, h)) player.AddClip(clip, clip.Name == "Jump" ? 2 : 0);
-            ImportedModel model = typeof(Sheep).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<SheepModel>()
+            ImportedModel model = typeof(Sheep).IsAssignableFrom(typeof(T)) ? SheepBody(modelObject, root, look)
                 : typeof(Horse).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<HorseModel>()
                 : typeof(Skeleton).IsAssignableFrom(typeof(T)) ? Skeleton(modelObject, box, look, h)
                 : typeof(Slime).IsAssignableFrom(typeof(T)) ? SlimeBody(modelObject, root, box)
@@ -86,6 +86,32 @@ public static class MobModels
     }
 
     /// <summary>The slime's model: the body in the main material inside a see-through shell.</summary>
+    /// <summary>The tone of a shorn sheep's skin.</summary>
+    public static readonly Color32 ShornSkin = new(226, 196, 184);
+
+    /// <summary>
+    /// The sheep's model: the wool part and the body's renderer, and one shaved look per sheep skin
+    /// ("Sheep 0Shaved" and on): the same skin with the body's cell painted as shorn skin.
+    /// </summary>
+    private static SheepModel SheepBody(SceneObject modelObject, SceneObject root, MobLook look)
+    {
+        var model = modelObject.AddComponent<SheepModel>();
+        model.ShavedMesh = root.FindDescendant("Wool");
+        model.Renderer = root.FindDescendant("Body")?.GetComponent<MeshRenderer>();
+        var shorn = ShavedSkin(look);
+        int skins = MaterialsLibrary.Tints["Sheep"].Length;
+        for (int i = 0; i < skins; i++)
+            model.ShavedMaterials.Add(new Material("Sheep " + i + SheepModel.ShavedSuffix, RenderMode.Opaque, shorn));
+        return model;
+    }
+
+    private static Texture2D? _shavedSkin;
+
+    private static Texture2D ShavedSkin(MobLook look)
+    {
+        lock (Models) return _shavedSkin ??= new BoxModel("SheepShaved", ShornSkin, look.Second, look.Detail).Skin;
+    }
+
     private static SlimeModel SlimeBody(SceneObject modelObject, SceneObject root, BoxModel box)
     {
         var model = modelObject.AddComponent<SlimeModel>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tandrel.Creatures;
 
 namespace Tandrel.Entities;
@@ -69,6 +70,13 @@ public sealed class EntityList : SingletonComponent<EntityList>
     }
 
     public bool IsRegistered(string id) => _entities.ContainsKey(id);
+
+    /// <summary>The template registered under the id (the first of the list order); false for an unknown id.</summary>
+    public bool TryGetTemplate(string? id, [NotNullWhen(true)] out EntityTemplate? template)
+    {
+        template = null;
+        return id != null && _entities.TryGetValue(id, out template);
+    }
 
     /// <summary>The creature template of that id (a linear search in list order); none for other ids.</summary>
     public EntityTemplate? GetMobPrefabById(string id)

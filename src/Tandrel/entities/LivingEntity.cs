@@ -1,5 +1,6 @@
 using Tandrel.Game;
 using Tandrel.Menus;
+using Tandrel.Player;
 
 namespace Tandrel.Entities;
 
@@ -35,7 +36,8 @@ public abstract class LivingEntity : Entity
     private int _jumpTicks;
     public bool IsJumping;
     public bool IsMoveDown;
-    public readonly Dictionary<int, object> ActivePotions = new();
+    /// <summary>The effects in force, by potion id.</summary>
+    public readonly Dictionary<int, PotionEffect> ActivePotions = new();
 
     private Action<int>? _healthsChanged;
     private int _health;

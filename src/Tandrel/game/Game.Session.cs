@@ -53,8 +53,8 @@ public sealed partial class Game : IOverlayRenderable
     public Bounds2i? MapLimitsOverride { get; init; }
     /// <summary>The show pieces are set down once the world is built (see <see cref="GameScene.Showcase"/>).</summary>
     public bool Showcase { get; init; } = GameScene.Showcase;
-    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
-    public bool GiveStarterKit { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world, and a showcase run).</summary>
+    public bool GiveStarterKit { get; init; } = GameScene.Showcase;
 
     /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
     public static bool IsAttackOnPlayerDisabled
@@ -291,6 +291,7 @@ public sealed partial class Game : IOverlayRenderable
             new(BlockSet.Egg, 8, 0),
             new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
             new(BlockSet.ArrowId, 16, 0),
+            new(BlockSet.SHEARS_ID, 1, ItemSet.Instance[BlockSet.SHEARS_ID]?.MaxDurability ?? 0), // for the herd's sheep
         };
         foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
         inventory.CheckInventoryItems();
@@ -388,9 +389,16 @@ public sealed partial class Game : IOverlayRenderable
         // 2-3: the overlay starts up; its buttons drive the game.
         _unlistenHud = ListenToHud(hud);
         var pad = hud.Joystick;
+        Action<bool> padJump = OnJump;
         pad.PositionChanged += OnMove;
+        pad.JumpButtonPressed += padJump;
         JoystickFinger = () => pad.WorkingFinger;
-        _teardown.Add(() => pad.PositionChanged -= OnMove);
+        IsJoystickWorking = () => pad.IsWorking;
+        _teardown.Add(() =>
+        {
+            pad.PositionChanged -= OnMove;
+            pad.JumpButtonPressed -= padJump;
+        });
         BindToolbox();
         hud.Init();
         if (PlayerInput.Instance is { } touch)
@@ -425,8 +433,12 @@ public sealed partial class Game : IOverlayRenderable
         }
         // 2
         _toolbox?.Inventory?.Initialize();
-        if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true); // a new creative world starts flying
-        if (!Globals.IsSurvival) hud.IsFlyMode = !player.IsGravity;
+        // Fly mode follows the player's gravity: a new world walks, a stored one as it was saved.
+        if (!Globals.IsSurvival)
+        {
+            FlyMode = !player.IsGravity;
+            hud.IsFlyMode = FlyMode;
+        }
         // 3
         hud.InitChatWindow();
         player.Inventory?.SetHotBarCount(Hotkeys.Count);
@@ -469,7 +481,8 @@ public sealed partial class Game : IOverlayRenderable
         }
         Player.StepHeight = OptionsStorage.Autojump ? 1f : 0.5f;
         if (withHUD) _hud?.SetLeftRightHandedMode();
-        if (_hud != null) _hud.Joystick.Object.SetActive(!OptionsStorage.HideMovePad);
+        // A hidden pad still moves the player.
+        if (_hud != null) _hud.Joystick.Visible = !OptionsStorage.HideMovePad;
     }
 
     /// <summary>How often the options relit the map for a new dark-area brightness.</summary>
@@ -638,6 +651,7 @@ public sealed partial class Game : IOverlayRenderable
         if (_leaving) return;
         canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
+        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, canvas.Height - 52, 16f, white);
         const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)

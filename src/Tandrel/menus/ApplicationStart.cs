@@ -12,7 +12,11 @@ namespace Tandrel.Menus;
 public static class ApplicationStart
 {
     /// <summary>Call after the engine loop is initialised. The optional values are stored as the player's choice.</summary>
-    public static void Run(int? viewDistance = null, int? texturePack = null)
+    /// <param name="settingsFromCommandLine">
+    /// Settings the command line sets (the server's address), applied once the store is loaded and
+    /// before any service starts, so the first start already talks to that server.
+    /// </param>
+    public static void Run(int? viewDistance = null, int? texturePack = null, Action? settingsFromCommandLine = null)
     {
         OptionsStorage.Init();
         // This installation's cipher keys and device identifier are made at its first start.
@@ -20,6 +24,7 @@ public static class ApplicationStart
         _ = DeviceIdentity.UniqueIdentifier;
         if (viewDistance is int radius) OptionsStorage.ChunkletLookRadius = radius;
         if (texturePack is int pack) OptionsStorage.TexturePack = pack;
+        settingsFromCommandLine?.Invoke();
         OptionsStorage.Save();
         Immortal.Ensure();
         MenuWoke();

@@ -424,9 +424,11 @@ public class Multiplayer : Client
             return;
         DoRoomListed(RoomType.RoomsSearch, _roomsSearch);
         _roomsSearch.Clear();
-        Deliver(RoomType.RoomsReadOnly, _roomsReadOnly, new RoomPack.RoomComparatorByEntranceCount());
-        Deliver(RoomType.RoomsByPlayerNumber, _roomsByPlayerNumber, new RoomPack.RoomComparatorByUsers());
-        Deliver(RoomType.RoomsByRating, _roomsByRating, new RoomPack.RoomComparatorByRaiting());
+        // The list whose answer just ended is told even when it is empty, so its loading row can end.
+        var answered = (RoomType)page.sortType;
+        Deliver(RoomType.RoomsReadOnly, _roomsReadOnly, new RoomPack.RoomComparatorByEntranceCount(), answered);
+        Deliver(RoomType.RoomsByPlayerNumber, _roomsByPlayerNumber, new RoomPack.RoomComparatorByUsers(), answered);
+        Deliver(RoomType.RoomsByRating, _roomsByRating, new RoomPack.RoomComparatorByRaiting(), answered);
     }
 
     private static void Gather(List<RoomPack> list, ref int counter, RoomsPacket page)
@@ -436,9 +438,9 @@ public class Multiplayer : Client
         if (page.packetCount == 0 || page.packetCount == counter) counter = 0;
     }
 
-    private void Deliver(RoomType type, List<RoomPack> list, IComparer<RoomPack> order)
+    private void Deliver(RoomType type, List<RoomPack> list, IComparer<RoomPack> order, RoomType answered)
     {
-        if (list.Count == 0) return;
+        if (list.Count == 0 && type != answered) return;
         list.Sort(order);
         try { DoRoomListed(type, list); }
         finally { list.Clear(); }

@@ -33,9 +33,8 @@ public class PlayerEntity : LivingEntity
 
     private long _immortalStartTime;
     private short _foodLevel = MaxFoodLevel;
-    private readonly Dictionary<byte, PotionEffect> _activePotionsMap = new();
     // The ids of a pass over the effects, reused so a tick allocates nothing.
-    private readonly List<byte> _effectIds = new();
+    private readonly List<int> _effectIds = new();
     private readonly List<Entity> _touching = new();
 
     /// <summary>The scene's local player entity, or none.</summary>
@@ -121,8 +120,8 @@ public class PlayerEntity : LivingEntity
         else Inventory = null;
     }
 
-    public IReadOnlyCollection<PotionEffect> ActivePotionEffects => _activePotionsMap.Values;
-    public bool HasPotionEffects => _activePotionsMap.Count > 0;
+    public IReadOnlyCollection<PotionEffect> ActivePotionEffects => ActivePotions.Values;
+    public bool HasPotionEffects => ActivePotions.Count > 0;
 
     public bool IsHungry => FoodLevel < MaxFoodLevel;
     public bool ShouldHeal => Health > 0 && Health < MaxHealth;
@@ -274,30 +273,30 @@ public class PlayerEntity : LivingEntity
 
     // ---- effects ----
 
-    public bool IsPotionActive(Potion potion) => _activePotionsMap.ContainsKey(potion.Id);
+    public bool IsPotionActive(Potion potion) => ActivePotions.ContainsKey(potion.Id);
     public bool IsPotionApplicable(PotionEffect effect) => true;
 
     /// <summary>Adds an effect, merged into one of the same kind already running.</summary>
     public void AddPotionEffect(PotionEffect effect)
     {
-        if (_activePotionsMap.TryGetValue(effect.PotionId, out var running)) running.Combine(effect);
-        else _activePotionsMap[effect.PotionId] = effect;
+        if (ActivePotions.TryGetValue(effect.PotionId, out var running)) running.Combine(effect);
+        else ActivePotions[effect.PotionId] = effect;
         RaiseState(effect.PotionId, true);
         if (Potion.GetPotion(effect.PotionId) is { } potion) DoNotifyAddPotionEffect(potion);
     }
 
     public void DoNotifyAddPotionEffect(Potion potion) => PotionEffectAdded?.Invoke(potion);
 
-    public void RemovePotionEffect(byte potionId)
+    public void RemovePotionEffect(int potionId)
     {
-        if (_activePotionsMap.Remove(potionId) && _activePotionsMap.Count == 0) NotifyRemovePotionEffect?.Invoke();
+        if (ActivePotions.Remove(potionId) && ActivePotions.Count == 0) NotifyRemovePotionEffect?.Invoke();
     }
 
     /// <summary>Removes every effect the stack cures.</summary>
     public void CurePotionEffects(ItemStack curativeItem)
     {
         _effectIds.Clear();
-        foreach (var (id, effect) in _activePotionsMap)
+        foreach (var (id, effect) in ActivePotions)
             if (effect.IsCurativeItem(curativeItem)) _effectIds.Add(id);
         EndCollected();
     }
@@ -305,7 +304,7 @@ public class PlayerEntity : LivingEntity
     public void RemoveAllPotionEffects()
     {
         _effectIds.Clear();
-        foreach (var id in _activePotionsMap.Keys) _effectIds.Add(id);
+        foreach (var id in ActivePotions.Keys) _effectIds.Add(id);
         EndCollected();
     }
 
@@ -314,9 +313,9 @@ public class PlayerEntity : LivingEntity
     /// <summary>One game tick of the running effects; the ones that ran out are removed.</summary>
     public void UpdatePotionEffects()
     {
-        if (_activePotionsMap.Count == 0) return;
+        if (ActivePotions.Count == 0) return;
         _effectIds.Clear();
-        foreach (var (id, effect) in _activePotionsMap)
+        foreach (var (id, effect) in ActivePotions)
             if (!effect.OnUpdate(this)) _effectIds.Add(id);
         EndCollected();
     }
@@ -331,7 +330,7 @@ public class PlayerEntity : LivingEntity
         _effectIds.Clear();
     }
 
-    private void RaiseState(byte potionId, bool active)
+    private void RaiseState(int potionId, bool active)
     {
         if (potionId == Potion.Poison.Id) NotifyPoisonStateChanged?.Invoke(active, this);
         else if (potionId == Potion.Hunger.Id) NotifyHungerStateChanged?.Invoke(active, this);
@@ -401,7 +400,8 @@ public class PlayerEntity : LivingEntity
     {
         var start = RespawnStart;
         Map?.ClearChunkCache();
-        MapOptimizer.Instance?.LoadRespawnChunks(Vector3i.Map2EnginePosition(start));
+        // The streamer takes the start as a map cell held in a vector, not as an engine point (whose X is mirrored).
+        MapOptimizer.Instance?.LoadRespawnChunks((Vector3)start);
         QLogger.Log(QLogger.LogComponents.Player, string.Format("SpawnBedPosition {0}, SpawnWorldPosition {1}", SpawnBedPosition, SpawnWorldPosition));
     }
 

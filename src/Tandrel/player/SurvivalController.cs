@@ -76,7 +76,7 @@ public sealed class SurvivalController : Component
         Subscribe();
     }
 
-    /// <summary>Hooks the map's, the creatures' and the player's events (once).</summary>
+    /// <summary>Hooks the map's and the creatures' events (once).</summary>
     public void Subscribe()
     {
         if (_subscribed) return;
@@ -89,8 +89,17 @@ public sealed class SurvivalController : Component
         }
         Mob.Killed += _onKilled;
         Mob.Harvested += _onHarvested;
-        _subscribedPlayer = PlayerEntity.Instance;
-        if (_subscribedPlayer != null) _subscribedPlayer.DieAction += _onPlayerDie;
+    }
+
+    /// <summary>The player's death is bound on the first frame: the controller may be made before the player.</summary>
+    protected override void OnStart() => BindPlayer(PlayerEntity.Instance);
+
+    private void BindPlayer(PlayerEntity? player)
+    {
+        if (ReferenceEquals(player, _subscribedPlayer)) return;
+        if (_subscribedPlayer != null) _subscribedPlayer.DieAction -= _onPlayerDie;
+        _subscribedPlayer = player;
+        if (player != null) player.DieAction += _onPlayerDie;
     }
 
     protected override void OnDestroyed()
@@ -107,7 +116,7 @@ public sealed class SurvivalController : Component
         }
         Mob.Killed -= _onKilled;
         Mob.Harvested -= _onHarvested;
-        if (_subscribedPlayer != null) _subscribedPlayer.DieAction -= _onPlayerDie;
+        BindPlayer(null);
         _subscribed = false;
     }
 

@@ -13,8 +13,10 @@ public static class StoreItemFactory
     public const string ConsumableKey = "consumable";
     public const string AmountKey = "purchased_amount";
 
+    /// <summary>The dearest price a record may give: far above anything sold, well inside what a wallet holds.</summary>
+    public const float MaxPrice = 1_000_000_000f;
 
-    /// <summary>The item of one record; a number that does not read raises <see cref="FormatException"/>.</summary>
+    /// <summary>The item of one record; a number that does not read, or a price that is negative, not finite or above <see cref="MaxPrice"/>, raises <see cref="FormatException"/>.</summary>
     public static StoreItem? GetStoreItem(IReadOnlyDictionary<string, string> codedPurchase)
     {
         string Text(string key) => codedPurchase.TryGetValue(key, out var v) ? v : "";
@@ -24,6 +26,8 @@ public static class StoreItemFactory
         if (codedPurchase.TryGetValue(PriceKey, out var priceText)
             && !float.TryParse(priceText, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out price))
             throw new FormatException($"price \"{priceText}\" of {id} is not a number");
+        if (!float.IsFinite(price) || price < 0 || price > MaxPrice)
+            throw new FormatException($"price \"{priceText}\" of {id} is not a price in coins");
         bool consumable = false;
         if (codedPurchase.TryGetValue(ConsumableKey, out var consumableText))
         {

@@ -14,6 +14,9 @@ public sealed class StoreItemSet
     /// <summary>How long the download may take before the cache or the shipped copy is used.</summary>
     public static TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>Largest price list read; a longer answer counts as a failed download.</summary>
+    public const int MaxPriceListBytes = 1 << 20;
+
     private readonly Dictionary<string, StoreItem> _items = new(StringComparer.Ordinal);
     private readonly List<StoreItem> _order = new();
 
@@ -94,6 +97,7 @@ public sealed class StoreItemSet
                 yield break;
             }
             QLogger.Log(QLogger.LogComponents.Store, "ERROR DOWNLOADING MARKET");
+            if (request.Exception?.GetBaseException() is { } error) QLogger.LogWarning(QLogger.LogComponents.Store, "Price list download failed: " + error.Message);
         }
         InitDefaultItems();
         callback();
@@ -101,7 +105,7 @@ public sealed class StoreItemSet
 
     private static async Task<string> Download(string url)
     {
-        using var http = new HttpClient { Timeout = DownloadTimeout };
+        using var http = new HttpClient { Timeout = DownloadTimeout, MaxResponseContentBufferSize = MaxPriceListBytes };
         using var response = await http.GetAsync(url).ConfigureAwait(false);
         response.EnsureSuccessStatusCode();
         return await response.Content.ReadAsStringAsync().ConfigureAwait(false);

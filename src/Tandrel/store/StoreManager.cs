@@ -83,6 +83,13 @@ public sealed class StoreManager
         OnPurchaseFailed(FailedReason.NotEnoughMoney, storeItem.Price - coins);
     }
 
+    /// <summary>A purchase that broke off with an error (the windows catch it): logged and reported as a market failure.</summary>
+    public void OnPurchaseError(Exception e)
+    {
+        QLogger.LogException(QLogger.LogComponents.Store, e);
+        OnPurchaseFailed(FailedReason.MarketFailed);
+    }
+
     private void OnPurchaseFailed(FailedReason reason, object? par = null)
     {
         QLogger.LogWarning(QLogger.LogComponents.Store, "StoreManager OnPurchaseFailed(FailedReason reason, object par = null)");
@@ -169,7 +176,7 @@ public sealed class StoreManager
     }
 
     private void Login() =>
-        _multiplayer.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, DeviceIdentity.UniqueIdentifier);
+        _multiplayer.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId);
 
     private void CheckVersionOk()
     {

@@ -203,9 +203,22 @@ public sealed class RosterTests : IDisposable
         Mob.Harvested += OnHarvest;
         try
         {
+            var model = sheep.Model!;
+            var woolly = model.Renderer!.Material;
+            Assert.Same(model.Skin, woolly);
             sheep.Shear();
             Assert.True(sheep.IsSheared);
-            Assert.False(sheep.Model!.ShavedMesh!.ActiveSelf);
+            Assert.False(model.ShavedMesh!.ActiveSelf);
+            // The shorn body takes its skin's shaved look, a copy of its own that the light still tints.
+            var shorn = model.Renderer.Material!;
+            Assert.Equal("Sheep 0" + SheepModel.ShavedSuffix, shorn.Name);
+            Assert.NotSame(model.ShavedMaterials[0], shorn);
+            Assert.Same(model.ShavedMaterials[0].Texture, shorn.Texture);
+            Assert.NotSame(woolly!.Texture, shorn.Texture);
+            model.SetLight(3);
+            Assert.Equal(model.Color, shorn.Color);
+            Assert.NotEqual(Color.White, shorn.Color);
+            Assert.Equal(Color.White, model.ShavedMaterials[0].Color); // the shared look stays untinted
             Assert.Equal("Sheep already sheared", Assert.Throws<InvalidOperationException>(sheep.Shear).Message);
             lamb.Shear();
             Assert.False(lamb.IsSheared);
@@ -213,6 +226,8 @@ public sealed class RosterTests : IDisposable
             Assert.All(sheep.GetResources()!, s => Assert.Equal((35, true), (s.ItemId, s.StackSize is >= 1 and <= 3)));
             sheep.EatGrassBonus();
             Assert.False(sheep.IsSheared);
+            Assert.Same(woolly, model.Renderer.Material);
+            Assert.True(model.ShavedMesh.ActiveSelf);
         }
         finally { Mob.Harvested -= OnHarvest; }
     }

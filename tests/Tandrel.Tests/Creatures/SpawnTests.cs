@@ -196,12 +196,14 @@ public sealed class SpawnTests : IDisposable
     [InlineData(4, 10, 5)]
     [InlineData(4, 3, 3)]
     [InlineData(2, 0, 0)]
+    [InlineData(2, -3, 0)] // forced spawns passed the cap
     public void A_group_makes_at_most_n_plus_one_attempts_within_the_room_left(int n, int room, int made)
     {
         var world = World();
         var list = new SpawnList { new SpawnListEntry(MobPrefabsContainer.Standard.Cow, 5, n, n) };
         var generator = new OneList(world.Map, list);
         MobGenerator.SetCaps(room, 0);
+        Assert.Equal(room, MobGenerator.GetAvailableGenerationAmount(CreatureType.Creature));
         generator.Decorate(world.Map.GetChunk(new Vector2i(1, 1)), new GameRandom(PassingSeed(5, n)), CreatureType.Creature);
         var cows = world.Map.GetChunk(new Vector2i(1, 1)).Entities.OfType<Cow>().ToList();
         Assert.Equal(made, cows.Count);
@@ -256,6 +258,27 @@ public sealed class SpawnTests : IDisposable
         Assert.True(MobGenerator.CanInstantiateMob("Nothing"));
         for (int i = 0; i < 40; i++) generator.CheckGenerationCondition(CreatureType.Creature);
         Assert.Equal(2, MobGenerator.GetMobCountOnMap(CreatureType.Creature));
+    }
+
+    /// <summary>A cow that counts how often one was made.</summary>
+    private sealed class CountedCow : Cow
+    {
+        public static int Made;
+        public CountedCow() => Made++;
+    }
+
+    [Fact]
+    public void The_creation_check_answers_from_the_kind_without_making_a_creature_per_call()
+    {
+        World();
+        var template = new EntityTemplate("CountedCow", typeof(CountedCow), new ObjectTemplate("CountedCow", o => o.AddComponent<CountedCow>()));
+        EntityList.Instance!.Mobs = [template];
+        MobGenerator.SetCaps(1, 1);
+        for (int i = 0; i < 50; i++) Assert.True(MobGenerator.CanInstantiateMob("CountedCow"));
+        MobGenerator.SetCaps(0, 1);
+        Assert.False(MobGenerator.CanInstantiateMob("CountedCow"));
+        Assert.True(MobGenerator.CanInstantiateMob("Cow")); // no longer registered
+        Assert.InRange(CountedCow.Made, 0, 1); // one unwoken probe of the kind at most
     }
 
     [Fact]

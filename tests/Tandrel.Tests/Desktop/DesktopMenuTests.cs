@@ -1,4 +1,5 @@
 using Tandrel.Desktop;
+using Tandrel.Tests.Storage;
 
 namespace Tandrel.Tests.Desktop;
 
@@ -39,6 +40,31 @@ public sealed class DesktopMenuTests
         string[] bad = ["--server", "nowhere"];
         Assert.False(DesktopMenu.Handle(ref bad, out int exit));
         Assert.Equal(2, exit);
+    }
+
+    [Fact]
+    public void Pointing_the_game_at_a_server_moves_the_social_service_and_the_mail_sink_to_its_host_unless_the_settings_name_their_own()
+    {
+        using var dir = new TempFolder();
+        Tandrel.Menus.OptionsStorage.Init(new KeyValueStore(dir.File("settings.json")), TestStart.Environment, dir.Path);
+        try
+        {
+            string[] args = ["--server", "10.0.0.2:9000"];
+            Assert.True(DesktopMenu.Handle(ref args, out _));
+            DesktopMenu.ApplyServer();
+            Assert.Equal("http://10.0.0.2:9000", Tandrel.Game.Constants.AdsServerURL);
+            Assert.Equal("http://10.0.0.2:8490/", Tandrel.Store.FreeCoinsManager.TwitterAddress);
+            Assert.Equal("http://10.0.0.2:8490/1.1/followers/ids.json?screen_name=", Tandrel.Store.FreeCoinsManager.TwitterFollowesUrl);
+            Assert.Equal("10.0.0.2", Tandrel.Menus.ParentalControl.MailSettings.Host);
+
+            // Addresses the local server's data folder gave are kept.
+            Tandrel.Menus.OptionsStorage.Store.SetString(Tandrel.Store.FreeCoinsManager.WebAddressKey, "http://10.0.0.9:7000/");
+            Assert.Equal("http://10.0.0.9:7000/", Tandrel.Store.FreeCoinsManager.TwitterAddress);
+        }
+        finally
+        {
+            TestStart.RestoreSettings();
+        }
     }
 
     [Fact]

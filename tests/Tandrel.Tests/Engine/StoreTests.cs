@@ -33,8 +33,6 @@ public sealed class StoreTests : IDisposable
     [Theory]
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"x\"}}")]
-    [InlineData("{\"a\": {\"type\": \"colour\", \"value\": 1}}")]
     [InlineData("\u0000\u0001\u0002")]
     public void ADamagedFileIsLoggedAndStartsEmpty(string content)
     {
@@ -53,5 +51,55 @@ public sealed class StoreTests : IDisposable
         finally { EngineLog.Sink -= Sink; }
         lock (logged) Assert.Contains(logged, l => l.Contains("damaged") && l.Contains(FilePath));
         Assert.True(File.Exists(FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void Entries_written_by_hand_as_plain_values_are_read_and_a_bad_one_is_dropped_alone()
+    {
+        // What a person types into the file: plain numbers, a string, a boolean, beside typed entries
+        // the game wrote, and entries nothing can read.
+        File.WriteAllText(FilePath, """
+            {
+              "MultiplayerServerPort": 4430,
+              "WorldWebPort": 8080,
+              "MouseLookSpeed": 0.2,
+              "MultiplayerServerIp": "127.0.0.1",
+              "InvertYAxis": true,
+              "Coins": {"type": "string", "value": "enciphered"},
+              "ViewRadius": {"type": "int", "value": "x"},
+              "Colour": {"type": "colour", "value": 1},
+              "List": [1, 2],
+              "Nothing": null
+            }
+            """);
+        var logged = new List<string>();
+        void Sink(EngineLogLevel l, string t) { lock (logged) logged.Add(t); }
+        EngineLog.Sink += Sink;
+        KeyValueStore s;
+        try { s = new KeyValueStore(FilePath); }
+        finally { EngineLog.Sink -= Sink; }
+
+        Assert.Equal(4430, s.GetInt("MultiplayerServerPort"));
+        Assert.Equal(8080, s.GetInt("WorldWebPort"));
+        Assert.Equal(4430f, s.GetFloat("MultiplayerServerPort"));
+        Assert.Equal(0.2f, s.GetFloat("MouseLookSpeed"));
+        Assert.Equal(5, s.GetInt("MouseLookSpeed", 5)); // a fraction is no whole number
+        Assert.Equal("127.0.0.1", s.GetString("MultiplayerServerIp"));
+        Assert.Equal(1, s.GetInt("InvertYAxis"));
+        Assert.Equal("enciphered", s.GetString("Coins"));
+        foreach (var bad in new[] { "ViewRadius", "Colour", "List", "Nothing" })
+        {
+            Assert.False(s.HasKey(bad));
+            lock (logged) Assert.Contains(logged, l => l.Contains('"' + bad + '"') && l.Contains("dropped"));
+        }
+        Assert.False(File.Exists(FilePath + ".damaged"));
+
+        // Saved again, the hand-written values come back in the store's own typed form.
+        s.SetInt("Changed", 1);
+        s.Save();
+        var again = new KeyValueStore(FilePath);
+        Assert.Equal(4430, again.GetInt("MultiplayerServerPort"));
+        Assert.Equal(0.2f, again.GetFloat("MouseLookSpeed"));
+        Assert.Contains("\"type\": \"int\"", File.ReadAllText(FilePath));
     }
 }

@@ -36,6 +36,24 @@ public sealed class FurnaceWindowTests
     private static ItemStack?[] Shown(FurnaceWnd w) => w.Palette!.ToolButtons.Select(b => b.ItemStack).Where(s => s != null).ToArray();
 
     [Fact]
+    public void The_toolbox_fills_the_furnace_grid_by_index_and_clears_the_rest_also_when_the_window_refills()
+    {
+        using var f = new WindowsFixture(new ItemStack(Ore, 5, 0), new ItemStack(Dirt, 3, 0), new ItemStack(Cobble, 7, 0));
+        Assert.Same(f.Window<FurnaceWnd>(), f.Toolbox.Furnace);
+        var buttons = f.Toolbox.Furnace!.Palette!.ToolButtons;
+        var coal = new ItemStack(Coal, 2, 0);
+        f.Toolbox.InitFurnace([coal, null, new ItemStack(Ore, 1, 0)]);
+        Assert.Same(coal, buttons[0].ItemStack);
+        Assert.Null(buttons[1].ItemStack); // an empty entry leaves its button empty
+        Assert.Equal(Ore, buttons[2].ItemStack!.ItemId);
+        Assert.All(buttons.Skip(3), b => Assert.Null(b.ItemStack));
+        // The window's own refill goes through it: only the smeltable stacks, packed, the rest cleared.
+        new Open(f);
+        Assert.Equal([Ore, Cobble], Shown(f.Toolbox.Furnace).Select(s => s!.ItemId));
+        Assert.Null(buttons[2].ItemStack);
+    }
+
+    [Fact]
     public void The_first_tap_on_the_fuel_slot_only_selects_it_and_the_second_takes_the_fuel_back()
     {
         using var f = new WindowsFixture(new ItemStack(Ore, 5, 0), new ItemStack(BlockSet.STICK_ID, 3, 0));

@@ -16,14 +16,15 @@ internal sealed class MenuFixture : IDisposable
     public readonly MainMenu Menu;
     public int GameStarts, Quits;
 
-    public MenuFixture(bool eulaAccepted = true, string startServer = "http://127.0.0.1:9", bool crashedLastTime = false)
+    public MenuFixture(bool eulaAccepted = true, string startServer = "http://127.0.0.1:9", bool crashedLastTime = false,
+        int screenWidth = 1280, int screenHeight = 720)
     {
         Settings.Load();
         OptionsStorage.IsApplicationStarted = crashedLastTime;
         if (!crashedLastTime) MainMenuScene.LaunchFocusTaken = true;
         OptionsStorage.EulaAccepted = eulaAccepted;
         Constants.AdsServerURL = startServer;
-        Engine = HeadlessEngine.Start();
+        Engine = HeadlessEngine.Start(screenWidth, screenHeight);
         Engine.ThrowOnErrors = false;
         Globals.GameType = GameType.Survival;
         Globals.MapType = MapType.Random;

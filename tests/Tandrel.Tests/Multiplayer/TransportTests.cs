@@ -1,3 +1,4 @@
+using Tandrel.Menus;
 using Tandrel.Game;
 using Tandrel.Online;
 
@@ -252,6 +253,52 @@ public class TransportTests : IDisposable
         Assert.True(_net.Until(() => popups.Count == 20 && wallet != "none"));
         Assert.Equal(Enumerable.Range(0, 20).Select(i => "p" + i), popups);
         Assert.Null(wallet);
+    }
+
+    [Fact]
+    public void An_event_too_long_to_frame_is_dropped_alone_and_the_connection_stays()
+    {
+        var mp = _net.InRoom("Talker", "Long");
+        var chat = new List<string?>();
+        bool lost = false;
+        mp.ConnectionLost += () => lost = true;
+        mp.ChatMsgReceived += (text, system) => { if (!system) chat.Add(text); };
+        // A text over the 32767 bytes a wire string holds cannot be framed.
+        mp.Worker!.Send(new ClientGameEvent(GameEvent.C_CHAT_MSG, new string('x', 40000)) { PlayerId = mp.PlayerId });
+        mp.SendChatMessage("after");
+        Assert.True(_net.Until(() => chat.Count == 1), _net.Log.All);
+        Assert.EndsWith("after", chat[0]);
+        _net.RunEngine(0.2f);
+        Assert.True(mp.IsConnected);
+        Assert.False(lost);
+        Assert.True(_net.Log.Has($"Event {GameEvent.C_CHAT_MSG} not sent"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_received_event_line_names_the_opcode_only_in_a_debug_build(bool debug)
+    {
+        bool before = OptionsStorage.IsDebugBuild;
+        try
+        {
+            OptionsStorage.SetDebugModeForRun(debug);
+            QLogger.Enabled = true;
+            QLogger.EnabledComponents = QLogger.LogComponents.All;
+            var mp = _net.InRoom("Talker", "Named");
+            int received = 0;
+            mp.ChatMsgReceived += (_, system) => { if (!system) received++; };
+            mp.SendChatMessage("hello");
+            Assert.True(_net.Until(() => received == 1));
+            string name = GameEvent.OpcodeName(GameEvent.SB_CHAT_MSG);
+            Assert.NotEqual("11", name);
+            Assert.Equal(debug, _net.Log.Has("Event received: " + name));
+            Assert.Equal(!debug, _net.Log.Lines.Any(l => l.EndsWith("Event received: 11", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            OptionsStorage.SetDebugModeForRun(before);
+        }
     }
 
     [Fact]

@@ -13,7 +13,7 @@ namespace Tandrel.Tests.Online;
 /// ports: the menu scene, its own session, and a second session acting as another player.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class LobbyTests : IDisposable
+public sealed partial class LobbyTests : IDisposable
 {
     private static readonly TimeSpan Wall = TimeSpan.FromSeconds(15);
     private readonly MenuFixture _menu;

@@ -178,7 +178,7 @@ public sealed class OnlineGameTests : IDisposable
         Assert.Same(seen, avatar.Info.Camera);
         Assert.Equal(new Vector3(0.5f - 5, 65, 4 - 0.5f), seen!.at); // the network's pose in the engine's space
         _net.RunEngine(3f);
-        Assert.Equal(seen.at, avatar.Object.LocalPosition);
+        Assert.Equal(Enemy.Feet(seen), avatar.Object.LocalPosition); // the figure's feet, below the relayed eye
         bob.ActionPerform(ActionType.HoldStart);
         Assert.True(_net.UntilAnswered(_ann, () => avatar.Animation!.IsPlaying(Enemy.Dig)));
 

@@ -1,3 +1,4 @@
+using Tandrel.Entities;
 using Tandrel.Player;
 using Tandrel.Tests.BlockKinds.Plants;
 
@@ -86,6 +87,7 @@ public sealed class FoodAndEffectTests : IDisposable
         p.Eat();
         var effect = Assert.Single(p.ActivePotionEffects);
         Assert.Equal(100, effect.Duration);
+        Assert.Same(effect, ((LivingEntity)p).ActivePotions[Potion.Poison.Id]); // one collection: the living entity's
         for (int i = 0; i < 60; i++) p.UpdatePotionEffects();
         Assert.Equal(40, effect.Duration);
         p.Eat();
@@ -94,6 +96,7 @@ public sealed class FoodAndEffectTests : IDisposable
         for (int i = 0; i < 100; i++) p.UpdatePotionEffects();
         Assert.Equal(16, p.Health); // at 100, 75, 50 and 25 ticks left
         Assert.Empty(p.ActivePotionEffects);
+        Assert.Empty(((LivingEntity)p).ActivePotions);
         Assert.Equal([true, true, false], states);
     }
 

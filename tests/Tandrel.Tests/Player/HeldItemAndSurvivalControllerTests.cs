@@ -95,7 +95,8 @@ public class HeldItemAndSurvivalControllerTests
         private readonly SceneObject _registry, _mapObject;
         public readonly HeadlessEngine Engine;
 
-        public Scene()
+        /// <summary>The scene after its first frame; the controller is made before or after the player.</summary>
+        public Scene(bool controllerFirst = false)
         {
             Engine = HeadlessEngine.Start();
             World = new TestWorld(2, TestWorld.Flat(10));
@@ -106,11 +107,13 @@ public class HeldItemAndSurvivalControllerTests
             _registry = new SceneObject("EntityList");
             var list = _registry.AddComponent<EntityList>();
             list.DroppableItem = DroppableItem.Template();
-            Player = EntityKit.Place<PlayerKind>(new Vector3(-8f, 9.5f, 8f));
-            Player.InitInventory(false);
             _mapObject = new SceneObject("Map");
             SurvivalController.Install();
-            Controller = (SurvivalController)World.Map.SurvivalController;
+            if (controllerFirst) Controller = (SurvivalController)World.Map.SurvivalController;
+            Player = EntityKit.Place<PlayerKind>(new Vector3(-8f, 9.5f, 8f));
+            Player.InitInventory(false);
+            Controller ??= (SurvivalController)World.Map.SurvivalController;
+            Engine.Step();
         }
 
         public List<DroppableItem> Items() =>
@@ -143,10 +146,12 @@ public class HeldItemAndSurvivalControllerTests
         Assert.False(item.IsActive()); // not before 30 ticks have passed
     }
 
-    [Fact]
-    public void Dying_drops_every_main_and_armour_stack_and_empties_the_inventory()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the controller made before the player
+    public void Dying_drops_every_main_and_armour_stack_and_empties_the_inventory(bool controllerFirst)
     {
-        using var s = new Scene();
+        using var s = new Scene(controllerFirst);
         var inventory = s.Player.Inventory!;
         for (int i = 0; i < 5; i++) inventory.AddItemStackToInventory(new ItemStack((byte)(BlockSet.STONE_ID + i), 3, 0));
         inventory.WearArmor(new ItemStack(BlockSet.DiamondHelmet, 1, 10));

@@ -69,6 +69,21 @@ public sealed class PriceListTests : IDisposable
     }
 
     [Theory]
+    [InlineData("-100")]   // would add coins when bought
+    [InlineData("-1e30")]  // would break the purchase
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("1e39")]   // reads as infinity
+    [InlineData("5e9")]    // more than a wallet holds
+    public void A_record_with_an_impossible_price_is_skipped_and_logged(string price)
+    {
+        using var log = new LogCapture(mask: QLogger.LogComponents.All);
+        var set = Parse(Record("bad", "COMPASS", price, "1") + Record("good", "SKIN", "0"));
+        Assert.Equal(new[] { "good" }, set.AllItems().Select(i => i.Id));
+        Assert.Single(log.Lines, l => l.Text.Contains("record skipped") && l.Text.Contains(price));
+    }
+
+    [Theory]
     [InlineData("sponsored_video", typeof(WatchVideoFreeCoins))]
     [InlineData("twitter_follow", typeof(TwitterFollowFreeCoins))]
     [InlineData("twitter_post", typeof(TwitterPostFreeCoins))]

@@ -132,8 +132,8 @@ public sealed class StoreSyncTests : IDisposable
     [Fact]
     public void A_winning_server_copy_replays_bought_items_silently_and_a_purchase_reaches_the_log()
     {
-        // Another install of this device stored a newer wallet.
-        var other = _net.LoggedIn("Buyer", DeviceIdentity.UniqueIdentifier);
+        // The lobby of this install, which logs in with the hashed device id, stored a newer wallet.
+        var other = _net.LoggedIn("Buyer", OptionsStorage.DeviceId);
         other.SavePurchasedItems("{\nCoins: 400,\nMarketOperationVersion: 6,\nResurrections: 1,\nPurchaseId: compass,\nPurchaseId: Santa,\n}");
         Assert.True(_net.Until(() => Directory.GetFiles(_net.Options.DataFolder, WalletStore.WalletFile, SearchOption.AllDirectories).Length == 1));
         other.HardDisconnect();
@@ -146,6 +146,7 @@ public sealed class StoreSyncTests : IDisposable
         Assert.Empty(_analytics);
         Assert.True(_store.Wallet.IsCompassUnlocked);
         Assert.Equal((400, 6), (_store.Wallet.Coins, _store.Wallet.MarketOperationVersion));
+        Assert.Single(Directory.GetFiles(_net.Options.DataFolder, WalletStore.WalletFile, SearchOption.AllDirectories)); // one wallet for one install
 
         _store.Manager.Purchase("Snowman");
         Assert.Equal(300, _store.Wallet.Coins);
@@ -224,6 +225,19 @@ public sealed class PriceListDownloadTests : IDisposable
         Assert.Equal(7f, _store.Manager.GetItem("compass")!.Price);
         Assert.True(_store.Manager.IsConfigLoaded);
         Assert.Contains("compass", FileHelper.DecryptPriceListFile());
+    }
+
+    [Fact]
+    public void A_price_list_over_the_size_cap_counts_as_no_download()
+    {
+        var big = "{\n\"id\": \"compass\",\n\"type\": \"COMPASS\",\n\"price\": \"7\",\n}\n" + new string('\n', StoreItemSet.MaxPriceListBytes);
+        File.WriteAllText(Path.Combine(_net.Server.DataFolder, PriceListService.FileName), big);
+        Constants.AdsServerURL = $"http://127.0.0.1:{_service.Port}";
+
+        Assert.True(Load());
+
+        Assert.NotEqual(7f, _store.Manager.GetItem("compass")!.Price); // the shipped list
+        Assert.True(new FileInfo(_cache).Length < StoreItemSet.MaxPriceListBytes);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Store;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class StoreWndTests : IDisposable
+public sealed partial class StoreWndTests : IDisposable
 {
     private const string PriceList = """
         {
@@ -173,6 +173,23 @@ public sealed class StoreWndTests : IDisposable
         _engine.Step();
         Assert.Equal(50, _store.Wallet.Coins);
         Assert.DoesNotContain("compass", Listed());
+    }
+
+    [Fact]
+    public void A_purchase_that_breaks_off_is_reported_as_failed_and_the_wallet_stays()
+    {
+        _store.Wallet.Coins = 100;
+        var failed = new List<StoreManager.FailedReason>();
+        _store.Manager.PurchaseFailed += (r, _) => failed.Add(r);
+        Open();
+        var preview = _wnd.PreviewStoreItem;
+        preview.Init(new CompassStoreItem("broken", "Broken", -1e30f, "", StoreItemType.Compass, false, 0));
+        preview.Enabled = true;
+        UIEvents.SimulateClick(preview.BuyBtn.Object);
+        _engine.Step();
+        Assert.Equal(new[] { StoreManager.FailedReason.MarketFailed }, failed);
+        Assert.Equal(100, _store.Wallet.Coins);
+        Assert.False(_store.Wallet.IsItemAlreadyBought("broken"));
     }
 
     [Fact]

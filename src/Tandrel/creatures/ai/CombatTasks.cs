@@ -1,4 +1,5 @@
 using Tandrel.Entities;
+using Tandrel.Player;
 
 namespace Tandrel.Creatures;
 
@@ -37,11 +38,15 @@ public sealed class EntityAiAttackOnCollide : EntityAIBase
     public override bool ShouldExecute()
     {
         if (_attacker.AttackTarget is not { IsEntityAlive: true } target) return false;
-        if (_classTarget != null && target.GetType() != _classTarget) return false;
+        if (_classTarget != null && !IsOfTargetKind(target)) return false;
         _target = target;
         _path = _attacker.PathNavigate?.GetPathToEntityLiving(target);
         return _path != null;
     }
+
+    /// <summary>Exactly the target kind; the player kind is the local player, whatever its own class.</summary>
+    private bool IsOfTargetKind(LivingEntity target) =>
+        AiSearch.IsPlayerKind(_classTarget!) ? ReferenceEquals(target, PlayerEntity.Instance) : target.GetType() == _classTarget;
 
     public override void StartExecuting()
     {
@@ -49,17 +54,39 @@ public sealed class EntityAiAttackOnCollide : EntityAIBase
         _repath = 0;
     }
 
+    /// <summary>
+    /// Squared horizontal distance within which the attacker closes the last step itself. A path's
+    /// point lies up to half a block off the target and steering counts as arrived a block short of
+    /// it, which can leave the attacker standing just out of reach; so near the target it steers at
+    /// the target itself, and keeps at it while the path is gone.
+    /// </summary>
+    public const float CloseInDistanceSqr = 4f;
+
+    private bool IsClose => _target != null && HorizontalDistanceSqr(_attacker, _target) < CloseInDistanceSqr;
+
+    private static float HorizontalDistanceSqr(Entity a, Entity b)
+    {
+        float dx = a.Position.X - b.Position.X, dz = a.Position.Z - b.Position.Z;
+        return dx * dx + dz * dz;
+    }
+
     public override bool ContinueExecuting()
     {
         if (_attacker.AttackTarget == null || _target is not { IsEntityAlive: true } || _target.IsDisposed) return false;
-        return _findIfCantSeen || _attacker.PathNavigate is { NoPath: false };
+        return _findIfCantSeen || _attacker.PathNavigate is { NoPath: false } || IsClose;
     }
 
     public override void UpdateTask()
     {
         if (_target == null) return;
         _attacker.LookHelper?.SetLookPositionWithEntity(_target, 30f, 30f);
-        if (--_repath <= 0)
+        if (IsClose)
+        {
+            if (_attacker.PathNavigate is { NoPath: false } nav) nav.ClearPathEntity();
+            _attacker.MoveHelper?.SetMoveTo(_target.Position, _speed);
+            _repath = 0;
+        }
+        else if (--_repath <= 0)
         {
             _repath = 4 + RandomRange(0, 7);
             _attacker.PathNavigate?.TryMoveToEntityLiving(_target, _speed);

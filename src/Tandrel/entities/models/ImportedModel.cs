@@ -132,19 +132,61 @@ public class ImportedModel : ModelBase
     public override void DestroySkin() => _modelMaterial = null;
 }
 
-/// <summary>The sheep's model: its wool shows only while it is not shaved.</summary>
+/// <summary>
+/// The sheep's model: its wool shows only while it is not shaved, and the shorn body takes the
+/// shaved look of its skin (the material named as the skin followed by "Shaved", else the first).
+/// The body keeps a copy of that material of its own, lit and flashed with the rest of the model.
+/// </summary>
 public sealed class SheepModel : ImportedModel
 {
-    private bool _isShaved;
+    public const string ShavedSuffix = "Shaved";
 
+    private bool _isShaved;
+    private Material? _originalMaterial, _shaved;
+    private string? _skinName;
+
+    /// <summary>The body's renderer, whose material is swapped.</summary>
+    public MeshRenderer? Renderer;
     /// <summary>The wool, shown exactly while the sheep is not shaved.</summary>
     public SceneObject? ShavedMesh;
+    /// <summary>The shaved looks, one per skin.</summary>
+    public List<Material> ShavedMaterials = new();
 
     protected override void WakeModel()
     {
         base.WakeModel();
         ShavedMesh ??= Object.FindDescendant("Wool");
+        Renderer ??= Object.FindDescendant("Body")?.GetComponent<MeshRenderer>();
         _isShaved = false;
+        _originalMaterial = Renderer?.Material;
+    }
+
+    public override Material? Skin
+    {
+        get => base.Skin;
+        set
+        {
+            base.Skin = value;
+            if (value == null) return;
+            _skinName = value.Name;
+            if (_isShaved) IsShaved = true; // the new skin's shaved look
+        }
+    }
+
+    /// <summary>The shaved look for the current skin: the last entry named after it, else the first; none without entries.</summary>
+    public Material? ShavedMaterial
+    {
+        get
+        {
+            Material? found = null;
+            if (_skinName != null)
+            {
+                string name = _skinName + ShavedSuffix;
+                foreach (var m in ShavedMaterials)
+                    if (m.Name == name) found = m;
+            }
+            return found ?? (ShavedMaterials.Count > 0 ? ShavedMaterials[0] : null);
+        }
     }
 
     public bool IsShaved
@@ -153,8 +195,24 @@ public sealed class SheepModel : ImportedModel
         set
         {
             ShavedMesh?.SetActive(!value);
+            if (Renderer != null)
+            {
+                if (value && ShavedMaterial is { } look)
+                {
+                    if (_shaved == null || _shaved.Name != look.Name) _shaved = look.Clone(look.Name);
+                    _shaved.Color = Color;
+                    Renderer.Material = _shaved;
+                }
+                else Renderer.Material = _originalMaterial;
+            }
             _isShaved = value;
         }
+    }
+
+    public override void SetColor(Color color)
+    {
+        base.SetColor(color);
+        if (_shaved != null) _shaved.Color = color;
     }
 }
 

@@ -584,6 +584,7 @@ public static class ScriptTerms
         public const string MapGenerator_GENERATING_TREES = "Sheet1/MapGenerator_GENERATING_TREES";
         public const string MemoryController_Crashed = "Sheet1/MemoryController_Crashed";
         public const string MemoryController_Reducing = "Sheet1/MemoryController_Reducing";
+        public const string MultiPlayerWnd_NO_ROOMS = "Sheet1/MultiPlayerWnd_NO_ROOMS";
         public const string MultiPlayerWnd_ONLINE_USERS = "Sheet1/MultiPlayerWnd_ONLINE_USERS";
         public const string MultiPlayerWnd_RATING = "Sheet1/MultiPlayerWnd_RATING";
         public const string MultiPlayerWnd_READONLY = "Sheet1/MultiPlayerWnd_READONLY";
@@ -937,6 +938,7 @@ public static class ScriptTerms
         public const string SinglePlayerWnd_BACK = "Sheet1/SinglePlayerWnd_BACK";
         public const string SinglePlayerWnd_CREATE = "Sheet1/SinglePlayerWnd_CREATE";
         public const string SinglePlayerWnd_DELETE = "Sheet1/SinglePlayerWnd_DELETE";
+        public const string SinglePlayerWnd_NO_WORLDS = "Sheet1/SinglePlayerWnd_NO_WORLDS";
         public const string SinglePlayerWnd_TITLE = "Sheet1/SinglePlayerWnd_TITLE";
         public const string SinglePlayerWnd_UPLOAD_ONLINE = "Sheet1/SinglePlayerWnd_UPLOAD_ONLINE";
         public const string SkinExport_BUTTON = "Sheet1/SkinExport_BUTTON";
@@ -945,6 +947,7 @@ public static class ScriptTerms
         public const string SkinListWnd_BuySkinPack = "Sheet1/SkinListWnd_BuySkinPack";
         public const string Space = "Sheet1/Space";
         public const string Stop_record = "Sheet1/Stop_record";
+        public const string Store_LINK_NOT_OPENED = "Sheet1/Store_LINK_NOT_OPENED";
         public const string Store_BUY = "Sheet1/Store_BUY";
         public const string Store_BUY_COINS = "Sheet1/Store_BUY_COINS";
         public const string Store_BUY_MORE = "Sheet1/Store_BUY_MORE";
@@ -1584,6 +1587,7 @@ public static class ScriptLocalization
         public static string? MapGenerator_GENERATING_TREES => LocalizationTable.Translate(LanguageWrapper.Sheet, "MapGenerator_GENERATING_TREES");
         public static string? MemoryController_Crashed => LocalizationTable.Translate(LanguageWrapper.Sheet, "MemoryController_Crashed");
         public static string? MemoryController_Reducing => LocalizationTable.Translate(LanguageWrapper.Sheet, "MemoryController_Reducing");
+        public static string? MultiPlayerWnd_NO_ROOMS => LocalizationTable.Translate(LanguageWrapper.Sheet, "MultiPlayerWnd_NO_ROOMS");
         public static string? MultiPlayerWnd_ONLINE_USERS => LocalizationTable.Translate(LanguageWrapper.Sheet, "MultiPlayerWnd_ONLINE_USERS");
         public static string? MultiPlayerWnd_RATING => LocalizationTable.Translate(LanguageWrapper.Sheet, "MultiPlayerWnd_RATING");
         public static string? MultiPlayerWnd_READONLY => LocalizationTable.Translate(LanguageWrapper.Sheet, "MultiPlayerWnd_READONLY");
@@ -1932,6 +1936,7 @@ public static class ScriptLocalization
         public static string? SinglePlayerWnd_BACK => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_BACK");
         public static string? SinglePlayerWnd_CREATE => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_CREATE");
         public static string? SinglePlayerWnd_DELETE => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_DELETE");
+        public static string? SinglePlayerWnd_NO_WORLDS => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_NO_WORLDS");
         public static string? SinglePlayerWnd_TITLE => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_TITLE");
         public static string? SinglePlayerWnd_UPLOAD_ONLINE => LocalizationTable.Translate(LanguageWrapper.Sheet, "SinglePlayerWnd_UPLOAD_ONLINE");
         public static string? SkinExport_BUTTON => LocalizationTable.Translate(LanguageWrapper.Sheet, "SkinExport_BUTTON");
@@ -1940,6 +1945,7 @@ public static class ScriptLocalization
         public static string? SkinListWnd_BuySkinPack => LocalizationTable.Translate(LanguageWrapper.Sheet, "SkinListWnd_BuySkinPack");
         public static string? Space => LocalizationTable.Translate(LanguageWrapper.Sheet, "Space");
         public static string? Stop_record => LocalizationTable.Translate(LanguageWrapper.Sheet, "Stop_record");
+        public static string? Store_LINK_NOT_OPENED => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_LINK_NOT_OPENED");
         public static string? Store_BUY => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY");
         public static string? Store_BUY_COINS => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY_COINS");
         public static string? Store_BUY_MORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY_MORE");

@@ -586,6 +586,7 @@ MapGenerator_GENERATING_TERRAIN	Generating terrain	Gelände wird erzeugt	Соз�
 MapGenerator_GENERATING_TREES	Planting trees	Bäume werden gepflanzt	Сажаем деревья	Садимо дерева	Piantiamo alberi	Ağaçlar dikiliyor	Plantando árboles	Plantando árvores	Plantation des arbres	正在种树	木を植えています	나무 심는 중
 MemoryController_Crashed	The game closed unexpectedly last time											
 MemoryController_Reducing	To use less memory the view distance was lowered from {0} to {1}. You can change it in the options.											
+MultiPlayerWnd_NO_ROOMS	No rooms yet											
 MultiPlayerWnd_ONLINE_USERS	Players online											
 MultiPlayerWnd_RATING	Rating											
 MultiPlayerWnd_READONLY	Read-only											
@@ -937,6 +938,7 @@ SearchWnd_SEARCH_RESULTS	Search results
 SinglePlayerWnd_BACK	Back	Zurück	Назад	Назад	Indietro	Geri	Atrás	Voltar	Retour	返回	戻る	뒤로
 SinglePlayerWnd_CREATE	Create	Erstellen	Создать	Створити	Crea	Oluştur	Crear	Criar	Créer	创建	作成	만들기
 SinglePlayerWnd_DELETE	Delete	Löschen	Удалить	Видалити	Elimina	Sil	Borrar	Excluir	Supprimer	删除	削除	삭제
+SinglePlayerWnd_NO_WORLDS	No worlds yet. Press Create to make one.											
 SinglePlayerWnd_TITLE	Single player	Einzelspieler	Одиночная игра	Одиночна гра	Giocatore singolo	Tek oyunculu	Un jugador	Um jogador	Solo	单人游戏	シングルプレイ	싱글 플레이
 SinglePlayerWnd_UPLOAD_ONLINE	Upload online											
 SkinExport_BUTTON	Export skin											
@@ -962,6 +964,7 @@ Store_FREE	{0}% free
 Store_FreeTitle	Free coins											
 Store_GAME_CENTER_LOGIN	Sign in to the games service											
 Store_GET_FREE_COINS	Get free coins											
+Store_LINK_NOT_OPENED	The link could not be opened. Open it in a browser yourself:\n{0}											
 Store_LOGIN	Sign in	Anmelden	Войти	Увійти	Accedi	Giriş yap	Iniciar sesión	Entrar	Se connecter	登录	サインイン	로그인
 Store_NOT_ENOUGHT_COINS_HINT	Buy more coins or get them for free.											
 Store_NOT_ENOUGHT_COINS_TITLE	Not enough coins											

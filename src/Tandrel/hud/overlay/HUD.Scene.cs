@@ -10,8 +10,6 @@ public sealed partial class HUD
     /// <summary>The heights of the jump, fly and sneak buttons in the bottom-right group (survival halves the sneak's).</summary>
     public const float JumpButtonY = 48f, FlyButtonY = 152f, SneakButtonY = 264f;
 
-    private UISprite? _padBase, _padThumb;
-
     /// <summary>
     /// Builds the overlay under the UI root (made when missing) with the hot bar given, or a new
     /// one; the component wakes complete (the fade covers the screen until the game fades in).
@@ -84,16 +82,8 @@ public sealed partial class HUD
         positionAnchor.AnchorSide = ScreenAnchor.Side.TopRight;
         positionAnchor.PixelOffset = new Vector2(-140, -40);
 
-        // The movement joystick at the bottom left: a base circle and a thumb that follows it.
-        var pad = new SceneObject("Joystick", obj);
-        var joystick = pad.AddComponent<Joystick>();
-        int padSize = (int)(joystick.ButtonsLocalX * 2f * joystick.ScaleX);
-        joystick.Size = new Vector2(padSize, padSize);
-        var padBase = UiKit.Sprite(pad, "Base", UiAtlasPainter.Circle, padSize, padSize, Vector3.Zero, 5, UISpriteType.Simple);
-        padBase.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel * 0.5f);
-        UICollider.AddTo(padBase);
-        var thumb = UiKit.Sprite(pad, "Thumb", UiAtlasPainter.Circle, 48, 48, Vector3.Zero, 6, UISpriteType.Simple);
-        thumb.Color = new Color(1f, 1f, 1f, Joystick.TransparencyLevel);
+        // The movement joystick in the bottom-left corner (bottom-right when left-handed).
+        var joystick = CreateJoystick(obj);
 
         // The fade covers everything of the overlay (windows draw above it).
         var fadeObj = new SceneObject("Fade", root.Object);
@@ -132,8 +122,6 @@ public sealed partial class HUD
         hud.PositionInfo = position;
         hud.BlockNameLabel = nameLabel;
         hud.Joystick = joystick;
-        hud._padBase = padBase;
-        hud._padThumb = thumb;
         hud.FadeSprite = fade;
         hud.FadeTween = fadeTween;
         hud.WindowsParent = root.Object;
@@ -187,26 +175,66 @@ public sealed partial class HUD
         return row;
     }
 
-    /// <summary>Puts the joystick in the bottom-left corner (bottom-right when left-handed).</summary>
+    /// <summary>
+    /// The movement pad: its origin is the bottom corner of its box (the anchor keeps it in the
+    /// screen's corner); the round background, the cross and the five buttons sit at its centre, the
+    /// "Buttons" group's x being the radius. Built inactive, complete, then woken.
+    /// </summary>
+    public static Joystick CreateJoystick(SceneObject parent)
+    {
+        const int radius = (int)Joystick.DefaultRadius, arrow = 34, step = 38;
+        var pad = new SceneObject("Joystick", parent);
+        pad.SetActive(false);
+        var anchor = pad.AddComponent<ScreenAnchor>();
+        anchor.AnchorSide = ScreenAnchor.Side.BottomLeft;
+        var centre = new Vector3(radius, radius, 0);
+        var back = Sprite(pad, "Background", OverlayArt.PadBack, radius * 2, radius * 2, centre, 5);
+        // Touches on the pad between its buttons are the pad's, not the game's.
+        UICollider.AddTo(back);
+        var buttons = new SceneObject("Buttons", pad) { LocalPosition = centre };
+        Sprite(buttons, "CrossBackground", OverlayArt.PadCross, step * 2 + arrow, step * 2 + arrow, Vector3.Zero, 6);
+        var joystick = pad.AddComponent<Joystick>();
+        joystick.Background = back;
+        joystick.CenterButton = PadButton(buttons, "CenterButton", OverlayArt.ButtonBack, Vector3.Zero, 0f, 40);
+        joystick.ForwardButton = PadButton(buttons, "ForwardButton", OverlayArt.Arrow, new Vector3(0, step, 0), 0f, arrow);
+        joystick.BackwardButton = PadButton(buttons, "BackwardButton", OverlayArt.Arrow, new Vector3(0, -step, 0), MathF.PI, arrow);
+        joystick.LeftButton = PadButton(buttons, "LeftButton", OverlayArt.Arrow, new Vector3(-step, 0, 0), MathF.PI / 2f, arrow);
+        joystick.RightButton = PadButton(buttons, "RightButton", OverlayArt.Arrow, new Vector3(step, 0, 0), -MathF.PI / 2f, arrow);
+        pad.SetActive(true);
+        return joystick;
+    }
+
+    /// <summary>A pad button: one sprite (turned to its direction) with a collider and no scaling on hover.</summary>
+    private static UIButtonAdv PadButton(SceneObject parent, string name, string sprite, Vector3 at, float turn, int size)
+    {
+        var obj = new SceneObject(name, parent) { LocalPosition = at };
+        var s = Sprite(obj, "Sprite", sprite, size, size, Vector3.Zero, 7);
+        s.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+        obj.AddComponent<UICollider>().Size = new Vector3(size, size, 0);
+        var b = obj.AddComponent<UIButtonAdv>();
+        b.Background = s;
+        b.TweenTarget = s.Object;
+        b.HoverColor = new Color(1f, 1f, 0.8f);
+        b.PressedColor = new Color(0.8f, 0.9f, 1f);
+        return b;
+    }
+
+    /// <summary>Puts the joystick in its bottom corner (the right one when left-handed).</summary>
     private void PlaceJoystick(bool leftHanded)
     {
-        var size = Root.Size;
-        float half = Joystick.Size.X / 2f * Joystick.Object.LocalScale.X;
-        float x = leftHanded ? size.X / 2f - half : -size.X / 2f + half;
-        Joystick.Object.LocalPosition = new Vector3(x, -size.Y / 2f + half, 0);
-        Joystick.SetJoystickColliderRadius(0);
+        Joystick.IsLeftHandedMode = leftHanded;
+        Joystick.SetJoystickColliderRadius(Joystick.BannerLift);
     }
 
     protected override void OnLateFrame()
     {
-        // The thumb follows the pad's vector; the pad takes no keyboard attention.
-        if (_padThumb != null && _padBase != null)
-        {
-            var v = Joystick.Position;
-            float reach = _padBase.Width / 2f - _padThumb.Width / 2f;
-            _padThumb.Object.LocalPosition = new Vector3(v.X * reach, v.Y * reach, 0);
-            if (UIEvents.Selected == _padBase.Object) UIEvents.Selected = null;
-        }
+        // The pad takes no keyboard attention.
+        for (var o = UIEvents.Selected; o != null; o = o.Parent)
+            if (o == Joystick.Object)
+            {
+                UIEvents.Selected = null;
+                break;
+            }
         if (Root.Size != _laidOutFor)
         {
             _laidOutFor = Root.Size;

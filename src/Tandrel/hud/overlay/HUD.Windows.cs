@@ -291,7 +291,7 @@ public sealed partial class HUD
                     y = 0;
                     x = OptionsStorage.IsLeftHandedMode && JumpBtn != null
                         ? ScreenPoint(JumpBtn.Object).X
-                        : ScreenPoint(Joystick.Object).X + Joystick.Object.LocalScale.X * Joystick.Size.X / ratio;
+                        : ScreenPoint(Joystick.Object).X + Joystick.Size.X / ratio; // the size is the scaled background's
                 }
                 else if (back != null)
                 {

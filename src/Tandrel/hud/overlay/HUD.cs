@@ -123,8 +123,7 @@ public sealed partial class HUD : Component
             TopLeftButtons.LocalScale /= _generalScale;
             TopRighButtons.LocalScale /= _generalScale;
             foreach (var row in StatsRows()) row.Scale /= _generalScale;
-            Joystick.Object.LocalScale /= _generalScale;
-            Joystick.ScaleX /= _generalScale;
+            Joystick.SetScale(Joystick.Object.LocalScale / _generalScale);
         }
         if (SneakBtn != null)
         {
@@ -275,6 +274,13 @@ public sealed partial class HUD : Component
     {
         BottomRightButtons.AnchorSide = leftHanded ? ScreenAnchor.Side.BottomLeft : ScreenAnchor.Side.BottomRight;
         BottomRightButtons.RelativeOffset = leftHanded ? new Vector2(0.005f, 0.02f) : new Vector2(-0.005f, 0.02f);
+        // The buttons sit as far in from the left edge as they do from the right one; left-handed
+        // they move 80 units right inside the group, so the group's offset takes that back.
+        float inset = RoundButtonSize / 2f + 4;
+        BottomRightButtons.PixelOffset = BottomRightButtons.PixelOffset with
+        {
+            X = leftHanded ? inset - LeftHandedButtonX * BottomRightButtons.Object.LocalScale.X : -inset,
+        };
         BottomRightButtons.Apply();
         float x = leftHanded ? LeftHandedButtonX : 0f;
         foreach (var b in new UIButtonAdv?[] { JumpBtn, SneakBtn, FlyBtn })
@@ -284,7 +290,6 @@ public sealed partial class HUD : Component
                 b.Object.LocalPosition = p with { X = x };
             }
         yield return null;
-        Joystick.IsLeftHandedMode = () => leftHanded;
         PlaceJoystick(leftHanded);
         if (Tandrel.Player.Player.Instance?.Model?.ItemGo is { } hand) hand.IsLeftHanded = leftHanded;
         TellBorders(leftHanded);

@@ -195,11 +195,15 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
 {
     public const float AutoScrollResumeSeconds = 60f;
     public const int ScrollStripWidth = 40;
+    /// <summary>The scroll bar's width and its middle's distance from the list's left edge; the lines start right of it.</summary>
+    public const int ScrollBarWidth = 6, ScrollBarX = 4, LinesX = 10;
 
     public UIPanel ClipPanel = null!;
     public UIScrollViewAdv ScrollView = null!;
     public UISprite Background = null!;
     public UICollider BackgroundCollider = null!;
+    /// <summary>The bar at the list's left edge: shows where the list stands while it holds more than fits, and drags it.</summary>
+    public UIScrollBar ScrollBar = null!;
     /// <summary>The height of one line (UI units).</summary>
     public float LineHeight = 20f;
     private bool _initialized, _autoScroll = true, _newMessageWhileHidden, _maxHeightReached;
@@ -262,6 +266,8 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
         Background.Object.SetActive(false);
         BackgroundCollider.Size = new Vector3(BackgroundCollider.Size.X, panelHeight, BackgroundCollider.Size.Z);
         BackgroundCollider.Center = new Vector3(BackgroundCollider.Center.X, -panelHeight * 0.5f, BackgroundCollider.Center.Z);
+        ScrollBar.Track!.Height = panelHeight;
+        ScrollView.UpdateScrollbars();
         _initialized = true;
     }
 
@@ -303,6 +309,7 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
             if (IsVisibleInPanel(oldestLeft))
             {
                 Table.Reposition();
+                ScrollView.SetDragAmount(0f, true);
             }
             else PlaceAfter(line, MessageInUse.Last().Value);
         }
@@ -377,12 +384,21 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
         // A narrow strip at the list's left edge takes the scrolling drags, not the whole list.
         var col = bg.Object.AddComponent<UICollider>();
         col.Size = new Vector3(ScrollStripWidth, 0, 0);
+        var strip = bg.Object.AddComponent<UIDragScrollView>();
         var clip = new SceneObject("Panel", root);
         var panel = clip.AddComponent<UIPanel>();
         panel.Depth = 12;
         var scroll = clip.AddComponent<UIScrollViewAdv>();
         scroll.Movement = UIScrollMovement.Vertical;
-        var tableObj = new SceneObject("Table", clip) { LocalPosition = new Vector3(4, 0, 0) };
+        strip.ScrollView = scroll;
+        var barObj = new SceneObject("ScrollBar", root);
+        var bar = barObj.AddComponent<UIScrollBar>();
+        bar.HideWhenFits = true;
+        bar.Track = UiKit.Sprite(barObj, "Track", UiAtlasPainter.ScrollBar, ScrollBarWidth, 0, new Vector3(ScrollBarX, 0, 0), 2, UISpriteType.Sliced, UIPivot.Top);
+        bar.Track.Color = new Color(1f, 1f, 1f, 0.35f);
+        bar.Thumb = UiKit.Sprite(barObj, "Thumb", UiAtlasPainter.ScrollBar, ScrollBarWidth, 20, new Vector3(ScrollBarX, 0, 0), 3);
+        scroll.VerticalScrollBar = bar;
+        var tableObj = new SceneObject("Table", clip) { LocalPosition = new Vector3(LinesX, 0, 0) };
         var table = tableObj.AddComponent<UITable>();
         table.Columns = 1;
         table.Sorted = true;
@@ -391,6 +407,7 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
         w.ScrollView = scroll;
         w.Background = bg;
         w.BackgroundCollider = col;
+        w.ScrollBar = bar;
         w.Table = table;
         w.LineHeight = w.FontSize + 4;
         root.SetActive(true);

@@ -10,7 +10,8 @@ public static class OverlayArt
 {
     public const string Arrow = "JoystickArrow2", Jump = "JumpIcon", Sneak = "SneakIcon", SneakActive = "SneakIconActive",
         Fly = "FlyIcon", FlyActive = "FlyIconActive", Menu = "MenuIcon", ButtonBack = "RoundButton", Cross = "Crosshair",
-        Compass = "Compass", Fade = "Fade", Damage = "Damage", Label = "LabelBack";
+        Compass = "Compass", Fade = "Fade", Damage = "Damage", Label = "LabelBack",
+        PadBack = "JoystickBack", PadCross = "JoystickCross";
 
     /// <summary>Frames across the crack strip; the cursor uses the first ten.</summary>
     public const int CrackFrames = 16, CrackFrameSize = 64, SpriteFrames = 10;
@@ -59,6 +60,8 @@ public static class OverlayArt
         }
         atlas.Add(p.Place(Arrow, 64, 64, (x, y) => ArrowPixel(x, y, 64)));
         atlas.Add(p.Place(ButtonBack, 64, 64, (x, y) => Disc(x, y, 64, new Color32(30, 34, 44, 150), new Color32(230, 235, 245, 200))));
+        atlas.Add(p.Place(PadBack, 128, 128, (x, y) => Disc(x, y, 128, new Color32(20, 24, 32, 120), new Color32(235, 238, 245, 220))));
+        atlas.Add(p.Place(PadCross, 64, 64, PadCrossPixel));
         atlas.Add(p.Place(Jump, 48, 48, (x, y) => Glyph(x, y, 48, JumpShape, new Color32(240, 240, 245))));
         atlas.Add(p.Place(Sneak, 48, 48, (x, y) => Glyph(x, y, 48, SneakShape, new Color32(240, 240, 245))));
         atlas.Add(p.Place(SneakActive, 48, 48, (x, y) => Glyph(x, y, 48, SneakShape, new Color32(250, 210, 70))));
@@ -126,6 +129,15 @@ public static class OverlayArt
     {
         float x = (px + 0.5f) / size, y = (py + 0.5f) / size;
         return UpArrow(x, y) ? new Color32(240, 240, 245, 230) : default;
+    }
+
+    // A soft plus behind the four arrows.
+    private static Color32 PadCrossPixel(int px, int py)
+    {
+        float x = MathF.Abs((px + 0.5f) / 64f - 0.5f), y = MathF.Abs((py + 0.5f) / 64f - 0.5f);
+        float arm = 0.16f;
+        bool inside = (x < arm && y < 0.48f) || (y < arm && x < 0.48f);
+        return inside ? new Color32(235, 238, 245, 70) : default;
     }
 
     private static Color32 Disc(int x, int y, int size, Color32 fill, Color32 edge)

@@ -405,6 +405,15 @@ public sealed partial class Toolbox : Component
         }
     }
 
+    /// <summary>The furnace window (survival only), once Init made it.</summary>
+    public Tandrel.Hud.Windows.FurnaceWnd? Furnace => GetWindow(WindowType.Furnace) as Tandrel.Hud.Windows.FurnaceWnd;
+
+    /// <summary>Fills the furnace window's grid: each listed stack on the button of its index, every other button cleared.</summary>
+    public void InitFurnace(IReadOnlyList<ItemStack?> stacks)
+    {
+        if (Furnace?.Palette is { } palette) ToolboxWnd.InitPalette(stacks, palette);
+    }
+
     private void OnHotkeyClick(ToolBtn btn)
     {
         if (!Enabled) return;
@@ -494,7 +503,13 @@ public sealed partial class Toolbox : Component
                 b.Selected = false;
             }
         }
-        if (_inventory.CurrentItem == null) Tandrel.Player.Player.Instance?.SetCurrentItem(null);
+        if (_inventory.CurrentItem == null)
+        {
+            // The held stack is gone (used up, placed, thrown): the hand empties, the slot stays held
+            // and the name of what was there goes.
+            Tandrel.Player.Player.Instance?.SetCurrentItem(_inventory.CurrentItemIndex);
+            Hotkeys.BlockNameLabel.Text = "";
+        }
     }
 
     /// <summary>Refreshes the hot bar and the open window from the inventory.</summary>

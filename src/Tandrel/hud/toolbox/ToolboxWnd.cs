@@ -74,12 +74,12 @@ public abstract class ToolboxWnd : Component
     }
 
     /// <summary>Fills the grid: stack i on button i, every other button cleared; stacks past the buttons are not shown.</summary>
-    public static void InitPalette(ItemStack?[] items, Palette palette)
+    public static void InitPalette(IReadOnlyList<ItemStack?> items, Palette palette)
     {
         var buttons = palette.ToolButtons;
         for (int i = 0; i < buttons.Count; i++)
         {
-            if (i < items.Length && items[i] is { } stack) buttons[i].Init(stack, GetAtlasFunc?.Invoke(stack), stack.StackSize, 1f);
+            if (i < items.Count && items[i] is { } stack) buttons[i].Init(stack, GetAtlasFunc?.Invoke(stack), stack.StackSize, 1f);
             else buttons[i].Clear();
         }
     }

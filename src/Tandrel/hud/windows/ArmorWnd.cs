@@ -237,7 +237,9 @@ public sealed class ArmorWnd : ToolboxWnd
         float w = BackgroundInner.Width, h = BackgroundInner.Height, tsH = TopStrip.Height, oh = BackgroundOuter.Height;
         var space = AvailableSpace(free, new Vector2(w, h), tsH);
         float cell = Palette.CellSize;
-        int columns = (int)MathF.Floor(free / cell);
+        // The grid keeps room at its right for its scroll bar, inside the window.
+        float bar = b + Palette.ScrollBarScale.X;
+        int columns = (int)MathF.Floor((free - bar) / cell);
         var figure = PlayerIcon.Size;
         PlayerIcon.Position = new Vector2(s - w * 0.5f + figure.X * 0.5f, (oh - tsH) * 0.5f);
         ArmorIcons.ScaleY = (int)(oh - tsH - 0.5f * b - 2 * s);
@@ -249,7 +251,7 @@ public sealed class ArmorWnd : ToolboxWnd
             PlayerIcon.Scale *= e;
             left *= e;
             free = area.X - (left + s);
-            columns = (int)MathF.Floor(free / cell);
+            columns = (int)MathF.Floor((free - bar) / cell);
             figure = PlayerIcon.Size;
         }
         GridColumns = columns;

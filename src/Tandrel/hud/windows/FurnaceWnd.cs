@@ -32,7 +32,7 @@ public sealed class FurnaceWnd : ToolboxWnd
     private readonly Action _onSmeltChange;
     private readonly Action<ToolBtn> _onResultClicked;
     private readonly List<ItemStack?> _fitting = new();
-    private ItemStack?[] _paletteItems = [];
+    private Toolbox? _toolbox;
 
     public FurnaceWnd()
     {
@@ -142,9 +142,9 @@ public sealed class FurnaceWnd : ToolboxWnd
                 if (source ? smelting.ItemIsSource(stack) : FurnaceFactory.GetItemBurnTime(stack) > 0) _fitting.Add(stack);
             }
         }
-        if (_paletteItems.Length != _fitting.Count) _paletteItems = new ItemStack?[_fitting.Count];
-        _fitting.CopyTo(_paletteItems);
-        InitPalette(_paletteItems, Palette);
+        // The toolbox that made the grid's buttons fills them.
+        if (_toolbox != null) _toolbox.InitFurnace(_fitting);
+        else InitPalette(_fitting, Palette);
     }
 
     /// <summary>Redraws the three slots from the furnace (a faint preview of the result while it is empty).</summary>
@@ -388,6 +388,7 @@ public sealed class FurnaceWnd : ToolboxWnd
     public override void CreateButtons(Toolbox toolbox)
     {
         if (InventoryPlayer is not { } inventory || Palette == null) return;
+        _toolbox = toolbox;
         for (int i = 0; i < inventory.MaxSize; i++)
         {
             toolbox.WirePartMove(Toolbox.CreateButton(Palette, i), (stack, count) =>

@@ -23,6 +23,7 @@ public static class MenuTemplates
     {
         var bg = UiKit.Sprite(root, "Background", UiAtlasPainter.Window, width, height, Vector3.Zero, 0);
         bg.Object.AddComponent<UICollider>().TrackWidget = true;
+        BannerCoverFit.AddTo(root, width, height);
         return bg;
     }
 
@@ -51,7 +52,10 @@ public static class MenuTemplates
         table.VectivalPivotPosition = UITablePositioned.VerticalPivotPosition.Top;
         var back = UiKit.Button(root, "BackButton", "", 200, 44, new Vector3(-150, -178, 0), 4, 20);
         var create = UiKit.Button(root, "NewGameButton", "", 200, 44, new Vector3(150, -178, 0), 4, 20);
+        var empty = UiKit.Label(root, "EmptyHint", "", 20, ListWidth - 40, 30, new Vector3(0, 10, 0), 3);
+        empty.Object.SetActive(false);
         var w = root.AddComponent<SinglePlayerWnd>();
+        w.EmptyHint = empty;
         w._listItem = CreateRow;
         w._savedGamesScrollView = scroll;
         w._savedGamesUITable = table;

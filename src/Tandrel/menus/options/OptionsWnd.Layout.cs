@@ -12,6 +12,7 @@ public sealed partial class OptionsWnd
     public static OptionsWnd Create(SceneObject parent)
     {
         var root = new SceneObject("OptionsWnd", parent);
+        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 10;
 

@@ -41,7 +41,8 @@ public static class ParentalControl
     public const string MailHostKey = "RecoveryMailHost";
     public const string MailPortKey = "RecoveryMailPort";
     public const string MailThumbprintKey = "RecoveryMailThumbprint";
-    public const string DefaultMailHost = "127.0.0.1";
+    /// <summary>With no mail host in the settings the mail sink is looked for on the game server's host.</summary>
+    public static string DefaultMailHost => Tandrel.Game.Constants.MultiplayerServerIp;
     public const int DefaultMailPort = 587;
     public const string ConfirmCodeTimeKey = "ConfirmEmailCodeTimePref";
     public const string ConfirmCodeMissesKey = "ConfirmEmailCodeMissesPref";

@@ -18,6 +18,7 @@ public sealed partial class SkinListWnd
     public static SkinListWnd Create(SceneObject parent)
     {
         var root = new SceneObject("SkinListWnd", parent);
+        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 14;
         var group = new SceneObject("SkinsGroup", root);
@@ -32,11 +33,13 @@ public sealed partial class SkinListWnd
             new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - SkinItemView.Height / 2f - 4, 0), PerLine, cell, SkinItemView.Height + 8, scroll);
 
         float bottom = -PanelHeight / 2f + 30;
-        var back = UiKit.Button(root, "BackButton", "", 150, 42, new Vector3(-PanelWidth / 2f + 90, bottom, 0), 4, 18);
-        var export = UiKit.Button(root, "ExportButton", "", 150, 42, new Vector3(-PanelWidth / 2f + 250, bottom, 0), 4, 18);
-        var buyPack = UiKit.Button(root, "BuySkinPackBtn", "", 180, 42, new Vector3(PanelWidth / 2f - 310, bottom, 0), 4, 16);
-        var more = UiKit.Button(root, "MoreCoinsButton", "", 180, 42, new Vector3(PanelWidth / 2f - 110, bottom, 0), 4, 16);
-        var free = new SceneObject("FreeGroup", root) { LocalPosition = new Vector3(PanelWidth / 2f - 220, bottom + 26, 0) };
+        // Four buttons in a row across the panel, 10 units apart: back and export on the left, the two buys on the right.
+        float left = -(PanelWidth - 40) / 2f;
+        var back = UiKit.Button(root, "BackButton", "", 150, 42, new Vector3(left + 75, bottom, 0), 4, 18);
+        var export = UiKit.Button(root, "ExportButton", "", 150, 42, new Vector3(left + 235, bottom, 0), 4, 18);
+        var buyPack = UiKit.Button(root, "BuySkinPackBtn", "", 165, 42, new Vector3(left + 392.5f, bottom, 0), 4, 16);
+        var more = UiKit.Button(root, "MoreCoinsButton", "", 165, 42, new Vector3(left + 577.5f, bottom, 0), 4, 16);
+        var free = new SceneObject("FreeGroup", root) { LocalPosition = new Vector3(left + 465, bottom + 26, 0) };
         var badge = UiKit.Sprite(free, "Badge", UiAtlasPainter.Circle, 46, 46, Vector3.Zero, 7);
         badge.Color = new Color(0.9f, 0.2f, 0.2f, 1f);
         var freeLabel = UiKit.Label(free, "FreeLabel", "", 11, 44, 36, Vector3.Zero, 8);

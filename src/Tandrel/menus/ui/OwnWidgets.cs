@@ -335,14 +335,33 @@ public class UIScrollViewAdv : UIScrollView
 
     public override void Drag()
     {
+        NoteStart();
         base.Drag();
         ScheduleTest();
     }
 
     public override void Scroll(float delta)
     {
+        NoteStart();
         base.Scroll(delta);
         ScheduleTest();
+    }
+
+    /// <summary>A dragged scroll bar moved the view; a bar taken to its end has reached that end.</summary>
+    public override void SetDragAmount(float value, bool vertical)
+    {
+        NoteStart();
+        base.SetDragAmount(value, vertical);
+        ScheduleTest();
+        if (value >= 1f) { if (vertical) OnBottomReached(); else OnRightReached(); }
+        else if (value <= 0f) { if (vertical) OnTopReached(); else OnLeftReached(); }
+    }
+
+    // The movement is told against where the view stood when the player took it, not where an
+    // earlier test left it (code may have moved the view in between, as the chat list does).
+    private void NoteStart()
+    {
+        if (_testAt < 0) _lastPosition = Object.Position;
     }
 
     // One pending test at a time, checked each frame: a held drag or a spun wheel allocates nothing.

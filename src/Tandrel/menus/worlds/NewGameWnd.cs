@@ -63,6 +63,7 @@ public sealed class NewGameWnd : InputWnd
             PopupListValue = v;
             Audio.PlayButtonClick();
             SetFieldCollider(true);
+            FocusField();
         };
         PopupListMobs.Changed += v =>
         {
@@ -70,10 +71,14 @@ public sealed class NewGameWnd : InputWnd
             PopupListMobValue = v;
             Audio.PlayButtonClick();
             SetFieldCollider(true);
+            FocusField();
         };
         PopupList.FontSize = PopupListMobs.FontSize = 20;
         CreativeChkBx.Changed += _ => OnModeTapped();
         SurvivalChkBx.Changed += _ => OnModeTapped();
+        // A tap on a toggle takes the keyboard; the name field is the only thing here that types.
+        UIEventListener.Get(CreativeChkBx.Object).Click += _ => FocusField();
+        UIEventListener.Get(SurvivalChkBx.Object).Click += _ => FocusField();
         UIEventListener.Get(PopupList.Object).Click += _ =>
         {
             Audio.PlayButtonClick();
@@ -113,6 +118,11 @@ public sealed class NewGameWnd : InputWnd
         PopupListMobs.Items.AddRange([T("NewGameWnd_NORMAL"), T("NewGameWnd_PEACEFUL")]);
         PopupListMobs.Value = T("NewGameWnd_NORMAL");
         _localizing = false;
+    }
+
+    private void FocusField()
+    {
+        if (Enabled && Input.Enabled) Input.IsFocused = true;
     }
 
     private void SetFieldCollider(bool on)

@@ -23,6 +23,8 @@ public sealed class SinglePlayerWnd : Component
     public UIButtonAdv _newGameButton = null!;
     public UIButtonAdv? _moveLeftButton, _moveRightButton;
     public UILabel? _title;
+    /// <summary>Says how to make a world while the list is empty.</summary>
+    public UILabel? EmptyHint;
     private readonly Dictionary<string, Texture2D> _mapScreenshotCache = new();
     private List<SavedGame> _savedGames = new();
     private static bool _isShoving;
@@ -31,9 +33,6 @@ public sealed class SinglePlayerWnd : Component
 
     /// <summary>Where the worlds are listed from (the scene's file helper unless set).</summary>
     public Func<List<SavedGame>> ListWorlds = static () => FileHelper.Instance?.GetSavedGames(false) ?? new List<SavedGame>();
-
-    /// <summary>Whether a row's upload button works (the online lobby takes the world).</summary>
-    public static bool IsUploadAvailable;
 
     public static bool IsShoving
     {
@@ -105,6 +104,7 @@ public sealed class SinglePlayerWnd : Component
         _backButton.Text = LanguageWrapper.Get("SinglePlayerWnd_BACK", LanguageWrapper.Sheet);
         _newGameButton.Text = LanguageWrapper.Get("SinglePlayerWnd_CREATE", LanguageWrapper.Sheet);
         if (_title != null) _title.Text = LanguageWrapper.Get("SinglePlayerWnd_TITLE", LanguageWrapper.Sheet);
+        if (EmptyHint != null) EmptyHint.Text = LanguageWrapper.Get("SinglePlayerWnd_NO_WORLDS", LanguageWrapper.Sheet);
         Object.ChangeLabelFont(LanguageWrapper.LabelFont);
     }
 
@@ -119,6 +119,7 @@ public sealed class SinglePlayerWnd : Component
     {
         _savedGamesScrollView.CurrentMomentum = Vector3.Zero;
         _savedGames = ListWorlds();
+        EmptyHint?.Object.SetActive(_savedGames.Count == 0);
         string creative = LanguageWrapper.Get("NewGameWnd_CREATIVE", LanguageWrapper.Sheet);
         string survival = LanguageWrapper.Get("NewGameWnd_SURVIVAL", LanguageWrapper.Sheet);
         for (int i = 0; i < _savedGames.Count; i++)
@@ -132,7 +133,6 @@ public sealed class SinglePlayerWnd : Component
             row.OnClick += OnRowClicked;
             row.OnDeleteClick += r => { SelectedItem = r; OnClosed(Result.DeleteGame); };
             row.OnUploadOnlineButtonClick += r => { SelectedItem = r; OnClosed(Result.UploadOnline); };
-            if (row.UploadOnlineButton != null) row.UploadOnlineButton.IsEnabled = IsUploadAvailable;
             if (row.GameTypeLbl != null && !game.IsDamaged)
             {
                 string mob = LanguageWrapper.Get(game.MobType == MobType.Normal ? "NewGameWnd_NORMAL" : "NewGameWnd_PEACEFUL", LanguageWrapper.Sheet);

@@ -231,7 +231,8 @@ public sealed class CreateRoomWnd : InputWnd
         foreach (var c in SavedGamesTable.Object.Children.ToArray()) SceneObject.DestroyNow(c);
         if (_savedGames.Count == 0)
         {
-            SelectRoomBtn.Text = "";
+            // No world to put online yet: the button still says what it is for.
+            SelectRoomBtn.Text = T("CreateRoomWnd_SELECT_SAVED_ROOM");
             return;
         }
         var preselected = SelectedItemGame;

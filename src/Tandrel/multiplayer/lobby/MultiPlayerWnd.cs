@@ -131,11 +131,15 @@ public sealed class List : Component
     public RoomType RoomType;
     public UITablePositioned Table = null!;
     public UILabel? Label;
+    /// <summary>Shown in place of rows when the server's answer held no rooms.</summary>
+    public UILabel? EmptyLabel;
 
     /// <summary>The room type and the index of the next page, when the bottom is reached after a full page.</summary>
     public event Action<RoomType, int>? EndReached;
 
     private bool _waitingForBottom;
+    // Cleared and no page since: only then does the loading row come back after the short delay.
+    private bool _awaitingPage;
 
     public bool WaitingForBottom => _waitingForBottom;
 
@@ -158,6 +162,7 @@ public sealed class List : Component
 
     public void AddItems(List<RoomPack> rooms, Action<ListItem> onClick)
     {
+        _awaitingPage = false;
         BottomItemLoader.Enabled = false;
         var shown = new HashSet<int>();
         foreach (var r in Rows) if (r.GetValue<RoomPack>() is { } room) shown.Add(room.Id);
@@ -175,6 +180,7 @@ public sealed class List : Component
             index++;
         }
         Table.Reposition();
+        SetEmptyHint(RowCount == 0);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = rooms.Count == PageSize;
         if (_waitingForBottom) Panel.BottomReached += OnBottomReached;
@@ -191,14 +197,25 @@ public sealed class List : Component
         EndReached?.Invoke(RoomType, RowCount);
     }
 
+    private void SetEmptyHint(bool on)
+    {
+        if (EmptyLabel == null) return;
+        EmptyLabel.Text = LanguageWrapper.Get("MultiPlayerWnd_NO_ROOMS", LanguageWrapper.Sheet);
+        EmptyLabel.Object.SetActive(on);
+    }
+
     public void Clear()
     {
         foreach (var c in Table.Object.Children.ToList()) SceneObject.DestroyNow(c);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = false;
+        SetEmptyHint(false);
+        _awaitingPage = true;
         if (!Object.ActiveInHierarchy) return;
         this.DelayedStart(() =>
         {
+            // A quick server may have answered within the delay: its rows stay without a loading row.
+            if (!_awaitingPage) return;
             BottomItemLoader.Enabled = true;
             Table.Reposition();
             Panel.ResetPosition();
@@ -227,6 +244,8 @@ public sealed class List : Component
         list.Table.Sorted = true;
         list.Table.Padding = new Vector2(0, 3);
         list.Table.pivotPosition = UITablePositioned.PivotPosition.Center;
+        list.EmptyLabel = UiKit.Label(root, "EmptyLabel", "", 18, width - 20, 28, Vector3.Zero, 3);
+        list.EmptyLabel.Object.SetActive(false);
         list.BottomItemLoader = BottomItemLoader.Create(root);
         list.BottomItemLoader.Object.LocalPosition = new Vector3(0, -height / 2f + 16, 0);
         return list;
@@ -262,8 +281,11 @@ public sealed class MultiPlayerWnd : Component
             Object.SetActive(value);
             _input ??= PlayerInput.Instance;
             if (_input != null) _input.EscapePressed -= Close;
+            Tandrel.Store.AdsManager.CoverChanged -= OnCoverChanged;
             if (!value) return;
             if (_input != null) _input.EscapePressed += Close;
+            Tandrel.Store.AdsManager.CoverChanged += OnCoverChanged;
+            LayOut();
             Reposition();
             this.DelayedStart(() => { if (Enabled) Tandrel.Store.AdsManager.ShowBannerAd(Tandrel.Store.LocationType.MultiplayerSelectMap); }, 0.5f);
         }
@@ -289,6 +311,7 @@ public sealed class MultiPlayerWnd : Component
     {
         LanguageWrapper.LanguageChanged -= Localize;
         if (_input != null) _input.EscapePressed -= Close;
+        Tandrel.Store.AdsManager.CoverChanged -= OnCoverChanged;
         if (IsShoving) IsShoving = false;
     }
 
@@ -351,6 +374,55 @@ public sealed class MultiPlayerWnd : Component
         Closed?.Invoke(result);
     }
 
+    // The browser's design: three lists of 310 x 400 with their captions, a row of four buttons.
+    private const int ListWidth = 310, ListHeight = 400, ListCaption = 36, Margin = 8, Gap = 10, ButtonHeight = 40, MaxButtonWidth = 200;
+
+    public UISprite Background = null!;
+
+    /// <summary>
+    /// Fits the browser to the screen between the banner strips: the panel fills the free height,
+    /// the lists share its width (made smaller when the screen is narrow) and the buttons stand in
+    /// a row along its bottom edge.
+    /// </summary>
+    public void LayOut()
+    {
+        var root = Object.GetComponentInParent<UIRoot>();
+        if (root == null) return;
+        var size = root.Size;
+        var cover = Tandrel.Store.AdsService.Current;
+        float top = size.Y * 0.5f - Margin - (cover?.TopStripHeight ?? 0);
+        float bottom = -size.Y * 0.5f + Margin + (cover?.BottomStripHeight ?? 0);
+        float width = size.X - 2 * Margin;
+        Background.SetDimensions((int)width, (int)(top - bottom));
+        Background.Object.LocalPosition = new Vector3(0, (top + bottom) * 0.5f, 0);
+
+        int buttonWidth = (int)Math.Min(MaxButtonWidth, (width - 5 * Gap) / 4f);
+        float buttonY = bottom + Gap + ButtonHeight * 0.5f;
+        var buttons = new[] { CancelButton, CreateRoomButton, RefreshButton, SearchButton };
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var b = buttons[i];
+            b.Object.LocalPosition = new Vector3((i - 1.5f) * (buttonWidth + Gap), buttonY, 0);
+            if (b.Background is { } face) face.SetDimensions(buttonWidth, ButtonHeight);
+            if (b.Label is { } label) label.SetDimensions(buttonWidth - 16, ButtonHeight - 8);
+            if (b.Object.GetComponent<UICollider>() is { } col) col.Size = new Vector3(buttonWidth, ButtonHeight, 0);
+        }
+
+        float listsTop = top - Gap, listsBottom = buttonY + ButtonHeight * 0.5f + Gap;
+        float column = (width - 4 * Gap) / 3f;
+        float scale = Math.Min(1f, Math.Min(column / (ListWidth + 8), (listsTop - listsBottom) / (ListHeight + 8 + ListCaption)));
+        float centreY = listsBottom + (ListHeight + 8) * 0.5f * scale;
+        var lists = Lists;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            var obj = lists[i].Object;
+            obj.LocalScale = new Vector3(scale, scale, 1f);
+            obj.LocalPosition = new Vector3((i - 1) * (column + Gap), centreY, 0);
+        }
+    }
+
+    private void OnCoverChanged(bool shown, Tandrel.Store.AdPivot pivot, int height) => this.DelayedStart(LayOut, 0.05f);
+
     public static MultiPlayerWnd Create(SceneObject parent)
     {
         var root = new SceneObject("MultiPlayerWnd", parent);
@@ -358,13 +430,14 @@ public sealed class MultiPlayerWnd : Component
         var bg = UiKit.Sprite(root, "Background", UiAtlasPainter.Window, 1000, 560, Vector3.Zero, 0);
         bg.Object.AddComponent<UICollider>().TrackWidget = true;
         var w = root.AddComponent<MultiPlayerWnd>();
-        w.OnlineList = List.Create(root, "OnlineList", RoomType.RoomsByPlayerNumber, new Vector3(-325, 20, 0), 310, 400);
-        w.EntranceList = List.Create(root, "EntranceList", RoomType.RoomsReadOnly, new Vector3(0, 20, 0), 310, 400);
-        w.RatingList = List.Create(root, "RatingList", RoomType.RoomsByRating, new Vector3(325, 20, 0), 310, 400);
-        w.CancelButton = UiKit.Button(root, "CancelButton", "", 200, 44, new Vector3(-360, -245, 0), 4, 20);
-        w.CreateRoomButton = UiKit.Button(root, "CreateRoomButton", "", 200, 44, new Vector3(-120, -245, 0), 4, 20);
-        w.RefreshButton = UiKit.Button(root, "RefreshButton", "", 200, 44, new Vector3(120, -245, 0), 4, 20);
-        w.SearchButton = UiKit.Button(root, "SearchButton", "", 200, 44, new Vector3(360, -245, 0), 4, 20);
+        w.Background = bg;
+        w.OnlineList = List.Create(root, "OnlineList", RoomType.RoomsByPlayerNumber, new Vector3(-325, 20, 0), ListWidth, ListHeight);
+        w.EntranceList = List.Create(root, "EntranceList", RoomType.RoomsReadOnly, new Vector3(0, 20, 0), ListWidth, ListHeight);
+        w.RatingList = List.Create(root, "RatingList", RoomType.RoomsByRating, new Vector3(325, 20, 0), ListWidth, ListHeight);
+        w.CancelButton = UiKit.Button(root, "CancelButton", "", MaxButtonWidth, ButtonHeight, new Vector3(-360, -245, 0), 4, 20);
+        w.CreateRoomButton = UiKit.Button(root, "CreateRoomButton", "", MaxButtonWidth, ButtonHeight, new Vector3(-120, -245, 0), 4, 20);
+        w.RefreshButton = UiKit.Button(root, "RefreshButton", "", MaxButtonWidth, ButtonHeight, new Vector3(120, -245, 0), 4, 20);
+        w.SearchButton = UiKit.Button(root, "SearchButton", "", MaxButtonWidth, ButtonHeight, new Vector3(360, -245, 0), 4, 20);
         return w;
     }
 }

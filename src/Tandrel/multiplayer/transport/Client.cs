@@ -81,8 +81,8 @@ public abstract class Client
     /// <summary>Drains the queue event by event; a listener that throws is logged and the next event follows.</summary>
     public void WorkerOnEventReceived(Queue<ClientGameEvent> queue)
     {
-        if (!_processEvents) return;
-        while (true)
+        // A listener may pause delivery (entering a room does): what follows it in the queue waits.
+        while (_processEvents)
         {
             ClientGameEvent ev;
             lock (queue)

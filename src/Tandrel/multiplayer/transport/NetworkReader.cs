@@ -1,3 +1,6 @@
+using System.Globalization;
+using Tandrel.Menus;
+
 namespace Tandrel.Online;
 
 /// <summary>
@@ -105,7 +108,7 @@ public sealed class NetworkReader
             }
             byte type = ev.EventType;
             if (type != GameEvent.S_PLAYER_MOVE && type != GameEvent.S_PLAYER_ACTION && type != GameEvent.S_PING_RESP)
-                QLogger.Log(QLogger.LogComponents.Events, "Event received: " + GameEvent.OpcodeName(type));
+                QLogger.Log(QLogger.LogComponents.Events, "Event received: " + (OptionsStorage.IsDebugBuild ? GameEvent.OpcodeName(type) : type.ToString(CultureInfo.InvariantCulture)));
             Hand(ev);
         }
         return false;

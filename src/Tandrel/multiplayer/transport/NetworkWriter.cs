@@ -60,26 +60,27 @@ public sealed class NetworkWriter
                 _waitSync.WaitOne();
                 continue;
             }
-            ArraySegment<byte> frame;
+            ArraySegment<byte> frame = default;
             try
             {
                 frame = _frames.Build(ev);
             }
             catch (Exception e)
             {
-                // An event that cannot be framed (a text too long for the wire) is dropped alone.
-                QLogger.LogError(QLogger.LogComponents.Network, $"Event {ev.EventType} not sent: {e.Message}");
-                frame = default;
+                // An event that cannot be framed (a text too long for the wire) is dropped alone; the connection stays.
+                QLogger.LogWarning(QLogger.LogComponents.Network, $"Event {ev.EventType} not sent: {e.Message}");
             }
             try
             {
-                if (frame.Array == null) { }
-                else if (frame.Count > Game.Constants.NetBufferSize)
-                    QLogger.LogError(QLogger.LogComponents.Network, "PACKET IS TOO BIG!!!");
-                if (_controller.IsConnected && _shouldRun)
+                if (frame.Array != null)
                 {
-                    _stream.Write(frame.Array!, 0, frame.Count);
-                    FramesSent++;
+                    if (frame.Count > Game.Constants.NetBufferSize)
+                        QLogger.LogError(QLogger.LogComponents.Network, "PACKET IS TOO BIG!!!");
+                    if (_controller.IsConnected && _shouldRun)
+                    {
+                        _stream.Write(frame.Array, 0, frame.Count);
+                        FramesSent++;
+                    }
                 }
             }
             catch (Exception e)

@@ -172,8 +172,9 @@ public static partial class AdsManager
         public readonly Dictionary<AdsType, List<AdConfig>> Configs = new();
         public readonly Dictionary<AdProvider, AbstractAdsProvider> Providers = new(_adsProviders);
         public readonly List<AbstractAdsProvider> NewProviders = new();
-        public readonly Dictionary<AdsType, int> StartFrom = new(_adStartFrom);
-        public readonly Dictionary<AdsType, int> Totals = new(_adTotalWeights);
+        // The ranges of each document start from zero; only the adapters made so far carry over.
+        public readonly Dictionary<AdsType, int> StartFrom = ZeroPerKind();
+        public readonly Dictionary<AdsType, int> Totals = ZeroPerKind();
         public int Cooldown, MinFullscreen, MinBanner;
         public int ReloadOnFail = ReloadOnFailTimeout;
     }

@@ -122,6 +122,7 @@ public sealed class AdsService : Component, IBannerCover
             AdsManager.BannerAdDisplayed += AdsManagerOnBannerAdDisplayed;
             AdsManager.BannerAdHide += AdsManagerOnBannerAdHide;
             AdsManager.ShowBannerCover += OnShowBannerCover;
+            AdsManager.FailedToLoadBanner += OnBannerFailedToLoad;
             if (RemoveAdsButton != null) RemoveAdsButton.Clicked += OnRemoveAdsClicked;
             _subscribed = true;
         }
@@ -135,6 +136,7 @@ public sealed class AdsService : Component, IBannerCover
         AdsManager.BannerAdDisplayed -= AdsManagerOnBannerAdDisplayed;
         AdsManager.BannerAdHide -= AdsManagerOnBannerAdHide;
         AdsManager.ShowBannerCover -= OnShowBannerCover;
+        AdsManager.FailedToLoadBanner -= OnBannerFailedToLoad;
         if (RemoveAdsButton != null) RemoveAdsButton.Clicked -= OnRemoveAdsClicked;
         if (_pendingStoreHandler != null && _store != null) _store.ConfigLoaded -= _pendingStoreHandler;
         _pendingStoreHandler = null;
@@ -230,6 +232,18 @@ public sealed class AdsService : Component, IBannerCover
         if (_network == AdProvider.Appodeal && hideCover) RaiseCoverChanged(false, AdPivot.TopCentered, 0);
     }
 
+    /// <summary>
+    /// The requested banner could not be loaded: nothing will be drawn in the strip, so the strip
+    /// goes and the windows get their room back (an empty band would stay over every screen).
+    /// </summary>
+    public void OnBannerFailedToLoad()
+    {
+        if (!AdsManager.IsBanneCoverShoven) return;
+        BannerHeight = 0;
+        Hide(true);
+        RaiseCoverChanged(false, _pivot, 0);
+    }
+
     /// <summary>A banner is on screen at a point beside its inner edge: the button goes there once the store sells its item.</summary>
     public void AdsManagerOnBannerAdDisplayed(Vector2 point)
     {
@@ -267,10 +281,12 @@ public sealed class AdsService : Component, IBannerCover
         if (RemoveAdsButton == null || Root == null) return;
         float widthUnits = RemoveAdsButton.BackgroundSprite?.Width ?? 0;
         float half = widthUnits / Math.Max(1e-6f, Root.PixelSizeAdjustment) * 0.5f;
+        // The point is on the banner's upper edge; the button hangs from it, so the whole of it is on screen.
+        float halfHeight = (RemoveAdsButton.BackgroundSprite?.Height ?? 0) / Math.Max(1e-6f, Root.PixelSizeAdjustment) * 0.5f;
         var screen = pivot switch
         {
-            AdPivot.TopCentered or AdPivot.TopLeft or AdPivot.BottomCentered or AdPivot.BottomLeft => new Vector2(point.X + half, point.Y),
-            AdPivot.TopRight or AdPivot.BottomRight => new Vector2(point.X - half, point.Y),
+            AdPivot.TopCentered or AdPivot.TopLeft or AdPivot.BottomCentered or AdPivot.BottomLeft => new Vector2(point.X + half, point.Y - halfHeight),
+            AdPivot.TopRight or AdPivot.BottomRight => new Vector2(point.X - half, point.Y - halfHeight),
             _ => Vector2.Zero,
         };
         var ui = Root.ScreenToUI(screen);

@@ -88,7 +88,11 @@ public sealed class AppodealAdapter : AbstractAdsProvider
         agent.RewardedFailedToLoad += () => OnRewardedAdsDismissed(false);
         agent.BannerShown += OnBannerShown;
         agent.BannerLoaded += () => QLogger.Log(QLogger.LogComponents.Ads, "AppodealAd - Received banner ad");
-        agent.BannerFailedToLoad += () => QLogger.Log(QLogger.LogComponents.Ads, "AppodealAd - failed to load banner. ");
+        agent.BannerFailedToLoad += () =>
+        {
+            QLogger.Log(QLogger.LogComponents.Ads, "AppodealAd - failed to load banner. ");
+            OnFailedToLoadBanner();
+        };
     }
 
     private void OnBannerShown()

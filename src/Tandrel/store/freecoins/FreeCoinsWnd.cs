@@ -308,6 +308,10 @@ public sealed class FreeCoinsWnd : Component
             case FreeCoinsManager.CoinsGainFailedReason.ProblemToVisitWebSite:
                 ShowMessage("", LangResources.Store.TryAgainLater);
                 break;
+            case FreeCoinsManager.CoinsGainFailedReason.LinkNotOpened:
+                ShowMessage(LangResources.Errors.Error, string.Format(System.Globalization.CultureInfo.CurrentCulture,
+                    LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), _manager.UnopenedLink ?? ""));
+                break;
             case FreeCoinsManager.CoinsGainFailedReason.FBFailed:
             case FreeCoinsManager.CoinsGainFailedReason.RewardedDidNotFinish:
                 SetLoaderState(false, true, false);
@@ -340,6 +344,7 @@ public sealed class FreeCoinsWnd : Component
     public static FreeCoinsWnd Create(SceneObject parent)
     {
         var root = new SceneObject("FreeCoinsWnd", parent);
+        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 8;
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);

@@ -33,10 +33,13 @@ public abstract class CrossAd : Component, IUIClickHandler
             else
             {
                 Object.SetActive(false);
-                Object.LocalPosition = new Vector3(-size.X * 0.6f, size.Y * 0.6f, 0);
+                Object.LocalPosition = OffStage(size);
             }
         }
     }
+
+    /// <summary>Where a hidden ad waits: beside its place on the screen's outer side, so its entrance never crosses the menu's buttons.</summary>
+    public static Vector3 OffStage(Vector2 size) => new(size.X * 1.6f, -size.Y * 0.5f, 0);
 
     protected Vector2 BackgroundSize => Background == null ? Vector2.Zero : new Vector2(Background.Width, Background.Height);
 

@@ -29,7 +29,7 @@ public static class CrossAdViews
 
     private static SceneObject View(SceneObject parent, string name, Texture2D? picture, out UITexture background, out UILabel label)
     {
-        var obj = new SceneObject(name, parent) { LocalPosition = new Vector3(-Width * 0.6f, Height * 0.6f, 0) };
+        var obj = new SceneObject(name, parent) { LocalPosition = CrossAd.OffStage(new Vector2(Width, Height)) };
         obj.SetActive(false);
         var bgObj = new SceneObject("Background", obj);
         background = bgObj.AddComponent<UITexture>();

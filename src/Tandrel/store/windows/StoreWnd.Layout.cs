@@ -33,6 +33,7 @@ public sealed partial class StoreWnd
     public static StoreWnd Create(SceneObject parent)
     {
         var root = new SceneObject("StoreWnd", parent);
+        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 12;
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);

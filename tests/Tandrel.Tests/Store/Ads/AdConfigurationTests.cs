@@ -204,12 +204,17 @@ public sealed class AdConfigurationTests : IDisposable
         string.Join(";", AdsManager.AdStartFrom.OrderBy(p => p.Key)) + "|" + AdsManager.FullscreenCooldown + "|" +
         string.Join(";", AdsManager.AdConfigs.SelectMany(p => p.Value.Select(c => $"{p.Key} {c}")));
 
-    [Fact]
-    public void Weights_of_a_rejected_document_never_pile_up_on_the_next_one()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a second accepted document
+    public void Weights_of_an_earlier_document_never_pile_up_on_the_next_one(bool firstRejected)
     {
         _ads.UseRealAdapters();
-        AdsManager.ParseAdsConfiguration(Doc("", Service("Fullscreen", "appodeal", 100, Key), Service("Banner", "appodeal", 0, "top-x-" + Key)));
-        Assert.False(AdsManager.IsConfigAvailable);
+        var first = firstRejected
+            ? Doc("", Service("Fullscreen", "appodeal", 100, Key), Service("Banner", "appodeal", 0, "top-x-" + Key))
+            : Doc("", Service("Fullscreen", "appodeal", 70, Key));
+        AdsManager.ParseAdsConfiguration(first);
+        Assert.Equal(!firstRejected, AdsManager.IsConfigAvailable);
 
         AdsManager.ParseAdsConfiguration(Doc("", Service("Fullscreen", "appodeal", 100, Key)));
 

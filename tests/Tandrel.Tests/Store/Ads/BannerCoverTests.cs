@@ -104,6 +104,21 @@ public sealed class BannerCoverTests : IDisposable
         var button = _cover.RemoveAdsButton!;
         float halfPx = button.BackgroundSprite!.Width * 0.5f;
         Assert.Equal(_cover.Root!.ScreenToUI(new Vector2(800 + halfPx, 720)).X, button.Object.Position.X, 0.01f);
+        // It hangs from the screen's top edge: the whole button is on the screen.
+        var corners = new Vector3[4];
+        button.BackgroundSprite.GetWorldCorners(corners);
+        Assert.InRange(corners[1].Y, -_cover.Root.Size.Y / 2, _cover.Root.Size.Y / 2 + 0.5f);
+    }
+
+    [Fact]
+    public void A_banner_that_cannot_load_takes_its_strip_away()
+    {
+        _cover.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, AdPivot.TopCentered, 90);
+        Assert.Equal(90, _cover.TopStripHeight);
+
+        _cover.OnBannerFailedToLoad();
+        Assert.Equal((0, 0, false), (_cover.TopStripHeight, _cover.BannerHeight, AdsManager.IsBanneCoverShoven));
+        Assert.Equal((false, AdPivot.TopCentered, 0), _changes[^1]);
     }
 
     [Fact]
