@@ -24,7 +24,9 @@ public sealed class OnlineEditScenarioTests : IDisposable
         other.ModifiedBlock += b => heard.Add(b);
         var s = _play.Script;
 
-        // Straight down: the frame is on the ground under the player.
+        // Flying, so the player stays above the hole it digs; then straight down: the frame is on the
+        // ground under the player.
+        s.Press(KeyCode.F).Expect(() => game.FlyMode, "the player flies");
         s.Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
         var ground = HUD.Instance!.HighlightedBlock!.Value;
         Assert.Equal(game.Player.Position3i + Vector3i.Down, ground);
