@@ -215,6 +215,7 @@ public sealed partial class Game : IOverlayRenderable
         }
         bar.SetProgress(_startProgress, LoadingTitle);
         ChunkProvider = provider;
+        ListenToStorageNotices();
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -358,7 +359,8 @@ public sealed partial class Game : IOverlayRenderable
     {
         StartAbandoned = true;
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
-        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        // Given up on the first frame, the loading screen is still the one the menu left up.
+        if ((LoadingScreen ?? ProgressBar.Instance) is { Object.IsAlive: true } bar) SceneObject.Destroy(bar.Object);
         _bar = null;
         if (_hud != null) _hud.Enabled = false;
         Player.Object.SetActive(false);
@@ -451,6 +453,7 @@ public sealed partial class Game : IOverlayRenderable
         SystemInfo.CollectAndUnloadUnusedAssets();
         if (GameSceneLoader.Instance != null) GameSceneLoader.Destroy();
         Playing = true;
+        ShowWaitingNotices();
         Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
     }
 
