@@ -230,9 +230,7 @@ public sealed class DesktopControls : Component
 
         var ray = CentreRay();
         float now = (float)FrameClock.Time;
-        // No block frame behind a creature under the cross: a click there strikes the creature.
-        if (game.EntityBeforeBlock(ray) == null) game.OnSelect(true, ray);
-        else if (game.Target == null) HUD.Instance?.HideHighlightBlock();
+        game.OnSelect(true, ray);
         Select?.Invoke(true, ray);
         LeftButton(game, ray, now);
         RightButton(game, ray, now);
