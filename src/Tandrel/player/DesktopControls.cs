@@ -110,6 +110,8 @@ public sealed class DesktopControls : Component
     public event Action<bool, Ray>? Select;
     public event Action<Ray>? DigStart;
     public event Action? DigStop;
+    /// <summary>A right click that built, used or struck (what a tap is on the touch screen).</summary>
+    public event Action<Ray>? Build;
     public Vector2 RotationAngle { get => _rotationAngle; set => _rotationAngle = value; }
 
     /// <summary>Input reaches the game (off while loading, in windows and when dead).</summary>
@@ -323,6 +325,7 @@ public sealed class DesktopControls : Component
             else
             {
                 game.OnBuild(ray);
+                Build?.Invoke(ray);
                 game.OnDigStop(null);
                 if (player.Inventory?.CurrentItem is var after) game.OnToolboxSelect(after, true);
             }
