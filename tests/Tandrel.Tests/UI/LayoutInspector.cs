@@ -129,7 +129,7 @@ public static class LayoutInspector
             {
                 if (s.Window != bw || s.Widget is not UISprite || s.Widget.Object.IsChildOf(b) || s.Widget.Object == b) continue;
                 if (s.Box.Width * s.Box.Height < 3 * bb.Width * bb.Height) continue;
-                if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, o.ButtonSlack))
+                if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, 0.5f))
                     faults.Add($"{Path(b)} {bb} sits astride the edge of {Path(s.Widget)} {s.Box}");
                 else if (s.Box.Contains(bb, 0.5f) && Gap(s.Box, bb) < o.EdgeGap)
                     faults.Add($"{Path(b)} {bb} sits on the edge of {Path(s.Widget)} {s.Box}");
