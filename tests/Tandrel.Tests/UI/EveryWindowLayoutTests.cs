@@ -89,6 +89,12 @@ public sealed class EveryWindowLayoutTests
             var bar = ProgressBar.Instance!;
             bar.SetProgress(100, "Loading world");
         }),
+        new("loading screen, title only", f =>
+        {
+            var bar = ProgressBar.Instance!;
+            bar.SetProgress(100, "Loading world");
+            bar.SetLabel("loading...");
+        }),
     ];
 
     internal static readonly GameScreen[] GameScreens =
