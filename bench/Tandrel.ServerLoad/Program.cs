@@ -241,7 +241,8 @@ public static class Program
         sender.Dispose();
         await Task.Delay(3000);
         var lines = s.Output.Where(l => l.Contains("fell behind", StringComparison.Ordinal)).ToList();
-        Console.WriteLine($"[flood] idle figure {idle:F0} MB, peak {peak:F0} MB (+{peak - idle:F0} over idle); {sent} frames sent in 8 s; members dropped by the server: {dropped.Count(d => d)} of 4 ({lines.Count} log lines)");
+        Console.WriteLine($"[flood] idle figure {idle:F0} MB; peak during the 8 s {peak:F0} MB (+{peak - idle:F0} over idle), until all closed {s.PeakRssMb:F0} MB (+{s.PeakRssMb - idle:F0}); " +
+                          $"{sent} frames sent; members dropped by the server: {dropped.Count(d => d)} of 4 ({lines.Count} log lines)");
         Report("flood", s, before, probe, $"3 s after all closed: {s.RssMb:F0} MB");
     }
 

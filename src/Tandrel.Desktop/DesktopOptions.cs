@@ -62,8 +62,8 @@ public sealed class DesktopOptions
           --seed N            a new world's seed (default: drawn from 1 to 1023)
           --flat              a new world is flat
           --peaceful          a new world has no monsters
-          --showcase          put a furnace corner and a herd in front of the player once the
-                              world is built (changes the world)
+          --showcase          with --debug: put a furnace corner and a herd in front of the
+                              player once the world is built (changes the world)
           --placeholder       show the renderer's test scene (cubes, fog, transparency)
           --debug             debug mode for this run: overlays (Tab hides the player line),
                               debug lines, logging; N moves the clock on by 1000 ticks
@@ -149,6 +149,8 @@ public sealed class DesktopOptions
                 default: throw new ArgumentException($"Unknown option '{a}'");
             }
         }
+        // The show pieces are built into the world that is played: a debug tool, not a way to play.
+        if (o.Showcase && !o.Debug) throw new ArgumentException("--showcase is a debug tool: give it with --debug");
         return o;
     }
 }

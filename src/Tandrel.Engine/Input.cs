@@ -81,10 +81,28 @@ public static class Input
 
     // ---- reading (main thread, during a frame) ----
 
-    public static bool GetKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
-    public static bool GetKeyDown(KeyCode key) => KeyDownFrame[(int)key];
-    public static bool GetKeyUp(KeyCode key) => KeyUpFrame[(int)key];
-    public static bool AnyKey { get { for (int i = 1; i < KeyState.Length; i++) if (KeyState[i]) return true; return false; } }
+    // While a text field has the keyboard its keys are its own: every other reader sees them up,
+    // except the back key and Enter, with which windows cancel and confirm.
+    public static bool GetKey(KeyCode key) => Reaches(key) && FieldKey(key);
+    public static bool GetKeyDown(KeyCode key) => Reaches(key) && FieldKeyDown(key);
+    public static bool GetKeyUp(KeyCode key) => Reaches(key) && KeyUpFrame[(int)key];
+    public static bool AnyKey
+    {
+        get
+        {
+            for (int i = 1; i < KeyState.Length; i++) if (KeyState[i] && Reaches((KeyCode)i)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A text field has the keyboard (<see cref="UI.UIEvents.TextFieldHasKeyboard"/>): keys do not reach the rest.</summary>
+    public static bool KeyboardTaken => UI.UIEvents.TextFieldHasKeyboard;
+
+    private static bool Reaches(KeyCode key) => key is KeyCode.Escape or KeyCode.Enter || !UI.UIEvents.TextFieldHasKeyboard;
+
+    // The text field's own reading, whoever has the keyboard.
+    internal static bool FieldKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
+    internal static bool FieldKeyDown(KeyCode key) => KeyDownFrame[(int)key];
 
     /// <summary>The back key went down this frame.</summary>
     public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape];

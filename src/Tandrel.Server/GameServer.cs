@@ -41,6 +41,7 @@ public sealed class GameServer : IDisposable
     private KestrelSite? _site;
     private Timer? _sweep;
     private volatile bool _running;
+    private int _disposed;
     private int _nextPlayerId = 1;
     private int _seed = 1;
 
@@ -99,6 +100,7 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _running = false;
         _sweep?.Dispose();
         ServerConnection[] all;
@@ -562,11 +564,32 @@ public sealed class GameServer : IDisposable
         if (c.Room == null || r.Body.Length < ObjectCodec.CameraSize) return;
         var cam = r.Body.AsSpan(0, ObjectCodec.CameraSize).ToArray();
         BinaryPrimitives.WriteInt32BigEndian(cam, c.PlayerId);
+        if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ) cam = MoveOfWorldReady(cam, c.Camera);
         c.Camera = cam;
         if (r.Type == GameEvent.C_PLAYER_GRAPHICS_INITED_REQ)
             c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_GRAPHICS_INITED_RESP, c.PlayerId));
         else c.Send(ServerCodec.Frame(GameEvent.S_PLAYER_MOVE_RESP, c.PlayerId)); // the client sends its next pose after this
         ToRoom(c.Room, ServerCodec.Frame(GameEvent.S_PLAYER_MOVE, 0, c.PlayerId, cam), c);
+    }
+
+    /// <summary>
+    /// The pose a world-ready camera stands for: its at is a fixed (1, 1, 1) and its eye the player's
+    /// position, so the move relayed and kept for later joiners stands at that eye and looks where the
+    /// player last looked (ahead, along +Z, before any move).
+    /// </summary>
+    public static byte[] MoveOfWorldReady(ReadOnlySpan<byte> ready, ReadOnlySpan<byte> last)
+    {
+        var move = ready.ToArray();
+        ready.Slice(16, 12).CopyTo(move.AsSpan(4, 12));
+        bool looked = false;
+        for (int i = 16; i < 28; i++) looked |= last[i] != 0;
+        if (looked) last.Slice(16, 12).CopyTo(move.AsSpan(16, 12));
+        else
+        {
+            move.AsSpan(16, 12).Clear();
+            BinaryPrimitives.WriteSingleBigEndian(move.AsSpan(24), 1f);
+        }
+        return move;
     }
 
     private void PlayerAction(ServerConnection c, Request r)

@@ -27,6 +27,8 @@ public sealed class ServerConnection
     private volatile bool _open = true;
     private int _closed;
     private int _signalled;
+    private readonly SemaphoreSlim _drained = new(0);
+    private int _drainAwaited;
 
     // Session state, changed under the server's lock.
     public int PlayerId = -1;
@@ -160,7 +162,7 @@ public sealed class ServerConnection
                 {
                     // An idle connection holds no frame buffer; the first bytes make a small one.
                     frames ??= new FrameBuffer(_server.Options.MaxFrameLength, 2048);
-                    bool go = Take(frames, buffer);
+                    bool go = await Take(frames, buffer).ConfigureAwait(false);
                     _input.AdvanceTo(buffer.End);
                     if (!go) return;
                 }
@@ -183,23 +185,31 @@ public sealed class ServerConnection
         }
     }
 
-    /// <summary>Cuts the bytes into frames and handles them; false when the client was dropped.</summary>
-    private bool Take(FrameBuffer frames, ReadOnlySequence<byte> bytes)
+    /// <summary>
+    /// Cuts the bytes into frames and handles them; false when the client was dropped. A client that
+    /// asks faster than it reads its answers is read no further until half its queue has gone out.
+    /// </summary>
+    private async ValueTask<bool> Take(FrameBuffer frames, ReadOnlySequence<byte> bytes)
     {
         foreach (var segment in bytes)
         {
-            var rest = segment.Span;
+            var rest = segment;
             while (!rest.IsEmpty)
             {
-                var space = frames.GetWriteSpace().Span;
+                var space = frames.GetWriteSpace();
                 int n = Math.Min(space.Length, rest.Length);
                 rest[..n].CopyTo(space);
                 frames.Commit(n);
                 rest = rest[n..];
                 if (!Handle(frames)) return false;
+                while (_open && PendingBytes > _maxPending / 2)
+                {
+                    Volatile.Write(ref _drainAwaited, 1);
+                    await _drained.WaitAsync(100).ConfigureAwait(false);
+                }
             }
         }
-        return true;
+        return _open;
     }
 
     private bool Handle(FrameBuffer frames)
@@ -280,6 +290,7 @@ public sealed class ServerConnection
                 }
                 finally { _writing.Release(); }
                 lock (_out) _pending = Math.Max(0, _pending - bytes);
+                if (Interlocked.Exchange(ref _drainAwaited, 0) == 1) _drained.Release();
                 Interlocked.Add(ref FramesOut, batch.Count);
             }
         }

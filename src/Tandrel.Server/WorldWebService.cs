@@ -113,8 +113,15 @@ public sealed class WorldWebService : IServerService
         string? boundary = Multipart.Boundary(request.ContentType);
         if (boundary == null) { await Answer(context, 400, "Not a multipart form").ConfigureAwait(false); return; }
         long limit = MaxArchive + FormOverhead;
-        if (request.ContentLength > limit) { await Refuse(context, 413, "Too large", $"{request.ContentLength} bytes").ConfigureAwait(false); return; }
         var size = context.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (request.ContentLength > limit)
+        {
+            // Not read, but drained (for a few seconds at most) after the answer, so that a client
+            // that sends all before it reads still reads it; far larger bodies are cut at once.
+            if (size is { IsReadOnly: false } && request.ContentLength <= 4 * limit) size.MaxRequestBodySize = request.ContentLength;
+            await Refuse(context, 413, "Too large", $"{request.ContentLength} bytes").ConfigureAwait(false);
+            return;
+        }
         if (size is { IsReadOnly: false }) size.MaxRequestBodySize = limit;
         if (!_uploads!.Wait(0))
         {
@@ -181,11 +188,10 @@ public sealed class WorldWebService : IServerService
         return Answer(context, 403, "Unknown upload token");
     }
 
-    /// <summary>Answers a refusal and closes the connection after it, so the rest of the body is not waited for.</summary>
+    /// <summary>Answers a refusal; the rest of the body is never read into anything.</summary>
     private static Task Refuse(HttpContext context, int status, string text, string why)
     {
         ServerLog.Info($"World upload refused ({status}): {why}");
-        context.Response.Headers.Connection = "close";
         return Answer(context, status, text);
     }
 

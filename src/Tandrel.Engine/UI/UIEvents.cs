@@ -78,6 +78,32 @@ public sealed class UICollider : Component
         return _panel == null || _panel.IsInsideClip(ui);
     }
 
+    /// <summary>The middle of the touch area in world space (of the widget's rectangle when it follows one).</summary>
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            Cache();
+            var centre = Center;
+            if (TrackWidget && _widget != null && _widget.Object == Object)
+            {
+                var c = _widget.LocalCenter;
+                centre = new Vector3(c.X, c.Y, 0);
+            }
+            return Object.TransformPoint(centre);
+        }
+    }
+
+    /// <summary>The touch areas that take the pointer now, for tools that drive the interface from outside.</summary>
+    public static IEnumerable<UICollider> Active
+    {
+        get
+        {
+            for (int i = 0; i < Live.Count; i++)
+                if (Live[i].IsActiveAndEnabled) yield return Live[i];
+        }
+    }
+
     /// <summary>Is this drawn above the other (panel depth, then widget depth, then the later one)?</summary>
     internal bool IsAbove(UICollider other)
     {
@@ -123,7 +149,7 @@ public static class UIEvents
     /// <summary>True on a frame whose press went to the interface (the game then leaves it alone).</summary>
     public static bool PressTaken => _pressTaken;
 
-    /// <summary>The object with the keyboard's attention (an input field), or null.</summary>
+    /// <summary>The object last pressed or given the keyboard (an input field, a button), or null.</summary>
     public static SceneObject? Selected
     {
         get => _selected;
@@ -132,10 +158,20 @@ public static class UIEvents
             if (_selected == value) return;
             var old = _selected;
             _selected = value;
+            _selectedField = value?.GetComponent<UIInput>();
             if (old != null) NotifySelect(old, false);
             if (value != null) NotifySelect(value, true);
         }
     }
+
+    private static UIInput? _selectedField;
+
+    /// <summary>
+    /// A live, shown text field has the keyboard: what is typed is its own, and the keys reach no
+    /// one else (<see cref="Input.GetKey"/> and the others answer as if they were up).
+    /// </summary>
+    public static bool TextFieldHasKeyboard =>
+        _selected != null && _selectedField is { } f && ReferenceEquals(f._object, _selected) && _selected.IsAlive && f.IsActiveAndEnabled;
 
     /// <summary>The topmost touchable object at a point in UI units, or null.</summary>
     public static SceneObject? Raycast(Vector2 ui)

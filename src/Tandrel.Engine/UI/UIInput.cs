@@ -153,11 +153,11 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
         HandleKey(KeyCode.Delete);
         HandleKey(KeyCode.Left);
         HandleKey(KeyCode.Right);
-        if (Input.GetKeyDown(KeyCode.Home)) { _caret = 0; Refresh(); }
-        if (Input.GetKeyDown(KeyCode.End)) { _caret = _value.Length; Refresh(); }
-        if (Input.GetKeyDown(KeyCode.Enter))
+        if (Input.FieldKeyDown(KeyCode.Home)) { _caret = 0; Refresh(); }
+        if (Input.FieldKeyDown(KeyCode.End)) { _caret = _value.Length; Refresh(); }
+        if (Input.FieldKeyDown(KeyCode.Enter))
         {
-            bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+            bool shift = Input.FieldKey(KeyCode.LeftShift) || Input.FieldKey(KeyCode.RightShift);
             if (shift && (_label?.MultiLine ?? false) && InputType != UIInputType.Password) Type("\n");
             else Submit();
         }
@@ -168,13 +168,13 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
     private void HandleKey(KeyCode key)
     {
         bool fire = false;
-        if (Input.GetKeyDown(key))
+        if (Input.FieldKeyDown(key))
         {
             fire = true;
             _repeatKey = key;
             _repeatAt = (float)FrameClock.RealTime + RepeatDelay;
         }
-        else if (_repeatKey == key && Input.GetKey(key) && FrameClock.RealTime >= _repeatAt)
+        else if (_repeatKey == key && Input.FieldKey(key) && FrameClock.RealTime >= _repeatAt)
         {
             fire = true;
             _repeatAt = (float)FrameClock.RealTime + RepeatEvery;

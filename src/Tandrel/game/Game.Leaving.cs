@@ -140,17 +140,39 @@ public sealed partial class Game
         _autoSaver = Object.AddComponent<AutoSaver>();
         Action<string> failed = OnAutoSaveFailed;
         AutoSaver.AutoSaveFailed += failed;
+        _teardown.Add(() => AutoSaver.AutoSaveFailed -= failed);
+    }
+
+    /// <summary>
+    /// Shows what the world files report (a damaged chunk or region file) as system messages; listened
+    /// to before the first chunks load, so what the first load finds reaches the player too.
+    /// </summary>
+    private void ListenToStorageNotices()
+    {
+        if (!_worldOpen) return;
         Action<string> notice = OnStorageNotice;
         StorageNotices.Raised += notice;
-        _teardown.Add(() =>
-        {
-            AutoSaver.AutoSaveFailed -= failed;
-            StorageNotices.Raised -= notice;
-        });
+        _teardown.Add(() => StorageNotices.Raised -= notice);
     }
 
     private void OnAutoSaveFailed(string reason) => OnMainThread(() => AddSystemMessage("The world could not be saved: " + reason, new Color32(255, 90, 90)));
-    private void OnStorageNotice(string text) => OnMainThread(() => AddSystemMessage(text, new Color32(255, 200, 90)));
+    private void OnStorageNotice(string text) => OnMainThread(() =>
+    {
+        // Before the overlay is laid out a message would have no width: those wait for play to begin.
+        if (Playing) ShowStorageNotice(text);
+        else _waitingNotices.Add(text);
+    });
+
+    private readonly List<string> _waitingNotices = [];
+
+    private void ShowStorageNotice(string text) => AddSystemMessage(text, new Color32(255, 200, 90));
+
+    /// <summary>The storage notices that came while the world was loading, shown once play begins.</summary>
+    private void ShowWaitingNotices()
+    {
+        foreach (var text in _waitingNotices) ShowStorageNotice(text);
+        _waitingNotices.Clear();
+    }
 
     private static void OnMainThread(Action action)
     {

@@ -53,8 +53,8 @@ public sealed partial class Game : IOverlayRenderable
     public Bounds2i? MapLimitsOverride { get; init; }
     /// <summary>The show pieces are set down once the world is built (see <see cref="GameScene.Showcase"/>).</summary>
     public bool Showcase { get; init; } = GameScene.Showcase;
-    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world).</summary>
-    public bool GiveStarterKit { get; init; }
+    /// <summary>A survival player of a new world starts with a few tools, blocks and food (the show world, and a showcase run).</summary>
+    public bool GiveStarterKit { get; init; } = GameScene.Showcase;
 
     /// <summary>While true the player takes no damage and living entities play no sounds.</summary>
     public static bool IsAttackOnPlayerDisabled
@@ -215,6 +215,7 @@ public sealed partial class Game : IOverlayRenderable
         }
         bar.SetProgress(_startProgress, LoadingTitle);
         ChunkProvider = provider;
+        ListenToStorageNotices();
         streamer.Init(provider, _seed, _startPosition, limits);
         // 15: the autosaver and the ambient particles (single player).
         if (!Globals.IsMultiplayerMode) StartAutoSaver();
@@ -290,6 +291,7 @@ public sealed partial class Game : IOverlayRenderable
             new(BlockSet.Egg, 8, 0),
             new(BlockSet.BowId, 1, ItemSet.Instance[BlockSet.BowId]?.MaxDurability ?? 0),
             new(BlockSet.ArrowId, 16, 0),
+            new(BlockSet.SHEARS_ID, 1, ItemSet.Instance[BlockSet.SHEARS_ID]?.MaxDurability ?? 0), // for the herd's sheep
         };
         foreach (var stack in kit) inventory.AddItemStackToInventory(stack); // the hot bar takes each new stack
         inventory.CheckInventoryItems();
@@ -357,7 +359,8 @@ public sealed partial class Game : IOverlayRenderable
     {
         StartAbandoned = true;
         QLogger.LogError(LangResources.Messages.WorldIsCorrupted);
-        if (LoadingScreen is { } bar) SceneObject.Destroy(bar.Object);
+        // Given up on the first frame, the loading screen is still the one the menu left up.
+        if ((LoadingScreen ?? ProgressBar.Instance) is { Object.IsAlive: true } bar) SceneObject.Destroy(bar.Object);
         _bar = null;
         if (_hud != null) _hud.Enabled = false;
         Player.Object.SetActive(false);
@@ -430,8 +433,12 @@ public sealed partial class Game : IOverlayRenderable
         }
         // 2
         _toolbox?.Inventory?.Initialize();
-        if (!Globals.IsSurvival && !LevelExists) OnMoveModeChanged(true); // a new creative world starts flying
-        if (!Globals.IsSurvival) hud.IsFlyMode = !player.IsGravity;
+        // Fly mode follows the player's gravity: a new world walks, a stored one as it was saved.
+        if (!Globals.IsSurvival)
+        {
+            FlyMode = !player.IsGravity;
+            hud.IsFlyMode = FlyMode;
+        }
         // 3
         hud.InitChatWindow();
         player.Inventory?.SetHotBarCount(Hotkeys.Count);
@@ -446,6 +453,7 @@ public sealed partial class Game : IOverlayRenderable
         SystemInfo.CollectAndUnloadUnusedAssets();
         if (GameSceneLoader.Instance != null) GameSceneLoader.Destroy();
         Playing = true;
+        ShowWaitingNotices();
         Audio.PlayMusicAudioClip(AudioContainer.Instance?.Music);
     }
 
@@ -652,6 +660,7 @@ public sealed partial class Game : IOverlayRenderable
         float top = canvas.Height - TopStripPixels();
         canvas.DrawText(_stats, 8, top - 8, 16f, white);
         canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, top - 30, 16f, white);
+        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, top - 52, 16f, white);
         const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, top - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)

@@ -292,13 +292,13 @@ public sealed partial class Game
     /// <summary>The in-game store (made on first use).</summary>
     public StoreWnd StoreWindow => _storeWnd ??= StoreWnd.Create(_hud!.WindowsParent);
 
-    /// <summary>The options closed: applied again, back to play, the clock runs 0.1 s later (online too).</summary>
+    /// <summary>The options closed: applied again, and back to the game menu they were opened from (the clock stays stopped).</summary>
     private void OptionsWndOnClosed()
     {
         if (_optionsWnd != null) _optionsWnd.Closed -= OptionsWndOnClosed;
         InitOptions(true);
-        BackToGame();
-        CallLaterRealTime(TimeController.ResumeTime, 0.1f);
+        if (_leaving) return;
+        MenuButtonOnClick();
     }
 
     /// <summary>Opens the in-game store on a page: offline the clock stops, a toolbox window closes, input goes off.</summary>
@@ -359,11 +359,16 @@ public sealed partial class Game
 
     // ---- the back key ----
 
+    /// <summary>A window over the game that closes on the back key itself (a help window among them).</summary>
+    public static bool AWindowTakesBackKey =>
+        HelpWnd.IsShowing || OptionsWnd.IsShowing || ParentalControlWnd.IsShowing || SkinListWnd.IsShowing ||
+        Online.PlayersListWnd.IsShowing || Tandrel.Store.StoreWnd.IsShowing || Tandrel.Store.FreeCoinsWnd.IsShowing;
+
     /// <summary>The back key: quits from the death window, closes a toolbox window or the game menu, or opens the menu.</summary>
     public void PlayerInputOnEscapePressed()
     {
         if (_playerSleeping || !Ready || _leaving || DefaultWnd.IsShowing || Tandrel.Store.AdsManager.IsDisplayingFullscreenAds ||
-            Online.MultiplayerGame.TakesBackKey) return;
+            Online.MultiplayerGame.TakesBackKey || AWindowTakesBackKey) return;
         if (_dieWndShowing)
         {
             OnDieWndClosed(DieWnd.Result.QuitToTitle);

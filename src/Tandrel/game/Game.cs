@@ -31,6 +31,11 @@ public sealed partial class Game : Component
     public Player.Player Player { get; }
     /// <summary>The overlay's fly mode (creative).</summary>
     public bool FlyMode { get; private set; }
+
+    public const string WalkingLine = "Walking (F to fly)", FlyingLine = "Flying (F to walk, Space up, Shift down)";
+
+    /// <summary>The line that shows how a creative player moves now; none in survival.</summary>
+    public string? MoveModeLine => Globals.IsSurvival ? null : FlyMode ? FlyingLine : WalkingLine;
     public bool RidingMode { get; private set; }
     /// <summary>The movement pad is in use (the cursor then stays).</summary>
     public Func<bool> IsJoystickWorking { get; set; } = () => false;
@@ -192,7 +197,21 @@ public sealed partial class Game : Component
     // ---- building and using ----
 
     /// <summary>The entity a tap along the ray points at, within reach, or none.</summary>
-    public Entity? Raycast(Ray ray)
+    public Entity? Raycast(Ray ray) => Raycast(ray, out _);
+
+    /// <summary>
+    /// The entity on the ray when it comes before the first block along it (a creature's legs in
+    /// front of the ground, a creature standing on the aimed block), or none.
+    /// </summary>
+    public Entity? EntityBeforeBlock(Ray ray)
+    {
+        if (Raycast(ray, out float along) is not { } entity) return null;
+        if (RayBoxCollision.Intersection(Map, ray, Globals.InteractionDistance, false) is not { } block) return entity;
+        return along <= Vector3.Distance(ray.Origin, block) ? entity : null;
+    }
+
+    /// <summary>The entity along the ray within reach and its distance along the ray (0 from inside its box).</summary>
+    public Entity? Raycast(Ray ray, out float distance)
     {
         float r = Globals.InteractionDistance;
         var box = Player.BoundingBox.AddCoord(ray.Direction.X * r, ray.Direction.Y * r, ray.Direction.Z * r).Expand(1f, 1f, 1f);
@@ -225,6 +244,7 @@ public sealed partial class Game : Component
             }
         }
         _candidates.Clear();
+        distance = d;
         return best;
     }
 
@@ -233,11 +253,8 @@ public sealed partial class Game : Component
         _target = Raycast(ray);
         if (_target != null)
         {
-            var hit = RayBoxCollision.Raycast(Map, true, ray, Globals.InteractionDistance);
-            var me = Player.Position3i;
-            bool targetWins = hit == null
-                || Vector3i.DistanceSquared(Vector3i.Engine2MapPosition(_target.Position), me) < Vector3i.DistanceSquared(hit.Value, me);
-            if (targetWins)
+            // The nearer along the ray wins: the entity when it stands before the block.
+            if (ReferenceEquals(EntityBeforeBlock(ray), _target))
             {
                 Hand?.BuildAnimation(true);
                 if (Held is { } stack)

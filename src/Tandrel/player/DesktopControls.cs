@@ -90,6 +90,7 @@ public sealed class DesktopControls : Component
     private readonly DigCycle _leftDig = new();
     private readonly DigCycle _rightEat = new();
     private Vector2 _rotationAngle;
+    private bool _leftOnEntity;
     private bool _captureAsked;
     private long _capturedOnFrame = -1;
     private bool _rightBow, _rightEating;
@@ -176,10 +177,11 @@ public sealed class DesktopControls : Component
             Input.CursorLocked = true;
             _capturedOnFrame = FrameClock.FrameCount;
         }
-        if (!TakesInput || UIEvents.Selected != null)
+        // Typing in a field plays nothing (a pressed button or list row, though, leaves the game its controls).
+        if (!TakesInput || Input.KeyboardTaken)
         {
             // "Click to play": the world waits for the pointer, the hot bar's keys still choose.
-            if (_enabled && !Input.CursorLocked && UIEvents.Selected == null && player.Enabled && !player.IsDead) HotBarKeys(game);
+            if (_enabled && !Input.CursorLocked && !Input.KeyboardTaken && player.Enabled && !player.IsDead) HotBarKeys(game);
             return;
         }
         if (!player.Enabled || player.IsDead)
@@ -228,7 +230,9 @@ public sealed class DesktopControls : Component
 
         var ray = CentreRay();
         float now = (float)FrameClock.Time;
-        game.OnSelect(true, ray);
+        // No block frame behind a creature under the cross: a click there strikes the creature.
+        if (game.EntityBeforeBlock(ray) == null) game.OnSelect(true, ray);
+        else if (game.Target == null) HUD.Instance?.HideHighlightBlock();
         Select?.Invoke(true, ray);
         LeftButton(game, ray, now);
         RightButton(game, ray, now);
@@ -259,7 +263,9 @@ public sealed class DesktopControls : Component
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
             _leftDig.Press(now);
-            if (game.Raycast(ray) is { } target && IsNearerThanBlock(game, ray, target))
+            var target = game.EntityBeforeBlock(ray);
+            _leftOnEntity = target != null;
+            if (target != null)
             {
                 game.Player.Model?.ItemGo?.BuildAnimation(true);
                 game.Player.AttackTarget(target);
@@ -269,11 +275,13 @@ public sealed class DesktopControls : Component
         if (Input.GetMouseButtonUp(MouseButton.Left) || (!Input.GetMouseButton(MouseButton.Left) && _leftDig.IsDigging))
         {
             _leftDig.Release();
+            _leftOnEntity = false;
             game.OnDigStop(null);
             DigStop?.Invoke();
             return;
         }
-        if (!Input.GetMouseButton(MouseButton.Left)) return;
+        // A press that struck a creature digs nothing behind it while the button stays down.
+        if (!Input.GetMouseButton(MouseButton.Left) || _leftOnEntity) return;
         _priceRay = ray;
         _priceLeft ??= () => PriceDig(_game!, _priceRay); // made once: a held dig allocates nothing per frame
         switch (_leftDig.Update(now, _priceLeft))
@@ -286,13 +294,6 @@ public sealed class DesktopControls : Component
                 game.OnDig(ray);
                 break;
         }
-    }
-
-    private static bool IsNearerThanBlock(Game.Game game, Ray ray, Entity target)
-    {
-        var hit = RayBoxCollision.Raycast(game.Map, true, ray, Globals.InteractionDistance);
-        var me = game.Player.Position3i;
-        return hit == null || Vector3i.DistanceSquared(Vector3i.Engine2MapPosition(target.Position), me) < Vector3i.DistanceSquared(hit.Value, me);
     }
 
     /// <summary>The break time of the block on the ray for the held tool; none when there is nothing to dig.</summary>

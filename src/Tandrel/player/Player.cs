@@ -17,6 +17,8 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     public const float MaxWalkSpeed = 4.65f;
     public const float MaxFlySpeed = 4.65f;
     public const string DuplicateMessage = "Duplicate Player";
+    /// <summary>How far above the feet the position sent to the server lies (the eye).</summary>
+    public const float NetworkEyeHeight = 1.6f;
 
     private static readonly Vector3 DefaultHeadPosition = new(0f, 1.6f, 0f);
     private static readonly Vector3 RidingHeadPosition = new(0f, 2.53f, 0f);
@@ -178,11 +180,14 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         }
     }
 
+    /// <summary>The position the server hears for feet at p: x mirrored about the block centre, z moved by half a block, at eye height.</summary>
+    public static Vector3 NetworkPosition(Vector3 p) => new(0.5f - p.X, p.Y + NetworkEyeHeight, p.Z + 0.5f);
+
     /// <summary>The pose for the server (mirrored x, block centre, eye height); false when it hardly changed since the last report.</summary>
     public bool GetCurrentPositionAndRotation(out Vector3 pos, out float y)
     {
         var p = Position;
-        pos = new Vector3(0.5f - p.X, p.Y + 1.6f, p.Z + 0.5f);
+        pos = NetworkPosition(p);
         y = GetCurrentRotation();
         if (pos.EqualTo(_lastSentPosition) && MathF.Abs(y - _lastSentRotationY) < 0.01f) return false;
         _lastSentRotationY = y;

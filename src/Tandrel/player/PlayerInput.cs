@@ -173,6 +173,13 @@ public class PlayerInput : Component
         return false;
     }
 
+    /// <summary>
+    /// A gesture that does not act: as <see cref="CantAction"/>, and also while the desktop's mouse
+    /// controls hold the pointer (its button is no finger there: left digs and hits, right uses, and
+    /// the click that captures the pointer acts on nothing).
+    /// </summary>
+    private bool Ignored(Vector2 p) => Input.CursorLocked || CantAction(p);
+
     private static float Now => (float)FrameClock.Time;
     private static bool Split => OptionsStorage.IsSplitControlMode;
 
@@ -217,7 +224,7 @@ public class PlayerInput : Component
     {
         if (!_enabled) return;
         _isStationaryBeforeDrag = !_isDragBeforeStationary;
-        if (CantAction(point)) return;
+        if (Ignored(point)) return;
         if (Split) point = _screenCenter;
         if (!_fingerDown)
         {
@@ -231,7 +238,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerStationary(int finger, Vector2 point)
     {
-        if (CantAction(point)) return;
+        if (Ignored(point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDragBeforeStationary || finger != _digFinger) return;
         float now = Now;
@@ -262,14 +269,14 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerDragBegin(int finger, Vector2 point, Vector2 delta)
     {
-        if (CantAction(point)) return;
+        if (Ignored(point)) return;
         _dragLookFinger = finger;
         _isDragBeforeStationary = !_isStationaryBeforeDrag;
     }
 
     public void FingerGesturesOnFingerDragMove(int finger, Vector2 point, Vector2 delta)
     {
-        if (!_enabled) return;
+        if (!_enabled || Input.CursorLocked) return;
         bool split = Split;
         if (_newBlockSelected || delta.LengthSquared() > _sqrDigBlockLimit)
         {
@@ -295,7 +302,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerTap(int finger, Vector2 point)
     {
-        if (CantAction(point)) return;
+        if (Ignored(point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDigging) return;
         DoBuild(point);

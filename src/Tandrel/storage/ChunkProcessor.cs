@@ -248,7 +248,7 @@ public sealed class ChunkProcessor : FileBase
         if (!first) return;
         QLogger.LogError(QLogger.LogComponents.IO,
             $"{RegionPath(region)}: region file of {length} bytes is shorter than its {RegionHeaderBytes}-byte header; it is kept as it is and never written");
-        StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} of this world is damaged: its chunks cannot be shown and nothing is saved into it");
+        StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} is damaged: its chunks are not shown and nothing is saved into it");
     }
 
     private string ChunksNotLoadedMessage(Vector2i region, List<Vector2i> members)

@@ -32,6 +32,9 @@ public sealed class CreativePaletteTests
             Assert.True(engine.RunUntil(() => controller.Ready, TimeSpan.FromSeconds(60)));
             var palette = Tandrel.Player.Player.Instance!.Inventory!.MainInventory.Where(s => s != null).Select(s => s!.ItemId).ToList();
             var start = Held()?.ItemId;
+            // The keys play once the pointer is captured, as after the player's first click.
+            Input.CursorLocked = true;
+            engine.Step();
 
             Tap(engine, KeyCode.Tab);
             var first = Held()?.ItemId;

@@ -12,7 +12,7 @@ namespace Tandrel.Tests.Game;
 /// the title with the final save, and the same world opened again.
 /// </summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class GameSessionTests : IDisposable
+public sealed partial class GameSessionTests : IDisposable
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
     private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);

@@ -172,7 +172,30 @@ public sealed class SurvivalPlayTests : IDisposable
     }
 
     [Fact]
-    public void Options_from_the_game_menu_are_applied_when_closed_and_play_resumes_with_the_clock()
+    public void While_a_help_window_or_the_options_show_the_back_key_is_theirs_and_opens_no_game_menu()
+    {
+        using var engine = HeadlessEngine.Start();
+        var game = Play(engine);
+        HelpWnd.IsShowing = true;
+        try
+        {
+            Input.PressBack();
+            engine.Run(0.3f);
+            Assert.False(GameMenuWnd.IsShowing);
+        }
+        finally { HelpWnd.IsShowing = false; }
+        game.OptionsWindow.Enabled = true;
+        Assert.True(OptionsWnd.IsShowing);
+        Input.PressBack(); // closes the options, and only them
+        engine.Run(0.3f);
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.False(GameMenuWnd.IsShowing);
+        Input.PressBack();
+        Assert.True(engine.RunUntil(() => GameMenuWnd.IsShowing, 30));
+    }
+
+    [Fact]
+    public void Options_from_the_game_menu_are_applied_when_closed_back_at_the_menu_and_play_resumes_from_there_with_the_clock()
     {
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
@@ -183,6 +206,11 @@ public sealed class SurvivalPlayTests : IDisposable
         Assert.False(game.InputOn);
         game.OptionsWindow.Close();
         Assert.False(OptionsWnd.IsShowing);
+        Assert.True(GameMenuWnd.IsShowing);
+        Assert.False(game.InputOn);
+        engine.Steps(10);
+        Assert.True(TimeController.Instance!.Paused);
+        game.Overlay.GameMenuWnd.BackToGameBtn.OnClick();
         Assert.True(game.InputOn);
         Assert.True(engine.RunUntil(() => !TimeController.Instance!.Paused, 30));
     }

@@ -124,6 +124,13 @@ public sealed class HudTests : IDisposable
         Assert.Equal(leftHanded, hud.Joystick.IsLeftHandedMode);
         Assert.Equal(leftHanded, hud.Joystick.Object.LocalPosition.X > 0);
         Assert.Equal(leftHanded, hud.ScreenPoint(hud.JumpBtn.Object).X < Screen.Width / 2f);
+        // Either way the buttons sit wholly on the screen, as far in from their edge; so does the pad.
+        float half = HUD.RoundButtonSize / 2f * hud.BottomRightButtons.Object.LocalScale.X / Tools.UiScreenRatio;
+        float jumpX = hud.ScreenPoint(hud.JumpBtn.Object).X;
+        float inset = leftHanded ? jumpX - half : Screen.Width - jumpX - half;
+        Assert.InRange(inset, 0f, 40f);
+        float padX = hud.ScreenPoint(hud.Joystick.Background!.Object).X, padHalf = hud.Joystick.Size.X / 2f / Tools.UiScreenRatio;
+        Assert.Equal(padHalf, leftHanded ? Screen.Width - padX : padX, 1);
         var pad = hud.Joystick.Size / Tools.UiScreenRatio;
         var borders = hud.Borders;
         if (leftHanded) Assert.Equal(new Vector2(Screen.Width - pad.X, pad.Y), borders.TopLeftCorner);

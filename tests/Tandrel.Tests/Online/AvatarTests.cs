@@ -13,14 +13,16 @@ public sealed class AvatarTests : IDisposable
     {
         var obj = new SceneObject("Enemy");
         var enemy = Enemy.Build(obj, withClips);
-        var info = new PlayerInfo { Id = 7, Name = "Zed", SkinId = 0 };
+        // Standing at the origin: the pose's eye is the eye height above it.
+        var info = new PlayerInfo { Id = 7, Name = "Zed", SkinId = 0, Camera = new MultiplayerCamera(7, Vector3.UnitZ, new Vector3(0f, Tandrel.Player.Player.NetworkEyeHeight, 0f)) };
         enemy.Info = info;
         return enemy;
     }
 
-    private static void MoveTo(Enemy e, Vector3 at, Vector3? eye = null)
+    /// <summary>The other player's feet go to the place: the relayed pose holds its eye above them.</summary>
+    private static void MoveTo(Enemy e, Vector3 feet, Vector3? eye = null)
     {
-        e.Info.Camera = new MultiplayerCamera(e.Info.Id, eye ?? Vector3.UnitZ, at);
+        e.Info.Camera = new MultiplayerCamera(e.Info.Id, eye ?? Vector3.UnitZ, feet + new Vector3(0f, Tandrel.Player.Player.NetworkEyeHeight, 0f));
         e.Move(true);
     }
 

@@ -86,8 +86,8 @@ internal static class Scene
         return game;
     }
 
-    /// <summary>A creature of the kind on open ground about that many blocks from the player.</summary>
-    public static Tandrel.Creatures.Mob Drop(GameController game, string kind, int blocks)
+    /// <summary>A creature of the kind on open ground about that many blocks from the player, raised on a stone pillar of that height.</summary>
+    public static Tandrel.Creatures.Mob Drop(GameController game, string kind, int blocks, int raised = 0)
     {
         var me = game.Player.Position3i;
         for (int d = blocks; d < blocks + 4; d++)
@@ -96,7 +96,9 @@ internal static class Scene
                 var c = me + off;
                 if (!game.Map.GetBlockData(c).IsEmpty || !game.Map.GetBlockData(c + new Vector3i(0, 1, 0)).IsEmpty) continue;
                 if (game.Map.GetBlockData(c - new Vector3i(0, 1, 0)).IsEmpty) continue;
-                var at = Vector3i.Map2EnginePosition(c) - new Vector3(0f, 0.5f, 0f);
+                for (int i = 0; i < raised; i++)
+                    Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.STONE_ID, 0, 0, 0), c + new Vector3i(0, i, 0), true));
+                var at = Vector3i.Map2EnginePosition(c + new Vector3i(0, raised, 0)) - new Vector3(0f, 0.5f, 0f);
                 return (Tandrel.Creatures.Mob)EntityList.Instance!.Instantiate(kind, at, null)!;
             }
         throw new InvalidOperationException("set-up: no open ground near the player");

@@ -24,6 +24,8 @@ public sealed class OnlineEditScenarioTests : IDisposable
         other.ModifiedBlock += b => heard.Add(b);
         var s = _play.Script;
 
+        // Flying (a world starts on the ground), so the dug ground does not drop the player into the hole.
+        s.Press(KeyCode.F).Wait(2).Expect(() => !game.Player.IsGravity, "flying");
         // Straight down: the frame is on the ground under the player.
         s.Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
         var ground = HUD.Instance!.HighlightedBlock!.Value;

@@ -1,6 +1,7 @@
 using Tandrel.Creatures;
 using Tandrel.Entities;
 using Tandrel.Game;
+using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Storage;
 using Tandrel.Tests.WorldPipeline;
@@ -175,6 +176,10 @@ public sealed class SavedWorldPlayTests : IDisposable
         var game = Start(engine, mayFail: true);
         Assert.True(game.StartAbandoned);
         Assert.False(game.IsWorldOpen);
+        new Script(engine).Wait(2);
+        // The message is what the player sees: the menu's loading screen is no longer over it.
+        Assert.NotNull(game.FailureWindow);
+        Assert.False(ProgressBar.Instance is { Object.IsAlive: true }, "the loading screen is gone");
         new Script(engine).Press(KeyCode.Enter);
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
 
@@ -182,5 +187,23 @@ public sealed class SavedWorldPlayTests : IDisposable
         Assert.Equal(before.Keys.Order(), after.Keys.Order());
         Assert.All(before, f => Assert.Equal(f.Value, after[f.Key]));
         Assert.True(Directory.Exists(LevelFile));
+    }
+
+    [Fact]
+    public void A_region_file_shorter_than_its_header_is_told_to_the_player_and_left_as_it_is()
+    {
+        MakeWorld();
+        string region = Path.Combine(Folder, "region", "r.0.0.mcr");
+        byte[] cut = File.ReadAllBytes(region)[..100];
+        File.WriteAllBytes(region, cut);
+
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine);
+        new Script(engine).Hold(KeyCode.W, 20).Wait(10);
+        Assert.Contains(game.Overlay!.SystemMessagesWnd.InUse.Values, m =>
+            m.Label.Text.Contains("Region file r.0.0.mcr is damaged", StringComparison.Ordinal));
+        Assert.True(game.Map.GetChunk(Chunk.ToChunkPosition(game.Player.Position3i)).IsStub, "the player's chunk is not made anew");
+        Leave(engine, game);
+        Assert.Equal(cut, File.ReadAllBytes(region));
     }
 }

@@ -95,8 +95,7 @@ public sealed class Script
     {
         var root = UIRoot.Current ?? throw new InvalidOperationException("no interface root");
         var collider = target.GetComponent<UICollider>();
-        var world = target.TransformPoint(collider?.Center ?? Vector3.Zero);
-        return root.WorldToScreenPoint(world);
+        return root.WorldToScreenPoint(collider?.WorldCenter ?? target.Position);
     }
 
     /// <summary>A mouse button held down for the given frames, then released.</summary>
@@ -148,6 +147,32 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>
+    /// Text typed on the keyboard, one character a frame: the character's key (letters, digits, space)
+    /// goes down with the character and up on the next frame, as a real keyboard reports both.
+    /// </summary>
+    public Script TypeKeys(string text)
+    {
+        foreach (char c in text)
+        {
+            var key = KeyOf(c);
+            if (key != KeyCode.None) Input.SetKey(key, true);
+            Input.AddText(c);
+            _engine.Step();
+            if (key != KeyCode.None) Input.SetKey(key, false);
+            _engine.Step();
+        }
+        return this;
+    }
+
+    private static KeyCode KeyOf(char c) => char.ToLowerInvariant(c) switch
+    {
+        >= 'a' and <= 'z' and var l => KeyCode.A + (l - 'a'),
+        >= '0' and <= '9' => KeyCode.Alpha0 + (c - '0'),
+        ' ' => KeyCode.Space,
+        _ => KeyCode.None,
+    };
+
     /// <summary>The mouse moved by dx, dy pixels in small steps (a look while the pointer is captured).</summary>
     public Script Look(float dx, float dy, int steps = 4)
     {
@@ -156,6 +181,29 @@ public sealed class Script
         {
             Input.SetMousePosition(from + new Vector2(dx, dy) * (i / (float)steps));
             _engine.Step();
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// The mouse moved, as a player turns, until the cross in the middle of the view points at the
+    /// engine point (the game's mouse look at its present speed and axis).
+    /// </summary>
+    public Script LookAt(Vector3 point)
+    {
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var controls = Scenes.FindComponent<Tandrel.Player.DesktopControls>() ?? throw new InvalidOperationException("no game controls");
+            var cam = Tandrel.Player.Player.Instance?.Camera ?? Camera.Main ?? throw new InvalidOperationException("no camera");
+            var wanted = EngineMath.ToEuler(EngineMath.LookRotation(point - cam.Object.Position));
+            float pitch = wanted.X > 180f ? wanted.X - 360f : wanted.X;
+            if (Tandrel.Menus.OptionsStorage.InvertYAxis) pitch = -pitch;
+            var now = controls.RotationAngle;
+            float yaw = (wanted.Y - now.X) % 360f;
+            if (yaw > 180f) yaw -= 360f;
+            else if (yaw < -180f) yaw += 360f;
+            float k = Tandrel.Menus.OptionsStorage.MouseLookSpeed;
+            Look(yaw / k, -(pitch - now.Y) / k);
         }
         return this;
     }

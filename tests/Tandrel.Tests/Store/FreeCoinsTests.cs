@@ -10,7 +10,7 @@ namespace Tandrel.Tests.Store;
 
 /// <summary>The free-coin offers against the local server's social service.</summary>
 [Collection(GlobalStateCollection.Name)]
-public sealed class FreeCoinsTests : IDisposable
+public sealed partial class FreeCoinsTests : IDisposable
 {
     private const string PriceList = """
         {

@@ -7,7 +7,7 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Store;
 
 [Collection(GlobalStateCollection.Name)]
-public sealed class StoreWndTests : IDisposable
+public sealed partial class StoreWndTests : IDisposable
 {
     private const string PriceList = """
         {

@@ -947,6 +947,7 @@ public static class ScriptTerms
         public const string SkinListWnd_BuySkinPack = "Sheet1/SkinListWnd_BuySkinPack";
         public const string Space = "Sheet1/Space";
         public const string Stop_record = "Sheet1/Stop_record";
+        public const string Store_LINK_NOT_OPENED = "Sheet1/Store_LINK_NOT_OPENED";
         public const string Store_BUY = "Sheet1/Store_BUY";
         public const string Store_BUY_COINS = "Sheet1/Store_BUY_COINS";
         public const string Store_BUY_MORE = "Sheet1/Store_BUY_MORE";
@@ -1944,6 +1945,7 @@ public static class ScriptLocalization
         public static string? SkinListWnd_BuySkinPack => LocalizationTable.Translate(LanguageWrapper.Sheet, "SkinListWnd_BuySkinPack");
         public static string? Space => LocalizationTable.Translate(LanguageWrapper.Sheet, "Space");
         public static string? Stop_record => LocalizationTable.Translate(LanguageWrapper.Sheet, "Stop_record");
+        public static string? Store_LINK_NOT_OPENED => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_LINK_NOT_OPENED");
         public static string? Store_BUY => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY");
         public static string? Store_BUY_COINS => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY_COINS");
         public static string? Store_BUY_MORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "Store_BUY_MORE");

@@ -964,6 +964,7 @@ Store_FREE	{0}% free
 Store_FreeTitle	Free coins											
 Store_GAME_CENTER_LOGIN	Sign in to the games service											
 Store_GET_FREE_COINS	Get free coins											
+Store_LINK_NOT_OPENED	The link could not be opened. Open it in a browser yourself:\n{0}											
 Store_LOGIN	Sign in	Anmelden	Войти	Увійти	Accedi	Giriş yap	Iniciar sesión	Entrar	Se connecter	登录	サインイン	로그인
 Store_NOT_ENOUGHT_COINS_HINT	Buy more coins or get them for free.											
 Store_NOT_ENOUGHT_COINS_TITLE	Not enough coins											

@@ -1,4 +1,3 @@
-using Tandrel.Engine.UI;
 using Tandrel.Player;
 
 namespace Tandrel.Game;
@@ -6,8 +5,8 @@ namespace Tandrel.Game;
 /// <summary>
 /// Creative play without an inventory window yet: Tab puts the next entry of the creative palette
 /// (block items with their variants, slabs, doors, bed, fence, gate...) into the held hot-bar cell,
-/// T the next item of the item table (tools, armour, food, materials), so every block can be placed
-/// and every item held. Survival players get nothing from it.
+/// T the next item of the item table (tools, armour, food, materials; offline only, online T is the
+/// chat's), so every block can be placed and every item held. Survival players get nothing from it.
 /// </summary>
 public sealed class CreativePalettePicker : Component
 {
@@ -16,11 +15,14 @@ public sealed class CreativePalettePicker : Component
 
     protected override void OnFrame()
     {
-        if (Globals.IsSurvival || UIEvents.Selected != null) return;
+        if (Globals.IsSurvival) return;
         var player = Tandrel.Player.Player.Instance;
         if (player?.Inventory is not { } inventory) return;
+        // Only while the keys play (not under a window, not while a field is typed into).
+        if (player.GetComponent<DesktopControls>() is { InputEnabled: false } || Input.KeyboardTaken) return;
         if (Input.GetKeyDown(KeyCode.Tab)) Put(player, inventory, NextPaletteEntry(inventory));
-        else if (Input.GetKeyDown(KeyCode.T)) Put(player, inventory, NextTableItem());
+        // Online, T opens the chat line.
+        else if (!Globals.IsMultiplayerMode && Input.GetKeyDown(KeyCode.T)) Put(player, inventory, NextTableItem());
     }
 
     private ItemStack? NextPaletteEntry(InventoryPlayer inventory)

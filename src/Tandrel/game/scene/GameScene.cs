@@ -17,7 +17,8 @@ public static class GameScene
 
     /// <summary>
     /// Puts the show pieces into the world once it is built: a furnace corner with a dug pillar and a
-    /// small herd (for looking at the effects; off in play, where it would change the player's world).
+    /// small herd (for looking at the effects; off in play, where it would change the player's world:
+    /// the desktop takes it only in the debug mode).
     /// </summary>
     public static bool Showcase { get; set; }
 
@@ -89,7 +90,8 @@ public static class GameScene
         var player = playerObject.AddComponent<Tandrel.Player.Player>();
         playerObject.AddComponent<DesktopControls>();
         playerObject.SetActive(true);
-        cameraObject.AddComponent<CreatureKeys>();
+        // The creature drop keys are a tool: the show world's and the debug mode's, never a player's game.
+        if (show != null || OptionsStorage.IsDebugBuild) cameraObject.AddComponent<CreatureKeys>();
 
         var streamerObject = new SceneObject("MapOptimizer", root);
         var streamer = streamerObject.AddComponent<MapOptimizer>();

@@ -274,6 +274,13 @@ public sealed partial class HUD : Component
     {
         BottomRightButtons.AnchorSide = leftHanded ? ScreenAnchor.Side.BottomLeft : ScreenAnchor.Side.BottomRight;
         BottomRightButtons.RelativeOffset = leftHanded ? new Vector2(0.005f, 0.02f) : new Vector2(-0.005f, 0.02f);
+        // The buttons sit as far in from the left edge as they do from the right one; left-handed
+        // they move 80 units right inside the group, so the group's offset takes that back.
+        float inset = RoundButtonSize / 2f + 4;
+        BottomRightButtons.PixelOffset = BottomRightButtons.PixelOffset with
+        {
+            X = leftHanded ? inset - LeftHandedButtonX * BottomRightButtons.Object.LocalScale.X : -inset,
+        };
         BottomRightButtons.Apply();
         float x = leftHanded ? LeftHandedButtonX : 0f;
         foreach (var b in new UIButtonAdv?[] { JumpBtn, SneakBtn, FlyBtn })

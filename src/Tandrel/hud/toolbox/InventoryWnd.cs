@@ -81,20 +81,11 @@ public sealed class InventoryWnd : ToolboxWnd
     public Vector2 AvailableSpace(Vector3 innerSize, float topStripHeight)
     {
         float s = Tools.SmallMargin;
-        // The grid keeps a gap of 1 % of the screen under the strip (or the buttons).
-        float h = innerSize.Y - (2 * s + topStripHeight) - 0.01f * Tools.UiScreenResolution.Y;
+        float h = innerSize.Y - (2 * s + topStripHeight);
         if (Globals.IsSurvival && ArmorButton != null) h -= ArmorButton.Scale.Y + s;
         float w = innerSize.X - 2 * s;
         int buttons = Math.Max(1, Palette.ToolButtons.Count);
         float k = MathF.Sqrt(Math.Max(0f, w * h) / buttons);
-        // Whole rows of that size may not fit: shrink the cells until every row does.
-        for (int i = 0; i < 4 && k > 0f; i++)
-        {
-            int columns = Math.Max(1, (int)MathF.Floor(w / k));
-            int rows = (buttons + columns - 1) / columns;
-            if (rows * k <= h + 0.5f) break;
-            k = h / rows;
-        }
         if (k > Palette.CellSize) Palette.CellSize = k;
         return new Vector2(w, h);
     }

@@ -121,7 +121,7 @@ public sealed class ToolboxPlay : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.E) && _toolbox.Enabled && UIEvents.Selected == null && (_controls == null || _controls.InputEnabled || ToolboxWnd.IsShowing))
+        if (Input.GetKeyDown(KeyCode.E) && _toolbox.Enabled && (_controls == null || _controls.InputEnabled || ToolboxWnd.IsShowing))
             _toolbox.Hotkeys.ClickShowPalette();
     }
 

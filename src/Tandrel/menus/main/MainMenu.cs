@@ -144,9 +144,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         MoreButton.Clicked += () =>
         {
             Audio.PlayButtonClick();
-            LinkOpener.Open(PlatformDependentConstants.MoreGamesLink);
+            OpenLink(PlatformDependentConstants.MoreGamesLink);
         };
-        _rateUsButton.Clicked += () => LinkOpener.Open(PlatformDependentConstants.RateLink);
+        _rateUsButton.Clicked += () => OpenLink(PlatformDependentConstants.RateLink);
         _helpButton.Clicked += HelpButtonOnClick;
         _socialAuthButton.Clicked += SocialAuth.Authenticate;
         SocialAuth.AuthenticateCompleted += OnAuthenticateCompleted;
@@ -579,6 +579,14 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     }
 
     /// <summary>Shows the message window; its closing runs the action once.</summary>
+    /// <summary>Hands a link to the browser; when none takes it the player is told, with the address.</summary>
+    private void OpenLink(string address)
+    {
+        if (LinkOpener.Open(address)) return;
+        ShowMessage(LangResources.Errors.Error, string.Format(System.Globalization.CultureInfo.CurrentCulture,
+            LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), address), static () => { });
+    }
+
     public void ShowMessage(string title, string text, Action then)
     {
         _messageHandler = _ =>

@@ -113,7 +113,7 @@ public sealed class SkinPackItemView : Component, IUIClickHandler
         SkinPack = pack;
         IsSelected = false;
         Name.Text = LanguageWrapper.Get("SKIN_" + pack.Id, LanguageWrapper.Sheet);
-        Icon.SpriteName = pack.Id;
+        Icon.SpriteName = Tandrel.Store.StoreIcons.EnsurePack(pack.Id);
         if (Backgrounds.Length == 2) Backgrounds[index % 2].Object.SetActive(false);
         UpdateSkinPackAppearance();
         Object.ChangeLabelFont(LanguageWrapper.LabelFont);

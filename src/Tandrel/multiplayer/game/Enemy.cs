@@ -116,7 +116,8 @@ public sealed class Enemy : Component, IPoolable
         if (t == null || !t.IsAlive) return;
         var cam = _info.Camera;
         t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles.GetAngle(cam.eye.X, cam.eye.Z) * 57.29578f * (MathF.PI / 180f));
-        var at = cam.at;
+        // The relayed position is the other player's eye; the figure stands on its feet below it.
+        var at = Feet(cam);
         if (t.LocalPosition == at)
         {
             StopAnimation(Walk);
@@ -152,6 +153,9 @@ public sealed class Enemy : Component, IPoolable
             _moveTime += 0.1f;
         }
     }
+
+    /// <summary>Where the figure of a relayed pose stands: its feet, the eye height below the relayed eye.</summary>
+    public static Vector3 Feet(MultiplayerCamera camera) => camera.at - new Vector3(0f, Player.Player.NetworkEyeHeight, 0f);
 
     private void StopTweens()
     {
@@ -233,7 +237,8 @@ public sealed class Enemy : Component, IPoolable
     /// <summary>The avatar, with or without its clips.</summary>
     public static Enemy Build(SceneObject root, bool withClips)
     {
-        var model = new SceneObject("Model", root);
+        // The boxes face -Z; the avatar's forward, where its player looks, is +Z.
+        var model = new SceneObject("Model", root) { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) };
         const float unit = 1f / 16f;
         void Part(string name, Vector3 pivot, Vector3 from, Vector3 size, Vector2 uv)
         {

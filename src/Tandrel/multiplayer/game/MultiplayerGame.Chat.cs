@@ -46,14 +46,19 @@ public sealed partial class MultiplayerGame
         wnd.Closed -= OnChatWindowClosed;
         wnd.Closed += OnChatWindowClosed;
         if (UserInput != null) UserInput.Lock = true;
+        _pointerWasCaptured = Input.CursorLocked;
         SetControlsState(false);
     }
+
+    // A line written from play goes back to play with the mouse captured again.
+    private bool _pointerWasCaptured;
 
     private void OnChatWindowClosed(string message, ChatInputMessageWindow.WindowButtonType button)
     {
         if (_chatWnd != null) _chatWnd.Closed -= OnChatWindowClosed;
         _windowClosedFrame = FrameClock.FrameCount;
         SetControlsState(true);
+        if (_pointerWasCaptured) Input.CursorLocked = true;
         if (UserInput != null) UserInput.Lock = false;
         if (button == ChatInputMessageWindow.WindowButtonType.CancelButton) return;
         SendChatLine(message);

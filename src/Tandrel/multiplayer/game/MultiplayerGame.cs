@@ -384,6 +384,12 @@ public sealed partial class MultiplayerGame : Component
     {
         StopTask(_inputOn);
         _inputOn = null;
+        // In the game scene the game's own gate switches every control, the desktop's keys and mouse too.
+        if (Tandrel.Game.Game.Instance is { } game && (Map == null || game.Map == Map))
+        {
+            game.SetInputState(state);
+            return;
+        }
         if (!state)
         {
             if (UserInput != null) UserInput.Enabled = false;

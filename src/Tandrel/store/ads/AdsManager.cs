@@ -118,14 +118,14 @@ public static partial class AdsManager
         return null;
     }
 
-    // Stable, so the order among equal weights does not change between calls.
+    // By the comparer, heaviest first; stable, so the order among equal weights does not change between calls.
     private static void SortHeaviestFirst(List<AdConfig> list)
     {
         for (int i = 1; i < list.Count; i++)
         {
             var item = list[i];
             int j = i - 1;
-            while (j >= 0 && list[j].Weight < item.Weight)
+            while (j >= 0 && AdConfigComparer.Instance.Compare(list[j], item) > 0)
             {
                 list[j + 1] = list[j];
                 j--;
@@ -310,7 +310,7 @@ public static partial class AdsManager
         }
         if (DisplayWeightedRandomFullscreenAd(AdsType.Fullscreen)) return;
         var ordered = list.Where(c => c.Locations.Count == 0 || c.FirstEnabledLocation(location) != null)
-            .OrderByDescending(c => c.Weight).ToList();
+            .OrderBy(c => c, AdConfigComparer.Instance).ToList();
         QLogger.Log(QLogger.LogComponents.Ads, "AdsManager - Showing Fullscreen Ad");
         foreach (var config in ordered)
         {
@@ -446,7 +446,7 @@ public static partial class AdsManager
         if (!_adConfigs.TryGetValue(AdsType.Rewarded, out var list)) return;
         if (DisplayWeightedRandomFullscreenAd(AdsType.Rewarded)) return;
         QLogger.Log(QLogger.LogComponents.Ads, "AdsManager - Showing Rewarded Ad");
-        foreach (var config in list.OrderByDescending(c => c.Weight).ThenBy(c => c.Start))
+        foreach (var config in list.OrderBy(c => c, AdConfigComparer.Instance).ThenBy(c => c.Start))
         {
             if (_adsProviders.TryGetValue(config.AdNetworkName, out var adapter) && adapter.IsRewardedAdsReady)
             {

@@ -26,6 +26,8 @@ public sealed class FreeCoinsManager
         CheckTwitterFollowProblem = 3,
         ProblemToVisitWebSite = 4,
         RewardedDidNotFinish = 5,
+        /// <summary>No browser took the offer's link (<see cref="UnopenedLink"/> tells which).</summary>
+        LinkNotOpened = 6,
     }
 
     public const string WebAddressKey = "SocialWebAddress";
@@ -66,6 +68,9 @@ public sealed class FreeCoinsManager
     public event Action<CoinsGainFailedReason>? CoinsGainFailed;
 
     public FreeCoinsItem? CurrentItem { get; private set; }
+
+    /// <summary>The last link no browser took, for the player to open by hand.</summary>
+    public string? UnopenedLink { get; private set; }
 
     private static KeyValueStore Settings => OptionsStorage.Store;
 
@@ -122,6 +127,37 @@ public sealed class FreeCoinsManager
         AdsManager.ShowRewardedAd();
     }
 
+    /// <summary>
+    /// Where a page offer's link goes: an address relative to the social web service, or one on the
+    /// local server's own pages at its default place (loopback, the default social port), is taken
+    /// onto the web address in force (the settings', or the game server's host).
+    /// </summary>
+    public static string PageAddress(string link)
+    {
+        var web = new Uri(TwitterAddress);
+        if (link.StartsWith('/')) return new Uri(web, link).AbsoluteUri;
+        if (Uri.TryCreate(link, UriKind.Absolute, out var given) && given.IsLoopback && given.Port == DefaultSocialPort
+            && (given.Scheme == Uri.UriSchemeHttp || given.Scheme == Uri.UriSchemeHttps))
+            return new Uri(web, given.PathAndQuery + given.Fragment).AbsoluteUri;
+        return link;
+    }
+
+    /// <summary>Opens a link; when no browser takes it the wait for the way back ends and the failure says so.</summary>
+    private bool Open(string address)
+    {
+        if (OpenLink(address))
+        {
+            UnopenedLink = null;
+            return true;
+        }
+        if (_resumeHandler != null) OptionsStorage.ApplicationStateChanged -= _resumeHandler;
+        _resumeHandler = null;
+        CurrentItem = null;
+        UnopenedLink = address;
+        Fail(CoinsGainFailedReason.LinkNotOpened);
+        return false;
+    }
+
     // ---- Checks started on the way back ----
 
     private void WaitForReturn(Func<IEnumerator> check)
@@ -150,8 +186,9 @@ public sealed class FreeCoinsManager
     public void VisitWebSite(FreeCoinsItem item)
     {
         CurrentItem = item;
-        WaitForReturn(() => CheckWebSite(item.Description));
-        OpenLink(item.Description);
+        string address = PageAddress(item.Description);
+        WaitForReturn(() => CheckWebSite(address));
+        Open(address);
     }
 
     private IEnumerator CheckWebSite(string address)
@@ -174,7 +211,7 @@ public sealed class FreeCoinsManager
         CurrentItem = item;
         string followers = TwitterFollowesUrl + Uri.EscapeDataString(item.Description);
         WaitForReturn(() => CheckTwitterFollowers(followers, ConsumerKey, ConsumerSecret, twitterId));
-        OpenLink(TwitterAddress + Uri.EscapeDataString(item.Description));
+        Open(TwitterAddress + Uri.EscapeDataString(item.Description));
     }
 
     private IEnumerator CheckTwitterFollowers(string followersAddress, string key, string secret, string twitterId)
@@ -235,7 +272,7 @@ public sealed class FreeCoinsManager
         WaitForReturn(() => ParseTweets(profile, searchKey));
         string lang = LanguageWrapper.LanguageNameToCode(OptionsStorage.Environment.SystemLanguage).ToString();
         string compose = PostTwitterAddress + "?text=" + System.Net.WebUtility.UrlEncode(item.Description) + "&lang=" + System.Net.WebUtility.UrlEncode(lang);
-        OpenLink(compose);
+        Open(compose);
     }
 
     /// <summary>The web links of a text joined in order: what the posted text must show.</summary>

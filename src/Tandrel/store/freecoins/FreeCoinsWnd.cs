@@ -308,6 +308,10 @@ public sealed class FreeCoinsWnd : Component
             case FreeCoinsManager.CoinsGainFailedReason.ProblemToVisitWebSite:
                 ShowMessage("", LangResources.Store.TryAgainLater);
                 break;
+            case FreeCoinsManager.CoinsGainFailedReason.LinkNotOpened:
+                ShowMessage(LangResources.Errors.Error, string.Format(System.Globalization.CultureInfo.CurrentCulture,
+                    LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), _manager.UnopenedLink ?? ""));
+                break;
             case FreeCoinsManager.CoinsGainFailedReason.FBFailed:
             case FreeCoinsManager.CoinsGainFailedReason.RewardedDidNotFinish:
                 SetLoaderState(false, true, false);

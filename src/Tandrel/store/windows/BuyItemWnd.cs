@@ -6,7 +6,8 @@ namespace Tandrel.Store;
 
 /// <summary>
 /// The preview of a store item (name, description, price, buy) and, without an item, the small
-/// dialog of the store and the game: not enough coins (buy more coins) or not enough resources.
+/// dialog of the store and the game: not enough coins (buy more coins, or close to go back to what
+/// was shown) or not enough resources.
 /// </summary>
 public sealed class BuyItemWnd : Component
 {
@@ -42,7 +43,10 @@ public sealed class BuyItemWnd : Component
         CloseBtn.Enabled = true;
         BuyBtn.Enabled = true;
         BuyMoreCoinsBtn.Enabled = false;
+        CloseBtn.Object.LocalPosition = new Vector3(-95, ButtonsY, 0);
     }
+
+    private const float ButtonsY = -105;
 
     public void Init(string title, string message, string spriteName, DialogType type)
     {
@@ -56,8 +60,10 @@ public sealed class BuyItemWnd : Component
         CurrencyIcon.Object.SetActive(false);
         bool moreCoins = type == DialogType.MoreCoins;
         BuyMoreCoinsBtn.Enabled = moreCoins;
-        CloseBtn.Enabled = !moreCoins;
+        // Short of coins the player may also just go back: close sits beside buy-more-coins.
+        CloseBtn.Enabled = true;
         BuyBtn.Enabled = !moreCoins;
+        CloseBtn.Object.LocalPosition = new Vector3(moreCoins ? -115 : -95, ButtonsY, 0);
     }
 
     public new bool Enabled
@@ -134,7 +140,7 @@ public sealed class BuyItemWnd : Component
         coin.SetDimensions(28, 28);
         coin.Depth = 3;
         var buy = UiKit.Button(root, "BuyBtn", "", 170, 44, new Vector3(95, -105, 0), 4, 18);
-        var more = UiKit.Button(root, "BuyMoreCoinsBtn", "", 250, 44, new Vector3(0, -105, 0), 4, 18);
+        var more = UiKit.Button(root, "BuyMoreCoinsBtn", "", 210, 44, new Vector3(95, -105, 0), 4, 18);
         var close = UiKit.Button(root, "CloseBtn", "", 170, 44, new Vector3(-95, -105, 0), 4, 18);
         var w = root.AddComponent<BuyItemWnd>();
         w.Name = name;

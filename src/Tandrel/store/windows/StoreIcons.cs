@@ -3,13 +3,16 @@ namespace Tandrel.Store;
 /// <summary>
 /// The store's pictures, painted by code: coins, a coin pile, the compass, resurrection, no-ads,
 /// gold and diamond ingots, skin packs and free coins. Every catalogue item gets a sprite under
-/// its own id, drawn with the picture of its kind.
+/// its own id, drawn with the picture of its kind; a skin pack (or a skin) gets a figure of its own,
+/// dressed as the pack's first skin (or as that skin), so the packs can be told apart.
 /// </summary>
 public static class StoreIcons
 {
     public const string CoinsIcon = "coins_icon", Coins3 = "coins3";
-    private const int Cell = 48;
+    private const int Cell = 48, Columns = 8, Rows = 8;
     private static UIAtlas? _atlas;
+    private static Texture2D? _texture;
+    private static int _cells;
     private static readonly Dictionary<string, UISpriteData> Kinds = new();
 
     public static UIAtlas Atlas => _atlas ??= Paint();
@@ -19,6 +22,7 @@ public static class StoreIcons
     {
         var atlas = Atlas;
         if (atlas.GetSprite(item.Id) != null) return item.Id;
+        if (item.Type is StoreItemType.SkinPack or StoreItemType.Skin && FigureLook(item) is { } look && PaintFigure(item.Id, look)) return item.Id;
         string kind = item.Type switch
         {
             StoreItemType.Compass => "compass",
@@ -34,22 +38,71 @@ public static class StoreIcons
         return item.Id;
     }
 
+    /// <summary>The sprite of a skin pack by its id (the skins window's pack rows), made on first use.</summary>
+    public static string EnsurePack(string packId)
+    {
+        var atlas = Atlas;
+        if (atlas.GetSprite(packId) != null) return packId;
+        if (Tandrel.Menus.SkinPackSet.SkinNames.TryGetValue(packId, out var names) && names.Length > 0
+            && PaintFigure(packId, Tandrel.Menus.SkinPackPainter.LookOf(names[0]))) return packId;
+        var cell = Kinds["skinpack"];
+        atlas.Add(new UISpriteData { Name = packId, X = cell.X, Y = cell.Y, Width = cell.Width, Height = cell.Height });
+        return packId;
+    }
+
+    private static Tandrel.Menus.SkinPackPainter.Look? FigureLook(StoreItem item)
+    {
+        var names = Tandrel.Menus.SkinPackSet.SkinNames;
+        if (item.Type == StoreItemType.SkinPack)
+            return names.TryGetValue(item.Id, out var skins) && skins.Length > 0 ? Tandrel.Menus.SkinPackPainter.LookOf(skins[0]) : null;
+        return Tandrel.Menus.SkinPackPainter.LookOf(item.Id);
+    }
+
+    /// <summary>Paints a figure into the next free cell under the name; false when the atlas is full.</summary>
+    private static bool PaintFigure(string name, Tandrel.Menus.SkinPackPainter.Look look)
+    {
+        if (_cells >= Columns * Rows) return false;
+        Place(_atlas!, _texture!, name, (u, v) => Figure(u, v, look));
+        _texture!.Apply();
+        return true;
+    }
+
+    private static void Place(UIAtlas atlas, Texture2D texture, string name, Func<float, float, Color32> paint)
+    {
+        int x0 = _cells % Columns * Cell, y0 = _cells / Columns * Cell;
+        _cells++;
+        for (int y = 0; y < Cell; y++)
+            for (int x = 0; x < Cell; x++)
+                texture.SetPixel(x0 + x, y0 + y, paint((x + 0.5f) / Cell, (y + 0.5f) / Cell));
+        var data = new UISpriteData { Name = name, X = x0, Y = y0, Width = Cell, Height = Cell };
+        atlas.Add(data);
+        Kinds[name] = data;
+    }
+
+    /// <summary>A small standing figure in a skin's colours: hair, face, shirt and arms, trousers, shoes.</summary>
+    private static Color32 Figure(float u, float v, Tandrel.Menus.SkinPackPainter.Look look)
+    {
+        if (u is > 0.34f and < 0.66f && v is > 0.62f and < 0.93f)
+        {
+            if (v > 0.85f) return look.Hair;
+            if (v is > 0.74f and < 0.79f && (u is > 0.4f and < 0.46f || u is > 0.54f and < 0.6f)) return look.Eyes;
+            if (look.Beard is { } beard && v < 0.7f) return beard;
+            return look.Skin;
+        }
+        if (u is > 0.3f and < 0.7f && v is > 0.34f and < 0.62f) return look.Shirt;
+        if ((u is > 0.18f and < 0.3f || u is > 0.7f and < 0.82f) && v is > 0.36f and < 0.62f) return v < 0.42f ? look.Skin : look.Shirt;
+        if ((u is > 0.31f and < 0.49f || u is > 0.51f and < 0.69f) && v is > 0.06f and < 0.34f) return v < 0.12f ? look.Shoes : look.Trousers;
+        return default;
+    }
+
     private static UIAtlas Paint()
     {
-        var texture = new Texture2D(Cell * 5, Cell * 2, "Store icons") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
+        var texture = new Texture2D(Cell * Columns, Cell * Rows, "Store icons") { Filter = FilterMode.Bilinear, Wrap = WrapMode.Clamp };
         var atlas = new UIAtlas(texture, "StoreIcons");
-        int n = 0;
-        void Place(string name, Func<float, float, Color32> paint)
-        {
-            int x0 = n % 5 * Cell, y0 = n / 5 * Cell;
-            n++;
-            for (int y = 0; y < Cell; y++)
-                for (int x = 0; x < Cell; x++)
-                    texture.SetPixel(x0 + x, y0 + y, paint((x + 0.5f) / Cell, (y + 0.5f) / Cell));
-            var data = new UISpriteData { Name = name, X = x0, Y = y0, Width = Cell, Height = Cell };
-            atlas.Add(data);
-            Kinds[name] = data;
-        }
+        _texture = texture;
+        _cells = 0;
+        Kinds.Clear();
+        void Place(string name, Func<float, float, Color32> paint) => StoreIcons.Place(atlas, texture, name, paint);
         var gold = new Color32(245, 200, 60, 255);
         Place(CoinsIcon, (u, v) => Disc(u, v, 0.5f, 0.5f, 0.42f, gold, new Color32(190, 140, 30, 255)));
         Place(Coins3, (u, v) =>

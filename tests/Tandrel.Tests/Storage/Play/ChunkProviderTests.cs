@@ -159,7 +159,7 @@ public class ChunkProviderTests : IDisposable
             Assert.Equal([true, true, false], chunks.OrderBy(c => c.Position.X).Select(c => c.IsStub));
             Assert.Equal([new Vector2i(2, 0)], _generator.Asked); // only the chunk never stored is generated
             provider.GetChunks([new(0, 0)]);
-            Assert.Equal(["Region file r.0.0.mcr of this world is damaged: its chunks cannot be shown and nothing is saved into it"], notices);
+            Assert.Equal(["Region file r.0.0.mcr is damaged: its chunks are not shown and nothing is saved into it"], notices);
 
             // Saves leave the file alone: neither the generated chunk nor an edited one goes into it.
             var generated = chunks.Single(c => c.Position.X == 2);

@@ -90,6 +90,16 @@ public sealed class AdMediationTests : IDisposable
         Assert.Equal(expected, AdsManager.GetConfigByLocation(LocationType.MainMenu, AdsType.Banner)?.AdNetworkName);
     }
 
+    [Theory]
+    [InlineData(100, 10, -1)]
+    [InlineData(10, 100, 1)]
+    [InlineData(50, 50, 0)]
+    public void The_comparer_puts_the_heavier_entry_first_and_ties_level(int a, int b, int sign)
+    {
+        static Tandrel.Store.AdConfig Config(int weight) => new(Tandrel.Store.AdProvider.Appodeal, weight, [], 0, 100);
+        Assert.Equal(sign, Math.Sign(Tandrel.Store.AdConfigComparer.Instance.Compare(Config(a), Config(b))));
+    }
+
     [Fact]
     public void A_network_that_is_not_ready_passes_the_screen_on()
     {
