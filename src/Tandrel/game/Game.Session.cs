@@ -643,17 +643,26 @@ public sealed partial class Game : IOverlayRenderable
         if (_failure != null && (Input.GetKeyDown(KeyCode.Enter) || Input.BackKeyDown)) _failure.Close();
     }
 
+    private static float TopStripPixels()
+    {
+        var cover = Tandrel.Store.AdsService.Current;
+        if (cover is not { IsDestroyed: false, Root: { } root } || cover.TopStripHeight <= 0) return 0f;
+        return cover.TopStripHeight / Math.Max(1e-6f, root.PixelSizeAdjustment);
+    }
+
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
         if (!WorldBuilt) return; // the loading screen is up
         DrawWindows(canvas);
         if (_leaving) return;
-        canvas.DrawText(_stats, 8, canvas.Height - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, canvas.Height - 30, 16f, white);
-        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, canvas.Height - 52, 16f, white);
+        // The top lines start under a banner strip drawn along the top edge.
+        float top = canvas.Height - TopStripPixels();
+        canvas.DrawText(_stats, 8, top - 8, 16f, white);
+        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, top - 30, 16f, white);
+        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, top - 52, 16f, white);
         const string escape = "Esc: game menu";
-        canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, canvas.Height - 8, 16f, white);
+        canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, top - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)
         {
             const string paused = "Click to play";

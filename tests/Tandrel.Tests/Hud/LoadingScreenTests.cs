@@ -33,9 +33,10 @@ public sealed class LoadingScreenTests : IDisposable
 
         bar.SetLabel("loading...");
         Assert.False(bar.SliderVisible);
+        Assert.False(bar.PercentVisible); // no lone percentage without its bar
         Assert.Equal("loading...", bar.TitleLabel);
         bar.SetProgress(100, null);
-        Assert.True(bar.SliderVisible);
+        Assert.True(bar.SliderVisible && bar.PercentVisible);
         Assert.Equal(("100%", 100), (bar.PercentText, bar.Progress));
         _engine.Steps(3);
         Assert.True(bar.Enabled); // 100 does not hide it

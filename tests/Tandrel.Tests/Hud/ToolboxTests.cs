@@ -307,23 +307,24 @@ public sealed class ToolboxTests : IDisposable
         Assert.Null(_toolbox.HotkeysItems[2].ItemStack);
     }
 
-    [Theory]
-    [InlineData(64f, 0f)]
-    [InlineData(160f, 0f)]
-    [InlineData(1280f, 1f)]
-    public void The_inventory_area_gives_way_only_to_a_banner_taller_than_strip_item_margins_and_craft_button(float dpi, float shrinks)
+    [Fact]
+    public void Every_window_leaves_a_banner_s_height_free_at_its_top_and_the_inventory_centres_its_captions()
     {
         Start();
-        var wnd = _toolbox.Inventory!;
-        // The banner is 50 units high on this screen: 0, 50 and 400 pixels at these densities.
-        Screen.Set(1280, 720, dpi);
-        int bannerPx = AdsManager.GetBannerHeightInPx(AdBannerType.None);
-        float m = wnd.TopStrip.Height + 30f + Tools.SmallMargin * Tools.UiScreenRatio + wnd.CraftButton!.Background!.Height;
-        var area = new Vector2(800, 500);
-        wnd.MakeOffset(ref area, 30f, 0.5f);
-        float expected = 500 - shrinks * (Tools.UiScreenRatio * bannerPx - m);
-        Assert.Equal(expected, area.Y, 3);
-        Assert.Equal(800, area.X);
+        float reserve = Toolbox.BannerReserve;
+        Assert.True(reserve > 0, "ads are shown in these tests");
+        float top = Tools.UiScreenResolution.Y / 2f;
+        foreach (var wnd in _toolbox.Windows)
+        {
+            wnd.Enabled = true;
+            var c = new Vector3[4];
+            wnd.BackgroundOuter.GetWorldCorners(c);
+            Assert.True(c[1].Y <= top - reserve + 1f, $"{wnd.WindowType} reaches {c[1].Y}, above {top - reserve}");
+            wnd.Enabled = false;
+        }
+        var inventory = _toolbox.Inventory!;
+        Assert.Equal(UITextAlignment.Center, inventory.CraftButton!.Label!.Alignment);
+        Assert.Equal(UITextAlignment.Center, inventory.ArmorButton!.Label!.Alignment);
     }
 }
 

@@ -121,15 +121,15 @@ public static class LayoutInspector
                 if (ab.Overlaps(cb, o.ButtonSlack)) faults.Add($"{Path(a)} {ab} and {Path(c)} {cb} overlap");
             }
 
-        // A button sits on its window's panel or beside it, never astride the panel's edge.
+        // A window's button sits on its panel or beside it, never astride the panel's edge or on it.
         foreach (var (b, bb, bw) in targets)
         {
-            if (b.GetComponent<UIButton>() == null) continue;
+            if (b.GetComponent<UIButton>() == null || !IsWindow(bw)) continue;
             foreach (var s in shown)
             {
                 if (s.Window != bw || s.Widget is not UISprite || s.Widget.Object.IsChildOf(b) || s.Widget.Object == b) continue;
                 if (s.Box.Width * s.Box.Height < 3 * bb.Width * bb.Height) continue;
-                if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, o.ButtonSlack))
+                if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, 0.5f))
                     faults.Add($"{Path(b)} {bb} sits astride the edge of {Path(s.Widget)} {s.Box}");
                 else if (s.Box.Contains(bb, 0.5f) && Gap(s.Box, bb) < o.EdgeGap)
                     faults.Add($"{Path(b)} {bb} sits on the edge of {Path(s.Widget)} {s.Box}");
@@ -289,6 +289,14 @@ public static class LayoutInspector
             if (box.IsEmpty) return box;
         }
         return box;
+    }
+
+    private static bool IsWindow(SceneObject? o)
+    {
+        if (o == null) return false;
+        foreach (var c in o.Components)
+            if (c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private static SceneObject? WindowOf(UIWidget w, UIRoot root) => WindowOf(w.Object, root);

@@ -15,6 +15,7 @@ namespace Tandrel.Hud;
 public class ProgressBar : Component
 {
     public const int BackdropBehind = -4, BackdropOver = 500;
+    private const int BackdropOverhang = 96;
 
     private UISlider _progressBarSlider = null!;
     private UILabel _percentageLabel = null!;
@@ -43,6 +44,8 @@ public class ProgressBar : Component
     public string PercentText => _percentageLabel.Text;
     /// <summary>The slider is shown (after <see cref="SetProgress"/>, not after <see cref="SetLabel"/>).</summary>
     public bool SliderVisible => _progressBarSlider.Object.ActiveSelf;
+    /// <summary>The percentage beside the slider is shown (with the slider only).</summary>
+    public bool PercentVisible => _percentageLabel.Object.ActiveSelf;
     public float SliderValue => _progressBarSlider.Value;
     public UIButtonAdv CancelButton => _cancelLoading;
 
@@ -119,6 +122,7 @@ public class ProgressBar : Component
     {
         if (!Enabled) Enabled = true;
         if (!_progressBarSlider.Object.ActiveSelf) _progressBarSlider.Object.SetActive(true);
+        if (!_percentageLabel.Object.ActiveSelf) _percentageLabel.Object.SetActive(true);
         Progress = value;
         if (!string.IsNullOrEmpty(text)) _titleLabel.Text = text;
         _progressBarSlider.Value = value * 0.01f;
@@ -129,12 +133,13 @@ public class ProgressBar : Component
 
     private static string Percent(int value) => (uint)value <= 100u ? Percents[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
-    /// <summary>Shows the screen with the title only (the slider hidden).</summary>
+    /// <summary>Shows the screen with the title only (the slider and its percentage hidden).</summary>
     public void SetLabel(string text)
     {
         if (!Enabled) Enabled = true;
         _titleLabel.Text = text;
         _progressBarSlider.Object.SetActive(false);
+        _percentageLabel.Object.SetActive(false);
     }
 
     public void Reset() => Progress = 0;
@@ -222,11 +227,12 @@ public class ProgressBar : Component
         var fading = new SceneObject("Fading", obj).AddComponent<UISprite>();
         fading.Atlas = ToolboxArt.Atlas;
         fading.SpriteName = ToolboxArt.Backdrop;
-        fading.SetDimensions((int)size.X + 2, (int)size.Y + 2);
+        // Larger than the screen: the backdrop's shaded rim stays off it, so nothing shows through at the edges.
+        fading.SetDimensions((int)size.X + BackdropOverhang, (int)size.Y + BackdropOverhang);
         fading.Color = new Color(1f, 1f, 1f, 1f);
         root.Resized += () =>
         {
-            if (fading.Object.IsAlive) fading.SetDimensions((int)root.Size.X + 2, (int)root.Size.Y + 2);
+            if (fading.Object.IsAlive) fading.SetDimensions((int)root.Size.X + BackdropOverhang, (int)root.Size.Y + BackdropOverhang);
         };
         int w = (int)Math.Min(640, size.X * 0.6f);
         UiKit.Label(obj, "TitleLabel", "", 30, w, 40, new Vector3(0, 70, 0), 5);

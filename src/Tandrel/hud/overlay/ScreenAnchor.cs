@@ -3,7 +3,8 @@ namespace Tandrel.Hud;
 /// <summary>
 /// Keeps an overlay group at a side of the screen: the side's point of the UI root, moved by a
 /// share of the UI size and by UI units; or, with a target, just below the target widget's
-/// bottom-left corner. Applied every frame while enabled, so a resized window keeps it in place.
+/// bottom-left corner. Applied every frame while enabled, so a resized window keeps it in place;
+/// a group at the top or bottom edge stays clear of a banner strip drawn along that edge.
 /// </summary>
 public sealed class ScreenAnchor : Component
 {
@@ -47,6 +48,12 @@ public sealed class ScreenAnchor : Component
                 _ => Vector2.Zero,
             };
             at = side + RelativeOffset * size + PixelOffset;
+            // A group at the top or bottom edge keeps clear of the banner strip there.
+            if (Tandrel.Store.AdsService.Current is { IsDestroyed: false } cover)
+            {
+                if (AnchorSide is Side.TopLeft or Side.Top or Side.TopRight) at.Y -= cover.TopStripHeight;
+                else if (AnchorSide is Side.BottomLeft or Side.Bottom or Side.BottomRight) at.Y += cover.BottomStripHeight;
+            }
         }
         var p = Object.LocalPosition;
         if (p.X != at.X || p.Y != at.Y) Object.LocalPosition = new Vector3(at.X, at.Y, p.Z);

@@ -90,18 +90,15 @@ public sealed class InventoryWnd : ToolboxWnd
         return new Vector2(w, h);
     }
 
-    /// <summary>The room for a banner: the area shrinks when the banner is taller than strip, item and margin (and the craft button in survival).</summary>
+    /// <summary>The room for a banner is the toolbox's (see the base); the armour and craft captions sit in the middle of their buttons.</summary>
     public override void MakeOffset(ref Vector2 scale, float itemSize, float offset)
     {
-        float bh = Tools.UiScreenRatio * AdsManager.GetBannerHeightInPx(-1);
-        float m = TopStrip.Height + itemSize + Tools.SmallMargin * Tools.UiScreenRatio;
         if (Globals.IsSurvival && CraftButton != null && ArmorButton != null)
         {
-            if (CraftButton.Label != null) CraftButton.Label.Alignment = UITextAlignment.Right;
-            if (ArmorButton.Label != null) ArmorButton.Label.Alignment = UITextAlignment.Left;
-            m += CraftButton.Background?.Height ?? 0;
+            if (CraftButton.Label != null) CraftButton.Label.Alignment = UITextAlignment.Center;
+            if (ArmorButton.Label != null) ArmorButton.Label.Alignment = UITextAlignment.Center;
         }
-        if (bh >= m) scale.Y -= bh - m;
+        base.MakeOffset(ref scale, itemSize, offset);
     }
 
     public override IEnumerator LayoutSequence(Vector2 area)

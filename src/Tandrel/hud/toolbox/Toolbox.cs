@@ -1,3 +1,4 @@
+using Tandrel.Store;
 using System.Collections;
 using Tandrel.Game;
 using Tandrel.Player;
@@ -298,7 +299,7 @@ public sealed partial class Toolbox : Component
         yield return Wait.EndOfFrame;
 
         var scale = Object.LocalScale;
-        var area = new Vector2(UiWidth / scale.X, UiHeight / scale.Y - hotbarTop);
+        var area = new Vector2(UiWidth / scale.X, UiHeight / scale.Y - hotbarTop - BannerReserve / scale.Y);
         foreach (var type in LayoutOrder)
             if (GetWindow(type) is { } wnd) yield return wnd.LayoutSequence(area);
 
@@ -307,6 +308,13 @@ public sealed partial class Toolbox : Component
         OnInitialized(BarTop());
         _layout = null;
     }
+
+    /// <summary>
+    /// The height (interface units) every window leaves free at its top while ads are shown: a
+    /// banner's height, so a banner at the top keeps clear of the windows' captions and close
+    /// buttons, and one at the bottom, which lifts the bar and the windows, leaves them on the screen.
+    /// </summary>
+    public static float BannerReserve => AdsManager.ShowAds ? Tools.UiScreenRatio * AdsManager.GetBannerHeightInPx(-1) : 0f;
 
     /// <summary>The size of the widgets under the slot table.</summary>
     private Vector2 MeasureBar()
@@ -334,8 +342,23 @@ public sealed partial class Toolbox : Component
         Hotkeys.Position = new Vector3(availableLength * 0.5f + leftIndent - UiWidth * 0.5f, p.Y, p.Z);
     }
 
-    /// <summary>Measures the bar's top edge again and raises <see cref="Initialized"/> with it.</summary>
-    public void UpdatePosition() => OnInitialized(BarTop());
+    /// <summary>
+    /// Stands the bar (and the windows on it) on a banner strip along the bottom edge, or on the edge
+    /// itself; then measures the bar's top edge again and raises <see cref="Initialized"/> with it.
+    /// The windows keep a banner's height free at their top, so they still fit when lifted.
+    /// </summary>
+    public void UpdatePosition()
+    {
+        var root = Object.GetComponentInParent<UIRoot>();
+        if (root != null)
+        {
+            var cover = Tandrel.Store.AdsService.Current;
+            int lift = cover is { IsDestroyed: false } ? cover.BottomStripHeight : 0;
+            var p = Object.LocalPosition;
+            Object.LocalPosition = p with { Y = -root.Size.Y / 2f + lift };
+        }
+        OnInitialized(BarTop());
+    }
 
     private void OnInitialized(float hotbarsTop)
     {

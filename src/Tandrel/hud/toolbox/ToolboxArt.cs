@@ -39,7 +39,8 @@ public static class ToolboxArt
         atlas.Add(p.Place(Spinner, 48, 48, 0, SpinnerPixel));
         atlas.Add(p.Place(Fire, 32, 32, 0, FirePixel));
         atlas.Add(p.Place(Arrow, 32, 32, 0, ArrowPixel));
-        atlas.Add(p.Place(Shutter, 8, 8, 0, (_, _) => new Color32(40, 40, 48, 255)));
+        // See-through: an idle fire or arrow still shows dimmed under its shutter, lit where the progress uncovers it.
+        atlas.Add(p.Place(Shutter, 8, 8, 0, (_, _) => new Color32(40, 40, 48, 170)));
         atlas.Add(p.Place(Backdrop, 16, 16, 0, (x, y) => (x / 4 + y / 4) % 2 == 0 ? new Color32(44, 34, 26) : new Color32(52, 40, 30)));
         atlas.Add(p.Place(HotbarBack, 32, 32, 8, (x, y) => Box(x, y, 32, 32, 2, new Color32(0, 0, 0, 150), new Color32(160, 160, 170, 180), 0.5f)));
         atlas.Add(p.Place(PaletteButton, 32, 32, 0, PalettePixel));

@@ -65,13 +65,11 @@ public abstract class ToolboxWnd : Component
         if (_onClose != null && CloseButton != null) CloseButton.Clicked -= _onClose;
     }
 
-    /// <summary>The room left for a banner ad: the area's height shrinks when the banner is taller than the strip, half a slot and a margin.</summary>
-    public virtual void MakeOffset(ref Vector2 scale, float itemSize, float offset)
-    {
-        float b = Tools.UiScreenRatio * AdsManager.GetBannerHeightInPx(-1);
-        float m = TopStrip.Height + itemSize + Tools.SmallMargin * Tools.UiScreenRatio;
-        if (b >= m) scale.Y -= b - m * offset;
-    }
+    /// <summary>
+    /// The window's own room for a banner ad: none, since the toolbox already keeps a banner's
+    /// height free above every window (<see cref="Toolbox.BannerReserve"/>).
+    /// </summary>
+    public virtual void MakeOffset(ref Vector2 scale, float itemSize, float offset) { }
 
     /// <summary>Fills the grid: stack i on button i, every other button cleared; stacks past the buttons are not shown.</summary>
     public static void InitPalette(IReadOnlyList<ItemStack?> items, Palette palette)

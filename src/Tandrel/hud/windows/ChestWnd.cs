@@ -119,10 +119,9 @@ public sealed class ChestWnd : ToolboxWnd
             InventoryPalette.Layout(height, Math.Max(1, perGrid), new Vector2(shift + tsX - tsW * 0.5f + b, top));
             ChestPalette.Layout(height, Math.Max(1, perGrid), new Vector2(shift + tsX + b, top));
             // Each caption is as wide as the grid it names, over that grid.
-            if (Label != null)
-                Label.SetDimensions(Math.Max(1, (int)InventoryPalette.Size.X), Label.Height);
-            if (ChestLabel != null)
-                ChestLabel.SetDimensions(Math.Max(1, (int)ChestPalette.Size.X), ChestLabel.Height);
+            int captionWidth = Math.Max(1, (int)(cell * Math.Max(1, perGrid)));
+            Label?.SetDimensions(captionWidth, Label.Height);
+            ChestLabel?.SetDimensions(captionWidth, ChestLabel.Height);
             if (Label != null)
                 Label.Object.LocalPosition = new Vector3(InventoryPalette.Object.LocalPosition.X + InventoryPalette.Size.X * 0.5f - InventoryPalette.CellSize * 0.5f, tsY - tsH * 0.5f, 0);
             if (ChestLabel != null)

@@ -188,6 +188,9 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             _privacyPolicy.Object.SetActive(_enablePrivacyPolicy);
             if (_enablePrivacyPolicy) UIEventListener.Get(_privacyPolicy.Object).Click += _ => LinkOpener.Open(PlatformDependentConstants.PrivacyPolicy);
         }
+        // Without a privacy page the language list takes the privacy line's corner.
+        if (!_enablePrivacyPolicy && _languageListSprite != null && _background != null)
+            _languageListSprite.SetUnifiedAnchor(_background, [4, 112, 5, 39], [0f, 0f, 0f, 0f]);
         _socialAuthButton.Enabled = SocialAuth.CanAuthenticate;
         StoreButton.Enabled = PlatformDependentConstants.IsStoreAvailable;
         _helpButton.Enabled = PlatformDependentConstants.IsVxhBuild;
@@ -328,13 +331,10 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     public void SetFadeSpriteState(bool state, float alpha = 0.4f, Action? action = null)
     {
         _fadeTo = _fadeTo with { A = alpha };
-        FadeSprite.From = state ? _fadeFrom : _fadeTo;
-        FadeSprite.To = state ? _fadeTo : _fadeFrom;
         // A dimmed menu takes the taps that miss the window; a clear one lets them through to the buttons.
         var collider = FadeSprite.GetComponent<UICollider>();
         if (collider != null) collider.Enabled = state;
-        FadeSprite.ResetToBeginning();
-        FadeSprite.PlayForward();
+        FadeSprite.FadeTo(state ? _fadeFrom : _fadeTo, state ? _fadeTo : _fadeFrom);
         if (action == null) return;
         this.DelayedStart(() => ProgressBar.Instance?.SetProgress(5, ""), 0.3f);
         this.DelayedStart(action, FadeSprite.Duration + 0.1f);

@@ -50,7 +50,8 @@ public static class MainMenuScene
         ground.BottomAnchor.Set(ui.Object, 0f, 0);
         ground.TopAnchor.Set(ui.Object, 0f, 70);
 
-        var logo = UiKit.Label(menuObj, "Logo", "TANDREL", 64, 520, 80, new Vector3(0, 170, 0), 3);
+        // The logo keeps its own font when the menu hands the language's font to its labels.
+        var logo = UiKit.Label<UILabelAdvanced>(menuObj, "Logo", "TANDREL", 64, 520, 80, new Vector3(0, 170, 0), 3);
         logo.Effect = UILabelEffect.Outline8;
         logo.EffectColor = new Color(0.1f, 0.08f, 0.05f);
         logo.Color = new Color(1f, 0.86f, 0.45f);
@@ -132,13 +133,8 @@ public static class MainMenuScene
         return menu;
     }
 
-    private static void Stretch(UIWidget widget, SceneObject target)
-    {
-        widget.LeftAnchor.Set(target, 0f, 0);
-        widget.RightAnchor.Set(target, 1f, 0);
-        widget.BottomAnchor.Set(target, 0f, 0);
-        widget.TopAnchor.Set(target, 1f, 0);
-    }
+    private static void Stretch(UIWidget widget, SceneObject target) =>
+        widget.SetUnifiedAnchor(target, [0, 0, 0, 0], [0f, 1f, 0f, 1f]);
 
     /// <summary>
     /// The shown buttons in two columns, in order; with an odd number the last one sits centred

@@ -95,19 +95,9 @@ public sealed class AdsService : Component, IBannerCover
     {
         var s = UiKit.Sprite(parent, name, UiAtlasPainter.White, 10, 10, Vector3.Zero, 50, UISpriteType.Simple);
         s.Color = new Color(0.05f, 0.05f, 0.07f, 1f);
-        s.LeftAnchor.Set(root.Object, 0f, 0);
-        s.RightAnchor.Set(root.Object, 1f, 0);
-        if (top)
-        {
-            s.TopAnchor.Set(root.Object, 1f, 0);
-            s.BottomAnchor.Set(root.Object, 1f, 0);
-        }
-        else
-        {
-            s.BottomAnchor.Set(root.Object, 0f, 0);
-            s.TopAnchor.Set(root.Object, 0f, 0);
-        }
-        s.SetAnchor(root.Object);
+        // Across the screen, no height at first: the cover moves the inner edge by the banner's height.
+        float edge = top ? 1f : 0f;
+        s.SetUnifiedAnchor(root.Object, [0, 0, 0, 0], [0f, 1f, edge, edge]);
         return s;
     }
 
