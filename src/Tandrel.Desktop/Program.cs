@@ -95,6 +95,7 @@ public static class Program
             renderer = new RaylibRenderer();
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(!options.Placeholder && DesktopMenu.GameRequested);
+            var probe = UiProbe.FromEnvironment();
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
@@ -139,6 +140,7 @@ public static class Program
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
                 worldReady.AfterFrame(frame);
+                probe?.AfterFrame();
                 if (last) break;
 
                 if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());

@@ -41,6 +41,7 @@ public sealed class GameServer : IDisposable
     private KestrelSite? _site;
     private Timer? _sweep;
     private volatile bool _running;
+    private int _disposed;
     private int _nextPlayerId = 1;
     private int _seed = 1;
 
@@ -99,6 +100,7 @@ public sealed class GameServer : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _running = false;
         _sweep?.Dispose();
         ServerConnection[] all;

@@ -61,9 +61,16 @@ public static class Program
         }
         using var stop = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+        // SIGTERM (a service manager, kill) stops the server as Ctrl+C does: the players are let go, the ports closed.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+        {
+            context.Cancel = true;
+            stop.Set();
+        });
         AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
         stop.Wait();
         ServerLog.Info("Stopping");
+        server.Dispose();
         return 0;
     }
 }

@@ -65,7 +65,8 @@ public sealed class ServerOptions
         if (!File.Exists(path)) return;
         try
         {
-            var file = JsonSerializer.Deserialize<ServerOptions>(File.ReadAllText(path), Json);
+            string text = File.ReadAllText(path);
+            var file = JsonSerializer.Deserialize<ServerOptions>(text, Json);
             if (file == null) return;
             VersionAnswer = file.VersionAnswer;
             VersionMessage = file.VersionMessage;
@@ -75,7 +76,11 @@ public sealed class ServerOptions
             BannedAddresses = file.BannedAddresses;
             if (file.MaxFrameLength > 0) MaxFrameLength = file.MaxFrameLength;
             if (!string.IsNullOrEmpty(file.ReinstallLink)) ReinstallLink = file.ReinstallLink;
-            if (file.Limits != null) Limits = file.Limits;
+            // Only the limits the file names; the others keep the command line's or the defaults.
+            using var doc = JsonDocument.Parse(text);
+            if (file.Limits != null && doc.RootElement.TryGetProperty(nameof(Limits), out var named) && named.ValueKind == JsonValueKind.Object)
+                foreach (var p in typeof(ServerLimits).GetProperties())
+                    if (named.TryGetProperty(p.Name, out _)) p.SetValue(Limits, p.GetValue(file.Limits));
         }
         catch (Exception e) when (e is JsonException or IOException)
         {

@@ -78,6 +78,32 @@ public sealed class UICollider : Component
         return _panel == null || _panel.IsInsideClip(ui);
     }
 
+    /// <summary>The middle of the touch area in world space (of the widget's rectangle when it follows one).</summary>
+    public Vector3 WorldCenter
+    {
+        get
+        {
+            Cache();
+            var centre = Center;
+            if (TrackWidget && _widget != null && _widget.Object == Object)
+            {
+                var c = _widget.LocalCenter;
+                centre = new Vector3(c.X, c.Y, 0);
+            }
+            return Object.TransformPoint(centre);
+        }
+    }
+
+    /// <summary>The touch areas that take the pointer now, for tools that drive the interface from outside.</summary>
+    public static IEnumerable<UICollider> Active
+    {
+        get
+        {
+            for (int i = 0; i < Live.Count; i++)
+                if (Live[i].IsActiveAndEnabled) yield return Live[i];
+        }
+    }
+
     /// <summary>Is this drawn above the other (panel depth, then widget depth, then the later one)?</summary>
     internal bool IsAbove(UICollider other)
     {

@@ -369,8 +369,9 @@ public sealed class UIScrollBar : Component
         float range = contentSize - viewSize;
         Value = range <= 0 ? 0f : Math.Clamp(offset / range, 0f, 1f);
         if (_track == null || _thumb == null) return;
-        _thumb.Alpha = CanScroll ? 1f : 0f;
-        if (HideWhenFits) _track.Alpha = CanScroll ? 1f : 0f;
+        // Hidden, not faded, so each part keeps its own colour and transparency.
+        _thumb.Enabled = CanScroll;
+        if (HideWhenFits) _track.Enabled = CanScroll;
         int length = Vertical ? _track.Height : _track.Width;
         int thumb = Math.Max(MinThumb, (int)(length * BarSize));
         if (Vertical) _thumb.Height = thumb; else _thumb.Width = thumb;

@@ -120,8 +120,10 @@ public class DefaultWnd : Component
         UIMath.CalculateRelativeWidgetBounds(Content.Object, Content.Object, out var min, out var max);
         float height = max.Y - min.Y;
         if (Background != null) Background.SetVector2Scale(Background.Width, height + Border);
+        // The content's own top (not its origin, which the table's padding moves) goes to the
+        // window's top, so the buttons at its bottom keep the same margin inside the background.
         var p = Content.Object.LocalPosition;
-        Content.Object.LocalPosition = new Vector3(p.X, height / 2 + Content.Padding.Y, 0);
+        Content.Object.LocalPosition = new Vector3(p.X, height / 2 - max.Y, 0);
     }
 
     protected sealed override void OnWake() => Awake();

@@ -129,15 +129,15 @@ public sealed class ItemGO : Component
             if (value?.Item is not { } item)
             {
                 _handMaterial ??= Tandrel.Menus.PlayerMaterialsLibrary.HandMaterial();
-                renderer.Materials = [_handMaterial];
+                renderer.Materials = Lit([_handMaterial]);
                 CurrentMaterials = renderer.Materials;
                 renderer.Mesh = _emptyHandMesh;
             }
             else
             {
                 var materials = item.Id == BlockSet.BowId && BowMaterial != null ? [BowMaterial] : item.GetMaterial();
-                renderer.Materials = materials;
-                CurrentMaterials = materials;
+                renderer.Materials = Lit(materials);
+                CurrentMaterials = renderer.Materials;
                 if (item.Id == BlockSet.BowId)
                 {
                     _bowFrame = 0;
@@ -153,6 +153,42 @@ public sealed class ItemGO : Component
             }
         }
         _itemStack = value?.Item == null ? null : value;
+    }
+
+    // ---- light ----
+
+    // The view's own copies of the materials it shows, tinted by the light where the holder stands;
+    // the originals are shared with the world (the block atlas) and stay untouched.
+    private readonly Dictionary<Material, Material> _litCopies = new();
+    private float _brightness = 1f;
+
+    /// <summary>The brightness the view is tinted with (1 in full light).</summary>
+    public float Brightness => _brightness;
+
+    /// <summary>Tints what the view shows by the brightness of a light level (0 to 15), as the world's items are.</summary>
+    public void SetLight(byte level)
+    {
+        float b = LightComputer.LightCoef[level & 15];
+        if (b == _brightness) return;
+        _brightness = b;
+        foreach (var (source, copy) in _litCopies) copy.Color = Tint(source.Color);
+    }
+
+    private Color Tint(Color c) => new(c.R * _brightness, c.G * _brightness, c.B * _brightness, c.A);
+
+    private Material[] Lit(Material[] materials)
+    {
+        var lit = new Material[materials.Length];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var source = materials[i];
+            if (!_litCopies.TryGetValue(source, out var copy)) _litCopies[source] = copy = source.Clone(source.Name + " (held)");
+            // A copy follows its source's look (an atlas swapped for a texture pack) and the present light.
+            copy.Texture = source.Texture;
+            copy.Color = Tint(source.Color);
+            lit[i] = copy;
+        }
+        return lit;
     }
 
     /// <summary>The bare hand again, in the current skin, when nothing is held.</summary>
@@ -384,6 +420,13 @@ public sealed class PlayerModel : ModelBase
     public override Material? Skin { get; set; }
     public override IReadOnlyList<(SceneObject Transform, Mesh Mesh)> Mesh =>
         ItemGo?.ModelMesh is { } m && ItemGo.Model != null ? [(ItemGo.Model, m)] : [];
+
+    /// <summary>The hand view takes the light of the player's cell, as the world's items take theirs.</summary>
+    public override void SetLight(byte level)
+    {
+        base.SetLight(level);
+        ItemGo?.SetLight(level);
+    }
 
     /// <summary>Shows the stack in the hand (none: the bare hand) at the light level.</summary>
     public void SetItem(ItemStack? stack, byte level)

@@ -295,8 +295,13 @@ public sealed class ServerLimitsTests
         Assert.Equal(price.Port, e.Port);
         Assert.Contains($"price list on 127.0.0.1:{price.Port}", e.Message, StringComparison.Ordinal);
 
-        var options = new ServerOptions();
+        // Ports and limits from the command line; "server.json" changes only the limits it names.
+        var options = new ServerOptions { DataFolder = dir.File("c") };
         Assert.True(ServerOptions.TryParse(["--price-port", "0", "--social-port", "0", "--handshake-timeout", "3", "--max-output", "100000"], options, out _));
-        Assert.Equal((0, 0, 3, 100000), (options.PricePort, options.SocialPort, options.Limits.HandshakeSeconds, options.Limits.MaxPendingOutputBytes));
+        Directory.CreateDirectory(options.DataFolder);
+        File.WriteAllText(Path.Combine(options.DataFolder, ServerOptions.FileName), """{ "Limits": { "ChatLinesPerSecond": 9, "HandshakeSeconds": 5 } }""");
+        options.LoadFile();
+        Assert.Equal((0, 0, 5, 100000, 9, 10), (options.PricePort, options.SocialPort, options.Limits.HandshakeSeconds,
+            options.Limits.MaxPendingOutputBytes, options.Limits.ChatLinesPerSecond, options.Limits.RoomsPerMinute));
     }
 }

@@ -174,7 +174,8 @@ public sealed class OnlineGameTests : IDisposable
         bob.MyLocationChanged(new Vector3(5, 65, 4), Vector3.UnitZ);
         MultiplayerCamera? seen = null;
         _ann.EnemyMoved += c => seen = c;
-        Assert.True(_net.UntilAnswered(_ann, () => seen != null));
+        // The world-ready pose comes first (at 3, 65, 4), then the move.
+        Assert.True(_net.UntilAnswered(_ann, () => seen != null && seen.at.X == 0.5f - 5));
         Assert.Same(seen, avatar.Info.Camera);
         Assert.Equal(new Vector3(0.5f - 5, 65, 4 - 0.5f), seen!.at); // the network's pose in the engine's space
         _net.RunEngine(3f);

@@ -144,7 +144,10 @@ public class JoystickTests
             Assert.Equal(MathF.Truncate(Joystick.DefaultRadius * 2f * 0.8f * scale) / Tools.UiScreenRatio / 2f, pad.Radius, 3);
             Assert.Equal(pad.Radius + lift, pad.Center.Y, 3);
             Assert.Equal(pad.Radius, pad.Center.X, 3);
+            // The pad's look rises with its capture circle.
+            Assert.Equal(lift * Tools.UiScreenRatio, pad.Object.GetComponent<ScreenAnchor>()!.PixelOffset.Y, 3);
             pad.OnBannerCoverChanged(false, pivot, 0);
+            Assert.Equal(0f, pad.Object.GetComponent<ScreenAnchor>()!.PixelOffset.Y);
             Assert.Equal(new Vector3(0.8f, 0.8f, 1f), pad.Object.LocalScale);
             Assert.Equal(radius, pad.Radius, 3);
             Assert.Equal(new Vector2(radius, radius), pad.Center);

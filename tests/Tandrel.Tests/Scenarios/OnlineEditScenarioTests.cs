@@ -24,9 +24,9 @@ public sealed class OnlineEditScenarioTests : IDisposable
         other.ModifiedBlock += b => heard.Add(b);
         var s = _play.Script;
 
-        // Flying, so the player stays above the hole it digs; then straight down: the frame is on the
-        // ground under the player.
-        s.Press(KeyCode.F).Expect(() => game.FlyMode, "the player flies");
+        // Flying (a world starts on the ground), so the dug ground does not drop the player into the hole.
+        s.Press(KeyCode.F).Wait(2).Expect(() => !game.Player.IsGravity, "flying");
+        // Straight down: the frame is on the ground under the player.
         s.Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
         var ground = HUD.Instance!.HighlightedBlock!.Value;
         Assert.Equal(game.Player.Position3i + Vector3i.Down, ground);

@@ -95,8 +95,7 @@ public sealed class Script
     {
         var root = UIRoot.Current ?? throw new InvalidOperationException("no interface root");
         var collider = target.GetComponent<UICollider>();
-        var world = target.TransformPoint(collider?.Center ?? Vector3.Zero);
-        return root.WorldToScreenPoint(world);
+        return root.WorldToScreenPoint(collider?.WorldCenter ?? target.Position);
     }
 
     /// <summary>A mouse button held down for the given frames, then released.</summary>

@@ -71,11 +71,11 @@ public sealed class ScrollBarScenarioTests
         chat.Toggle(true);
         var bar = chat.ScrollBar;
         script.Do(() => chat.Add("first")).Wait(2)
-            .Expect(() => !bar.CanScroll && bar.Track!.Alpha == 0f && bar.Thumb!.Alpha == 0f, "one line: no bar");
+            .Expect(() => !bar.CanScroll && !bar.Track!.Enabled && !bar.Thumb!.Enabled, "one line: no bar");
         int lines = (int)(chat.MaxHeight / chat.LineHeight) + 12;
         for (int i = 0; i < lines; i++) chat.Add("line " + i);
         script.Wait(3)
-            .Expect(() => bar.CanScroll && bar.Track!.Alpha == 1f && bar.Thumb!.Alpha == 1f, "an overflowing list shows its bar")
+            .Expect(() => bar.CanScroll && bar.Track!.Enabled && bar.Thumb!.Enabled, "an overflowing list shows its bar")
             .Expect(() => bar.Value > 0.99f && chat.AutoScroll, "following the newest line, the thumb at the bottom");
 
         script.Drag(ScreenOf(bar.Thumb!), AlongTrack(bar.Track!, -0.2f), 8).Wait(0.2f)

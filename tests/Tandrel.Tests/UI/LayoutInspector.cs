@@ -35,6 +35,8 @@ public static class LayoutInspector
         public float TextSlack = 3f;
         /// <summary>Units two buttons may share (touching frames).</summary>
         public float ButtonSlack = 4f;
+        /// <summary>Units a button inside a panel keeps from the panel's edge.</summary>
+        public float EdgeGap = 2f;
     }
 
     /// <summary>Every fault on the screen, one line each (empty when the screen is right).</summary>
@@ -129,6 +131,8 @@ public static class LayoutInspector
                 if (s.Box.Width * s.Box.Height < 3 * bb.Width * bb.Height) continue;
                 if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, o.ButtonSlack))
                     faults.Add($"{Path(b)} {bb} sits astride the edge of {Path(s.Widget)} {s.Box}");
+                else if (s.Box.Contains(bb, 0.5f) && Gap(s.Box, bb) < o.EdgeGap)
+                    faults.Add($"{Path(b)} {bb} sits on the edge of {Path(s.Widget)} {s.Box}");
             }
         }
 
@@ -152,6 +156,9 @@ public static class LayoutInspector
         if (!faceBox.Contains(new Box(text.X0, faceBox.Y0, text.X1, faceBox.Y1), o.TextSlack))
             faults.Add($"{Path(label)}: \"{Short(label.ShownText)}\" {text} runs past its button {faceBox}");
     }
+
+    private static float Gap(Box outer, Box inner) =>
+        Math.Min(Math.Min(inner.X0 - outer.X0, outer.X1 - inner.X1), Math.Min(inner.Y0 - outer.Y0, outer.Y1 - inner.Y1));
 
     private static string Short(string text) => text.Length <= 40 ? text.ReplaceLineEndings(" ") : text[..40].ReplaceLineEndings(" ") + "…";
 

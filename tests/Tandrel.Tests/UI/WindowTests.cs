@@ -133,7 +133,9 @@ public class WindowTests
         UIMath.CalculateRelativeWidgetBounds(dialog.Content!.Object, out var min, out var max);
         float h = max.Y - min.Y;
         Assert.Equal((int)(h + dialog.Border), dialog.Background!.Height);
-        Assert.Equal(h / 2 + dialog.Content.Padding.Y, dialog.Content.Object.LocalPosition.Y, 3);
+        // The content sits in the middle of the background: the same margin above the title and below the buttons.
+        Assert.Equal(h / 2, dialog.Content.Object.LocalPosition.Y + max.Y, 3);
+        Assert.Equal(-h / 2, dialog.Content.Object.LocalPosition.Y + min.Y, 3);
 
         dialog.Show("Title", "a much longer message that wraps over several lines of the dialog window's text");
         ui.Engine.Steps(4);

@@ -19,7 +19,7 @@ public sealed class CreativePalettePicker : Component
         var player = Tandrel.Player.Player.Instance;
         if (player?.Inventory is not { } inventory) return;
         // Only while the keys play (not under a window, not while a field is typed into).
-        if (player.GetComponent<DesktopControls>() is { TakesInput: false } || Input.KeyboardTaken) return;
+        if (player.GetComponent<DesktopControls>() is { InputEnabled: false } || Input.KeyboardTaken) return;
         if (Input.GetKeyDown(KeyCode.Tab)) Put(player, inventory, NextPaletteEntry(inventory));
         // Online, T opens the chat line.
         else if (!Globals.IsMultiplayerMode && Input.GetKeyDown(KeyCode.T)) Put(player, inventory, NextTableItem());

@@ -395,8 +395,10 @@ public sealed class OnScreenMessagesScrollableWnd : OnScreenMessagesWndBase
         var bar = barObj.AddComponent<UIScrollBar>();
         bar.HideWhenFits = true;
         bar.Track = UiKit.Sprite(barObj, "Track", UiAtlasPainter.ScrollBar, ScrollBarWidth, 0, new Vector3(ScrollBarX, 0, 0), 2, UISpriteType.Sliced, UIPivot.Top);
-        bar.Track.Color = new Color(1f, 1f, 1f, 0.35f);
+        // A dark groove and a light thumb read on the sky and on the ground alike.
+        bar.Track.Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
         bar.Thumb = UiKit.Sprite(barObj, "Thumb", UiAtlasPainter.ScrollBar, ScrollBarWidth, 20, new Vector3(ScrollBarX, 0, 0), 3);
+        bar.Thumb.Color = new Color(1f, 1f, 1f, 0.95f);
         scroll.VerticalScrollBar = bar;
         var tableObj = new SceneObject("Table", clip) { LocalPosition = new Vector3(LinesX, 0, 0) };
         var table = tableObj.AddComponent<UITable>();

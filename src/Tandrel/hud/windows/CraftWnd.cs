@@ -248,7 +248,8 @@ public sealed class CraftWnd : ToolboxWnd
         var left = new Vector2(tsPos.X - ts.X / 2 + b, tsPos.Y - ts.Y - s);
         var right = new Vector2(tsPos.X + ts.X / 2 - b, tsPos.Y - ts.Y - s);
         if (CraftButton != null) CraftButton.Position = left;
-        float gap = (bg.Y - ts.Y - 4 * tab.Y - s) / 3f;
+        // Four tabs under the strip with a small margin above the first and below the last.
+        float gap = (bg.Y - ts.Y - 4 * tab.Y - 2 * s) / 3f;
         if (gap > 0.8f * tab.Y) gap = b;
         var step = new Vector2(0, gap + tab.Y);
         right -= tab * 0.5f; // the point is the tabs' top-right corner; they are placed by their centres

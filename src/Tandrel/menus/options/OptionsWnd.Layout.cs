@@ -2,7 +2,8 @@ namespace Tandrel.Menus;
 
 public sealed partial class OptionsWnd
 {
-    private const int PanelWidth = 600, PanelHeight = 440, ListHeight = 246;
+    // The list is as tall as the longest tab (six rows), so no row is cut at its bottom.
+    private const int PanelWidth = 600, PanelHeight = 470, ListHeight = 280, ListY = -32;
 
     /// <summary>
     /// Builds the window, hidden, under a parent (the UI root): a dimming background for play, the
@@ -28,14 +29,14 @@ public sealed partial class OptionsWnd
         var tabs = new SceneObject("Tabs", root) { LocalPosition = new Vector3(0, PanelHeight / 2f - 66, 0) };
         var groupLabel = UiKit.Label(root, "GroupLabel", "", 19, 400, 26, new Vector3(0, PanelHeight / 2f - 100, 0), 3);
 
-        var listObj = new SceneObject("ScrollView", root) { LocalPosition = new Vector3(0, -28, 0) };
+        var listObj = new SceneObject("ScrollView", root) { LocalPosition = new Vector3(0, ListY, 0) };
         var clip = listObj.AddComponent<UIPanel>();
         clip.Depth = WindowTemplates.WindowDepth - 9;
         clip.Clipping = UIClipping.Clip;
         clip.BaseClipRegion = new Vector4(0, 0, OptionRows.Width + 20, ListHeight);
         var scroll = listObj.AddComponent<UIScrollViewAdv>();
         scroll.Movement = UIScrollMovement.Vertical;
-        var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, OptionRows.Width + 28, ListHeight + 8, new Vector3(0, -28, 0), 1);
+        var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, OptionRows.Width + 28, ListHeight + 8, new Vector3(0, ListY, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
         frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
         var table = new SceneObject("GroupTable", listObj) { LocalPosition = new Vector3(-OptionRows.Width / 2f, ListHeight / 2f - 2, 0) };

@@ -34,6 +34,12 @@ public abstract class AbstractAdsProvider
     public virtual bool IsFullscreenAdsReady { get => _isFullscreenAdsReady; set => _isFullscreenAdsReady = value; }
     public virtual bool IsRewardedAdsReady => false;
 
+    /// <summary>
+    /// Where the network itself puts its banner when it does not take the place it is asked for
+    /// (top or bottom centre); none when it places the banner as asked.
+    /// </summary>
+    public virtual AdPivot? FixedBannerPivot => null;
+
     public virtual void ShowBannerAd(AdBannerType type, AdPivot adPivot, int horizontalOffset, int verticalOffset, int refreshFrequency) =>
         BannerIsShowing = true;
 

@@ -193,7 +193,16 @@ public static partial class AdsManager
         _lastHorizontalOffset = horizontal;
         _lastVerticalOffset = vertical;
         if (_adsProviders.TryGetValue(config.AdNetworkName, out var adapter))
+        {
             adapter.ShowBannerAd(type, pivot, horizontal, vertical, refresh);
+            // A network that puts its banner where it likes: the cover and the remove-ads button go
+            // where the banner really is, not where it was asked to be.
+            if (adapter.FixedBannerPivot is { } placed && placed != pivot)
+            {
+                LastAdPivot = placed;
+                _lastHorizontalOffset = _lastVerticalOffset = 0;
+            }
+        }
         ShowBannerCover?.Invoke(ActiveAdProvider, LastAdPivot, GetBannerHeightInPx(AdBannerType.None));
     }
 

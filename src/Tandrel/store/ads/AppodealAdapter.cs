@@ -115,6 +115,10 @@ public sealed class AppodealAdapter : AbstractAdsProvider
         ShowBannerAd(AdBannerType.None, AdPivot.None, 0, 0, 0);
     }
 
+    /// <summary>The network draws its banner centred at the top or the bottom edge, whatever place is asked.</summary>
+    public override AdPivot? FixedBannerPivot =>
+        _bannerPosition == AppodealAd.BannerPosition.Bottom ? AdPivot.BottomCentered : AdPivot.TopCentered;
+
     public override void ShowBannerAd(AdBannerType type, AdPivot adPivot, int horizontalOffset, int verticalOffset, int refreshFrequency)
     {
         AppodealAd.Instance?.ShowBannderAd(_bannerPosition);

@@ -27,6 +27,10 @@ internal sealed class FakeAdapter : AbstractAdsProvider
 
     public readonly List<(AdPivot Pivot, int X, int Y)> Shown = new();
 
+    /// <summary>Set: the fake draws its banner there whatever it is asked, as a network that only knows top and bottom.</summary>
+    public AdPivot? Fixed { get; set; }
+    public override AdPivot? FixedBannerPivot => Fixed;
+
     public override void ShowBannerAd(AdBannerType type, AdPivot adPivot, int horizontalOffset, int verticalOffset, int refreshFrequency)
     {
         base.ShowBannerAd(type, adPivot, horizontalOffset, verticalOffset, refreshFrequency);

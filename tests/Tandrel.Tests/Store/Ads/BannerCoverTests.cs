@@ -111,6 +111,21 @@ public sealed class BannerCoverTests : IDisposable
     }
 
     [Fact]
+    public void A_network_that_puts_its_banner_at_the_top_gets_the_cover_there_whatever_place_was_asked()
+    {
+        var fake = AdsFixture.StartFakeSession("<loc name=\"HUDSurvival\"/>");
+        fake.Fixed = AdPivot.TopCentered;
+        AdsManager.ShowBannerCover += _cover.OnShowBannerCover; // the session's reset dropped the cover's subscription
+        var config = AdsManager.GetConfigByLocation(LocationType.HUDSurvival, AdsType.Banner)!;
+        AdsManager.ShowBannerAd(config, AdPivot.TopLeft, AdBannerType.UniversalBanner320X50, 10, 120, 60);
+
+        Assert.Equal([(AdPivot.TopLeft, 10, 120)], fake.Shown);
+        Assert.Equal(AdPivot.TopCentered, AdsManager.LastAdPivot);
+        Assert.True(_cover.TopStripHeight > 0);
+        Assert.Equal(AdPivot.TopCentered, _changes[^1].Item2);
+    }
+
+    [Fact]
     public void A_banner_that_cannot_load_takes_its_strip_away()
     {
         _cover.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, AdPivot.TopCentered, 90);

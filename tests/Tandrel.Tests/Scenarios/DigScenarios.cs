@@ -1,0 +1,44 @@
+using Tandrel.Entities;
+using Tandrel.Game;
+using Tandrel.Storage;
+
+namespace Tandrel.Tests.Scenarios;
+
+/// <summary>Digging in a player's survival world: the fragments fly and die, the drop lies and, left alone, vanishes after its life.</summary>
+public sealed class DigScenarios
+{
+    [Fact]
+    public void A_dug_block_leaves_no_fragment_after_their_life_and_no_drop_or_mesh_after_the_drops_life()
+    {
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        SessionStart.Prepare("Dig" + Guid.NewGuid().ToString("N")[..8], GameType.Survival, MapType.Flat, MobType.Peaceful, TestStart.DataFolder);
+        var game = GameScene.Build();
+        Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromMinutes(2)));
+        engine.Steps(5);
+        var particles = Scenes.FindComponent<BlockEffects>()!.Particles;
+        var cell = game.Player.Position3i + new Vector3i(2, -1, 0);
+        var id = game.Map.GetBlockData(cell).Id;
+        Assert.NotEqual(0, id);
+        int most = 0;
+        var script = new Script(engine).LookAt(Vector3i.Map2EnginePosition(cell) + new Vector3(0f, 0.45f, 0f));
+        // Held until the block breaks, counting the fragments of the strokes and of the break.
+        Input.SetMouseButton(MouseButton.Left, true);
+        script.UntilFrames(() => { most = Math.Max(most, particles.ParticleCount); return game.Map.GetBlockData(cell).IsEmpty; }, "the block breaks", 600);
+        Input.SetMouseButton(MouseButton.Left, false);
+        script.Wait(2).Do(() => most = Math.Max(most, particles.ParticleCount));
+        Assert.True(most > 0, "the dig throws fragments");
+
+        var drops = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(6f, 4f, 6f), drops);
+        var drop = Assert.Single(drops.OfType<DroppableItem>());
+        var mesh = drop.Object.GetComponentInChildren<MeshRenderer>()!.Mesh!;
+
+        script.Wait(2f).Expect(() => particles.ParticleCount == 0, "every fragment is gone after its life");
+        // The drop lies out of the player's reach in the hole; its life is three minutes of play.
+        TimeController.Instance!.Init(TimeController.Instance.Ticks + DroppableItem.LivePeriod);
+        script.Wait(10)
+            .Expect(() => drop.IsDisposed, "the drop vanishes after its life")
+            .Expect(() => mesh.IsReleased, "and its mesh is released");
+    }
+}
