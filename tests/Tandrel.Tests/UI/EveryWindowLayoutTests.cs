@@ -182,6 +182,33 @@ public sealed class EveryWindowLayoutTests
         }
     }
 
+    [Fact]
+    public void The_store_opened_by_the_remove_ads_button_over_the_game_menu_is_not_drawn_under_the_menu()
+    {
+        var type = Globals.GameType;
+        Globals.GameType = GameType.Survival;
+        try
+        {
+            using var engine = HeadlessEngine.Start();
+            var game = GameScene.BuildShowWorld();
+            Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
+            engine.Run(0.5f);
+            game.MenuButtonOnClick();
+            engine.Run(0.5f);
+            Assert.True(game.IsGameMenuShowing);
+
+            game.Overlay!.OnRemoveAdsBtnClick();
+            engine.Run(0.5f);
+            Assert.True(game.StoreWindow.Object.ActiveSelf);
+            Assert.False(game.IsGameMenuShowing);
+            Assert.False(game.Overlay.GameMenuWnd.Object.ActiveSelf);
+        }
+        finally
+        {
+            Globals.GameType = type;
+        }
+    }
+
     /// <summary>The banner goes again, so the cover does not outlive the test.</summary>
     private static void HideBanner()
     {
