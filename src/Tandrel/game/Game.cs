@@ -187,6 +187,12 @@ public sealed partial class Game : Component
     public void OnSelect(bool state, Ray ray)
     {
         if (IsReadOnlyForPlayer || IsJoystickWorking() || _target != null) return;
+        if (state && EntityBeforeBlock(ray) != null)
+        {
+            // No block frame behind a creature on the ray: a click there strikes the creature.
+            HUD.Instance?.HideHighlightBlock();
+            return;
+        }
         if (state)
         {
             if (HUD.Instance?.HighlightBlock(Map, ray, false) == true) NewBlockSelected?.Invoke();

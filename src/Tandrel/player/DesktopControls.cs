@@ -110,6 +110,8 @@ public sealed class DesktopControls : Component
     public event Action<bool, Ray>? Select;
     public event Action<Ray>? DigStart;
     public event Action? DigStop;
+    /// <summary>A right click that built, used or struck (what a tap is on the touch screen).</summary>
+    public event Action<Ray>? Build;
     public Vector2 RotationAngle { get => _rotationAngle; set => _rotationAngle = value; }
 
     /// <summary>Input reaches the game (off while loading, in windows and when dead).</summary>
@@ -230,9 +232,7 @@ public sealed class DesktopControls : Component
 
         var ray = CentreRay();
         float now = (float)FrameClock.Time;
-        // No block frame behind a creature under the cross: a click there strikes the creature.
-        if (game.EntityBeforeBlock(ray) == null) game.OnSelect(true, ray);
-        else if (game.Target == null) HUD.Instance?.HideHighlightBlock();
+        game.OnSelect(true, ray);
         Select?.Invoke(true, ray);
         LeftButton(game, ray, now);
         RightButton(game, ray, now);
@@ -325,6 +325,7 @@ public sealed class DesktopControls : Component
             else
             {
                 game.OnBuild(ray);
+                Build?.Invoke(ray);
                 game.OnDigStop(null);
                 if (player.Inventory?.CurrentItem is var after) game.OnToolboxSelect(after, true);
             }

@@ -291,7 +291,9 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     {
         if (CurrentAttackTicks != 0 || ReferenceEquals(target, _ridingEntity)) return;
         int damage = Inventory?.GetDamageVsEntity(target) ?? 1;
-        if (target is LivingEntity living) living.RevengeTarget = this;
+        // The player's own revenge target; a creature takes the player as its own only when the hit hurts
+        // it, so a taming try or a hit on a tamed pet never turns it on the player.
+        if (target is LivingEntity living) RevengeTarget = living;
         target.DamageEntity(damage, this);
         CurrentAttackTicks = MaxAttackTimeOut;
         FoodExhaustionLevel += AtackEnemyExhaustion;

@@ -70,11 +70,39 @@ public class PlayerTests
             p.AttackTarget(target);
             Assert.Equal([1], target.Damage);
             Assert.Equal(20, p.CurrentAttackTicks);
-            Assert.Same(p, target.RevengeTarget);
+            Assert.Same(target, p.RevengeTarget); // the player's own revenge target is what it hit
             Assert.Equal(0.3f, p.FoodExhaustionLevel, 4);
             p.CurrentAttackTicks = 0;
             p.AttackTarget(target);
             Assert.Equal([1, 1], target.Damage);
+        }
+        finally { Drop(p); }
+    }
+
+    [Fact]
+    public void A_wild_wolf_hit_with_a_bone_is_a_taming_try_each_time_and_never_turns_on_the_player()
+    {
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        var p = MakePlayer(new Vector3(-8f, 10f, 8f));
+        try
+        {
+            p.InitInventory(false);
+            p.Inventory!.HotBar[0] = new Tandrel.Player.ItemStack(Tandrel.Player.ItemSet.Instance[BlockSet.BoneItem]!, 60);
+            p.Inventory.CurrentItemIndex = 0;
+            var wolf = EntityKit.Place<Tandrel.Creatures.Wolf>(new Vector3(-9f, 10f, 8f));
+            Tandrel.Creatures.Mob.SeedRandom(5);
+            int tries = 0;
+            while (!wolf.IsTamed && tries < 40)
+            {
+                p.CurrentAttackTicks = 0;
+                p.AttackTarget(wolf);
+                tries++;
+                Assert.Null(wolf.RevengeTarget);
+                Assert.False(wolf.IsAngry);
+            }
+            Assert.True(wolf.IsTamed, $"tamed within {tries} tries");
+            Assert.Same(p, wolf.MobOwner);
+            Assert.Equal(60 - tries, p.Inventory.HotBar[0]!.StackSize);
         }
         finally { Drop(p); }
     }

@@ -50,8 +50,9 @@ public sealed class BlockUseScenarioTests : IDisposable
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
         var play = new Script(engine);
-        ChestAhead(engine, game, 4);
-        play.Expect(() => HUD.Instance!.CubeCursor.Enabled, "the chest has the block frame")
+        var chest = ChestAhead(engine, game, 4);
+        play.Expect(() => HUD.Instance!.CubeCursor.Enabled && HUD.Instance.HighlightedBlock == chest,
+                $"the chest {chest} has the block frame, not {HUD.Instance!.HighlightedBlock}")
             .Click(MouseButton.Left).Wait(0.3f)
             .Expect(() => ToolboxWnd.ActiveWindow == Toolbox.WindowType.None, "a left click opens nothing")
             .Click(MouseButton.Right).Wait(0.3f)

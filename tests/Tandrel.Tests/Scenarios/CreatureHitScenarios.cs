@@ -58,6 +58,8 @@ public sealed class CreatureHitScenarios : IDisposable
         var block = game.Map.GetBlockData(ground).Id;
         new Script(engine).LookAt(Legs(pig, game.Player, height))
             .Expect(() => game.Raycast(game.Player.Camera!.ViewportPointToRay(new Vector2(0.5f, 0.5f))) == pig, "set-up: the cross is on the pig")
+            .Wait(2)
+            .Expect(() => Tandrel.Hud.HUD.Instance!.HighlightedBlock == null, "no block frame behind the pig")
             .Click()
             .Expect(() => pig.Health < pig.MaxHealth, "the click hurts the pig")
             .Wait(1f)

@@ -63,6 +63,21 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         Assert.True(Vector3.Distance(at, player.Position) > 0.3f, "W walks again");
     }
 
+    [Fact]
+    public void The_other_sees_the_players_figure_swing_while_it_digs_and_when_it_builds()
+    {
+        var game = _play.Start("Bea", create: true);
+        var actions = new List<int>();
+        _play.Other.EnemyActioned += a => actions.Add(a.action);
+        var s = _play.Script;
+        s.Press(KeyCode.F).Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
+        s.ButtonDown(MouseButton.Left).Wait(1f).ButtonUp(MouseButton.Left).Wait(2).Click(MouseButton.Right);
+        Assert.True(_play.Net.Until(() => actions.Contains((int)ActionType.Click)), "the other heard the build: " + string.Join(",", actions));
+        // In that order (a lifted button may say that the dig ended twice).
+        int start = actions.IndexOf((int)ActionType.HoldStart), stop = actions.IndexOf((int)ActionType.HoldFinish), click = actions.IndexOf((int)ActionType.Click);
+        Assert.True(start >= 0 && start < stop && stop < click, "dig start, dig end, build: " + string.Join(",", actions));
+    }
+
     public static TheoryData<float> Headings => new() { 0.79f, 1.57f, 3.14f, 4.71f };
 
     [Theory]

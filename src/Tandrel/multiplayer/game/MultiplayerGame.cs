@@ -130,6 +130,14 @@ public sealed partial class MultiplayerGame : Component
             UserInput.DigStart += OnDigStart;
             UserInput.DigStop += OnDigStop;
         }
+        // The desktop's mouse digs and builds on its own, past the touch input: its actions go out too.
+        _desktop = LocalPlayer?.GetComponent<DesktopControls>();
+        if (_desktop != null)
+        {
+            _desktop.Build += OnBuild;
+            _desktop.DigStart += OnDigStart;
+            _desktop.DigStop += OnDesktopDigStop;
+        }
         if (Map != null) Map.SetBlockEvent += OnLocalEdit;
         OptionsStorage.ProfileChanged += OnProfileChanged;
         _subscribed = true;
@@ -159,6 +167,12 @@ public sealed partial class MultiplayerGame : Component
             UserInput.Build -= OnBuild;
             UserInput.DigStart -= OnDigStart;
             UserInput.DigStop -= OnDigStop;
+        }
+        if (_desktop != null)
+        {
+            _desktop.Build -= OnBuild;
+            _desktop.DigStart -= OnDigStart;
+            _desktop.DigStop -= OnDesktopDigStop;
         }
         if (Map != null) Map.SetBlockEvent -= OnLocalEdit;
         OptionsStorage.ProfileChanged -= OnProfileChanged;
@@ -226,6 +240,8 @@ public sealed partial class MultiplayerGame : Component
     private void OnBuild(Ray _) => SendAction(ActionType.Click);
     private void OnDigStart(Ray _) => SendAction(ActionType.HoldStart);
     private void OnDigStop(Ray? _) => SendAction(ActionType.HoldFinish);
+    private void OnDesktopDigStop() => SendAction(ActionType.HoldFinish);
+    private DesktopControls? _desktop;
 
     private void SendAction(ActionType type)
     {
