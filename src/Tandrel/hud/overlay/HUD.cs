@@ -428,14 +428,14 @@ public sealed partial class HUD : Component
 
     public void SetTopButtonsState(bool value)
     {
-        if (Globals.IsMultiplayerMode)
-        {
-            bool chat = value && OptionsStorage.EnableChat;
-            if (ChatBtn != null) ChatBtn.Enabled = chat;
-            if (ChatToggleBtn != null) ChatToggleBtn.Enabled = chat;
-            TopLeftTable?.Reposition();
-            if (PlayersListBtn != null) PlayersListBtn.Enabled = value;
-        }
+        // The chat and players buttons show only online; until the overlay's start-up removes them
+        // offline, and when a start is given up after the mode was left, they are hidden too.
+        bool online = value && Globals.IsMultiplayerMode;
+        bool chat = online && OptionsStorage.EnableChat;
+        if (ChatBtn != null) ChatBtn.Enabled = chat;
+        if (ChatToggleBtn != null) ChatToggleBtn.Enabled = chat;
+        if (PlayersListBtn != null) PlayersListBtn.Enabled = online;
+        TopLeftTable?.Reposition();
         if (MenuBtn != null) MenuBtn.Enabled = value;
         if (StoreBtn != null) StoreBtn.Enabled = value && PlatformDependentConstants.IsStoreAvailable;
         if (HelpBtn != null) HelpBtn.Enabled = false;
