@@ -436,6 +436,9 @@ public sealed partial class Game : IOverlayRenderable
         // Fly mode follows the player's gravity: a new world walks, a stored one as it was saved.
         if (!Globals.IsSurvival)
         {
+            // A player who joins another's room arrives where the room's creator last stood, maybe in
+            // the air: it starts walking, so it comes down to ground it can dig and build on.
+            if (Globals.IsMultiplayerMode && !Online.Multiplayer.Instance.IsOwner) player.IsGravity = true;
             FlyMode = !player.IsGravity;
             hud.IsFlyMode = FlyMode;
         }

@@ -307,6 +307,14 @@ public sealed partial class Game
         if (_hud == null || _leaving) return;
         if (!Globals.IsMultiplayerMode) TimeController.PauseTime();
         if (OpenWindow != Toolbox.WindowType.None) ShowToolbox(Toolbox.WindowType.None);
+        // Opened over the game menu (its remove-ads button beside the banner): the menu goes, or it
+        // would stay drawn over the store; closing the store goes back to play.
+        if (_gameMenuShowing)
+        {
+            _gameMenuShowing = false;
+            _hud.GameMenuWnd.Closed -= GameMenuWndOnClosed;
+            _hud.GameMenuWnd.Enabled = false;
+        }
         SetInputState(false);
         CallLater(() => SetPlayerInput(false), 0.1f);
         var store = StoreWindow;

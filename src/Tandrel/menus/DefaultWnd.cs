@@ -119,11 +119,12 @@ public class DefaultWnd : Component
         if (Content == null) return;
         UIMath.CalculateRelativeWidgetBounds(Content.Object, Content.Object, out var min, out var max);
         float height = max.Y - min.Y;
-        if (Background != null) Background.SetVector2Scale(Background.Width, height + Border);
-        // The content's own top (not its origin, which the table's padding moves) goes to the
-        // window's top, so the buttons at its bottom keep the same margin inside the background.
+        // The border and the table's own padding above the title and below the buttons.
+        if (Background != null) Background.SetVector2Scale(Background.Width, height + Border + 2 * Content.Padding.Y);
+        // The content's own middle (not its origin, which the table's padding moves) goes to the
+        // window's middle, so the buttons at its bottom keep the same margin as the title at its top.
         var p = Content.Object.LocalPosition;
-        Content.Object.LocalPosition = new Vector3(p.X, height / 2 - max.Y, 0);
+        Content.Object.LocalPosition = new Vector3(p.X, -(max.Y + min.Y) / 2, 0);
     }
 
     protected sealed override void OnWake() => Awake();

@@ -11,29 +11,9 @@ namespace Tandrel.Tests.Game;
 
 /// <summary>Survival play in the show world: sleeping in a bed, death and its window, the back key and the game menu's clock.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class SurvivalPlayTests : IDisposable
+public sealed class SurvivalPlayTests : Tandrel.Tests.Scenarios.SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-    private readonly float[] _light = LightComputer.LightCoef.ToArray();
-
-    public SurvivalPlayTests() => Globals.GameType = GameType.Survival;
-
-    public void Dispose()
-    {
-        Globals.GameType = _type;
-        // Nights in these tests move the sky-light offset and the light table's level 0.
-        SunLightController.CurrentLightLevelOffset = 0;
-        _light.CopyTo(LightComputer.LightCoef, 0);
-        Tandrel.Store.Account.Instance.Resurrections = 0;
-    }
-
-    private static GameController Play(HeadlessEngine engine, long ticks = 1000)
-    {
-        var game = GameScene.BuildShowWorld(startTicks: ticks);
-        Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
-        engine.Step();
-        return game;
-    }
+    private static GameController Play(HeadlessEngine engine, long ticks = 1000) => Tandrel.Tests.Scenarios.Scene.Play(engine, ticks);
 
     private static Vector3i BedBeside(GameController game) => game.Player.Position3i + new Vector3i(2, 0, 0);
 

@@ -185,7 +185,7 @@ public sealed class OverlayPartsTests
             Assert.True(engine.RunUntil(() => menu.IsFitted, 10));
             UIMath.CalculateRelativeWidgetBounds(menu.Content.Object, menu.Content.Object, out var min, out var max);
             int fitted = menu.Background.Height;
-            Assert.Equal((int)(max.Y - min.Y) + menu.Border, fitted);
+            Assert.Equal((int)(max.Y - min.Y + menu.Border + 2 * menu.Content.Padding.Y), fitted);
 
             // Later showings keep the height.
             menu.Enabled = false;

@@ -84,6 +84,11 @@ public sealed class AvatarTests : IDisposable
         Assert.Equal(ClipWrap.Once, e.Animation[Enemy.Dig]!.Wrap);
         e.Action((int)ActionType.HoldStart);
         Assert.Equal(ClipWrap.Loop, e.Animation[Enemy.Dig]!.Wrap);
+        // The digging player turns on the spot and walks a step: the arm goes on swinging.
+        MoveTo(e, Vector3.Zero, eye: -Vector3.UnitX);
+        MoveTo(e, new Vector3(0.5f, 0f, 0f));
+        _engine.Step(0.1f);
+        Assert.True(e.Animation.IsPlaying(Enemy.Dig));
         e.Action((int)ActionType.HoldFinish);
         Assert.False(e.Animation.IsPlaying(Enemy.Dig));
         e.Action(99);

@@ -5,20 +5,8 @@ namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hand at the bottom of the view takes the light where the player stands: full by day, dark at night and in a cave.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class HeldItemLightScenarios : IDisposable
+public sealed class HeldItemLightScenarios : SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-    private readonly float[] _light = LightComputer.LightCoef.ToArray();
-
-    public HeldItemLightScenarios() => Globals.GameType = GameType.Survival;
-
-    public void Dispose()
-    {
-        Globals.GameType = _type;
-        SunLightController.CurrentLightLevelOffset = 0;
-        _light.CopyTo(LightComputer.LightCoef, 0);
-    }
-
     /// <summary>How bright the hand is drawn: the tint of the first material its renderer shows.</summary>
     private static float HandBrightness(Tandrel.Game.Game game)
     {

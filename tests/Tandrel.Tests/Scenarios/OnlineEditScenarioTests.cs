@@ -65,4 +65,20 @@ public sealed class OnlineEditScenarioTests : IDisposable
         var game = _play.Start("Bea", create: false);
         _play.Script.Until(() => game.Map.GetBlockData(cell).Id == 1, "the room's earlier edit is in the joiner's world", 10);
     }
+
+    [Fact]
+    public void A_player_who_joins_where_the_creator_flew_comes_down_and_can_dig()
+    {
+        // The room's world keeps its creator flying high above the ground.
+        _play.BeforeReady = game =>
+        {
+            game.Player.IsGravity = false;
+            game.Player.SetPosition(game.Player.Position + new Vector3(0, 20, 0));
+        };
+        var game = _play.Start("Bea", create: false);
+        Assert.True(game.Player.IsGravity, "the joiner walks");
+        Assert.False(game.FlyMode);
+        _play.Script.Look(0, -3000)
+            .Until(() => HUD.Instance!.HighlightedBlock != null, "down on the ground, a block frame under the player", 10);
+    }
 }

@@ -28,6 +28,9 @@ internal sealed class OnlinePlay : IDisposable
     /// <summary>What the other player does in the room before the game's session joins it.</summary>
     public Action<Multiplayer>? BeforeJoining;
 
+    /// <summary>What is done to the game's scene before its start-up ends (the world's saved state, say).</summary>
+    public Action<GameController>? BeforeReady;
+
     public OnlinePlay() => _settings.Load();
 
     /// <summary>Logs the game's session in and into the room (creating it or joining the other's), then plays.</summary>
@@ -60,6 +63,7 @@ internal sealed class OnlinePlay : IDisposable
         Globals.IsMultiplayerMode = true;
         Globals.WorldName = Room;
         Game = GameScene.BuildShowWorld();
+        BeforeReady?.Invoke(Game);
         Script = new Script(Net.Engine);
         Assert.True(Net.Engine.RunUntil(() => Game.Ready && mp.ProcessEvents, TimeSpan.FromSeconds(60)), "the world is ready");
         Net.Engine.Step();

@@ -60,6 +60,14 @@ public sealed class EveryWindowLayoutTests
             f.Menu.OptionsWnd.ParentalControlRegisterWnd.ShowWnd(false);
         }),
         new("skins", f => f.Menu.OpenWindow("skins")),
+        new("skin preview", f =>
+        {
+            f.Menu.OpenWindow("skins");
+            f.Engine.Steps(2);
+            var preview = f.Menu.SkinListWnd.SkinPreviewWnd;
+            preview.Init(1, 0);
+            preview.Enabled = true;
+        }),
         new("store", f => f.Menu.OpenWindow("store")),
         new("free coins", f => f.Menu.OpenWindow("freecoins")),
         new("buy item", f =>
@@ -111,7 +119,16 @@ public sealed class EveryWindowLayoutTests
         new("store in play", g => g.ShowStoreWnd(StoreItemType.Resources, 0), g => g.StoreWindow.SetEnabledState(false, true, StoreItemType.None, 0)),
         new("message in play", g => g.Overlay!.MessageWnd.Show("Error", "The world could not be saved: the disk is full."),
             g => g.Overlay!.MessageWnd.Object.SetActive(false)),
+        // The online windows, made as the online game makes them, over the same overlay.
+        new("chat input", g => (_chat ??= Tandrel.Online.ChatInputMessageWindow.Create(g.Overlay!.Root.Object)).Show("Say something", 100),
+            _ => _chat!.Object.SetActive(false)),
+        new("players list", g => (_players ??= Tandrel.Online.PlayersListWnd.Create(g.Overlay!.Root.Object)).Show(
+            [new() { Id = 1, Name = "Robin" }, new() { Id = 2, Name = "Alexandra the Great" }, new() { Id = 3, Name = "Bob", SkinId = 257 }]),
+            _ => _players!.Object.SetActive(false)),
     ];
+
+    private static Tandrel.Online.ChatInputMessageWindow? _chat;
+    private static Tandrel.Online.PlayersListWnd? _players;
 
     public static readonly (int Width, int Height)[] Sizes = [(1280, 720), (960, 600)];
 
@@ -161,6 +178,8 @@ public sealed class EveryWindowLayoutTests
             using var engine = HeadlessEngine.Start(width, height);
             var game = GameScene.BuildShowWorld();
             Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
+            _chat = null;
+            _players = null;
             engine.Run(1f);
             ShowBanner(banner);
             engine.Run(0.5f);
@@ -179,6 +198,33 @@ public sealed class EveryWindowLayoutTests
         {
             Globals.GameType = type;
             HideBanner();
+        }
+    }
+
+    [Fact]
+    public void The_store_opened_by_the_remove_ads_button_over_the_game_menu_is_not_drawn_under_the_menu()
+    {
+        var type = Globals.GameType;
+        Globals.GameType = GameType.Survival;
+        try
+        {
+            using var engine = HeadlessEngine.Start();
+            var game = GameScene.BuildShowWorld();
+            Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromSeconds(60)));
+            engine.Run(0.5f);
+            game.MenuButtonOnClick();
+            engine.Run(0.5f);
+            Assert.True(game.IsGameMenuShowing);
+
+            game.Overlay!.OnRemoveAdsBtnClick();
+            engine.Run(0.5f);
+            Assert.True(game.StoreWindow.Object.ActiveSelf);
+            Assert.False(game.IsGameMenuShowing);
+            Assert.False(game.Overlay.GameMenuWnd.Object.ActiveSelf);
+        }
+        finally
+        {
+            Globals.GameType = type;
         }
     }
 

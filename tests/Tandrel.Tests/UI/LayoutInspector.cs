@@ -211,7 +211,9 @@ public static class LayoutInspector
                 if (w is UILabel l ? l.ShownText.Trim().Length > 0 : w is UISprite { SpriteName.Length: > 0 } or UITexture) return true;
             }
         }
-        // A button whose face is a picture (a cross, an arrow) rather than one of the plain frames.
+        // A button whose face is a picture (a cross, an arrow) rather than one of the plain frames,
+        // or a swatch of colour (a plain white sprite that is the button itself, tinted by what it picks).
+        if (face is UISprite { SpriteName: Tandrel.Menus.UiAtlasPainter.White } && b.Object.GetComponent<UIWidget>() == face) return true;
         return face is UISprite { SpriteName: { Length: > 0 } name } && !PlainFrames.Contains(name);
     }
 

@@ -132,7 +132,7 @@ public class WindowTests
         ui.Engine.Steps(4);
         UIMath.CalculateRelativeWidgetBounds(dialog.Content!.Object, out var min, out var max);
         float h = max.Y - min.Y;
-        Assert.Equal((int)(h + dialog.Border), dialog.Background!.Height);
+        Assert.Equal((int)(h + dialog.Border + 2 * dialog.Content!.Padding.Y), dialog.Background!.Height);
         // The content sits in the middle of the background: the same margin above the title and below the buttons.
         Assert.Equal(h / 2, dialog.Content.Object.LocalPosition.Y + max.Y, 3);
         Assert.Equal(-h / 2, dialog.Content.Object.LocalPosition.Y + min.Y, 3);

@@ -107,11 +107,12 @@ public sealed class GameMenuWnd : Component
         Content.Reposition();
         yield return null;
         UIMath.CalculateRelativeWidgetBounds(Content.Object, Content.Object, out var min, out var max);
-        Background.SetVector2Scale(Background.Width, max.Y - min.Y + Border);
-        // The background's top edge goes half a border above the content's own top (the title
-        // stands above the table's origin), so the last button ends inside the panel.
+        float margin = Border / 2f + Content.Padding.Y;
+        Background.SetVector2Scale(Background.Width, max.Y - min.Y + 2 * margin);
+        // The background's top edge goes a margin above the content's own top (the title stands
+        // above the table's origin), so the last button ends the same margin inside the panel.
         var c = Content.Object.LocalPosition;
-        Background.Object.LocalPosition = new Vector3(c.X, c.Y + max.Y + Border / 2f, Background.Object.LocalPosition.Z);
+        Background.Object.LocalPosition = new Vector3(c.X, c.Y + max.Y + margin, Background.Object.LocalPosition.Z);
         _recalculated = true;
     }
 

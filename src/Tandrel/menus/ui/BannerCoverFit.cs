@@ -4,7 +4,7 @@ namespace Tandrel.Menus;
 
 /// <summary>
 /// Keeps a window's panel in the part of the screen the banner strips leave free: the window
-/// moves away from a strip by half its height and, where the panel is taller than the free part
+/// moves away from a strip as far as it must and, where the panel is taller than the free part
 /// (or wider than the screen), shrinks until it fits. It sits on the window's root object and
 /// follows the cover while the window is shown.
 /// </summary>
@@ -32,14 +32,22 @@ public sealed class BannerCoverFit : Component
         return fit;
     }
 
-    /// <summary>The scale and height offset for a panel between strips of the given heights on a screen of that size.</summary>
-    public static (float Scale, float OffsetY) Place(Vector2 screen, Vector2 panel, float top, float bottom, float maxScale = 1f)
+    /// <summary>
+    /// The scale and height for a panel (centred on its window's place, at height homeY) between strips
+    /// of the given heights on a screen of that size: smaller when it does not fit, and moved only as
+    /// far as it takes to leave the strips free.
+    /// </summary>
+    public static (float Scale, float Y) Place(Vector2 screen, Vector2 panel, float homeY, float top, float bottom, float maxScale = 1f)
     {
         float freeH = screen.Y - top - bottom - 2 * Margin, freeW = screen.X - 2 * Margin;
         float scale = maxScale;
         if (panel.Y > 0) scale = Math.Min(scale, freeH / panel.Y);
         if (panel.X > 0) scale = Math.Min(scale, freeW / panel.X);
-        return (Math.Max(0.3f, scale), (bottom - top) * 0.5f);
+        scale = Math.Max(0.3f, scale);
+        float half = panel.Y * scale * 0.5f;
+        float lowest = -screen.Y * 0.5f + bottom + Margin + half, highest = screen.Y * 0.5f - top - Margin - half;
+        float y = lowest > highest ? (lowest + highest) * 0.5f : Math.Clamp(homeY, lowest, highest);
+        return (scale, y);
     }
 
     /// <summary>Places the window for the strips drawn now.</summary>
@@ -51,9 +59,9 @@ public sealed class BannerCoverFit : Component
         var cover = AdsService.Current;
         int top = cover is { IsDestroyed: false } ? cover.TopStripHeight : 0;
         int bottom = cover is { IsDestroyed: false } ? cover.BottomStripHeight : 0;
-        var (scale, offset) = Place(root.Size, PanelSize, top, bottom, MaxScale);
+        var (scale, y) = Place(root.Size, PanelSize, Home.Y, top, bottom, MaxScale);
         Object.LocalScale = new Vector3(scale, scale, 1f);
-        Object.LocalPosition = new Vector3(Home.X, Home.Y + offset, Home.Z);
+        Object.LocalPosition = new Vector3(Home.X, y, Home.Z);
     }
 
     /// <summary>Fits now and again whenever the banner cover comes or goes, while on.</summary>

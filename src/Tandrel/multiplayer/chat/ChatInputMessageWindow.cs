@@ -173,6 +173,7 @@ public sealed class ChatInputMessageWindow : Component
     public static ChatInputMessageWindow Create(SceneObject parent)
     {
         var root = new SceneObject("ChatInputMessageWindow", parent) { LocalPosition = new Vector3(0, 120, -300) };
+        Tandrel.Menus.BannerCoverFit.AddTo(root, 620, 230);
         root.AddComponent<UIPanel>().Depth = 60;
         var w = root.AddComponent<ChatInputMessageWindow>();
         w.Background = UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, 620, 230, Vector3.Zero, 0);

@@ -196,6 +196,7 @@ public sealed class PlayersListWnd : Component
     public static PlayersListWnd Create(SceneObject parent)
     {
         var root = new SceneObject("PlayersListWnd", parent) { LocalPosition = new Vector3(0, 0, -310) };
+        Tandrel.Menus.BannerCoverFit.AddTo(root, 760, 480);
         root.AddComponent<UIPanel>().Depth = 55;
         UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, 760, 480, Vector3.Zero, 0);
         var w = root.AddComponent<PlayersListWnd>();
