@@ -1,0 +1,64 @@
+using Tandrel.Menus;
+using Tandrel.Store;
+using Tandrel.Tests.Menus;
+using Tandrel.Tests.WorldPipeline;
+
+namespace Tandrel.Tests.UI;
+
+/// <summary>
+/// How each window follows a banner: for a banner's height and place, the window's place, the
+/// scale of its list and where its title row and buttons end up against the strips.
+/// </summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class BannerCoverRuleTests
+{
+    /// <summary>A banner of that many pixels at the top ("Top"), the bottom ("Bottom") or none.</summary>
+    private static AdsService? Show(string where, int pixels)
+    {
+        var service = AdsService.Current is { IsDestroyed: false } s ? s : AdsService.Create(UIRoot.Current!);
+        if (where == "None") return service;
+        service.OnShowBannerCover(AdProvider.Appodeal, where == "Top" ? AdPivot.TopCentered : AdPivot.BottomCentered, pixels);
+        return service;
+    }
+
+    private static void Hide()
+    {
+        if (AdsService.Current is { IsDestroyed: false } cover) cover.AdsManagerOnBannerAdHide(true);
+        AdsManager.IsBanneCoverShoven = false;
+    }
+
+    private static LayoutInspector.Box Rect(UIWidget w) => LayoutInspector.RectOf(w);
+
+    /// <summary>The strips' inner edges now, in interface units.</summary>
+    private static (float Top, float Bottom) Edges() => BannerBars.FreeEdges(UIRoot.Current!);
+
+    [Theory]
+    [InlineData("None", 0, 0f, 1f)]
+    [InlineData("Top", 90, -30f, 0.75f)]     // 90 px at 720 rows are 60 units: half of it down
+    [InlineData("Bottom", 90, 30f, 0.75f)]   // and half of it up, away from a bottom banner
+    [InlineData("Top", 50, -16.5f, 0.75f)]
+    public void The_skins_grid_shrinks_and_the_window_moves_half_the_banner_away(string where, int pixels, float y, float scale)
+    {
+        using var f = new MenuFixture();
+        f.Menu.OpenWindow("skins");
+        f.Engine.Steps(3);
+        Show(where, pixels);
+        f.Engine.Steps(2);
+        var w = f.Menu.SkinListWnd;
+        try
+        {
+            Assert.Equal(y, w.Object.LocalPosition.Y, 0.6f);
+            Assert.Equal(scale, w.SkinsContainer.Object.LocalScale.X, 0.001f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w.NameLabel).Y1 <= top - SkinListWnd.TopBannerGap + 4, "the title hangs under the top banner");
+            Assert.True(Rect(w.BackButton.Background!).Y0 >= bottom, "the buttons stand on the bottom banner");
+            Assert.True(Rect(w.Background!).Y0 >= -240.5f && Rect(w.Background!).Y1 <= 240.5f, "the panel stays on the screen");
+
+            Hide();
+            f.Engine.Steps(2);
+            Assert.Equal(0f, w.Object.LocalPosition.Y, 0.01f);
+            Assert.Equal(1f, w.SkinsContainer.Object.LocalScale.X, 0.001f);
+        }
+        finally { Hide(); }
+    }
+}
