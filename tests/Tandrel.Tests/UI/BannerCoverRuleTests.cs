@@ -61,4 +61,47 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0, 0f)]
+    [InlineData("Top", 90, -30f)]
+    [InlineData("Bottom", 90, 30f)]
+    [InlineData("Top", 50, -16.5f)]
+    public void The_store_opens_half_the_banner_away_with_its_bars_on_the_strips(string where, int pixels, float y)
+    {
+        using var f = new MenuFixture();
+        Show(where, pixels);
+        f.Engine.Steps(2);
+        f.Menu.OpenWindow("store");
+        f.Engine.Steps(3);
+        var w = f.Menu.StoreWnd;
+        try
+        {
+            Assert.Equal(y, w.Object.LocalPosition.Y, 0.6f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w.Title).Y1 <= top, "the title hangs under the top banner");
+            Assert.True(Rect(w.CloseButton.Background!).Y0 >= bottom, "the buttons stand on the bottom banner");
+        }
+        finally { Hide(); }
+    }
+
+    [Fact]
+    public void A_banner_that_comes_while_the_store_is_open_moves_its_bars_not_the_window()
+    {
+        using var f = new MenuFixture();
+        f.Menu.OpenWindow("store");
+        f.Engine.Steps(3);
+        var w = f.Menu.StoreWnd;
+        try
+        {
+            Show("Top", 90);
+            f.Engine.Run(0.3f);
+            Assert.Equal(0f, w.Object.LocalPosition.Y, 0.01f);
+            Assert.True(Rect(w.Title).Y1 <= Edges().Top, "the title follows the banner down");
+            var clip = w.ClipPanel!;
+            Assert.True(Rect(w.Title).Y0 >= clip.Object.Position.Y + clip.FinalClipRegion.Y + clip.FinalClipRegion.W / 2 - 0.5f,
+                "the list gives up the rows the title row takes");
+        }
+        finally { Hide(); }
+    }
 }
