@@ -104,4 +104,31 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0)]
+    [InlineData("Top", 90)]
+    [InlineData("Bottom", 90)]
+    [InlineData("Bottom", 50)]
+    public void Free_coins_keeps_its_title_strip_under_the_top_banner_and_its_button_on_the_bottom_one(string where, int pixels)
+    {
+        using var f = new MenuFixture();
+        var w = f.Menu.StoreWnd.FreeCoinsWnd;
+        w.Show();
+        f.Engine.Steps(3);
+        Assert.True(w.Enabled);
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Run(0.2f);
+            Assert.Equal(0f, w.Object.LocalPosition.Y, 0.01f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w.TitleLabel).Y1 <= top - FreeCoinsWnd.TopBannerGap, "the title strip hangs under the top banner");
+            Assert.True(Rect(w.BackButton.Background!).Y0 >= bottom, "the button stands on the bottom banner");
+            var clip = w.ClippingPanel!.FinalClipRegion;
+            float listTop = w.ClippingPanel.Object.Position.Y + clip.Y + clip.W / 2, listBottom = listTop - clip.W;
+            Assert.True(listTop <= Rect(w.TitleLabel).Y0 && listBottom >= Rect(w.BackButton.Background!).Y1, "the list sits between them");
+        }
+        finally { Hide(); }
+    }
 }
