@@ -131,7 +131,11 @@ public sealed class FreeCoinsWnd : Component
     }
 
     /// <summary>A banner came or went: a moment later the title strip, the list and the back button follow the strips.</summary>
-    private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height) => this.DelayedStart(UpdateAnchors, 0.05f);
+    private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        // A hidden window follows the strips when it is shown again.
+        if (Object.ActiveInHierarchy) this.DelayedStart(UpdateAnchors, 0.05f);
+    }
 
     private void UpdateAnchors()
     {
