@@ -28,6 +28,7 @@ public sealed partial class OptionsWnd : Component
     public SceneObject? Background;
     public SceneObject GroupTable = null!;
     public UIScrollView? ScrollView;
+    public UIScrollBar? ScrollBar;
     public readonly Dictionary<OptionsGroupType, (SceneObject Content, UIButtonAdv Button)> Groups = new();
 
     public OptionWndItem ParentalControlOption = null!, Skin = null!, Username = null!;
@@ -291,7 +292,6 @@ public sealed partial class OptionsWnd : Component
     /// <summary>Shows one tab: the scroll view back at its top, the tab's button selected.</summary>
     public void SelectGroup(OptionsGroupType type, bool withSound)
     {
-        ScrollView?.ResetPosition();
         if (withSound) Audio.PlayButtonClick();
         _selected = type;
         if (GroupLabel != null) GroupLabel.Text = GroupName(type);
@@ -300,6 +300,8 @@ public sealed partial class OptionsWnd : Component
             content.SetActive(t == type);
             button.SetSelectedState(t == type);
         }
+        // Measured on the shown tab, so the bar fits the rows it shows.
+        ScrollView?.ResetPosition();
     }
 
     // ---- Player name ----
