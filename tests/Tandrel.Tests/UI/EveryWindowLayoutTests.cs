@@ -70,6 +70,7 @@ public sealed class EveryWindowLayoutTests
         }),
         new("store", f => f.Menu.OpenWindow("store")),
         new("free coins", f => f.Menu.OpenWindow("freecoins")),
+        new("free coins window", f => f.Menu.StoreWnd.FreeCoinsWnd.Show()),
         new("buy item", f =>
         {
             f.Menu.OpenWindow("store");

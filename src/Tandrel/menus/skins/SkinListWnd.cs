@@ -37,6 +37,13 @@ public sealed partial class SkinListWnd : Component
     public UIGrid SkinsContainer = null!;
     public UIScrollView? UiScrollView;
     public SceneObject FreeGroup = null!, CoinsGo = null!;
+    /// <summary>The title, balance and pack chooser; the row of buttons. Both follow the banner strips.</summary>
+    public SceneObject? TopAnchor, BottomAnchor;
+    /// <summary>Units the title keeps under the top banner.</summary>
+    public const float TopBannerGap = 20f;
+    /// <summary>The grid's scale while a banner covers part of the screen.</summary>
+    public const float CoveredGridScale = 0.75f;
+    internal BannerBars? _bars;
     public SceneObject? LoaderObject;
 
     public static bool IsShowing { get; private set; }
@@ -132,7 +139,11 @@ public sealed partial class SkinListWnd : Component
             SkinPackDropDownMenu.SetEnabled(value);
             SetLoaderState(false, true);
             Subscribe(value);
-            if (value) SkinPackDropDownMenu.HideDropDown();
+            if (value)
+            {
+                SkinPackDropDownMenu.HideDropDown();
+                OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
+            }
             else if (_marketWaiting)
             {
                 _marketWaiting = false;
@@ -141,6 +152,25 @@ public sealed partial class SkinListWnd : Component
             CoinsGo.SetActive(PlatformDependentConstants.IsStoreAvailable);
             SkinPackDropDownMenu.SetVisible(PlatformDependentConstants.IsStoreAvailable);
         }
+    }
+
+    /// <summary>
+    /// A banner came or went: the grid shrinks while it shows and the window moves half the banner's
+    /// height away from it; the title row and the buttons keep to the strips.
+    /// </summary>
+    public void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        QLogger.Log(QLogger.LogComponents.Store, "OnBannerCoverChanged " + shown);
+        var cover = AdsService.Current is { IsDestroyed: false } c ? c : null;
+        shown &= cover != null;
+        float scale = shown ? CoveredGridScale : 1f;
+        SkinsContainer.Object.LocalScale = new Vector3(scale, scale, 1f);
+        // The grid's grandparent is the window itself.
+        var window = SkinsContainer.Object.Parent?.Parent ?? Object;
+        var p = window.LocalPosition;
+        window.LocalPosition = new Vector3(p.X, shown ? BannerBars.AwayFromStrip(cover!.BannerHeight) : 0f, p.Z);
+        _bars?.Place();
+        UiScrollView?.ResetPosition();
     }
 
     public void SetEnabledState(bool state, bool inGame)
@@ -166,6 +196,7 @@ public sealed partial class SkinListWnd : Component
             _account.SkinPackUnlocked += OnSkinPackUnlocked;
             _storeManager.PurchaseFailed += OnPurchaseFailed;
             _storeManager.UpdateAvailable += OnUpdateAvailable;
+            AdsManager.CoverChanged += OnBannerCoverChanged;
         }
         else
         {
@@ -179,6 +210,7 @@ public sealed partial class SkinListWnd : Component
             _account.SkinPackUnlocked -= OnSkinPackUnlocked;
             _storeManager.PurchaseFailed -= OnPurchaseFailed;
             _storeManager.UpdateAvailable -= OnUpdateAvailable;
+            AdsManager.CoverChanged -= OnBannerCoverChanged;
         }
     }
 

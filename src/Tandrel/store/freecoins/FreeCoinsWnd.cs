@@ -79,6 +79,12 @@ public sealed class FreeCoinsWnd : Component
     public UISprite? FadeSprite;
     public UICollider? Widget;
     public SceneObject? LoaderObject;
+    /// <summary>The list's clip, the title strip and the lower part: they follow the banner strips.</summary>
+    public UIPanel? ClippingPanel;
+    public SceneObject? TopAnchor, BottomAnchor;
+    /// <summary>Units the title strip keeps under the top banner; the strip's and the back button row's heights.</summary>
+    public const float TopBannerGap = 5f, TopBarHeight = 69f, BottomBarHeight = 54f;
+    internal BannerBars? _bars;
 
     private StoreManager _storeManager = null!;
     private Account _account = null!;
@@ -117,7 +123,23 @@ public sealed class FreeCoinsWnd : Component
             Object.SetActive(value);
             (_backKey ??= new BackKeyHook(OnClosed)).Set(value);
             Listen(value);
+            AdsManager.CoverChanged -= OnBannerCoverChanged;
+            if (!value) return;
+            AdsManager.CoverChanged += OnBannerCoverChanged;
+            _bars?.Place();
         }
+    }
+
+    /// <summary>A banner came or went: a moment later the title strip, the list and the back button follow the strips.</summary>
+    private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        // A hidden window follows the strips when it is shown again.
+        if (Object.ActiveInHierarchy) this.DelayedStart(UpdateAnchors, 0.05f);
+    }
+
+    private void UpdateAnchors()
+    {
+        if (Object.ActiveSelf) _bars?.Place();
     }
 
     protected override void OnWake()
@@ -136,6 +158,7 @@ public sealed class FreeCoinsWnd : Component
         LanguageWrapper.LanguageChanged -= ApplyTexts;
         Listen(false);
         if (_marketWaiting) _storeManager.MarketUpdated -= InitItems;
+        AdsManager.CoverChanged -= OnBannerCoverChanged;
         if (Object.ActiveSelf) IsShowing = false;
     }
 
@@ -219,6 +242,7 @@ public sealed class FreeCoinsWnd : Component
             QLogger.LogError(QLogger.LogComponents.Store, "Can`t add items in FreeCoins shop " + e.Message);
         }
         yield return Wait(0.01f);
+        if (!IsDestroyed) OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
         ContentContainer.Reposition();
         ScrollView?.ResetPosition();
         IsFilling = false;
@@ -344,17 +368,19 @@ public sealed class FreeCoinsWnd : Component
     public static FreeCoinsWnd Create(SceneObject parent)
     {
         var root = new SceneObject("FreeCoinsWnd", parent);
-        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 8;
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
-        var title = UiKit.Label(root, "TitleLabel", "", 26, 320, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
-        var (listObj, _, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, FreeCoinsItemView.Width + 20, ListHeight, WindowTemplates.WindowDepth - 7);
+        // The title strip hangs under the top banner, the back button stands on the bottom one.
+        var top = new SceneObject("TopAnchor", root);
+        var bottom = new SceneObject("BottomAnchor", root);
+        var title = UiKit.Label(top, "TitleLabel", "", 26, 320, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var coins = CoinsBalance.Create(top, PanelWidth, PanelHeight);
+        var (listObj, clip, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, FreeCoinsItemView.Width + 20, ListHeight, WindowTemplates.WindowDepth - 7);
         var grid = UiParts.Grid(listObj, "ContentContainer", new Vector3(0, ListHeight / 2f - FreeCoinsItemView.Height / 2f, 0), 1, 0, FreeCoinsItemView.Height, scroll);
-        var back = UiKit.Button(root, "BackButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 18);
+        var back = UiKit.Button(bottom, "BackButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 18);
         var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
         var w = root.AddComponent<FreeCoinsWnd>();
         w.BackButton = back;
@@ -365,6 +391,15 @@ public sealed class FreeCoinsWnd : Component
         w.FadeSprite = fade;
         w.Widget = touch;
         w.LoaderObject = loader;
+        w.ClippingPanel = clip;
+        w.TopAnchor = top;
+        w.BottomAnchor = bottom;
+        w._bars = new BannerBars
+        {
+            Window = root, Panel = new Vector2(PanelWidth, PanelHeight), Backgrounds = [panel, fade],
+            TopBar = top, TopBarHeight = TopBarHeight, TopGap = TopBannerGap, BottomBar = bottom, BottomBarHeight = BottomBarHeight,
+            List = clip, ListFrame = root.FindChild("ListFrame")?.GetComponent<UISprite>(),
+        };
         return w;
     }
 }

@@ -7,6 +7,9 @@ public sealed partial class StoreWnd
     public const int ItemsPerLine = 4;
     private const int PanelWidth = 680, PanelHeight = 450, GridHeight = 300;
     private float _layoutWidth = -1;
+    /// <summary>How tall the title row and the buttons row are, from the panel's edges.</summary>
+    public const int TopBarHeight = 69, BottomBarHeight = 54;
+    internal BannerBars? _bars;
 
     /// <summary>The tile scale of this process (computed on the first layout).</summary>
     public static float TileScale => _scale;
@@ -33,23 +36,25 @@ public sealed partial class StoreWnd
     public static StoreWnd Create(SceneObject parent)
     {
         var root = new SceneObject("StoreWnd", parent);
-        BannerCoverFit.AddTo(root, PanelWidth, PanelHeight);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth - 12;
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
-        var title = UiKit.Label(root, "Title", "", 26, 300, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
+        // The title and balance hang under the top banner, the buttons stand on the bottom one.
+        var top = new SceneObject("TopBar", root);
+        var bottom = new SceneObject("BottomBar", root);
+        var title = UiKit.Label(top, "Title", "", 26, 300, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var coins = CoinsBalance.Create(top, PanelWidth, PanelHeight);
         var (gridObj, clip, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, PanelWidth - 40, GridHeight, WindowTemplates.WindowDepth - 11);
         float cell = (PanelWidth - 40) / (float)ItemsPerLine;
         var grid = UiParts.Grid(gridObj, "ItemsScrollContainer",
             new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - StoreItemView.Height / 2f - 4, 0), ItemsPerLine,
             StoreItemView.Width + 8, StoreItemView.Height + 8, scroll);
 
-        var close = UiKit.Button(root, "CloseButton", "", 170, 42, new Vector3(-PanelWidth / 2f + 110, -PanelHeight / 2f + 32, 0), 4, 18);
-        var more = UiKit.Button(root, "MoreCoinsButton", "", 220, 42, new Vector3(PanelWidth / 2f - 135, -PanelHeight / 2f + 32, 0), 4, 18);
-        var restore = UiKit.Button(root, "RestoreButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 32, 0), 4, 16);
+        var close = UiKit.Button(bottom, "CloseButton", "", 170, 42, new Vector3(-PanelWidth / 2f + 110, -PanelHeight / 2f + 32, 0), 4, 18);
+        var more = UiKit.Button(bottom, "MoreCoinsButton", "", 220, 42, new Vector3(PanelWidth / 2f - 135, -PanelHeight / 2f + 32, 0), 4, 18);
+        var restore = UiKit.Button(bottom, "RestoreButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 32, 0), 4, 16);
         var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
 
         var w = root.AddComponent<StoreWnd>();
@@ -64,6 +69,12 @@ public sealed partial class StoreWnd
         w.FadeSprite = fade;
         w.TouchArea = touch;
         w.LoaderObject = loader;
+        w._bars = new BannerBars
+        {
+            Window = root, Panel = new Vector2(PanelWidth, PanelHeight), Backgrounds = [panel, fade],
+            TopBar = top, TopBarHeight = TopBarHeight, BottomBar = bottom, BottomBarHeight = BottomBarHeight,
+            List = clip, ListFrame = root.FindChild("ListFrame")?.GetComponent<UISprite>(),
+        };
         return w;
     }
 }

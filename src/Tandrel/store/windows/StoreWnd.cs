@@ -139,6 +139,13 @@ public sealed partial class StoreWnd : Component
         Object.SetActive(state);
         if (state)
         {
+            // The window opens half a banner's height away from the banner shown now.
+            if (AdsService.Current is { IsDestroyed: false } cover)
+            {
+                var p = Object.LocalPosition;
+                Object.LocalPosition = new Vector3(p.X, BannerBars.AwayFromStrip(cover.BannerHeight), p.Z);
+            }
+            _bars?.Place();
             Subscribe();
             if (!CheckSocialAuth())
             {
@@ -192,6 +199,7 @@ public sealed partial class StoreWnd : Component
         _storeManager.PurchaseFailed += OnPurchaseFailed;
         _storeManager.PurchaseSucceeded += OnPurchaseSucceeded;
         _storeManager.UpdateAvailable += OnUpdateAvailable;
+        AdsManager.CoverChanged += OnShowBannerCover;
         _managerSubscribed = true;
     }
 
@@ -204,6 +212,21 @@ public sealed partial class StoreWnd : Component
         _storeManager.PurchaseSucceeded -= OnPurchaseSucceeded;
         _storeManager.UpdateAvailable -= OnUpdateAvailable;
         _storeManager.MarketUpdated -= OnMarketUpdated;
+        AdsManager.CoverChanged -= OnShowBannerCover;
+    }
+
+    /// <summary>A banner came or went while the store is open: the bars follow it, and the list's clip a moment later.</summary>
+    private void OnShowBannerCover(bool shown, AdPivot pivot, int height)
+    {
+        _bars?.Place();
+        this.DelayedStart(RefreshClip, 0.15f);
+    }
+
+    private void RefreshClip()
+    {
+        if (!Object.ActiveSelf) return;
+        _bars?.Place();
+        ScrollView?.RestrictWithinBounds(true);
     }
 
     // ---- Sign-in offer, name check, loading ----
