@@ -131,4 +131,40 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0, 1280, 720, 1.2f)]
+    [InlineData("None", 0, 960, 600, 1.2f)]
+    [InlineData("None", 0, 800, 600, 1.059f)] // a narrow screen: as large as it is wide
+    [InlineData("Top", 90, 1280, 720, 1f)]
+    [InlineData("Bottom", 90, 1280, 720, 1f)]
+    [InlineData("Top", 50, 960, 600, 1f)]
+    public void The_options_table_is_larger_without_a_banner_and_shows_every_controls_row(string where, int pixels, int width, int height, float scale)
+    {
+        using var f = new MenuFixture(screenWidth: width, screenHeight: height);
+        f.Menu.OpenWindow("options");
+        f.Engine.Steps(2);
+        var w = f.Menu.OptionsWnd;
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Steps(2);
+            w.SelectGroup(OptionsWnd.OptionsGroupType.Controls, false);
+            f.Engine.Steps(2);
+            Assert.Equal(scale, w.GroupTable.LocalScale.X, 0.002f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w.OptionLabel!).Y1 <= top && Rect(w.BackBtn.Background!).Y0 >= bottom, "the title and the back button keep off the strips");
+            var clip = w.ClipPanel!.FinalClipRegion;
+            float clipTop = w.ClipPanel.Object.Position.Y + clip.Y + clip.W / 2, clipBottom = clipTop - clip.W;
+            var rows = w.Groups[OptionsWnd.OptionsGroupType.Controls].Content.Children.ToList();
+            Assert.Equal(6, rows.Count);
+            foreach (var row in rows)
+            {
+                var back = Rect(row.FindChild("Background")!.GetComponent<UISprite>()!);
+                Assert.True(back.Y1 <= clipTop + 0.5f && back.Y0 >= clipBottom - 0.5f, $"{row.Name} {back} inside the list {clipBottom:0}..{clipTop:0}");
+                Assert.True(back.X0 >= -w.ClipPanel.FinalClipRegion.Z / 2 - 0.5f && back.X1 <= w.ClipPanel.FinalClipRegion.Z / 2 + 0.5f, $"{row.Name} {back} as wide as the list");
+            }
+        }
+        finally { Hide(); }
+    }
 }
