@@ -167,4 +167,33 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0, 1f)]
+    [InlineData("Top", 90, 0.75f)]
+    [InlineData("Bottom", 90, 0.75f)]
+    [InlineData("Bottom", 50, 0.75f)]
+    public void The_world_list_shrinks_under_a_banner_that_comes_while_it_is_open(string where, int pixels, float scale)
+    {
+        using var f = new MenuFixture();
+        f.MakeWorld("Meadow", Tandrel.Game.GameType.Survival);
+        f.MakeWorld("Castle", Tandrel.Game.GameType.Creative);
+        f.Menu.OpenWindow("worlds");
+        f.Engine.Steps(4);
+        var w = f.Menu.SinglePlayerWnd;
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Steps(2);
+            Assert.Equal(scale, w._savedGamesUITable.Object.LocalScale.X, 0.001f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w._title!).Y1 <= top - 1, "the title hangs under the top banner");
+            Assert.True(Rect(w._backButton.Background!).Y0 >= bottom && Rect(w._newGameButton.Background!).Y0 >= bottom, "the buttons stand on the bottom banner");
+
+            Hide();
+            f.Engine.Steps(2);
+            Assert.Equal(1f, w._savedGamesUITable.Object.LocalScale.X, 0.001f);
+        }
+        finally { Hide(); }
+    }
 }
