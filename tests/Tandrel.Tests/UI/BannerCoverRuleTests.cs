@@ -196,4 +196,27 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0, 1280, 720)]
+    [InlineData("Top", 90, 1280, 720)]
+    [InlineData("Bottom", 90, 1280, 720)]
+    [InlineData("Top", 50, 960, 600)]
+    public void The_room_browser_reaches_from_under_the_top_banner_to_the_bottom_one(string where, int pixels, int width, int height)
+    {
+        using var f = new MenuFixture(screenWidth: width, screenHeight: height);
+        var w = f.Menu.MultiPlayerWnd;
+        w.Enabled = true;
+        f.Engine.Steps(2);
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Run(0.2f);
+            var (top, bottom) = Edges();
+            var panel = Rect(w.Background);
+            Assert.Equal(top - Tandrel.Online.MultiPlayerWnd.TopPointGap, panel.Y1, 1f);
+            Assert.Equal(bottom + Tandrel.Online.MultiPlayerWnd.BottomPointGap, panel.Y0, 1f);
+        }
+        finally { Hide(); }
+    }
 }
