@@ -131,7 +131,10 @@ public sealed class FreeCoinsWnd : Component
     }
 
     /// <summary>A banner came or went: a moment later the title strip, the list and the back button follow the strips.</summary>
-    private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height) => this.DelayedStart(UpdateAnchors, 0.05f);
+    private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        if (!IsDestroyed && Object.ActiveInHierarchy) this.DelayedStart(UpdateAnchors, 0.05f);
+    }
 
     private void UpdateAnchors()
     {
@@ -238,7 +241,7 @@ public sealed class FreeCoinsWnd : Component
             QLogger.LogError(QLogger.LogComponents.Store, "Can`t add items in FreeCoins shop " + e.Message);
         }
         yield return Wait(0.01f);
-        if (!IsDestroyed) OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
         ContentContainer.Reposition();
         ScrollView?.ResetPosition();
         IsFilling = false;
