@@ -653,6 +653,36 @@ public sealed partial class Game : IOverlayRenderable
         return cover.TopStripHeight / Math.Max(1e-6f, root.PixelSizeAdjustment);
     }
 
+    public const string KeyHelp = "WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw";
+    private const float TextLeft = 8f, TextSize = 16f, LineStep = 22f, TextGap = 12f;
+    private string[] _helpLines = [KeyHelp];
+    private float _helpRoom = float.NaN;
+
+    /// <summary>
+    /// The key help broken after its commas into lines no wider than the room (pixels); a part
+    /// wider than the room has a line of its own. Made again only when the room changes.
+    /// </summary>
+    private string[] HelpLines(IOverlayCanvas canvas, float room)
+    {
+        room = MathF.Floor(room);
+        if (room == _helpRoom) return _helpLines;
+        _helpRoom = room;
+        var lines = new List<string>();
+        string line = "";
+        foreach (var part in KeyHelp.Split(", "))
+        {
+            string longer = line.Length == 0 ? part : line + ", " + part;
+            if (line.Length > 0 && canvas.MeasureText(longer + ",", TextSize) > room)
+            {
+                lines.Add(line + ",");
+                line = part;
+            }
+            else line = longer;
+        }
+        lines.Add(line);
+        return _helpLines = lines.ToArray();
+    }
+
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
@@ -661,9 +691,23 @@ public sealed partial class Game : IOverlayRenderable
         if (_leaving) return;
         // The top lines start under a banner strip drawn along the top edge.
         float top = canvas.Height - TopStripPixels();
-        canvas.DrawText(_stats, 8, top - 8, 16f, white);
-        canvas.DrawText("WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw", 8, top - 30, 16f, white);
-        if (MoveModeLine is { } moving) canvas.DrawText(moving, 8, top - 52, 16f, white);
+        // The key help wraps into the room left of the top buttons; the stats rows and the chat
+        // list start below the last line.
+        float room = (_hud?.TopButtonsLeft() ?? canvas.Width) - TextLeft - TextGap;
+        var help = HelpLines(canvas, room);
+        float y = top - 8;
+        canvas.DrawText(_stats, TextLeft, y, TextSize, white);
+        foreach (var line in help)
+        {
+            y -= LineStep;
+            canvas.DrawText(line, TextLeft, y, TextSize, white);
+        }
+        if (MoveModeLine is { } moving)
+        {
+            y -= LineStep;
+            canvas.DrawText(moving, TextLeft, y, TextSize, white);
+        }
+        if (_hud != null) _hud.TopTextHeight = top - y + TextSize;
         const string escape = "Esc: game menu";
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, top - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)

@@ -25,7 +25,7 @@ public sealed class ScrollBarScenarioTests
         UIRoot.Current!.WorldToScreenPoint(w.Object.TransformPoint(new Vector3(w.LocalCenter, 0)));
 
     /// <summary>The window point on a vertical track at a share of its length from the top.</summary>
-    private static Vector2 AlongTrack(UIWidget track, float share)
+    internal static Vector2 AlongTrack(UIWidget track, float share)
     {
         track.GetLocalRect(out var min, out var max);
         var local = new Vector3((min.X + max.X) / 2f, max.Y - (max.Y - min.Y) * share, 0);

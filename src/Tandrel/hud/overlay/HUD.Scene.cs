@@ -58,11 +58,12 @@ public sealed partial class HUD
         var help = UiKit.Button(topRight, "HelpBtn", "?", 36, 36, new Vector3(-122, 0, 0), 4, 14);
         var webStore = UiKit.Button(topRight, "WebStoreBtn", "Web", 50, 36, new Vector3(-168, 0, 0), 4, 14);
 
-        // Stats rows at the top left, under the frame counter's line.
+        // Stats rows at the top left, under the game's text lines.
         var stats = new SceneObject("Stats", obj);
         var statsAnchor = stats.AddComponent<ScreenAnchor>();
         statsAnchor.AnchorSide = ScreenAnchor.Side.TopLeft;
-        statsAnchor.PixelOffset = new Vector2(10, -58);
+        statsAnchor.PixelOffset = new Vector2(10, -12);
+        statsAnchor.TopInset = DefaultTopTextHeight;
         var lives = Row<LivesUI>(stats, "LivesUI", 0);
         var hunger = Row<HungerUI>(stats, "HungerUI", -StatsIcon - 2);
         var armor = Row<ArmorUI>(stats, "ArmorUI", -2 * (StatsIcon + 2));
@@ -72,6 +73,7 @@ public sealed partial class HUD
         var chatAnchor = chatWnd.Object.AddComponent<ScreenAnchor>();
         chatAnchor.AnchorSide = ScreenAnchor.Side.TopLeft;
         chatAnchor.PixelOffset = new Vector2(0, -6);
+        chatAnchor.TopInset = DefaultTopTextHeight;
         var system = OnScreenMessagesWnd.Create(obj);
         var systemAnchor = system.Object.AddComponent<ScreenAnchor>();
         systemAnchor.AnchorSide = ScreenAnchor.Side.TopRight;

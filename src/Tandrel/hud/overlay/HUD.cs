@@ -74,7 +74,9 @@ public sealed partial class HUD : Component
     private Vector3 _topPosition, _bottomPosition, _topPositionLeftHanded, _bottomPositionLeftHanded;
     private float _generalScale = 1f;
     private Vector3 _defaultButtonScale = Vector3.One;
-    private ScreenAnchor? _chatAnchor;
+    private ScreenAnchor? _chatAnchor, _statsAnchor;
+    private float _topTextHeight = float.NaN;
+    private readonly List<UIWidget> _topWidgets = new();
     private bool _compassSubscribed;
 
     public event Action? ChatBtnClick, FlyBtnClick, SneakBtnClick, MenuBtnClick, HelpBtnClick, StoreBtnClick,
@@ -110,6 +112,7 @@ public sealed partial class HUD : Component
         _cursor.Hide();
         if (ProgressBar.Instance == null) ProgressBar.Create(Root);
         _chatAnchor = ChatWnd.Object.GetComponent<ScreenAnchor>();
+        _statsAnchor = LivesUI?.Object.Parent?.GetComponent<ScreenAnchor>();
     }
 
     protected override void OnStart()
@@ -167,6 +170,59 @@ public sealed partial class HUD : Component
     }
 
     /// <summary>The hot bar was built or placed again; its top edge in screen pixels.</summary>
+    /// <summary>The room (UI units) the game's text lines at the top left take until the game tells their height.</summary>
+    public const float DefaultTopTextHeight = 46f;
+
+    /// <summary>
+    /// How far down from the top edge (below a banner strip there; screen pixels) the game's own
+    /// text lines at the top left reach: the stats rows and the chat list start below them.
+    /// </summary>
+    public float TopTextHeight
+    {
+        get => _topTextHeight;
+        set
+        {
+            if (MathF.Abs(value - _topTextHeight) < 0.5f) return;
+            _topTextHeight = value;
+            float inset = value * Tools.UiScreenRatio;
+            if (_statsAnchor != null)
+            {
+                _statsAnchor.TopInset = inset;
+                _statsAnchor.Apply();
+            }
+            if (_chatAnchor != null)
+            {
+                _chatAnchor.TopInset = inset;
+                // The chat list may hang below the stats rows, which just moved.
+                _chatAnchor.Apply();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The left edge (screen pixels) of the leftmost top button that shows (menu, store, help,
+    /// chat, players): text at the top left ends before it. The screen's width when none shows.
+    /// </summary>
+    public float TopButtonsLeft()
+    {
+        float left = Screen.Width;
+        if (UIRoot.Current is not { } root) return left;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var group in (ReadOnlySpan<SceneObject?>)[TopRighButtons, TopLeftButtons])
+        {
+            if (group is not { ActiveInHierarchy: true }) continue;
+            group.GetComponentsInChildren(_topWidgets);
+            foreach (var w in _topWidgets)
+            {
+                if (!w.IsActiveAndEnabled || !w.Object.ActiveInHierarchy || w.Width <= 0 || w.FinalAlpha < 0.02f) continue;
+                w.GetWorldCorners(corners);
+                foreach (var c in corners) left = MathF.Min(left, root.WorldToScreenPoint(c).X);
+            }
+            _topWidgets.Clear();
+        }
+        return left;
+    }
+
     public void ToolboxOnInitialized(float hotbarTop)
     {
         _hotbarTop = hotbarTop;
@@ -233,7 +289,9 @@ public sealed partial class HUD : Component
         while (!_toolboxInitialized && !IsReadOnlyForPlayer) yield return Wait.EndOfFrame;
         // 9. The chat list between the top buttons and the joystick.
         float menuHeight = MenuBtn?.Background?.Height ?? 0f;
-        int panelHeight = (int)MathF.Floor(ui.Y - menuHeight - Joystick.Size.Y / Joystick.Object.LocalScale.Y);
+        // The list starts below the game's text lines at the top left: it is that much shorter.
+        float topText = _chatAnchor?.TopInset ?? 0f;
+        int panelHeight = (int)MathF.Floor(ui.Y - MathF.Max(menuHeight, topText) - Joystick.Size.Y / Joystick.Object.LocalScale.Y);
         ChatWnd.Init((int)MathF.Floor(ui.X * 0.5f), panelHeight, 128, 1, UIPivot.Left);
         // 10.
         yield return HandednessLayout(OptionsStorage.IsLeftHandedMode);

@@ -15,6 +15,8 @@ public sealed class ScreenAnchor : Component
     public Vector2 RelativeOffset;
     /// <summary>UI units.</summary>
     public Vector2 PixelOffset;
+    /// <summary>UI units kept free below the top edge (for text drawn there) by a group at a top side.</summary>
+    public float TopInset;
     /// <summary>When set, the object hangs below this widget instead.</summary>
     public UIWidget? Target;
 
@@ -48,6 +50,7 @@ public sealed class ScreenAnchor : Component
                 _ => Vector2.Zero,
             };
             at = side + RelativeOffset * size + PixelOffset;
+            if (AnchorSide is Side.TopLeft or Side.Top or Side.TopRight) at.Y -= TopInset;
             // A group at the top or bottom edge keeps clear of the banner strip there.
             if (Tandrel.Store.AdsService.Current is { IsDestroyed: false } cover)
             {

@@ -16,6 +16,7 @@ public sealed class EulaWnd : Component
     public UIButtonAdv AcceptButton = null!;
     public UIButtonAdv DeclineButton = null!;
     public UIScrollView? ScrollView;
+    public UIScrollBar? ScrollBar;
     public UISprite? BackInner;
     public UIPanel? ScrollPanel;
     public UILabel Label = null!;

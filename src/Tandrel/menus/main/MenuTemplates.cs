@@ -171,6 +171,8 @@ public static class MenuTemplates
         var view = viewObj.AddComponent<UIScrollView>();
         view.Movement = UIScrollMovement.Vertical;
         inner.Object.AddComponent<UIDragScrollView>().ScrollView = view;
+        // In the strip between the text's right edge and the frame's.
+        var bar = UiKit.ScrollBar(root, view, 6, 296, new Vector3(291, 8, 0), 3);
         var text = UiKit.Label(viewObj, "Text", "", 15, 570, 300, new Vector3(-285, 150, 0), 2, UIPivot.TopLeft, UILabelOverflow.ResizeHeight);
         text.SupportEncoding = false;
         text.Effect = UILabelEffect.None;
@@ -183,6 +185,7 @@ public static class MenuTemplates
         w.AcceptButton = accept;
         w.DeclineButton = decline;
         w.ScrollView = view;
+        w.ScrollBar = bar;
         w.BackInner = inner;
         w.ScrollPanel = panel;
         w.Label = text;

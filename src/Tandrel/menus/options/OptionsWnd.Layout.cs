@@ -40,9 +40,13 @@ public sealed partial class OptionsWnd
         clip.BaseClipRegion = new Vector4(0, 0, OptionRows.Width + 20, ListHeight);
         var scroll = listObj.AddComponent<UIScrollViewAdv>();
         scroll.Movement = UIScrollMovement.Vertical;
+        // A tab whose rows fit does not slide.
+        scroll.DisableDragIfFits = true;
         var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, OptionRows.Width + 28, ListHeight + 8, new Vector3(0, ListY, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
         frame.Object.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        // In the strip between the rows' right edge and the frame's.
+        var bar = UiKit.ScrollBar(root, scroll, 6, ListHeight - 8, new Vector3(OptionRows.Width / 2f + 7, ListY, 0), 3);
         var table = new SceneObject("GroupTable", listObj) { LocalPosition = new Vector3(-OptionRows.Width / 2f, ListHeight / 2f - 2, 0) };
 
         var back = UiKit.Button(bottomBar, "BackBtn", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 20);
@@ -63,6 +67,7 @@ public sealed partial class OptionsWnd
             TopBar = topBar, TopBarHeight = TopBarHeight, BottomBar = bottomBar, BottomBarHeight = 51,
             List = clip, ListFrame = frame, ListFillsRoom = true,
         };
+        w.ScrollBar = bar;
 
         SceneObject Group(OptionsGroupType type, int index)
         {

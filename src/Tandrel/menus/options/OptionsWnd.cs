@@ -35,6 +35,7 @@ public sealed partial class OptionsWnd : Component
     internal BannerBars? _bars;
     /// <summary>The table's scale with no banner shown (1 while one is).</summary>
     public const float UncoveredTableScale = 1.2f;
+    public UIScrollBar? ScrollBar;
     public readonly Dictionary<OptionsGroupType, (SceneObject Content, UIButtonAdv Button)> Groups = new();
 
     public OptionWndItem ParentalControlOption = null!, Skin = null!, Username = null!;
@@ -140,6 +141,12 @@ public sealed partial class OptionsWnd : Component
         ClipPanel.BaseClipRegion = new Vector4(clip.X, clip.Y, tableWidth + 20, clip.W);
         _bars.Place();
         clip = ClipPanel.BaseClipRegion;
+        if (ScrollBar?.Track is { } track)
+        {
+            float centre = ClipPanel.Object.LocalPosition.Y - ClipPanel.ClipOffset.Y + clip.Y;
+            ScrollBar.Object.LocalPosition = new Vector3(tableWidth / 2f + 7, centre, 0);
+            track.SetDimensions(track.Width, (int)MathF.Max(20, clip.W - 8));
+        }
         GroupTable.LocalScale = new Vector3(scale, scale, 1f);
         GroupTable.LocalPosition = new Vector3(-tableWidth / 2f, clip.Y + clip.W / 2f, 0);
         int rows = 0;
@@ -351,7 +358,6 @@ public sealed partial class OptionsWnd : Component
     /// <summary>Shows one tab: the scroll view back at its top, the tab's button selected.</summary>
     public void SelectGroup(OptionsGroupType type, bool withSound)
     {
-        ScrollView?.ResetPosition();
         if (withSound) Audio.PlayButtonClick();
         _selected = type;
         if (GroupLabel != null) GroupLabel.Text = GroupName(type);
@@ -360,6 +366,8 @@ public sealed partial class OptionsWnd : Component
             content.SetActive(t == type);
             button.SetSelectedState(t == type);
         }
+        // Measured on the shown tab, so the bar fits the rows it shows.
+        ScrollView?.ResetPosition();
     }
 
     // ---- Player name ----

@@ -109,6 +109,22 @@ public static class UiKit
         slider.Thumb = thumb.Object;
         return slider;
     }
+    /// <summary>
+    /// A vertical scroll bar for a scroll view: a dark track and a light thumb, centred on a
+    /// position; the thumb drags, a press on the track brings it there, and the bar hides while
+    /// the content fits.
+    /// </summary>
+    public static UIScrollBar ScrollBar(SceneObject parent, UIScrollView view, int width, int height, Vector3 position, int depth)
+    {
+        var obj = new SceneObject("ScrollBar", parent) { LocalPosition = position };
+        var bar = obj.AddComponent<UIScrollBar>();
+        bar.HideWhenFits = true;
+        bar.Track = Sprite(obj, "Track", UiAtlasPainter.ScrollBar, width, height, Vector3.Zero, depth);
+        bar.Track.Color = new Color(0.05f, 0.06f, 0.1f, 0.6f);
+        bar.Thumb = Sprite(obj, "Thumb", UiAtlasPainter.ScrollBar, width, 20, Vector3.Zero, depth + 1);
+        view.VerticalScrollBar = bar;
+        return bar;
+    }
 }
 
 /// <summary>Keeps the shown buttons of a window's button row centred (one button sits in the middle).</summary>

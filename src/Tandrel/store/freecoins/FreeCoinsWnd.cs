@@ -133,7 +133,8 @@ public sealed class FreeCoinsWnd : Component
     /// <summary>A banner came or went: a moment later the title strip, the list and the back button follow the strips.</summary>
     private void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
     {
-        if (!IsDestroyed && Object.ActiveInHierarchy) this.DelayedStart(UpdateAnchors, 0.05f);
+        // A hidden window follows the strips when it is shown again.
+        if (Object.ActiveInHierarchy) this.DelayedStart(UpdateAnchors, 0.05f);
     }
 
     private void UpdateAnchors()
