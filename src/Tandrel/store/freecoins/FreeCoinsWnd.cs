@@ -242,7 +242,7 @@ public sealed class FreeCoinsWnd : Component
             QLogger.LogError(QLogger.LogComponents.Store, "Can`t add items in FreeCoins shop " + e.Message);
         }
         yield return Wait(0.01f);
-        if (!IsDestroyed) OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
         ContentContainer.Reposition();
         ScrollView?.ResetPosition();
         IsFilling = false;

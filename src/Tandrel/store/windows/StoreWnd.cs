@@ -219,7 +219,7 @@ public sealed partial class StoreWnd : Component
     private void OnShowBannerCover(bool shown, AdPivot pivot, int height)
     {
         _bars?.Place();
-        this.DelayedStart(RefreshClip, 0.15f);
+        if (Object.ActiveInHierarchy) this.DelayedStart(RefreshClip, 0.15f);
     }
 
     private void RefreshClip()
