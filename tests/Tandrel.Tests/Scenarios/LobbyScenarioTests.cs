@@ -1,5 +1,6 @@
 using Tandrel.Game;
 using Tandrel.Menus;
+using Tandrel.Storage;
 using Tandrel.Tests.Scenarios;
 
 namespace Tandrel.Tests.Online;
@@ -52,5 +53,41 @@ public sealed partial class LobbyTests
         Assert.True(Until(() => M.LobbyState == LobbyState.RoomSetup), "state " + M.LobbyState);
         Assert.Equal(0, _menu.GameStarts);
         Assert.Equal("Garden", M.CreateRoomWnd.SelectedGame!.GameName);
+    }
+
+    /// <summary>Another player puts a room with a password online, with its world.</summary>
+    private void LockedRoom(string name, string password)
+    {
+        var owner = Session();
+        var world = World(name);
+        Assert.True(owner.Connect("127.0.0.1", _server.Port));
+        string? token = null;
+        owner.LoginOk += _ => owner.CreateRoom(name, password, false);
+        owner.CreateRoomOk += t => token = t;
+        owner.Login("Owner", 0, Constants.ClientVersion, "device-owner");
+        Assert.True(Until(() => token != null));
+        var helper = FileHelper.Instance!;
+        bool uploaded = false;
+        helper.FileUploadOk += () => uploaded = true;
+        helper.UploadMapfile(helper.CompressMap(world.Path), token!);
+        Assert.True(Until(() => uploaded));
+    }
+
+    private string Notice() => M.MessageWnd.Enabled ? " notice: " + M.MessageWnd.TextLabel?.Text : "";
+
+    [Fact]
+    public void A_locked_room_takes_the_password_typed_at_once_and_Enter_joins_with_it()
+    {
+        LockedRoom("Castle", "pw");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.OnlineList.Rows.Single().Object).Wait(0.3f)
+            .Expect(() => M.LobbyState == LobbyState.PasswordEntry, "the password window is open")
+            .Type("pw")
+            .Expect(() => M.InputWnd.Input.Value == "pw", "the field holds what was typed, got '" + M.InputWnd.Input.Value + "'")
+            .Press(KeyCode.Enter);
+        Assert.True(Until(() => _menu.GameStarts == 1), "state " + M.LobbyState + Notice());
+        Assert.Equal("pw", M.ChosenRoom!.Password);
     }
 }
