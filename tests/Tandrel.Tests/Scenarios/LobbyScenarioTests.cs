@@ -1,7 +1,9 @@
 using Tandrel.Game;
 using Tandrel.Menus;
+using Tandrel.Online;
 using Tandrel.Storage;
 using Tandrel.Tests.Scenarios;
+using Tandrel.Tests.UI;
 
 namespace Tandrel.Tests.Online;
 
@@ -89,5 +91,24 @@ public sealed partial class LobbyTests
             .Press(KeyCode.Enter);
         Assert.True(Until(() => _menu.GameStarts == 1), "state " + M.LobbyState + Notice());
         Assert.Equal("pw", M.ChosenRoom!.Password);
+    }
+
+    private static LayoutInspector.Box Rect(UIWidget w) => LayoutInspector.RectOf(w);
+
+    [Fact]
+    public void A_room_rows_lock_sits_inside_its_row_and_the_rows_keep_off_the_lists_edges()
+    {
+        LockedRoom("Castle", "pw");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        _menu.Engine.Run(0.5f);
+        var list = M.MultiPlayerWnd.OnlineList;
+        var row = list.Rows.Single();
+        var frame = Rect(list.Object.Children.Single(c => c.Name == "Frame").GetComponent<UISprite>()!);
+        var r = Rect(row.Background!);
+        var lockBox = Rect(row.LockSprite!);
+        Assert.True(LayoutInspector.IsDrawn(row.LockSprite!));
+        Assert.True(r.Contains(lockBox, 0), $"the lock {lockBox} hangs outside its row {r} in {frame}");
+        Assert.True(r.X0 - frame.X0 >= 4 && frame.X1 - r.X1 >= 4, $"the row {r} touches the list's edge {frame}");
     }
 }
