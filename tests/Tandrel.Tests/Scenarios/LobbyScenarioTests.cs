@@ -96,6 +96,51 @@ public sealed partial class LobbyTests
     private static LayoutInspector.Box Rect(UIWidget w) => LayoutInspector.RectOf(w);
 
     [Fact]
+    public void Search_typed_and_entered_lists_its_hits_in_the_window_and_says_when_there_are_none()
+    {
+        Rooms("Garden", "Meadow", "Gargoyle");
+        LoggedInAtBrowser();
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.SearchButton.Object).Wait(0.3f).Type("Gar").Press(KeyCode.Enter);
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 2), "rows: " + M.SearchWnd.Rows.Count() + Notice());
+        play.Wait(0.3f);
+        Assert.True(M.SearchWnd.Enabled, "the window stays for its results");
+        Assert.Equal(new[] { "Garden", "Gargoyle" }, M.SearchWnd.Rows.Select(r => r.Text).Order());
+        var window = Rect(M.SearchWnd.Background!);
+        var field = Rect(M.SearchWnd.Input.GetComponent<UIWidget>() ?? M.SearchWnd.Input.Label!);
+        var buttons = Rect(M.SearchWnd.OkButton.Background!);
+        foreach (var row in M.SearchWnd.Rows)
+        {
+            Assert.True(LayoutInspector.IsDrawn(row.Background!), row.Text + " is not drawn");
+            var r = Rect(row.Background!);
+            Assert.True(window.Contains(r, 1), $"{row.Text} {r} lies outside the window {window}");
+            Assert.False(r.Overlaps(field, 1) || r.Overlaps(buttons, 1), $"{row.Text} {r} lies over the field {field} or the buttons {buttons}");
+        }
+
+        // A tapped hit is joined like a room of the browser.
+        var garden = M.SearchWnd.Rows.Single(r => r.Text == "Garden");
+        play.Click(garden.Object).Wait(0.2f);
+        Assert.Equal("Garden", M.ChosenRoom?.Name);
+        Assert.False(M.SearchWnd.Enabled);
+    }
+
+    [Fact]
+    public void A_search_without_hits_says_so_in_the_window()
+    {
+        Rooms("Meadow");
+        LoggedInAtBrowser();
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.SearchButton.Object).Wait(0.3f).Type("zz");
+        play.Click(M.SearchWnd.OkButton.Object);
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 1), Notice());
+        play.Wait(0.3f);
+        var none = M.SearchWnd.Rows.Single();
+        Assert.Equal(LanguageWrapper.Get("SearchWnd_NORESULTS", LanguageWrapper.Sheet), none.Text);
+        Assert.True(LayoutInspector.IsDrawn(none.Label!), "the no-results line is not drawn");
+        Assert.True(Rect(M.SearchWnd.Background!).Contains(Rect(none.Label!), 1));
+    }
+
+    [Fact]
     public void A_room_rows_lock_sits_inside_its_row_and_the_rows_keep_off_the_lists_edges()
     {
         LockedRoom("Castle", "pw");
