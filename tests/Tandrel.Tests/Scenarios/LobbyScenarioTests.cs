@@ -1,6 +1,9 @@
 using Tandrel.Game;
 using Tandrel.Menus;
+using Tandrel.Online;
+using Tandrel.Storage;
 using Tandrel.Tests.Scenarios;
+using Tandrel.Tests.UI;
 
 namespace Tandrel.Tests.Online;
 
@@ -52,5 +55,105 @@ public sealed partial class LobbyTests
         Assert.True(Until(() => M.LobbyState == LobbyState.RoomSetup), "state " + M.LobbyState);
         Assert.Equal(0, _menu.GameStarts);
         Assert.Equal("Garden", M.CreateRoomWnd.SelectedGame!.GameName);
+    }
+
+    /// <summary>Another player puts a room with a password online, with its world.</summary>
+    private void LockedRoom(string name, string password)
+    {
+        var owner = Session();
+        var world = World(name);
+        Assert.True(owner.Connect("127.0.0.1", _server.Port));
+        string? token = null;
+        owner.LoginOk += _ => owner.CreateRoom(name, password, false);
+        owner.CreateRoomOk += t => token = t;
+        owner.Login("Owner", 0, Constants.ClientVersion, "device-owner");
+        Assert.True(Until(() => token != null));
+        var helper = FileHelper.Instance!;
+        bool uploaded = false;
+        helper.FileUploadOk += () => uploaded = true;
+        helper.UploadMapfile(helper.CompressMap(world.Path), token!);
+        Assert.True(Until(() => uploaded));
+    }
+
+    private string Notice() => M.MessageWnd.Enabled ? " notice: " + M.MessageWnd.TextLabel?.Text : "";
+
+    [Fact]
+    public void A_locked_room_takes_the_password_typed_at_once_and_Enter_joins_with_it()
+    {
+        LockedRoom("Castle", "pw");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.OnlineList.Rows.Single().Object).Wait(0.3f)
+            .Expect(() => M.LobbyState == LobbyState.PasswordEntry, "the password window is open")
+            .Type("pw")
+            .Expect(() => M.InputWnd.Input.Value == "pw", "the field holds what was typed, got '" + M.InputWnd.Input.Value + "'")
+            .Press(KeyCode.Enter);
+        Assert.True(Until(() => _menu.GameStarts == 1), "state " + M.LobbyState + Notice());
+        Assert.Equal("pw", M.ChosenRoom!.Password);
+    }
+
+    private static LayoutInspector.Box Rect(UIWidget w) => LayoutInspector.RectOf(w);
+
+    [Fact]
+    public void Search_typed_and_entered_lists_its_hits_in_the_window_and_says_when_there_are_none()
+    {
+        Rooms("Garden", "Meadow", "Gargoyle");
+        LoggedInAtBrowser();
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.SearchButton.Object).Wait(0.3f).Type("Gar").Press(KeyCode.Enter);
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 2), "rows: " + M.SearchWnd.Rows.Count() + Notice());
+        play.Wait(0.3f);
+        Assert.True(M.SearchWnd.Enabled, "the window stays for its results");
+        Assert.Equal(new[] { "Garden", "Gargoyle" }, M.SearchWnd.Rows.Select(r => r.Text).Order());
+        var window = Rect(M.SearchWnd.Background!);
+        var field = Rect(M.SearchWnd.Input.GetComponent<UIWidget>() ?? M.SearchWnd.Input.Label!);
+        var buttons = Rect(M.SearchWnd.OkButton.Background!);
+        foreach (var row in M.SearchWnd.Rows)
+        {
+            Assert.True(LayoutInspector.IsDrawn(row.Background!), row.Text + " is not drawn");
+            var r = Rect(row.Background!);
+            Assert.True(window.Contains(r, 1), $"{row.Text} {r} lies outside the window {window}");
+            Assert.False(r.Overlaps(field, 1) || r.Overlaps(buttons, 1), $"{row.Text} {r} lies over the field {field} or the buttons {buttons}");
+        }
+
+        // A tapped hit is joined like a room of the browser.
+        var garden = M.SearchWnd.Rows.Single(r => r.Text == "Garden");
+        play.Click(garden.Object).Wait(0.2f);
+        Assert.Equal("Garden", M.ChosenRoom?.Name);
+        Assert.False(M.SearchWnd.Enabled);
+    }
+
+    [Fact]
+    public void A_search_without_hits_says_so_in_the_window()
+    {
+        Rooms("Meadow");
+        LoggedInAtBrowser();
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.SearchButton.Object).Wait(0.3f).Type("zz");
+        play.Click(M.SearchWnd.OkButton.Object);
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 1), Notice());
+        play.Wait(0.3f);
+        var none = M.SearchWnd.Rows.Single();
+        Assert.Equal(LanguageWrapper.Get("SearchWnd_NORESULTS", LanguageWrapper.Sheet), none.Text);
+        Assert.True(LayoutInspector.IsDrawn(none.Label!), "the no-results line is not drawn");
+        Assert.True(Rect(M.SearchWnd.Background!).Contains(Rect(none.Label!), 1));
+    }
+
+    [Fact]
+    public void A_room_rows_lock_sits_inside_its_row_and_the_rows_keep_off_the_lists_edges()
+    {
+        LockedRoom("Castle", "pw");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        _menu.Engine.Run(0.5f);
+        var list = M.MultiPlayerWnd.OnlineList;
+        var row = list.Rows.Single();
+        var frame = Rect(list.Object.Children.Single(c => c.Name == "Frame").GetComponent<UISprite>()!);
+        var r = Rect(row.Background!);
+        var lockBox = Rect(row.LockSprite!);
+        Assert.True(LayoutInspector.IsDrawn(row.LockSprite!));
+        Assert.True(r.Contains(lockBox, 0), $"the lock {lockBox} hangs outside its row {r} in {frame}");
+        Assert.True(r.X0 - frame.X0 >= 4 && frame.X1 - r.X1 >= 4, $"the row {r} touches the list's edge {frame}");
     }
 }

@@ -357,8 +357,10 @@ public sealed partial class MainMenu
         _passwordHandler = OnPasswordClosed;
         InputWnd.Closed += _passwordHandler;
         InputWnd.Input.DefaultText = LangResources.Messages.EnterPasswordInput;
+        // On a touch screen the keyboard waits for a tap on the field, so it does not cover the rooms;
+        // at a desk there is no such keyboard and the field takes the keys at once.
         InputWnd.Show(LangResources.Messages.EnterPassword, "", "", false, LangResources.Windows.Ok, LangResources.Windows.Cancel,
-            Constants.InputMaxLengths.Password, 0, true, false);
+            Constants.InputMaxLengths.Password, 0, true, DeviceInfo.IsDesktop);
     }
 
     private void OnPasswordClosed(DefaultWnd.Result result, string password)

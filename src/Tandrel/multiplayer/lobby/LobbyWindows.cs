@@ -105,6 +105,7 @@ public sealed class SearchWnd : InputWnd
             ResultPanel.BottomReached += OnBottomReached;
         }
         ResultTable.Reposition();
+        ResultPanel.StopScroll();
         ResultPanel.ResetPosition();
     }
 
@@ -117,8 +118,16 @@ public sealed class SearchWnd : InputWnd
 
     public void ClearLists()
     {
+        ResultPanel.ResetPosition();
         foreach (var c in ResultTable.Object.Children.ToList()) SceneObject.DestroyNow(c);
         ResultTable.Reposition();
+        ResultPanel.Object.LocalPosition = Vector3.Zero;
+        if (ResultPanel.GetComponent<UIPanel>() is { } clip)
+        {
+            clip.ClipOffset = Vector2.Zero;
+            clip.BaseClipRegion = new Vector4(0, 0, ResultsWidth, ResultsHeight);
+        }
+        ResultPanel.StopScroll();
     }
 
     /// <summary>Shown again while still loading: the loading row's spinner turns again.</summary>
@@ -133,21 +142,26 @@ public sealed class SearchWnd : InputWnd
         base.Hide();
     }
 
+    /// <summary>The results' area under the field: three rows show, more scroll.</summary>
+    public const int ResultsWidth = RoomListItem.Width + 30, ResultsHeight = 3 * (RoomListItem.Height + 3) + 8;
+
     public static SearchWnd Create(SceneObject parent)
     {
         var w = WindowTemplates.CreateInput<SearchWnd>(parent, "SearchWnd", false);
+        // The area keeps its size (its frame is the content's widget), so the window has room for it
+        // between the field and the buttons whether rows are shown or not.
         var results = new SceneObject("5 Results", w.Content!.Object);
-        var view = new SceneObject("ResultPanel", results);
-        var panel = view.AddComponent<UIPanel>();
-        panel.Clipping = UIClipping.Clip;
-        panel.BaseClipRegion = new Vector4(0, 0, 320, 240);
-        w.ResultPanel = view.AddComponent<UIScrollViewAdv>();
-        w.ResultPanel.Movement = UIScrollMovement.Vertical;
-        var table = new SceneObject("Table", view);
+        var (view, _, scroll) = UiParts.ClippedScroll(results, Vector3.Zero, ResultsWidth, ResultsHeight, WindowTemplates.WindowDepth + 2);
+        view.Name = "ResultPanel";
+        w.ResultPanel = scroll;
+        var table = new SceneObject("Table", view) { LocalPosition = new Vector3(0, ResultsHeight / 2f - RoomListItem.Height / 2f - 4, 0) };
         w.ResultTable = table.AddComponent<UITablePositioned>();
         w.ResultTable.Columns = 1;
         w.ResultTable.Sorted = true;
+        w.ResultTable.Padding = new Vector2(0, 1.5f);
+        w.ResultTable.pivotPosition = UITablePositioned.PivotPosition.Center;
         w.BottomItemLoader = BottomItemLoader.Create(results);
+        w.BottomItemLoader.Object.LocalPosition = new Vector3(0, -ResultsHeight / 2f + 18, 0);
         w.BottomItemLoader.Enabled = false;
         return w;
     }

@@ -10,8 +10,13 @@ namespace Tandrel.Online;
 /// <summary>A room row: name, players and rating below it, a lock for a password and a mark for a read-only room.</summary>
 public sealed class RoomListItem : ListItem
 {
-    /// <summary>Where the read-only mark goes when the row shows no lock.</summary>
-    public const float LockX = 165f;
+    /// <summary>A row's size; its marks stand inside its right end, its texts stop short of them.</summary>
+    public const int Width = 290, Height = 56;
+
+    /// <summary>Where the lock goes (and the read-only mark when the row shows no lock).</summary>
+    public const float LockX = Width / 2f - 8 - 10;
+
+    private const float TextLeft = -Width / 2f + 12, TextWidth = LockX - 28 - 8 - 4 - TextLeft;
 
     public UILabel? BottomLabel;
     public UISprite? LockSprite, ReadOnlySprite;
@@ -47,10 +52,11 @@ public sealed class RoomListItem : ListItem
     public static RoomListItem Create(SceneObject parent, string name)
     {
         var obj = new SceneObject(name, parent);
-        var row = WindowTemplates.MakeRow<RoomListItem>(obj, 300, 56, 18);
+        var row = WindowTemplates.MakeRow<RoomListItem>(obj, Width, Height, 18);
         row.Label!.SupportEncoding = false;
-        row.Label.Object.LocalPosition = new Vector3(-138, 9, 0);
-        row.BottomLabel = UiKit.Label(obj, "BottomLabel", "", 13, 250, 18, new Vector3(-138, -15, 0), 2, UIPivot.Left);
+        row.Label.Object.LocalPosition = new Vector3(TextLeft, 9, 0);
+        row.Label.SetDimensions((int)TextWidth, row.Label.Height);
+        row.BottomLabel = UiKit.Label(obj, "BottomLabel", "", 13, (int)TextWidth, 18, new Vector3(TextLeft, -15, 0), 2, UIPivot.Left);
         row.LockSprite = UiKit.Sprite(obj, "Lock", UiAtlasPainter.Frame, 20, 20, new Vector3(LockX, 0, 0), 3, UISpriteType.Simple);
         row.ReadOnlySprite = UiKit.Sprite(obj, "ReadOnly", UiAtlasPainter.White, 16, 16, new Vector3(LockX - 28, 0, 0), 3, UISpriteType.Simple);
         row.LockSprite.Object.SetActive(false);
