@@ -220,6 +220,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             var ad = _survivalMultiplayerButton.Object.FindDescendant("AdLabel")?.GetComponent<UILabel>();
             if (ad != null) ad.Text = ScriptLocalization.Sheet1.MainMenu_ADVERTISEMENT ?? "";
         }
+        if (_privacyPolicy != null) _privacyPolicy.Text = T("MainMenu_PRIVACY_POLICY");
         if (VersionLabel != null) VersionLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} ", T("MainMenu_VERSION"), Constants.ClientVersion);
         Object.ChangeLabelFont(LanguageWrapper.LabelFont);
         if (WindowParent != null) WindowParent.ChangeLabelFont(LanguageWrapper.LabelFont);
