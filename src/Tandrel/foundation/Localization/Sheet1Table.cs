@@ -572,7 +572,7 @@ MainMenu_SEARCH	Search	Suchen	Поиск	Пошук	Cerca	Ara	Buscar	Procurar	Re
 MainMenu_SINGLEPLAYER	Single player	Einzelspieler	Одиночная игра	Одиночна гра	Giocatore singolo	Tek oyunculu	Un jugador	Um jogador	Solo	单人游戏	シングルプレイ	싱글 플레이
 MainMenu_SKIN	Skin	Skin	Скин	Скін	Skin	Kostüm	Aspecto	Skin	Skin	皮肤	スキン	스킨
 MainMenu_SURVIVAL_COMING_SOON	Survival mode is coming soon											
-MainMenu_SURVIVAL_MULTIPLAYER	Survival multiplayer	Survival-Mehrspieler	Сетевое выживание	Мережеве виживання	Sopravvivenza multigiocatore	Çok oyunculu hayatta kalma	Supervivencia multijugador	Sobrevivência multijogador	Survie multijoueur	多人生存	マルチプレイ サバイバル	멀티플레이 서바이벌
+MainMenu_SURVIVAL_MULTIPLAYER	Survival multiplayer	Survival-Mehrspieler	Сетевое выживание	Мережеве виживання	Sopravvivenza online	Çevrimiçi hayatta kalma	Supervivencia online	Sobrevivência online	Survie multijoueur	多人生存	マルチプレイ サバイバル	멀티플레이 서바이벌
 MainMenu_TouchSurface	Touch controls											
 MainMenu_UPDATE_AVAILABLE	Update available	Update verfügbar	Доступно обновление	Доступне оновлення	Aggiornamento disponibile	Güncelleme mevcut	Actualización disponible	Atualização disponível	Mise à jour disponible	有可用更新	アップデートがあります	업데이트 가능
 MainMenu_UPLOADING	Uploading...	Wird hochgeladen...	Загрузка на сервер...	Вивантаження...	Caricamento online...	Yükleniyor...	Subiendo...	Enviando...	Envoi...	上传中...	アップロード中...	업로드 중...
