@@ -544,7 +544,7 @@ public sealed partial class StoreWnd : Component
         void OnClosed(DefaultWnd.Result result)
         {
             DialogWnd.Closed -= OnClosed;
-            if (result == DefaultWnd.Result.LeftButton) LinkOpener.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""));
+            if (result == DefaultWnd.Result.LeftButton) MenuLinks.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""), MessageWnd);
             Close();
         }
         DialogWnd.Closed += OnClosed;
