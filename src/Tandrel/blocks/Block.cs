@@ -343,7 +343,11 @@ public class Block
     public static TextureRect ConvertCoords(Atlas? atlas, short x, short y, float scaleX, float scaleY) =>
         ConvertCoords(atlas, x, y, Vector2.Zero, scaleX, scaleY);
 
-    /// <summary>The texture rectangle of atlas cell (x, y) moved by an offset and scaled, both in cells.</summary>
+    /// <summary>
+    /// The texture rectangle of atlas cell (x, y) moved by an offset and scaled, both in cells, kept a
+    /// sliver of a texel inside the cell: a face seen at a grazing angle or far off can interpolate its
+    /// coordinates a hair past its edge, and would then draw a one-pixel line of the neighbouring cell.
+    /// </summary>
     public static TextureRect ConvertCoords(Atlas? atlas, short x, short y, Vector2 offset, float scaleX, float scaleY)
     {
         int width = atlas?.GetWidth() ?? 256, height = atlas?.GetHeight() ?? 256;
@@ -352,8 +356,9 @@ public class Block
         float cw = width / 16, ch = height / 16;
         float left = (offset.X + x) * cw, top = (offset.Y + y) * ch;
         float w = cw * scaleX, h = ch * scaleY;
-        float u0 = left / width, u1 = (left + w) / width;
-        float v0 = 1f - (top + h) / height, v1 = 1f - top / height;
+        const float inset = 1f / 64f; // of a texel
+        float u0 = (left + inset) / width, u1 = (left + w - inset) / width;
+        float v0 = 1f - (top + h - inset) / height, v1 = 1f - (top + inset) / height;
         return new TextureRect(u0, v0, u1 - u0, v1 - v0);
     }
 

@@ -89,9 +89,12 @@ public class BlockSetTests
         for (int i = 0; i < 6; i++)
         {
             var rect = block.GetFace((CubeFace)i, CardinalDirections.North, 0);
-            Assert.Equal(expected[i] / 16f, rect.x, 5);
-            Assert.Equal(1f - 1 / 16f, rect.y, 5); // row 0 sits at the top of the texture
-            Assert.Equal(1 / 16f, rect.width, 5);
+            // Within a texel: the rectangle keeps a sliver inside its cell.
+            Assert.Equal(expected[i] / 16f, rect.x, 1e-3f);
+            Assert.Equal(1f - 1 / 16f, rect.y, 1e-3f); // row 0 sits at the top of the texture
+            Assert.Equal(1 / 16f, rect.width, 1e-3f);
+            Assert.True(rect.x > expected[i] / 16f && rect.xMax < (expected[i] + 1) / 16f, "inside its own cell");
+            Assert.True(rect.y > 1f - 1 / 16f && rect.yMax < 1f, "inside its own row");
         }
     }
 
