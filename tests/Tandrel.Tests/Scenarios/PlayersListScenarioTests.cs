@@ -55,4 +55,32 @@ public sealed class PlayersListScenarioTests : IDisposable
         s.Click(wnd.BackButton.Object).Wait(0.3f);
         Assert.False(PlayersListWnd.IsShowing, "Back did not close the players list");
     }
+
+    [Fact]
+    public void The_banner_and_its_cover_go_while_the_list_shows_and_come_back_together_after_it()
+    {
+        var ads = AdsFixture.StartFakeSession("<loc name=\"HUDMultiplayer\" pivot=\"TopCentered\" parent=\"None\"/>");
+        AdsManager.BannerSizeOverride = () => (320, 90);
+        _play.Start("Bea", create: true);
+        var s = _play.Script.Wait(0.5f);
+        var cover = AdsService.Current!;
+        s.Until(() => AdsManager.IsBanneCoverShoven && cover.TopStripHeight > 0, "the game's banner and its cover show", 10);
+        int shown = ads.BannerShows;
+
+        s.Press(KeyCode.P).Wait(0.5f).Expect(() => PlayersListWnd.IsShowing, "P opened the players list");
+        Assert.False(ads.BannerIsShowing, "the banner stays over the list");
+        Assert.False(AdsManager.IsBanneCoverShoven, "the banner went but its cover stayed");
+        Assert.Equal(0, cover.TopStripHeight);
+
+        s.Press(KeyCode.Escape).Wait(0.5f).Expect(() => !PlayersListWnd.IsShowing, "Escape closed the list");
+        Assert.True(ads.BannerShows > shown && ads.BannerIsShowing, "the banner did not come back");
+        Assert.True(AdsManager.IsBanneCoverShoven && cover.TopStripHeight > 0, "the banner came back without its cover");
+
+        // Leaving asks whether the world was liked, with no empty band above the question either.
+        _play.Game.QuitToTitle();
+        s.Wait(0.5f).Expect(() => _play.Game.Overlay!.DialogWnd.Enabled, "the like question shows");
+        Assert.False(ads.BannerIsShowing);
+        Assert.False(AdsManager.IsBanneCoverShoven, "the banner went but its cover stayed under the like question");
+        Assert.Equal(0, cover.TopStripHeight);
+    }
 }

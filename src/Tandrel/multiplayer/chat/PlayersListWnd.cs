@@ -59,7 +59,9 @@ public sealed class PlayersListWnd : Component
             _enabled = value;
             IsShowing = value;
             Object.SetActive(value);
-            Tandrel.Store.AdsManager.HideAllBannerAds(false);
+            // The banner goes with its strip, so no empty band stays over the game; the overlay
+            // places it again when the list is closed.
+            Tandrel.Store.AdsManager.HideAllBannerAds(true);
             _input ??= PlayerInput.Instance;
             Session.ChatMsgReceived -= OnChatLine;
             if (_input != null) _input.EscapePressed -= OnBack;
