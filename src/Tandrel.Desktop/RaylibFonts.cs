@@ -5,11 +5,14 @@ namespace Tandrel.Desktop;
 
 /// <summary>
 /// The interface's TrueType faces: DejaVu Sans for Latin, Greek, Cyrillic and the like, Droid
-/// Sans Fallback for Chinese, Japanese and Korean. Each face is rasterised for the characters in
-/// use only: the plain face starts with the European sets, the CJK face with none, and a
-/// character met for the first time is added when the next overlay frame begins (the face is
-/// made again with it; labels are then measured again). Raylib's built-in font serves, with a
-/// logged warning, only when the font files are missing or unreadable.
+/// Sans Fallback for Chinese and Japanese, Nanum Gothic for Korean. Each character is drawn from
+/// the first face for its script that has a glyph for it (read from the faces' character maps),
+/// else from any face that has one, so a label never loses more than the characters no face
+/// has. Each face is rasterised for the characters in use only: the plain face starts with the
+/// European sets, the others with none, and a character met for the first time is added when
+/// the next overlay frame begins (the face is made again with it; labels are then measured
+/// again). Raylib's built-in font serves, with a logged warning, only when the font files are
+/// missing or unreadable.
 /// </summary>
 internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
 {
@@ -19,6 +22,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
     {
         public readonly string Name;
         public byte[]? Data;
+        public FontCoverage Coverage = FontCoverage.None;
         public Raylib_cs.Font Font;
         public bool Loaded;
         public readonly SortedSet<int> Wanted = new();
@@ -28,23 +32,37 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
         public Face(string name) => Name = name;
     }
 
-    private readonly Face _plain = new("DejaVuSans.ttf"), _cjk = new("DroidSansFallbackFull.ttf");
+    /// <summary>The font files the interface draws with, in the folder of shipped fonts.</summary>
+    public static readonly string[] FileNames = ["DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf"];
+
+    private readonly Face _plain = new(FileNames[0]), _cjk = new(FileNames[1]), _hangul = new(FileNames[2]);
+    private readonly Face[] _faces, _plainFirst, _cjkFirst, _hangulFirst;
+    // The face each character met so far is drawn from (null: no face has it).
+    private readonly Dictionary<int, Face?> _faceOf = new();
     private readonly Raylib_cs.Font _builtin;
     private bool _fallbackOnly;
 
     public RaylibFonts(string folder)
     {
         _builtin = Raylib.GetFontDefault();
-        foreach (var face in new[] { _plain, _cjk })
+        _faces = [_plain, _cjk, _hangul];
+        _plainFirst = [_plain, _cjk, _hangul];
+        _cjkFirst = [_cjk, _hangul, _plain];
+        _hangulFirst = [_hangul, _cjk, _plain];
+        foreach (var face in _faces)
         {
             string path = Path.Combine(folder, face.Name);
-            try { face.Data = File.ReadAllBytes(path); }
+            try
+            {
+                face.Data = File.ReadAllBytes(path);
+                face.Coverage = FontCoverage.Read(face.Data);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 EngineLog.Warning($"Interface font {path} could not be read ({e.Message}); its characters use the built-in font");
             }
         }
-        if (_plain.Data == null && _cjk.Data == null)
+        if (_faces.All(f => f.Data == null))
         {
             _fallbackOnly = true;
             EngineLog.Warning($"No interface font found in {folder}; text uses the built-in font");
@@ -60,7 +78,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
     public void Refresh()
     {
         bool changed = false;
-        foreach (var face in new[] { _plain, _cjk })
+        foreach (var face in _faces)
         {
             if (!face.Dirty) continue;
             face.Dirty = false;
@@ -75,6 +93,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
                 EngineLog.Warning($"Interface font {face.Name} could not be loaded; its characters use the built-in font");
                 face.Data = null;
                 face.Loaded = false;
+                _faceOf.Clear();
                 continue;
             }
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -83,7 +102,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
             face.Loaded = true;
             changed = true;
         }
-        if (!_fallbackOnly && _plain.Data == null && _cjk.Data == null)
+        if (!_fallbackOnly && _faces.All(f => f.Data == null))
         {
             _fallbackOnly = true;
             EngineLog.Warning("No interface font could be loaded; text uses the built-in font");
@@ -95,9 +114,19 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
     private Face? FaceOf(int cp)
     {
         if (_fallbackOnly) return null;
-        var face = UIText.IsWide(cp) || cp is >= 0x3000 and <= 0x30FF ? _cjk : _plain;
-        if (face.Data == null) face = face == _cjk ? _plain : _cjk;
-        return face.Data == null ? null : face;
+        if (_faceOf.TryGetValue(cp, out var known)) return known;
+        Face? found = null;
+        foreach (var face in PreferenceOf(cp))
+            if (face.Data != null && face.Coverage.Has(cp)) { found = face; break; }
+        _faceOf[cp] = found;
+        return found;
+    }
+
+    private Face[] PreferenceOf(int cp)
+    {
+        if (cp is >= 0xAC00 and <= 0xD7AF or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F
+            or >= 0xA960 and <= 0xA97F or >= 0xD7B0 and <= 0xD7FF) return _hangulFirst;
+        return UIText.IsWide(cp) || cp is >= 0x3000 and <= 0x30FF ? _cjkFirst : _plainFirst;
     }
 
     /// <summary>The face and glyph of a character, asking for it when it is not rasterised yet.</summary>
@@ -163,7 +192,7 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
 
     public void Dispose()
     {
-        foreach (var face in new[] { _plain, _cjk })
+        foreach (var face in _faces)
             if (face.Loaded) { Raylib.UnloadFont(face.Font); face.Loaded = false; }
     }
 }

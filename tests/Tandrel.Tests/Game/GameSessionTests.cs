@@ -246,10 +246,13 @@ public sealed partial class GameSessionTests : IDisposable
         Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
     }
 
-    [Fact]
-    public void A_world_whose_level_file_is_damaged_is_not_opened_nor_written_and_the_game_returns_to_the_title()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // online: behind the message no part of the overlay shows either
+    public void A_world_whose_level_file_is_damaged_is_not_opened_nor_written_and_the_game_returns_to_the_title(bool online)
     {
-        string folder = Folder(GameType.Survival);
+        var type = online ? GameType.Creative : GameType.Survival;
+        string folder = Folder(type);
         Directory.CreateDirectory(Path.Combine(folder, "region"));
         string level = Path.Combine(folder, "level.dat");
         byte[] damaged = [0x1f, 0x8b, 8, 0, 1, 2, 3, 4, 5, 6, 7];
@@ -261,11 +264,19 @@ public sealed partial class GameSessionTests : IDisposable
         {
             if (started) return;
             started = true;
-            SessionStart.Prepare(_world, GameType.Survival, MapType.Random, MobType.Normal);
+            SessionStart.Prepare(_world, type, MapType.Random, MobType.Normal);
+            Globals.IsMultiplayerMode = online;
             start.StartGame();
         };
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
+        engine.Run(1f);
+        var hud = Tandrel.Hud.HUD.Instance!;
+        Assert.True(GameController.Instance!.FailureWindow is { } failure && failure.Object.ActiveInHierarchy, "the message shows");
+        var shown = new List<UIWidget>();
+        hud.Object.GetComponentsInChildren(shown);
+        var drawn = shown.Where(w => w.FinalAlpha > 0.02f && w.Width > 0 && w.Height > 0).Select(w => w.Object.Parent?.Name + "/" + w.Object.Name).ToList();
+        Assert.True(drawn.Count == 0, "behind the message the overlay still shows: " + string.Join(", ", drawn));
         Input.SetKey(KeyCode.Enter, true);
         engine.Step();
         Input.SetKey(KeyCode.Enter, false);

@@ -119,6 +119,23 @@ public sealed class MainMenuTests
         finally { LanguageWrapper.SwitchLanguage("en"); }
     }
 
+    [Theory]
+    [InlineData("Deutsch", "Survival-Mehrspieler", "Datenschutzerklärung")]
+    [InlineData("Français", "Survie multijoueur", "Confidentialité")]
+    [InlineData("한국어", "멀티플레이 서바이벌", "개인정보 처리방침")]
+    public void The_survival_multiplayer_button_and_the_privacy_label_speak_the_language(string language, string survival, string privacy)
+    {
+        using var f = new MenuFixture();
+        try
+        {
+            Assert.Equal("Privacy policy", f.Menu._privacyPolicy!.Text);
+            f.Menu._languageList!.Value = language;
+            Assert.Equal(survival, f.Menu._survivalMultiplayerButton!.Text);
+            Assert.Equal(privacy, f.Menu._privacyPolicy.Text);
+        }
+        finally { LanguageWrapper.SwitchLanguage("en"); }
+    }
+
     [Fact]
     public void Terms_show_until_accepted_and_declining_explains_then_shows_them_again()
     {

@@ -41,4 +41,39 @@ public sealed class DigScenarios
             .Expect(() => drop.IsDisposed, "the drop vanishes after its life")
             .Expect(() => mesh.IsReleased, "and its mesh is released");
     }
+
+    [Fact]
+    public void A_dug_block_drops_where_it_stood_and_flies_to_the_player_once_the_player_comes_within_a_block()
+    {
+        using var engine = HeadlessEngine.Start();
+        SessionStart.RegisterScenes();
+        SessionStart.Prepare("Pick" + Guid.NewGuid().ToString("N")[..8], GameType.Survival, MapType.Flat, MobType.Peaceful, TestStart.DataFolder);
+        var game = GameScene.Build();
+        Assert.True(engine.RunUntil(() => game.Ready, TimeSpan.FromMinutes(2)));
+        engine.Steps(5);
+        var me = game.Player.Position3i;
+        var cell = me + new Vector3i(3, 0, 0);
+        Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.DIRT_ID, 0, 0, 0), cell, true));
+        int Dirt() => game.Player.Inventory!.MainInventory.Where(s => s?.ItemId == BlockSet.DIRT_ID).Sum(s => s!.StackSize);
+        int before = Dirt();
+        var script = new Script(engine).LookAt(Vector3i.Map2EnginePosition(cell));
+        Input.SetMouseButton(MouseButton.Left, true);
+        script.UntilFrames(() => game.Map.GetBlockData(cell).IsEmpty, "the block breaks", 600);
+        Input.SetMouseButton(MouseButton.Left, false);
+
+        // Three blocks off it lies where the block stood, out of the player's reach.
+        script.Wait(1f);
+        var drops = new List<Entity>();
+        game.Map.GetEntitiesWithinAABBExcludingEntity(game.Player, game.Player.BoundingBox.Expand(6f, 4f, 6f), drops);
+        var drop = Assert.Single(drops.OfType<DroppableItem>());
+        Assert.False(drop.IsMovingToPlayer);
+        Assert.Equal(before, Dirt());
+        Assert.InRange(Scene.Flat(drop, game.Player), 2.5f, 3.5f);
+
+        // A step to within a block of it: it flies to the player and goes into the inventory.
+        game.Player.SetPosition(Vector3i.Map2EnginePosition(me + new Vector3i(2, 0, 0)) - new Vector3(0f, 0.5f, 0f));
+        script.Until(() => drop.IsMovingToPlayer || drop.IsDisposed, "the drop starts its flight", 1)
+            .Until(() => Dirt() == before + 1, "the dirt is in the inventory", 2)
+            .Expect(() => drop.IsDisposed, "and the drop is gone from the ground");
+    }
 }

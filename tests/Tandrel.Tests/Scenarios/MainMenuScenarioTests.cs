@@ -5,7 +5,7 @@ using Tandrel.Tests.Menus;
 
 namespace Tandrel.Tests.Scenarios;
 
-/// <summary>The main menu's link buttons clicked where no browser opens.</summary>
+/// <summary>The menus' link buttons clicked where no browser opens.</summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class MainMenuScenarioTests
 {
@@ -23,5 +23,57 @@ public sealed class MainMenuScenarioTests
             .Expect(() => f.Menu.MessageWnd.TextLabel!.Text.Contains(link), "the message names the link")
             .Click(f.Menu.MessageWnd.OkButton.Object).Wait(3)
             .Expect(() => !f.Menu.MessageWnd.Enabled && f.Menu.MainButtonsShown, "the main buttons are back");
+    }
+
+    // Every other link a menu opens: the main menu's own, the house ad and the help window's buttons.
+    [Theory]
+    [InlineData("survival multiplayer")]
+    [InlineData("privacy policy")]
+    [InlineData("house ad")]
+    [InlineData("Wiki")]
+    [InlineData("Forum")]
+    [InlineData("Videos")]
+    [InlineData("WebSite")]
+    [InlineData("Updates")]
+    [InlineData("Facebook")]
+    [InlineData("Twitter")]
+    [InlineData("Support")]
+    public void Every_link_button_without_a_browser_says_the_link_could_not_be_opened(string which)
+    {
+        using var f = new MenuFixture();
+        var play = new Script(f.Engine);
+        var menu = f.Menu;
+        SceneObject target = null!;
+        string link = "";
+        bool inHelp = Enum.TryParse<OnlineHelpWnd.HelpType>(which, out var help);
+        switch (which)
+        {
+            case "survival multiplayer":
+                target = menu._survivalMultiplayerButton!.Object;
+                link = PlatformDependentConstants.CrossAdsLink;
+                break;
+            case "privacy policy":
+                target = menu._privacyPolicy!.Object;
+                link = PlatformDependentConstants.PrivacyPolicy;
+                break;
+            case "house ad":
+                play.Until(() => menu.CrossAdContainer?.AdsInPlay.Any(a => a.Object.ActiveInHierarchy) == true, "a house ad shows", 10);
+                var ad = menu.CrossAdContainer!.AdsInPlay.First(a => a.Object.ActiveInHierarchy);
+                target = ad.Object;
+                link = ad.URL!;
+                break;
+            default:
+                play.Do(() => menu.OnlineHelpWnd.Enabled = true).Wait(3);
+                target = menu.OnlineHelpWnd._buttons.Single(b => b.Object.Name == which).Object;
+                link = menu.OnlineHelpWnd.LinkOf(help);
+                break;
+        }
+        Assert.False(string.IsNullOrEmpty(link));
+        play.Click(target).Wait(3)
+            .Expect(() => menu.MessageWnd.Enabled, "a message says the link did not open")
+            .Expect(() => menu.MessageWnd.TextLabel!.Text.Contains(link, StringComparison.Ordinal), "the message names the link")
+            .Click(menu.MessageWnd.OkButton.Object).Wait(3)
+            .Expect(() => !menu.MessageWnd.Enabled, "the message closes")
+            .Expect(() => inHelp ? menu.OnlineHelpWnd.Enabled : menu.MainButtonsShown, "the menu it was opened from is back");
     }
 }

@@ -19,10 +19,12 @@ public sealed class RespawnHotBarScenarios : IDisposable
         Tandrel.Store.Account.Instance.Resurrections = 0;
     }
 
+    /// <summary>With something on the bar, what drops at the death changes the bar; with an empty bar nothing does.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void After_a_respawn_the_held_slot_shows_its_frame(int slot)
+    [InlineData(0, true)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    public void After_a_respawn_the_held_slot_shows_its_frame(int slot, bool carrying)
     {
         using var engine = HeadlessEngine.Start();
         var game = Scene.Play(engine, 6000);
@@ -30,7 +32,7 @@ public sealed class RespawnHotBarScenarios : IDisposable
         var toolbox = game.Overlay!.Toolbox;
         var inventory = player.Inventory!;
         inventory.Clear();
-        inventory.AddItemStackToInventory(new ItemStack(BlockSet.STONE_ID, 5, 0));
+        if (carrying) inventory.AddItemStackToInventory(new ItemStack(BlockSet.STONE_ID, 5, 0));
         var script = new Script(engine);
         script.Wait(1).Press(KeyCode.Alpha1 + slot).Wait(2)
             .Expect(() => inventory.CurrentItemIndex == slot && toolbox.GetHotkey(slot)!.Selected, "the chosen slot is framed");

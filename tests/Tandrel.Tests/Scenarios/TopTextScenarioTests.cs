@@ -1,5 +1,6 @@
 using Tandrel.Game;
 using Tandrel.Hud;
+using Tandrel.Menus;
 using Tandrel.Tests.Menus;
 using Tandrel.Tests.WorldPipeline;
 using Box = Tandrel.Tests.UI.LayoutInspector.Box;
@@ -48,6 +49,58 @@ public sealed class TopTextScenarioTests
         finally
         {
             Globals.GameType = was;
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 600)]
+    public void In_the_debug_mode_the_figures_stack_under_the_top_lines_and_the_stats_rows_below_them(int width, int height)
+    {
+        var was = Globals.GameType;
+        bool debug = OptionsStorage.IsDebugBuild;
+        Globals.GameType = GameType.Survival;
+        using var settings = new SettingsFixture();
+        settings.Load();
+        OptionsStorage.SetDebugModeForRun(true);
+        try
+        {
+            using var engine = HeadlessEngine.Start(width, height);
+            var game = GameScene.BuildShowWorld();
+            var script = new Script(engine).Until(() => game.Ready, "the world is ready", 60);
+            var hud = game.Overlay!;
+            var canvas = new HeadlessCanvas(width, height) { RecordText = true };
+            script.Until(() => hud is { IsInitialized: true, Enabled: true }, "the overlay is up");
+            // The figures refresh once a second.
+            for (int i = 0; i < 40; i++) script.Do(() => game.DrawOverlay(canvas)).Wait(3);
+            canvas.Clear();
+            game.DrawOverlay(canvas);
+            script.Wait(2);
+
+            var lines = canvas.Texts.Where(t => t.X < width / 2f && t.Y > height / 2f).Select(t => t.Y - t.Size).ToList();
+            float textBottom = lines.Min();
+            var figures = new Component?[] { Scenes.FindComponent<PlayerDebug>(), Scenes.FindComponent<FPSDebug>(), Scenes.FindComponent<PoolsDebug>(),
+                Scenes.FindComponent<ThreadsDebug>(), Scenes.FindComponent<NetworkDebug>() }.Select(c => c?.GetComponent<UILabel>()).OfType<UILabel>();
+            var shown = figures.Where(l => l.Text.Length > 0 && l.Panel is not { Enabled: false })
+                .Select(l => (l.Text, Box: Pixels(l))).ToList();
+            Assert.Contains(shown, f => f.Text.StartsWith("time: "));
+            Assert.Contains(shown, f => f.Text.StartsWith("FPS: "));
+            Assert.Contains(shown, f => f.Text.StartsWith("Pools: "));
+            var stats = Drawn(hud.LivesUI!.Object).Concat(Drawn(hud.HungerUI!.Object)).Select(w => (w.Object.Name, Box: Pixels(w))).ToList();
+            Assert.NotEmpty(stats);
+            foreach (var (text, box) in shown)
+            {
+                Assert.True(box.Y1 <= textBottom + 0.5f, $"\"{text}\" {box} reaches up into the top lines (their bottom at {textBottom})");
+                foreach (var (name, b) in stats)
+                    Assert.False(box.Overlaps(b, 0f), $"\"{text}\" {box} covers {name} {b}");
+                foreach (var (other, o) in shown)
+                    Assert.True(other == text || !box.Overlaps(o, 0f), $"\"{text}\" {box} runs over \"{other}\" {o}");
+            }
+        }
+        finally
+        {
+            Globals.GameType = was;
+            OptionsStorage.SetDebugModeForRun(debug);
         }
     }
 

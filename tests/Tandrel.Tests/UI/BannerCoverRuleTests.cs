@@ -131,4 +131,92 @@ public sealed class BannerCoverRuleTests
         }
         finally { Hide(); }
     }
+
+    [Theory]
+    [InlineData("None", 0, 1280, 720, 1.2f)]
+    [InlineData("None", 0, 960, 600, 1.2f)]
+    [InlineData("None", 0, 800, 600, 1.059f)] // a narrow screen: as large as it is wide
+    [InlineData("Top", 90, 1280, 720, 1f)]
+    [InlineData("Bottom", 90, 1280, 720, 1f)]
+    [InlineData("Top", 50, 960, 600, 1f)]
+    public void The_options_table_is_larger_without_a_banner_and_shows_every_controls_row(string where, int pixels, int width, int height, float scale)
+    {
+        using var f = new MenuFixture(screenWidth: width, screenHeight: height);
+        f.Menu.OpenWindow("options");
+        f.Engine.Steps(2);
+        var w = f.Menu.OptionsWnd;
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Steps(2);
+            w.SelectGroup(OptionsWnd.OptionsGroupType.Controls, false);
+            f.Engine.Steps(2);
+            Assert.Equal(scale, w.GroupTable.LocalScale.X, 0.002f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w.OptionLabel!).Y1 <= top && Rect(w.BackBtn.Background!).Y0 >= bottom, "the title and the back button keep off the strips");
+            var clip = w.ClipPanel!.FinalClipRegion;
+            float clipTop = w.ClipPanel.Object.Position.Y + clip.Y + clip.W / 2, clipBottom = clipTop - clip.W;
+            var rows = w.Groups[OptionsWnd.OptionsGroupType.Controls].Content.Children.ToList();
+            Assert.Equal(6, rows.Count);
+            foreach (var row in rows)
+            {
+                var back = Rect(row.FindChild("Background")!.GetComponent<UISprite>()!);
+                Assert.True(back.Y1 <= clipTop + 0.5f && back.Y0 >= clipBottom - 0.5f, $"{row.Name} {back} inside the list {clipBottom:0}..{clipTop:0}");
+                Assert.True(back.X0 >= -w.ClipPanel.FinalClipRegion.Z / 2 - 0.5f && back.X1 <= w.ClipPanel.FinalClipRegion.Z / 2 + 0.5f, $"{row.Name} {back} as wide as the list");
+            }
+        }
+        finally { Hide(); }
+    }
+
+    [Theory]
+    [InlineData("None", 0, 1f)]
+    [InlineData("Top", 90, 0.75f)]
+    [InlineData("Bottom", 90, 0.75f)]
+    [InlineData("Bottom", 50, 0.75f)]
+    public void The_world_list_shrinks_under_a_banner_that_comes_while_it_is_open(string where, int pixels, float scale)
+    {
+        using var f = new MenuFixture();
+        f.MakeWorld("Meadow", Tandrel.Game.GameType.Survival);
+        f.MakeWorld("Castle", Tandrel.Game.GameType.Creative);
+        f.Menu.OpenWindow("worlds");
+        f.Engine.Steps(4);
+        var w = f.Menu.SinglePlayerWnd;
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Steps(2);
+            Assert.Equal(scale, w._savedGamesUITable.Object.LocalScale.X, 0.001f);
+            var (top, bottom) = Edges();
+            Assert.True(Rect(w._title!).Y1 <= top - 1, "the title hangs under the top banner");
+            Assert.True(Rect(w._backButton.Background!).Y0 >= bottom && Rect(w._newGameButton.Background!).Y0 >= bottom, "the buttons stand on the bottom banner");
+
+            Hide();
+            f.Engine.Steps(2);
+            Assert.Equal(1f, w._savedGamesUITable.Object.LocalScale.X, 0.001f);
+        }
+        finally { Hide(); }
+    }
+
+    [Theory]
+    [InlineData("None", 0, 1280, 720)]
+    [InlineData("Top", 90, 1280, 720)]
+    [InlineData("Bottom", 90, 1280, 720)]
+    [InlineData("Top", 50, 960, 600)]
+    public void The_room_browser_reaches_from_under_the_top_banner_to_the_bottom_one(string where, int pixels, int width, int height)
+    {
+        using var f = new MenuFixture(screenWidth: width, screenHeight: height);
+        var w = f.Menu.MultiPlayerWnd;
+        w.Enabled = true;
+        f.Engine.Steps(2);
+        try
+        {
+            Show(where, pixels);
+            f.Engine.Run(0.2f);
+            var (top, bottom) = Edges();
+            var panel = Rect(w.Background);
+            Assert.Equal(top - Tandrel.Online.MultiPlayerWnd.TopPointGap, panel.Y1, 1f);
+            Assert.Equal(bottom + Tandrel.Online.MultiPlayerWnd.BottomPointGap, panel.Y0, 1f);
+        }
+        finally { Hide(); }
+    }
 }

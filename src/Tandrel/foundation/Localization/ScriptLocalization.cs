@@ -562,6 +562,7 @@ public static class ScriptTerms
         public const string MainMenu_MULTIPLAYER = "Sheet1/MainMenu_MULTIPLAYER";
         public const string MainMenu_NEWGAME = "Sheet1/MainMenu_NEWGAME";
         public const string MainMenu_OPTIONS = "Sheet1/MainMenu_OPTIONS";
+        public const string MainMenu_PRIVACY_POLICY = "Sheet1/MainMenu_PRIVACY_POLICY";
         public const string MainMenu_QUIT = "Sheet1/MainMenu_QUIT";
         public const string MainMenu_RATE = "Sheet1/MainMenu_RATE";
         public const string MainMenu_ROOMNAME = "Sheet1/MainMenu_ROOMNAME";
@@ -1565,6 +1566,7 @@ public static class ScriptLocalization
         public static string? MainMenu_MULTIPLAYER => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_MULTIPLAYER");
         public static string? MainMenu_NEWGAME => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_NEWGAME");
         public static string? MainMenu_OPTIONS => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_OPTIONS");
+        public static string? MainMenu_PRIVACY_POLICY => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_PRIVACY_POLICY");
         public static string? MainMenu_QUIT => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_QUIT");
         public static string? MainMenu_RATE => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_RATE");
         public static string? MainMenu_ROOMNAME => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_ROOMNAME");

@@ -564,6 +564,7 @@ MainMenu_MORE	More	Mehr	Ещё	Більше	Altro	Daha fazla	Más	Mais	Plus	更�
 MainMenu_MULTIPLAYER	Multiplayer	Mehrspieler	Сетевая игра	Мережева гра	Multigiocatore	Çok oyunculu	Multijugador	Multijogador	Multijoueur	多人游戏	マルチプレイ	멀티 플레이
 MainMenu_NEWGAME	New game	Neues Spiel	Новая игра	Нова гра	Nuova partita	Yeni oyun	Nueva partida	Novo jogo	Nouvelle partie	新游戏	新しいゲーム	새 게임
 MainMenu_OPTIONS	Options	Optionen	Настройки	Налаштування	Opzioni	Ayarlar	Opciones	Opções	Options	选项	オプション	옵션
+MainMenu_PRIVACY_POLICY	Privacy policy	Datenschutzerklärung	Конфиденциальность	Конфіденційність	Informativa privacy	Gizlilik politikası	Política de privacidad	Política de privacidade	Confidentialité	隐私政策	プライバシーポリシー	개인정보 처리방침
 MainMenu_QUIT	Quit	Beenden	Выход	Вихід	Esci	Çıkış	Salir	Sair	Quitter	退出	終了	종료
 MainMenu_RATE	Rate	Bewerten	Оценить	Оцінити	Valuta	Puan ver	Valorar	Avaliar	Noter	评分	評価する	평가하기
 MainMenu_ROOMNAME	World name											
@@ -571,9 +572,9 @@ MainMenu_SEARCH	Search	Suchen	Поиск	Пошук	Cerca	Ara	Buscar	Procurar	Re
 MainMenu_SINGLEPLAYER	Single player	Einzelspieler	Одиночная игра	Одиночна гра	Giocatore singolo	Tek oyunculu	Un jugador	Um jogador	Solo	单人游戏	シングルプレイ	싱글 플레이
 MainMenu_SKIN	Skin	Skin	Скин	Скін	Skin	Kostüm	Aspecto	Skin	Skin	皮肤	スキン	스킨
 MainMenu_SURVIVAL_COMING_SOON	Survival mode is coming soon											
-MainMenu_SURVIVAL_MULTIPLAYER	Survival multiplayer											
+MainMenu_SURVIVAL_MULTIPLAYER	Survival multiplayer	Survival-Mehrspieler	Сетевое выживание	Мережеве виживання	Sopravvivenza online	Çevrimiçi hayatta kalma	Supervivencia online	Sobrevivência online	Survie multijoueur	多人生存	マルチプレイ サバイバル	멀티플레이 서바이벌
 MainMenu_TouchSurface	Touch controls											
-MainMenu_UPDATE_AVAILABLE	Update available											
+MainMenu_UPDATE_AVAILABLE	Update available	Update verfügbar	Доступно обновление	Доступне оновлення	Aggiornamento disponibile	Güncelleme mevcut	Actualización disponible	Atualização disponível	Mise à jour disponible	有可用更新	アップデートがあります	업데이트 가능
 MainMenu_UPLOADING	Uploading...	Wird hochgeladen...	Загрузка на сервер...	Вивантаження...	Caricamento online...	Yükleniyor...	Subiendo...	Enviando...	Envoi...	上传中...	アップロード中...	업로드 중...
 MainMenu_VERSION	Version	Version	Версия	Версія	Versione	Sürüm	Versión	Versão	Version	版本	バージョン	버전
 MainMenu_WANTEXIT	Do you want to quit?	Möchtest du das Spiel beenden?	Выйти из игры?	Вийти з гри?	Vuoi uscire?	Çıkmak istiyor musun?	¿Quieres salir?	Deseja sair?	Voulez-vous quitter ?	确定要退出吗？	終了しますか？	종료하시겠습니까?
@@ -606,13 +607,13 @@ NewGameWnd_PREDEFINED_MAP	Ready-made map	Fertige Welt	Готовый мир	Го
 NewGameWnd_RANDOM_MAP	Random map	Zufällige Welt	Случайный мир	Випадковий світ	Mondo casuale	Rastgele dünya	Mundo aleatorio	Mundo aleatório	Monde aléatoire	随机地图	ランダムマップ	무작위 맵
 NewGameWnd_SURVIVAL	Survival	Überleben	Выживание	Виживання	Sopravvivenza	Hayatta kalma	Supervivencia	Sobrevivência	Survie	生存	サバイバル	서바이벌
 OnlineHelpWnd_Facebook	Facebook											
-OnlineHelpWnd_Forum	Forum											
-OnlineHelpWnd_Support	Support											
+OnlineHelpWnd_Forum	Forum	Forum	Форум	Форум	Forum	Forum	Foro	Fórum	Forum	论坛	フォーラム	포럼
+OnlineHelpWnd_Support	Support	Support	Поддержка	Підтримка	Assistenza	Destek	Soporte	Suporte	Assistance	支持	サポート	지원
 OnlineHelpWnd_Twitter	Twitter											
-OnlineHelpWnd_Updates	Updates											
-OnlineHelpWnd_Videos	Videos											
-OnlineHelpWnd_WebSite	Web site											
-OnlineHelpWnd_Wiki	Wiki											
+OnlineHelpWnd_Updates	Updates	Updates	Обновления	Оновлення	Aggiornamenti	Güncellemeler	Actualizaciones	Atualizações	Mises à jour	更新	アップデート	업데이트
+OnlineHelpWnd_Videos	Videos	Videos	Видео	Відео	Video	Videolar	Vídeos	Vídeos	Vidéos	视频	動画	동영상
+OnlineHelpWnd_WebSite	Web site	Website	Сайт	Сайт	Sito web	Web sitesi	Sitio web	Site	Site web	网站	ウェブサイト	웹사이트
+OnlineHelpWnd_Wiki	Wiki	Wiki	Вики	Вікі	Wiki	Viki	Wiki	Wiki	Wiki	维基	Wiki	위키
 OptionWndItem_DISABLED	Off	Aus	Выкл	Вимк	No	Kapalı	No	Não	Non	关	オフ	끄기
 OptionWndItem_ENABLED	On	An	Вкл	Увімк	Sì	Açık	Sí	Sim	Oui	开	オン	켜기
 OptionsWnd_AutoJump	Auto jump	Automatisch springen	Автопрыжок	Автострибок	Salto automatico	Otomatik zıplama	Salto automático	Pulo automático	Saut automatique	自动跳跃	オートジャンプ	자동 점프
@@ -964,7 +965,7 @@ Store_FREE	{0}% free
 Store_FreeTitle	Free coins											
 Store_GAME_CENTER_LOGIN	Sign in to the games service											
 Store_GET_FREE_COINS	Get free coins											
-Store_LINK_NOT_OPENED	The link could not be opened. Open it in a browser yourself:\n{0}											
+Store_LINK_NOT_OPENED	The link could not be opened. Open it in a browser yourself:\n{0}	Der Link konnte nicht geöffnet werden. Öffne ihn selbst in einem Browser:\n{0}	Не удалось открыть ссылку. Откройте её в браузере сами:\n{0}	Не вдалося відкрити посилання. Відкрийте його в браузері самостійно:\n{0}	Impossibile aprire il link. Aprilo tu in un browser:\n{0}	Bağlantı açılamadı. Kendin bir tarayıcıda aç:\n{0}	No se pudo abrir el enlace. Ábrelo tú mismo en un navegador:\n{0}	Não foi possível abrir o link. Abra-o você mesmo em um navegador:\n{0}	Le lien n'a pas pu être ouvert. Ouvrez-le vous-même dans un navigateur :\n{0}	无法打开链接。请自行在浏览器中打开：\n{0}	リンクを開けませんでした。ブラウザで開いてください：\n{0}	링크를 열 수 없습니다. 브라우저에서 직접 여세요:\n{0}
 Store_LOGIN	Sign in	Anmelden	Войти	Увійти	Accedi	Giriş yap	Iniciar sesión	Entrar	Se connecter	登录	サインイン	로그인
 Store_NOT_ENOUGHT_COINS_HINT	Buy more coins or get them for free.											
 Store_NOT_ENOUGHT_COINS_TITLE	Not enough coins											

@@ -76,6 +76,7 @@ public sealed partial class HUD : Component
     private Vector3 _defaultButtonScale = Vector3.One;
     private ScreenAnchor? _chatAnchor, _statsAnchor;
     private float _topTextHeight = float.NaN;
+    private float _topLinesHeight;
     private readonly List<UIWidget> _topWidgets = new();
     private bool _compassSubscribed;
 
@@ -184,18 +185,38 @@ public sealed partial class HUD : Component
         {
             if (MathF.Abs(value - _topTextHeight) < 0.5f) return;
             _topTextHeight = value;
-            float inset = value * Tools.UiScreenRatio;
-            if (_statsAnchor != null)
-            {
-                _statsAnchor.TopInset = inset;
-                _statsAnchor.Apply();
-            }
-            if (_chatAnchor != null)
-            {
-                _chatAnchor.TopInset = inset;
-                // The chat list may hang below the stats rows, which just moved.
-                _chatAnchor.Apply();
-            }
+            ApplyTopInset();
+        }
+    }
+
+    /// <summary>
+    /// UI units of further lines under the text lines (the debug figures in the debug mode): the
+    /// stats rows and the chat list start below them too.
+    /// </summary>
+    public float TopLinesHeight
+    {
+        get => _topLinesHeight;
+        set
+        {
+            if (MathF.Abs(value - _topLinesHeight) < 0.5f) return;
+            _topLinesHeight = value;
+            ApplyTopInset();
+        }
+    }
+
+    private void ApplyTopInset()
+    {
+        float inset = (float.IsNaN(_topTextHeight) ? DefaultTopTextHeight : _topTextHeight * Tools.UiScreenRatio) + _topLinesHeight;
+        if (_statsAnchor != null)
+        {
+            _statsAnchor.TopInset = inset;
+            _statsAnchor.Apply();
+        }
+        if (_chatAnchor != null)
+        {
+            _chatAnchor.TopInset = inset;
+            // The chat list may hang below the stats rows, which just moved.
+            _chatAnchor.Apply();
         }
     }
 
@@ -428,14 +449,14 @@ public sealed partial class HUD : Component
 
     public void SetTopButtonsState(bool value)
     {
-        if (Globals.IsMultiplayerMode)
-        {
-            bool chat = value && OptionsStorage.EnableChat;
-            if (ChatBtn != null) ChatBtn.Enabled = chat;
-            if (ChatToggleBtn != null) ChatToggleBtn.Enabled = chat;
-            TopLeftTable?.Reposition();
-            if (PlayersListBtn != null) PlayersListBtn.Enabled = value;
-        }
+        // The chat and players buttons show only online; until the overlay's start-up removes them
+        // offline, and when a start is given up after the mode was left, they are hidden too.
+        bool online = value && Globals.IsMultiplayerMode;
+        bool chat = online && OptionsStorage.EnableChat;
+        if (ChatBtn != null) ChatBtn.Enabled = chat;
+        if (ChatToggleBtn != null) ChatToggleBtn.Enabled = chat;
+        if (PlayersListBtn != null) PlayersListBtn.Enabled = online;
+        TopLeftTable?.Reposition();
         if (MenuBtn != null) MenuBtn.Enabled = value;
         if (StoreBtn != null) StoreBtn.Enabled = value && PlatformDependentConstants.IsStoreAvailable;
         if (HelpBtn != null) HelpBtn.Enabled = false;

@@ -522,8 +522,10 @@ public sealed partial class Toolbox : Component
             }
             else
             {
+                // An emptied slot loses its frame unless it is the held one, which stays framed (the
+                // death's drop empties the bar without changing what the bar shows next frame).
                 b.Clear();
-                b.Selected = false;
+                b.Selected = i == _inventory.CurrentItemIndex;
             }
         }
         if (_inventory.CurrentItem == null)

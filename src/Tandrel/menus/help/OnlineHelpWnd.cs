@@ -33,6 +33,9 @@ public sealed class OnlineHelpWnd : Component
 
     public static bool IsShowing { get; set; }
 
+    /// <summary>Where a link no browser took is reported (the menu's message window).</summary>
+    public MessageWnd? Messages { get; set; }
+
     public event Action? Closed;
 
     public new bool Enabled
@@ -57,7 +60,7 @@ public sealed class OnlineHelpWnd : Component
     public void HelpButtonClicked(HelpType helpType)
     {
         Audio.PlayButtonClick();
-        LinkOpener.Open(LinkOf(helpType));
+        MenuLinks.Open(LinkOf(helpType), Messages);
     }
 
     public void Close()

@@ -85,7 +85,7 @@ public sealed partial class MainMenu
     private void OnCrossAdClicked(CrossAd ad)
     {
         CrossAdContainer?.Close();
-        if (ad.URL != null) LinkOpener.Open(ad.URL);
+        if (ad.URL != null) OpenLink(ad.URL);
         AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = ad.Object.Name });
     }
 }

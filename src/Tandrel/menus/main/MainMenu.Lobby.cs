@@ -245,7 +245,7 @@ public sealed partial class MainMenu
                 {
                     if (result == DefaultWnd.Result.LeftButton)
                     {
-                        LinkOpener.Open(PlatformDependentConstants.UpdateLinkAtStore);
+                        OpenLink(PlatformDependentConstants.UpdateLinkAtStore);
                         LobbyState = LobbyState.Menu;
                         ShowMainMenu();
                     }
@@ -261,7 +261,7 @@ public sealed partial class MainMenu
                 Session.HardDisconnect();
                 AskUpdate(string.IsNullOrEmpty(text) ? LangResources.Messages.CriticalUpdateAvailable : text, result =>
                 {
-                    if (result == DefaultWnd.Result.LeftButton) LinkOpener.Open(PlatformDependentConstants.UpdateLinkAtStore);
+                    if (result == DefaultWnd.Result.LeftButton) OpenLink(PlatformDependentConstants.UpdateLinkAtStore);
                     LobbyState = LobbyState.Menu;
                     ShowMainMenu();
                 });

@@ -94,7 +94,11 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     public NewGameWnd NewGameWnd => _newGameWnd ??= Made(MenuTemplates.CreateNewGame(Parent), w => w.Closed += NewGameWndOnClosed);
 
-    public OnlineHelpWnd OnlineHelpWnd => _onlineHelpWnd ??= Made(MenuTemplates.CreateOnlineHelp(Parent), w => w.Closed += OnlineHelpWndOnClosed);
+    public OnlineHelpWnd OnlineHelpWnd => _onlineHelpWnd ??= Made(MenuTemplates.CreateOnlineHelp(Parent), w =>
+    {
+        w.Closed += OnlineHelpWndOnClosed;
+        w.Messages = MessageWnd;
+    });
 
     public EulaWnd EulaWnd => _eulaWnd ??= Made(MenuTemplates.CreateEula(Parent), w => w.Closed += EulaWndOnClosed, hide: false);
 
@@ -153,7 +157,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         if (_survivalMultiplayerButton != null)
             _survivalMultiplayerButton.Clicked += () =>
             {
-                LinkOpener.Open(PlatformDependentConstants.CrossAdsLink);
+                OpenLink(PlatformDependentConstants.CrossAdsLink);
                 AnalyticsWrapper.LogEventWithParameters("CrossAdClicked", new Dictionary<string, string> { ["Type"] = "MainMenuButton" });
             };
         MultiPlayerButton.Clicked += MultiplayerButtonOnClick;
@@ -186,7 +190,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         if (_privacyPolicy != null)
         {
             _privacyPolicy.Object.SetActive(_enablePrivacyPolicy);
-            if (_enablePrivacyPolicy) UIEventListener.Get(_privacyPolicy.Object).Click += _ => LinkOpener.Open(PlatformDependentConstants.PrivacyPolicy);
+            if (_enablePrivacyPolicy) UIEventListener.Get(_privacyPolicy.Object).Click += _ => OpenLink(PlatformDependentConstants.PrivacyPolicy);
         }
         // Without a privacy page the language list takes the privacy line's corner.
         if (!_enablePrivacyPolicy && _languageListSprite != null && _background != null)
@@ -216,6 +220,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             var ad = _survivalMultiplayerButton.Object.FindDescendant("AdLabel")?.GetComponent<UILabel>();
             if (ad != null) ad.Text = ScriptLocalization.Sheet1.MainMenu_ADVERTISEMENT ?? "";
         }
+        if (_privacyPolicy != null) _privacyPolicy.Text = T("MainMenu_PRIVACY_POLICY");
         if (VersionLabel != null) VersionLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1} ", T("MainMenu_VERSION"), Constants.ClientVersion);
         Object.ChangeLabelFont(LanguageWrapper.LabelFont);
         if (WindowParent != null) WindowParent.ChangeLabelFont(LanguageWrapper.LabelFont);
@@ -442,7 +447,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             case DefaultWnd.Result.LeftButton:
                 QLogger.Log("Setting IsRated = true");
                 OptionsStorage.IsRated = true;
-                LinkOpener.Open(PlatformDependentConstants.RateLink);
+                OpenLink(PlatformDependentConstants.RateLink);
                 break;
         }
     }
@@ -578,15 +583,10 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         }
     }
 
-    /// <summary>Shows the message window; its closing runs the action once.</summary>
     /// <summary>Hands a link to the browser; when none takes it the player is told, with the address.</summary>
-    private void OpenLink(string address)
-    {
-        if (LinkOpener.Open(address)) return;
-        ShowMessage(LangResources.Errors.Error, string.Format(System.Globalization.CultureInfo.CurrentCulture,
-            LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), address), static () => { });
-    }
+    private void OpenLink(string? address) => MenuLinks.Open(address, MessageWnd);
 
+    /// <summary>Shows the message window; its closing runs the action once.</summary>
     public void ShowMessage(string title, string text, Action then)
     {
         _messageHandler = _ =>

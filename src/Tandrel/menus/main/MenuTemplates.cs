@@ -7,7 +7,7 @@ namespace Tandrel.Menus;
 /// </summary>
 public static class MenuTemplates
 {
-    public const int ListWidth = 560, RowHeight = 64;
+    public const int ListWidth = 560, RowHeight = 64, WorldListHeight = 420;
     /// <summary>The toggle group of the new-world window's mode pair.</summary>
     public const int ModeGroup = 1105;
 
@@ -19,19 +19,23 @@ public static class MenuTemplates
         return root;
     }
 
-    private static UISprite Window(SceneObject root, int width, int height)
+    /// <summary>The panel's background; a window that has no banner rule of its own gets the fitter.</summary>
+    private static UISprite Window(SceneObject root, int width, int height, bool fit = true)
     {
         var bg = UiKit.Sprite(root, "Background", UiAtlasPainter.Window, width, height, Vector3.Zero, 0);
         bg.Object.AddComponent<UICollider>().TrackWidget = true;
-        BannerCoverFit.AddTo(root, width, height);
+        if (fit) BannerCoverFit.AddTo(root, width, height);
         return bg;
     }
 
     public static SinglePlayerWnd CreateSinglePlayer(SceneObject parent)
     {
         var root = Root(parent, "SinglePlayerWnd", WindowTemplates.WindowDepth - 10);
-        Window(root, ListWidth + 40, 420);
-        var title = UiKit.Label(root, "Title", "", 26, ListWidth, 34, new Vector3(0, 186, 0), 3);
+        var background = Window(root, ListWidth + 40, WorldListHeight, fit: false);
+        // The title hangs under the top banner, the two buttons stand on the bottom one.
+        var top = new SceneObject("TopPoint", root);
+        var bottom = new SceneObject("BottomPoint", root);
+        var title = UiKit.Label(top, "Title", "", 26, ListWidth, 34, new Vector3(0, 186, 0), 3);
         // The list's backdrop takes the wheel and drags between rows.
         var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, ListWidth + 12, 310, new Vector3(0, 10, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
@@ -50,8 +54,8 @@ public static class MenuTemplates
         table.Padding = new Vector2(0, 3);
         table.pivotPosition = UITablePositioned.PivotPosition.Center;
         table.VectivalPivotPosition = UITablePositioned.VerticalPivotPosition.Top;
-        var back = UiKit.Button(root, "BackButton", "", 200, 44, new Vector3(-150, -178, 0), 4, 20);
-        var create = UiKit.Button(root, "NewGameButton", "", 200, 44, new Vector3(150, -178, 0), 4, 20);
+        var back = UiKit.Button(bottom, "BackButton", "", 200, 44, new Vector3(-150, -178, 0), 4, 20);
+        var create = UiKit.Button(bottom, "NewGameButton", "", 200, 44, new Vector3(150, -178, 0), 4, 20);
         var empty = UiKit.Label(root, "EmptyHint", "", 20, ListWidth - 40, 30, new Vector3(0, 10, 0), 3);
         empty.Object.SetActive(false);
         var w = root.AddComponent<SinglePlayerWnd>();
@@ -62,6 +66,13 @@ public static class MenuTemplates
         w._backButton = back;
         w._newGameButton = create;
         w._title = title;
+        w._bottomPoint = bottom;
+        w._bars = new BannerBars
+        {
+            Window = root, Panel = new Vector2(ListWidth + 40, WorldListHeight), Backgrounds = [background],
+            TopBar = top, TopBarHeight = 40, BottomBar = bottom, BottomBarHeight = 54,
+            List = panel, ListFrame = frame,
+        };
         return w;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tandrel.Store;
 using Tandrel.Engine;
 using Tandrel.Game;
 using Tandrel.Player;
@@ -28,6 +29,12 @@ public sealed partial class OptionsWnd : Component
     public SceneObject? Background;
     public SceneObject GroupTable = null!;
     public UIScrollView? ScrollView;
+    /// <summary>The panel, the list's frame and its clip: they grow with the table.</summary>
+    public UISprite? Panel, ListFrame;
+    public UIPanel? ClipPanel;
+    internal BannerBars? _bars;
+    /// <summary>The table's scale with no banner shown (1 while one is).</summary>
+    public const float UncoveredTableScale = 1.2f;
     public UIScrollBar? ScrollBar;
     public readonly Dictionary<OptionsGroupType, (SceneObject Content, UIButtonAdv Button)> Groups = new();
 
@@ -97,13 +104,72 @@ public sealed partial class OptionsWnd : Component
             Object.SetActive(value);
             if (value && !_started) StartOnce();
             SelectGroup(OptionsGroupType.Multiplayer, false);
+            AdsManager.CoverChanged -= OnBannerCoverChanged;
             if (value)
             {
                 SubscribeEscape();
                 Refresh();
+                AdsManager.CoverChanged += OnBannerCoverChanged;
+                OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
             }
             else UnsubscribeEscape();
         }
+    }
+
+    /// <summary>The table's scale now: larger while no banner is shown, as far as the screen is wide.</summary>
+    public static float TableScale(bool covered, float screenWidth)
+    {
+        if (covered) return 1f;
+        float widest = (screenWidth - 2 * BannerCoverFit.Margin - (PanelWidth - OptionRows.Width)) / OptionRows.Width;
+        return Math.Clamp(widest, 1f, UncoveredTableScale);
+    }
+
+    /// <summary>
+    /// A banner came or went: the table takes its scale for it, the title row and the back button keep
+    /// to the strips, and the rows close up as far as it takes for the longest tab to fit the list.
+    /// </summary>
+    public void OnBannerCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        var root = Object.GetComponentInParent<UIRoot>();
+        if (root == null || _bars == null || ClipPanel == null) return;
+        shown &= AdsService.Current is { IsDestroyed: false, TopStripHeight: > 0 } or { IsDestroyed: false, BottomStripHeight: > 0 };
+        float scale = TableScale(shown, root.Size.X);
+        int tableWidth = (int)MathF.Ceiling(OptionRows.Width * scale);
+        if (Panel != null) Panel.SetDimensions(Math.Max(PanelWidth, tableWidth + PanelWidth - OptionRows.Width), Panel.Height);
+        if (ListFrame != null) ListFrame.SetDimensions(tableWidth + 28, ListFrame.Height);
+        var clip = ClipPanel.BaseClipRegion;
+        ClipPanel.BaseClipRegion = new Vector4(clip.X, clip.Y, tableWidth + 20, clip.W);
+        _bars.Place();
+        clip = ClipPanel.BaseClipRegion;
+        if (ScrollBar?.Track is { } track)
+        {
+            float centre = ClipPanel.Object.LocalPosition.Y - ClipPanel.ClipOffset.Y + clip.Y;
+            ScrollBar.Object.LocalPosition = new Vector3(tableWidth / 2f + 7, centre, 0);
+            track.SetDimensions(track.Width, (int)MathF.Max(20, clip.W - 8));
+        }
+        GroupTable.LocalScale = new Vector3(scale, scale, 1f);
+        GroupTable.LocalPosition = new Vector3(-tableWidth / 2f, clip.Y + clip.W / 2f, 0);
+        int rows = 0;
+        foreach (var (content, _) in Groups.Values) rows = Math.Max(rows, content.ChildCount);
+        float pitch = RowPitch(clip.W, scale, rows);
+        foreach (var (content, _) in Groups.Values)
+        {
+            int i = 0;
+            foreach (var row in content.Children) row.LocalPosition = new Vector3(0, -(i++) * pitch, 0);
+        }
+        ScrollView?.ResetPosition();
+    }
+
+    /// <summary>
+    /// The rows' pitch (table units) for the longest tab to fit a list that tall: the layout's gap
+    /// where there is room, down to rows a row apart (their backgrounds keep a small gap).
+    /// </summary>
+    public static float RowPitch(float height, float scale, int rows)
+    {
+        const float gap = 6f, drawn = OptionRows.Height - 2; // a row's background ends 2 units above its next row
+        if (rows <= 1) return OptionRows.Height + gap;
+        float fit = (height / scale - drawn) / (rows - 1);
+        return Math.Clamp(fit, OptionRows.Height, OptionRows.Height + gap);
     }
 
     public void EnableBackground() => Background?.SetActive(true);

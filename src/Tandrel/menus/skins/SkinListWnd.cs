@@ -44,6 +44,7 @@ public sealed partial class SkinListWnd : Component
     /// <summary>The grid's scale while a banner covers part of the screen.</summary>
     public const float CoveredGridScale = 0.75f;
     internal BannerBars? _bars;
+    private Vector3? _gridHome;
     public SceneObject? LoaderObject;
 
     public static bool IsShowing { get; private set; }
@@ -164,7 +165,10 @@ public sealed partial class SkinListWnd : Component
         var cover = AdsService.Current is { IsDestroyed: false } c ? c : null;
         shown &= cover != null;
         float scale = shown ? CoveredGridScale : 1f;
+        _gridHome ??= SkinsContainer.Object.LocalPosition;
         SkinsContainer.Object.LocalScale = new Vector3(scale, scale, 1f);
+        // The smaller grid stays in the middle of its list.
+        SkinsContainer.Object.LocalPosition = _gridHome.Value with { X = _gridHome.Value.X * scale };
         // The grid's grandparent is the window itself.
         var window = SkinsContainer.Object.Parent?.Parent ?? Object;
         var p = window.LocalPosition;

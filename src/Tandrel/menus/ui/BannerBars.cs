@@ -30,6 +30,8 @@ public sealed class BannerBars
     /// <summary>The clipped list between the bars and its frame, with their place in the layout.</summary>
     public UIPanel? List;
     public UIWidget? ListFrame;
+    /// <summary>The list takes all the room between the bars (its rows are laid out for it), not only its place in the layout.</summary>
+    public bool ListFillsRoom;
     private Vector4 _listHome;
     private float _listY;
     private bool _measured;
@@ -92,9 +94,9 @@ public sealed class BannerBars
         float half = Panel.Y * 0.5f;
         float roomTop = half + dTop - TopBarHeight - 4, roomBottom = -half + dBottom + BottomBarHeight + 4;
         float homeTop = _listY + _listHome.Y + _listHome.W * 0.5f, homeBottom = _listY + _listHome.Y - _listHome.W * 0.5f;
-        float top = Math.Min(homeTop, roomTop), bottom = Math.Max(homeBottom, roomBottom);
+        float top = ListFillsRoom ? roomTop : Math.Min(homeTop, roomTop), bottom = ListFillsRoom ? roomBottom : Math.Max(homeBottom, roomBottom);
         float height = Math.Max(20f, top - bottom);
-        List.BaseClipRegion = new Vector4(_listHome.X, (top + bottom) * 0.5f - _listY, _listHome.Z, height);
+        List.BaseClipRegion = new Vector4(_listHome.X, (top + bottom) * 0.5f - _listY, List.BaseClipRegion.Z, height);
         if (ListFrame != null)
         {
             ListFrame.SetDimensions(ListFrame.Width, (int)MathF.Round(height + 8));

@@ -23,6 +23,11 @@ public sealed class SinglePlayerWnd : Component
     public UIButtonAdv _newGameButton = null!;
     public UIButtonAdv? _moveLeftButton, _moveRightButton;
     public UILabel? _title;
+    /// <summary>The row of buttons, standing on the bottom banner.</summary>
+    public SceneObject? _bottomPoint;
+    internal BannerBars? _bars;
+    /// <summary>The list's scale while a banner covers part of the screen.</summary>
+    public const float CoveredListScale = 0.75f;
     /// <summary>Says how to make a world while the list is empty.</summary>
     public UILabel? EmptyHint;
     private readonly Dictionary<string, Texture2D> _mapScreenshotCache = new();
@@ -58,9 +63,12 @@ public sealed class SinglePlayerWnd : Component
         {
             IsShoving = value;
             Object.SetActive(value);
+            AdsManager.CoverChanged -= OnCoverChanged;
             if (value)
             {
                 SubscribeEscape();
+                AdsManager.CoverChanged += OnCoverChanged;
+                _bars?.Place();
                 Rebuild();
             }
             else UnsubscribeEscape();
@@ -75,9 +83,20 @@ public sealed class SinglePlayerWnd : Component
         Closed?.Invoke(result);
     }
 
-    /// <summary>The list table shrinks while a banner covers part of the screen.</summary>
-    public void OnBannerCoverChanged(bool shown) =>
-        _savedGamesUITable.Object.LocalScale = new Vector3(shown ? 0.75f : 1f, shown ? 0.75f : 1f, 1f);
+    /// <summary>The list table shrinks while a banner covers part of the screen; the title and the buttons keep to the strips.</summary>
+    public void OnBannerCoverChanged(bool shown)
+    {
+        float scale = shown ? CoveredListScale : 1f;
+        _savedGamesUITable.Object.LocalScale = new Vector3(scale, scale, 1f);
+        _bars?.Place();
+    }
+
+    private void OnCoverChanged(bool shown, AdPivot pivot, int height)
+    {
+        OnBannerCoverChanged(shown);
+        _savedGamesUITable.Reposition();
+        _savedGamesScrollView.RestrictWithinBounds(true);
+    }
 
     protected override void OnWake()
     {
@@ -94,6 +113,7 @@ public sealed class SinglePlayerWnd : Component
 
     protected override void OnDestroyed()
     {
+        AdsManager.CoverChanged -= OnCoverChanged;
         LanguageWrapper.LanguageChanged -= Localize;
         UnsubscribeEscape();
         if (IsShoving) IsShoving = false;

@@ -346,6 +346,8 @@ public sealed class CreateRoomWnd : InputWnd
     {
         var w = WindowTemplates.CreateInput<CreateRoomWnd>(parent, "CreateRoomWnd", false);
         var content = w.Content!.Object;
+        // Rows are laid out by name: password, read-only and world go between the name field and the buttons.
+        w.Content.Sorted = true;
         w.PasswordInput = UiKit.InputField(content, "4 Password", 300, 38, Vector3.Zero, 17);
         w.PasswordInput.CharacterLimit = Tandrel.Game.Constants.InputMaxLengths.Password;
         w.PasswordInput.InputType = UIInputType.Password;

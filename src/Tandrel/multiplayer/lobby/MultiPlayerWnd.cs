@@ -382,6 +382,8 @@ public sealed class MultiPlayerWnd : Component
 
     // The browser's design: three lists of 310 x 400 with their captions, a row of four buttons.
     private const int ListWidth = 310, ListHeight = 400, ListCaption = 36, Margin = 8, Gap = 10, ButtonHeight = 40, MaxButtonWidth = 200;
+    /// <summary>Units the top point keeps under the top banner; the bottom point stands on the bottom one.</summary>
+    public const int TopPointGap = 5, BottomPointGap = 0;
 
     public UISprite Background = null!;
 
@@ -396,8 +398,8 @@ public sealed class MultiPlayerWnd : Component
         if (root == null) return;
         var size = root.Size;
         var cover = Tandrel.Store.AdsService.Current;
-        float top = size.Y * 0.5f - Margin - (cover?.TopStripHeight ?? 0);
-        float bottom = -size.Y * 0.5f + Margin + (cover?.BottomStripHeight ?? 0);
+        float top = size.Y * 0.5f - TopPointGap - (cover?.TopStripHeight ?? 0);
+        float bottom = -size.Y * 0.5f + BottomPointGap + (cover?.BottomStripHeight ?? 0);
         float width = size.X - 2 * Margin;
         Background.SetDimensions((int)width, (int)(top - bottom));
         Background.Object.LocalPosition = new Vector3(0, (top + bottom) * 0.5f, 0);

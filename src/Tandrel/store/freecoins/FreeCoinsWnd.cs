@@ -242,7 +242,7 @@ public sealed class FreeCoinsWnd : Component
             QLogger.LogError(QLogger.LogComponents.Store, "Can`t add items in FreeCoins shop " + e.Message);
         }
         yield return Wait(0.01f);
-        if (!IsDestroyed) OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven, AdPivot.TopCentered, 0);
         ContentContainer.Reposition();
         ScrollView?.ResetPosition();
         IsFilling = false;
@@ -333,8 +333,7 @@ public sealed class FreeCoinsWnd : Component
                 ShowMessage("", LangResources.Store.TryAgainLater);
                 break;
             case FreeCoinsManager.CoinsGainFailedReason.LinkNotOpened:
-                ShowMessage(LangResources.Errors.Error, string.Format(System.Globalization.CultureInfo.CurrentCulture,
-                    LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), _manager.UnopenedLink ?? ""));
+                ShowMessage(LangResources.Errors.Error, MenuLinks.NotOpenedText(_manager.UnopenedLink));
                 break;
             case FreeCoinsManager.CoinsGainFailedReason.FBFailed:
             case FreeCoinsManager.CoinsGainFailedReason.RewardedDidNotFinish:

@@ -145,6 +145,9 @@ public sealed class CrossAdContainer : Component
         if (_nextIndex == -1)
         {
             _pendingShow = true;
+            // A panel closed before its first frame has not fetched its document yet: active again,
+            // it does (its views stay hidden until one is ready).
+            Object.SetActive(true);
             return;
         }
         Object.SetActive(true);

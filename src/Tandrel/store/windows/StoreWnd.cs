@@ -219,7 +219,7 @@ public sealed partial class StoreWnd : Component
     private void OnShowBannerCover(bool shown, AdPivot pivot, int height)
     {
         _bars?.Place();
-        this.DelayedStart(RefreshClip, 0.15f);
+        if (Object.ActiveInHierarchy) this.DelayedStart(RefreshClip, 0.15f);
     }
 
     private void RefreshClip()
@@ -544,7 +544,7 @@ public sealed partial class StoreWnd : Component
         void OnClosed(DefaultWnd.Result result)
         {
             DialogWnd.Closed -= OnClosed;
-            if (result == DefaultWnd.Result.LeftButton) LinkOpener.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""));
+            if (result == DefaultWnd.Result.LeftButton) MenuLinks.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""), MessageWnd);
             Close();
         }
         DialogWnd.Closed += OnClosed;
