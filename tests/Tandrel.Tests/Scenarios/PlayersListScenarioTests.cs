@@ -28,7 +28,7 @@ public sealed class PlayersListScenarioTests : IDisposable
     {
         _play.Start("Bea", create: false, otherName: "Ann");
         var s = _play.Script.Wait(0.5f);
-        _play.Other.SendChatMessage("[FFFFFF]hello there");
+        _play.Other.SendChatMessage("[FFCC00]hello there");
         s.Until(() => ChatHistory.Get("Ann") != null, "Ann's line came in", 10);
         s.Press(KeyCode.P).Wait(0.5f).Expect(() => PlayersListWnd.IsShowing, "P opened the players list");
         var wnd = _play.Controller.PlayersList;
@@ -45,7 +45,7 @@ public sealed class PlayersListScenarioTests : IDisposable
         s.Click(row.Object).Wait(0.3f);
         Assert.Same(row, wnd.SelectedItem);
         var line = wnd.MessageRows.Single();
-        Assert.Equal("[FFFFFF]hello there", line.Text);
+        Assert.Equal("hello there", line.Text); // without its colour code
         Assert.True(LayoutInspector.IsDrawn(line.Label!), "the line is not drawn");
         Assert.True(window.Contains(Rect(line.Label!), 1), $"the line {Rect(line.Label!)} lies outside the window {window}");
         Assert.False(Rect(line.Label!).Overlaps(Rect(row.Background!), 1), "the line lies over the player rows");

@@ -177,7 +177,8 @@ public sealed class PlayersListWnd : Component
         row.Label.SupportEncoding = false;
         row.EnableBackground(false);
         row.TextColor = Color.White;
-        row.Text = text;
+        // The writer's colour code, read as the chat list reads it, is not shown.
+        row.Text = ChatLine.Parse(ChatHistory.Separator + text).Text[ChatHistory.Separator.Length..];
     }
 
     private static ListImageItem PlayerRow(SceneObject table, int index)
@@ -204,6 +205,7 @@ public sealed class PlayersListWnd : Component
         Tandrel.Menus.BannerCoverFit.AddTo(root, 760, 480);
         root.AddComponent<UIPanel>().Depth = WindowDepth;
         // A filled panel that takes every click on it: neither the game nor the hot bar under it shows through or hears it.
+        UiKit.Sprite(root, "Backdrop", UiAtlasPainter.White, 744, 464, Vector3.Zero, -1).Color = new Color(0.13f, 0.15f, 0.2f, 1f);
         UiKit.Sprite(root, "Background", UiAtlasPainter.Window, 760, 480, Vector3.Zero, 0)
             .Object.AddComponent<UICollider>().TrackWidget = true;
         var w = root.AddComponent<PlayersListWnd>();
