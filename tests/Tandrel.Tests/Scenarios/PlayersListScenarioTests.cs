@@ -54,6 +54,13 @@ public sealed class PlayersListScenarioTests : IDisposable
 
         s.Click(wnd.BackButton.Object).Wait(0.3f);
         Assert.False(PlayersListWnd.IsShowing, "Back did not close the players list");
+        Assert.True(Input.CursorLocked, "play did not go on with the mouse captured");
+
+        // Opened and closed by the keys, play goes on as it was left too.
+        s.Press(KeyCode.P).Wait(0.3f).Expect(() => PlayersListWnd.IsShowing && !Input.CursorLocked, "P opened the list with the pointer free");
+        s.Press(KeyCode.Escape).Wait(0.3f);
+        Assert.False(PlayersListWnd.IsShowing);
+        Assert.True(Input.CursorLocked, "after Escape play did not go on with the mouse captured");
     }
 
     [Fact]

@@ -124,7 +124,8 @@ public sealed partial class MultiplayerGame
     {
         _windowClosedFrame = FrameClock.FrameCount;
         SetControlsState(true);
-        if (_pointerWasCapturedForList) Input.CursorLocked = true;
+        // A frame later: the back key that closed the list would free the pointer again this frame.
+        if (_pointerWasCapturedForList) this.DelayedStart(() => { if (!PlayersListWnd.IsShowing && ControlsEnabled) Input.CursorLocked = true; }, null);
         _pointerWasCapturedForList = false;
     }
 
