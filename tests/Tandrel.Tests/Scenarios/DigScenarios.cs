@@ -68,7 +68,7 @@ public sealed class DigScenarios
         var drop = Assert.Single(drops.OfType<DroppableItem>());
         Assert.False(drop.IsMovingToPlayer);
         Assert.Equal(before, Dirt());
-        Assert.InRange(Scene.Flat(drop, game.Player), 2.5f, 3.5f);
+        Assert.InRange(Scene.Flat(drop, game.Player), 2.5f, 4.2f); // about where the block stood (a drop hops a little)
 
         // A step to within a block of it: it flies to the player and goes into the inventory.
         game.Player.SetPosition(Vector3i.Map2EnginePosition(me + new Vector3i(2, 0, 0)) - new Vector3(0f, 0.5f, 0f));

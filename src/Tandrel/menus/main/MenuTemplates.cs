@@ -32,10 +32,7 @@ public static class MenuTemplates
     {
         var root = Root(parent, "SinglePlayerWnd", WindowTemplates.WindowDepth - 10);
         var background = Window(root, ListWidth + 40, WorldListHeight, fit: false);
-        // The title hangs under the top banner, the two buttons stand on the bottom one.
-        var top = new SceneObject("TopPoint", root);
-        var bottom = new SceneObject("BottomPoint", root);
-        var title = UiKit.Label(top, "Title", "", 26, ListWidth, 34, new Vector3(0, 186, 0), 3);
+        var title = UiKit.Label(root, "Title", "", 26, ListWidth, 34, new Vector3(0, 186, 0), 3);
         // The list's backdrop takes the wheel and drags between rows.
         var frame = UiKit.Sprite(root, "ListFrame", UiAtlasPainter.Frame, ListWidth + 12, 310, new Vector3(0, 10, 0), 1);
         frame.Object.AddComponent<UICollider>().TrackWidget = true;
@@ -54,8 +51,8 @@ public static class MenuTemplates
         table.Padding = new Vector2(0, 3);
         table.pivotPosition = UITablePositioned.PivotPosition.Center;
         table.VectivalPivotPosition = UITablePositioned.VerticalPivotPosition.Top;
-        var back = UiKit.Button(bottom, "BackButton", "", 200, 44, new Vector3(-150, -178, 0), 4, 20);
-        var create = UiKit.Button(bottom, "NewGameButton", "", 200, 44, new Vector3(150, -178, 0), 4, 20);
+        var back = UiKit.Button(root, "BackButton", "", 200, 44, new Vector3(-150, -178, 0), 4, 20);
+        var create = UiKit.Button(root, "NewGameButton", "", 200, 44, new Vector3(150, -178, 0), 4, 20);
         var empty = UiKit.Label(root, "EmptyHint", "", 20, ListWidth - 40, 30, new Vector3(0, 10, 0), 3);
         empty.Object.SetActive(false);
         var w = root.AddComponent<SinglePlayerWnd>();
@@ -66,11 +63,11 @@ public static class MenuTemplates
         w._backButton = back;
         w._newGameButton = create;
         w._title = title;
-        w._bottomPoint = bottom;
+        // The title hangs under the top banner, the two buttons stand on the bottom one.
         w._bars = new BannerBars
         {
             Window = root, Panel = new Vector2(ListWidth + 40, WorldListHeight), Backgrounds = [background],
-            TopBar = top, TopBarHeight = 40, BottomBar = bottom, BottomBarHeight = 54,
+            TopBar = [title.Object], TopBarHeight = 40, BottomBar = [back.Object, create.Object], BottomBarHeight = 54,
             List = panel, ListFrame = frame,
         };
         return w;

@@ -25,13 +25,10 @@ public sealed partial class OptionsWnd
 
         var panel = UiKit.Sprite(root, "Panel", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
         panel.Object.AddComponent<UICollider>().TrackWidget = true;
-        // The title, the tabs and the tab's name hang under the top banner; the back button stands on the bottom one.
-        var topBar = new SceneObject("TopBar", root);
-        var bottomBar = new SceneObject("BottomBar", root);
-        var title = UiKit.Label(topBar, "OptionLabel", "", 26, 400, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var title = UiKit.Label(root, "OptionLabel", "", 26, 400, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
 
-        var tabs = new SceneObject("Tabs", topBar) { LocalPosition = new Vector3(0, PanelHeight / 2f - 66, 0) };
-        var groupLabel = UiKit.Label(topBar, "GroupLabel", "", 19, 400, 26, new Vector3(0, PanelHeight / 2f - 100, 0), 3);
+        var tabs = new SceneObject("Tabs", root) { LocalPosition = new Vector3(0, PanelHeight / 2f - 66, 0) };
+        var groupLabel = UiKit.Label(root, "GroupLabel", "", 19, 400, 26, new Vector3(0, PanelHeight / 2f - 100, 0), 3);
 
         var listObj = new SceneObject("ScrollView", root) { LocalPosition = new Vector3(0, ListY, 0) };
         var clip = listObj.AddComponent<UIPanel>();
@@ -49,7 +46,7 @@ public sealed partial class OptionsWnd
         var bar = UiKit.ScrollBar(root, scroll, 6, ListHeight - 8, new Vector3(OptionRows.Width / 2f + 7, ListY, 0), 3);
         var table = new SceneObject("GroupTable", listObj) { LocalPosition = new Vector3(-OptionRows.Width / 2f, ListHeight / 2f - 2, 0) };
 
-        var back = UiKit.Button(bottomBar, "BackBtn", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 20);
+        var back = UiKit.Button(root, "BackBtn", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 20);
 
         var w = root.AddComponent<OptionsWnd>();
         w.OptionLabel = title;
@@ -61,10 +58,11 @@ public sealed partial class OptionsWnd
         w.Panel = panel;
         w.ListFrame = frame;
         w.ClipPanel = clip;
+        // The title, the tabs and the tab's name hang under the top banner; the back button stands on the bottom one.
         w._bars = new BannerBars
         {
             Window = root, Panel = new Vector2(PanelWidth, PanelHeight), Backgrounds = [panel],
-            TopBar = topBar, TopBarHeight = TopBarHeight, BottomBar = bottomBar, BottomBarHeight = 51,
+            TopBar = [title.Object, tabs, groupLabel.Object], TopBarHeight = TopBarHeight, BottomBar = [back.Object], BottomBarHeight = 51,
             List = clip, ListFrame = frame, ListFillsRoom = true,
         };
         w.ScrollBar = bar;

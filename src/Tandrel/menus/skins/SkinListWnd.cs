@@ -37,8 +37,6 @@ public sealed partial class SkinListWnd : Component
     public UIGrid SkinsContainer = null!;
     public UIScrollView? UiScrollView;
     public SceneObject FreeGroup = null!, CoinsGo = null!;
-    /// <summary>The title, balance and pack chooser; the row of buttons. Both follow the banner strips.</summary>
-    public SceneObject? TopAnchor, BottomAnchor;
     /// <summary>Units the title keeps under the top banner.</summary>
     public const float TopBannerGap = 20f;
     /// <summary>The grid's scale while a banner covers part of the screen.</summary>

@@ -17,13 +17,13 @@ public sealed class BannerBars
     public required Vector2 Panel;
     /// <summary>The panel's background and what lies over all of it (the busy fade), stretched between the bars.</summary>
     public UIWidget?[] Backgrounds = [];
-    /// <summary>The group at the panel's top, at (0, 0) in the layout; how tall it is from the panel's upper edge.</summary>
-    public SceneObject? TopBar;
+    /// <summary>What makes up the panel's top bar (they move together); how tall it is from the panel's upper edge.</summary>
+    public SceneObject[] TopBar = [];
     public float TopBarHeight;
     /// <summary>Units between the top strip's lower edge and the panel's upper edge.</summary>
     public float TopGap;
-    /// <summary>The group at the panel's bottom, at (0, 0) in the layout; how tall it is from the panel's lower edge.</summary>
-    public SceneObject? BottomBar;
+    /// <summary>What makes up the panel's bottom bar (the buttons); how tall it is from the panel's lower edge.</summary>
+    public SceneObject[] BottomBar = [];
     public float BottomBarHeight;
     /// <summary>Units between the bottom strip's upper edge and the panel's lower edge.</summary>
     public float BottomGap;
@@ -35,6 +35,7 @@ public sealed class BannerBars
     private Vector4 _listHome;
     private float _listY;
     private bool _measured;
+    private readonly Dictionary<SceneObject, float> _homes = new();
 
     /// <summary>The lower edge of the top strip and the upper edge of the bottom strip, in the root's units.</summary>
     public static (float Top, float Bottom) FreeEdges(UIRoot root)
@@ -66,6 +67,12 @@ public sealed class BannerBars
         return (top, bottom);
     }
 
+    private void Shift(SceneObject o, float dy)
+    {
+        if (!_homes.TryGetValue(o, out float home)) _homes[o] = home = o.LocalPosition.Y;
+        o.LocalPosition = o.LocalPosition with { Y = home + dy };
+    }
+
     /// <summary>Places the bars, the background and the list for the strips drawn now.</summary>
     public void Place()
     {
@@ -81,8 +88,8 @@ public sealed class BannerBars
         var (freeTop, freeBottom) = FreeEdges(root);
         float scale = Math.Max(0.01f, Window.LocalScale.Y), y = Window.LocalPosition.Y;
         var (dTop, dBottom) = BarOffsets(Panel.Y, (freeTop - y) / scale, (freeBottom - y) / scale, TopGap, BottomGap);
-        if (TopBar != null) TopBar.LocalPosition = new Vector3(TopBar.LocalPosition.X, dTop, TopBar.LocalPosition.Z);
-        if (BottomBar != null) BottomBar.LocalPosition = new Vector3(BottomBar.LocalPosition.X, dBottom, BottomBar.LocalPosition.Z);
+        foreach (var o in TopBar) Shift(o, dTop);
+        foreach (var o in BottomBar) Shift(o, dBottom);
         foreach (var back in Backgrounds)
         {
             if (back == null) continue;

@@ -23,8 +23,6 @@ public sealed class SinglePlayerWnd : Component
     public UIButtonAdv _newGameButton = null!;
     public UIButtonAdv? _moveLeftButton, _moveRightButton;
     public UILabel? _title;
-    /// <summary>The row of buttons, standing on the bottom banner.</summary>
-    public SceneObject? _bottomPoint;
     internal BannerBars? _bars;
     /// <summary>The list's scale while a banner covers part of the screen.</summary>
     public const float CoveredListScale = 0.75f;

@@ -79,9 +79,8 @@ public sealed class FreeCoinsWnd : Component
     public UISprite? FadeSprite;
     public UICollider? Widget;
     public SceneObject? LoaderObject;
-    /// <summary>The list's clip, the title strip and the lower part: they follow the banner strips.</summary>
+    /// <summary>The list's clip: it keeps the room the title strip and the back button leave.</summary>
     public UIPanel? ClippingPanel;
-    public SceneObject? TopAnchor, BottomAnchor;
     /// <summary>Units the title strip keeps under the top banner; the strip's and the back button row's heights.</summary>
     public const float TopBannerGap = 5f, TopBarHeight = 69f, BottomBarHeight = 54f;
     internal BannerBars? _bars;
@@ -372,14 +371,11 @@ public sealed class FreeCoinsWnd : Component
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
-        // The title strip hangs under the top banner, the back button stands on the bottom one.
-        var top = new SceneObject("TopAnchor", root);
-        var bottom = new SceneObject("BottomAnchor", root);
-        var title = UiKit.Label(top, "TitleLabel", "", 26, 320, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coins = CoinsBalance.Create(top, PanelWidth, PanelHeight);
+        var title = UiKit.Label(root, "TitleLabel", "", 26, 320, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
         var (listObj, clip, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, FreeCoinsItemView.Width + 20, ListHeight, WindowTemplates.WindowDepth - 7);
         var grid = UiParts.Grid(listObj, "ContentContainer", new Vector3(0, ListHeight / 2f - FreeCoinsItemView.Height / 2f, 0), 1, 0, FreeCoinsItemView.Height, scroll);
-        var back = UiKit.Button(bottom, "BackButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 18);
+        var back = UiKit.Button(root, "BackButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 30, 0), 4, 18);
         var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
         var w = root.AddComponent<FreeCoinsWnd>();
         w.BackButton = back;
@@ -391,12 +387,12 @@ public sealed class FreeCoinsWnd : Component
         w.Widget = touch;
         w.LoaderObject = loader;
         w.ClippingPanel = clip;
-        w.TopAnchor = top;
-        w.BottomAnchor = bottom;
+        // The title strip hangs under the top banner, the back button stands on the bottom one.
         w._bars = new BannerBars
         {
             Window = root, Panel = new Vector2(PanelWidth, PanelHeight), Backgrounds = [panel, fade],
-            TopBar = top, TopBarHeight = TopBarHeight, TopGap = TopBannerGap, BottomBar = bottom, BottomBarHeight = BottomBarHeight,
+            TopBar = [title.Object, coins.Object, root.FindChild("CoinsIcon")!], TopBarHeight = TopBarHeight, TopGap = TopBannerGap,
+            BottomBar = [back.Object], BottomBarHeight = BottomBarHeight,
             List = clip, ListFrame = root.FindChild("ListFrame")?.GetComponent<UISprite>(),
         };
         return w;

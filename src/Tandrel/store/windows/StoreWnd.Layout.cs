@@ -41,20 +41,17 @@ public sealed partial class StoreWnd
         var panel = UiKit.Sprite(root, "Widget", UiAtlasPainter.Window, PanelWidth, PanelHeight, Vector3.Zero, 0);
         var touch = panel.Object.AddComponent<UICollider>();
         touch.TrackWidget = true;
-        // The title and balance hang under the top banner, the buttons stand on the bottom one.
-        var top = new SceneObject("TopBar", root);
-        var bottom = new SceneObject("BottomBar", root);
-        var title = UiKit.Label(top, "Title", "", 26, 300, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
-        var coins = CoinsBalance.Create(top, PanelWidth, PanelHeight);
+        var title = UiKit.Label(root, "Title", "", 26, 300, 34, new Vector3(0, PanelHeight / 2f - 26, 0), 3);
+        var coins = CoinsBalance.Create(root, PanelWidth, PanelHeight);
         var (gridObj, clip, scroll) = UiParts.ClippedScroll(root, Vector3.Zero, PanelWidth - 40, GridHeight, WindowTemplates.WindowDepth - 11);
         float cell = (PanelWidth - 40) / (float)ItemsPerLine;
         var grid = UiParts.Grid(gridObj, "ItemsScrollContainer",
             new Vector3(-(PanelWidth - 40) / 2f + cell / 2f, GridHeight / 2f - StoreItemView.Height / 2f - 4, 0), ItemsPerLine,
             StoreItemView.Width + 8, StoreItemView.Height + 8, scroll);
 
-        var close = UiKit.Button(bottom, "CloseButton", "", 170, 42, new Vector3(-PanelWidth / 2f + 110, -PanelHeight / 2f + 32, 0), 4, 18);
-        var more = UiKit.Button(bottom, "MoreCoinsButton", "", 220, 42, new Vector3(PanelWidth / 2f - 135, -PanelHeight / 2f + 32, 0), 4, 18);
-        var restore = UiKit.Button(bottom, "RestoreButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 32, 0), 4, 16);
+        var close = UiKit.Button(root, "CloseButton", "", 170, 42, new Vector3(-PanelWidth / 2f + 110, -PanelHeight / 2f + 32, 0), 4, 18);
+        var more = UiKit.Button(root, "MoreCoinsButton", "", 220, 42, new Vector3(PanelWidth / 2f - 135, -PanelHeight / 2f + 32, 0), 4, 18);
+        var restore = UiKit.Button(root, "RestoreButton", "", 200, 42, new Vector3(0, -PanelHeight / 2f + 32, 0), 4, 16);
         var (fade, loader) = UiParts.FadeAndSpinner(root, PanelWidth, PanelHeight);
 
         var w = root.AddComponent<StoreWnd>();
@@ -69,10 +66,12 @@ public sealed partial class StoreWnd
         w.FadeSprite = fade;
         w.TouchArea = touch;
         w.LoaderObject = loader;
+        // The title and balance hang under the top banner, the buttons stand on the bottom one.
         w._bars = new BannerBars
         {
             Window = root, Panel = new Vector2(PanelWidth, PanelHeight), Backgrounds = [panel, fade],
-            TopBar = top, TopBarHeight = TopBarHeight, BottomBar = bottom, BottomBarHeight = BottomBarHeight,
+            TopBar = [title.Object, coins.Object, root.FindChild("CoinsIcon")!], TopBarHeight = TopBarHeight,
+            BottomBar = [close.Object, more.Object, restore.Object], BottomBarHeight = BottomBarHeight,
             List = clip, ListFrame = root.FindChild("ListFrame")?.GetComponent<UISprite>(),
         };
         return w;
