@@ -197,7 +197,8 @@ public sealed partial class Game
     public void QuitToTitle()
     {
         if (_leaving) return;
-        Tandrel.Store.AdsManager.HideAllBannerAds(false);
+        // The banner goes with its strip: no empty band stays over the like question or the saving.
+        Tandrel.Store.AdsManager.HideAllBannerAds(true);
         if (Globals.IsMultiplayerMode)
         {
             QuitOnline();

@@ -13,7 +13,10 @@ namespace Tandrel.Online;
 /// </summary>
 public sealed class PlayersListWnd : Component
 {
-    public const int RowHeight = 40;
+    public const int RowHeight = 40, LineHeight = 28;
+
+    /// <summary>Each column's width and the gap between them; above the hot bar and the overlay's buttons.</summary>
+    private const int ColumnWidth = 330, ColumnGap = 20, WindowDepth = 70;
 
     public static bool IsShowing { get; private set; }
 
@@ -56,7 +59,9 @@ public sealed class PlayersListWnd : Component
             _enabled = value;
             IsShowing = value;
             Object.SetActive(value);
-            Tandrel.Store.AdsManager.HideAllBannerAds(false);
+            // The banner goes with its strip, so no empty band stays over the game; the overlay
+            // places it again when the list is closed.
+            Tandrel.Store.AdsManager.HideAllBannerAds(true);
             _input ??= PlayerInput.Instance;
             Session.ChatMsgReceived -= OnChatLine;
             if (_input != null) _input.EscapePressed -= OnBack;
@@ -129,7 +134,7 @@ public sealed class PlayersListWnd : Component
         {
             if (string.IsNullOrEmpty(p.Name)) continue;
             var row = PlayerRow(PlayersTable, i++);
-            row.Sprite = SkinHelper.GetSkin(p.SkinId).Id;
+            row.Sprite = Tandrel.Store.StoreIcons.EnsureSkin(SkinHelper.GetSkin(p.SkinId).Id);
             row.Text = p.Name;
             row.SetValue(p);
             row.OnClick += r => ShowLines((ListImageItem)r);
@@ -166,24 +171,25 @@ public sealed class PlayersListWnd : Component
     private void AddLine(string text)
     {
         int index = MessageTable.Children.Count(c => c.IsAlive);
-        var obj = new SceneObject(index.ToString("00000", CultureInfo.InvariantCulture), MessageTable) { LocalPosition = new Vector3(0, -index * 28, 0) };
+        var obj = new SceneObject(index.ToString("00000", CultureInfo.InvariantCulture), MessageTable) { LocalPosition = new Vector3(0, -index * LineHeight, 0) };
         var row = obj.AddComponent<ListItem>();
-        row.Label = UiKit.Label(obj, "Label", "", 18, 380, 26, Vector3.Zero, 3, UIPivot.Left);
+        row.Label = UiKit.Label(obj, "Label", "", 18, ColumnWidth, LineHeight - 2, Vector3.Zero, 3, UIPivot.Left);
         row.Label.SupportEncoding = false;
         row.EnableBackground(false);
         row.TextColor = Color.White;
-        row.Text = text;
+        // The writer's colour code, read as the chat list reads it, is not shown.
+        row.Text = ChatLine.Parse(ChatHistory.Separator + text).Text[ChatHistory.Separator.Length..];
     }
 
     private static ListImageItem PlayerRow(SceneObject table, int index)
     {
         var obj = new SceneObject(index.ToString("00000", CultureInfo.InvariantCulture), table) { LocalPosition = new Vector3(0, -index * RowHeight, 0) };
-        var bg = UiKit.Sprite(obj, "Background", UiAtlasPainter.Frame, 300, RowHeight - 4, Vector3.Zero, 3);
-        bg.Object.AddComponent<UICollider>().TrackWidget = true;
-        var row = obj.AddComponent<ListImageItem>();
-        row.Background = bg;
-        row.Image = UiKit.Sprite(obj, "Image", null, 30, 30, new Vector3(-130, 0, 0), 4, UISpriteType.Simple);
-        row.Label = UiKit.Label(obj, "Label", "", 18, 220, 30, new Vector3(-105, 0, 0), 4, UIPivot.Left);
+        // The row's own collider takes the click, so the row (not only its backdrop) hears it.
+        var row = WindowTemplates.MakeRow<ListImageItem>(obj, ColumnWidth, RowHeight - 4, 18);
+        row.Image = UiKit.Sprite(obj, "Image", null, 30, 30, new Vector3(-ColumnWidth / 2f + 22, 0, 0), 4, UISpriteType.Simple);
+        row.Image.Atlas = Tandrel.Store.StoreIcons.Atlas;
+        row.Label!.Object.LocalPosition = new Vector3(-ColumnWidth / 2f + 44, 0, 0);
+        row.Label.SetDimensions(ColumnWidth - 54, row.Label.Height);
         row.Label.SupportEncoding = false;
         return row;
     }
@@ -197,15 +203,19 @@ public sealed class PlayersListWnd : Component
     {
         var root = new SceneObject("PlayersListWnd", parent) { LocalPosition = new Vector3(0, 0, -310) };
         Tandrel.Menus.BannerCoverFit.AddTo(root, 760, 480);
-        root.AddComponent<UIPanel>().Depth = 55;
-        UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, 760, 480, Vector3.Zero, 0);
+        root.AddComponent<UIPanel>().Depth = WindowDepth;
+        // A filled panel that takes every click on it: neither the game nor the hot bar under it shows through or hears it.
+        UiKit.Sprite(root, "Backdrop", UiAtlasPainter.White, 744, 464, Vector3.Zero, -1).Color = new Color(0.13f, 0.15f, 0.2f, 1f);
+        UiKit.Sprite(root, "Background", UiAtlasPainter.Window, 760, 480, Vector3.Zero, 0)
+            .Object.AddComponent<UICollider>().TrackWidget = true;
         var w = root.AddComponent<PlayersListWnd>();
         w.Label = UiKit.Label(root, "Label", "", 24, 700, 32, new Vector3(0, 210, 0));
         w.WorldLabel = UiKit.Label(root, "WorldLabel", "", 18, 700, 26, new Vector3(0, 180, 0));
         w.WorldLabel.SupportEncoding = false;
-        UiKit.Label(root, "2.SelectUser", LanguageWrapper.Get("PlayersListWnd_MESSAGE", LanguageWrapper.Sheet), 16, 360, 24, new Vector3(170, 150, 0));
-        w.PlayersTable = new SceneObject("PlayersTable", root) { LocalPosition = new Vector3(-200, 140, 0) };
-        w.MessageTable = new SceneObject("MessageTable", root) { LocalPosition = new Vector3(0, 120, 0) };
+        UiKit.Label(root, "2.SelectUser", LanguageWrapper.Get("PlayersListWnd_MESSAGE", LanguageWrapper.Sheet), 16, ColumnWidth, 24, new Vector3(ColumnGap / 2f + ColumnWidth / 2f, 150, 0));
+        // Two columns: the players on the left, the chosen player's lines on the right.
+        w.PlayersTable = new SceneObject("PlayersTable", root) { LocalPosition = new Vector3(-ColumnGap / 2f - ColumnWidth / 2f, 120, 0) };
+        w.MessageTable = new SceneObject("MessageTable", root) { LocalPosition = new Vector3(ColumnGap / 2f, 120, 0) };
         w.BackButton = UiKit.Button(root, "BackButton", "", 160, 44, new Vector3(0, -205, 0));
         root.SetActive(false);
         return w;

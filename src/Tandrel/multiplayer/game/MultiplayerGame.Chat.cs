@@ -22,7 +22,7 @@ public sealed partial class MultiplayerGame
             if (_playersList != null) return _playersList;
             _playersList = PlayersListWnd.Create(_hud?.Root.Object ?? Object);
             _playersList.Session = Session;
-            _playersList.Closed += () => _windowClosedFrame = FrameClock.FrameCount;
+            _playersList.Closed += OnPlayersListClosed;
             _playersList.SetRoomName(Session.JoinedRoomName ?? Tandrel.Game.Globals.WorldName ?? "");
             return _playersList;
         }
@@ -100,18 +100,46 @@ public sealed partial class MultiplayerGame
         if (_playersList is { IsDestroyed: false } p && PlayersListWnd.IsShowing) p.Visible = false;
     }
 
-    /// <summary>Opens the players list with the other players of the room.</summary>
-    public void ShowPlayersList() => PlayersList.Show(Session.Enemies.Values.ToList());
+    /// <summary>
+    /// Opens the players list with the other players of the room. Play stops under it, as under the
+    /// chat line: the overlay steps aside (the hot bar takes no clicks meant for the list) and the
+    /// pointer is free for the rows and the Back button.
+    /// </summary>
+    public void ShowPlayersList()
+    {
+        var wnd = PlayersList;
+        if (!PlayersListWnd.IsShowing)
+        {
+            _pointerWasCapturedForList = Input.CursorLocked;
+            Input.CursorLocked = false;
+            SetControlsState(false);
+        }
+        wnd.Show(Session.Enemies.Values.ToList());
+    }
+
+    private bool _pointerWasCapturedForList;
+
+    // Back to play as it was left; showing the overlay again places its banner again (the list took it with its strip).
+    private void OnPlayersListClosed()
+    {
+        _windowClosedFrame = FrameClock.FrameCount;
+        SetControlsState(true);
+        // A frame later: the back key that closed the list would free the pointer again this frame.
+        if (_pointerWasCapturedForList) this.DelayedStart(() => { if (!PlayersListWnd.IsShowing && ControlsEnabled) Input.CursorLocked = true; }, null);
+        _pointerWasCapturedForList = false;
+    }
 
     // Desktop keys: T writes a line, P shows the players.
     private void ChatKeys()
     {
-        if (_chatWnd is { Enable: true } || !ControlsEnabled) return;
-        if (Input.GetKeyDown(KeyCode.T)) OnChatBtnClick();
-        else if (Input.GetKeyDown(KeyCode.P))
+        if (_chatWnd is { Enable: true }) return;
+        if (PlayersListWnd.IsShowing)
         {
-            if (PlayersListWnd.IsShowing) PlayersList.Close();
-            else ShowPlayersList();
+            if (Input.GetKeyDown(KeyCode.P)) PlayersList.Close();
+            return;
         }
+        if (!ControlsEnabled) return;
+        if (Input.GetKeyDown(KeyCode.T)) OnChatBtnClick();
+        else if (Input.GetKeyDown(KeyCode.P)) ShowPlayersList();
     }
 }

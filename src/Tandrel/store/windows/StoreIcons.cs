@@ -50,6 +50,16 @@ public static class StoreIcons
         return packId;
     }
 
+    /// <summary>The sprite of one skin by its id (a player's row in the players list), made on first use.</summary>
+    public static string EnsureSkin(string skinId)
+    {
+        var atlas = Atlas;
+        if (atlas.GetSprite(skinId) != null || PaintFigure(skinId, Tandrel.Menus.SkinPackPainter.LookOf(skinId))) return skinId;
+        var cell = Kinds["skinpack"];
+        atlas.Add(new UISpriteData { Name = skinId, X = cell.X, Y = cell.Y, Width = cell.Width, Height = cell.Height });
+        return skinId;
+    }
+
     private static Tandrel.Menus.SkinPackPainter.Look? FigureLook(StoreItem item)
     {
         var names = Tandrel.Menus.SkinPackSet.SkinNames;
