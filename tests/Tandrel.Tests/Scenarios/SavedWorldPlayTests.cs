@@ -165,6 +165,30 @@ public sealed class SavedWorldPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_player_look_that_is_no_direction_opens_looking_ahead_and_is_saved_as_a_direction()
+    {
+        MakeWorld();
+        EditLevel(data =>
+        {
+            var rotation = data.Get<NbtCompound>("Player").Get<NbtList>("Rotation");
+            rotation.Tags.Clear();
+            rotation.Tags.AddRange([new NbtFloat(float.NaN), new NbtFloat(float.NaN)]);
+        });
+
+        using var engine = HeadlessEngine.Start();
+        var game = Start(engine);
+        new Script(engine).Wait(10);
+        var look = game.Player.Rotation;
+        Assert.True(float.IsFinite(look.X) && float.IsFinite(look.Y) && float.IsFinite(look.Z) && float.IsFinite(look.W), $"the player looks along {look}");
+        Leave(engine, game);
+
+        var level = new NbtFileProcessor();
+        using (var stream = File.OpenRead(LevelFile)) level.LoadFile(stream, true, [Vector2i.Zero]);
+        var saved = level.NbtFiles[Vector2i.Zero].Query<NbtList>("//Data/Player/Rotation")!;
+        Assert.All(saved.Tags, t => Assert.True(float.IsFinite(((NbtFloat)t).Value), "the saved look is a direction"));
+    }
+
+    [Fact]
     public void A_world_whose_level_file_is_a_folder_is_refused_and_nothing_is_written()
     {
         MakeWorld();

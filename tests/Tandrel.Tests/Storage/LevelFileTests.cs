@@ -136,7 +136,7 @@ public class LevelFileTests : IDisposable
         Assert.Equal(version, vp.Version, 3);
         Assert.Equal(current, vp.IsCurrent);
         Assert.Equal(current ? GameType.Survival : GameType.Creative, back.GameType);
-        Assert.Equal(current, back.PlayerRotation != default);
+        Assert.Equal(current, back.PlayerRotation != Quaternion.Identity);
     }
 
     [Theory]

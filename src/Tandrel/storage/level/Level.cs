@@ -35,7 +35,8 @@ public sealed class Level : FileBase
     /// outside the world and no stored world spawn could stand in: the streamer finds the spawn then.
     /// </summary>
     public bool HasPlayerPosition { get; set; } = true;
-    public Quaternion PlayerRotation { get; set; }
+    /// <summary>The player's look; straight ahead until a file or the game gives one.</summary>
+    public Quaternion PlayerRotation { get; set; } = Quaternion.Identity;
     public Vector3i SpawnWorldPosition { get; set; }
     public Vector3i SpawnBedPosition { get; set; }
     public MapType MapType { get; set; }
@@ -115,7 +116,8 @@ public sealed class Level : FileBase
                 var rotation = Get<NbtList>(file, "//Data/Player/Rotation");
                 float yaw = rotation.Get<NbtFloat>(0).Value * -RadiansToDegrees;
                 float pitch = rotation.Get<NbtFloat>(1).Value * RadiansToDegrees;
-                PlayerRotation = EngineMath.Euler(pitch, yaw, 0);
+                if (float.IsFinite(yaw) && float.IsFinite(pitch)) PlayerRotation = EngineMath.Euler(pitch, yaw, 0);
+                else EngineLog.Warning($"Level file: the player's look ({yaw}, {pitch}) is not a direction; the player looks straight ahead");
             }
         }
 
