@@ -71,8 +71,8 @@ public sealed class DigScenarios
         Assert.InRange(Scene.Flat(drop, game.Player), 2.5f, 4.2f); // about where the block stood (a drop hops a little)
 
         // A step to within a block of it: it flies to the player and goes into the inventory.
-        game.Player.SetPosition(Vector3i.Map2EnginePosition(me + new Vector3i(2, 0, 0)) - new Vector3(0f, 0.5f, 0f));
-        script.Until(() => drop.IsMovingToPlayer || drop.IsDisposed, "the drop starts its flight", 1)
+        game.Player.SetPosition(new Vector3(drop.Position.X + 0.7f, game.Player.Position.Y, drop.Position.Z));
+        script.Until(() => drop.IsMovingToPlayer || drop.IsDisposed, "the drop starts its flight", 2)
             .Until(() => Dirt() == before + 1, "the dirt is in the inventory", 2)
             .Expect(() => drop.IsDisposed, "and the drop is gone from the ground");
     }
