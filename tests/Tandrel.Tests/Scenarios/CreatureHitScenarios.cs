@@ -6,14 +6,8 @@ namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Striking creatures with the mouse in a survival game: the creature before the block takes the hit, and a kill drops its loot.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class CreatureHitScenarios : IDisposable
+public sealed class CreatureHitScenarios : SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-
-    public CreatureHitScenarios() => Globals.GameType = GameType.Survival;
-
-    public void Dispose() => Globals.GameType = _type;
-
     /// <summary>The front of the creature's legs, as the player sees them: low on the side of its box facing the player.</summary>
     private static Vector3 Legs(Tandrel.Creatures.Mob creature, Entity player, float height = 0.1f)
     {

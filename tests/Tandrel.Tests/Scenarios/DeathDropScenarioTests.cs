@@ -8,18 +8,8 @@ namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Dying in a survival game: what the player carried lies on the ground where the player fell.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class DeathDropScenarioTests : IDisposable
+public sealed class DeathDropScenarioTests : SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-
-    public DeathDropScenarioTests() => Globals.GameType = GameType.Survival;
-
-    public void Dispose()
-    {
-        Globals.GameType = _type;
-        Tandrel.Store.Account.Instance.Resurrections = 0;
-    }
-
     [Fact]
     public void Dying_leaves_the_inventory_on_the_ground_and_shows_the_death_window()
     {

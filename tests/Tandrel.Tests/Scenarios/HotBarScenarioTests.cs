@@ -7,14 +7,8 @@ namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hot bar played with the keys: the held slot's frame and the name above the bar.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class HotBarScenarioTests : IDisposable
+public sealed class HotBarScenarioTests : SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-
-    public HotBarScenarioTests() => Globals.GameType = GameType.Survival;
-
-    public void Dispose() => Globals.GameType = _type;
-
     private static GameController Play(HeadlessEngine engine)
     {
         var game = GameScene.BuildShowWorld();

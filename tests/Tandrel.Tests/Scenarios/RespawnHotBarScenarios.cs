@@ -7,18 +7,8 @@ namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hot bar through a death and a respawn: the held slot keeps its yellow frame.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class RespawnHotBarScenarios : IDisposable
+public sealed class RespawnHotBarScenarios : SurvivalScenario
 {
-    private readonly GameType _type = Globals.GameType;
-
-    public RespawnHotBarScenarios() => Globals.GameType = GameType.Survival;
-
-    public void Dispose()
-    {
-        Globals.GameType = _type;
-        Tandrel.Store.Account.Instance.Resurrections = 0;
-    }
-
     /// <summary>With something on the bar, what drops at the death changes the bar; with an empty bar nothing does.</summary>
     [Theory]
     [InlineData(0, true)]
