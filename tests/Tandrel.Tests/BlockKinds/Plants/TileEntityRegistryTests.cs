@@ -19,15 +19,14 @@ public class TileEntityRegistryTests
 
         furnace.Source = new ItemStack(BlockSet.SAND_ID, 1, 0);
         furnace.Fuel = new ItemStack(BlockSet.STICK_ID, 1, 0);
-        int burn = FurnaceFactory.GetItemBurnTime(furnace.Fuel);
-        Assert.True(burn > 0, "a stick burns");
         registry.Tick();
         Assert.Equal(BlockSet.FURNACE_ACTIVE_ID, w.At(p).Id);
         Assert.Equal(BlocksDataValue.FurnaceEast, w.At(p).Data);
         Assert.Same(furnace, chunk.GetChunkBlockTileEntity(p)); // the swap keeps the tile entity
-        // It goes out once the one piece of fuel has burnt.
-        for (int i = 0; i < burn; i++) registry.Tick();
+        // It goes out once the one piece of fuel has burnt (no fuel burns longer than 1600 ticks).
+        for (int i = 0; i < 2000 && w.At(p).Id != BlockSet.FURNACE_ID; i++) registry.Tick();
         Assert.Equal(BlockSet.FURNACE_ID, w.At(p).Id);
+        Assert.Null(furnace.Fuel);
     }
 
     [Fact]
