@@ -183,20 +183,7 @@ public sealed partial class LobbyTests : IDisposable
     [Fact]
     public void A_wrong_password_goes_back_to_the_browser_and_the_right_one_downloads_the_world_into_the_rooms_number()
     {
-        // Another player puts a room with a password online, with its world.
-        var owner = Session();
-        var world = World("Castle");
-        Assert.True(owner.Connect("127.0.0.1", _server.Port));
-        string? token = null;
-        owner.LoginOk += _ => owner.CreateRoom("Castle", "pw", false);
-        owner.CreateRoomOk += t => token = t;
-        owner.Login("Owner", 0, Constants.ClientVersion, "device-owner");
-        Assert.True(Until(() => token != null));
-        var helper = FileHelper.Instance!;
-        bool uploaded = false;
-        helper.FileUploadOk += () => uploaded = true;
-        helper.UploadMapfile(helper.CompressMap(world.Path), token!);
-        Assert.True(Until(() => uploaded));
+        LockedRoom("Castle", "pw");
 
         LoggedInAtBrowser();
         Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
