@@ -683,6 +683,30 @@ public sealed partial class Game : IOverlayRenderable
         return _helpLines = lines.ToArray();
     }
 
+    /// <summary>
+    /// While an online game reconnects after its server went away: what the overlay says, with the
+    /// attempt under way; null otherwise. Edits made meanwhile go out after the rejoin.
+    /// </summary>
+    public string? ReconnectingLine
+    {
+        get
+        {
+            if (!Globals.IsMultiplayerMode || _leaving) return null;
+            var session = Tandrel.Online.Multiplayer.Instance;
+            if (!session.IsRejoining) return null;
+            int attempt = Math.Clamp(session.Worker?.ConnectionCount ?? 1, 1, Constants.ReconnectTryCount + 1);
+            if (attempt != _reconnectAttempt)
+            {
+                _reconnectAttempt = attempt;
+                _reconnectLine = $"{LangResources.Messages.Reconnecting} ({attempt}/{Constants.ReconnectTryCount + 1})";
+            }
+            return _reconnectLine;
+        }
+    }
+
+    private int _reconnectAttempt;
+    private string? _reconnectLine;
+
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
@@ -714,6 +738,14 @@ public sealed partial class Game : IOverlayRenderable
         {
             const string paused = "Click to play";
             canvas.DrawText(paused, (canvas.Width - canvas.MeasureText(paused, 20f)) / 2f, canvas.Height / 2f + 60f, 20f, white);
+        }
+        if (ReconnectingLine is { } reconnecting)
+        {
+            // On a dark band across the middle, over whatever the world shows there.
+            float width = canvas.MeasureText(reconnecting, 22f);
+            float x = (canvas.Width - width) / 2f, y0 = canvas.Height / 2f + 110f;
+            canvas.FillRect(x - 14f, y0 - 10f, width + 28f, 40f, new Color32(0, 0, 0, 170));
+            canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
 }
 }

@@ -206,6 +206,8 @@ public class Multiplayer : Client
 
     public void JoinRoom(string roomName, string? password)
     {
+        // Whoever was met in an earlier room is not in this one.
+        Enemies.Clear();
         JoinedRoomName = roomName;
         _joinedRoomPass = password;
         JoinRoom();
@@ -221,6 +223,7 @@ public class Multiplayer : Client
     public void CreateRoom(string roomName, string? password, bool isReadOnly)
     {
         RequireLogin();
+        Enemies.Clear();
         IsReadOnly = isReadOnly;
         IsOwner = true;
         JoinedRoomName = roomName;
@@ -487,15 +490,21 @@ public class Multiplayer : Client
 
     // ---- reconnection ----
 
-    public override void WorkerOnReconnected()
+    /// <summary>Every other player leaves: the room's players are told again after a rejoin, and none stays after a loss.</summary>
+    private void ForgetEnemies()
     {
-        if (_reconnecting) return;
-        _reconnecting = true;
         foreach (int id in Enemies.Keys.ToList())
         {
             Enemies.Remove(id);
             PlayerLeftRoom?.Invoke(id);
         }
+    }
+
+    public override void WorkerOnReconnected()
+    {
+        if (_reconnecting) return;
+        _reconnecting = true;
+        ForgetEnemies();
         QLogger.LogError(QLogger.LogComponents.Network, "LoginOk += OnReconnectionLoginOk");
         LoginOk += OnReconnectionLoginOk;
         Login();
@@ -540,6 +549,8 @@ public class Multiplayer : Client
             QLogger.LogWarning(QLogger.LogComponents.Network, $"{_held.Count} edits made while reconnecting were not sent");
             _held.Clear();
         }
+        // The room went with the connection: its players with it, before anyone is told.
+        ForgetEnemies();
         ConnectionLost?.Invoke();
     }
 }

@@ -1000,5 +1000,6 @@ Tips.TTL8	Tip: eat to restore your health.
 Tips.TTL9	Tip: dig deep to find iron, gold and diamonds.											
 pRemoteLogoutReason.USER_BANNED	You were banned.											
 pRemoteLogoutReason.USER_REMOVED	You were removed from the world.											
+Constants.Messages.Reconnecting	Connection lost. Reconnecting...	Verbindung verloren. Verbinde erneut...	Соединение потеряно. Переподключение...	З'єднання втрачено. Перепідключення...	Connessione persa. Riconnessione...	Bağlantı koptu. Yeniden bağlanılıyor...	Conexión perdida. Reconectando...	Conexão perdida. Reconectando...	Connexion perdue. Reconnexion...	连接已断开，正在重新连接...	接続が切れました。再接続中...	연결이 끊어졌습니다. 다시 연결하는 중...
 """;
 }
