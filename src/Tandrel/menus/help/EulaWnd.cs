@@ -20,6 +20,7 @@ public sealed class EulaWnd : Component
     public UISprite? BackInner;
     public UIPanel? ScrollPanel;
     public UILabel Label = null!;
+    public UILabel? Title;
     private BackKeyHook? _backKey;
 
     public event Action<Result>? Closed;
@@ -57,9 +58,24 @@ public sealed class EulaWnd : Component
         AcceptButton.Clicked += () => { if (AcceptButton.Enabled) Close(Result.Accept); };
         DeclineButton.Clicked += () => { if (DeclineButton.Enabled) Close(Result.Decline); };
         ScrollView?.ResetPosition();
+        LanguageWrapper.LanguageChanged += Localize;
+        Localize();
     }
 
-    protected override void OnDestroyed() => UnsubscribeEscape();
+    private void Localize()
+    {
+        static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
+        if (Title != null) Title.Text = T("EulaWnd_TITLE");
+        AcceptButton.Text = T("EulaWnd_ACCEPT");
+        DeclineButton.Text = T("EulaWnd_DECLINE");
+        Object.ChangeLabelFont(LanguageWrapper.LabelFont);
+    }
+
+    protected override void OnDestroyed()
+    {
+        LanguageWrapper.LanguageChanged -= Localize;
+        UnsubscribeEscape();
+    }
 
     private System.Collections.IEnumerator ResetScroll()
     {
