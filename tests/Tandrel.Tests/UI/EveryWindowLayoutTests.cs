@@ -233,6 +233,49 @@ public sealed class EveryWindowLayoutTests
         }
     }
 
+    /// <summary>The windows only online play has, each opened as the overlay's buttons and keys open it.</summary>
+    internal static readonly GameScreen[] OnlineScreens =
+    [
+        new("online HUD", _ => { }, _ => { }),
+        new("online game menu", g => g.MenuButtonOnClick(), g => g.GameMenuWndOnClosed(GameMenuWnd.Result.BackToGame)),
+        new("chat", _ => Tandrel.Online.MultiplayerGame.Instance!.OnChatBtnClick(),
+            _ => Tandrel.Online.MultiplayerGame.Instance!.ChatWindow.Object.SetActive(false)),
+        new("players", _ => Tandrel.Online.MultiplayerGame.Instance!.ShowPlayersList(),
+            _ => Tandrel.Online.MultiplayerGame.Instance!.PlayersList.Object.SetActive(false)),
+    ];
+
+    [Theory]
+    [InlineData("de")]
+    [InlineData("ja")]
+    public void Every_online_screen_speaks_the_language_and_fits(string language)
+    {
+        try
+        {
+            using var play = new Tandrel.Tests.Scenarios.OnlinePlay();
+            LanguageWrapper.SwitchLanguage(language); // after the settings are read, as the stored language
+            var game = play.Start("Robin", create: true, otherName: "Bob");
+            var engine = play.Net.Engine;
+            var canvas = new HeadlessCanvas(1280, 720) { RecordText = true };
+            var report = new List<string>();
+            string[] names = [.. Names, play.Room];
+            engine.Run(1f);
+            foreach (var screen in OnlineScreens)
+            {
+                screen.Open(game);
+                engine.Run(1f);
+                canvas.Clear();
+                game.DrawOverlay(canvas);
+                foreach (var fault in LayoutInspector.Inspect().Concat(TranslationCheck.Labels(language, names))
+                             .Concat(TranslationCheck.Drawn(canvas.Texts.Select(t => t.Text), language, names)))
+                    report.Add(screen.Name + ": " + fault);
+                screen.Close(game);
+                engine.Run(0.5f);
+            }
+            Assert.True(report.Count == 0, $"online in {language}:\n" + LayoutInspector.Describe(report.Distinct()));
+        }
+        finally { LanguageWrapper.SwitchLanguage("en"); }
+    }
+
     [Fact]
     public void The_store_opened_by_the_remove_ads_button_over_the_game_menu_is_not_drawn_under_the_menu()
     {

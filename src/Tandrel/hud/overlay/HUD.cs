@@ -121,7 +121,7 @@ public sealed partial class HUD : Component
     {
         static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
         if (ChatBtn is { IsDestroyed: false } chat) chat.Text = T("HUD_CHAT");
-        if (PlayersListBtn is { IsDestroyed: false } players) players.Text = T("PlayersListWnd_Players");
+        if (PlayersListBtn is { IsDestroyed: false } players) players.Text = T("GameMenuWnd_PLAYERS_LIST");
         if (StoreBtn is { IsDestroyed: false } store) store.Text = T("Store_Title");
         if (WebStoreBtn is { IsDestroyed: false } web) web.Text = T("HUD_WEB_STORE");
         TopLeftButtons.ChangeLabelFont(LanguageWrapper.LabelFont);
