@@ -225,7 +225,7 @@ public sealed partial class Game : IOverlayRenderable
         if (Controls is { } controls) controls.RotationAngle = look;
     }
 
-    private const string LoadingTitle = "Loading world...";
+    private static string LoadingTitle => LanguageWrapper.Get("Game_LOADING_WORLD", LanguageWrapper.Sheet);
 
     /// <summary>The seed of a new random world: 1 to 1023.</summary>
     public static int NewSeed(GameRandom random) => random.Range(1, 1024);
@@ -653,9 +653,11 @@ public sealed partial class Game : IOverlayRenderable
         return cover.TopStripHeight / Math.Max(1e-6f, root.PixelSizeAdjustment);
     }
 
-    public const string KeyHelp = "WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw";
+    /// <summary>The key help of the top line, its parts separated by ", ", in the current language.</summary>
+    public static string KeyHelp => LanguageWrapper.Get("Game_KEY_HELP", LanguageWrapper.Sheet);
     private const float TextLeft = 8f, TextSize = 16f, LineStep = 22f, TextGap = 12f;
-    private string[] _helpLines = [KeyHelp];
+    private string[] _helpLines = [];
+    private string? _helpText;
     private float _helpRoom = float.NaN;
 
     /// <summary>
@@ -665,11 +667,13 @@ public sealed partial class Game : IOverlayRenderable
     private string[] HelpLines(IOverlayCanvas canvas, float room)
     {
         room = MathF.Floor(room);
-        if (room == _helpRoom) return _helpLines;
+        string help = KeyHelp;
+        if (room == _helpRoom && ReferenceEquals(help, _helpText)) return _helpLines;
         _helpRoom = room;
+        _helpText = help;
         var lines = new List<string>();
         string line = "";
-        foreach (var part in KeyHelp.Split(", "))
+        foreach (var part in help.Split(", "))
         {
             string longer = line.Length == 0 ? part : line + ", " + part;
             if (line.Length > 0 && canvas.MeasureText(longer + ",", TextSize) > room)
@@ -732,11 +736,11 @@ public sealed partial class Game : IOverlayRenderable
             canvas.DrawText(moving, TextLeft, y, TextSize, white);
         }
         if (_hud != null) _hud.TopTextHeight = top - y + TextSize;
-        const string escape = "Esc: game menu";
+        string escape = LanguageWrapper.Get("Game_ESC_MENU", LanguageWrapper.Sheet);
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, top - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)
         {
-            const string paused = "Click to play";
+            string paused = LanguageWrapper.Get("Game_CLICK_TO_PLAY", LanguageWrapper.Sheet);
             canvas.DrawText(paused, (canvas.Width - canvas.MeasureText(paused, 20f)) / 2f, canvas.Height / 2f + 60f, 20f, white);
         }
         if (ReconnectingLine is { } reconnecting)

@@ -32,7 +32,17 @@ public class Multiplayer : Client
     public event Action? CheckVersionOk;
     public event Action<sbyte, string?>? CheckVersionFail;
     public event Action<RoomType, List<RoomPack>>? RoomListed;
+    /// <summary>
+    /// Raised whenever any room list answer completes, with the search rooms gathered (often none):
+    /// while it runs, <see cref="IsSearchAnswer"/> tells whether it answers a search.
+    /// </summary>
     public event Action<List<RoomPack>>? SearchRoomListed;
+
+    /// <summary>
+    /// True while <see cref="SearchRoomListed"/> is raised for an answer to a search; false while it is
+    /// raised because another list's answer completed (a search waiting for its answer ignores that one).
+    /// </summary>
+    public bool IsSearchAnswer { get; private set; }
     public event Action? RoomJoined;
     public event Action<sbyte, string?>? RoomJoinFailed;
     public event Action<string?>? CreateRoomOk;
@@ -425,10 +435,12 @@ public class Multiplayer : Client
         if (_receivedRoomSearchPackets != 0 || _receivedRoomByPlayerNumberPackets != 0 ||
             _receivedRoomByRatingPackets != 0 || _receivedRoomReadOnlyPackets != 0)
             return;
-        DoRoomListed(RoomType.RoomsSearch, _roomsSearch);
-        _roomsSearch.Clear();
         // The list whose answer just ended is told even when it is empty, so its loading row can end.
         var answered = (RoomType)page.sortType;
+        IsSearchAnswer = answered == RoomType.RoomsSearch;
+        try { DoRoomListed(RoomType.RoomsSearch, _roomsSearch); }
+        finally { IsSearchAnswer = false; }
+        _roomsSearch.Clear();
         Deliver(RoomType.RoomsReadOnly, _roomsReadOnly, new RoomPack.RoomComparatorByEntranceCount(), answered);
         Deliver(RoomType.RoomsByPlayerNumber, _roomsByPlayerNumber, new RoomPack.RoomComparatorByUsers(), answered);
         Deliver(RoomType.RoomsByRating, _roomsByRating, new RoomPack.RoomComparatorByRaiting(), answered);
