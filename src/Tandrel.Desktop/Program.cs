@@ -32,10 +32,7 @@ public static class Program
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
             // A downloaded world is looked at, not played into: read only, no files opened.
-            Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
-            Tandrel.Game.Globals.MapType = Tandrel.Game.MapType.Saved;
-            Tandrel.Game.Globals.SavedGame = null;
-            Tandrel.Game.GameScene.Register(_ => WorldTransferCommand.Provider(downloaded));
+            WorldTransferCommand.OpenDownloaded(downloaded);
             return;
         }
         Tandrel.Game.SessionStart.Prepare(options.World, type,
