@@ -76,6 +76,8 @@ public static class Program
         Raylib.SetWindowMinSize(320, 240);
 
         int exitCode = 0;
+        using var ending = new ProgramEnding();
+        ending.ListenToSignals();
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         try
@@ -105,20 +107,11 @@ public static class Program
             int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
-            double closeAsked = -1;
             while (!EngineLoop.QuitRequested)
             {
-                if (Raylib.WindowShouldClose())
-                {
-                    // Closing the window leaves the game as quitting to the title does: the world is saved first.
-                    if (closeAsked < 0)
-                    {
-                        closeAsked = Seconds();
-                        if (Tandrel.Game.Game.Instance is { Ready: true, IsLeaving: false } game) game.QuitToTitle();
-                        else break;
-                    }
-                    else if (Tandrel.Game.Game.Instance == null || Seconds() - closeAsked > 45) break;
-                }
+                // Every end leaves the game as quitting to the title does: the world is saved first.
+                if (Raylib.WindowShouldClose()) ending.Ask("the window was closed");
+                if (ending.ShouldStop(Seconds())) break;
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();
@@ -132,21 +125,23 @@ public static class Program
                 frame++;
                 // A picture of the world, not of the loading bar: past the frame count the run goes on
                 // while the world loads.
-                bool last = options.Frames > 0 && frame >= options.Frames
+                bool last = !ending.Asked && options.Frames > 0 && frame >= options.Frames
                     && !(options.Screenshot != null && worldReady.StillLoading(frame));
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
                 worldReady.AfterFrame(frame);
                 probe?.AfterFrame();
-                if (last) break;
+                if (last) ending.Ask("the frame count was reached");
 
                 if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
                 double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);
-            // Quitting normally loses the focus: the memory guard clears its crash flag.
+            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal)) Console.WriteLine($"Ended by {reason}: the world and the settings are saved");
+            // Quitting normally loses the focus, and the memory guard's crash flag is cleared however the focus stood.
             EngineLoop.NotifyFocus(false);
+            Tandrel.Game.MemoryController.ProgramEnded();
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.
