@@ -46,6 +46,8 @@ public static class Program
         if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
         if (OnlineScriptCommand.Handle(args, out int scriptExit)) return scriptExit;
         if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
+        // A download opens the window on the world: no display, no point in fetching it.
+        if (args.Contains("--download-room") && !DisplayAvailable()) return 1;
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
@@ -61,8 +63,17 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>False, with the problem said in one line, when no display is there for the window.</summary>
+    private static bool DisplayAvailable()
+    {
+        if (DisplayCheck.Problem() is not { } problem) return true;
+        Console.Error.WriteLine(problem);
+        return false;
+    }
+
     private static int Run(DesktopOptions options)
     {
+        if (!DisplayAvailable()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
