@@ -44,6 +44,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
+        if (!args.Any(a => a is "--help" or "-h" or "--check-image") && !LockDataFolder()) return 1;
         if (OnlineScriptCommand.Handle(args, out int scriptExit)) return scriptExit;
         if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
         // A download opens the window on the world: no display, no point in fetching it.
@@ -61,6 +62,18 @@ public static class Program
         if (options.Help) { Console.WriteLine(DesktopOptions.Usage); return 0; }
         if (options.CheckImage != null) return ImageCheck.Run(options.CheckImage);
         return Run(options);
+    }
+
+    /// <summary>Held for the whole run (the system lets go of it when the process ends, however it ends).</summary>
+    private static Tandrel.Storage.DataFolderLock? _dataLock;
+
+    /// <summary>One game per data folder: false, said in one line, when another game holds it.</summary>
+    private static bool LockDataFolder()
+    {
+        _dataLock = Tandrel.Storage.DataFolderLock.TryTake(StoragePaths.PersistentData, out string? problem);
+        if (_dataLock != null) return true;
+        Console.Error.WriteLine(problem);
+        return false;
     }
 
     /// <summary>False, with the problem said in one line, when no display is there for the window.</summary>
