@@ -101,8 +101,6 @@ public sealed class ServerOptions
         Check(nameof(MaxNameLength), MaxNameLength, 1, 256);
         Check(nameof(RoomsPerPage), RoomsPerPage, 1, short.MaxValue);
         Check(nameof(PacketBudget), PacketBudget, 128, MaxFrameLength);
-        if (Limits.MaxTotalPendingOutputBytes < Limits.MaxPendingOutputBytes)
-            problems.Add($"Limits.MaxTotalPendingOutputBytes is {Limits.MaxTotalPendingOutputBytes}; it must be at least Limits.MaxPendingOutputBytes ({Limits.MaxPendingOutputBytes})");
         return problems;
     }
 

@@ -106,10 +106,10 @@ public sealed partial class SocialService : IServerService
     /// <summary>One post or follow for the user from the address; false when either is over its rate.</summary>
     private bool Allowed(string user, string address)
     {
-        using var a = _byAddress!.AttemptAcquire(address);
-        if (!a.IsAcquired) return false;
         using var u = _byUser!.AttemptAcquire(user.ToLowerInvariant());
-        return u.IsAcquired;
+        if (!u.IsAcquired) return false;
+        using var a = _byAddress!.AttemptAcquire(address);
+        return a.IsAcquired;
     }
 
     private static string RandomText(int length) =>
