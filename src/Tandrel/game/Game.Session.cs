@@ -188,7 +188,11 @@ public sealed partial class Game : IOverlayRenderable
             Sky.Environment.Init(Globals.IsSurvival);
         }
         // 10: limits and generator type by map type.
-        var (limits, type) = ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out bool corrupted);
+        // Limits given with the chunk source are the world's own: no files to read them from.
+        bool corrupted = false;
+        var (limits, type) = MapLimitsOverride is { } known && ChunkSourceOverride != null
+            ? (known, MapGenerator.GeneratorType.CavesAndWood)
+            : ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out corrupted);
         if (corrupted)
         {
             AbandonStart();
