@@ -184,6 +184,11 @@ public sealed partial class LobbyTests
         var r = Rect(row.Background!);
         var lockBox = Rect(row.LockSprite!);
         Assert.True(LayoutInspector.IsDrawn(row.LockSprite!));
+        // A padlock, not an empty box: a solid shackle over a solid body, open inside the shackle.
+        Assert.Equal(UiAtlasPainter.Padlock, row.LockSprite!.SpriteName);
+        Assert.NotNull(row.LockSprite.Atlas?.GetSprite(row.LockSprite.SpriteName));
+        Assert.True(UiAtlasPainter.PadlockPixel(12, 19).A > 200 && UiAtlasPainter.PadlockPixel(6, 6).A > 200, "the shackle or the body is not drawn");
+        Assert.Equal(0, UiAtlasPainter.PadlockPixel(12, 15).A);
         Assert.True(r.Contains(lockBox, 0), $"the lock {lockBox} hangs outside its row {r} in {frame}");
         Assert.True(r.X0 - frame.X0 >= 4 && frame.X1 - r.X1 >= 4, $"the row {r} touches the list's edge {frame}");
     }
