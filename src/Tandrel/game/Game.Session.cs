@@ -188,7 +188,11 @@ public sealed partial class Game : IOverlayRenderable
             Sky.Environment.Init(Globals.IsSurvival);
         }
         // 10: limits and generator type by map type.
-        var (limits, type) = ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out bool corrupted);
+        // Limits given with the chunk source are the world's own: no files to read them from.
+        bool corrupted = false;
+        var (limits, type) = MapLimitsOverride is { } known && ChunkSourceOverride != null
+            ? (known, MapGenerator.GeneratorType.CavesAndWood)
+            : ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out corrupted);
         if (corrupted)
         {
             AbandonStart();
@@ -687,6 +691,30 @@ public sealed partial class Game : IOverlayRenderable
         return _helpLines = lines.ToArray();
     }
 
+    /// <summary>
+    /// While an online game reconnects after its server went away: what the overlay says, with the
+    /// attempt under way; null otherwise. Edits made meanwhile go out after the rejoin.
+    /// </summary>
+    public string? ReconnectingLine
+    {
+        get
+        {
+            if (!Globals.IsMultiplayerMode || _leaving) return null;
+            var session = Tandrel.Online.Multiplayer.Instance;
+            if (!session.IsRejoining) return null;
+            int attempt = Math.Clamp(session.Worker?.ConnectionCount ?? 1, 1, Constants.ReconnectTryCount + 1);
+            if (attempt != _reconnectAttempt)
+            {
+                _reconnectAttempt = attempt;
+                _reconnectLine = $"{LangResources.Messages.Reconnecting} ({attempt}/{Constants.ReconnectTryCount + 1})";
+            }
+            return _reconnectLine;
+        }
+    }
+
+    private int _reconnectAttempt;
+    private string? _reconnectLine;
+
     public void DrawOverlay(IOverlayCanvas canvas)
     {
         var white = new Color32(255, 255, 255);
@@ -718,6 +746,14 @@ public sealed partial class Game : IOverlayRenderable
         {
             string paused = LanguageWrapper.Get("Game_CLICK_TO_PLAY", LanguageWrapper.Sheet);
             canvas.DrawText(paused, (canvas.Width - canvas.MeasureText(paused, 20f)) / 2f, canvas.Height / 2f + 60f, 20f, white);
+        }
+        if (ReconnectingLine is { } reconnecting)
+        {
+            // On a dark band across the middle, over whatever the world shows there.
+            float width = canvas.MeasureText(reconnecting, 22f);
+            float x = (canvas.Width - width) / 2f, y0 = canvas.Height / 2f + 110f;
+            canvas.FillRect(x - 14f, y0 - 10f, width + 28f, 40f, new Color32(0, 0, 0, 170));
+            canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
 }
 }

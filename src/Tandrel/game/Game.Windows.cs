@@ -379,7 +379,9 @@ public sealed partial class Game
             Online.MultiplayerGame.TakesBackKey || AWindowTakesBackKey) return;
         if (_dieWndShowing)
         {
-            OnDieWndClosed(DieWnd.Result.QuitToTitle);
+            // As the window's Main menu button: the same way out, with the same questions.
+            if (_hud is { } hud && hud.DieWnd.Object.ActiveInHierarchy) UIEvents.SimulateClick(hud.DieWnd.QuitBtn.Object);
+            else OnDieWndClosed(DieWnd.Result.QuitToTitle);
             return;
         }
         if (OpenWindow != Toolbox.WindowType.None)

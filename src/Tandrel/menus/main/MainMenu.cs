@@ -305,8 +305,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnFrame()
     {
-        // Enter answers the open window's OK; F1 opens the online help from the main buttons.
-        if (Input.GetKeyDown(KeyCode.Enter)) PlayerInput.Instance?.OnReturnBtnPress();
+        // F1 opens the online help from the main buttons (Enter reaches the windows through the game's input).
         if (Input.GetKeyDown(KeyCode.F1) && _mainButtonsShown && DeviceInfo.IsDesktop) HelpButtonOnClick();
     }
 
