@@ -81,6 +81,7 @@ public class Multiplayer : Client
     private short _skin;
     private string? _clientVersion;
     private string? _deviceId;
+    private string? _deviceSecret;
     private string? _joinedRoomPass;
     private bool _reconnecting;
     private bool _awaitingRejoin;
@@ -171,12 +172,14 @@ public class Multiplayer : Client
         Send(EventFactory.CheckVersion(marketName, buildNumber));
     }
 
-    public void Login(string? name, short skin, string? clientVersion, string? deviceId)
+    /// <summary>Stores the login (with the installation's secret, when given, kept for the re-login) and sends it.</summary>
+    public void Login(string? name, short skin, string? clientVersion, string? deviceId, string? deviceSecret = null)
     {
         _name = name;
         _skin = skin;
         _clientVersion = clientVersion;
         _deviceId = deviceId;
+        _deviceSecret = deviceSecret;
         Login();
     }
 
@@ -186,7 +189,7 @@ public class Multiplayer : Client
         // The device id identifies the player's device: it is sent, never logged.
         QLogger.Log(QLogger.LogComponents.Network,
             $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {PlatformDependentConstants.MarketName}]");
-        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName));
+        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName, _deviceSecret));
     }
 
     /// <summary>The device model sent at login.</summary>
@@ -206,6 +209,8 @@ public class Multiplayer : Client
 
     public void JoinRoom(string roomName, string? password)
     {
+        // Whoever was met in an earlier room is not in this one.
+        Enemies.Clear();
         JoinedRoomName = roomName;
         _joinedRoomPass = password;
         JoinRoom();
@@ -221,6 +226,7 @@ public class Multiplayer : Client
     public void CreateRoom(string roomName, string? password, bool isReadOnly)
     {
         RequireLogin();
+        Enemies.Clear();
         IsReadOnly = isReadOnly;
         IsOwner = true;
         JoinedRoomName = roomName;
@@ -487,15 +493,21 @@ public class Multiplayer : Client
 
     // ---- reconnection ----
 
-    public override void WorkerOnReconnected()
+    /// <summary>Every other player leaves: the room's players are told again after a rejoin, and none stays after a loss.</summary>
+    private void ForgetEnemies()
     {
-        if (_reconnecting) return;
-        _reconnecting = true;
         foreach (int id in Enemies.Keys.ToList())
         {
             Enemies.Remove(id);
             PlayerLeftRoom?.Invoke(id);
         }
+    }
+
+    public override void WorkerOnReconnected()
+    {
+        if (_reconnecting) return;
+        _reconnecting = true;
+        ForgetEnemies();
         QLogger.LogError(QLogger.LogComponents.Network, "LoginOk += OnReconnectionLoginOk");
         LoginOk += OnReconnectionLoginOk;
         Login();
@@ -540,6 +552,8 @@ public class Multiplayer : Client
             QLogger.LogWarning(QLogger.LogComponents.Network, $"{_held.Count} edits made while reconnecting were not sent");
             _held.Clear();
         }
+        // The room went with the connection: its players with it, before anyone is told.
+        ForgetEnemies();
         ConnectionLost?.Invoke();
     }
 }

@@ -231,7 +231,7 @@ public sealed partial class MainMenu
     private void Login()
     {
         LobbyState = LobbyState.LoggingIn;
-        Session.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId);
+        Session.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId, OptionsStorage.DeviceSecret);
     }
 
     private void MultiplayerOnCheckVersionFail(sbyte errorId, string? text)
