@@ -44,18 +44,13 @@ public sealed class ProgramEndingTests : IDisposable
         return GameController.Instance!;
     }
 
-    /// <summary>Runs frames as the program's loop does until the ending stops it; the number of frames run.</summary>
-    private static int RunToEnd(HeadlessEngine engine, ProgramEnding ending)
-    {
-        int frames = 0;
-        while (!ending.ShouldStop(frames / 60.0) && frames < 10_000)
-        {
-            engine.Step();
-            frames++;
-        }
-        Assert.True(frames < 10_000, "the loop stopped");
-        return frames;
-    }
+    /// <summary>
+    /// Runs frames as the program's loop does until the ending stops it. The save runs on the worker
+    /// threads, so frames go on until the game is gone (bounded by wall time, however busy the
+    /// machine), with the leaving's own time limit held off: that limit has a test of its own.
+    /// </summary>
+    private static void RunToEnd(HeadlessEngine engine, ProgramEnding ending) =>
+        Assert.True(engine.RunUntil(() => ending.ShouldStop(0), Long), "the loop stopped");
 
     [Theory]
     [InlineData("SIGTERM")]

@@ -1012,6 +1012,7 @@ public static class ScriptTerms
         public const string EulaWnd_MUST_ACCEPT = "Sheet1/EulaWnd_MUST_ACCEPT";
         public const string MainMenu_INSTALL_FROM_LINK = "Sheet1/MainMenu_INSTALL_FROM_LINK";
         public const string HUD_WEB_STORE = "Sheet1/HUD_WEB_STORE";
+        public const string Constants_Messages_Reconnecting = "Sheet1/Constants.Messages.Reconnecting";
     }
 }
 
@@ -2025,5 +2026,6 @@ public static class ScriptLocalization
         public static string? EulaWnd_MUST_ACCEPT => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_MUST_ACCEPT");
         public static string? MainMenu_INSTALL_FROM_LINK => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_INSTALL_FROM_LINK");
         public static string? HUD_WEB_STORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "HUD_WEB_STORE");
+        public static string? Constants_Messages_Reconnecting => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Reconnecting");
     }
 }
