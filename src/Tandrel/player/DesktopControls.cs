@@ -132,8 +132,14 @@ public sealed class DesktopControls : Component
     public void CaptureNow()
     {
         if (!CapturePointerAtStart) return;
-        _captureAsked = true;
         Input.CursorLocked = true;
+        CapturedNow();
+    }
+
+    /// <summary>The mouse was captured this frame by a window closing into play: this frame's click and back key act on nothing.</summary>
+    public void CapturedNow()
+    {
+        _captureAsked = true;
         _capturedOnFrame = FrameClock.FrameCount;
     }
 

@@ -56,12 +56,53 @@ public sealed class InputGateScenarios : SurvivalScenario
     }
 }
 
-/// <summary>A press on a button of the online overlay is the button's, never the world's.</summary>
+/// <summary>The online overlay and the chat line: presses on the buttons stay theirs, the line goes back to play captured, and chat switched off stays off.</summary>
 [Collection(WorldSingletonsCollection.Name)]
-public sealed class OverlayPressScenarios : IDisposable
+public sealed class OnlineInputGateScenarios : IDisposable
 {
     private readonly OnlinePlay _play = new();
-    public void Dispose() => _play.Dispose();
+    private readonly bool _chat = Tandrel.Menus.OptionsStorage.EnableChat;
+
+    public void Dispose()
+    {
+        Tandrel.Menus.OptionsStorage.EnableChat = _chat;
+        _play.Dispose();
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Enter)]
+    [InlineData(KeyCode.Escape)]
+    public void The_chat_line_closed_with_Enter_or_Escape_goes_back_to_play_with_the_mouse_captured(KeyCode key)
+    {
+        var game = _play.Start("Bea", true);
+        var s = _play.Script.Wait(0.3f);
+        Assert.True(Input.CursorLocked, "set-up: playing with the mouse captured");
+        s.Press(KeyCode.T).Wait(0.3f)
+            .Expect(() => _play.Controller.ChatWindow.Enable && !Input.CursorLocked, "T opened the chat line and freed the mouse")
+            .TypeKeys("hi").Press(key).Wait(0.3f)
+            .Expect(() => !_play.Controller.ChatWindow.Enable, "the line closed")
+            .Expect(() => Input.CursorLocked && game.Controls!.TakesInput, "play goes on captured, no Click to play");
+    }
+
+    [Fact]
+    public void With_chat_switched_off_T_opens_no_chat_line_and_nothing_is_sent()
+    {
+        Tandrel.Menus.OptionsStorage.EnableChat = false;
+        var game = _play.Start("Bea", true);
+        var heard = new List<string?>();
+        _play.Other.ChatMsgReceived += (m, system) => { if (!system) heard.Add(m); };
+        var hud = HUD.Instance!;
+        var s = _play.Script.Wait(0.3f);
+        Assert.False(hud.ChatBtn?.Object.ActiveInHierarchy ?? false, "set-up: the chat button is hidden");
+        s.Press(KeyCode.T).Wait(0.3f)
+            .Expect(() => !MultiplayerGame.TakesBackKey && !Input.KeyboardTaken && Input.CursorLocked, "T opened nothing; play goes on")
+            .TypeKeys("hello").Press(KeyCode.Enter).Wait(0.3f);
+        _play.Controller.SendChatLine("hello");
+        // The other player's own line comes through the server after anything this game sent before it.
+        _play.Other.SendChatMessage("[FFFFFF]marker");
+        Assert.True(_play.Net.Until(() => heard.Count > 0), "the other's own line came back");
+        Assert.DoesNotContain(heard, m => m != null && m.Contains("hello"));
+    }
 
     [Fact]
     public void A_click_on_the_chat_list_arrow_toggles_the_list_and_places_nothing()
