@@ -235,7 +235,7 @@ public static class Input
         {
             try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
-        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter)
+        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter && !UI.UIEvents.HoldsKeysBack)
         {
             try { SubmitPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
