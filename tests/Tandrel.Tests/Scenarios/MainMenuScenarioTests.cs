@@ -77,3 +77,26 @@ public sealed class MainMenuScenarioTests
             .Expect(() => inHelp ? menu.OnlineHelpWnd.Enabled : menu.MainButtonsShown, "the menu it was opened from is back");
     }
 }
+
+/// <summary>The review question comes up where the player clicked: the next quick click or key was meant for the menu.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class ReviewQuestionScenarioTests
+{
+    [Fact]
+    public void The_review_question_takes_no_click_or_key_in_its_first_second_then_Later_goes_on()
+    {
+        using var f = new MenuFixture();
+        var menu = f.Menu;
+        OptionsStorage.RateUsPeriod = 10;
+        OptionsStorage.GamesStarted = 9;
+        var play = new Script(f.Engine);
+        play.Click(menu.SinglePlayerButton.Object).Wait(2)
+            .Expect(() => menu.DialogWnd.Enabled, "the review question is up");
+        // A double click and Enter of the moment, meant for the menu.
+        play.Click(menu.DialogWnd.OkButton.Object).Press(KeyCode.Enter).Press(KeyCode.Escape)
+            .Expect(() => menu.DialogWnd.Enabled && !OptionsStorage.IsRated && !menu.SinglePlayerWnd.Enabled, "nothing of it was taken");
+        play.Wait(1f).Click(menu.DialogWnd.CancelButton!.Object).Wait(3)
+            .Expect(() => !menu.DialogWnd.Enabled && menu.SinglePlayerWnd.Enabled, "Later, a second on, goes on to the worlds")
+            .Expect(() => OptionsStorage.RateUsPeriod == 20 && !OptionsStorage.IsRated, "and asks again later");
+    }
+}

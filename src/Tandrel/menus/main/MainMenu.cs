@@ -427,6 +427,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, LangResources.Messages.RateUsMessage,
                         PlatformDependentConstants.GameName, PlatformDependentConstants.MarketNameDisplay),
                     LanguageWrapper.Get("Game_REVIEWNOW", LanguageWrapper.Sheet), LanguageWrapper.Get("Game_LATER", LanguageWrapper.Sheet), 0.8f);
+                // The question comes up where the player clicked a menu button: the next quick click or key was meant for the menu.
+                UIEvents.OpenedOnItsOwn(DialogWnd.Object);
                 this.DelayedStart(() => SetMainButtonsState(false), 0.2f);
                 return;
             }
