@@ -753,7 +753,7 @@ public sealed partial class Game : IOverlayRenderable
             // On a dark band across the middle, over whatever the world shows there.
             float width = canvas.MeasureText(reconnecting, 22f);
             float x = (canvas.Width - width) / 2f, y0 = canvas.Height / 2f + 110f;
-            canvas.FillRect(x - 14f, y0 - 10f, width + 28f, 40f, new Color32(0, 0, 0, 170));
+            canvas.FillRect(x - 14f, y0 - 31f, width + 28f, 40f, new Color32(0, 0, 0, 170));
             canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
 }

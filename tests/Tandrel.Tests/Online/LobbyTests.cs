@@ -309,7 +309,10 @@ public sealed partial class LobbyTests : IDisposable
         Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
         UIEvents.SimulateClick(M.MultiPlayerWnd.OnlineList.Rows.Single().Object);
         Assert.True(Until(() => M.LobbyState == LobbyState.Downloading));
+        string folder = Path.Combine(_menu.Settings.Folder, Constants.DownloadDirName, M.ChosenRoom!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(Directory.Exists(folder), "set-up: the download has its folder");
         M.ProgressBarOnCancelButtonClicked();
+        Assert.False(Directory.Exists(folder), "the given-up download left its folder behind");
         Assert.Equal(1, reloads);
         Assert.False(_mp.IsConnected);
         M.OnDownloadCompleted(new FileInfo(Path.Combine(_menu.Settings.Folder, "late.tar.gz")));

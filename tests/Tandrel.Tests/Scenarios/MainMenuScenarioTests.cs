@@ -76,6 +76,21 @@ public sealed class MainMenuScenarioTests
             .Expect(() => !menu.MessageWnd.Enabled, "the message closes")
             .Expect(() => inHelp ? menu.OnlineHelpWnd.Enabled : menu.MainButtonsShown, "the menu it was opened from is back");
     }
+
+    [Fact]
+    public void The_advertisement_mark_of_the_survival_multiplayer_button_sits_inside_it_clear_of_its_caption()
+    {
+        using var f = new MenuFixture();
+        f.Engine.Steps(5);
+        var button = f.Menu._survivalMultiplayerButton!;
+        var mark = button.Object.FindDescendant("AdLabel")!.GetComponent<UILabel>()!;
+        Assert.False(string.IsNullOrEmpty(mark.Text), "set-up: the mark has its text");
+        var frame = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Background!);
+        var markRect = Tandrel.Tests.UI.LayoutInspector.RectOf(mark);
+        var caption = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Label!);
+        Assert.True(frame.Contains(markRect, 1), $"the mark {markRect} stands outside its button {frame}");
+        Assert.False(markRect.Overlaps(caption, 0), $"the mark {markRect} lies over the caption {caption}");
+    }
 }
 
 /// <summary>The review question comes up where the player clicked: the next quick click or key was meant for the menu.</summary>
