@@ -1000,5 +1000,6 @@ Tips.TTL8	Tip: eat to restore your health.
 Tips.TTL9	Tip: dig deep to find iron, gold and diamonds.											
 pRemoteLogoutReason.USER_BANNED	You were banned.											
 pRemoteLogoutReason.USER_REMOVED	You were removed from the world.											
+Constants.Messages.ReservedName	The name "{0}" is reserved by the system. Choose another name.	Der Name „{0}“ ist vom System reserviert. Wähle einen anderen Namen.	Имя «{0}» зарезервировано системой. Выберите другое имя.	Ім'я «{0}» зарезервоване системою. Виберіть інше ім'я.	Il nome "{0}" è riservato dal sistema. Scegli un altro nome.	"{0}" adı sistem tarafından ayrılmıştır. Başka bir ad seç.	El nombre "{0}" está reservado por el sistema. Elige otro nombre.	O nome "{0}" é reservado pelo sistema. Escolha outro nome.	Le nom « {0} » est réservé par le système. Choisissez un autre nom.	名称“{0}”是系统保留的名称，请换一个名称。	「{0}」はシステムで予約されている名前です。別の名前を選んでください。	"{0}"은(는) 시스템에서 예약된 이름입니다. 다른 이름을 선택하세요.
 """;
 }

@@ -480,7 +480,7 @@ public sealed partial class SkinListWnd : Component
         void OnClosed(DefaultWnd.Result result)
         {
             DialogWnd.Closed -= OnClosed;
-            if (result == DefaultWnd.Result.LeftButton) Tandrel.Engine.LinkOpener.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""));
+            if (result == DefaultWnd.Result.LeftButton) Tandrel.Engine.LinkOpener.Open(MenuLinks.WebAddress(OptionsStorage.Store.GetString("UpdateLinkAtStore", "")));
             Enabled = false;
             Closed?.Invoke(_inGame);
         }

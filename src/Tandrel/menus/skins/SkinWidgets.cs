@@ -260,6 +260,7 @@ public sealed class SkinPackDropDownMenu : Component
     }
 
     private int _firstRow, _shownRows;
+    private (Vector3, Vector2) _fittedAt;
 
     /// <summary>How many packs the open list shows at once; a longer list scrolls with the wheel.</summary>
     public int ShownRows => _shownRows;
@@ -279,6 +280,7 @@ public sealed class SkinPackDropDownMenu : Component
         var root = Object.GetComponentInParent<UIRoot>();
         float k = DropDownList.LocalToWorld.M22;
         if (root == null || k <= 0f) return;
+        _fittedAt = (DropDownList.Position, root.Size);
         float screenBottom = root.Object.Position.Y - root.Size.Y / 2f;
         float top = DropDownList.Position.Y + SkinPackItemView.Height / 2f * k;
         int fit = Math.Max(1, (int)MathF.Floor((top - screenBottom - 4f) / (SkinPackItemView.Height * k)));
@@ -305,7 +307,15 @@ public sealed class SkinPackDropDownMenu : Component
 
     protected override void OnFrame()
     {
-        if (!_isShown || _shownRows >= _rows.Count) return;
+        if (!_isShown) return;
+        // The window moved (it follows a banner) or the screen changed: fit the list again.
+        if (Object.GetComponentInParent<UIRoot>() is { } root && (DropDownList.Position, root.Size) != _fittedAt)
+        {
+            int first = _firstRow;
+            FitList();
+            if (_shownRows < _rows.Count) ScrollTo(first);
+        }
+        if (_shownRows >= _rows.Count) return;
         float wheel = Input.MouseWheel;
         if (wheel != 0f && UIEvents.HoveredObject is { } hovered && hovered.IsChildOf(DropDownList))
             ScrollTo(_firstRow + UIPopupList.Notches(wheel));
