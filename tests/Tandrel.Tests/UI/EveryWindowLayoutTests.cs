@@ -204,7 +204,8 @@ public sealed class EveryWindowLayoutTests
             ShowBanner(banner);
             f.Engine.Run(2.5f); // the house ad's entrance ends
             var faults = LayoutInspector.Inspect();
-            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, Names));
+            // The language list names every language in itself, whatever the language shown.
+            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, [.. Names, .. f.Menu._languageList.Items]));
             HideBanner();
             Assert.True(faults.Count == 0, $"{screen} in {language} at {width}x{height}, banner {banner}:\n" + LayoutInspector.Describe(faults));
         }

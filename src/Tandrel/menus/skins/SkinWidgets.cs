@@ -260,7 +260,7 @@ public sealed class SkinPackDropDownMenu : Component
     }
 
     private int _firstRow, _shownRows;
-    private (Vector3, Vector2) _fittedAt;
+    private (Vector3, Vector2, (float, float)) _fittedAt;
 
     /// <summary>How many packs the open list shows at once; a longer list scrolls with the wheel.</summary>
     public int ShownRows => _shownRows;
@@ -280,8 +280,9 @@ public sealed class SkinPackDropDownMenu : Component
         var root = Object.GetComponentInParent<UIRoot>();
         float k = DropDownList.LocalToWorld.M22;
         if (root == null || k <= 0f) return;
-        _fittedAt = (DropDownList.Position, root.Size);
-        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f;
+        _fittedAt = (DropDownList.Position, root.Size, UIPopupList.ReservedEdges());
+        // Clear of a banner at the bottom, as every drop-down.
+        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f + UIPopupList.ReservedEdges().Bottom;
         float top = DropDownList.Position.Y + SkinPackItemView.Height / 2f * k;
         int fit = Math.Max(1, (int)MathF.Floor((top - screenBottom - 4f) / (SkinPackItemView.Height * k)));
         if (fit >= count)
@@ -309,7 +310,7 @@ public sealed class SkinPackDropDownMenu : Component
     {
         if (!_isShown) return;
         // The window moved (it follows a banner) or the screen changed: fit the list again.
-        if (Object.GetComponentInParent<UIRoot>() is { } root && (DropDownList.Position, root.Size) != _fittedAt)
+        if (Object.GetComponentInParent<UIRoot>() is { } root && (DropDownList.Position, root.Size, UIPopupList.ReservedEdges()) != _fittedAt)
         {
             int first = _firstRow;
             FitList();
