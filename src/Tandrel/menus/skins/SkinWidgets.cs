@@ -136,9 +136,9 @@ public sealed class SkinPackItemView : Component, IUIClickHandler
     {
         var obj = new SceneObject("SkinPackItemView", parent);
         var dark = UiKit.Sprite(obj, "Background0", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        dark.Color = new Color(0.1f, 0.12f, 0.18f, 0.95f);
+        dark.Color = new Color(0.1f, 0.12f, 0.18f, 1f);
         var light = UiKit.Sprite(obj, "Background1", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        light.Color = new Color(0.18f, 0.2f, 0.28f, 0.95f);
+        light.Color = new Color(0.18f, 0.2f, 0.28f, 1f);
         var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.Frame, Width, Height, Vector3.Zero, 2);
         selection.Color = new Color(0.3f, 1f, 0.3f, 1f);
         var icon = new SceneObject("Icon", obj) { LocalPosition = new Vector3(-Width / 2f + 18, 0, 0) }.AddComponent<UISprite>();
