@@ -529,7 +529,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             _reinstallHandler = _ =>
             {
                 MessageWnd.Closed -= _reinstallHandler;
-                LinkOpener.Open(link);
+                LinkOpener.Open(MenuLinks.WebAddress(link));
                 QuitApplication();
             };
             MessageWnd.Closed += _reinstallHandler;
