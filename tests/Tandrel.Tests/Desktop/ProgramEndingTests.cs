@@ -9,7 +9,6 @@ namespace Tandrel.Tests.Desktop;
 /// <summary>
 /// The program's end as the frame loop meets it (a signal, the frame count, the window closed): the
 /// game in play saves and leaves first, and the next start finds what was built and no crash mark.
-/// The clock is the test's: 60 frames a second.
 /// </summary>
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class ProgramEndingTests : IDisposable
@@ -44,18 +43,12 @@ public sealed class ProgramEndingTests : IDisposable
         return GameController.Instance!;
     }
 
-    /// <summary>Runs frames as the program's loop does until the ending stops it; the number of frames run.</summary>
-    private static int RunToEnd(HeadlessEngine engine, ProgramEnding ending)
-    {
-        int frames = 0;
-        while (!ending.ShouldStop(frames / 60.0) && frames < 10_000)
-        {
-            engine.Step();
-            frames++;
-        }
-        Assert.True(frames < 10_000, "the loop stopped");
-        return frames;
-    }
+    /// <summary>
+    /// Runs frames as the program's loop does until the ending stops it. The loop's clock stays still:
+    /// the leaving's own work (the save runs on a worker) decides when it is done, never a time limit.
+    /// </summary>
+    private static void RunToEnd(HeadlessEngine engine, ProgramEnding ending) =>
+        Assert.True(engine.RunUntil(() => ending.ShouldStop(0), Long), "the loop stopped");
 
     [Theory]
     [InlineData("SIGTERM")]
