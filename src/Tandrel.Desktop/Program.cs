@@ -90,6 +90,13 @@ public static class Program
     {
         if (!DisplayAvailable()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The display may have gone since it was asked (or refuse the window library): Raylib would not survive that.
+        if (DisplayCheck.WindowLibraryStarts() == false)
+        {
+            Console.Error.WriteLine("The window could not be opened on the display: " + DisplayCheck.VirtualDisplayHint);
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Tandrel");
