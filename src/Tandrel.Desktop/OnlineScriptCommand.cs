@@ -19,12 +19,6 @@ public static class OnlineScriptCommand
 {
     public const string Option = "--online-script";
 
-    public const string Usage = """
-        --online-script --server HOST:PORT --name NAME --room ROOM (--create | --join)
-                        [--place X,Y,Z] [--move X,Y,Z] [--say TEXT]
-                        [--expect-block X,Y,Z] [--expect-chat] [--expect-move] [--timeout SECONDS]
-        """;
-
     public sealed class Script
     {
         public string Host = "127.0.0.1";
@@ -39,55 +33,40 @@ public static class OnlineScriptCommand
         public float Timeout = 40f;
     }
 
-    public static bool Handle(string[] args, out int exitCode)
+    /// <summary>Runs the script the command line describes; 2 for a bad place or cell.</summary>
+    public static int Run(GameCommandLine line, System.CommandLine.ParseResult r)
     {
-        exitCode = 0;
-        if (args.Length == 0 || args[0] != Option) return false;
         Script script;
-        try { script = Parse(args[1..]); }
+        try { script = From(line, r); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
-            exitCode = 2;
-            return true;
+            return 2;
         }
-        exitCode = Run(script, Console.Out);
-        return true;
+        return Run(script, Console.Out);
     }
 
-    public static Script Parse(string[] args)
+    /// <summary>The script of a parsed command line (--game-server, --name, --room, --create or --join, and the rest).</summary>
+    public static Script From(GameCommandLine line, System.CommandLine.ParseResult r)
     {
-        var s = new Script();
-        bool created = false, joined = false;
-        for (int i = 0; i < args.Length; i++)
+        var s = new Script
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
-            switch (args[i])
-            {
-                case "--server":
-                    if (!DesktopMenu.TryParse(Next(), out s.Host, out s.Port)) throw new ArgumentException("--server needs HOST:PORT");
-                    break;
-                case "--name": s.Name = Next(); break;
-                case "--room": s.Room = Next(); break;
-                case "--create": created = true; break;
-                case "--join": joined = true; break;
-                case "--place": s.Place = Cell(Next()); break;
-                case "--expect-block": s.ExpectBlock = Cell(Next()); break;
-                case "--move": var m = Numbers(Next()); s.Move = new Vector3(m[0], m[1], m[2]); break;
-                case "--say": s.Say = Next(); break;
-                case "--expect-chat": s.ExpectChat = true; break;
-                case "--expect-move": s.ExpectMove = true; break;
-                case "--timeout":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out s.Timeout) || !(s.Timeout > 0))
-                        throw new ArgumentException("--timeout needs seconds");
-                    break;
-                default: throw new ArgumentException("Unknown option " + args[i]);
-            }
+            Name = r.GetValue(line.Name) ?? "",
+            Room = r.GetValue(line.Room) ?? "",
+            Create = r.GetValue(line.Create),
+            Say = r.GetValue(line.Say),
+            ExpectChat = r.GetValue(line.ExpectChat),
+            ExpectMove = r.GetValue(line.ExpectMove),
+            Timeout = r.GetValue(line.Timeout) ?? 40f,
+        };
+        if (r.GetValue(line.GameServer) is { } server) DesktopMenu.TryParse(server, out s.Host, out s.Port);
+        if (r.GetValue(line.Place) is { } place) s.Place = Cell(place);
+        if (r.GetValue(line.ExpectBlock) is { } expect) s.ExpectBlock = Cell(expect);
+        if (r.GetValue(line.Move) is { } move)
+        {
+            var m = Numbers(move);
+            s.Move = new Vector3(m[0], m[1], m[2]);
         }
-        if (created == joined) throw new ArgumentException("Give one of --create and --join");
-        if (s.Name.Length == 0 || s.Room.Length == 0) throw new ArgumentException("--name and --room are needed");
-        s.Create = created;
         return s;
     }
 

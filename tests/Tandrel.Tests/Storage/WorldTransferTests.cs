@@ -290,6 +290,25 @@ public sealed class WorldTransferTests : IDisposable
     }
 
     [Fact]
+    public void A_download_that_trickles_is_given_up_once_its_clock_shows_twenty_seconds_without_progress()
+    {
+        // 16 bytes every 20 ms: under 16 KB in any 20 seconds of the download's clock, which the test drives.
+        var server = Serve(_ => new Reply.Slow(1 << 20));
+        long now = 0;
+        _helper.DownloadStallClock = () => Interlocked.Read(ref now);
+        var o = Watch();
+        _helper.DownLoadMapFile(5, out _);
+        Assert.True(SpinWait.SpinUntil(() => { lock (o.Progress) return o.Progress.Count > 0; }, TimeSpan.FromSeconds(10)));
+        Interlocked.Exchange(ref now, (HttpDownload.StallSeconds + 1) * 1000L);
+
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Contains("stalled", o.Failed);
+        Assert.Null(o.Completed);
+        Assert.False(File.Exists(Data("Downloaded/5/game.tar.gz")));
+        Assert.True(server.SlowClientGone.Wait(TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
     public void A_cancelled_download_raises_nothing()
     {
         var server = Serve(_ => new Reply.Slow(1 << 20));
