@@ -442,7 +442,7 @@ public sealed class GameServer : IDisposable
             // its name back; anyone else is refused it.
             if (key == null || holder.DeviceKey != key)
             {
-                RefuseLogin(c, GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, null, "the name is taken by an online player");
+                RefuseLogin(c, GameEvent.ERROR_LOGIN_NAME_TAKEN, null, "the name is taken by an online player");
                 return;
             }
             holder.Close("logged in again from another connection");
@@ -870,7 +870,7 @@ public sealed class GameServer : IDisposable
         short skin = p.ReadInt16();
         sbyte error = CheckName(name);
         string nameKey = error == 0 ? Names.Key(name!) : "";
-        if (error == 0 && Holder(nameKey, c) != null) error = GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (error == 0 && Holder(nameKey, c) != null) error = GameEvent.ERROR_LOGIN_NAME_TAKEN;
         if (error != 0)
         {
             c.Send(ServerCodec.Frame(GameEvent.S_UPDATE_PROFILE_RES, error, c.PlayerId, ReadOnlySpan<byte>.Empty));

@@ -159,5 +159,9 @@ public class EnvelopeTests : IDisposable
         Assert.Equal(LangResources.Errors.CreateRoomFailed, Multiplayer.GetErrorCreateRoomMessage(-5));
         Assert.Equal(LangResources.Errors.EnterRoomFailedWrongPassword, Multiplayer.GetErrorJoinRoomMessage(-3));
         Assert.Equal(LangResources.Errors.ErrorLoginUnknownError, Multiplayer.GetErrorLoginMessage(-42));
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, Multiplayer.GetErrorLoginMessage(GameEvent.ERROR_LOGIN_NAME_TAKEN));
+        var taken = (LoginResponseEvent)Parse(Envelope(GameEvent.S_LOGIN_RESP, GameEvent.ERROR_LOGIN_NAME_TAKEN, Frames.Body(w => { w.Write(0L); w.Write((byte)0); w.Write((short)0); })), out _);
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, taken.Message);
+        Assert.NotEqual(LangResources.Errors.ErrorLoginNameForbidden, taken.Message);
     }
 }

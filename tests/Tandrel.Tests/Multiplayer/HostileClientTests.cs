@@ -493,10 +493,10 @@ public sealed class HostileClientTests
         using var a = new Peer(net.Port);
         Assert.Equal(0, a.LogIn(first).Error);
         using var b = new Peer(net.Port);
-        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, b.LogIn(second, device: "b").Error);
+        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_TAKEN, b.LogIn(second, device: "b").Error);
         Assert.Equal(0, b.LogIn("Bob", device: "b").Error);
         b.Send(EventFactory.UpdatePlayerInfo(0, second, 0));
-        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, b.Expect(GameEvent.S_UPDATE_PROFILE_RES).Error);
+        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_TAKEN, b.Expect(GameEvent.S_UPDATE_PROFILE_RES).Error);
 
         a.Send(EventFactory.CreateRoom(0, first, null, false));
         Assert.Equal(0, a.Expect(GameEvent.S_CREATE_ROOM_RESP).Error);

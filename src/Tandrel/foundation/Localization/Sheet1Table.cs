@@ -1000,5 +1000,6 @@ Tips.TTL8	Tip: eat to restore your health.
 Tips.TTL9	Tip: dig deep to find iron, gold and diamonds.											
 pRemoteLogoutReason.USER_BANNED	You were banned.											
 pRemoteLogoutReason.USER_REMOVED	You were removed from the world.											
+Constants.Errors.ErrorLoginNameTaken	A player with this name is online. Choose another name.	Ein Spieler mit diesem Namen ist online. Wähle einen anderen Namen.	Игрок с таким именем уже в сети. Выбери другое имя.	Гравець із таким ім'ям уже в мережі. Обери інше ім'я.	Un giocatore con questo nome è online. Scegli un altro nome.	Bu isimde bir oyuncu çevrimiçi. Başka bir isim seç.	Hay un jugador con este nombre conectado. Elige otro nombre.	Um jogador com este nome está online. Escolha outro nome.	Un joueur portant ce nom est en ligne. Choisis un autre nom.	使用此名称的玩家在线。请选择其他名称。	この名前のプレイヤーがオンラインです。別の名前を選んでください。	이 이름을 쓰는 플레이어가 접속해 있습니다. 다른 이름을 고르세요.
 """;
 }
