@@ -127,6 +127,10 @@ public sealed class HostileClientTests
         Assert.Equal(GameEvent.ERROR_LOGIN_IP_BLACKLISTED, refused.Error);
         using var d = new Peer(net.Port, "127.0.0.2");
         Assert.Equal(0, d.LogIn("Dan").Error);
+
+        // Refusals again and again fill no log: one line a minute per address.
+        for (int i = 0; i < 50; i++) Assert.Equal(GameServer.ErrorLoginRefused, a.LogIn("Ann").Error);
+        Assert.Single(net.Log.Lines, l => l.Contains("Login refused", StringComparison.Ordinal) && !l.Contains("Dan", StringComparison.Ordinal));
     }
 
     private static string LoadWallet(Peer p)
