@@ -736,6 +736,8 @@ public sealed partial class MainMenu
         if (_searchAnswer != null) mp.SearchRoomListed -= _searchAnswer;
         _searchAnswer = rooms =>
         {
+            // A browser list that ends meanwhile also raises the search event, with no rooms: not our answer.
+            if (!mp.IsSearchAnswer) return;
             mp.SearchRoomListed -= _searchAnswer;
             _searchAnswer = null;
             SearchWnd.AddItems(rooms);
