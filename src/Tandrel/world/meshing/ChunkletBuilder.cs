@@ -142,6 +142,49 @@ public static class ChunkletBuilder
     /// <summary>A face's neighbour: its offset in the copy, in the copy's columns, and in rows.</summary>
     private readonly record struct Dir(int Step, int Column, int Dy);
 
+    // The face neighbours' offsets in the copy, in face order (Forward +z, Back -z, Right -x, Left +x,
+    // Up +y, Down -y, as Vector3i.Directions lists them; checked once in FaceDirs).
+    private const int StepForward = 1, StepBack = -1, StepRight = -PP, StepLeft = PP, StepUp = P, StepDown = -P;
+
+    /// <summary>Per face: its neighbour's offsets; the cube's corners (four per face).</summary>
+    private static readonly Dir[] FaceDirs = MakeDirs();
+    private static readonly Vector3[] Corners = MakeCorners();
+
+    private static Dir[] MakeDirs()
+    {
+        var dirs = Vector3i.Directions;
+        int[] steps = [StepForward, StepBack, StepRight, StepLeft, StepUp, StepDown];
+        var table = new Dir[6];
+        for (int f = 0; f < 6; f++)
+        {
+            table[f] = new Dir((dirs[f].x * P + dirs[f].y) * P + dirs[f].z, dirs[f].x * P + dirs[f].z, dirs[f].y);
+            if (table[f].Step != steps[f]) throw new InvalidOperationException("face directions out of their order");
+        }
+        return table;
+    }
+
+    private static Vector3[] MakeCorners()
+    {
+        var corners = new Vector3[24];
+        var cube = CubicBlockBuilder.SimpleCubeVertices;
+        for (int f = 0; f < 6; f++)
+            for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
+        return corners;
+    }
+
+    /// <summary>
+    /// <see cref="PlainCubeKinds.Opens"/> with the slab exception given as the id that opens a face
+    /// (<see cref="BlockSet.SLAB_ID"/> under the base rule, none (256) under water's): air, that id, or
+    /// another kind that is neither solid nor the stub.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Opens(uint n, uint id, uint slab)
+    {
+        uint nid = n >> 24;
+        bool open = (n < BlockData.EmptyLimit) | (nid == slab) | ((nid != id) & ((n & BlockData.SolidBlockMask) == 0) & (n < BlockData.StubLimit));
+        return open ? 1 : 0;
+    }
+
     private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
     {
         var cells = t_cells ??= new uint[PadCount];
@@ -154,151 +197,166 @@ public static class ChunkletBuilder
         ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
         int offset = SunLightController.CurrentLightLevelOffset;
         var shades = Shades();
-        // Neighbour offsets in the copy and in its columns, and the cube's corners, in face order.
-        var dirs = Vector3i.Directions;
-        Span<int> step = stackalloc int[6], column = stackalloc int[6], dy = stackalloc int[6];
-        for (int f = 0; f < 6; f++)
-        {
-            step[f] = (dirs[f].x * P + dirs[f].y) * P + dirs[f].z;
-            column[f] = dirs[f].x * P + dirs[f].z;
-            dy[f] = dirs[f].y;
-        }
-        Span<Vector3> corners = stackalloc Vector3[24];
-        var cube = CubicBlockBuilder.SimpleCubeVertices;
-        for (int f = 0; f < 6; f++)
-            for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
-
-        Span<Dir> dirTable = stackalloc Dir[6];
-        for (int f = 0; f < 6; f++) dirTable[f] = new Dir(step[f], column[f], dy[f]);
-        ref var dir0 = ref MemoryMarshal.GetReference(dirTable);
-        ref var corner0 = ref MemoryMarshal.GetReference(corners);
         ref var shade0 = ref MemoryMarshal.GetArrayDataReference(shades);
         ref var cell0 = ref MemoryMarshal.GetArrayDataReference(cells);
         ref var height0 = ref MemoryMarshal.GetArrayDataReference(heights);
+        ref var visible0 = ref MemoryMarshal.GetArrayDataReference(visible);
 
-        int wx0 = pos.x << 4, wz0 = pos.z << 4;
         // Open while plain cubes write; closed around the cells that build themselves with List.Add.
         var writer = new MeshWriter(mesh, onlyLight);
         bool open = true;
-        for (int z = 0; z < 16; z++)
-            for (int y = 0; y < 16; y++)
+        for (int zy = 0; zy < 256; zy++)
+        {
+            uint xs = Unsafe.Add(ref visible0, zy);
+            if (xs == 0) continue;
+            int z = zy >> 4, y = zy & 15;
+            int row = Pad(0, y, z);
+            do
             {
-                uint xs = visible[z * 16 + y];
-                while (xs != 0)
+                int x = BitOperations.TrailingZeroCount(xs);
+                xs &= xs - 1;
+                int i = row + x * PP;
+                ref uint at = ref Unsafe.Add(ref cell0, i);
+                uint c = at;
+                uint id = c >> 24;
+                ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
+                if (!kind.Plain)
                 {
-                    int x = BitOperations.TrailingZeroCount(xs);
-                    xs &= xs - 1;
-                    int i = Pad(x, y, z);
-                    uint c = cells[i];
-                    uint id = c >> 24;
-                    ref readonly var kind = ref Unsafe.Add(ref info0, (int)id); // id < 256
-                    if (kind.Cross)
-                    {
-                        if (!open)
-                        {
-                            writer.Open();
-                            open = true;
-                        }
-                        BuildCross(ref writer, in kind, c, x, bottom + y, z, heights[(x + 1) * P + (z + 1)], offset, shades);
-                        continue;
-                    }
-                    if (!kind.Plain)
-                    {
-                        var cell = new BlockData(c);
-                        var block = cell.Block;
-                        if (block == null) continue;
-                        if (open)
-                        {
-                            writer.Close();
-                            open = false;
-                        }
-                        var world = new Vector3i(wx0 + x, bottom + y, wz0 + z);
-                        if (!block.Build(new Vector3i(-x, y, z), world, map, mesh, onlyLight, cell, block, null) && !onlyLight)
-                            DropVisibleBit(map, chunk, x, bottom + y, z, world, cell, block);
-                        continue;
-                    }
-
-                    int mask = 0;
-                    byte rule = kind.Rule;
-                    for (int f = 0; f < 6; f++) mask |= PlainCubeKinds.Opens(cells[i + step[f]], id, rule) << f;
-                    if (mask == 0)
-                    {
-                        if (!onlyLight)
-                            DropVisibleBit(map, chunk, x, bottom + y, z, new Vector3i(wx0 + x, bottom + y, wz0 + z), new BlockData(c), BlockSet.Instance[(int)id]!);
-                        continue;
-                    }
-
-                    int atlas = kind.Atlas;
-                    if (!open)
-                    {
-                        writer.Open();
-                        open = true;
-                    }
-                    writer.Reserve(BitOperations.PopCount((uint)mask), atlas);
-                    // Lit from the cell in front of each face, or from the cell itself for transparent kinds.
-                    int front = kind.Front;
-                    var uv = kind.FaceUv!;
-                    int uvBase = kind.MetaStride * (int)((c >> 8) & 0xFF);
-                    int own = (x + 1) * P + (z + 1), wy = bottom + y;
-                    var at = new Vector3(-x, y, z);
-                    ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
-                    ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
-                    ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
-                    ref var q = ref writer.IndexEnd(atlas);
-                    ref var uv0 = ref MemoryMarshal.GetArrayDataReference(uv);
-                    int start = writer.VertexCount, k = 0;
-                    for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
-                    {
-                        int f = BitOperations.TrailingZeroCount(fs);
-                        if (!onlyLight)
-                        {
-                            ref var corner = ref Unsafe.Add(ref corner0, f * 4);
-                            Unsafe.Add(ref v, k) = corner + at;
-                            Unsafe.Add(ref v, k + 1) = Unsafe.Add(ref corner, 1) + at;
-                            Unsafe.Add(ref v, k + 2) = Unsafe.Add(ref corner, 2) + at;
-                            Unsafe.Add(ref v, k + 3) = Unsafe.Add(ref corner, 3) + at;
-                            // Four texture coordinates of 8 bytes each, as two 16-byte moves.
-                            ref var face = ref Unsafe.Add(ref uv0, uvBase + f * 4);
-                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k)),
-                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref face)));
-                            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, k + 2)),
-                                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref face, 2))));
-                            int s0 = start + k;
-                            ref int tri = ref Unsafe.Add(ref q, k / 4 * 6);
-                            tri = s0 + 2;
-                            Unsafe.Add(ref tri, 1) = s0 + 1;
-                            Unsafe.Add(ref tri, 2) = s0;
-                            Unsafe.Add(ref tri, 3) = s0 + 3;
-                            Unsafe.Add(ref tri, 4) = s0 + 2;
-                            Unsafe.Add(ref tri, 5) = s0;
-                        }
-                        // The light level of the face, as the cube builder finds it: full in the sun by
-                        // day, else from the cell (none where sky light never reached).
-                        ref var d = ref Unsafe.Add(ref dir0, f);
-                        uint lc = Unsafe.Add(ref cell0, i + d.Step * front);
-                        int sky = (int)(lc >> 16) & 15;
-                        int level = Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
-                        level = sky == 0 ? 0 : level;
-                        bool sun = offset == 0 & wy + d.Dy * front >= Unsafe.Add(ref height0, own + d.Column * front);
-                        level = sun ? 15 : level;
-                        var shade = Unsafe.Add(ref shade0, f * 16 + level);
-                        Unsafe.Add(ref col, k) = shade;
-                        Unsafe.Add(ref col, k + 1) = shade;
-                        Unsafe.Add(ref col, k + 2) = shade;
-                        Unsafe.Add(ref col, k + 3) = shade;
-                        k += 4;
-                    }
-                    writer.ColorCount += k;
-                    if (!onlyLight)
-                    {
-                        writer.VertexCount += k;
-                        writer.UvCount += k;
-                        writer.AdvanceIndices(atlas, k / 4 * 6);
-                    }
+                    BuildOther(ref writer, ref open, in kind, map, chunk, pos, c, x, bottom + y, z, heights, offset, shades, onlyLight);
+                    continue;
                 }
-            }
+
+                uint slab = kind.Rule == PlainCubeKinds.BaseRule ? BlockSet.SLAB_ID : 256u;
+                int mask = Opens(Unsafe.Add(ref at, StepForward), id, slab)
+                    | Opens(Unsafe.Add(ref at, StepBack), id, slab) << 1
+                    | Opens(Unsafe.Add(ref at, StepRight), id, slab) << 2
+                    | Opens(Unsafe.Add(ref at, StepLeft), id, slab) << 3
+                    | Opens(Unsafe.Add(ref at, StepUp), id, slab) << 4
+                    | Opens(Unsafe.Add(ref at, StepDown), id, slab) << 5;
+                if (mask == 0)
+                {
+                    if (!onlyLight) DropPlainBit(map, chunk, pos, x, bottom + y, z, c);
+                    continue;
+                }
+                if (!open)
+                {
+                    writer.Open();
+                    open = true;
+                }
+                WriteCube(ref writer, ref at, in kind, c, x, y, z, bottom + y, (x + 1) * P + (z + 1), mask, offset, ref shade0, ref height0);
+            } while (xs != 0);
+        }
         if (open) writer.Close();
     }
+
+    /// <summary>
+    /// The faces of a plain cube in <paramref name="mask"/>: geometry (unless colour-only) and the light
+    /// level of each face as the cube builder finds it, from the cell in front of the face (or the cell
+    /// itself for transparent kinds): full in the sun by day, else from the cell, none where sky light
+    /// never reached.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void WriteCube(ref MeshWriter writer, ref uint at, in PlainCubeKinds.Info kind, uint c, int x, int y, int z, int wy, int own,
+        int mask, int offset, ref Color32 shade0, ref int height0)
+    {
+        int atlas = kind.Atlas;
+        int n = BitOperations.PopCount((uint)mask) * 4;
+        writer.Reserve(n, n / 4 * 6, atlas);
+        int front = kind.Front;
+        ref var dir0 = ref MemoryMarshal.GetArrayDataReference(FaceDirs);
+        ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
+        writer.ColorCount += n;
+        bool sunny = offset == 0;
+        for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
+        {
+            int f = BitOperations.TrailingZeroCount(fs);
+            ref var d = ref Unsafe.Add(ref dir0, f);
+            uint lc = Unsafe.Add(ref at, d.Step * front);
+            int sky = (int)(lc >> 16) & 15;
+            int level = Math.Max(Math.Max(1, sky + offset), (int)(lc >> 20) & 15);
+            level = sky == 0 ? 0 : level;
+            bool sun = sunny & wy + d.Dy * front >= Unsafe.Add(ref height0, own + d.Column * front);
+            level = sun ? 15 : level;
+            var shade = Unsafe.Add(ref shade0, f * 16 + level);
+            Unsafe.Add(ref col, 0) = shade;
+            Unsafe.Add(ref col, 1) = shade;
+            Unsafe.Add(ref col, 2) = shade;
+            Unsafe.Add(ref col, 3) = shade;
+            col = ref Unsafe.Add(ref col, 4);
+        }
+        if (writer.OnlyLight) return;
+        var atV = new Vector3(-x, y, z);
+        ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
+        ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
+        ref var q = ref writer.IndexEnd(atlas);
+        ref var corner0 = ref MemoryMarshal.GetArrayDataReference(Corners);
+        ref var face0 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(kind.FaceUv!), kind.MetaStride * (int)((c >> 8) & 0xFF));
+        int s0 = writer.VertexCount;
+        writer.VertexCount += n;
+        writer.UvCount += n;
+        writer.AdvanceIndices(atlas, n / 4 * 6);
+        for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
+        {
+            int f = BitOperations.TrailingZeroCount(fs);
+            ref var corner = ref Unsafe.Add(ref corner0, f * 4);
+            v = corner + atV;
+            Unsafe.Add(ref v, 1) = Unsafe.Add(ref corner, 1) + atV;
+            Unsafe.Add(ref v, 2) = Unsafe.Add(ref corner, 2) + atV;
+            Unsafe.Add(ref v, 3) = Unsafe.Add(ref corner, 3) + atV;
+            v = ref Unsafe.Add(ref v, 4);
+            // Four texture coordinates of 8 bytes each, as two 16-byte moves.
+            ref var face = ref Unsafe.Add(ref face0, f * 4);
+            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref t),
+                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref face)));
+            Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, 2)),
+                Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref face, 2))));
+            t = ref Unsafe.Add(ref t, 4);
+            q = s0 + 2;
+            Unsafe.Add(ref q, 1) = s0 + 1;
+            Unsafe.Add(ref q, 2) = s0;
+            Unsafe.Add(ref q, 3) = s0 + 3;
+            Unsafe.Add(ref q, 4) = s0 + 2;
+            Unsafe.Add(ref q, 5) = s0;
+            q = ref Unsafe.Add(ref q, 6);
+            s0 += 4;
+        }
+    }
+
+    /// <summary>
+    /// A cell that is not a plain cube: a plain cross, or a kind that builds itself (the writer closed
+    /// around it).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void BuildOther(ref MeshWriter writer, ref bool open, in PlainCubeKinds.Info kind, Map map, Chunk chunk, Vector3i pos,
+        uint c, int x, int wy, int z, int[] heights, int offset, Color32[] shades, bool onlyLight)
+    {
+        if (kind.Cross)
+        {
+            if (!open)
+            {
+                writer.Open();
+                open = true;
+            }
+            BuildCross(ref writer, in kind, c, x, wy, z, heights[(x + 1) * P + (z + 1)], offset, shades);
+            return;
+        }
+        var cell = new BlockData(c);
+        var block = cell.Block;
+        if (block == null) return;
+        if (open)
+        {
+            writer.Close();
+            open = false;
+        }
+        var world = new Vector3i((pos.x << 4) + x, wy, (pos.z << 4) + z);
+        if (!block.Build(new Vector3i(-x, wy & 15, z), world, map, writer.Mesh, onlyLight, cell, block, null) && !onlyLight)
+            DropVisibleBit(map, chunk, x, wy, z, world, cell, block);
+    }
+
+    /// <summary>A plain cube that showed no face: its visible bit goes (see <see cref="DropVisibleBit"/>).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DropPlainBit(Map map, Chunk chunk, Vector3i pos, int x, int wy, int z, uint c) =>
+        DropVisibleBit(map, chunk, x, wy, z, new Vector3i((pos.x << 4) + x, wy, (pos.z << 4) + z), new BlockData(c), BlockSet.Instance[(int)(c >> 24)]!);
 
     /// <summary>
     /// A cross-shaped cell as the cross builder makes it: its 24 indices, eight vertices, its picture
