@@ -125,6 +125,17 @@ public sealed class MeshingBench : IBenchmark
                     }
             string? dump = System.Environment.GetEnvironmentVariable("TANDREL_MESHING_DUMP");
             if (!string.IsNullOrEmpty(dump)) MeshingDump.Write(dump, map, ChunkletFixtures.Limits, fixtures);
+            string? prof = System.Environment.GetEnvironmentVariable("TANDREL_MESHING_PROFILE");
+            if (!string.IsNullOrEmpty(prof))
+            {
+                ChunkletBuilder.UseFastPath = true;
+                var pc = map.GetChunkletData(fixtures.First(f => f.Name.StartsWith(prof, StringComparison.Ordinal)).Chunklet);
+                var ps = Stopwatch.StartNew();
+                long calls = 0;
+                while (ps.ElapsedMilliseconds < 8000) { ChunkletFixtures.BuildQuads(pc); calls++; }
+                Console.WriteLine($"profile: {calls} calls");
+                return;
+            }
             Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
             {
