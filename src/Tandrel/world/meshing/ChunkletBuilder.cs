@@ -173,16 +173,19 @@ public static class ChunkletBuilder
     }
 
     /// <summary>
-    /// <see cref="PlainCubeKinds.Opens"/> with the slab exception given as the id that opens a face
-    /// (<see cref="BlockSet.SLAB_ID"/> under the base rule, none (256) under water's): air, that id, or
-    /// another kind that is neither solid nor the stub.
+    /// <see cref="PlainCubeKinds.Opens"/> over four neighbours at once, with the slab exception given as
+    /// the id that opens a face (<see cref="BlockSet.SLAB_ID"/> under the base rule, none (256) under
+    /// water's): air, that id, or another kind that is neither solid nor the stub. All bits of a lane
+    /// are set where its face shows.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Opens(uint n, uint id, uint slab)
+    private static Vector128<uint> Opens(Vector128<uint> n, Vector128<uint> id, Vector128<uint> slab)
     {
-        uint nid = n >> 24;
-        bool open = (n < BlockData.EmptyLimit) | (nid == slab) | ((nid != id) & ((n & BlockData.SolidBlockMask) == 0) & (n < BlockData.StubLimit));
-        return open ? 1 : 0;
+        var nid = Vector128.ShiftRightLogical(n, 24);
+        var air = Vector128.Equals(nid, Vector128<uint>.Zero) | Vector128.Equals(nid, slab);
+        var closed = Vector128.Equals(nid, id) | Vector128.Equals(nid, Vector128.Create(255u))
+            | ~Vector128.Equals(n & Vector128.Create((uint)BlockData.SolidBlockMask), Vector128<uint>.Zero);
+        return air | ~closed;
     }
 
     private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
@@ -226,13 +229,13 @@ public static class ChunkletBuilder
                     continue;
                 }
 
-                uint slab = kind.Rule == PlainCubeKinds.BaseRule ? BlockSet.SLAB_ID : 256u;
-                int mask = Opens(Unsafe.Add(ref at, StepForward), id, slab)
-                    | Opens(Unsafe.Add(ref at, StepBack), id, slab) << 1
-                    | Opens(Unsafe.Add(ref at, StepRight), id, slab) << 2
-                    | Opens(Unsafe.Add(ref at, StepLeft), id, slab) << 3
-                    | Opens(Unsafe.Add(ref at, StepUp), id, slab) << 4
-                    | Opens(Unsafe.Add(ref at, StepDown), id, slab) << 5;
+                // The six faces' neighbours, the last two lanes the stub (which hides a face).
+                var ids = Vector128.Create(id);
+                var slab = Vector128.Create(kind.Rule == PlainCubeKinds.BaseRule ? BlockSet.SLAB_ID : 256u);
+                var sides = Vector128.Create(Unsafe.Add(ref at, StepForward), Unsafe.Add(ref at, StepBack), Unsafe.Add(ref at, StepRight), Unsafe.Add(ref at, StepLeft));
+                var updown = Vector128.Create(Unsafe.Add(ref at, StepUp), Unsafe.Add(ref at, StepDown), StubValue, StubValue);
+                int mask = (int)(Vector128.ExtractMostSignificantBits(Opens(sides, ids, slab))
+                    | Vector128.ExtractMostSignificantBits(Opens(updown, ids, slab)) << 4);
                 if (mask == 0)
                 {
                     if (!onlyLight) DropPlainBit(map, chunk, pos, x, bottom + y, z, c);
