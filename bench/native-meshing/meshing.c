@@ -26,7 +26,6 @@ typedef struct { uint8_t r, g, b, a; } C32;
 
 enum { P = 18, PP = P * P, PAD_COUNT = P * P * P, CROSS_SHADES = 6 * 16 };
 enum { SOLID_MASK = 128, VISIBLE_MASK = 64, SLAB_ID = 44 };
-static const uint32_t EMPTY_LIMIT = 1u << 24, STUB_LIMIT = 255u << 24;
 
 typedef struct {
     V2 *face_uv;
@@ -145,13 +144,21 @@ static bool surrounded_by_solids(int x, int y, int z)
 
 static inline int pad(int x, int y, int z) { return ((x + 1) * P + (y + 1)) * P + (z + 1); }
 
-/* Air, the id that opens a face by the slab exception (none, 256, under water's rule), or another kind neither solid nor the stub. */
-static inline int opens(uint32_t n, uint32_t id, uint32_t slab)
+/*
+ * Four neighbours at once: air, the id that opens a face by the slab exception (none, 256, under
+ * water's rule), or another kind neither solid nor the stub. All bits of a lane set where its face shows.
+ */
+static inline __m128i opens(__m128i n, __m128i id, __m128i slab)
 {
-    uint32_t nid = n >> 24;
-    bool open = (n < EMPTY_LIMIT) | (nid == slab) | ((nid != id) & ((n & SOLID_MASK) == 0) & (n < STUB_LIMIT));
-    return open ? 1 : 0;
+    __m128i zero = _mm_setzero_si128();
+    __m128i nid = _mm_srli_epi32(n, 24);
+    __m128i air = _mm_or_si128(_mm_cmpeq_epi32(nid, zero), _mm_cmpeq_epi32(nid, slab));
+    __m128i closed = _mm_or_si128(_mm_or_si128(_mm_cmpeq_epi32(nid, id), _mm_cmpeq_epi32(nid, _mm_set1_epi32(255))),
+        _mm_xor_si128(_mm_cmpeq_epi32(_mm_and_si128(n, _mm_set1_epi32(SOLID_MASK)), zero), _mm_set1_epi32(-1)));
+    return _mm_or_si128(air, _mm_xor_si128(closed, _mm_set1_epi32(-1)));
 }
+
+static inline int lanes(__m128i v) { return _mm_movemask_ps(_mm_castsi128_ps(v)); }
 
 /* The face neighbours' offsets in the copy, in face order (+z, -z, -x, +x, +y, -y). */
 enum { STEP_FORWARD = 1, STEP_BACK = -1, STEP_RIGHT = -PP, STEP_LEFT = PP, STEP_UP = P, STEP_DOWN = -P };
@@ -345,10 +352,12 @@ static void build_cells_fast(Chunk *chunk, int cx, int cy, int cz, int bottom, M
                     exit(1);
                 }
                 const uint32_t *at = &cells[i];
-                uint32_t slab = kind->rule == 0 ? SLAB_ID : 256u;
-                int mask = opens(at[STEP_FORWARD], id, slab) | opens(at[STEP_BACK], id, slab) << 1
-                    | opens(at[STEP_RIGHT], id, slab) << 2 | opens(at[STEP_LEFT], id, slab) << 3
-                    | opens(at[STEP_UP], id, slab) << 4 | opens(at[STEP_DOWN], id, slab) << 5;
+                /* The six faces' neighbours, the last two lanes the stub (which hides a face). */
+                __m128i ids = _mm_set1_epi32((int)id);
+                __m128i slab = _mm_set1_epi32(kind->rule == 0 ? SLAB_ID : 256);
+                __m128i sides = _mm_setr_epi32((int)at[STEP_FORWARD], (int)at[STEP_BACK], (int)at[STEP_RIGHT], (int)at[STEP_LEFT]);
+                __m128i updown = _mm_setr_epi32((int)at[STEP_UP], (int)at[STEP_DOWN], (int)stub_value, (int)stub_value);
+                int mask = lanes(opens(sides, ids, slab)) | lanes(opens(updown, ids, slab)) << 4;
                 if (mask == 0) {
                     if (!only_light) drop_visible_bit(chunk, x, bottom + y, z, c);
                     continue;
