@@ -407,6 +407,7 @@ public static class ChunkletBuilder
         uint any = 0;
         ref uint src = ref Unsafe.As<BlockData, uint>(ref MemoryMarshal.GetArrayDataReference(blocks));
         ref uint dst0 = ref MemoryMarshal.GetArrayDataReference(cells);
+        ref ushort visible0 = ref MemoryMarshal.GetArrayDataReference(visible);
         var stub = Vector128.Create(StubValue);
         for (int x = 0; x < 16; x++)
             for (int y = -1; y <= 16; y++)
@@ -435,11 +436,12 @@ public static class ChunkletBuilder
                     | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(c, 25)) << 8
                     | Vector128.ExtractMostSignificantBits(Vector128.ShiftLeft(d, 25)) << 12;
                 any |= zs;
+                ushort bit = (ushort)(1 << x);
                 while (zs != 0)
                 {
                     int z = BitOperations.TrailingZeroCount(zs);
                     zs &= zs - 1;
-                    visible[z * 16 + y] |= (ushort)(1 << x);
+                    Unsafe.Add(ref visible0, z * 16 + y) |= bit; // z * 16 + y < 256
                 }
             }
         if (any == 0) return false;
@@ -458,14 +460,31 @@ public static class ChunkletBuilder
     private static void CopySideX(Chunk? chunk, int padX, int srcX, int bottom, uint[] cells)
     {
         var blocks = chunk?.Blocks;
+        ref uint dst0 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), Pad(padX, 0, 0));
+        if (blocks != null)
+        {
+            // Rows bottom..bottom + 15 of column srcX: 16-cell runs, one after the other in the source.
+            ref uint src = ref Unsafe.As<BlockData, uint>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(blocks), Chunk.Index(srcX, bottom, 0)));
+            for (int y = 0; y < 16; y++)
+            {
+                ref uint from = ref Unsafe.Add(ref src, y * 16);
+                ref uint to = ref Unsafe.Add(ref dst0, y * P);
+                Vector128.LoadUnsafe(ref from, 0).StoreUnsafe(ref to, 0);
+                Vector128.LoadUnsafe(ref from, 4).StoreUnsafe(ref to, 4);
+                Vector128.LoadUnsafe(ref from, 8).StoreUnsafe(ref to, 8);
+                Vector128.LoadUnsafe(ref from, 12).StoreUnsafe(ref to, 12);
+            }
+            if (ReferenceEquals(chunk!.Blocks, blocks)) return;
+        }
+        var stub = Vector128.Create(StubValue);
         for (int y = 0; y < 16; y++)
         {
-            var dst = cells.AsSpan(Pad(padX, y, 0), 16);
-            if (blocks == null) dst.Fill(StubValue);
-            else MemoryMarshal.Cast<BlockData, uint>(blocks.AsSpan(Chunk.Index(srcX, bottom + y, 0), 16)).CopyTo(dst);
+            ref uint to = ref Unsafe.Add(ref dst0, y * P);
+            stub.StoreUnsafe(ref to, 0);
+            stub.StoreUnsafe(ref to, 4);
+            stub.StoreUnsafe(ref to, 8);
+            stub.StoreUnsafe(ref to, 12);
         }
-        if (blocks != null && !ReferenceEquals(chunk!.Blocks, blocks))
-            for (int y = 0; y < 16; y++) cells.AsSpan(Pad(padX, y, 0), 16).Fill(StubValue);
     }
 
     /// <summary>The border at pad z <paramref name="padZ"/>: row z <paramref name="srcZ"/> of the neighbour, rows 0..15 of the chunklet.</summary>
@@ -481,7 +500,13 @@ public static class ChunkletBuilder
             {
                 ref uint from = ref Unsafe.Add(ref src, Chunk.Index(x, bottom, srcZ));
                 ref uint to = ref Unsafe.Add(ref dst, Pad(x, 0, padZ));
-                for (int y = 0; y < 16; y++) Unsafe.Add(ref to, y * P) = Unsafe.Add(ref from, y * 16);
+                for (int y = 0; y < 16; y += 4)
+                {
+                    Unsafe.Add(ref to, y * P) = Unsafe.Add(ref from, y * 16);
+                    Unsafe.Add(ref to, y * P + P) = Unsafe.Add(ref from, y * 16 + 16);
+                    Unsafe.Add(ref to, y * P + 2 * P) = Unsafe.Add(ref from, y * 16 + 32);
+                    Unsafe.Add(ref to, y * P + 3 * P) = Unsafe.Add(ref from, y * 16 + 48);
+                }
             }
             if (ReferenceEquals(chunk!.Blocks, blocks)) return;
         }
@@ -517,14 +542,24 @@ public static class ChunkletBuilder
         }
         // Columns of the chunk's height map, as GetHeight reads them (0 for the stub or a disposed chunk).
         byte[][]? columns = chunk == null || chunk.IsStub || chunk.IsDisposed ? null : chunk.HeightMap;
+        ref int h0 = ref MemoryMarshal.GetArrayDataReference(heights);
+        bool oneX = px1 - px0 == 1, oneZ = pz1 - pz0 == 1;
         for (int px = px0; px < px1; px++)
         {
-            int lx = px1 - px0 == 1 ? fixedX : px - 1;
-            var row = columns?[lx];
-            for (int pz = pz0; pz < pz1; pz++)
+            ref int line = ref Unsafe.Add(ref h0, px * P);
+            var row = columns?[oneX ? fixedX : px - 1];
+            if (chunk == null || row == null)
             {
-                int lz = pz1 - pz0 == 1 ? fixedZ : pz - 1;
-                heights[px * P + pz] = chunk == null ? fill : row == null ? 0 : row[lz];
+                int v = chunk == null ? fill : 0;
+                for (int pz = pz0; pz < pz1; pz++) Unsafe.Add(ref line, pz) = v;
+            }
+            else if (oneZ) Unsafe.Add(ref line, pz0) = row[fixedZ];
+            else
+            {
+                // Pad columns pz0..pz1 - 1 are the chunk's pz0 - 1..pz1 - 2 (always 0..15 here).
+                var r = row.AsSpan(pz0 - 1, pz1 - pz0);
+                ref int to = ref Unsafe.Add(ref line, pz0);
+                for (int k = 0; k < r.Length; k++) Unsafe.Add(ref to, k) = r[k];
             }
         }
         // Disposed meanwhile: its map may already serve another chunk, and it reads as 0.
