@@ -146,9 +146,10 @@ public static class ChunkletBuilder
     // Up +y, Down -y, as Vector3i.Directions lists them; checked once in FaceDirs).
     private const int StepForward = 1, StepBack = -1, StepRight = -PP, StepLeft = PP, StepUp = P, StepDown = -P;
 
-    /// <summary>Per face: its neighbour's offsets; the cube's corners (four per face).</summary>
+    /// <summary>Per face: its neighbour's offsets.</summary>
     private static readonly Dir[] FaceDirs = MakeDirs();
-    private static readonly Vector3[] Corners = MakeCorners();
+    /// <summary>The corners of each face as three rows of four floats.</summary>
+    private static readonly Vector128<float>[] CornerRows = MakeCornerRows();
 
     private static Dir[] MakeDirs()
     {
@@ -161,6 +162,15 @@ public static class ChunkletBuilder
             if (table[f].Step != steps[f]) throw new InvalidOperationException("face directions out of their order");
         }
         return table;
+    }
+
+    private static Vector128<float>[] MakeCornerRows()
+    {
+        var corners = MakeCorners();
+        var flat = MemoryMarshal.Cast<Vector3, float>(corners.AsSpan());
+        var rows = new Vector128<float>[18];
+        for (int k = 0; k < 18; k++) rows[k] = Vector128.Create(flat.Slice(k * 4, 4));
+        return rows;
     }
 
     private static Vector3[] MakeCorners()
@@ -288,11 +298,16 @@ public static class ChunkletBuilder
             col = ref Unsafe.Add(ref col, 4);
         }
         if (writer.OnlyLight) return;
-        var atV = new Vector3(-x, y, z);
-        ref var v = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount);
+        // A face's four corners are twelve floats, three 16-byte rows; the cell's position repeats in them
+        // as (x, y, z, x), (y, z, x, y), (z, x, y, z).
+        float fx = -x, fy = y, fz = z;
+        var at0 = Vector128.Create(fx, fy, fz, fx);
+        var at1 = Vector128.Create(fy, fz, fx, fy);
+        var at2 = Vector128.Create(fz, fx, fy, fz);
+        ref var v = ref Unsafe.As<Vector3, float>(ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Vertices), writer.VertexCount));
         ref var t = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Uv), writer.UvCount);
         ref var q = ref writer.IndexEnd(atlas);
-        ref var corner0 = ref MemoryMarshal.GetArrayDataReference(Corners);
+        ref var corner0 = ref MemoryMarshal.GetArrayDataReference(CornerRows);
         ref var face0 = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(kind.FaceUv!), kind.MetaStride * (int)((c >> 8) & 0xFF));
         int s0 = writer.VertexCount;
         writer.VertexCount += n;
@@ -301,12 +316,11 @@ public static class ChunkletBuilder
         for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
         {
             int f = BitOperations.TrailingZeroCount(fs);
-            ref var corner = ref Unsafe.Add(ref corner0, f * 4);
-            v = corner + atV;
-            Unsafe.Add(ref v, 1) = Unsafe.Add(ref corner, 1) + atV;
-            Unsafe.Add(ref v, 2) = Unsafe.Add(ref corner, 2) + atV;
-            Unsafe.Add(ref v, 3) = Unsafe.Add(ref corner, 3) + atV;
-            v = ref Unsafe.Add(ref v, 4);
+            ref var corner = ref Unsafe.Add(ref corner0, f * 3);
+            (corner + at0).StoreUnsafe(ref v, 0);
+            (Unsafe.Add(ref corner, 1) + at1).StoreUnsafe(ref v, 4);
+            (Unsafe.Add(ref corner, 2) + at2).StoreUnsafe(ref v, 8);
+            v = ref Unsafe.Add(ref v, 12);
             // Four texture coordinates of 8 bytes each, as two 16-byte moves.
             ref var face = ref Unsafe.Add(ref face0, f * 4);
             Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref t),
@@ -314,10 +328,7 @@ public static class ChunkletBuilder
             Unsafe.WriteUnaligned(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref t, 2)),
                 Unsafe.ReadUnaligned<Vector128<byte>>(ref Unsafe.As<Vector2, byte>(ref Unsafe.Add(ref face, 2))));
             t = ref Unsafe.Add(ref t, 4);
-            q = s0 + 2;
-            Unsafe.Add(ref q, 1) = s0 + 1;
-            Unsafe.Add(ref q, 2) = s0;
-            Unsafe.Add(ref q, 3) = s0 + 3;
+            (Vector128.Create(s0) + Vector128.Create(2, 1, 0, 3)).StoreUnsafe(ref q);
             Unsafe.Add(ref q, 4) = s0 + 2;
             Unsafe.Add(ref q, 5) = s0;
             q = ref Unsafe.Add(ref q, 6);
