@@ -153,9 +153,9 @@ static inline __m128i opens(__m128i n, __m128i id, __m128i slab)
     __m128i zero = _mm_setzero_si128();
     __m128i nid = _mm_srli_epi32(n, 24);
     __m128i air = _mm_or_si128(_mm_cmpeq_epi32(nid, zero), _mm_cmpeq_epi32(nid, slab));
-    __m128i closed = _mm_or_si128(_mm_or_si128(_mm_cmpeq_epi32(nid, id), _mm_cmpeq_epi32(nid, _mm_set1_epi32(255))),
-        _mm_xor_si128(_mm_cmpeq_epi32(_mm_and_si128(n, _mm_set1_epi32(SOLID_MASK)), zero), _mm_set1_epi32(-1)));
-    return _mm_or_si128(air, _mm_xor_si128(closed, _mm_set1_epi32(-1)));
+    __m128i not_solid = _mm_cmpeq_epi32(_mm_and_si128(n, _mm_set1_epi32(SOLID_MASK)), zero);
+    __m128i same_or_stub = _mm_or_si128(_mm_cmpeq_epi32(nid, id), _mm_cmpeq_epi32(nid, _mm_set1_epi32(255)));
+    return _mm_or_si128(air, _mm_andnot_si128(same_or_stub, not_solid));
 }
 
 static inline int lanes(__m128i v) { return _mm_movemask_ps(_mm_castsi128_ps(v)); }

@@ -193,9 +193,8 @@ public static class ChunkletBuilder
     {
         var nid = Vector128.ShiftRightLogical(n, 24);
         var air = Vector128.Equals(nid, Vector128<uint>.Zero) | Vector128.Equals(nid, slab);
-        var closed = Vector128.Equals(nid, id) | Vector128.Equals(nid, Vector128.Create(255u))
-            | ~Vector128.Equals(n & Vector128.Create((uint)BlockData.SolidBlockMask), Vector128<uint>.Zero);
-        return air | ~closed;
+        var notSolid = Vector128.Equals(n & Vector128.Create((uint)BlockData.SolidBlockMask), Vector128<uint>.Zero);
+        return air | Vector128.AndNot(notSolid, Vector128.Equals(nid, id) | Vector128.Equals(nid, Vector128.Create(255u)));
     }
 
     private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
@@ -273,8 +272,8 @@ public static class ChunkletBuilder
         int mask, int offset, ref Color32 shade0, ref int height0)
     {
         int atlas = kind.Atlas;
-        int n = BitOperations.PopCount((uint)mask) * 4;
-        writer.Reserve(n, n / 4 * 6, atlas);
+        int quads = BitOperations.PopCount((uint)mask), n = quads * 4;
+        writer.Reserve(n, quads * 6, atlas);
         int front = kind.Front;
         ref var dir0 = ref MemoryMarshal.GetArrayDataReference(FaceDirs);
         ref var col = ref Unsafe.Add(ref MemoryMarshal.GetReference(writer.Colors), writer.ColorCount);
@@ -312,7 +311,7 @@ public static class ChunkletBuilder
         int s0 = writer.VertexCount;
         writer.VertexCount += n;
         writer.UvCount += n;
-        writer.AdvanceIndices(atlas, n / 4 * 6);
+        writer.AdvanceIndices(atlas, quads * 6);
         for (uint fs = (uint)mask; fs != 0; fs &= fs - 1)
         {
             int f = BitOperations.TrailingZeroCount(fs);
