@@ -167,30 +167,53 @@ public sealed class NetworkBench : IBenchmark
     private static double Percentile(List<double> sorted, double p) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
 
-    /// <summary>Our server program as a process of its own (so its CPU is its own), on a free port.</summary>
+    /// <summary>What each service of the server says once it listens, before its address.</summary>
+    private static readonly string[] ServiceLines = ["Game server on ", "World web service on ", "Price list on ", "Social service on ", "Mail sink on "];
+
+    /// <summary>
+    /// Our server program as a process of its own (so its CPU is its own), every service on a free
+    /// port of the system's choosing (never the defaults, which other servers on the machine may
+    /// hold); each port is read from the line of its own service, and the game server's is returned.
+    /// </summary>
     private static Process StartServer(string data, out int port)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll");
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" --port 0 --max-users 100 --data \"{data}\"")
+        var psi = new ProcessStartInfo("dotnet",
+            $"\"{dll}\" --port 0 --web-port 0 --mail-port 0 --social-port 0 --price-port 0 --max-users 100 --data \"{data}\"")
         {
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
             UseShellExecute = false,
         };
         var process = Process.Start(psi) ?? throw new InvalidOperationException("server did not start");
+        var ports = new Dictionary<string, int>();
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
         var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed.TotalSeconds < 20)
+        while (deadline.Elapsed.TotalSeconds < 20 && !ports.ContainsKey(ServiceLines[0]))
         {
             string? line = process.StandardOutput.ReadLine();
             if (line == null) break;
-            int at = line.IndexOf("127.0.0.1:", StringComparison.Ordinal);
-            if (at < 0) continue;
-            string rest = line[(at + 10)..];
-            port = int.Parse(rest[..rest.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var service in ServiceLines)
+                if (PortOnLine(line, service) is { } p) ports[service] = p;
+        }
+        if (ports.TryGetValue(ServiceLines[0], out port))
+        {
             // Keep reading its output so it never blocks on a full pipe.
             new Thread(() => { while (process.StandardOutput.ReadLine() != null) { } }) { IsBackground = true }.Start();
             return process;
         }
-        process.Kill();
-        throw new InvalidOperationException("server did not report its port");
+        try { process.Kill(); } catch (InvalidOperationException) { }
+        lock (errors) throw new InvalidOperationException("the server did not report its game port: " + errors);
+    }
+
+    /// <summary>The port on a line that starts (after its time) with the service's words: "host:port" or "http://host:port/...".</summary>
+    public static int? PortOnLine(string line, string service)
+    {
+        int at = line.IndexOf(service, StringComparison.Ordinal);
+        if (at < 0) return null;
+        var m = System.Text.RegularExpressions.Regex.Match(line[(at + service.Length)..], @"^(?:[a-z]+://)?(?:\[[^\]]*\]|[^\s:/\[]+):(\d{1,5})(?:[\s,/]|$)");
+        return m.Success && int.TryParse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture, out int p) ? p : null;
     }
 }

@@ -41,11 +41,11 @@ public sealed class OnlineGameBench : IBenchmark
             int yBase = 5;
             foreach (int n in new[] { 1000, 10000 })
             {
-                double budget = MultiplayerGame.BlockBudgetMs;
-                MultiplayerGame.BlockBudgetMs = double.MaxValue;
+                double budget = game.BlockBudgetMs;
+                game.BlockBudgetMs = double.MaxValue;
                 var (whole, _) = Deliver(engine, game, n, 1, yBase);
                 yBase += 4;
-                MultiplayerGame.BlockBudgetMs = budget;
+                game.BlockBudgetMs = budget;
                 var (spread, frames) = Deliver(engine, game, n, 1, yBase);
                 yBase += 4;
                 report.Figure($"{n} block changes, one frame: longest frame", whole, "ms");

@@ -32,10 +32,7 @@ public static class Program
         if (WorldTransferCommand.DownloadedWorld is { } downloaded)
         {
             // A downloaded world is looked at, not played into: read only, no files opened.
-            Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Creative;
-            Tandrel.Game.Globals.MapType = Tandrel.Game.MapType.Saved;
-            Tandrel.Game.Globals.SavedGame = null;
-            Tandrel.Game.GameScene.Register(_ => WorldTransferCommand.Provider(downloaded));
+            WorldTransferCommand.OpenDownloaded(downloaded);
             return;
         }
         Tandrel.Game.SessionStart.Prepare(options.World, type,
@@ -47,8 +44,11 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
         if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
+        if (!args.Any(a => a is "--help" or "-h" or "--check-image") && !LockDataFolder()) return 1;
         if (OnlineScriptCommand.Handle(args, out int scriptExit)) return scriptExit;
         if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
+        // A download opens the window on the world: no display, no point in fetching it.
+        if (args.Contains("--download-room") && !DisplayAvailable()) return 1;
         if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
         if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
         DesktopOptions options;
@@ -64,8 +64,29 @@ public static class Program
         return Run(options);
     }
 
+    /// <summary>Held for the whole run (the system lets go of it when the process ends, however it ends).</summary>
+    private static Tandrel.Storage.DataFolderLock? _dataLock;
+
+    /// <summary>One game per data folder: false, said in one line, when another game holds it.</summary>
+    private static bool LockDataFolder()
+    {
+        _dataLock = Tandrel.Storage.DataFolderLock.TryTake(StoragePaths.PersistentData, out string? problem);
+        if (_dataLock != null) return true;
+        Console.Error.WriteLine(problem);
+        return false;
+    }
+
+    /// <summary>False, with the problem said in one line, when no display is there for the window.</summary>
+    private static bool DisplayAvailable()
+    {
+        if (DisplayCheck.Problem() is not { } problem) return true;
+        Console.Error.WriteLine(problem);
+        return false;
+    }
+
     private static int Run(DesktopOptions options)
     {
+        if (!DisplayAvailable()) return 1;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
@@ -79,6 +100,8 @@ public static class Program
         Raylib.SetWindowMinSize(320, 240);
 
         int exitCode = 0;
+        using var ending = new ProgramEnding();
+        ending.ListenToSignals();
         RaylibRenderer? renderer = null;
         RaylibAudio? audio = null;
         try
@@ -108,20 +131,11 @@ public static class Program
             int refreshRate = 0;
             bool focused = true, minimized = false;
             int frame = 0;
-            double closeAsked = -1;
             while (!EngineLoop.QuitRequested)
             {
-                if (Raylib.WindowShouldClose())
-                {
-                    // Closing the window leaves the game as quitting to the title does: the world is saved first.
-                    if (closeAsked < 0)
-                    {
-                        closeAsked = Seconds();
-                        if (Tandrel.Game.Game.Instance is { Ready: true, IsLeaving: false } game) game.QuitToTitle();
-                        else break;
-                    }
-                    else if (Tandrel.Game.Game.Instance == null || Seconds() - closeAsked > 45) break;
-                }
+                // Every end leaves the game as quitting to the title does: the world is saved first.
+                if (Raylib.WindowShouldClose()) ending.Ask("the window was closed");
+                if (ending.ShouldStop(Seconds())) break;
                 pacer.FrameStarted(Seconds());
                 input.Update(window);
                 UpdateScreen();
@@ -135,21 +149,23 @@ public static class Program
                 frame++;
                 // A picture of the world, not of the loading bar: past the frame count the run goes on
                 // while the world loads.
-                bool last = options.Frames > 0 && frame >= options.Frames
+                bool last = !ending.Asked && options.Frames > 0 && frame >= options.Frames
                     && !(options.Screenshot != null && worldReady.StillLoading(frame));
                 if (last && options.Screenshot != null) renderer.CapturePath = options.Screenshot;
                 EngineLoop.Step(options.FixedFrameTime ?? (float)pacer.LastFrameSeconds);
                 worldReady.AfterFrame(frame);
                 probe?.AfterFrame();
-                if (last) break;
+                if (last) ending.Ask("the frame count was reached");
 
                 if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
                 double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);
-            // Quitting normally loses the focus: the memory guard clears its crash flag.
+            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal)) Console.WriteLine($"Ended by {reason}: the world and the settings are saved");
+            // Quitting normally loses the focus, and the memory guard's crash flag is cleared however the focus stood.
             EngineLoop.NotifyFocus(false);
+            Tandrel.Game.MemoryController.ProgramEnded();
             if (options.Screenshot != null && renderer.CaptureResult == null)
             {
                 // Closed before the frame count: draw one more frame for the picture.

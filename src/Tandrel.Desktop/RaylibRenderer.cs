@@ -154,11 +154,17 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
 
         var items = _list.Items;
+        _batcher.Build(items);
+        var batches = _batcher.Batches;
+        int nextBatch = 0;
         bool blending = false;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (SmallMeshBatcher.Joins(in item)) continue;
             var mat = item.Material;
+            // Joined meshes of earlier queues go first, as their items would have.
+            while (nextBatch < batches.Length && batches[nextBatch].Queue < mat.Queue) DrawBatch(in batches[nextBatch++], fog.Enabled);
             if (mat.IsBlended != blending)
             {
                 blending = mat.IsBlended;
@@ -166,6 +172,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             }
             DrawItem(in item, fog.Enabled && mat.UseFog);
         }
+        while (nextBatch < batches.Length) DrawBatch(in batches[nextBatch++], fog.Enabled);
+        _batcher.End();
         if (blending) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
         if (DebugDraw.Enabled && ReferenceEquals(cam, Camera.Main)) DrawDebugLines();
         Raylib.EndMode3D();
@@ -211,6 +219,72 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         var model = Matrix4x4.Transpose(Mirror(item.World));
         var list = parts[item.SubMesh];
         for (int p = 0; p < list.Count; p++) Raylib.DrawMesh(list[p], _material, model);
+        if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableBackfaceCulling(); }
+    }
+
+    // ---- joined small meshes ----
+
+    private readonly SmallMeshBatcher _batcher = new();
+    private Raylib_cs.Mesh _joined;
+
+    /// <summary>
+    /// Draws one joined mesh through a dynamic mesh that is filled anew for each batch: positions are
+    /// in world space already (Z mirrored here, winding reversed as for uploads), colours carry the
+    /// materials' tints, so it is drawn with the identity matrix in white.
+    /// </summary>
+    private void DrawBatch(in SmallMeshBatcher.Batch batch, bool fogEnabled)
+    {
+        if (batch.IndexCount == 0) return;
+        if (_joined.VaoId == 0)
+        {
+            _joined = new Raylib_cs.Mesh(SmallMeshBatcher.MaxBatchVertices, SmallMeshBatcher.MaxBatchIndices / 3);
+            _joined.AllocVertices();
+            _joined.AllocTexCoords();
+            _joined.AllocColors();
+            _joined.AllocIndices();
+            Raylib.UploadMesh(ref _joined, true);
+        }
+        var positions = _batcher.Positions.Slice(batch.FirstVertex, batch.VertexCount);
+        var uvs = _batcher.UVs.Slice(batch.FirstVertex, batch.VertexCount);
+        var colors = _batcher.Colors.Slice(batch.FirstVertex, batch.VertexCount);
+        var indices = _batcher.Indices.Slice(batch.FirstIndex, batch.IndexCount);
+        float* pv = _joined.Vertices;
+        float* pt = _joined.TexCoords;
+        byte* pc = _joined.Colors;
+        ushort* pi = _joined.Indices;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var p = positions[i];
+            pv[i * 3] = p.X; pv[i * 3 + 1] = p.Y; pv[i * 3 + 2] = -p.Z;
+            pt[i * 2] = uvs[i].X; pt[i * 2 + 1] = uvs[i].Y;
+            var c = colors[i];
+            pc[i * 4] = c.R; pc[i * 4 + 1] = c.G; pc[i * 4 + 2] = c.B; pc[i * 4 + 3] = c.A;
+        }
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            pi[t] = (ushort)indices[t]; pi[t + 1] = (ushort)indices[t + 2]; pi[t + 2] = (ushort)indices[t + 1];
+        }
+        int vc = positions.Length;
+        Raylib.UpdateMeshBuffer(_joined, 0, pv, vc * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_joined, 1, pt, vc * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_joined, 3, pc, vc * 4, 0);
+        Raylib.UpdateMeshBuffer(_joined, 6, pi, indices.Length * sizeof(ushort), 0);
+
+        var mat = batch.Material;
+        float alphaCut = mat.Mode == RenderMode.AlphaCut ? mat.AlphaCutoff : -1f;
+        float fog = fogEnabled && mat.UseFog ? 1f : 0f;
+        Raylib.SetShaderValue(_shader, _locAlphaCut, alphaCut, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locFogOn, fog, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locUseVertexColor, 1f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _locTexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _locTexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
+        _material.Maps[0].Color = RColor.White;
+        _material.Maps[0].Texture = mat.Texture != null ? Upload(mat.Texture).Texture : WhiteTexture();
+        if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
+        var draw = _joined;
+        draw.VertexCount = vc;
+        draw.TriangleCount = indices.Length / 3;
+        Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableBackfaceCulling(); }
     }
 
@@ -517,6 +591,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         SystemInfo.UnusedAssetsUnloading -= Sweep;
         foreach (var m in _meshes) FreeParts(m);
         _meshes.Clear();
+        if (_joined.VaoId != 0) Raylib.UnloadMesh(_joined);
         foreach (var t in _textures) if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);
         _textures.Clear();
         Tandrel.Engine.UI.UIText.Metrics = null!;

@@ -196,13 +196,50 @@ public static class WorldTransferCommand
             Console.Error.WriteLine("The download failed: " + (failure ?? "the archive could not be unpacked"));
             return 1;
         }
-        Console.WriteLine($"Room {room}'s world unpacked into {unpacked.FullName}");
+        SavedRegionProvider provider;
+        try { provider = Provider(unpacked.FullName); }
+        catch (Exception e) when (e is IOException or InvalidDataException or FileProcessorException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Room {room}'s world cannot be read: {e.Message}");
+            return 1;
+        }
+        if (provider.StoredChunks.Count == 0)
+        {
+            Console.Error.WriteLine($"Room {room}'s world holds no chunk");
+            return 1;
+        }
+        Console.WriteLine($"Room {room}'s world unpacked into {unpacked.FullName} ({provider.StoredChunks.Count} chunks)");
         DownloadedWorld = unpacked.FullName;
+        _downloadedProvider = provider;
         return 0;
     }
 
+    private static SavedRegionProvider? _downloadedProvider;
+
+    /// <summary>
+    /// Sets the session to look at the downloaded world: creative, no files opened or written, its stored
+    /// chunks (air around them) within the extent they cover. The next game started after it is an
+    /// ordinary one again.
+    /// </summary>
+    public static void OpenDownloaded(string folder)
+    {
+        var provider = _downloadedProvider is { } known && DownloadedWorld == folder ? known : Provider(folder);
+        if (provider.StoredChunks.Count == 0) throw new InvalidDataException($"{folder} holds no chunk");
+        int maxX = provider.StoredChunks.Max(p => p.X), maxZ = provider.StoredChunks.Max(p => p.Z);
+        var limits = new Bounds2i(Vector2i.Zero, new Vector2i(Math.Max(0, maxX), Math.Max(0, maxZ)));
+        Globals.IsMultiplayerMode = false;
+        Globals.GameType = GameType.Creative;
+        Globals.MapType = MapType.Saved;
+        Globals.SavedGame = null;
+        Scenes.Register(Constants.Scenes.Game, _ =>
+        {
+            GameScene.Register();
+            GameScene.Build(_ => provider, limits);
+        });
+    }
+
     /// <summary>The chunk source of a downloaded world looked at: its stored chunks, air elsewhere.</summary>
-    public static ChunkProviderBase Provider(string world) =>
+    public static SavedRegionProvider Provider(string world) =>
         new SavedRegionProvider(world, new VersionPlatform("3.4.8", "u").Version, new AirProvider());
 
     private sealed class AirProvider : ChunkProviderBase

@@ -70,6 +70,20 @@ public static class Input
     /// <summary>Raised when the back key (Escape) went down this frame.</summary>
     public static event Action? BackPressed;
 
+    /// <summary>
+    /// Raised when Enter went down this frame, after <see cref="BackPressed"/> and before any component
+    /// runs (windows confirm with it). Shift+Enter in a multi-line field is a new line, not this.
+    /// </summary>
+    public static event Action? SubmitPressed;
+
+    private static long _submitTakenFrame = -1;
+
+    /// <summary>A listener of <see cref="SubmitPressed"/> acted on this frame's Enter: a text field then runs no submit of its own.</summary>
+    public static bool SubmitTaken => _submitTakenFrame == FrameClock.FrameCount && KeyDownFrame[(int)KeyCode.Enter];
+
+    /// <summary>Marks this frame's Enter as answered (see <see cref="SubmitTaken"/>).</summary>
+    public static void TakeSubmit() => _submitTakenFrame = FrameClock.FrameCount;
+
     /// <summary>Simulate a second finger with Left Control (default on).</summary>
     public static bool SimulatePinch { get; set; } = true;
 
@@ -219,6 +233,10 @@ public static class Input
         if (KeyDownFrame[(int)KeyCode.Escape])
         {
             try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter)
+        {
+            try { SubmitPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
         var handler = TouchChanged;
         if (handler != null)

@@ -132,12 +132,21 @@ public sealed class KeyValueStore
             var dir = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var tmp = FilePath + ".tmp";
-            using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            try
             {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
+                using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    f.Write(bytes);
+                    f.Flush(flushToDisk: true);
+                }
+                File.Move(tmp, FilePath, overwrite: true);
             }
-            File.Move(tmp, FilePath, overwrite: true);
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The old settings stay; no half-written copy is left beside them.
+                try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

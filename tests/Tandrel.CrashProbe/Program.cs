@@ -8,12 +8,20 @@ namespace Tandrel.CrashProbe;
 /// Plays a world in a loop: seeded edits (cells, a chest, creatures, the player's place) and saves,
 /// by the autosave path and the leaving path in turn, printing "SAVED n" after each completed save,
 /// where n is the number of the last edit it holds. Killed at any moment by the crash harness.
-/// Arguments: data folder, seed, run number, number of edits.
+/// Arguments: data folder, seed, run number, number of edits; or "lock" and a data folder to hold its lock.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["lock", var folder])
+        {
+            // Holds the data folder's lock until killed or until its input closes.
+            using var held = Tandrel.Storage.DataFolderLock.TryTake(folder, out string? problem);
+            Console.WriteLine(held != null ? "LOCKED" : "REFUSED " + problem);
+            Console.In.ReadToEnd();
+            return held != null ? 0 : 1;
+        }
         if (args.Length < 4)
         {
             Console.Error.WriteLine("usage: Tandrel.CrashProbe DATA_FOLDER SEED RUN EDITS");

@@ -173,6 +173,10 @@ public static class UIEvents
     public static bool TextFieldHasKeyboard =>
         _selected != null && _selectedField is { } f && ReferenceEquals(f._object, _selected) && _selected.IsAlive && f.IsActiveAndEnabled;
 
+    /// <summary>Shift is held in a multi-line field that has the keyboard: Enter makes a new line there.</summary>
+    internal static bool NewLineOnEnter =>
+        TextFieldHasKeyboard && _selectedField!.MakesNewLine && (Input.FieldKey(KeyCode.LeftShift) || Input.FieldKey(KeyCode.RightShift));
+
     /// <summary>The topmost touchable object at a point in UI units, or null.</summary>
     public static SceneObject? Raycast(Vector2 ui)
     {

@@ -68,13 +68,19 @@ public sealed class AnimationPlayer : Component
         ArgumentNullException.ThrowIfNull(clip);
         if (_byName.TryGetValue(clip.Name, out var old)) _states.Remove(old);
         var state = new AnimationState(clip, layer);
-        var bindings = new List<(int, PartCurve)>();
-        foreach (var curve in clip.Curves)
+        // Two passes (binding a part is remembered), so the state gets its bindings in one array.
+        var curves = clip.Curves;
+        int bound = 0;
+        foreach (var curve in curves)
+            if (BindPart(curve.Path) >= 0) bound++;
+        if (bound > 0)
         {
-            int index = BindPart(curve.Path);
-            if (index >= 0) bindings.Add((index, curve));
+            var bindings = new (int, PartCurve)[bound];
+            int n = 0;
+            foreach (var curve in curves)
+                if (_partIndex.TryGetValue(curve.Path, out int index)) bindings[n++] = (index, curve);
+            state.Bindings = bindings;
         }
-        state.Bindings = bindings.ToArray();
         _states.Add(state);
         _byName[clip.Name] = state;
         return state;
@@ -92,10 +98,15 @@ public sealed class AnimationPlayer : Component
         index = _parts.Count;
         _parts.Add(part);
         _partIndex[path] = index;
-        Array.Resize(ref _restPosition, index + 1);
-        Array.Resize(ref _restRotation, index + 1);
-        Array.Resize(ref _pos, index + 1);
-        Array.Resize(ref _rot, index + 1);
+        if (index >= _restPosition.Length)
+        {
+            // The arrays grow by doubling; only the first _parts.Count entries are used.
+            int size = Math.Max(8, _restPosition.Length * 2);
+            Array.Resize(ref _restPosition, size);
+            Array.Resize(ref _restRotation, size);
+            Array.Resize(ref _pos, size);
+            Array.Resize(ref _rot, size);
+        }
         _restPosition[index] = part.LocalPosition;
         _restRotation[index] = part.LocalRotation;
         return index;

@@ -10,7 +10,8 @@ public sealed class ParticleEmitter
 {
     private static int _seedCounter;
 
-    private Particle[] _particles;
+    // Made on the first emission: most emitters (a creature's hearts, say) never emit at all.
+    private Particle[] _particles = [];
     private int _count;
     private readonly List<(float Delay, int Count)> _pending = new();
     private readonly GameRandom _rnd;
@@ -19,7 +20,6 @@ public sealed class ParticleEmitter
     {
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         Name = name;
-        _particles = new Particle[Math.Max(1, settings.MaxParticles)];
         _rnd = new GameRandom(0x5EED_0000L + Interlocked.Increment(ref _seedCounter));
         StartColor = Vector4.One;
         TextureOffset = settings.TextureOffset;
@@ -71,6 +71,7 @@ public sealed class ParticleEmitter
     public void Emit(int count)
     {
         if (count <= 0) return;
+        if (_particles.Length == 0) _particles = new Particle[Math.Max(1, Settings.MaxParticles)];
         Vector3 origin = WorldPosition;
         Quaternion rotation = Owner?.Rotation ?? Quaternion.Identity;
         for (int i = 0; i < count; i++)

@@ -39,7 +39,7 @@ public static class MobModels
             var root = new SceneObject("Root", modelObject);
             box.Build(root, box.CreateMaterial());
             var player = modelObject.AddComponent<AnimationPlayer>();
-            foreach (var clip in Clips(look.Plan, h)) player.AddClip(clip, clip.Name == "Jump" ? 2 : 0);
+            foreach (var clip in ClipsOf(look.Plan, h)) player.AddClip(clip, clip.Name == "Jump" ? 2 : 0);
             ImportedModel model = typeof(Sheep).IsAssignableFrom(typeof(T)) ? SheepBody(modelObject, root, look)
                 : typeof(Horse).IsAssignableFrom(typeof(T)) ? modelObject.AddComponent<HorseModel>()
                 : typeof(Skeleton).IsAssignableFrom(typeof(T)) ? Skeleton(modelObject, box, look, h)
@@ -75,7 +75,7 @@ public static class MobModels
         var dieObject = new SceneObject("DieFigure", modelObject);
         box.Build(new SceneObject("Root", dieObject), box.CreateMaterial());
         var dieClips = dieObject.AddComponent<AnimationPlayer>();
-        foreach (var clip in Clips(look.Plan, h))
+        foreach (var clip in ClipsOf(look.Plan, h))
             if (clip.Name == SkeletonModel.DieAnimationStr) dieClips.AddClip(clip);
         dieObject.SetActive(false);
         var model = modelObject.AddComponent<SkeletonModel>();
@@ -239,6 +239,21 @@ public static class MobModels
     {
         float a = opposite ? -angle : angle;
         return new PartCurve("Root/" + part, PartKey.Turn(0, a), PartKey.Turn(length / 2, -a), PartKey.Turn(length, a));
+    }
+
+    private static readonly Dictionary<(BodyPlan, float), AnimationClip[]> ClipSets = new();
+
+    /// <summary>
+    /// The clips of a body plan at a height, made once and shared by every creature of that shape
+    /// (clips are read-only while they play; each creature keeps its own play states).
+    /// </summary>
+    public static AnimationClip[] ClipsOf(BodyPlan plan, float height)
+    {
+        lock (ClipSets)
+        {
+            if (!ClipSets.TryGetValue((plan, height), out var clips)) ClipSets[(plan, height)] = clips = Clips(plan, height).ToArray();
+            return clips;
+        }
     }
 
     /// <summary>The clips of a body plan.</summary>

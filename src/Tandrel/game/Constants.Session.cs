@@ -66,8 +66,8 @@ public static partial class Constants
     public static readonly IReadOnlyList<KeyValuePair<string, string>> Languages =
     [
         new("en", "english"), new("de", "deutsch"), new("ru", "русский"), new("ukr", "українська"),
-        new("it", "italiano"), new("tr", "türk"), new("es", "español"), new("pt", "português"),
-        new("fr", "français"), new("zh", "中文"), new("ja", "日本人"), new("ko", "한국어"),
+        new("it", "italiano"), new("tr", "türkçe"), new("es", "español"), new("pt", "português"),
+        new("fr", "français"), new("zh", "中文"), new("ja", "日本語"), new("ko", "한국어"),
     ];
 
     /// <summary>Language name to code: the reverse of <see cref="Languages"/>, with "swedish" after "français".</summary>

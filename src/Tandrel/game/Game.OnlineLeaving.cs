@@ -102,18 +102,25 @@ public sealed partial class Game
         CallLater(() => SetInputState(false), 0.1f);
     }
 
-    /// <summary>The save question: keep a copy of the room's world under a name (the room's by default)?</summary>
-    private void AskToSave(string text)
+    private string _saveQuestion = "";
+
+    /// <summary>
+    /// The save question: keep a copy of the room's world under a name? The room's name is offered,
+    /// or the first free one after it ("Meadow 2") when a world of that name is kept already.
+    /// </summary>
+    private void AskToSave(string text, string? name = null)
     {
         if (_hud is not { } hud)
         {
             LeaveOnline();
             return;
         }
+        _saveQuestion = text;
+        string suggested = name ?? FreeWorldName(Multiplayer.Instance.JoinedRoomName ?? "", IsKeptWorldName);
         var input = hud.InputWnd;
         input.Closed -= SaveWorldInputOnClosed;
         input.Closed += SaveWorldInputOnClosed;
-        input.Show(LangResources.Messages.SaveWorldTitle, text, Multiplayer.Instance.JoinedRoomName ?? "", true,
+        input.Show(LangResources.Messages.SaveWorldTitle, text, suggested, true,
             LanguageWrapper.Get("Common_YES", LanguageWrapper.Sheet), LanguageWrapper.Get("Common_NO", LanguageWrapper.Sheet),
             Constants.InputMaxLengths.RoomName, 0, false, false, false, false, true);
     }
@@ -130,12 +137,15 @@ public sealed partial class Game
                 string? refusal = SaveNameRefusal(name);
                 if (refusal != null)
                 {
-                    RefuseSaveName(refusal);
+                    RefuseSaveName(refusal, name);
                     return;
                 }
-                Globals.WorldName = name;
-                KeepOnlineCopy = true;
-                StartSaveAndLeave();
+                if (IsKeptWorldName(name))
+                {
+                    AskToReplace(name);
+                    return;
+                }
+                KeepUnder(name);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(result), result, "Unknown answer of the save question");
@@ -151,13 +161,57 @@ public sealed partial class Game
         return null;
     }
 
-    private void RefuseSaveName(string message)
+    private void KeepUnder(string name)
+    {
+        Globals.WorldName = name;
+        KeepOnlineCopy = true;
+        StartSaveAndLeave();
+    }
+
+    /// <summary>Whether a world of that name is kept already (in the game type's saved worlds).</summary>
+    public static bool IsKeptWorldName(string name) =>
+        WorldNames.IsValid(name) && Directory.Exists(Path.Combine(WorldNames.GameTypeFolder(OptionsStorage.PersistentDataPath), name));
+
+    /// <summary>
+    /// The name itself when it is free, otherwise the first free one of "name 2", "name 3" ... (the
+    /// name shortened to leave room for the number within the longest world name).
+    /// </summary>
+    public static string FreeWorldName(string name, Func<string, bool> taken)
+    {
+        if (!WorldNames.IsValid(name) || !taken(name)) return name;
+        for (int n = 2; n < 1000; n++)
+        {
+            string suffix = " " + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string stem = name.Length + suffix.Length > WorldNames.MaxLength ? name[..(WorldNames.MaxLength - suffix.Length)].TrimEnd() : name;
+            string candidate = stem + suffix;
+            if (WorldNames.IsValid(candidate) && !taken(candidate)) return candidate;
+        }
+        return name;
+    }
+
+    /// <summary>A kept world has that name: replaced only when the player says so; otherwise the name is asked again.</summary>
+    private void AskToReplace(string name)
+    {
+        if (_hud is not { } hud) return;
+        var dialog = hud.DialogWnd;
+        void OnClosed(DefaultWnd.Result result)
+        {
+            dialog.Closed -= OnClosed;
+            if (result == DefaultWnd.Result.LeftButton) KeepUnder(name);
+            else AskToSave(_saveQuestion, FreeWorldName(name, IsKeptWorldName));
+        }
+        dialog.Closed += OnClosed;
+        dialog.Show(LangResources.Messages.OverwriteRoom,
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, LangResources.Messages.OverwriteRoomConfirm, name), 1f);
+    }
+
+    private void RefuseSaveName(string message, string name)
     {
         if (_hud is not { } hud) return;
         void OnClosed(DefaultWnd.Result _)
         {
             hud.MessageWnd.Closed -= OnClosed;
-            AskToSave(LangResources.Errors.ErrorConnectionLost);
+            AskToSave(_saveQuestion, name);
         }
         hud.MessageWnd.Closed += OnClosed;
         CallLater(() => hud.MessageWnd.Show(LangResources.Errors.Error, message), 0.1f);
@@ -178,7 +232,7 @@ public sealed partial class Game
 
     /// <summary>
     /// On the worker, before the online save: the downloaded room world moves into the saved creative
-    /// worlds under the chosen name, replacing a world of that name (the player said yes to it).
+    /// worlds under the chosen name, replacing a world of that name only when the player said to.
     /// </summary>
     private void MoveRoomWorldIntoSaved()
     {

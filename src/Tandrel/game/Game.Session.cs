@@ -188,7 +188,11 @@ public sealed partial class Game : IOverlayRenderable
             Sky.Environment.Init(Globals.IsSurvival);
         }
         // 10: limits and generator type by map type.
-        var (limits, type) = ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out bool corrupted);
+        // Limits given with the chunk source are the world's own: no files to read them from.
+        bool corrupted = false;
+        var (limits, type) = MapLimitsOverride is { } known && ChunkSourceOverride != null
+            ? (known, MapGenerator.GeneratorType.CavesAndWood)
+            : ChooseLimits(Globals.MapType, Globals.IsSurvival, StoredMapSize, out corrupted);
         if (corrupted)
         {
             AbandonStart();
@@ -225,7 +229,7 @@ public sealed partial class Game : IOverlayRenderable
         if (Controls is { } controls) controls.RotationAngle = look;
     }
 
-    private const string LoadingTitle = "Loading world...";
+    private static string LoadingTitle => LanguageWrapper.Get("Game_LOADING_WORLD", LanguageWrapper.Sheet);
 
     /// <summary>The seed of a new random world: 1 to 1023.</summary>
     public static int NewSeed(GameRandom random) => random.Range(1, 1024);
@@ -653,9 +657,11 @@ public sealed partial class Game : IOverlayRenderable
         return cover.TopStripHeight / Math.Max(1e-6f, root.PixelSizeAdjustment);
     }
 
-    public const string KeyHelp = "WASD walk, Space jump, Shift sneak, F fly (creative), left hold dig, right click build/use/eat, wheel/1-8 hot bar, E inventory, Q throw";
+    /// <summary>The key help of the top line, its parts separated by ", ", in the current language.</summary>
+    public static string KeyHelp => LanguageWrapper.Get("Game_KEY_HELP", LanguageWrapper.Sheet);
     private const float TextLeft = 8f, TextSize = 16f, LineStep = 22f, TextGap = 12f;
-    private string[] _helpLines = [KeyHelp];
+    private string[] _helpLines = [];
+    private string? _helpText;
     private float _helpRoom = float.NaN;
 
     /// <summary>
@@ -665,11 +671,13 @@ public sealed partial class Game : IOverlayRenderable
     private string[] HelpLines(IOverlayCanvas canvas, float room)
     {
         room = MathF.Floor(room);
-        if (room == _helpRoom) return _helpLines;
+        string help = KeyHelp;
+        if (room == _helpRoom && ReferenceEquals(help, _helpText)) return _helpLines;
         _helpRoom = room;
+        _helpText = help;
         var lines = new List<string>();
         string line = "";
-        foreach (var part in KeyHelp.Split(", "))
+        foreach (var part in help.Split(", "))
         {
             string longer = line.Length == 0 ? part : line + ", " + part;
             if (line.Length > 0 && canvas.MeasureText(longer + ",", TextSize) > room)
@@ -682,6 +690,30 @@ public sealed partial class Game : IOverlayRenderable
         lines.Add(line);
         return _helpLines = lines.ToArray();
     }
+
+    /// <summary>
+    /// While an online game reconnects after its server went away: what the overlay says, with the
+    /// attempt under way; null otherwise. Edits made meanwhile go out after the rejoin.
+    /// </summary>
+    public string? ReconnectingLine
+    {
+        get
+        {
+            if (!Globals.IsMultiplayerMode || _leaving) return null;
+            var session = Tandrel.Online.Multiplayer.Instance;
+            if (!session.IsRejoining) return null;
+            int attempt = Math.Clamp(session.Worker?.ConnectionCount ?? 1, 1, Constants.ReconnectTryCount + 1);
+            if (attempt != _reconnectAttempt)
+            {
+                _reconnectAttempt = attempt;
+                _reconnectLine = $"{LangResources.Messages.Reconnecting} ({attempt}/{Constants.ReconnectTryCount + 1})";
+            }
+            return _reconnectLine;
+        }
+    }
+
+    private int _reconnectAttempt;
+    private string? _reconnectLine;
 
     public void DrawOverlay(IOverlayCanvas canvas)
     {
@@ -708,12 +740,20 @@ public sealed partial class Game : IOverlayRenderable
             canvas.DrawText(moving, TextLeft, y, TextSize, white);
         }
         if (_hud != null) _hud.TopTextHeight = top - y + TextSize;
-        const string escape = "Esc: game menu";
+        string escape = LanguageWrapper.Get("Game_ESC_MENU", LanguageWrapper.Sheet);
         canvas.DrawText(escape, canvas.Width - canvas.MeasureText(escape, 16f) - 8, top - 8, 16f, white);
         if (!Input.CursorLocked && Playing && !_gameMenuShowing && !_dieWndShowing && OpenWindow == Toolbox.WindowType.None)
         {
-            const string paused = "Click to play";
+            string paused = LanguageWrapper.Get("Game_CLICK_TO_PLAY", LanguageWrapper.Sheet);
             canvas.DrawText(paused, (canvas.Width - canvas.MeasureText(paused, 20f)) / 2f, canvas.Height / 2f + 60f, 20f, white);
+        }
+        if (ReconnectingLine is { } reconnecting)
+        {
+            // On a dark band across the middle, over whatever the world shows there.
+            float width = canvas.MeasureText(reconnecting, 22f);
+            float x = (canvas.Width - width) / 2f, y0 = canvas.Height / 2f + 110f;
+            canvas.FillRect(x - 14f, y0 - 10f, width + 28f, 40f, new Color32(0, 0, 0, 170));
+            canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
 }
 }

@@ -211,8 +211,8 @@ public sealed partial class Game
                 ShowStoreAfterDeath(Tandrel.Store.StoreItemType.Compass);
                 break;
             case DieWnd.Result.QuitToTitle:
-                TimeController.ResumeTime();
-                CallLater(StartSaveAndLeave, 0.01f);
+                // The game menu's way out: online it asks whether to keep the room's world.
+                QuitToTitle();
                 break;
         }
     }

@@ -379,7 +379,9 @@ public sealed partial class Game
             Online.MultiplayerGame.TakesBackKey || AWindowTakesBackKey) return;
         if (_dieWndShowing)
         {
-            OnDieWndClosed(DieWnd.Result.QuitToTitle);
+            // As the window's Main menu button: the same way out, with the same questions.
+            if (_hud is { } hud && hud.DieWnd.Object.ActiveInHierarchy) UIEvents.SimulateClick(hud.DieWnd.QuitBtn.Object);
+            else OnDieWndClosed(DieWnd.Result.QuitToTitle);
             return;
         }
         if (OpenWindow != Toolbox.WindowType.None)
@@ -410,7 +412,9 @@ public sealed partial class Game
     private void DrawWindows(IOverlayCanvas canvas)
     {
         if (!_leaving) return;
-        string saving = LastSaveFailure is { } failure && _allowLoadScene ? "The world could not be saved: " + failure : "Saving...";
+        string saving = LastSaveFailure is { } failure && _allowLoadScene
+            ? string.Format(LanguageWrapper.Get("Game_SAVE_FAILED", LanguageWrapper.Sheet), failure)
+            : LanguageWrapper.Get("Game_SAVING", LanguageWrapper.Sheet);
         canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
     }
 }

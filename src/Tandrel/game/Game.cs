@@ -32,7 +32,9 @@ public sealed partial class Game : Component
     /// <summary>The overlay's fly mode (creative).</summary>
     public bool FlyMode { get; private set; }
 
-    public const string WalkingLine = "Walking (F to fly)", FlyingLine = "Flying (F to walk, Space up, Shift down)";
+    /// <summary>The move-mode lines of creative play, in the current language.</summary>
+    public static string WalkingLine => LanguageWrapper.Get("Game_WALKING_LINE", LanguageWrapper.Sheet);
+    public static string FlyingLine => LanguageWrapper.Get("Game_FLYING_LINE", LanguageWrapper.Sheet);
 
     /// <summary>The line that shows how a creative player moves now; none in survival.</summary>
     public string? MoveModeLine => Globals.IsSurvival ? null : FlyMode ? FlyingLine : WalkingLine;

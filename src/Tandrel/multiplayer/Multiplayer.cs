@@ -32,7 +32,17 @@ public class Multiplayer : Client
     public event Action? CheckVersionOk;
     public event Action<sbyte, string?>? CheckVersionFail;
     public event Action<RoomType, List<RoomPack>>? RoomListed;
+    /// <summary>
+    /// Raised whenever any room list answer completes, with the search rooms gathered (often none):
+    /// while it runs, <see cref="IsSearchAnswer"/> tells whether it answers a search.
+    /// </summary>
     public event Action<List<RoomPack>>? SearchRoomListed;
+
+    /// <summary>
+    /// True while <see cref="SearchRoomListed"/> is raised for an answer to a search; false while it is
+    /// raised because another list's answer completed (a search waiting for its answer ignores that one).
+    /// </summary>
+    public bool IsSearchAnswer { get; private set; }
     public event Action? RoomJoined;
     public event Action<sbyte, string?>? RoomJoinFailed;
     public event Action<string?>? CreateRoomOk;
@@ -71,6 +81,7 @@ public class Multiplayer : Client
     private short _skin;
     private string? _clientVersion;
     private string? _deviceId;
+    private string? _deviceSecret;
     private string? _joinedRoomPass;
     private bool _reconnecting;
     private bool _awaitingRejoin;
@@ -161,12 +172,14 @@ public class Multiplayer : Client
         Send(EventFactory.CheckVersion(marketName, buildNumber));
     }
 
-    public void Login(string? name, short skin, string? clientVersion, string? deviceId)
+    /// <summary>Stores the login (with the installation's secret, when given, kept for the re-login) and sends it.</summary>
+    public void Login(string? name, short skin, string? clientVersion, string? deviceId, string? deviceSecret = null)
     {
         _name = name;
         _skin = skin;
         _clientVersion = clientVersion;
         _deviceId = deviceId;
+        _deviceSecret = deviceSecret;
         Login();
     }
 
@@ -176,7 +189,7 @@ public class Multiplayer : Client
         // The device id identifies the player's device: it is sent, never logged.
         QLogger.Log(QLogger.LogComponents.Network,
             $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {PlatformDependentConstants.MarketName}]");
-        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName));
+        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName, _deviceSecret));
     }
 
     /// <summary>The device model sent at login.</summary>
@@ -196,6 +209,8 @@ public class Multiplayer : Client
 
     public void JoinRoom(string roomName, string? password)
     {
+        // Whoever was met in an earlier room is not in this one.
+        Enemies.Clear();
         JoinedRoomName = roomName;
         _joinedRoomPass = password;
         JoinRoom();
@@ -211,6 +226,7 @@ public class Multiplayer : Client
     public void CreateRoom(string roomName, string? password, bool isReadOnly)
     {
         RequireLogin();
+        Enemies.Clear();
         IsReadOnly = isReadOnly;
         IsOwner = true;
         JoinedRoomName = roomName;
@@ -422,10 +438,12 @@ public class Multiplayer : Client
         if (_receivedRoomSearchPackets != 0 || _receivedRoomByPlayerNumberPackets != 0 ||
             _receivedRoomByRatingPackets != 0 || _receivedRoomReadOnlyPackets != 0)
             return;
-        DoRoomListed(RoomType.RoomsSearch, _roomsSearch);
-        _roomsSearch.Clear();
         // The list whose answer just ended is told even when it is empty, so its loading row can end.
         var answered = (RoomType)page.sortType;
+        IsSearchAnswer = answered == RoomType.RoomsSearch;
+        try { DoRoomListed(RoomType.RoomsSearch, _roomsSearch); }
+        finally { IsSearchAnswer = false; }
+        _roomsSearch.Clear();
         Deliver(RoomType.RoomsReadOnly, _roomsReadOnly, new RoomPack.RoomComparatorByEntranceCount(), answered);
         Deliver(RoomType.RoomsByPlayerNumber, _roomsByPlayerNumber, new RoomPack.RoomComparatorByUsers(), answered);
         Deliver(RoomType.RoomsByRating, _roomsByRating, new RoomPack.RoomComparatorByRaiting(), answered);
@@ -475,15 +493,21 @@ public class Multiplayer : Client
 
     // ---- reconnection ----
 
-    public override void WorkerOnReconnected()
+    /// <summary>Every other player leaves: the room's players are told again after a rejoin, and none stays after a loss.</summary>
+    private void ForgetEnemies()
     {
-        if (_reconnecting) return;
-        _reconnecting = true;
         foreach (int id in Enemies.Keys.ToList())
         {
             Enemies.Remove(id);
             PlayerLeftRoom?.Invoke(id);
         }
+    }
+
+    public override void WorkerOnReconnected()
+    {
+        if (_reconnecting) return;
+        _reconnecting = true;
+        ForgetEnemies();
         QLogger.LogError(QLogger.LogComponents.Network, "LoginOk += OnReconnectionLoginOk");
         LoginOk += OnReconnectionLoginOk;
         Login();
@@ -528,6 +552,8 @@ public class Multiplayer : Client
             QLogger.LogWarning(QLogger.LogComponents.Network, $"{_held.Count} edits made while reconnecting were not sent");
             _held.Clear();
         }
+        // The room went with the connection: its players with it, before anyone is told.
+        ForgetEnemies();
         ConnectionLost?.Invoke();
     }
 }

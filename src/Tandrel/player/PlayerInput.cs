@@ -21,11 +21,44 @@ public class PlayerInput : Component
     /// <summary>The live component, or null.</summary>
     public static PlayerInput? Instance { get; private set; }
 
-    /// <summary>The back key went down, or an escape button was pressed.</summary>
-    public event Action? EscapePressed;
+    private readonly List<Action> _escapeHandlers = new(), _returnHandlers = new();
 
-    /// <summary>A return (submit) button was pressed.</summary>
-    public event Action? ReturnBtnPressed;
+    /// <summary>
+    /// The back key went down, or an escape button was pressed. Windows stack: only the handler
+    /// added last whose window is shown hears it, so the back key closes the topmost window alone.
+    /// </summary>
+    public event Action? EscapePressed
+    {
+        add { if (value != null) _escapeHandlers.Add(value); }
+        remove { RemoveLast(_escapeHandlers, value); }
+    }
+
+    /// <summary>Enter, or a return (submit) button: the topmost window's confirm, as for <see cref="EscapePressed"/>.</summary>
+    public event Action? ReturnBtnPressed
+    {
+        add { if (value != null) _returnHandlers.Add(value); }
+        remove { RemoveLast(_returnHandlers, value); }
+    }
+
+    private static void RemoveLast(List<Action> handlers, Action? handler)
+    {
+        if (handler == null) return;
+        int i = handlers.LastIndexOf(handler);
+        if (i >= 0) handlers.RemoveAt(i);
+    }
+
+    // The handler added last whose owner is live and shown; a handler of a hidden window (or a
+    // lambda without a component behind it) is passed over only in the first case.
+    private static Action? Topmost(List<Action> handlers)
+    {
+        for (int i = handlers.Count - 1; i >= 0; i--)
+        {
+            var h = handlers[i];
+            if (h.Target is Component c && (c.IsDestroyed || !c.Object.ActiveInHierarchy)) continue;
+            return h;
+        }
+        return null;
+    }
 
     /// <summary>Stored flag: set while a game menu or chat window is open.</summary>
     public bool Lock { get; set; }
@@ -59,12 +92,14 @@ public class PlayerInput : Component
     protected override void OnEnabled()
     {
         Input.BackPressed += OnBackKey;
+        Input.SubmitPressed += OnReturnBtnPress;
         Subscribe(true);
     }
 
     protected override void OnDisabled()
     {
         Input.BackPressed -= OnBackKey;
+        Input.SubmitPressed -= OnReturnBtnPress;
         Subscribe(false);
     }
 
@@ -78,7 +113,7 @@ public class PlayerInput : Component
 
     public void OnEscapePressed()
     {
-        var handler = EscapePressed;
+        var handler = Topmost(_escapeHandlers);
         if (handler == null) return;
         _escapeFrame = FrameClock.FrameCount;
         handler();
@@ -88,7 +123,13 @@ public class PlayerInput : Component
 
     public void ReturnBtnPress() => OnReturnBtnPress();
 
-    public void OnReturnBtnPress() => ReturnBtnPressed?.Invoke();
+    public void OnReturnBtnPress()
+    {
+        var handler = Topmost(_returnHandlers);
+        if (handler == null) return;
+        Input.TakeSubmit();
+        handler();
+    }
 
     // ---- touch: gestures into dig, build, look and select ----
 

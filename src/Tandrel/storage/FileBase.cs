@@ -119,12 +119,24 @@ public static partial class AtomicFile
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        using var staged = Stage(path, bytes);
+        staged.Commit();
+    }
+
+    /// <summary>
+    /// Writes the new bytes beside the file and flushes them, without replacing the file yet: a save of
+    /// several files stages them all, then commits them together (a rename needs no space, so a full
+    /// disk stops the save before any file changed). What cannot be written whole is removed again.
+    /// </summary>
+    public static StagedFile Stage(string path, ReadOnlySpan<byte> bytes)
+    {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         string temp = full + ".new";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileBase.BufferSize))
+        try
         {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, FileBase.BufferSize);
             if (WriteFault?.Invoke(full) is int cut)
             {
                 stream.Write(bytes[..Math.Clamp(cut, 0, bytes.Length)]);
@@ -134,8 +146,21 @@ public static partial class AtomicFile
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temp, full, overwrite: true);
-        if (!string.IsNullOrEmpty(folder)) SyncFolder(folder);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        return new StagedFile(temp, full);
+    }
+
+    internal static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.IO, $"{path} could not be removed: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -172,4 +197,35 @@ public static partial class AtomicFile
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int fd);
+}
+
+/// <summary>New bytes written beside a file: <see cref="Commit"/> puts them in its place; disposed uncommitted, they are removed.</summary>
+public sealed class StagedFile : IDisposable
+{
+    private readonly string _temp;
+    private bool _done;
+
+    internal StagedFile(string temp, string target)
+    {
+        _temp = temp;
+        Target = target;
+    }
+
+    /// <summary>The file the bytes are for.</summary>
+    public string Target { get; }
+
+    public void Commit()
+    {
+        if (_done) return;
+        File.Move(_temp, Target, overwrite: true);
+        _done = true;
+        if (Path.GetDirectoryName(Target) is { Length: > 0 } folder) AtomicFile.SyncFolder(folder);
+    }
+
+    public void Dispose()
+    {
+        if (_done) return;
+        _done = true;
+        AtomicFile.TryDelete(_temp);
+    }
 }

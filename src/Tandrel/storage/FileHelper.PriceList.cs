@@ -75,12 +75,21 @@ public sealed partial class FileHelper
             string path = PriceListPath(), tmp = path + ".tmp";
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(tmp, data);
-            File.Move(tmp, path, true);
+            try
+            {
+                File.WriteAllBytes(tmp, data);
+                File.Move(tmp, path, true);
+            }
+            catch
+            {
+                // A disk too full for the new list keeps the old one and no half-written copy.
+                AtomicFile.TryDelete(tmp);
+                throw;
+            }
         }
         catch (Exception e)
         {
-            QLogger.Log(QLogger.LogComponents.Store, "Error encrypting " + e.Message);
+            QLogger.LogWarning(QLogger.LogComponents.Store, "The price list could not be written: " + e.Message);
         }
     }
 

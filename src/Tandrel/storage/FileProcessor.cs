@@ -79,10 +79,11 @@ public sealed class FileProcessor
     }
 
     /// <summary>
-    /// Saves the running single-player world under the save lock: the chunks, then the player's state
-    /// into the level file, then the saved-chunk list. A save that leaving asks to stop returns after
-    /// the chunk it is writing; it writes neither the level file nor the list (leaving's save will).
-    /// Errors propagate; the chunks not written stay marked changed.
+    /// Saves the running single-player world under the save lock: the player's state into a level file
+    /// written aside, the chunks, then the level file put in place, then the saved-chunk list. A save
+    /// that leaving asks to stop returns after the chunk it is writing; it writes neither the level file
+    /// nor the list (leaving's save will). Errors propagate, leaving the level file as it was and no
+    /// file written aside; the chunks not written stay marked changed.
     /// </summary>
     public SaveOutcome Save(List<Chunk>? unsavedChunks)
     {
@@ -90,16 +91,19 @@ public sealed class FileProcessor
         var level = Level ?? throw new InvalidOperationException("No world is open");
         var savedGame = SavedGame!;
         using var hold = SaveLock.Enter();
+        // The level record goes aside first: a disk too full for it stops the save before any file changed.
+        CopyPlayerState(level);
+        using var stagedLevel = level.Stage();
+        // A region's new records go to free sectors before its entries switch: a failed write leaves its chunks as they were.
         var written = chunkProcessor.SaveChunks(unsavedChunks ?? [], hold.ShouldStop);
         if (hold.ShouldStop()) return new SaveOutcome(written.Count, Stopped: true);
-
-        CopyPlayerState(level);
-        level.Save();
+        stagedLevel.Commit();
 
         if (Globals.MapType != MapType.Saved)
         {
             if (SavedChunks is { } savedChunks)
             {
+                // A list behind its region files is read right (a stored record counts as saved).
                 savedChunks.Add(written);
                 savedChunks.Save();
             }

@@ -180,4 +180,29 @@ public class LocalizationTests
                 foreach (string slot in slots.Split('|')) Assert.True(text.Contains(slot), $"{code}: {text} lacks {slot}");
         }
     }
+    // Every language the list offers has a text of its own for every term of the sheet, and it
+    // carries the English text's slots, colour codes and line breaks, so a caller that fills in
+    // "{0}" or "[X]" fills it in every language.
+    [Fact]
+    public void EveryTermHasItsOwnTextWithTheEnglishSlotsInEveryOfferedLanguage()
+    {
+        string[] lines = Sheet1Table.Data.Split('\n');
+        string[] header = lines[0].TrimEnd('\r').Split('\t');
+        Assert.Equal(LocalizationTable.Languages.Select(l => l.Code).Prepend("en").Prepend("Key").Distinct(), header);
+        var slot = new System.Text.RegularExpressions.Regex(@"\{\d+\}|\[X\]|\[[0-9A-Fa-f]{6}\]|\[-\]|%[sd]|\\n");
+        var faults = new List<string>();
+        foreach (string line in lines.Skip(1).Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0))
+        {
+            string[] cells = line.Split('\t');
+            if (cells.Length != header.Length) { faults.Add($"{cells[0]}: {cells.Length} cells"); continue; }
+            string english = string.Join(" ", slot.Matches(cells[1]).Select(m => m.Value).Order());
+            for (int i = 2; i < cells.Length; i++)
+            {
+                if (cells[i].Trim().Length == 0) { faults.Add($"{header[i]} {cells[0]}: no text"); continue; }
+                string own = string.Join(" ", slot.Matches(cells[i]).Select(m => m.Value).Order());
+                if (own != english) faults.Add($"{header[i]} {cells[0]}: \"{own}\" where English has \"{english}\"");
+            }
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(60)));
+    }
 }

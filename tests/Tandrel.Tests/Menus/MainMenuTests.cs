@@ -119,6 +119,30 @@ public sealed class MainMenuTests
         finally { LanguageWrapper.SwitchLanguage("en"); }
     }
 
+    // The list names every language in itself, and each name chosen switches to its own texts.
+    [Fact]
+    public void The_language_list_names_each_language_in_itself()
+    {
+        using var f = new MenuFixture();
+        try
+        {
+            (string Name, string Code, string Single)[] expected =
+            [
+                ("English", "en", "Single player"), ("Deutsch", "de", "Einzelspieler"), ("Русский", "ru", "Одиночная игра"),
+                ("Українська", "ukr", "Одиночна гра"), ("Italiano", "it", "Giocatore singolo"), ("Türkçe", "tr", "Tek oyunculu"),
+                ("Español", "es", "Un jugador"), ("Português", "pt", "Um jogador"), ("Français", "fr", "Solo"),
+                ("中文", "zh", "单人游戏"), ("日本語", "ja", "シングルプレイ"), ("한국어", "ko", "싱글 플레이"),
+            ];
+            Assert.Equal(expected.Select(e => e.Name), f.Menu._languageList!.Items);
+            foreach (var (name, code, single) in expected)
+            {
+                f.Menu._languageList.Value = name;
+                Assert.Equal((code, code, single), (LanguageWrapper.CurrentLanguage, OptionsStorage.Language, f.Menu.SinglePlayerButton.Text));
+            }
+        }
+        finally { LanguageWrapper.SwitchLanguage("en"); }
+    }
+
     [Theory]
     [InlineData("Deutsch", "Survival-Mehrspieler", "Datenschutzerklärung")]
     [InlineData("Français", "Survie multijoueur", "Confidentialité")]

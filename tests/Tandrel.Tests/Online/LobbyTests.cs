@@ -315,11 +315,14 @@ public sealed partial class LobbyTests : IDisposable
         var other = Session();
         Assert.True(other.Connect("127.0.0.1", _server.Port));
         int made = 0;
+        var refusals = new List<sbyte>();
         other.LoginOk += _ => { foreach (var n in names) other.CreateRoom(n, null, false); };
         other.CreateRoomOk += _ => made++;
-        other.CreateRoomFailed += _ => made++;
+        other.CreateRoomFailed += code => refusals.Add(code);
         other.Login("Maker", 0, Constants.ClientVersion, "device-maker");
-        Assert.True(Until(() => made == names.Length));
+        Assert.True(Until(() => made + refusals.Count == names.Length), $"{made} of {names.Length} rooms made");
+        Assert.True(refusals.Count == 0, "rooms refused: " + string.Join(", ", refusals));
+        foreach (var n in names) Assert.True(_server.WithRooms(r => r.FindByName(n)) != null, n + " is not on the server");
     }
 
     [Fact]

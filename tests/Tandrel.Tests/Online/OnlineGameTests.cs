@@ -134,6 +134,29 @@ public sealed class OnlineGameTests : IDisposable
         Assert.Equal(3, _map.GetBlockData(new Vector3i(37, 64, 55)).Id);
     }
 
+    [Fact]
+    public void Deliveries_that_arrive_in_one_frame_share_that_frames_budget_and_go_on_in_order()
+    {
+        // With no time to spend, each frame applies just one change, however many deliveries it gets.
+        _game.BlockBudgetMs = 0;
+        var first = Enumerable.Range(0, 3).Select(i => Block(0, 0, i, 20, 0, 1)).ToList();
+        var second = Enumerable.Range(3, 3).Select(i => Block(0, 0, i, 20, 0, 1)).ToList();
+        _game.ApplyBlocks(first);
+        _game.ApplyBlocks(second);
+        int Placed() => Enumerable.Range(0, 6).Count(i => _map.GetBlockData(new Vector3i(i, 20, 0)).Id == 1);
+        Assert.Equal(1, Placed());
+        Assert.Equal(5, _game.PendingBlockChanges);
+        _net.Engine.Step(); // the frame they arrived in ends with nothing more applied
+        Assert.Equal(1, Placed());
+        for (int frame = 2; frame <= 6; frame++)
+        {
+            _net.Engine.Step();
+            Assert.Equal(frame, Placed());
+            Assert.Equal(1, _map.GetBlockData(new Vector3i(frame - 1, 20, 0)).Id); // in the order they came
+        }
+        Assert.Equal(0, _game.PendingBlockChanges);
+    }
+
     public static TheoryData<string, int, int, int, int, int, int> Malformed => new()
     {
         { "x past the chunk", 0, 0, 16, 10, 0, 1 },

@@ -125,6 +125,37 @@ public sealed partial class LobbyTests
     }
 
     [Fact]
+    public void A_browser_list_that_ends_while_a_search_waits_leaves_the_search_its_own_answer()
+    {
+        Rooms("Garden", "Gargoyle");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.RatingList.RowCount == 2 && !ListsLoading()));
+        var play = new Script(_menu.Engine);
+        play.Click(M.MultiPlayerWnd.SearchButton.Object).Wait(0.3f).Type("Gar");
+        int id = _server.PlayerIdOf("Tester");
+        bool late = false;
+        _mp.RoomListed += (type, rooms) => late |= type == RoomType.RoomsByRating && rooms.Any(r => r.Name == "Late");
+        // The server answers nothing while its lock is held: the search goes out, then a rating list ends first.
+        _server.WithRooms(_ =>
+        {
+            play.Press(KeyCode.Enter);
+            _server.InjectRaw(id, LatePage());
+            Assert.True(Until(() => late), "the rating list never came");
+            Assert.Empty(M.SearchWnd.Rows);
+            return 0;
+        });
+        Assert.True(Until(() => M.SearchWnd.Rows.Count() == 2), "rows: " + string.Join(", ", M.SearchWnd.Rows.Select(r => r.Text)));
+        Assert.Equal(new[] { "Garden", "Gargoyle" }, M.SearchWnd.Rows.Select(r => r.Text).Order());
+    }
+
+    /// <summary>A one-page rating list answer with a room of its own id.</summary>
+    private static byte[] LatePage() => Tandrel.Tests.Net.Frames.Of(GameEvent.S_ROOM_LIST_RESP, 0, 0, Tandrel.Tests.Net.Frames.Body(w =>
+    {
+        w.Write(0); w.Write(1); w.Write((short)1); w.Write((byte)RoomType.RoomsByRating);
+        w.Write(99); BufferUtils.writeStr(w, "Late"); w.Write(false); w.Write((short)0); w.Write((short)10); w.Write(0); w.Write(3); w.Write(false);
+    }));
+
+    [Fact]
     public void A_search_without_hits_says_so_in_the_window()
     {
         Rooms("Meadow");

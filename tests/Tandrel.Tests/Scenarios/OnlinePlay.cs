@@ -54,9 +54,14 @@ internal sealed class OnlinePlay : IDisposable
         if (create) mp.CreateRoom(Room, null, false);
         else mp.JoinRoom(Room, null);
         // The lobby pauses delivery as soon as the room is entered; the world loads meanwhile.
-        mp.RoomJoined += () => mp.ProcessEvents = false;
-        mp.CreateRoomOk += _ => mp.ProcessEvents = false;
+        void Pause() => mp.ProcessEvents = false;
+        void PauseCreated(string? _) => mp.ProcessEvents = false;
+        mp.RoomJoined += Pause;
+        mp.CreateRoomOk += PauseCreated;
         Assert.True(Net.UntilAnswered(mp, () => inside), "into the room");
+        // As the lobby's, these handlers go with the lobby: a rejoin in the game pauses nothing.
+        mp.RoomJoined -= Pause;
+        mp.CreateRoomOk -= PauseCreated;
         if (create) Other = Net.InRoom(otherName, Room);
 
         Globals.GameType = GameType.Creative;

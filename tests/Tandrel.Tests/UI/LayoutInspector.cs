@@ -136,6 +136,17 @@ public static class LayoutInspector
             }
         }
 
+        // An open drop-down hangs from its field: no wider than the field, within its left and right edges.
+        var popups = new List<UIPopupList>();
+        root.Object.GetComponentsInChildren(popups);
+        foreach (var p in popups)
+        {
+            if (p.List?.GetComponent<UISprite>() is not { } list || p.GetComponent<UIWidget>() is not { } field) continue;
+            Box lb = RectOf(list), fb = RectOf(field);
+            if (lb.X0 < fb.X0 - o.EdgeSlack || lb.X1 > fb.X1 + o.EdgeSlack)
+                faults.Add($"{Path(p.Object)}: its open list {lb} is wider than its field {fb}");
+        }
+
         foreach (var strip in banners)
             foreach (var s in shown)
                 if (IsKeyWidget(s.Widget) && s.Box.Overlaps(strip.Box, 1f))

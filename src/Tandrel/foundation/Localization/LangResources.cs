@@ -302,6 +302,7 @@ public static class LangResources
         public static string RateUsMessage => "\n" + LanguageWrapper.Get("Constants.Messages.RateUsMessage", LanguageWrapper.Sheet) + "\n";
         public static string Warning => LanguageWrapper.Get("Constants.Messages.Warning", LanguageWrapper.Sheet);
         public static string OverwriteRoomConfirm => LanguageWrapper.Get("Constants.Messages.OverwriteRoomConfirm", LanguageWrapper.Sheet);
+        public static string Reconnecting => LanguageWrapper.Get("Constants.Messages.Reconnecting", LanguageWrapper.Sheet);
         public static string MemoryWarning => LanguageWrapper.Get("Constants.Messages.MemoryWarning", LanguageWrapper.Sheet);
         public static string MemoryWarningSurvival => LanguageWrapper.Get("Constants.Messages.MemoryWarningSurvival", LanguageWrapper.Sheet);
         public static string YouCanOnlySleepAtNight => LanguageWrapper.Get("Constants.Messages.YouCanOnlySleepAtNight", LanguageWrapper.Sheet);

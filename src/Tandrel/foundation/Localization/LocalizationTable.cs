@@ -51,6 +51,9 @@ public static class LocalizationTable
     /// <summary>The English name of the language whose texts are shown.</summary>
     public static string CurrentLanguage => Languages[_column].Name;
 
+    /// <summary>The code of the column whose texts are shown ("uk" for "ukr", "en" for a language without texts).</summary>
+    public static string CurrentColumnCode => Languages[_column].Code;
+
     /// <summary>True when the current code has texts of its own (not the English stand-in).</summary>
     public static bool HasLanguage(string code) => ColumnByCode.ContainsKey(code);
 

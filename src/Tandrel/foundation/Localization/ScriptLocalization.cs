@@ -998,6 +998,21 @@ public static class ScriptTerms
         public const string Tips_TTL9 = "Sheet1/Tips.TTL9";
         public const string pRemoteLogoutReason_USER_BANNED = "Sheet1/pRemoteLogoutReason.USER_BANNED";
         public const string pRemoteLogoutReason_USER_REMOVED = "Sheet1/pRemoteLogoutReason.USER_REMOVED";
+        public const string Game_KEY_HELP = "Sheet1/Game_KEY_HELP";
+        public const string Game_WALKING_LINE = "Sheet1/Game_WALKING_LINE";
+        public const string Game_FLYING_LINE = "Sheet1/Game_FLYING_LINE";
+        public const string Game_ESC_MENU = "Sheet1/Game_ESC_MENU";
+        public const string Game_CLICK_TO_PLAY = "Sheet1/Game_CLICK_TO_PLAY";
+        public const string Game_SAVE_FAILED = "Sheet1/Game_SAVE_FAILED";
+        public const string Game_LOADING_WORLD = "Sheet1/Game_LOADING_WORLD";
+        public const string EulaWnd_TITLE = "Sheet1/EulaWnd_TITLE";
+        public const string EulaWnd_ACCEPT = "Sheet1/EulaWnd_ACCEPT";
+        public const string EulaWnd_DECLINE = "Sheet1/EulaWnd_DECLINE";
+        public const string EulaWnd_MUST_ACCEPT_TITLE = "Sheet1/EulaWnd_MUST_ACCEPT_TITLE";
+        public const string EulaWnd_MUST_ACCEPT = "Sheet1/EulaWnd_MUST_ACCEPT";
+        public const string MainMenu_INSTALL_FROM_LINK = "Sheet1/MainMenu_INSTALL_FROM_LINK";
+        public const string HUD_WEB_STORE = "Sheet1/HUD_WEB_STORE";
+        public const string Constants_Messages_Reconnecting = "Sheet1/Constants.Messages.Reconnecting";
     }
 }
 
@@ -1997,5 +2012,20 @@ public static class ScriptLocalization
         public static string? Tips_TTL9 => LocalizationTable.Translate(LanguageWrapper.Sheet, "Tips.TTL9");
         public static string? pRemoteLogoutReason_USER_BANNED => LocalizationTable.Translate(LanguageWrapper.Sheet, "pRemoteLogoutReason.USER_BANNED");
         public static string? pRemoteLogoutReason_USER_REMOVED => LocalizationTable.Translate(LanguageWrapper.Sheet, "pRemoteLogoutReason.USER_REMOVED");
+        public static string? Game_KEY_HELP => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_KEY_HELP");
+        public static string? Game_WALKING_LINE => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_WALKING_LINE");
+        public static string? Game_FLYING_LINE => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_FLYING_LINE");
+        public static string? Game_ESC_MENU => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_ESC_MENU");
+        public static string? Game_CLICK_TO_PLAY => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_CLICK_TO_PLAY");
+        public static string? Game_SAVE_FAILED => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_SAVE_FAILED");
+        public static string? Game_LOADING_WORLD => LocalizationTable.Translate(LanguageWrapper.Sheet, "Game_LOADING_WORLD");
+        public static string? EulaWnd_TITLE => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_TITLE");
+        public static string? EulaWnd_ACCEPT => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_ACCEPT");
+        public static string? EulaWnd_DECLINE => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_DECLINE");
+        public static string? EulaWnd_MUST_ACCEPT_TITLE => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_MUST_ACCEPT_TITLE");
+        public static string? EulaWnd_MUST_ACCEPT => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_MUST_ACCEPT");
+        public static string? MainMenu_INSTALL_FROM_LINK => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_INSTALL_FROM_LINK");
+        public static string? HUD_WEB_STORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "HUD_WEB_STORE");
+        public static string? Constants_Messages_Reconnecting => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Reconnecting");
     }
 }

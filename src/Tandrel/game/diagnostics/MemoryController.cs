@@ -84,6 +84,16 @@ public class MemoryController : Component
         EngineLog.Info("ApplicationEnterBackground!!! " + (OptionsStorage.IsApplicationStarted ? "True" : "False"));
     }
 
+    /// <summary>
+    /// The program ends normally: the flag is cleared and saved, whether or not the window had the focus
+    /// (a window closed while in the background, a signal, the end of a timed run).
+    /// </summary>
+    public static void ProgramEnded()
+    {
+        OptionsStorage.IsApplicationStarted = false;
+        OptionsStorage.Store.Save();
+    }
+
     protected override void OnStart()
     {
         MainMenu ??= Scenes.FindComponent<IMainMenuOverlay>();

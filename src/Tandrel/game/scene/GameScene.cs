@@ -12,8 +12,12 @@ namespace Tandrel.Game;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Registers the scene's builder under "Game" (a tool may give the world's chunk source).</summary>
-    public static void Register(Func<Map, ChunkProviderBase>? chunkSource = null) => Scenes.Register(Constants.Scenes.Game, _ => Build(chunkSource));
+    /// <summary>
+    /// Registers the scene's builder under "Game" (a tool may give the world's chunk source, and then the
+    /// world's chunk limits, which are otherwise read from the world's files).
+    /// </summary>
+    public static void Register(Func<Map, ChunkProviderBase>? chunkSource = null, Bounds2i? limits = null) =>
+        Scenes.Register(Constants.Scenes.Game, _ => Build(chunkSource, null, limits));
 
     /// <summary>
     /// Puts the show pieces into the world once it is built: a furnace corner with a dug pillar and a
@@ -26,7 +30,7 @@ public static class GameScene
     /// Builds the scene's objects into the scene being made (or the active one). chunkSource replaces
     /// the world's chunk source (for tools and tests); without one the game opens <see cref="Globals.SavedGame"/>.
     /// </summary>
-    public static Game Build(Func<Map, ChunkProviderBase>? chunkSource = null) => Build(chunkSource, null);
+    public static Game Build(Func<Map, ChunkProviderBase>? chunkSource = null, Bounds2i? limits = null) => Build(chunkSource, null, limits);
 
     /// <summary>
     /// The show world: the flat test world (or the given chunk source) without files, opening at tick
@@ -36,12 +40,12 @@ public static class GameScene
     public static Game BuildShowWorld(int seed = 1, Func<Map, ChunkProviderBase>? chunkSource = null, long startTicks = 1000, Bounds2i? limits = null)
     {
         Globals.SavedGame = null;
-        return Build(chunkSource ?? (_ => new FlatWorldProvider(seed)), new ShowWorld(startTicks, limits ?? Game.GeneratedMapLimits));
+        return Build(chunkSource ?? (_ => new FlatWorldProvider(seed)), new ShowWorld(startTicks, limits ?? Game.GeneratedMapLimits), null);
     }
 
     private sealed record ShowWorld(long StartTicks, Bounds2i Limits);
 
-    private static Game Build(Func<Map, ChunkProviderBase>? chunkSource, ShowWorld? show)
+    private static Game Build(Func<Map, ChunkProviderBase>? chunkSource, ShowWorld? show, Bounds2i? limits)
     {
         var root = new SceneObject("Game");
         if (ScriptHost.Instance == null) root.AddComponent<ScriptHost>();
@@ -107,7 +111,7 @@ public static class GameScene
 
         var sky = SkyScene.Build(root, camera, mapHolder.Map, 1);
         var game = show == null
-            ? new Game(mapHolder.Map, player) { Streamer = streamer, Camera = camera, Sky = sky, ChunkSourceOverride = chunkSource }
+            ? new Game(mapHolder.Map, player) { Streamer = streamer, Camera = camera, Sky = sky, ChunkSourceOverride = chunkSource, MapLimitsOverride = limits }
             : new Game(mapHolder.Map, player)
             {
                 Streamer = streamer,

@@ -116,6 +116,18 @@ public sealed partial class HUD : Component
         _statsAnchor = LivesUI?.Object.Parent?.GetComponent<ScreenAnchor>();
     }
 
+    /// <summary>The captions of the top buttons in the current language, in its label font.</summary>
+    private void Localize()
+    {
+        static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
+        if (ChatBtn is { IsDestroyed: false } chat) chat.Text = T("HUD_CHAT");
+        if (PlayersListBtn is { IsDestroyed: false } players) players.Text = T("GameMenuWnd_PLAYERS_LIST");
+        if (StoreBtn is { IsDestroyed: false } store) store.Text = T("Store_Title");
+        if (WebStoreBtn is { IsDestroyed: false } web) web.Text = T("HUD_WEB_STORE");
+        TopLeftButtons.ChangeLabelFont(LanguageWrapper.LabelFont);
+        TopRighButtons.ChangeLabelFont(LanguageWrapper.LabelFont);
+    }
+
     protected override void OnStart()
     {
         if (!OptionsStorage.IsSplitControlMode) Cross.Object.SetActive(false);
@@ -140,11 +152,14 @@ public sealed partial class HUD : Component
             _bottomPositionLeftHanded = _bottomPosition with { X = _bottomPosition.X + LeftHandedButtonX };
         }
         AdsManager.RemoveAdsBtnClick += OnRemoveAdsBtnClick;
+        LanguageWrapper.LanguageChanged += Localize;
+        Localize();
     }
 
     protected override void OnDestroyed()
     {
         if (Instance == this) Instance = null;
+        LanguageWrapper.LanguageChanged -= Localize;
         AdsManager.RemoveAdsBtnClick -= OnRemoveAdsBtnClick;
         SubscribeCover(false);
         if (_compassSubscribed) Account.Instance.CompassUnlocked -= OnCompassUnlocked;

@@ -20,6 +20,7 @@ public sealed class EulaWnd : Component
     public UISprite? BackInner;
     public UIPanel? ScrollPanel;
     public UILabel Label = null!;
+    public UILabel? Title;
     private BackKeyHook? _backKey;
 
     public event Action<Result>? Closed;
@@ -40,10 +41,16 @@ public sealed class EulaWnd : Component
         }
     }
 
-    /// <summary>The text of the terms, or none when the resource is missing.</summary>
+    /// <summary>
+    /// The text of the terms in the language shown (its "eula.{code}.txt" resource), the English
+    /// text for a language without one, or none when the resource is missing.
+    /// </summary>
     public static string? LoadText()
     {
-        using var stream = typeof(EulaWnd).Assembly.GetManifestResourceStream(ResourceName);
+        var assembly = typeof(EulaWnd).Assembly;
+        string code = LocalizationTable.CurrentColumnCode;
+        using var stream = (code == "en" ? null : assembly.GetManifestResourceStream($"Tandrel.menus.help.eula.{code}.txt"))
+            ?? assembly.GetManifestResourceStream(ResourceName);
         if (stream == null) return null;
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
@@ -51,15 +58,30 @@ public sealed class EulaWnd : Component
 
     protected override void OnWake()
     {
-        string? text = LoadText();
-        if (text == null) QLogger.LogError(QLogger.LogComponents.Errors, "Did not load EULA text!");
-        else Label.Text = text;
         AcceptButton.Clicked += () => { if (AcceptButton.Enabled) Close(Result.Accept); };
         DeclineButton.Clicked += () => { if (DeclineButton.Enabled) Close(Result.Decline); };
         ScrollView?.ResetPosition();
+        LanguageWrapper.LanguageChanged += Localize;
+        Localize();
     }
 
-    protected override void OnDestroyed() => UnsubscribeEscape();
+    private void Localize()
+    {
+        static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
+        string? text = LoadText();
+        if (text == null) QLogger.LogError(QLogger.LogComponents.Errors, "Did not load EULA text!");
+        else Label.Text = text;
+        if (Title != null) Title.Text = T("EulaWnd_TITLE");
+        AcceptButton.Text = T("EulaWnd_ACCEPT");
+        DeclineButton.Text = T("EulaWnd_DECLINE");
+        Object.ChangeLabelFont(LanguageWrapper.LabelFont);
+    }
+
+    protected override void OnDestroyed()
+    {
+        LanguageWrapper.LanguageChanged -= Localize;
+        UnsubscribeEscape();
+    }
 
     private System.Collections.IEnumerator ResetScroll()
     {

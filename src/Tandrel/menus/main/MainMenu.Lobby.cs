@@ -231,7 +231,7 @@ public sealed partial class MainMenu
     private void Login()
     {
         LobbyState = LobbyState.LoggingIn;
-        Session.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId);
+        Session.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId, OptionsStorage.DeviceSecret);
     }
 
     private void MultiplayerOnCheckVersionFail(sbyte errorId, string? text)
@@ -736,6 +736,8 @@ public sealed partial class MainMenu
         if (_searchAnswer != null) mp.SearchRoomListed -= _searchAnswer;
         _searchAnswer = rooms =>
         {
+            // A browser list that ends meanwhile also raises the search event, with no rooms: not our answer.
+            if (!mp.IsSearchAnswer) return;
             mp.SearchRoomListed -= _searchAnswer;
             _searchAnswer = null;
             SearchWnd.AddItems(rooms);

@@ -251,7 +251,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         // The memory guard's crash question may be up already: it brings the buttons back when answered.
         else if (!DefaultWnd.IsShowing) SetMainButtonsState(true);
         if (Constants.MultiplayerServerIp != Constants.ProductionMultiplayerServerIp && OptionsStorage.IsDebugBuild)
-            MessageWnd.Show("Warning", "Current server is: " + Constants.MultiplayerServerIp);
+            MessageWnd.Show(LangResources.Messages.Warning, "Current server is: " + Constants.MultiplayerServerIp);
         Object.ChangeLabelFont();
         if (OpenOnStart is { } open && OptionsStorage.EulaAccepted) this.DelayedStart(() => OpenWindow(open), 0.6f);
         OpenOnStart = null;
@@ -305,8 +305,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnFrame()
     {
-        // Enter answers the open window's OK; F1 opens the online help from the main buttons.
-        if (Input.GetKeyDown(KeyCode.Enter)) PlayerInput.Instance?.OnReturnBtnPress();
+        // F1 opens the online help from the main buttons (Enter reaches the windows through the game's input).
         if (Input.GetKeyDown(KeyCode.F1) && _mainButtonsShown && DeviceInfo.IsDesktop) HelpButtonOnClick();
     }
 
@@ -532,7 +531,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 QuitApplication();
             };
             MessageWnd.Closed += _reinstallHandler;
-            MessageWnd.Show("Warning", "Please install game from this link: " + link);
+            MessageWnd.Show(LangResources.Messages.Warning, string.Format(LanguageWrapper.Get("MainMenu_INSTALL_FROM_LINK", LanguageWrapper.Sheet), link));
         }
         else if (failed)
         {
@@ -576,7 +575,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                 SetMainButtonsState(true);
                 break;
             case EulaWnd.Result.Decline:
-                ShowMessage("End User License Agreement", "You must accept End User License Agreement in order to play this Game", ShowEula);
+                ShowMessage(LanguageWrapper.Get("EulaWnd_MUST_ACCEPT_TITLE", LanguageWrapper.Sheet),
+                    LanguageWrapper.Get("EulaWnd_MUST_ACCEPT", LanguageWrapper.Sheet), ShowEula);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(result), result, null);

@@ -157,7 +157,7 @@ public static class MenuTemplates
     {
         var root = Root(parent, "EulaWnd", WindowTemplates.WindowDepth - 5);
         Window(root, 640, 430);
-        UiKit.Label(root, "Title", "Terms of use", 26, 600, 34, new Vector3(0, 188, 0), 3);
+        var title = UiKit.Label(root, "Title", "", 26, 600, 34, new Vector3(0, 188, 0), 3);
         var inner = UiKit.Sprite(root, "BackInner", UiAtlasPainter.Frame, 600, 316, new Vector3(0, 8, 0), 1);
         inner.Object.AddComponent<UICollider>().TrackWidget = true;
         var viewObj = new SceneObject("ScrollPanel", root) { LocalPosition = new Vector3(0, 8, 0) };
@@ -176,9 +176,10 @@ public static class MenuTemplates
         text.MaxLineCount = 0;
         text.Object.AddComponent<UICollider>().TrackWidget = true;
         text.Object.AddComponent<UIDragScrollView>().ScrollView = view;
-        var accept = UiKit.Button(root, "AcceptButton", "Accept", 200, 44, new Vector3(-130, -184, 0), 4, 20);
-        var decline = UiKit.Button(root, "DeclineButton", "Decline", 200, 44, new Vector3(130, -184, 0), 4, 20);
+        var accept = UiKit.Button(root, "AcceptButton", "", 200, 44, new Vector3(-130, -184, 0), 4, 20);
+        var decline = UiKit.Button(root, "DeclineButton", "", 200, 44, new Vector3(130, -184, 0), 4, 20);
         var w = root.AddComponent<EulaWnd>();
+        w.Title = title;
         w.AcceptButton = accept;
         w.DeclineButton = decline;
         w.ScrollView = view;

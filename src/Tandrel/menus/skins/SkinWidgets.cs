@@ -256,6 +256,59 @@ public sealed class SkinPackDropDownMenu : Component
         _isShown = shown;
         DropDownList.SetActive(shown);
         Arrow.SpriteName = shown ? OptionsIcons.ArrowUp : OptionsIcons.ArrowDown;
+        if (shown) FitList();
+    }
+
+    private int _firstRow, _shownRows;
+
+    /// <summary>How many packs the open list shows at once; a longer list scrolls with the wheel.</summary>
+    public int ShownRows => _shownRows;
+
+    /// <summary>The first pack shown of a list that scrolls.</summary>
+    public int FirstRow => _firstRow;
+
+    // The list hangs under the button as far as the screen's bottom: what does not fit is clipped
+    // and comes into view with the wheel, a row a notch.
+    private void FitList()
+    {
+        int count = _rows.Count;
+        _firstRow = 0;
+        _shownRows = count;
+        var panel = DropDownList.GetComponent<UIPanel>();
+        if (panel == null || count == 0) return;
+        var root = Object.GetComponentInParent<UIRoot>();
+        float k = DropDownList.LocalToWorld.M22;
+        if (root == null || k <= 0f) return;
+        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f;
+        float top = DropDownList.Position.Y + SkinPackItemView.Height / 2f * k;
+        int fit = Math.Max(1, (int)MathF.Floor((top - screenBottom - 4f) / (SkinPackItemView.Height * k)));
+        if (fit >= count)
+        {
+            panel.Clipping = UIClipping.None;
+            ScrollTo(0);
+            return;
+        }
+        _shownRows = fit;
+        panel.Clipping = UIClipping.Clip;
+        float h = fit * SkinPackItemView.Height;
+        panel.BaseClipRegion = new Vector4(0, SkinPackItemView.Height / 2f - h / 2f, SkinPackItemView.Width, h);
+        int selected = _rows.FindIndex(r => r.IsSelected);
+        ScrollTo(selected < 0 ? 0 : selected - fit / 2);
+    }
+
+    /// <summary>Scrolls the open list so that this row is the first shown.</summary>
+    public void ScrollTo(int first)
+    {
+        _firstRow = Math.Clamp(first, 0, Math.Max(0, _rows.Count - _shownRows));
+        Container.Object.LocalPosition = new Vector3(0, _firstRow * SkinPackItemView.Height, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_isShown || _shownRows >= _rows.Count) return;
+        float wheel = Input.MouseWheel;
+        if (wheel != 0f && UIEvents.HoveredObject is { } hovered && hovered.IsChildOf(DropDownList))
+            ScrollTo(_firstRow + UIPopupList.Notches(wheel));
     }
 
     private void OnRowClicked(SkinPackItemView row)

@@ -17,8 +17,8 @@ public sealed partial class MultiplayerGame : Component
 {
     public const float MoveTimeout = 5f;
     public const int MaxPooledAvatars = 40;
-    /// <summary>Frame time that a delivery of block changes may take before the rest waits for the next frame.</summary>
-    public static double BlockBudgetMs { get; set; } = 12;
+    /// <summary>Frame time that received block changes may take in one frame before the rest waits for the next.</summary>
+    public double BlockBudgetMs { get; set; } = 12;
 
     public static MultiplayerGame? Instance { get; private set; }
 
@@ -296,6 +296,14 @@ public sealed partial class MultiplayerGame : Component
     private void ApplyPendingBlocks()
     {
         if (_pendingBlocks.Count == 0 || Map == null) return;
+        // One budget a frame, however many deliveries arrive in it and whatever applies them (a
+        // delivery is applied on arrival, then the frame's own turn goes on with what is left).
+        if (_budgetFrame != FrameClock.FrameCount)
+        {
+            _budgetFrame = FrameClock.FrameCount;
+            _budgetUsedMs = 0;
+        }
+        else if (_budgetUsedMs >= BlockBudgetMs) return;
         _blockClock.Restart();
         do
         {
@@ -304,8 +312,12 @@ public sealed partial class MultiplayerGame : Component
             if (b.blockType == 0) Map.RemoveBlock(pos);
             else Map.SetBlockAndRecompute(new BlockData(b.blockType, b.BlockData, 1, 1), pos, true);
         }
-        while (_pendingBlocks.Count > 0 && _blockClock.Elapsed.TotalMilliseconds < BlockBudgetMs);
+        while (_pendingBlocks.Count > 0 && _budgetUsedMs + _blockClock.Elapsed.TotalMilliseconds < BlockBudgetMs);
+        _budgetUsedMs += _blockClock.Elapsed.TotalMilliseconds;
     }
+
+    private long _budgetFrame = -1;
+    private double _budgetUsedMs;
 
     // ---- avatars ----
 

@@ -70,6 +70,7 @@ public sealed class SearchWnd : InputWnd
 
     public void AppendItems(List<RoomPack> rooms)
     {
+        if (!Session.IsSearchAnswer) return; // another list's answer, not the next page
         Session.SearchRoomListed -= AppendItems;
         AddItems(rooms);
     }

@@ -344,6 +344,13 @@ public class NbtFileProcessor
     /// </summary>
     public void SaveCompressedFile(string fileName)
     {
+        using var staged = StageCompressedFile(fileName);
+        staged.Commit();
+    }
+
+    /// <summary>The documents gzip-compressed, written beside fileName for a save that commits several files together.</summary>
+    public StagedFile StageCompressedFile(string fileName)
+    {
         var output = new MemoryStream();
         foreach (var file in NbtFiles.Values)
         {
@@ -351,7 +358,7 @@ public class NbtFileProcessor
             var gz = GzipMember.Deflate(Serialise(file).Span);
             for (int at = 0; at < gz.Length; at += BufferSize) output.Write(gz, at, Math.Min(BufferSize, gz.Length - at));
         }
-        AtomicFile.Write(fileName, output.GetBuffer().AsSpan(0, (int)output.Length));
+        return AtomicFile.Stage(fileName, output.GetBuffer().AsSpan(0, (int)output.Length));
     }
 
     /// <summary>Opens a region file for reading and writing (made when missing) and reads its header.</summary>

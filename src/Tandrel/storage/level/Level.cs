@@ -226,6 +226,13 @@ public sealed class Level : FileBase
 
     public void Save()
     {
+        using var staged = Stage();
+        staged.Commit();
+    }
+
+    /// <summary>The level record written beside the level file, to be committed with the rest of a save.</summary>
+    public StagedFile Stage()
+    {
         var pos = new[] { 0.5f - PlayerPosition.X, PlayerPosition.Y + 1.7f, PlayerPosition.Z + 0.5f };
         var euler = EngineMath.ToEuler(PlayerRotation);
         float yaw = Positive(euler.Y), pitch = Positive(euler.X);
@@ -273,7 +280,7 @@ public sealed class Level : FileBase
 
         data.Set("MapType", new NbtInt("MapType", (int)MapType));
         data.Set("MobType", new NbtInt("MobType", (int)MobType));
-        _processor.SaveCompressedFile(LevelPath);
+        return _processor.StageCompressedFile(LevelPath);
     }
 
     private static float Positive(float degrees) => degrees < 0 ? degrees + 360f : degrees;

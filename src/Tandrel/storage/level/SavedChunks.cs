@@ -90,12 +90,23 @@ public sealed class SavedChunks : FileBase
     /// </summary>
     public void Save()
     {
-        lock (_saveLock) SaveLocked();
+        // One save at a time from the staging to the rename: two saves share the file written aside.
+        lock (_saveLock)
+        {
+            using var staged = StageLocked();
+            staged.Commit();
+        }
+    }
+
+    /// <summary>The set written beside its file, to be committed with the rest of a save.</summary>
+    public StagedFile Stage()
+    {
+        lock (_saveLock) return StageLocked();
     }
 
     private readonly object _saveLock = new();
 
-    private void SaveLocked()
+    private StagedFile StageLocked()
     {
         var coords = new NbtList("Coords") { ListType = NbtTagType.TAG_List };
         lock (_lock)
@@ -114,6 +125,6 @@ public sealed class SavedChunks : FileBase
             file.RootTag.Add(new NbtCompound("Data") { coords });
         }
         string path = SavedGame?.SavedChunks.FullName ?? throw new InvalidOperationException("No world is open");
-        _processor.SaveCompressedFile(path);
+        return _processor.StageCompressedFile(path);
     }
 }

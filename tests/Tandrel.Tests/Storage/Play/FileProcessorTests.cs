@@ -18,6 +18,7 @@ public class FileProcessorTests : IDisposable
     public void Dispose()
     {
         AtomicFile.WriteFault = null;
+        NbtFileProcessor.RecordWriteFault = null;
         AtomicFile.FolderSynced = null;
         Globals.GameType = GameType.Survival;
         Globals.MapType = MapType.Random;
@@ -129,6 +130,41 @@ public class FileProcessorTests : IDisposable
         _w.Open();
         Assert.Equal(300, _w.Level.Time);
         Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(_w.Chunks.LoadChunks([new(0, 0)])[0]));
+    }
+
+    /// <summary>Where the disk fills up during the second save: the level file, a chunk's record, or the chunk list.</summary>
+    [Theory]
+    [InlineData("level.dat")]
+    [InlineData("record")]
+    [InlineData("saved.chk")]
+    public void A_save_the_disk_cannot_hold_leaves_the_last_complete_save_whole_and_nothing_written_aside(string failing)
+    {
+        _w.Level.Time = 100;
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.STONE_ID)]);
+        _w.Level.Time = 200;
+        if (failing == "record") NbtFileProcessor.RecordWriteFault = length => length / 2;
+        else AtomicFile.WriteFault = path => path.EndsWith(failing, StringComparison.Ordinal) ? 0 : null;
+        try
+        {
+            Assert.Throws<IOException>(() => _w.Files.Save([PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.SAND_ID)]));
+        }
+        finally
+        {
+            AtomicFile.WriteFault = null;
+            NbtFileProcessor.RecordWriteFault = null;
+        }
+
+        string world = _w.Game.Path.FullName;
+        Assert.DoesNotContain(Directory.EnumerateFiles(world, "*", SearchOption.AllDirectories), f => f.EndsWith(".new", StringComparison.Ordinal) || f.EndsWith(".tmp", StringComparison.Ordinal));
+        _w.Open();
+        byte marker = PlayWorld.Marker(_w.Chunks.LoadChunks([new(0, 0)])[0]);
+        if (failing == "saved.chk")
+        {
+            // The chunks and the level went in together; a list behind its region files is read right.
+            Assert.Equal((200L, BlockSet.SAND_ID), (_w.Level.Time, marker));
+            Assert.Contains(new Vector2i(0, 0), _w.Chunks.GetStoredPositions());
+        }
+        else Assert.Equal((100L, BlockSet.STONE_ID), (_w.Level.Time, marker));
     }
 
     [Fact]

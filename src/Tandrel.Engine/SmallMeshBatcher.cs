@@ -1,0 +1,193 @@
+namespace Tandrel.Engine;
+
+/// <summary>
+/// Joins the many small solid meshes of a frame (the box parts of creatures and avatars, dropped
+/// items) into a few large ones, so that a herd is drawn in a handful of draw calls instead of one per
+/// part. Items join when their materials draw alike: the same texture, mode, cut-off, texture cut,
+/// fog, sidedness and queue; each item's world matrix is applied to its vertices here and its
+/// material's colour is multiplied into its vertex colours, so a joined mesh is drawn with the
+/// identity matrix, in white, with vertex colours on. Only opaque and alpha-cut items join. Each batch
+/// keeps its queue, so a back end draws it before the items of any later queue. Reused every frame
+/// without allocating once it has grown.
+/// </summary>
+public sealed class SmallMeshBatcher
+{
+    /// <summary>Meshes of more vertices than this are drawn on their own.</summary>
+    public const int MaxMeshVertices = 128;
+
+    /// <summary>The most vertices of one joined mesh (16-bit indices).</summary>
+    public const int MaxBatchVertices = 65535;
+
+    /// <summary>The most indices of one joined mesh.</summary>
+    public const int MaxBatchIndices = 6 * 65536;
+
+    /// <summary>A joined mesh: its vertices and indices in the batcher's arrays, drawn with <see cref="Material"/>'s texture and flags.</summary>
+    public struct Batch
+    {
+        public Material Material;
+        public int Queue;
+        public int FirstVertex, VertexCount, FirstIndex, IndexCount;
+    }
+
+    private Vector3[] _positions = new Vector3[1024];
+    private Vector2[] _uvs = new Vector2[1024];
+    private Color32[] _colors = new Color32[1024];
+    private int[] _indices = new int[2048];
+    private int _vertexCount, _indexCount;
+    private Batch[] _batches = new Batch[16];
+    private int _batchCount;
+
+    // The joining items of one queue, each with the index of its way of drawing among _ways.
+    private (int Item, int Way)[] _pending = new (int, int)[256];
+    private int _pendingCount;
+    private Material[] _ways = new Material[16];
+    private int _wayCount;
+
+    /// <summary>Positions in world space; the indices of a batch count from its first vertex.</summary>
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<Vector2> UVs => _uvs.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, _vertexCount);
+    public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
+    public ReadOnlySpan<Batch> Batches => _batches.AsSpan(0, _batchCount);
+
+    /// <summary>Whether an item is drawn as part of a joined mesh.</summary>
+    public static bool Joins(in DrawItem item)
+    {
+        var m = item.Material;
+        return item.Mesh.VertexCount <= MaxMeshVertices && !m.IsBlended
+            && (m.Mode == RenderMode.Opaque || m.Mode == RenderMode.AlphaCut);
+    }
+
+    /// <summary>Whether two materials draw alike but for their colour.</summary>
+    public static bool DrawsAlike(Material a, Material b) =>
+        ReferenceEquals(a, b)
+        || (ReferenceEquals(a.Texture, b.Texture) && a.Mode == b.Mode && a.Queue == b.Queue
+            && (a.Mode != RenderMode.AlphaCut || a.AlphaCutoff == b.AlphaCutoff)
+            && a.TextureOffset == b.TextureOffset && a.TextureScale == b.TextureScale
+            && a.UseFog == b.UseFog && a.DoubleSided == b.DoubleSided);
+
+    /// <summary>Joins the joining items of a sorted list (items of one queue stand together) into batches.</summary>
+    public void Build(ReadOnlySpan<DrawItem> items)
+    {
+        _vertexCount = _indexCount = _batchCount = 0;
+        _pendingCount = _wayCount = 0;
+        int queue = int.MinValue;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (!Joins(in item)) continue;
+            int q = item.Material.Queue;
+            if (q != queue)
+            {
+                Emit(items);
+                queue = q;
+            }
+            int way = WayOf(item.Material);
+            if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
+            _pending[_pendingCount++] = (i, way);
+        }
+        Emit(items);
+        Array.Clear(_ways, 0, _ways.Length);
+    }
+
+    /// <summary>Lets go of the frame's materials.</summary>
+    public void End()
+    {
+        for (int i = 0; i < _batchCount; i++) _batches[i].Material = null!;
+        _batchCount = _vertexCount = _indexCount = 0;
+    }
+
+    private int WayOf(Material material)
+    {
+        for (int w = 0; w < _wayCount; w++)
+            if (DrawsAlike(_ways[w], material)) return w;
+        if (_wayCount == _ways.Length) Array.Resize(ref _ways, _ways.Length * 2);
+        _ways[_wayCount] = material;
+        return _wayCount++;
+    }
+
+    // Writes the pending items way by way, each way's items one after another in one batch (or more,
+    // when one would pass the vertex limit).
+    private void Emit(ReadOnlySpan<DrawItem> items)
+    {
+        for (int w = 0; w < _wayCount; w++)
+        {
+            int batch = -1;
+            for (int p = 0; p < _pendingCount; p++)
+            {
+                if (_pending[p].Way != w) continue;
+                ref readonly var item = ref items[_pending[p].Item];
+                int n = item.Mesh.VertexCount, k = item.Mesh.GetIndexCount(item.SubMesh);
+                if (batch < 0 || _batches[batch].VertexCount + n > MaxBatchVertices || _batches[batch].IndexCount + k > MaxBatchIndices)
+                    batch = NewBatch(_ways[w]);
+                Append(ref _batches[batch], in item);
+            }
+        }
+        _pendingCount = 0;
+        _wayCount = 0;
+    }
+
+    private int NewBatch(Material material)
+    {
+        if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+        _batches[_batchCount] = new Batch { Material = material, Queue = material.Queue, FirstVertex = _vertexCount, FirstIndex = _indexCount };
+        return _batchCount++;
+    }
+
+    private void Append(ref Batch batch, in DrawItem item)
+    {
+        var mesh = item.Mesh;
+        var verts = mesh.Vertices;
+        var indices = mesh.GetIndices(item.SubMesh);
+        if (verts.Length == 0 || indices.Length == 0) return;
+        Grow(verts.Length, indices.Length);
+        int start = _vertexCount, local = start - batch.FirstVertex;
+        var world = item.World;
+        var uvs = mesh.UVs;
+        var colors = mesh.Colors;
+        var mat = item.Material;
+        bool hasUv = uvs.Length == verts.Length;
+        bool vertexColors = mat.UseVertexColors && colors.Length == verts.Length;
+        var tint = mat.Color;
+        for (int i = 0; i < verts.Length; i++)
+        {
+            _positions[start + i] = Vector3.Transform(verts[i], world);
+            _uvs[start + i] = hasUv ? uvs[i] : Vector2.Zero;
+            _colors[start + i] = Tint(vertexColors ? colors[i] : Color32.White, tint);
+        }
+        _vertexCount += verts.Length;
+        int at = _indexCount, used = 0;
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue; // a broken triangle
+            _indices[at + used] = a + local;
+            _indices[at + used + 1] = b + local;
+            _indices[at + used + 2] = c + local;
+            used += 3;
+        }
+        _indexCount += used;
+        batch.VertexCount += verts.Length;
+        batch.IndexCount += used;
+    }
+
+    private static Color32 Tint(Color32 c, Color tint) => new(Scale(c.R, tint.R), Scale(c.G, tint.G), Scale(c.B, tint.B), Scale(c.A, tint.A));
+
+    private static byte Scale(byte v, float k)
+    {
+        float f = v * k + 0.5f;
+        return f <= 0f ? (byte)0 : f >= 255f ? (byte)255 : (byte)f;
+    }
+
+    private void Grow(int vertices, int indices)
+    {
+        if (_vertexCount + vertices > _positions.Length)
+        {
+            int size = Math.Max(_positions.Length * 2, _vertexCount + vertices);
+            Array.Resize(ref _positions, size);
+            Array.Resize(ref _uvs, size);
+            Array.Resize(ref _colors, size);
+        }
+        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
+    }
+}

@@ -1,0 +1,104 @@
+using Tandrel.Desktop;
+using Tandrel.Game;
+using Tandrel.Menus;
+using Tandrel.Tests.WorldPipeline;
+using GameController = Tandrel.Game.Game;
+
+namespace Tandrel.Tests.Desktop;
+
+/// <summary>
+/// The program's end as the frame loop meets it (a signal, the frame count, the window closed): the
+/// game in play saves and leaves first, and the next start finds what was built and no crash mark.
+/// The clock is the test's: 60 frames a second.
+/// </summary>
+[Collection(WorldSingletonsCollection.Name)]
+public sealed class ProgramEndingTests : IDisposable
+{
+    private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
+    private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
+    private readonly string _world = "E" + Guid.NewGuid().ToString("N")[..8];
+
+    public void Dispose()
+    {
+        MainApplication.HandOver = null;
+        (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode) = _globals;
+        Globals.SavedGame = null;
+        Globals.WorldName = null;
+        SessionStart.NewWorldSeed = null;
+    }
+
+    private GameController Start(HeadlessEngine engine)
+    {
+        SessionStart.RegisterScenes();
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            SessionStart.NewWorldSeed = 17;
+            SessionStart.Prepare(_world, GameType.Creative, MapType.Flat, MobType.Peaceful);
+            start.StartGame();
+        };
+        Scenes.Load(Constants.Scenes.MainApplication);
+        Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true }, Long));
+        return GameController.Instance!;
+    }
+
+    /// <summary>
+    /// Runs frames as the program's loop does until the ending stops it. The save runs on the worker
+    /// threads, so frames go on until the game is gone (bounded by wall time, however busy the
+    /// machine), with the leaving's own time limit held off: that limit has a test of its own.
+    /// </summary>
+    private static void RunToEnd(HeadlessEngine engine, ProgramEnding ending) =>
+        Assert.True(engine.RunUntil(() => ending.ShouldStop(0), Long), "the loop stopped");
+
+    [Theory]
+    [InlineData("SIGTERM")]
+    [InlineData("SIGHUP")]
+    [InlineData("the frame count was reached")]
+    public void An_end_asked_in_play_saves_the_blocks_just_placed_and_leaves_no_crash_mark(string reason)
+    {
+        var placed = new List<Vector3i>();
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine);
+            EngineLoop.NotifyLaunchFocus();
+            Assert.True(OptionsStorage.IsApplicationStarted, "set-up: the crash flag is up while playing");
+            var feet = game.Player.Position3i;
+            for (int i = 0; i < 6; i++)
+            {
+                var at = feet + new Vector3i(2 + i, 3, 2);
+                Assert.True(game.Map.SetBlockAndRecompute(new BlockData(BlockSet.COBBLE_ID, 0, 15, 0), at, true));
+                placed.Add(at);
+            }
+            engine.Step();
+            var ending = new ProgramEnding();
+            ending.Ask(reason);
+            ending.Ask("a later reason");
+            Assert.Equal(reason, ending.Reason);
+            RunToEnd(engine, ending);
+            Assert.Null(GameController.Instance);
+            Assert.Null(GameController.LastSaveFailure);
+            MemoryController.ProgramEnded();
+        }
+        Assert.False(OptionsStorage.IsApplicationStarted);
+        using (var engine = HeadlessEngine.Start())
+        {
+            var game = Start(engine);
+            foreach (var at in placed) Assert.Equal(BlockSet.COBBLE_ID, game.Map.GetBlockData(at).Id);
+            var ending = new ProgramEnding();
+            ending.Ask("the window was closed");
+            RunToEnd(engine, ending);
+        }
+    }
+
+    [Fact]
+    public void Without_a_game_the_loop_stops_at_once_and_before_an_end_is_asked_it_never_does()
+    {
+        var ending = new ProgramEnding();
+        Assert.False(ending.ShouldStop(0));
+        Assert.False(ending.ShouldStop(1e6));
+        ending.Ask("SIGINT");
+        Assert.True(ending.ShouldStop(1e6 + 1));
+    }
+}

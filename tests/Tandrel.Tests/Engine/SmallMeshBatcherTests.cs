@@ -1,0 +1,93 @@
+namespace Tandrel.Tests.Engine;
+
+public class SmallMeshBatcherTests
+{
+    private static Mesh Triangle(Color32 colour)
+    {
+        var m = new Mesh("tri");
+        m.SetVertices(new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(0, 1, 0) });
+        m.SetUVs(new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 1) });
+        m.SetColors(new[] { colour, colour, colour });
+        m.SetIndices(new[] { 0, 1, 2 });
+        return m;
+    }
+
+    private static DrawItem Item(Mesh mesh, Material material, Vector3 at) =>
+        new() { Mesh = mesh, Material = material, World = Matrix4x4.CreateTranslation(at) };
+
+    [Fact]
+    public void Creatures_over_one_skin_join_with_their_places_and_colours_baked_in()
+    {
+        var skin = new Texture2D(8, 8, "skin");
+        var lit = new Material("a (own)", RenderMode.Opaque, skin) { Color = new Color(0.5f, 1f, 1f, 1f) };
+        var flashing = new Material("b (own)", RenderMode.Opaque, skin) { Color = new Color(1f, 0f, 0f, 1f) };
+        var plain = new Material("c", RenderMode.Opaque, skin) { UseVertexColors = false, Color = new Color(1f, 1f, 1f, 1f) };
+        var tri = Triangle(new Color32(200, 100, 50, 255));
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(new[] { Item(tri, lit, new Vector3(10, 0, 0)), Item(tri, flashing, new Vector3(0, 5, 0)), Item(tri, plain, Vector3.Zero) });
+
+        var batch = Assert.Single(batcher.Batches.ToArray());
+        Assert.Equal(9, batch.VertexCount);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }, batcher.Indices.ToArray()); // each item's indices follow its vertices
+        Assert.Equal(new Vector3(11, 0, 0), batcher.Positions[1]);                     // the world matrix is applied
+        Assert.Equal(new Vector3(0, 6, 0), batcher.Positions[5]);
+        Assert.Equal(new Vector2(0, 1), batcher.UVs[8]);
+        Assert.Equal(new Color32(100, 100, 50, 255), batcher.Colors[0]);              // vertex colour x the material's colour
+        Assert.Equal(new Color32(200, 0, 0, 255), batcher.Colors[3]);
+        Assert.Equal(Color32.White, batcher.Colors[6]);                                // no vertex colours: the colour alone
+    }
+
+    [Fact]
+    public void Only_small_solid_meshes_that_draw_alike_share_a_batch_and_queues_keep_their_order()
+    {
+        var skinA = new Texture2D(8, 8, "a");
+        var skinB = new Texture2D(8, 8, "b");
+        var tri = Triangle(Color32.White);
+        var big = new Mesh("big");
+        big.SetVertices(new Vector3[SmallMeshBatcher.MaxMeshVertices + 1]);
+        big.SetIndices(new[] { 0, 1, 2 });
+        var cut = new Material("leaves", RenderMode.AlphaCut, skinA);
+        var items = new[]
+        {
+            Item(tri, new Material("a1", RenderMode.Opaque, skinA), Vector3.Zero),
+            Item(tri, new Material("b1", RenderMode.Opaque, skinB), Vector3.Zero),
+            Item(tri, new Material("a2", RenderMode.Opaque, skinA), Vector3.Zero),
+            Item(big, new Material("a3", RenderMode.Opaque, skinA), Vector3.Zero),
+            Item(tri, new Material("a4", RenderMode.Opaque, skinA) { DoubleSided = true }, Vector3.Zero),
+            Item(tri, cut, Vector3.Zero),
+            Item(tri, new Material("glass", RenderMode.Transparent, skinA), Vector3.Zero),
+        };
+        Assert.False(SmallMeshBatcher.Joins(in items[3]));
+        Assert.False(SmallMeshBatcher.Joins(in items[6]));
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(items);
+        var batches = batcher.Batches.ToArray();
+        Assert.Equal(new[] { 6, 3, 3, 3 }, batches.Select(b => b.VertexCount));
+        Assert.Equal(new[] { 2000, 2000, 2000, 2450 }, batches.Select(b => b.Queue));
+        Assert.Same(skinB, batches[1].Material.Texture);
+        Assert.True(batches[2].Material.DoubleSided);
+    }
+
+    [Fact]
+    public void A_batch_never_passes_the_vertex_limit_of_sixteen_bit_indices()
+    {
+        var quad = new Mesh("many");
+        const int n = SmallMeshBatcher.MaxMeshVertices;
+        quad.SetVertices(new Vector3[n]);
+        var idx = new int[(n - 2) * 3];
+        for (int t = 0; t < n - 2; t++) { idx[t * 3] = 0; idx[t * 3 + 1] = t + 1; idx[t * 3 + 2] = t + 2; }
+        quad.SetIndices(idx);
+        var mat = new Material("m", RenderMode.Opaque, new Texture2D(8, 8, "t"));
+        var items = Enumerable.Range(0, 2 * SmallMeshBatcher.MaxBatchVertices / n).Select(_ => Item(quad, mat, Vector3.Zero)).ToArray();
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(items);
+        var batches = batcher.Batches.ToArray();
+        Assert.True(batches.Length >= 2);
+        Assert.Equal(items.Length * n, batches.Sum(b => b.VertexCount));
+        foreach (var b in batches)
+        {
+            Assert.InRange(b.VertexCount, 1, SmallMeshBatcher.MaxBatchVertices);
+            Assert.True(batcher.Indices.Slice(b.FirstIndex, b.IndexCount).ToArray().Max() < b.VertexCount);
+        }
+    }
+}
