@@ -100,26 +100,30 @@ public static class ChunkletBuilder
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Pad(int x, int y, int z) => ((x + 1) * P + (y + 1)) * P + (z + 1);
 
-    [ThreadStatic] private static uint[]? t_cells;
-    [ThreadStatic] private static int[]? t_heights;
-
     private static readonly uint StubValue = ChunkletStub.StubBlockData.Value;
 
-    [ThreadStatic] private static ushort[]? t_visible;
+    /// <summary>A building thread's buffers, found through one thread-local read per build.</summary>
+    private sealed class Buffers
+    {
+        public readonly uint[] Cells = new uint[PadCount];
+        public readonly int[] Heights = new int[PP];
+        public readonly ushort[] Visible = new ushort[256];
+        public readonly Color32[] Shades = new Color32[7 * 16];
+        public readonly float[] ShadesCoef = new float[16];
+    }
 
-    [ThreadStatic] private static Color32[]? t_shades;
-    [ThreadStatic] private static float[]? t_shadesCoef;
+    [ThreadStatic] private static Buffers? t_buffers;
 
     /// <summary>
     /// The colour of each face and light level, trunc(LightCoef[level] * shade) as the cube builder
     /// makes it, and after them (at <see cref="CrossShades"/>) the cross builder's, unshaded; made again
     /// whenever the brightness table has changed.
     /// </summary>
-    private static Color32[] Shades()
+    private static Color32[] Shades(Buffers buffers)
     {
         var coef = LightComputer.LightCoef;
-        var shades = t_shades ??= new Color32[7 * 16];
-        var seen = t_shadesCoef ??= new float[16];
+        var shades = buffers.Shades;
+        var seen = buffers.ShadesCoef;
         if (seen[15] != 0f && coef.AsSpan().SequenceEqual(seen)) return shades;
         var baseLight = CubicBlockBuilder.BaseFaceLight;
         for (int f = 0; f < 6; f++)
@@ -199,16 +203,17 @@ public static class ChunkletBuilder
 
     private static void BuildCellsFast(Map map, Chunk chunk, Vector3i pos, int bottom, MeshData mesh, bool onlyLight)
     {
-        var cells = t_cells ??= new uint[PadCount];
-        var heights = t_heights ??= new int[PP];
-        var visible = t_visible ??= new ushort[256];
+        var buffers = t_buffers ??= new Buffers();
+        var cells = buffers.Cells;
+        var heights = buffers.Heights;
+        var visible = buffers.Visible;
         if (!CopyCells(map, chunk, pos, bottom, cells, visible)) return;
         CopyHeights(pos, heights);
 
         var kinds = PlainCubeKinds.Current;
         ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
         int offset = SunLightController.CurrentLightLevelOffset;
-        var shades = Shades();
+        var shades = Shades(buffers);
         ref var shade0 = ref MemoryMarshal.GetArrayDataReference(shades);
         ref var cell0 = ref MemoryMarshal.GetArrayDataReference(cells);
         ref var height0 = ref MemoryMarshal.GetArrayDataReference(heights);
