@@ -207,8 +207,8 @@ public static class ChunkletBuilder
         var cells = buffers.Cells;
         var heights = buffers.Heights;
         var visible = buffers.Visible;
-        if (!CopyCells(map, chunk, pos, bottom, cells, visible)) return;
-        CopyHeights(pos, heights);
+        if (!CopyCells(map, chunk, pos, bottom, cells, visible, out var around)) return;
+        CopyHeights(pos, heights, map, in around);
 
         var kinds = PlainCubeKinds.Current;
         ref var info0 = ref MemoryMarshal.GetArrayDataReference(kinds.Infos);
@@ -414,8 +414,9 @@ public static class ChunkletBuilder
     /// cells of chunks that are not loaded, and rows outside 0..127, read as the stub. False when the
     /// chunklet's own chunk has gone or no cell is visible.
     /// </summary>
-    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells, ushort[] visible)
+    private static bool CopyCells(Map map, Chunk chunk, Vector3i pos, int bottom, uint[] cells, ushort[] visible, out Sides sides)
     {
+        sides = default;
         var blocks = chunk.Blocks;
         if (blocks == null) return false;
         Array.Clear(visible);
@@ -464,10 +465,12 @@ public static class ChunkletBuilder
         if (!ReferenceEquals(chunk.Blocks, blocks)) return false;
         // The four side borders come from the neighbouring chunks, found as the map finds cells across a border.
         int cx = pos.x, cz = pos.z;
-        CopySideX(map.CachedChunk(cx - 1, cz), -1, 15, bottom, cells);
-        CopySideX(map.CachedChunk(cx + 1, cz), 16, 0, bottom, cells);
-        CopySideZ(map.CachedChunk(cx, cz - 1), -1, 15, bottom, cells);
-        CopySideZ(map.CachedChunk(cx, cz + 1), 16, 0, bottom, cells);
+        sides = new Sides(map.CachedChunk(cx, cz), map.CachedChunk(cx - 1, cz), map.CachedChunk(cx + 1, cz),
+            map.CachedChunk(cx, cz - 1), map.CachedChunk(cx, cz + 1));
+        CopySideX(sides.West, -1, 15, bottom, cells);
+        CopySideX(sides.East, 16, 0, bottom, cells);
+        CopySideZ(sides.South, -1, 15, bottom, cells);
+        CopySideZ(sides.North, 16, 0, bottom, cells);
         return true;
     }
 
@@ -533,24 +536,35 @@ public static class ChunkletBuilder
     /// The column heights of the chunklet and its border, as the sun test reads them: 128 outside the
     /// map's window or limits, 0 where no chunk is loaded.
     /// </summary>
-    private static void CopyHeights(Vector3i pos, int[] heights)
+    private static void CopyHeights(Vector3i pos, int[] heights, Map cellsMap, in Sides sides)
     {
         var map = Map.Instance ?? Chunk.Map;
         int cx = pos.x, cz = pos.z;
+        // The chunks the cell copy found, when it read the same map.
+        bool known = ReferenceEquals(map, cellsMap);
         // Centre, then the four borders; the corner columns are never read (no face neighbour lies there).
-        HeightsOf(map, cx, cz, 1, 17, 1, 17, 0, 0, heights);
-        HeightsOf(map, cx - 1, cz, 0, 1, 1, 17, 15, 0, heights);
-        HeightsOf(map, cx + 1, cz, 17, 18, 1, 17, 0, 0, heights);
-        HeightsOf(map, cx, cz - 1, 1, 17, 0, 1, 0, 15, heights);
-        HeightsOf(map, cx, cz + 1, 1, 17, 17, 18, 0, 0, heights);
+        HeightsOf(map, known, sides.Centre, cx, cz, 1, 17, 1, 17, 0, 0, heights);
+        HeightsOf(map, known, sides.West, cx - 1, cz, 0, 1, 1, 17, 15, 0, heights);
+        HeightsOf(map, known, sides.East, cx + 1, cz, 17, 18, 1, 17, 0, 0, heights);
+        HeightsOf(map, known, sides.South, cx, cz - 1, 1, 17, 0, 1, 0, 15, heights);
+        HeightsOf(map, known, sides.North, cx, cz + 1, 1, 17, 17, 18, 0, 0, heights);
     }
 
+    /// <summary>The chunk of a chunklet and its four side neighbours as the map's cache gave them (none where not loaded).</summary>
+    private readonly record struct Sides(Chunk? Centre, Chunk? West, Chunk? East, Chunk? South, Chunk? North);
+
     /// <summary>Heights of pad columns [px0, px1) x [pz0, pz1) from chunk (cx, cz), whose local column is the pad's minus one (or the given fixed column on a border).</summary>
-    private static void HeightsOf(Map? map, int cx, int cz, int px0, int px1, int pz0, int pz1, int fixedX, int fixedZ, int[] heights)
+    private static void HeightsOf(Map? map, bool known, Chunk? found, int cx, int cz, int px0, int px1, int pz0, int pz1, int fixedX, int fixedZ, int[] heights)
     {
         Chunk? chunk = null;
         int fill = 128;
-        if (map != null && map.IsCorrectChunkPosition(new Vector2i(cx, cz)))
+        // A chunk the cache gives lies inside the map's window and limits.
+        if (known && found != null)
+        {
+            chunk = found;
+            fill = 0;
+        }
+        else if (map != null && map.IsCorrectChunkPosition(new Vector2i(cx, cz)))
         {
             chunk = map.CachedChunk(cx, cz);
             fill = 0;
