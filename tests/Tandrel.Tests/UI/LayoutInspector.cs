@@ -118,6 +118,8 @@ public static class LayoutInspector
                 var (a, ab, aw) = targets[i];
                 var (c, cb, cw) = targets[j];
                 if (aw != cw || a.IsChildOf(c) || c.IsChildOf(a)) continue;
+                // An open drop-down lies above its window and takes the touches first.
+                if (InOpenList(a) != InOpenList(c)) continue;
                 // A panel that takes the touches between its slots holds them; that is no overlap.
                 if (ab.Contains(cb, 0f) || cb.Contains(ab, 0f)) continue;
                 if (ab.Overlaps(cb, o.ButtonSlack)) faults.Add($"{Path(a)} {ab} and {Path(c)} {cb} overlap");
@@ -315,6 +317,13 @@ public static class LayoutInspector
             if (box.IsEmpty) return box;
         }
         return box;
+    }
+
+    private static bool InOpenList(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Name is "Drop-down List" or "DropDownList") return true;
+        return false;
     }
 
     private static bool IsWindow(SceneObject? o)
