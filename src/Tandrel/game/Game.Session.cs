@@ -584,6 +584,7 @@ public sealed partial class Game : IOverlayRenderable
         StopWatchingConnection();
         _unlistenHud?.Invoke();
         IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
+        ItemStack.CanChange = true; // a creative game's frozen stacks end with it
         _unlistenTouch?.Invoke();
         foreach (var undo in _teardown)
         {

@@ -127,6 +127,24 @@ public sealed class DesktopControls : Component
         }
     }
 
+    /// <summary>
+    /// Play goes on at once with the mouse captured (a window the player closed, as Enter closes the
+    /// chat line): the next click plays, and the release of the click that closed the window acts on nothing.
+    /// </summary>
+    public void CaptureNow()
+    {
+        if (!CapturePointerAtStart) return;
+        Input.CursorLocked = true;
+        CapturedNow();
+    }
+
+    /// <summary>The mouse was captured this frame by a window closing into play: this frame's click and back key act on nothing.</summary>
+    public void CapturedNow()
+    {
+        _captureAsked = true;
+        _capturedOnFrame = FrameClock.FrameCount;
+    }
+
     /// <summary>Clicks and keys act on the world: input on, the mouse captured, not the capturing click.</summary>
     public bool TakesInput => _enabled && Input.CursorLocked && _capturedOnFrame != FrameClock.FrameCount;
 
@@ -168,7 +186,8 @@ public sealed class DesktopControls : Component
         bool backTaken = PlayerInput.Instance?.EscapeTakenThisFrame ?? false;
         if (Input.BackKeyDown)
         {
-            if (Input.CursorLocked)
+            // A back key that closed a window into play captured the mouse this frame: it stays captured.
+            if (Input.CursorLocked && _capturedOnFrame != FrameClock.FrameCount)
             {
                 Input.CursorLocked = false;
                 StopAll();

@@ -182,6 +182,9 @@ public sealed partial class FileHelper
         }
     }
 
+    /// <summary>The clock in milliseconds a download's stall watch reads (null: the system's; tests drive their own).</summary>
+    public Func<long>? DownloadStallClock { get; set; }
+
     /// <summary>Cancels the running download, if any; nothing is raised for it.</summary>
     public void StopDownloadMapFile()
     {
@@ -197,7 +200,7 @@ public sealed partial class FileHelper
         lock (_downloadLock)
         {
             _webClient = HttpDownload.Start(address, file.FullName, Constants.MaxWorldDownloadBytes, progress,
-                (client, result) => OnDownloadEnded(client, result, completedFirst));
+                (client, result) => OnDownloadEnded(client, result, completedFirst), DownloadStallClock);
         }
     }
 

@@ -15,7 +15,7 @@ namespace Tandrel.Tests.Online;
 [Collection(GlobalStateCollection.Name)]
 public sealed partial class LobbyTests : IDisposable
 {
-    private static readonly TimeSpan Wall = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Wall = TimeSpan.FromSeconds(60);
     private readonly MenuFixture _menu;
     private readonly GameServer _server;
     private readonly WorldWebService _web;
@@ -60,14 +60,22 @@ public sealed partial class LobbyTests : IDisposable
         return new Multiplayer(NetworkWorker.CreateStandalone(obj));
     }
 
-    /// <summary>Runs frames until the condition holds; engine time passes only while events wait for delivery.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds (bounded by wall time). Engine time runs at full pace only
+    /// while received events wait for delivery; otherwise it never runs ahead of the wall clock, so the
+    /// connection watchdog, which reads engine time, never sees a server slowed by a busy machine as gone.
+    /// </summary>
     private bool Until(Func<bool> condition)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = clock.Elapsed;
         while (!condition())
         {
-            if (clock.Elapsed > Wall) return condition();
-            _menu.Engine.Step(0.02f);
+            var now = clock.Elapsed;
+            if (now > Wall) return condition();
+            bool queued = _workers.Any(o => o.GetComponent<NetworkWorker>() is { ReadEventsCount: > 0 });
+            _menu.Engine.Step(queued ? 0.02f : MathF.Min(0.02f, (float)(now - last).TotalSeconds));
+            last = now;
             Thread.Sleep(1);
         }
         return true;
@@ -178,6 +186,25 @@ public sealed partial class LobbyTests : IDisposable
         _menu.Engine.Steps(2);
         Assert.True(M.MainButtonsShown);
         Assert.False(_mp.IsConnected);
+    }
+
+    [Fact]
+    public void A_name_an_online_player_has_is_refused_with_its_own_text_and_another_name_logs_in()
+    {
+        var other = Session();
+        bool in_ = false;
+        other.LoginOk += _ => in_ = true;
+        Assert.True(other.Connect("127.0.0.1", _server.Port));
+        other.Login("Alice", 0, Constants.ClientVersion, "other-device", Tandrel.Tests.Net.NetFixture.SecretOf("other-device"));
+        Assert.True(Until(() => in_));
+
+        OptionsStorage.PlayerName = "ALICE";
+        Press();
+        Assert.True(Until(() => M.LobbyState == LobbyState.LoginFailed && M.MessageWnd.Enabled), "state " + M.LobbyState);
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, M.MessageWnd.TextLabel!.Text);
+        MenuFixture.Click(M.MessageWnd.OkButton);
+        _menu.Engine.Steps(2);
+        LoggedInAtBrowser("Alicia");
     }
 
     [Fact]

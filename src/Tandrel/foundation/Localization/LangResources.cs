@@ -146,6 +146,7 @@ public static class LangResources
         public static string ErrorLoginDeviceIdBlacklistedFormat => LanguageWrapper.Get("Constants.Errors.ErrorLoginDeviceIdBlacklistedFormat", LanguageWrapper.Sheet);
         public static string ErrorLoginIpBlacklistedFormat => LanguageWrapper.Get("Constants.Errors.ErrorLoginIpBlacklistedFormat", LanguageWrapper.Sheet);
         public static string ErrorLoginNameForbidden => LanguageWrapper.Get("Constants.Errors.ErrorLoginNameForbidden", LanguageWrapper.Sheet);
+        public static string ErrorLoginNameTaken => LanguageWrapper.Get("Constants.Errors.ErrorLoginNameTaken", LanguageWrapper.Sheet);
         public static string ErrorLoginNullPlayerName => LanguageWrapper.Get("Constants.Errors.ErrorLoginNullPlayerName", LanguageWrapper.Sheet);
         public static string ErrorLoginTooLong => LanguageWrapper.Get("Constants.Errors.ErrorLoginTooLong", LanguageWrapper.Sheet);
         public static string ErrorLoginUnknownError => LanguageWrapper.Get("Constants.Errors.ErrorLoginUnknownError", LanguageWrapper.Sheet);
@@ -309,6 +310,7 @@ public static class LangResources
         public static string YouCantSleepMonstersNearby => LanguageWrapper.Get("Constants.Messages.YouCantSleepMonstersNearby", LanguageWrapper.Sheet);
         public static string WorldIsCorrupted => LanguageWrapper.Get("Constants.Messages.WorldIsCorrupted", LanguageWrapper.Sheet);
         public static string SpecialCharacter => LanguageWrapper.Get("Constants.Messages.SpecialCharacter", LanguageWrapper.Sheet);
+        public static string ReservedName => LanguageWrapper.Get("Constants.Messages.ReservedName", LanguageWrapper.Sheet);
         public static string OverwriteRoom => LanguageWrapper.Get("Constants.Messages.OverwriteRoom", LanguageWrapper.Sheet);
         public static string UnauthorizedAccessError => LanguageWrapper.Get("Constants.Messages.UnauthorizedAccessError", LanguageWrapper.Sheet);
         public static string OpenPhotoGallery => LanguageWrapper.Get("Constants.Messages.OpenPhotoGallery", LanguageWrapper.Sheet);

@@ -224,6 +224,7 @@ public static class ScriptTerms
         public const string Constants_Errors_ErrorLoginIpBlacklisted = "Sheet1/Constants.Errors.ErrorLoginIpBlacklisted";
         public const string Constants_Errors_ErrorLoginIpBlacklistedFormat = "Sheet1/Constants.Errors.ErrorLoginIpBlacklistedFormat";
         public const string Constants_Errors_ErrorLoginNameForbidden = "Sheet1/Constants.Errors.ErrorLoginNameForbidden";
+        public const string Constants_Errors_ErrorLoginNameTaken = "Sheet1/Constants.Errors.ErrorLoginNameTaken";
         public const string Constants_Errors_ErrorLoginNullPlayerName = "Sheet1/Constants.Errors.ErrorLoginNullPlayerName";
         public const string Constants_Errors_ErrorLoginTooLong = "Sheet1/Constants.Errors.ErrorLoginTooLong";
         public const string Constants_Errors_ErrorLoginUnknownError = "Sheet1/Constants.Errors.ErrorLoginUnknownError";
@@ -257,6 +258,7 @@ public static class ScriptTerms
         public const string Constants_Messages_SaveWorldProposal = "Sheet1/Constants.Messages.SaveWorldProposal";
         public const string Constants_Messages_SaveWorldTitle = "Sheet1/Constants.Messages.SaveWorldTitle";
         public const string Constants_Messages_SpecialCharacter = "Sheet1/Constants.Messages.SpecialCharacter";
+        public const string Constants_Messages_ReservedName = "Sheet1/Constants.Messages.ReservedName";
         public const string Constants_Messages_Teleport = "Sheet1/Constants.Messages.Teleport";
         public const string Constants_Messages_UnauthorizedAccessError = "Sheet1/Constants.Messages.UnauthorizedAccessError";
         public const string Constants_Messages_UpdateAvailable = "Sheet1/Constants.Messages.UpdateAvailable";
@@ -1243,6 +1245,7 @@ public static class ScriptLocalization
         public static string? Constants_Errors_ErrorLoginIpBlacklisted => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginIpBlacklisted");
         public static string? Constants_Errors_ErrorLoginIpBlacklistedFormat => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginIpBlacklistedFormat");
         public static string? Constants_Errors_ErrorLoginNameForbidden => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNameForbidden");
+        public static string? Constants_Errors_ErrorLoginNameTaken => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNameTaken");
         public static string? Constants_Errors_ErrorLoginNullPlayerName => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNullPlayerName");
         public static string? Constants_Errors_ErrorLoginTooLong => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginTooLong");
         public static string? Constants_Errors_ErrorLoginUnknownError => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginUnknownError");
@@ -1276,6 +1279,7 @@ public static class ScriptLocalization
         public static string? Constants_Messages_SaveWorldProposal => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldProposal");
         public static string? Constants_Messages_SaveWorldTitle => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldTitle");
         public static string? Constants_Messages_SpecialCharacter => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SpecialCharacter");
+        public static string? Constants_Messages_ReservedName => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.ReservedName");
         public static string? Constants_Messages_Teleport => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Teleport");
         public static string? Constants_Messages_UnauthorizedAccessError => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UnauthorizedAccessError");
         public static string? Constants_Messages_UpdateAvailable => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UpdateAvailable");
