@@ -186,6 +186,9 @@ public sealed class List : Component
             index++;
         }
         Table.Reposition();
+        // The first page takes the place the loading row had: the rows start at the list's top, where
+        // any touch of the list would put them (a later page goes on below, the list stays where it was).
+        if (index > 0 && index == rooms.Count) Panel.ResetPosition();
         SetEmptyHint(RowCount == 0);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = rooms.Count == PageSize;
