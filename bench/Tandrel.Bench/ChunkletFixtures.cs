@@ -17,9 +17,12 @@ internal static class ChunkletFixtures
     /// <summary>The solid stone row 0 under the caves.</summary>
     public static readonly Vector3i UnderCaves = new(2, 0, 2);
 
+    /// <summary>The world's chunks: (0, 0) to (3, 3).</summary>
+    public static readonly Bounds2i Limits = new(new Vector2i(0, 0), new Vector2i(3, 3));
+
     public static void FlatWithCaves(Map map)
     {
-        var limits = new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3));
+        var limits = Limits;
         map.Init(limits, limits, 7);
         var provider = new FlatWorldProvider(3);
         for (int x = 0; x < 4; x++)

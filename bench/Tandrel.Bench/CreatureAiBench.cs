@@ -50,6 +50,10 @@ public sealed class CreatureAiBench : IBenchmark
             player.SetPosition(new Vector3(-64f, 9.5f, 64f));
             PlayerEntity.Instance = player;
             var random = new GameRandom(n);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            long heap0 = GC.GetTotalMemory(true);
             for (int i = 0; i < n; i++)
             {
                 var p = new Vector3(-random.Range(8f, 120f), 9.5f, random.Range(8f, 120f));
@@ -76,6 +80,7 @@ public sealed class CreatureAiBench : IBenchmark
             string what = full ? $"{n} creatures of all {roster.Length} kinds" : $"{n} mixed creatures";
             report.Figure($"game tick of {what} (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");
             report.Figure($"game tick of {what} (bytes/tick)", (double)alloc / measured, "B");
+            report.Figure($"managed memory per live creature of {what}, after {warm + measured} ticks", (GC.GetTotalMemory(true) - heap0) / (double)n, "B");
             PlayerEntity.Instance = null;
             map.OnDestroy();
         }

@@ -6,7 +6,9 @@ namespace Tandrel.Bench;
 /// <summary>
 /// Chunklet meshing in quads per second over five fixtures (surface, cave, sphere, 3-D checkerboard,
 /// stone), and the initial build of a generated 8 x 8 world to its completion without the loading
-/// pause, cold (the first in the process) and warm.
+/// pause, cold (the first in the process) and warm. --chunklets gives the chunklet figures alone;
+/// TANDREL_MESHING_DUMP=file writes what the chunklet builds read there, for the native meshing loop
+/// (bench/native-meshing), and both print the checksum of each fixture's mesh.
 /// </summary>
 public sealed class MeshingBench : IBenchmark
 {
@@ -15,7 +17,7 @@ public sealed class MeshingBench : IBenchmark
     public void Run(Report report)
     {
         RunChunklets(report);
-        RunFirstBuilds(report);
+        if (!Program.Flags.Contains("chunklets")) RunFirstBuilds(report);
     }
 
     /// <summary>First builds of every chunklet of a freshly generated 8 x 8 world, one thread, each path on its own fresh world.</summary>
@@ -121,9 +123,13 @@ public sealed class MeshingBench : IBenchmark
                         c.Enable();
                         ChunkletFixtures.BuildQuads(c);
                     }
+            string? dump = System.Environment.GetEnvironmentVariable("TANDREL_MESHING_DUMP");
+            if (!string.IsNullOrEmpty(dump)) MeshingDump.Write(dump, map, ChunkletFixtures.Limits, fixtures);
             Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
             {
+                ChunkletBuilder.UseFastPath = true;
+                Console.WriteLine($"  chunklet {name}, fast path mesh checksum {MeshingDump.BuildChecksum(map.GetChunkletData(pos)).Sum:x16}");
                 var c = map.GetChunkletData(pos);
                 c.Enable();
                 int quads = 0;

@@ -77,7 +77,7 @@ public sealed class LoadClient : IDisposable
         Read();
         Send(EventFactory.CheckVersion(PlatformDependentConstants.MarketName, Constants.ClientBuildNumber));
         if (await Expect(GameEvent.S_CHECK_VERSION_RESP, timeout).ConfigureAwait(false) == null) return false;
-        Send(EventFactory.Login(name, 0, Constants.ClientVersion, device, "load", "linux", PlatformDependentConstants.MarketName));
+        Send(EventFactory.Login(name, 0, Constants.ClientVersion, device, "load", "linux", PlatformDependentConstants.MarketName, SecretOf(device)));
         var r = await Expect(GameEvent.S_LOGIN_RESP, timeout).ConfigureAwait(false);
         if (r is not { Error: 0 } ok) return false;
         PlayerId = ok.PlayerId;
@@ -140,6 +140,10 @@ public sealed class LoadClient : IDisposable
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException) { return true; }
     }
+
+    /// <summary>The installation secret that stands for a device of the tool (128 bits of hexadecimal digits).</summary>
+    public static string SecretOf(string device) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(device)))[..32];
 
     public static string Text(byte[] body) => Encoding.UTF8.GetString(body);
 

@@ -121,6 +121,15 @@ public static class OnlineScriptCommand
             mp.LoginFail += (_, text) => refusal = "login refused " + text;
             mp.Login(s.Name, OptionsStorage.Skin, Constants.ClientVersion, "script-" + s.Name);
             if (!Pump(() => loggedIn || refusal != null) || refusal != null) { report.WriteLine("error: " + (refusal ?? "no login")); return 1; }
+            // What the others send is gathered from here on: their first lines and moves may come in the
+            // same delivery as their arrival, before this player has seen them come.
+            var lines = new List<string>();
+            var firstAt = new Dictionary<int, Vector3>();
+            var moves = new List<(int Id, Vector3 At)>();
+            mp.ChatMsgReceived += (m, _) => { if (m != null) lines.Add(m); };
+            mp.PlayerJoinedRoom += info => firstAt.TryAdd(info.Id, info.Camera.at);
+            mp.PlayersListReceived += list => { foreach (var info in list) firstAt.TryAdd(info.Id, info.Camera.at); };
+            mp.EnemyMoved += c => moves.Add((c.playerId, c.at));
             mp.RoomJoined += () => inRoom = true;
             mp.CreateRoomOk += _ => inRoom = true;
             mp.CreateRoomFailed += code => refusal = "room refused " + code;
@@ -156,14 +165,15 @@ public static class OnlineScriptCommand
             var other = game.Enemies.Values.First();
             report.WriteLine("met " + other.Info.Name);
 
+            var firstPose = firstAt.TryGetValue(other.Info.Id, out var at0) ? at0 : other.Info.Camera.at;
             string? heard = null;
             bool moved = false;
-            var firstPose = other.Info.Camera;
-            mp.ChatMsgReceived += (m, _) =>
+            bool Heard()
             {
-                if (m != null && m.StartsWith(other.Info.Name + ChatHistory.Separator, StringComparison.Ordinal)) heard = m;
-            };
-            mp.EnemyMoved += c => moved |= c.playerId == other.Info.Id && c.at != firstPose.at;
+                heard ??= lines.Find(m => m.StartsWith(other.Info.Name + ChatHistory.Separator, StringComparison.Ordinal));
+                moved = moves.Exists(m => m.Id == other.Info.Id && m.At != firstPose);
+                return heard != null;
+            }
 
             if (s.Place is { } cell)
             {
@@ -175,7 +185,7 @@ public static class OnlineScriptCommand
 
             bool ok = Pump(() =>
                 (s.ExpectBlock is not { } want || map.GetBlockData(want).Id != 0) &&
-                (!s.ExpectChat || heard != null) &&
+                (Heard() || !s.ExpectChat) &&
                 (!s.ExpectMove || (moved && !other.IsTweening)));
             if (s.ExpectBlock is { } b && map.GetBlockData(b).Id != 0) report.WriteLine($"saw block {b.x},{b.y},{b.z} = {map.GetBlockData(b).Id}");
             if (moved) report.WriteLine("saw move " + other.Object.LocalPosition.ToString("0.##", CultureInfo.InvariantCulture));

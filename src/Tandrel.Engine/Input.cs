@@ -70,6 +70,20 @@ public static class Input
     /// <summary>Raised when the back key (Escape) went down this frame.</summary>
     public static event Action? BackPressed;
 
+    /// <summary>
+    /// Raised when Enter went down this frame, after <see cref="BackPressed"/> and before any component
+    /// runs (windows confirm with it). Shift+Enter in a multi-line field is a new line, not this.
+    /// </summary>
+    public static event Action? SubmitPressed;
+
+    private static long _submitTakenFrame = -1;
+
+    /// <summary>A listener of <see cref="SubmitPressed"/> acted on this frame's Enter: a text field then runs no submit of its own.</summary>
+    public static bool SubmitTaken => _submitTakenFrame == FrameClock.FrameCount && KeyDownFrame[(int)KeyCode.Enter];
+
+    /// <summary>Marks this frame's Enter as answered (see <see cref="SubmitTaken"/>).</summary>
+    public static void TakeSubmit() => _submitTakenFrame = FrameClock.FrameCount;
+
     /// <summary>Simulate a second finger with Left Control (default on).</summary>
     public static bool SimulatePinch { get; set; } = true;
 
@@ -98,14 +112,15 @@ public static class Input
     /// <summary>A text field has the keyboard (<see cref="UI.UIEvents.TextFieldHasKeyboard"/>): keys do not reach the rest.</summary>
     public static bool KeyboardTaken => UI.UIEvents.TextFieldHasKeyboard;
 
-    private static bool Reaches(KeyCode key) => key is KeyCode.Escape or KeyCode.Enter || !UI.UIEvents.TextFieldHasKeyboard;
+    private static bool Reaches(KeyCode key) =>
+        !UI.UIEvents.HoldsKeysBack && (key is KeyCode.Escape or KeyCode.Enter || !UI.UIEvents.TextFieldHasKeyboard);
 
     // The text field's own reading, whoever has the keyboard.
     internal static bool FieldKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
     internal static bool FieldKeyDown(KeyCode key) => KeyDownFrame[(int)key];
 
     /// <summary>The back key went down this frame.</summary>
-    public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape];
+    public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape] && !UI.UIEvents.HoldsKeysBack;
 
     public static bool GetMouseButton(MouseButton b) => ButtonState[(int)b] || ButtonDownFrame[(int)b];
     public static bool GetMouseButtonDown(MouseButton b) => ButtonDownFrame[(int)b];
@@ -216,9 +231,13 @@ public static class Input
         if (!ctrl) _pinchActive = false;
         UpdateFinger(1, _pinchActive && leftDown, 2f * _pinchAnchor - _mouseAtFrame, false);
 
-        if (KeyDownFrame[(int)KeyCode.Escape])
+        if (BackKeyDown)
         {
             try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        }
+        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter && !UI.UIEvents.HoldsKeysBack)
+        {
+            try { SubmitPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
         var handler = TouchChanged;
         if (handler != null)

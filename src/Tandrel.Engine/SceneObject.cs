@@ -281,6 +281,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>This object is the other or lies below it.</summary>
+    public bool IsChildOf(SceneObject other)
+    {
+        for (var o = this; o != null; o = o._parent)
+            if (o == other) return true;
+        return false;
+    }
+
     /// <summary>Appends the components of type T on this object and below it, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {

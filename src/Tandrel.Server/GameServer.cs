@@ -18,6 +18,10 @@ public sealed class ServerTestHooks
     public volatile bool CoalesceWrites;
     /// <summary>Pings received (all clients).</summary>
     public int PingsReceived;
+    /// <summary>The clock of the wrong-password slow-down, in milliseconds (tests drive it).</summary>
+    public Func<long> Clock = () => Environment.TickCount64;
+    /// <summary>Room passwords checked (all clients).</summary>
+    public int PasswordChecks;
 }
 
 /// <summary>Something else the server program runs beside the game protocol (the world web service).</summary>
@@ -37,7 +41,13 @@ public sealed class GameServer : IDisposable
     private readonly List<ServerConnection> _connections = new();
     private readonly List<IServerService> _services = new();
     private readonly Dictionary<string, int> _perAddress = new(StringComparer.Ordinal);
+    /// <summary>The logged-in players by the compared form of their names.</summary>
+    private readonly Dictionary<string, ServerConnection> _byName = new(StringComparer.Ordinal);
+    /// <summary>Wrong room passwords per address and room: how many, since when, and when the next try is looked at.</summary>
+    private readonly Dictionary<(string Address, int Room), (int Count, long First, long Next)> _wrongPasswords = new();
+    private readonly List<(ServerConnection Connection, RoomState Room, string? Password, long Due)> _awaitedJoins = new();
     private readonly ServerLimits.Limiters _limiters;
+    private long _pendingTotal;
     private KestrelSite? _site;
     private Timer? _sweep;
     private volatile bool _running;
@@ -47,6 +57,8 @@ public sealed class GameServer : IDisposable
 
     public GameServer(ServerOptions options)
     {
+        var problems = options.Problems();
+        if (problems.Count > 0) throw new ArgumentException(string.Join("; ", problems), nameof(options));
         Options = options;
         Directory.CreateDirectory(options.DataFolder);
         DataFolder = Path.GetFullPath(options.DataFolder);
@@ -65,6 +77,33 @@ public sealed class GameServer : IDisposable
     public int Port { get; private set; }
 
     public int ConnectionCount { get { lock (_lock) return _connections.Count; } }
+
+    /// <summary>Bytes of answers waiting for all clients together.</summary>
+    public long PendingTotal => Interlocked.Read(ref _pendingTotal);
+
+    /// <summary>
+    /// Counts bytes queued for a client against the bound of all clients together; when they do not
+    /// fit, the client furthest behind (with the most waiting) is dropped until they do. False when
+    /// the client asking is the one dropped.
+    /// </summary>
+    internal bool ReservePending(ServerConnection c, int bytes)
+    {
+        long max = Options.Limits.MaxTotalPendingOutputBytes;
+        while (Interlocked.Add(ref _pendingTotal, bytes) > max)
+        {
+            Interlocked.Add(ref _pendingTotal, -bytes);
+            ServerConnection? worst = null;
+            lock (_lock)
+                foreach (var o in _connections)
+                    if (o.IsOpen && (worst == null || o.PendingBytes > worst.PendingBytes)) worst = o;
+            if (worst == null || worst.PendingBytes == 0) return true; // nothing to free: the bound is passed by one frame at most
+            worst.Drop($"{worst.Describe()} fell behind ({worst.PendingBytes} bytes waiting, {PendingTotal} for all clients, at most {max}); dropped");
+            if (worst == c) return false;
+        }
+        return true;
+    }
+
+    internal void ReleasePending(long bytes) => Interlocked.Add(ref _pendingTotal, -bytes);
 
     /// <summary>Runs f on the room store under the server's lock (for the services beside the game protocol).</summary>
     public T WithRooms<T>(Func<RoomStore, T> f)
@@ -151,6 +190,9 @@ public sealed class GameServer : IDisposable
         List<(ServerConnection, string)>? late = null;
         lock (_lock)
         {
+            long clock = Hooks.Clock(), window = limits.WrongPasswordMinutes * 60_000L;
+            if (_wrongPasswords.Count > 0)
+                foreach (var key in _wrongPasswords.Where(w => clock - w.Value.First > window).Select(w => w.Key).ToList()) _wrongPasswords.Remove(key);
             foreach (var c in _connections)
             {
                 string? why = null;
@@ -210,10 +252,17 @@ public sealed class GameServer : IDisposable
                 else _perAddress[c.Address] = n - 1;
             }
             LeaveRoom(c);
+            if (c.NameKey.Length > 0 && _byName.TryGetValue(c.NameKey, out var named) && named == c) _byName.Remove(c.NameKey);
         }
     }
 
-    private IEnumerable<ServerConnection> InRoom(RoomState room) => _connections.Where(c => c.Room == room && c.IsOpen);
+    private static IEnumerable<ServerConnection> InRoom(RoomState room) => room.Members.Where(c => c.IsOpen);
+
+    private static void Enter(ServerConnection c, RoomState room)
+    {
+        c.Room = room;
+        room.Members.Add(c);
+    }
 
     private void ToRoom(RoomState room, byte[] frame, ServerConnection? except = null)
     {
@@ -227,6 +276,7 @@ public sealed class GameServer : IDisposable
         var room = c.Room;
         if (room == null) return;
         c.Room = null;
+        room.Members.Remove(c);
         ToRoom(room, ServerCodec.Frame(GameEvent.S_PLAYER_DISCONNECTED, 0, c.PlayerId, w => w.Write(c.PlayerId)));
         ToRoom(room, Chat(3, c.Name, ""));
         ServerLog.Info($"{c.Name} left room {room.Id}");
@@ -301,21 +351,54 @@ public sealed class GameServer : IDisposable
         c.Send(ServerCodec.Frame(GameEvent.S_CHECK_VERSION_RESP, answer, 0, Encoding.UTF8.GetBytes(Options.VersionMessage)));
     }
 
+    /// <summary>A login refused because this connection has logged in already, or its address too often.</summary>
+    public const sbyte ErrorLoginRefused = -1;
+
     /// <summary>The login or profile name's error code, or 0 when the name may be used.</summary>
     private sbyte CheckName(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_LOGIN_NULL_PLAYER_NAME;
         if (name.Length > Options.MaxNameLength) return GameEvent.ERROR_LOGIN_TOO_LONG;
-        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl)) return GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl) || Names.HasFormatCharacter(name)) return GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
         if (HasBadWord(name)) return GameEvent.ERROR_LOGIN_BAD_WORD;
         return 0;
     }
 
-    private bool HasBadWord(string text) => Options.BadWords.Any(w => w.Length > 0 && text.Contains(w, StringComparison.OrdinalIgnoreCase));
+    private bool HasBadWord(string text)
+    {
+        string folded = Names.Key(text);
+        return Options.BadWords.Any(w => w.Length > 0 && (text.Contains(w, StringComparison.OrdinalIgnoreCase) || folded.Contains(Names.Key(w), StringComparison.Ordinal)));
+    }
+
+    /// <summary>Another online player's connection that holds this name (compared folded), if any.</summary>
+    private ServerConnection? Holder(string nameKey, ServerConnection except) =>
+        _byName.TryGetValue(nameKey, out var other) && other != except && other.IsOpen ? other : null;
+
+    /// <summary>
+    /// The key of a device: from the installation's secret when the login carries one (at least 128
+    /// bits of hexadecimal digits); a login without one is a guest, whose key lasts as long as its
+    /// connection (no wallet, no lasting ownership). The short device id alone never opens anything.
+    /// </summary>
+    internal static string? SecretKey(string? secret) =>
+        secret is { Length: >= 32 and <= 128 } && secret.All(Uri.IsHexDigit) ? RoomStore.Hash("secret:" + secret.ToLowerInvariant()) : null;
+
+    /// <summary>The key the server used for a device before secrets: its short id.</summary>
+    internal static string LegacyKey(string deviceId) => RoomStore.Hash("device:" + deviceId);
+
+    private void RefuseLogin(ServerConnection c, sbyte error, BanEntry? ban, string why)
+    {
+        c.Send(ServerCodec.Frame(GameEvent.S_LOGIN_RESP, error, 0, w =>
+        {
+            w.Write(ban?.DurationMs ?? 0L);
+            w.Write(ban?.Reason ?? (byte)0);
+            ServerCodec.ExactText(w, ban?.Text);
+        }));
+        ServerLog.Info($"Login refused ({error}) for \"{c.LoginName}\": {why}");
+    }
 
     private void Login(ServerConnection c, Request r)
     {
-        string? name = null, deviceId = null;
+        string? name = null, deviceId = null, secret = null;
         short skin = 0;
         if (r.Body.Length > 0)
         {
@@ -324,6 +407,21 @@ public sealed class GameServer : IDisposable
             skin = p.ReadInt16();
             BufferUtils.ReadStr(p); // client version
             deviceId = BufferUtils.ReadStr(p);
+            BufferUtils.ReadStr(p); // device name
+            BufferUtils.ReadStr(p); // operating system
+            secret = BufferUtils.ReadStr(p);
+        }
+        c.LoginName = name ?? "";
+        if (c.PlayerId != -1)
+        {
+            RefuseLogin(c, ErrorLoginRefused, null, $"player {c.PlayerId} has logged in on this connection already");
+            return;
+        }
+        if (!ServerLimits.Limiters.Take(_limiters.Logins, c.Address))
+        {
+            RefuseLogin(c, GameEvent.ERROR_LOGIN_IP_BLACKLISTED, new BanEntry { DurationMs = 60_000, Text = "Too many logins from this address" },
+                $"more than {Options.Limits.LoginsPerMinutePerAddress} logins a minute from {c.Address}");
+            return;
         }
         var deviceBan = deviceId == null ? null : Options.BannedDevices.Find(b => b.Key == deviceId);
         var addressBan = Options.BannedAddresses.Find(b => b.Key == c.Address);
@@ -332,30 +430,55 @@ public sealed class GameServer : IDisposable
             : CheckName(name);
         if (error != 0)
         {
-            var ban = deviceBan ?? addressBan;
-            c.Send(ServerCodec.Frame(GameEvent.S_LOGIN_RESP, error, 0, w =>
-            {
-                w.Write(ban?.DurationMs ?? 0L);
-                w.Write(ban?.Reason ?? (byte)0);
-                ServerCodec.ExactText(w, ban?.Text);
-            }));
-            ServerLog.Info($"Login refused ({error}) for \"{name}\"");
+            RefuseLogin(c, error, deviceBan ?? addressBan, "banned or a bad name");
             return;
         }
-        LeaveRoom(c);
+        string? key = SecretKey(secret);
+        string nameKey = Names.Key(name!);
+        var holder = Holder(nameKey, c);
+        if (holder != null)
+        {
+            // The same installation logging in again (its old connection not yet noticed as lost) takes
+            // its name back; anyone else is refused it.
+            if (key == null || holder.DeviceKey != key)
+            {
+                RefuseLogin(c, GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, null, "the name is taken by an online player");
+                return;
+            }
+            holder.Close("logged in again from another connection");
+        }
+        if (key != null && !string.IsNullOrEmpty(deviceId) && Menus.DeviceIdentity.HashedId(secret!, Game.PlatformDependentConstants.BundleId) == deviceId)
+            Claim(LegacyKey(deviceId), key);
         c.PlayerId = _nextPlayerId++;
         c.Name = name!;
+        c.NameKey = nameKey;
+        _byName[nameKey] = c;
         c.Skin = skin;
-        c.DeviceKey = RoomStore.Hash(string.IsNullOrEmpty(deviceId) ? "name:" + name : "device:" + deviceId);
+        c.Guest = key == null;
+        c.DeviceKey = key ?? "guest:" + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         c.Send(ServerCodec.Frame(GameEvent.S_LOGIN_RESP, 0, c.PlayerId, w =>
         {
             w.Write(c.PlayerId);
             BufferUtils.writeStr(w, c.Name);
         }));
-        ServerLog.Info($"Login: {c.Name} is player {c.PlayerId}");
+        ServerLog.Info($"Login: {c.Name} is player {c.PlayerId}{(c.Guest ? " (a guest: no installation secret)" : "")}");
     }
 
-    private short UserCount(RoomState room) => (short)InRoom(room).Count();
+    /// <summary>
+    /// Hands what was kept under a device's short id (its wallet, the rooms it owns) to the key of its
+    /// installation's secret, once: the first installation whose secret hashes to that id claims it,
+    /// and the short id opens nothing after.
+    /// </summary>
+    private void Claim(string legacyKey, string key)
+    {
+        if (Wallets.IsClaimed(legacyKey)) return;
+        bool wallet = Wallets.Claim(legacyKey, key);
+        int rooms = Rooms.Rekey(legacyKey, key);
+        if (wallet || rooms > 0) Wallets.MarkClaimed(legacyKey);
+        if (wallet || rooms > 0) ServerLog.Info($"A device's wallet{(wallet ? "" : " (none)")} and {rooms} rooms moved to its installation key");
+    }
+
+    private static short UserCount(RoomState room) => (short)room.Members.Count;
 
     private void ListRooms(ServerConnection c, Request r)
     {
@@ -416,7 +539,7 @@ public sealed class GameServer : IDisposable
     {
         if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_CREATE_ROOM_IS_NULL;
         if (name.Length > Game.Constants.InputMaxLengths.RoomName) return GameEvent.ERROR_CREATE_ROOM_TOO_LONG;
-        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl)) return GameEvent.ERROR_CREATE_ROOM_NAME_FORBIDDEN;
+        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl) || Names.HasFormatCharacter(name)) return GameEvent.ERROR_CREATE_ROOM_NAME_FORBIDDEN;
         if (HasBadWord(name)) return GameEvent.ERROR_CREATE_ROOM_BAD_WORD;
         if (Rooms.FindByName(name) != null) return GameEvent.ERROR_CREATE_ROOM_NAME_EXISTS;
         return 0;
@@ -430,14 +553,20 @@ public sealed class GameServer : IDisposable
         bool readOnly = p.ReadByte() == 1;
         sbyte error = CheckRoomName(name);
         if (error == 0 && password != null && password.Length > Game.Constants.InputMaxLengths.Password) error = GameEvent.ERROR_CREATE_ROOM_FAILED;
-        if (error == 0 && Rooms.Rooms.Count(x => x.OwnerKey == c.DeviceKey) >= Options.Limits.MaxRoomsPerDevice)
+        string addressKey = RoomStore.AddressKey(c.Address);
+        if (error == 0 && Rooms.OwnedBy(c.DeviceKey) >= Options.Limits.MaxRoomsPerDevice)
         {
             ServerLog.Info($"Room of {c.Name} refused: {Options.Limits.MaxRoomsPerDevice} rooms already");
             error = GameEvent.ERROR_CREATE_ROOM_FAILED;
         }
-        if (error == 0 && !ServerLimits.Limiters.Take(_limiters.Rooms, c.DeviceKey))
+        if (error == 0 && Rooms.MadeFrom(addressKey) >= Options.Limits.MaxRoomsPerAddress)
         {
-            ServerLog.Debug($"Room of {c.Name} refused: more than {Options.Limits.RoomsPerMinute} a minute");
+            ServerLog.Info($"Room of {c.Name} refused: {Options.Limits.MaxRoomsPerAddress} rooms from {c.Address} already");
+            error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        }
+        if (error == 0 && !ServerLimits.Limiters.Take(_limiters.Rooms, c.DeviceKey, _limiters.RoomsByAddress, c.Address))
+        {
+            ServerLog.Debug($"Room of {c.Name} refused: more than {Options.Limits.RoomsPerMinute} a minute, or {Options.Limits.RoomsPerMinutePerAddress} from {c.Address}");
             error = GameEvent.ERROR_CREATE_ROOM_FAILED;
         }
         if (error != 0)
@@ -445,9 +574,9 @@ public sealed class GameServer : IDisposable
             c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
             return;
         }
-        var (room, token) = Rooms.Create(name!, password, readOnly, c.DeviceKey, Options.MaxUsersPerRoom);
+        var (room, token) = Rooms.Create(name!, password, readOnly, c.DeviceKey, Options.MaxUsersPerRoom, addressKey);
         LeaveRoom(c);
-        c.Room = room;
+        Enter(c, room);
         room.Entrances++;
         Rooms.Save(room);
         c.Send(ServerCodec.Frame(GameEvent.S_CREATE_ROOM_RESP, 0, c.PlayerId, Encoding.UTF8.GetBytes(token)));
@@ -460,24 +589,93 @@ public sealed class GameServer : IDisposable
         string? name = BufferUtils.ReadStr(p) ?? r.Message;
         string? password = BufferUtils.ReadStr(p);
         var room = name == null ? null : Rooms.FindByName(name.Trim());
-        sbyte error = room == null ? GameEvent.ERROR_JOIN_ROOM_DOESNT_EXIST
-            : !Rooms.CheckPassword(room, password) ? GameEvent.ERROR_JOIN_ROOM_WRONG_PASSWORD
-            : c.Room != room && UserCount(room) >= room.MaxUsers ? GameEvent.ERROR_JOIN_ROOM_FAILED
-            : (sbyte)0;
-        if (error != 0)
+        if (room == null)
         {
-            c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            RefuseJoin(c, GameEvent.ERROR_JOIN_ROOM_DOESNT_EXIST);
+            return;
+        }
+        if (!room.HasPassword)
+        {
+            FinishJoin(c, room, null);
+            return;
+        }
+        // One password on its way per connection: a client cannot pile up tries.
+        if (c.JoinAwaited)
+        {
+            RefuseJoin(c, GameEvent.ERROR_JOIN_ROOM_FAILED);
+            return;
+        }
+        var limits = Options.Limits;
+        long now = Hooks.Clock(), window = limits.WrongPasswordMinutes * 60_000L;
+        var key = (c.Address, room.Id);
+        if (_wrongPasswords.TryGetValue(key, out var wrong) && now - wrong.First > window)
+        {
+            _wrongPasswords.Remove(key);
+            wrong = default;
+        }
+        if (wrong.Count >= limits.WrongPasswordsAllowed)
+        {
+            ServerLog.Debug($"Join of room {room.Id} by {c.Name} refused: {wrong.Count} wrong passwords from {c.Address}");
+            RefuseJoin(c, GameEvent.ERROR_JOIN_ROOM_FAILED);
+            return;
+        }
+        // The tries of one address for one room are looked at one after another, each a while after the
+        // one before it once one was wrong: a second per wrong one so far, at most 5.
+        long due = wrong.Count == 0 ? now : Math.Max(now, wrong.Next);
+        if (wrong.Count > 0) _wrongPasswords[key] = wrong with { Next = due + Math.Min(wrong.Count, 5) * limits.WrongPasswordDelayMs };
+        if (due <= now)
+        {
+            FinishJoin(c, room, password);
+            return;
+        }
+        c.JoinAwaited = true;
+        _awaitedJoins.Add((c, room, password, due));
+        _ = Task.Delay(TimeSpan.FromMilliseconds(due - now)).ContinueWith(_ => RunAwaitedJoins(), TaskScheduler.Default);
+    }
+
+    /// <summary>Checks the passwords whose time has come (the slow-down's timers call it; tests too).</summary>
+    public void RunAwaitedJoins()
+    {
+        lock (_lock)
+        {
+            if (_awaitedJoins.Count == 0) return;
+            long now = Hooks.Clock();
+            foreach (var join in _awaitedJoins.Where(j => j.Due <= now).OrderBy(j => j.Due).ToList())
+            {
+                _awaitedJoins.Remove(join);
+                join.Connection.JoinAwaited = false;
+                if (join.Connection.IsOpen && join.Connection.PlayerId != -1) FinishJoin(join.Connection, join.Room, join.Password);
+            }
+        }
+    }
+
+    /// <summary>Tries waiting for their password to be looked at (tests).</summary>
+    public int AwaitedJoins { get { lock (_lock) return _awaitedJoins.Count; } }
+
+    private void RefuseJoin(ServerConnection c, sbyte error) =>
+        c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
+
+    private void FinishJoin(ServerConnection c, RoomState room, string? password)
+    {
+        if (room.HasPassword && !PasswordAccepted(c, room, password))
+        {
+            RefuseJoin(c, GameEvent.ERROR_JOIN_ROOM_WRONG_PASSWORD);
+            return;
+        }
+        if (c.Room != room && UserCount(room) >= room.MaxUsers)
+        {
+            RefuseJoin(c, GameEvent.ERROR_JOIN_ROOM_FAILED);
             return;
         }
         bool already = c.Room == room;
         if (!already)
         {
             LeaveRoom(c);
-            c.Room = room;
-            room!.Entrances++;
+            Enter(c, room);
+            room.Entrances++;
             Rooms.Save(room);
         }
-        bool owner = room!.OwnerKey == c.DeviceKey;
+        bool owner = room.OwnerKey == c.DeviceKey;
         c.Send(ServerCodec.Frame(GameEvent.S_JOIN_ROOM_RESP, 0, c.PlayerId, w =>
         {
             w.Write(owner);
@@ -493,6 +691,26 @@ public sealed class GameServer : IDisposable
             ToRoom(room, Chat(1, c.Name, ""), c);
             ServerLog.Info($"{c.Name} joined room {room.Id}");
         }
+    }
+
+    /// <summary>Checks a room's password and counts a wrong one for the address (refused the room once there are too many).</summary>
+    private bool PasswordAccepted(ServerConnection c, RoomState room, string? password)
+    {
+        Interlocked.Increment(ref Hooks.PasswordChecks);
+        var key = (c.Address, room.Id);
+        if (Rooms.CheckPassword(room, password))
+        {
+            _wrongPasswords.Remove(key);
+            return true;
+        }
+        var limits = Options.Limits;
+        long now = Hooks.Clock();
+        var wrong = _wrongPasswords.GetValueOrDefault(key);
+        int count = wrong.Count + 1;
+        _wrongPasswords[key] = (count, count == 1 ? now : wrong.First, Math.Max(wrong.Next, now + Math.Min(count, 5) * limits.WrongPasswordDelayMs));
+        if (count == limits.WrongPasswordsAllowed)
+            ServerLog.Info($"{c.Address} refused room {room.Id} for {limits.WrongPasswordMinutes} min: {count} wrong passwords");
+        return false;
     }
 
     private void SendPlayers(ServerConnection c, RoomState room)
@@ -548,13 +766,15 @@ public sealed class GameServer : IDisposable
     private void ChatMessage(ServerConnection c, Request r)
     {
         if (c.Room == null) return;
-        if (!ServerLimits.Limiters.Take(_limiters.Chat, c.DeviceKey))
+        if (!ServerLimits.Limiters.Take(_limiters.Chat, c.DeviceKey, _limiters.ChatByAddress, c.Address))
         {
-            ServerLog.Debug($"Chat line of {c.Name} dropped: more than {Options.Limits.ChatLinesPerSecond} a second");
+            ServerLog.Debug($"Chat line of {c.Name} dropped: more than {Options.Limits.ChatLinesPerSecond} a second, or {Options.Limits.ChatLinesPerSecondPerAddress} from {c.Address}");
             return;
         }
         string text = Encoding.UTF8.GetString(r.Body);
         if (text.Length > Game.Constants.InputMaxLengths.ChatMessage * 4) text = text[..(Game.Constants.InputMaxLengths.ChatMessage * 4)];
+        text = Names.CleanChat(text);
+        if (string.IsNullOrWhiteSpace(text)) return;
         ToRoom(c.Room, Chat(0, c.Name, c.Name + "> " + text));
     }
 
@@ -637,7 +857,7 @@ public sealed class GameServer : IDisposable
 
     private void Vote(ServerConnection c, int vote)
     {
-        if (c.Room == null) return;
+        if (c.Room == null || c.Guest) return;
         c.Room.Votes[c.DeviceKey] = vote;
         Rooms.Save(c.Room);
     }
@@ -648,8 +868,19 @@ public sealed class GameServer : IDisposable
         var p = r.BodyReader();
         string? name = BufferUtils.ReadStr(p);
         short skin = p.ReadInt16();
-        if (CheckName(name) != 0) return;
+        sbyte error = CheckName(name);
+        string nameKey = error == 0 ? Names.Key(name!) : "";
+        if (error == 0 && Holder(nameKey, c) != null) error = GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (error != 0)
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_UPDATE_PROFILE_RES, error, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            ServerLog.Info($"Rename of {c.Name} to \"{name}\" refused ({error})");
+            return;
+        }
+        if (_byName.TryGetValue(c.NameKey, out var self) && self == c) _byName.Remove(c.NameKey);
         c.Name = name!;
+        c.NameKey = nameKey;
+        _byName[nameKey] = c;
         c.Skin = skin;
         c.Send(ServerCodec.Frame(GameEvent.S_UPDATE_PROFILE_RES, c.PlayerId));
         if (c.Room != null)
@@ -664,21 +895,27 @@ public sealed class GameServer : IDisposable
     private void SavePurchases(ServerConnection c, Request r)
     {
         string? text = BufferUtils.ReadStr(r.BodyReader());
-        if (!ServerLimits.Limiters.Take(_limiters.Wallet, c.DeviceKey))
+        if (c.Guest || (text != null && Encoding.UTF8.GetByteCount(text) > Options.Limits.MaxWalletBytes))
+        {
+            c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, -1, c.PlayerId, ReadOnlySpan<byte>.Empty));
+            ServerLog.Debug($"Wallet of {c.Name} not saved: {(c.Guest ? "a guest has no wallet" : "longer than " + Options.Limits.MaxWalletBytes + " bytes")}");
+            return;
+        }
+        if (!ServerLimits.Limiters.Take(_limiters.Wallet, c.DeviceKey, _limiters.WalletByAddress, c.Address))
         {
             // Not kept: the game keeps its own wallet and saves it again with the next change.
             c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, -1, c.PlayerId, ReadOnlySpan<byte>.Empty));
             ServerLog.Debug($"Wallet of {c.Name} not saved: more than {Options.Limits.WalletSavesPerMinute} saves a minute");
             return;
         }
-        Wallets.Save(c.DeviceKey, text);
+        Wallets.Save(c.DeviceKey, text, Options.Limits.MaxPurchaseLogBytes);
         c.Send(ServerCodec.Frame(GameEvent.S_SAVE_PURCHASES_RES, c.PlayerId));
         ServerLog.Info($"Wallet of {c.Name} saved");
     }
 
     private void LoadPurchases(ServerConnection c)
     {
-        string? text = Wallets.Load(c.DeviceKey);
+        string? text = c.Guest ? null : Wallets.Load(c.DeviceKey);
         c.Send(ServerCodec.Frame(GameEvent.S_LOAD_PURCHASES_RES, 0, c.PlayerId, w => BufferUtils.writeStr(w, text)));
     }
 }

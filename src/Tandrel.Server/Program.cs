@@ -38,6 +38,12 @@ public static class Program
         }
         Directory.CreateDirectory(options.DataFolder);
         options.LoadFile();
+        var problems = options.Problems();
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems) Console.Error.WriteLine($"{Path.Combine(options.DataFolder, ServerOptions.FileName)}: {p}");
+            return 2;
+        }
         using var server = new GameServer(options);
         if (options.WebPort >= 0) server.AddService(new WorldWebService(options.Address, options.WebPort));
         var priceList = new PriceListService(options.PricePort);

@@ -35,6 +35,15 @@ public sealed class ServerConnection
     public string Name = "";
     public short Skin;
     public string DeviceKey = "";
+    /// <summary>The name in the form names are compared in (empty before login).</summary>
+    public string NameKey = "";
+    /// <summary>The name the last login asked for (for the log).</summary>
+    public string LoginName = "";
+    /// <summary>Logged in without an installation secret: no wallet, no lasting ownership.</summary>
+    public bool Guest;
+    /// <summary>A room password of this connection waits to be looked at (the wrong-password slow-down).</summary>
+    public bool JoinAwaited;
+    private int _badFrames;
     public RoomState? Room;
     public byte[] Camera = new byte[ObjectCodec.CameraSize];
 
@@ -85,20 +94,30 @@ public sealed class ServerConnection
     {
         if (!_open) return;
         bool behind;
+        lock (_out) behind = _pending + frame.Length > _maxPending;
+        if (behind)
+        {
+            Drop($"{Describe()} fell behind ({_pending + frame.Length} bytes waiting, at most {_maxPending}); dropped");
+            return;
+        }
+        // Counted against the bound of all clients first: that may drop the client furthest behind, this one too.
+        if (!_server.ReservePending(this, frame.Length)) return;
+        bool queued = false;
         lock (_out)
         {
-            behind = _pending + frame.Length > _maxPending;
-            if (!behind)
+            if (_open)
             {
                 _out.Enqueue(frame);
                 _pending += frame.Length;
+                queued = true;
             }
         }
-        if (behind) Drop($"{Describe()} fell behind ({_pending + frame.Length} bytes waiting, at most {_maxPending}); dropped");
+        if (!queued) _server.ReleasePending(frame.Length);
         else if (Interlocked.Exchange(ref _signalled, 1) == 0) _ready.Release();
+        return;
     }
 
-    private string Describe() => PlayerId >= 0 ? $"Player {PlayerId} ({Name}) from {Address}" : $"A client from {Address}";
+    internal string Describe() => PlayerId >= 0 ? $"Player {PlayerId} ({Name}) from {Address}" : $"A client from {Address}";
 
     /// <summary>
     /// Ends the connection at once from any thread, even inside the server's handling: the queue is
@@ -109,13 +128,21 @@ public sealed class ServerConnection
         if (!_open) return;
         _open = false;
         ServerLog.Warn(why);
+        FreeQueue();
+        _ready.Release();
+        try { _context.Abort(new ConnectionAbortedException(why)); } catch (ObjectDisposedException) { }
+    }
+
+    private void FreeQueue()
+    {
+        long freed;
         lock (_out)
         {
             _out.Clear();
+            freed = _pending;
             _pending = 0;
         }
-        _ready.Release();
-        try { _context.Abort(new ConnectionAbortedException(why)); } catch (ObjectDisposedException) { }
+        _server.ReleasePending(freed);
     }
 
     /// <summary>Closes the connection (the server then removes the player).</summary>
@@ -125,11 +152,7 @@ public sealed class ServerConnection
         bool wasOpen = _open;
         _open = false;
         ServerLog.Debug($"Connection {PlayerId} closed: {why}");
-        lock (_out)
-        {
-            _out.Clear();
-            _pending = 0;
-        }
+        FreeQueue();
         _ready.Release();
         if (wasOpen)
             try { _context.Abort(new ConnectionAbortedException(why)); } catch (ObjectDisposedException) { }
@@ -218,9 +241,18 @@ public sealed class ServerConnection
         {
             var r = frames.TryNext(out var envelope);
             if (r == FrameBuffer.Result.NeedMore) return true;
-            if (r == FrameBuffer.Result.Skipped)
+            if (r == FrameBuffer.Result.Skipped || (r == FrameBuffer.Result.Frame && frames.LastMarker != FrameWriter.Marker))
             {
-                ServerLog.Warn($"Zero size frame from player {PlayerId} skipped");
+                // Not a frame the game sends: a few are skipped, with one warning; then the client goes.
+                int bad = ++_badFrames;
+                string what = r == FrameBuffer.Result.Skipped ? $"a frame header of length {frames.LastLength}" : $"a frame with the marker {frames.LastMarker}";
+                if (bad == 1) ServerLog.Warn($"{Describe()} sent {what}; skipped (further ones are not logged)");
+                if (bad > _server.Options.Limits.BadFramesAllowed)
+                {
+                    ServerLog.Warn($"{Describe()} sent {bad} bad frames; dropped");
+                    Close("bad frames");
+                    return false;
+                }
                 continue;
             }
             if (r == FrameBuffer.Result.TooBig)
@@ -289,7 +321,13 @@ public sealed class ServerConnection
                     }
                 }
                 finally { _writing.Release(); }
-                lock (_out) _pending = Math.Max(0, _pending - bytes);
+                long sent;
+                lock (_out)
+                {
+                    sent = Math.Min(_pending, bytes);
+                    _pending -= sent;
+                }
+                _server.ReleasePending(sent);
                 if (Interlocked.Exchange(ref _drainAwaited, 0) == 1) _drained.Release();
                 Interlocked.Add(ref FramesOut, batch.Count);
             }

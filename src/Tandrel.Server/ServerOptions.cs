@@ -88,6 +88,22 @@ public sealed class ServerOptions
         }
     }
 
+    /// <summary>Every setting outside the range it may take, by name (for "server.json"); empty when all are fine.</summary>
+    public List<string> Problems()
+    {
+        var problems = Limits.Problems();
+        void Check(string name, long value, long min, long max)
+        {
+            if (value < min || value > max) problems.Add($"{name} is {value}; it must be from {min} to {max}");
+        }
+        Check(nameof(MaxFrameLength), MaxFrameLength, 1024, 64 << 20);
+        Check(nameof(MaxUsersPerRoom), MaxUsersPerRoom, 1, short.MaxValue);
+        Check(nameof(MaxNameLength), MaxNameLength, 1, 256);
+        Check(nameof(RoomsPerPage), RoomsPerPage, 1, short.MaxValue);
+        Check(nameof(PacketBudget), PacketBudget, 128, MaxFrameLength);
+        return problems;
+    }
+
     /// <summary>Applies command-line options; false with a message for an unknown or bad option.</summary>
     public static bool TryParse(string[] args, ServerOptions into, out string? error)
     {

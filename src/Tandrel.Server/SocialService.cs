@@ -14,7 +14,9 @@ namespace Tandrel.Server;
 /// the named user's profile, the client-credentials token, user lookup, follower ids in cursor
 /// pages, and the pages the visit offers link to. The application's key and secret are drawn at
 /// first start and kept in "social.json" (the game's --server-data reads them); they are never
-/// logged. Users, follows and posts are kept in "social-users.json".
+/// logged. Users, follows and posts are kept in "social-users.json", written a moment after a change
+/// (never once per post). Posts and follows are bounded per user and per address, a profile keeps only
+/// its newest posts, and a post or follow is answered with a short page linking the profile.
 /// </summary>
 public sealed partial class SocialService : IServerService
 {
@@ -30,6 +32,15 @@ public sealed partial class SocialService : IServerService
     private Config _config = new();
     private State _state = new();
     private readonly HashSet<string> _tokens = new(StringComparer.Ordinal);
+    private System.Threading.RateLimiting.PartitionedRateLimiter<string>? _byUser, _byAddress;
+    private ServerLimits _limits = new();
+    private Timer? _writer;
+    private bool _dirty;
+
+    /// <summary>Writes of the state file so far (tests).</summary>
+    public int Writes;
+    /// <summary>How long after a change the state file is written.</summary>
+    public static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(2);
 
     public SocialService(int port = DefaultPort) => _requestedPort = port;
 
@@ -74,7 +85,31 @@ public sealed partial class SocialService : IServerService
         WriteJson(Path.Combine(_dataFolder, ConfigFile), config, secret: true);
         _state = ReadJson<State>(Path.Combine(_dataFolder, UsersFile)) ?? new State();
         EnsureUser(GameAccount);
+        _limits = server.Options.Limits;
+        _byUser = PerMinute(_limits.SocialPostsPerMinute);
+        _byAddress = PerMinute(_limits.SocialPostsPerMinutePerAddress);
+        _writer = new Timer(_ => Flush(), null, WriteDelay, WriteDelay);
         ServerLog.Info($"Social service on {web} (application key and secret in {Path.Combine(_dataFolder, ConfigFile)})");
+    }
+
+    private static System.Threading.RateLimiting.PartitionedRateLimiter<string> PerMinute(int permits) =>
+        System.Threading.RateLimiting.PartitionedRateLimiter.Create<string, string>(key => System.Threading.RateLimiting.RateLimitPartition.GetTokenBucketLimiter(key,
+            _ => new System.Threading.RateLimiting.TokenBucketRateLimiterOptions
+            {
+                TokenLimit = permits,
+                TokensPerPeriod = 1,
+                ReplenishmentPeriod = TimeSpan.FromMinutes(1) / permits,
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            }));
+
+    /// <summary>One post or follow for the user from the address; false when either is over its rate.</summary>
+    private bool Allowed(string user, string address)
+    {
+        using var u = _byUser!.AttemptAcquire(user.ToLowerInvariant());
+        if (!u.IsAcquired) return false;
+        using var a = _byAddress!.AttemptAcquire(address);
+        return a.IsAcquired;
     }
 
     private static string RandomText(int length) =>
@@ -118,15 +153,24 @@ public sealed partial class SocialService : IServerService
             case ("GET", "/intent/tweet"):
                 return (200, Html, ComposePage(query["text"] ?? ""));
             case ("POST", "/intent/tweet"):
-                return PostText(form["user"], form["text"]);
+                return PostText(form["user"], form["text"], Address(request));
         }
         if (request.Method == "GET" && path.StartsWith("/pages/", StringComparison.Ordinal))
             return (200, Html, Page("Tandrel", "<p>Thanks for visiting! Go back to the game to collect your coins.</p>"));
         string[] parts = path.Trim('/').Split('/');
         if (parts.Length == 1 && request.Method == "GET" && IsName(parts[0])) return Profile(parts[0]);
-        if (parts.Length == 2 && parts[1] == "follow" && request.Method == "POST" && IsName(parts[0])) return Follow(parts[0], form["follower"]);
+        if (parts.Length == 2 && parts[1] == "follow" && request.Method == "POST" && IsName(parts[0])) return Follow(parts[0], form["follower"], Address(request));
         return (404, Html, Page("Not found", "<p>There is nothing here.</p>"));
     }
+
+    private static string Address(HttpRequest request) => request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+
+    private static (int, string, string) TooMany() =>
+        (429, Html, Page("Slow down", "<p>Too many posts; try again in a minute.</p>"));
+
+    /// <summary>The short answer to a post or follow: done, and where the profile is.</summary>
+    private static (int, string, string) Done(string what, string name) =>
+        (200, Html, Page(what, "<p>" + WebUtility.HtmlEncode(what) + ".</p><p><a href=\"/" + WebUtility.HtmlEncode(name) + "\">@" + WebUtility.HtmlEncode(name) + "</a></p>"));
 
     /// <summary>The form of a POST, read up to 16 KiB (the rest is not read).</summary>
     private static async Task<System.Collections.Specialized.NameValueCollection> ReadForm(HttpRequest request)
@@ -183,34 +227,41 @@ public sealed partial class SocialService : IServerService
         return (200, Json, JsonSerializer.Serialize(new Dictionary<string, object> { ["ids"] = slice, ["next_cursor"] = next, ["previous_cursor"] = previous }));
     }
 
-    private (int, string, string) Follow(string account, string? follower)
+    private (int, string, string) Follow(string account, string? follower, string address)
     {
         if (!IsName(follower)) return (400, Html, Page("Follow", "<p>Type your name (letters, digits and _, at most 15) to follow.</p>"));
         lock (_lock)
         {
             if (!_state.Users.ContainsKey(account)) return (404, Html, Page("Not found", "<p>There is no such user.</p>"));
-            EnsureUser(follower!);
-            var list = _state.Followers.TryGetValue(account, out var l) ? l : _state.Followers[account] = new List<string>();
-            if (!list.Contains(follower!, StringComparer.OrdinalIgnoreCase)) list.Add(follower!);
-            Save();
+            var list = _state.Followers.TryGetValue(account, out var l) ? l : null;
+            if (list == null || !list.Contains(follower!, StringComparer.OrdinalIgnoreCase))
+            {
+                if (!Allowed(follower!, address)) return TooMany();
+                EnsureUser(follower!);
+                list ??= _state.Followers[account] = new List<string>();
+                list.Add(follower!);
+                _dirty = true;
+            }
         }
         ServerLog.Info($"Social: {follower} follows {account}");
-        return Profile(account);
+        return Done("Followed", account);
     }
 
-    private (int, string, string) PostText(string? user, string? text)
+    private (int, string, string) PostText(string? user, string? text, string address)
     {
         if (!IsName(user) || string.IsNullOrWhiteSpace(text) || text!.Length > 280)
             return (400, Html, Page("Post", "<p>Type your name and a text of at most 280 characters.</p>"));
         lock (_lock)
         {
+            if (!Allowed(user!, address)) return TooMany();
             EnsureUser(user!);
             var list = _state.Posts.TryGetValue(user!, out var l) ? l : _state.Posts[user!] = new List<string>();
             list.Insert(0, text);
-            Save();
+            if (list.Count > _limits.SocialPostsKept) list.RemoveRange(_limits.SocialPostsKept, list.Count - _limits.SocialPostsKept);
+            _dirty = true;
         }
         ServerLog.Info($"Social: {user} posted");
-        return Profile(user!);
+        return Done("Posted", user!);
     }
 
     private (int, string, string) Profile(string name)
@@ -243,7 +294,25 @@ public sealed partial class SocialService : IServerService
         if (!_state.Users.ContainsKey(name)) _state.Users[name] = _state.NextId++;
     }
 
-    private void Save() => WriteJson(Path.Combine(_dataFolder, UsersFile), _state, secret: false);
+    /// <summary>Writes the state file when something changed since the last write.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            if (!_dirty) return;
+            _dirty = false;
+            try
+            {
+                WriteJson(Path.Combine(_dataFolder, UsersFile), _state, secret: false);
+                Writes++;
+            }
+            catch (IOException e)
+            {
+                _dirty = true;
+                ServerLog.Warn($"{UsersFile} not written: {e.Message}");
+            }
+        }
+    }
 
     private static T? ReadJson<T>(string path) where T : class
     {
@@ -269,5 +338,10 @@ public sealed partial class SocialService : IServerService
     {
         _site?.Dispose();
         _site = null;
+        _writer?.Dispose();
+        _writer = null;
+        Flush();
+        _byUser?.Dispose();
+        _byAddress?.Dispose();
     }
 }

@@ -12,9 +12,11 @@ namespace Tandrel.Server;
 /// a room's world archive (a multipart POST with the form field "uploadToken" and the file field "file",
 /// answered "OK"), "rooms/&lt;id&gt;/game.tar.gz" serves it. Rooms and tokens are the game server's own;
 /// archives are kept by room id, never by a name from the request. The upload is streamed to a
-/// temporary file beside the room's archive: a token that comes before the file (as the game sends it)
-/// is checked before the file is read, the body is bounded in size and speed, and only a few uploads
-/// run at once. Plain http: the upload token travels in the clear unless a TLS front end is put before it.
+/// temporary file beside the room's archive. The token must come before the file (as the game sends
+/// it) and is checked before the file is read or an upload slot is taken, so a client without a token
+/// holds no slot; the body is bounded in size and speed, only a few uploads run at once, one per room,
+/// and an upload slower than the least rate gives its slot up. Partial uploads left by a server that
+/// was killed are removed at start. Plain http: the upload token travels in the clear unless a TLS front end is put before it.
 /// </summary>
 public sealed class WorldWebService : IServerService
 {
@@ -29,6 +31,7 @@ public sealed class WorldWebService : IServerService
     private KestrelSite? _site;
     private GameServer? _server;
     private SemaphoreSlim? _uploads;
+    private readonly HashSet<int> _uploading = new();
 
     /// <summary>A service on the address and port (0: a free port is picked); the archive bound defaults to the server's limit.</summary>
     public WorldWebService(string address, int port, long? maxArchiveBytes = null)
@@ -51,9 +54,26 @@ public sealed class WorldWebService : IServerService
     {
         _server = server;
         _uploads = new SemaphoreSlim(Math.Max(1, server.Options.Limits.MaxConcurrentUploads));
+        RemoveStaleUploads(server.DataFolder);
         _site = KestrelSite.Http("world web service", _address, Port, server.Options.Limits, Handle);
         Port = _site.Port;
         ServerLog.Info($"World web service on {BaseUrl}");
+    }
+
+    /// <summary>Partial uploads of an earlier run (cut by a kill): none of them is on its way any more.</summary>
+    private static void RemoveStaleUploads(string dataFolder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(dataFolder, "*.upload", SearchOption.AllDirectories))
+            {
+                TryDelete(file);
+                removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { ServerLog.Warn("Partial uploads not looked for: " + e.Message); }
+        if (removed > 0) ServerLog.Info($"{removed} partial uploads of an earlier run removed");
     }
 
     private static string HostPart(string address) =>
@@ -123,18 +143,13 @@ public sealed class WorldWebService : IServerService
             return;
         }
         if (size is { IsReadOnly: false }) size.MaxRequestBodySize = limit;
-        if (!_uploads!.Wait(0))
-        {
-            context.Response.Headers.RetryAfter = "5";
-            await Refuse(context, 503, "Busy", "too many uploads at once").ConfigureAwait(false);
-            return;
-        }
         string? temp = null;
+        bool slot = false;
+        int? room = null;
         try
         {
             var reader = new MultipartReader(boundary, request.Body) { HeadersLengthLimit = 8 * 1024, HeadersCountLimit = 8 };
             string? token = null;
-            int? room = null;
             long fileLength = -1;
             MultipartSection? section;
             while ((section = await reader.ReadNextSectionAsync(context.RequestAborted).ConfigureAwait(false)) != null)
@@ -149,7 +164,7 @@ public sealed class WorldWebService : IServerService
                 {
                     string? value = await ReadField(section.Body).ConfigureAwait(false);
                     if (value == null) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
-                    if (name != "uploadToken") continue;
+                    if (name != "uploadToken" || token != null) continue;
                     token = value;
                     room = _server!.WithRooms(rooms => rooms.FindByUploadToken(token)?.Id);
                     // The game sends the token first: a wrong one is refused before a byte of the file is read.
@@ -157,16 +172,37 @@ public sealed class WorldWebService : IServerService
                     continue;
                 }
                 if (name != "file" || fileLength >= 0) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
-                string folder = room != null ? Path.GetDirectoryName(_server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value)))! : _server!.DataFolder;
+                // No file before its room's token: without one, no slot and no byte of disk.
+                if (room == null) { await RefuseToken(context).ConfigureAwait(false); return; }
+                lock (_uploading)
+                {
+                    if (_uploading.Add(room.Value))
+                    {
+                        slot = _uploads!.Wait(0);
+                        if (!slot) _uploading.Remove(room.Value);
+                    }
+                }
+                if (!slot)
+                {
+                    room = null;
+                    context.Response.Headers.RetryAfter = "5";
+                    await Refuse(context, 503, "Busy", "too many uploads at once, or this room's world is on its way already").ConfigureAwait(false);
+                    return;
+                }
+                string folder = Path.GetDirectoryName(_server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value)))!;
                 Directory.CreateDirectory(folder);
                 temp = Path.Combine(folder, Tandrel.Storage.WorldArchive.FileName + "." + Guid.NewGuid().ToString("N") + ".upload");
-                fileLength = await Store(section.Body, temp, MaxArchive, context.RequestAborted).ConfigureAwait(false);
+                fileLength = await Store(section.Body, temp, MaxArchive, _server.Options.Limits.UploadMinBytesPerSecond, context.RequestAborted).ConfigureAwait(false);
+                if (fileLength == TooSlow)
+                {
+                    await Refuse(context, 408, "Too slow", $"slower than {_server.Options.Limits.UploadMinBytesPerSecond} bytes a second").ConfigureAwait(false);
+                    context.Abort();
+                    return;
+                }
                 if (fileLength < 0) { await Refuse(context, 413, "Too large", "archive over the bound").ConfigureAwait(false); return; }
             }
-            if (token == null || fileLength < 0) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
+            if (token == null || fileLength < 0 || room == null) { await Answer(context, 400, "Bad form").ConfigureAwait(false); return; }
             if (!IsGzip(temp!)) { await Answer(context, 400, "Not a gzip archive").ConfigureAwait(false); return; }
-            room ??= _server!.WithRooms(rooms => rooms.FindByUploadToken(token)?.Id);
-            if (room == null) { await RefuseToken(context).ConfigureAwait(false); return; }
             string path = _server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value));
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.Move(temp!, path, overwrite: true);
@@ -177,7 +213,11 @@ public sealed class WorldWebService : IServerService
         }
         finally
         {
-            _uploads.Release();
+            if (slot)
+            {
+                _uploads!.Release();
+                lock (_uploading) _uploading.Remove(room!.Value);
+            }
             if (temp != null) TryDelete(temp);
         }
     }
@@ -204,20 +244,42 @@ public sealed class WorldWebService : IServerService
         return length > 4096 ? null : System.Text.Encoding.UTF8.GetString(buffer, 0, length);
     }
 
-    /// <summary>Streams a file part to disk; its length, or -1 when it passes the bound (the file is left for the caller).</summary>
-    private static async Task<long> Store(Stream body, string file, long max, CancellationToken cancel)
+    private const long TooSlow = -2;
+
+    /// <summary>
+    /// Streams a file part to disk; its length, -1 when it passes the bound, or <see cref="TooSlow"/>
+    /// when, after 5 s, it has come slower than the least rate on average (the file is left for the caller).
+    /// </summary>
+    private static async Task<long> Store(Stream body, string file, long max, int minBytesPerSecond, CancellationToken cancel)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var slow = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        // A client that sends nothing at all is cut when the rate it owes by then has not come.
+        slow.CancelAfter(TimeSpan.FromSeconds(5 + max / Math.Max(1, minBytesPerSecond)));
         await using var output = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
         var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
         {
             long total = 0;
-            int n;
-            while ((n = await body.ReadAsync(buffer.AsMemory(0, 64 * 1024), cancel).ConfigureAwait(false)) > 0)
+            while (true)
             {
+                int n;
+                var read = body.ReadAsync(buffer.AsMemory(0, 64 * 1024), slow.Token).AsTask();
+                // The wait for the next piece is bounded too: at most until the average falls below the rate.
+                double owed = Math.Max(5, (double)(total + 1) / minBytesPerSecond) - clock.Elapsed.TotalSeconds;
+                if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(Math.Max(0.05, owed)), cancel)).ConfigureAwait(false) != read)
+                {
+                    slow.Cancel();
+                    try { await read.ConfigureAwait(false); } catch (OperationCanceledException) { } catch (IOException) { }
+                    return TooSlow;
+                }
+                try { n = await read.ConfigureAwait(false); }
+                catch (OperationCanceledException) when (!cancel.IsCancellationRequested) { return TooSlow; }
+                if (n == 0) break;
                 total += n;
                 if (total > max) return -1;
                 await output.WriteAsync(buffer.AsMemory(0, n), cancel).ConfigureAwait(false);
+                if (clock.Elapsed.TotalSeconds > 5 && total < minBytesPerSecond * clock.Elapsed.TotalSeconds) return TooSlow;
             }
             return total;
         }

@@ -40,6 +40,14 @@ public class UIButton : Component, IUIHoverHandler, IUIPressHandler, IUIClickHan
         }
     }
 
+    /// <summary>Sets the normal look's colour (kept through hover and press) and shows it when the button is at rest.</summary>
+    public void SetNormalColor(Color color)
+    {
+        Capture();
+        DefaultColor = color;
+        if (_state == UIButtonState.Normal) ApplyState(_state);
+    }
+
     /// <summary>Whether the button reacts; off greys it out and switches the collider off.</summary>
     public bool IsEnabled
     {

@@ -63,6 +63,9 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
 
     public int CaretIndex => _caret;
 
+    /// <summary>Shift+Enter makes a new line here (a multi-line label, not a password).</summary>
+    internal bool MakesNewLine => (_label?.MultiLine ?? false) && InputType != UIInputType.Password;
+
     public string Value
     {
         get => _value;
@@ -83,6 +86,43 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
     {
         get => IsSelected;
         set => UIEvents.Selected = value ? Object : (IsSelected ? null : UIEvents.Selected);
+    }
+
+    private static readonly List<UIInput> Fields = new();
+
+    /// <summary>
+    /// A window opened: its first shown field (the topmost, then the leftmost) gets the keyboard, so
+    /// what is typed at once lands there. A window without a field takes the keyboard from a field
+    /// behind it. Returns the field that had the keyboard before (to give it back on closing), or null.
+    /// </summary>
+    public static UIInput? FocusFirstIn(SceneObject window)
+    {
+        var before = UIEvents.Selected?.GetComponent<UIInput>();
+        if (before != null && before.Object.IsChildOf(window)) before = null;
+        Fields.Clear();
+        window.GetComponentsInChildren(Fields);
+        UIInput? first = null;
+        foreach (var f in Fields)
+        {
+            if (!f.Enabled) continue;
+            if (first == null) { first = f; continue; }
+            Vector3 a = f.Object.Position, b = first.Object.Position;
+            if (a.Y > b.Y + 0.5f || (MathF.Abs(a.Y - b.Y) <= 0.5f && a.X < b.X)) first = f;
+        }
+        Fields.Clear();
+        if (first != null) first.IsFocused = true;
+        else if (before != null) UIEvents.Selected = null;
+        return before;
+    }
+
+    /// <summary>A window closed: a field of it gives up the keyboard, and the field that had it before gets it back.</summary>
+    public static void ReleaseIn(SceneObject window, UIInput? giveBackTo)
+    {
+        var selected = UIEvents.Selected;
+        bool ours = selected != null && selected.IsChildOf(window);
+        if (ours) UIEvents.Selected = null;
+        if ((ours || selected == null) && giveBackTo is { IsDestroyed: false } back && back.Object.ActiveInHierarchy)
+            back.IsFocused = true;
     }
 
     protected internal override void OnWake()
@@ -158,8 +198,9 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
         if (Input.FieldKeyDown(KeyCode.Enter))
         {
             bool shift = Input.FieldKey(KeyCode.LeftShift) || Input.FieldKey(KeyCode.RightShift);
-            if (shift && (_label?.MultiLine ?? false) && InputType != UIInputType.Password) Type("\n");
-            else Submit();
+            if (shift && MakesNewLine) Type("\n");
+            // A window that confirmed on this Enter already did what the field's submit would.
+            else if (!Input.SubmitTaken) Submit();
         }
         if (_caretSprite != null)
             _caretSprite.Alpha = (int)(FrameClock.RealTime * 2.0) % 2 == 0 ? 1f : 0f;

@@ -195,6 +195,7 @@ public sealed partial class Game
                 if (TrySpendResurrection())
                 {
                     SetInputState(true);
+                    Controls?.CaptureNow();
                     Player.Resurrect();
                     TimeController.ResumeTime();
                 }
@@ -205,14 +206,15 @@ public sealed partial class Game
                 _respawning = true;
                 TimeController.ResumeTime();
                 SetInputState(true);
+                Controls?.CaptureNow();
                 CallLater(() => Player.Respawn(), 0.25f);
                 break;
             case DieWnd.Result.BuyCompass:
                 ShowStoreAfterDeath(Tandrel.Store.StoreItemType.Compass);
                 break;
             case DieWnd.Result.QuitToTitle:
-                TimeController.ResumeTime();
-                CallLater(StartSaveAndLeave, 0.01f);
+                // The game menu's way out: online it asks whether to keep the room's world.
+                QuitToTitle();
                 break;
         }
     }

@@ -25,6 +25,7 @@ public class DefaultWnd : Component
     private static bool _isShowing;
     private SceneObject? _cachedTransform;
     private bool _escapeSubscribed;
+    private UIInput? _focusBefore;
 
     public event Action<Result>? Closed;
 
@@ -72,15 +73,30 @@ public class DefaultWnd : Component
         SubscribeEscape();
         if (ChangeSize && (DeviceInfo.IsTablet || DeviceInfo.IsDesktop)) Object.LocalScale = new Vector3(0.5f);
         Enabled = true;
+        ShownSerial++;
+        // The keyboard goes to the window's first field (or leaves a field behind it).
+        var before = UIInput.FocusFirstIn(Object);
+        if (!_shownFocus) { _focusBefore = before; _shownFocus = true; }
         if (Content != null) StartTask(Reposition());
         IsShowing = true;
     }
+
+    private bool _shownFocus;
+
+    /// <summary>Counts the windows shown: a later window has a higher number (it lies above).</summary>
+    protected static long ShownSerial { get; private set; }
 
     public virtual void Close(Result result = Result.LeftButton) => OnClosed(result);
 
     public virtual void Hide()
     {
         UnsubscribeEscape();
+        if (_shownFocus)
+        {
+            _shownFocus = false;
+            UIInput.ReleaseIn(Object, _focusBefore);
+            _focusBefore = null;
+        }
         Enabled = false;
         IsShowing = false;
     }

@@ -65,12 +65,20 @@ public class InputWnd : DialogWnd
     /// <summary>The text of the last close back into the field.</summary>
     public void SetPrevText() => Input.Value = _prevText;
 
-    /// <summary>After 0.1 s of real time: the field is switched on and, when asked, given the keyboard.</summary>
-    public void SetFocusOnInput(bool focus) => this.DelayedStartPause(() =>
+    /// <summary>
+    /// After 0.1 s of real time: the field is switched on and, when asked, given the keyboard (which
+    /// opens the on-screen one). A desktop has its keyboard at hand: there the field always gets it.
+    /// </summary>
+    public void SetFocusOnInput(bool focus)
     {
-        Input.Enabled = true;
-        if (focus) Input.IsFocused = true;
-    }, 0.1f);
+        long shown = ShownSerial;
+        this.DelayedStartPause(() =>
+        {
+            Input.Enabled = true;
+            // Not when another window opened above meanwhile: that one has the keyboard.
+            if ((focus || DeviceInfo.IsDesktop) && Enabled && shown == ShownSerial) Input.IsFocused = true;
+        }, 0.1f);
+    }
 
     public virtual void OnSubmit() => PlayerInputOnReturnBtnPressed();
 

@@ -543,6 +543,13 @@ public static class OptionsStorage
         ? SocialAuth.UserId
         : DeviceIdentity.HashedId(DeviceIdentity.UniqueIdentifier, PlatformDependentConstants.BundleId);
 
+    /// <summary>
+    /// The installation's secret sent beside <see cref="DeviceId"/> at login: the 128-bit random
+    /// identifier made at first start and kept in the data folder. The server keys the wallet and owned
+    /// rooms by it (the short device id can be guessed and two installations may share it). Never log it.
+    /// </summary>
+    public static string DeviceSecret => DeviceIdentity.UniqueIdentifier;
+
     /// <summary>The application paused (true) or resumed (false): raises <see cref="ApplicationStateChanged"/> with !paused.</summary>
     public static void OnApplicationPause(bool paused) => ApplicationStateChanged?.Invoke(!paused);
 }

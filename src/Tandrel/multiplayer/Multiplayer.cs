@@ -81,6 +81,7 @@ public class Multiplayer : Client
     private short _skin;
     private string? _clientVersion;
     private string? _deviceId;
+    private string? _deviceSecret;
     private string? _joinedRoomPass;
     private bool _reconnecting;
     private bool _awaitingRejoin;
@@ -171,12 +172,14 @@ public class Multiplayer : Client
         Send(EventFactory.CheckVersion(marketName, buildNumber));
     }
 
-    public void Login(string? name, short skin, string? clientVersion, string? deviceId)
+    /// <summary>Stores the login (with the installation's secret, when given, kept for the re-login) and sends it.</summary>
+    public void Login(string? name, short skin, string? clientVersion, string? deviceId, string? deviceSecret = null)
     {
         _name = name;
         _skin = skin;
         _clientVersion = clientVersion;
         _deviceId = deviceId;
+        _deviceSecret = deviceSecret;
         Login();
     }
 
@@ -186,7 +189,7 @@ public class Multiplayer : Client
         // The device id identifies the player's device: it is sent, never logged.
         QLogger.Log(QLogger.LogComponents.Network,
             $"Login [name: {_name}; skin: {_skin}; version: {_clientVersion}; device id: (hidden); device: {deviceName}; os: {os}; market: {PlatformDependentConstants.MarketName}]");
-        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName));
+        Send(EventFactory.Login(_name, _skin, _clientVersion, _deviceId, deviceName, os, PlatformDependentConstants.MarketName, _deviceSecret));
     }
 
     /// <summary>The device model sent at login.</summary>

@@ -21,11 +21,44 @@ public class PlayerInput : Component
     /// <summary>The live component, or null.</summary>
     public static PlayerInput? Instance { get; private set; }
 
-    /// <summary>The back key went down, or an escape button was pressed.</summary>
-    public event Action? EscapePressed;
+    private readonly List<Action> _escapeHandlers = new(), _returnHandlers = new();
 
-    /// <summary>A return (submit) button was pressed.</summary>
-    public event Action? ReturnBtnPressed;
+    /// <summary>
+    /// The back key went down, or an escape button was pressed. Windows stack: only the handler
+    /// added last whose window is shown hears it, so the back key closes the topmost window alone.
+    /// </summary>
+    public event Action? EscapePressed
+    {
+        add { if (value != null) _escapeHandlers.Add(value); }
+        remove { RemoveLast(_escapeHandlers, value); }
+    }
+
+    /// <summary>Enter, or a return (submit) button: the topmost window's confirm, as for <see cref="EscapePressed"/>.</summary>
+    public event Action? ReturnBtnPressed
+    {
+        add { if (value != null) _returnHandlers.Add(value); }
+        remove { RemoveLast(_returnHandlers, value); }
+    }
+
+    private static void RemoveLast(List<Action> handlers, Action? handler)
+    {
+        if (handler == null) return;
+        int i = handlers.LastIndexOf(handler);
+        if (i >= 0) handlers.RemoveAt(i);
+    }
+
+    // The handler added last whose owner is live and shown; a handler of a hidden window (or a
+    // lambda without a component behind it) is passed over only in the first case.
+    private static Action? Topmost(List<Action> handlers)
+    {
+        for (int i = handlers.Count - 1; i >= 0; i--)
+        {
+            var h = handlers[i];
+            if (h.Target is Component c && (c.IsDestroyed || !c.Object.ActiveInHierarchy)) continue;
+            return h;
+        }
+        return null;
+    }
 
     /// <summary>Stored flag: set while a game menu or chat window is open.</summary>
     public bool Lock { get; set; }
@@ -59,12 +92,14 @@ public class PlayerInput : Component
     protected override void OnEnabled()
     {
         Input.BackPressed += OnBackKey;
+        Input.SubmitPressed += OnReturnBtnPress;
         Subscribe(true);
     }
 
     protected override void OnDisabled()
     {
         Input.BackPressed -= OnBackKey;
+        Input.SubmitPressed -= OnReturnBtnPress;
         Subscribe(false);
     }
 
@@ -78,7 +113,13 @@ public class PlayerInput : Component
 
     public void OnEscapePressed()
     {
-        var handler = EscapePressed;
+        // An open drop-down lies above every window: the back key closes it alone.
+        if (UIPopupList.CloseOpenList())
+        {
+            _escapeFrame = FrameClock.FrameCount;
+            return;
+        }
+        var handler = Topmost(_escapeHandlers);
         if (handler == null) return;
         _escapeFrame = FrameClock.FrameCount;
         handler();
@@ -88,7 +129,13 @@ public class PlayerInput : Component
 
     public void ReturnBtnPress() => OnReturnBtnPress();
 
-    public void OnReturnBtnPress() => ReturnBtnPressed?.Invoke();
+    public void OnReturnBtnPress()
+    {
+        var handler = Topmost(_returnHandlers);
+        if (handler == null) return;
+        Input.TakeSubmit();
+        handler();
+    }
 
     // ---- touch: gestures into dig, build, look and select ----
 
@@ -180,6 +227,24 @@ public class PlayerInput : Component
     /// </summary>
     private bool Ignored(Vector2 p) => Input.CursorLocked || CantAction(p);
 
+    /// <summary>As <see cref="Ignored(Vector2)"/>, and for the whole life of a finger that went down on the interface.</summary>
+    private bool Ignored(int finger, Vector2 p) => IsOnInterface(finger) || Ignored(p);
+
+    // Fingers (by id, up to 32) whose touch began on something of the interface: a press that a
+    // button, a list or any other widget took is that widget's, never the world's, wherever it ends.
+    private uint _onInterface;
+
+    private bool IsOnInterface(int finger) => (uint)finger < 32 && (_onInterface & (1u << finger)) != 0;
+
+    /// <summary>Notes whether the finger that went down now pressed the interface (the pointer pass runs before the frame's components).</summary>
+    public void FingerGesturesOnFingerDown(int finger, Vector2 point)
+    {
+        if ((uint)finger >= 32) return;
+        bool taken = UIEvents.PressTaken || UIEvents.IsOverUI(point);
+        if (taken) _onInterface |= 1u << finger;
+        else _onInterface &= ~(1u << finger);
+    }
+
     private static float Now => (float)FrameClock.Time;
     private static bool Split => OptionsStorage.IsSplitControlMode;
 
@@ -198,6 +263,7 @@ public class PlayerInput : Component
         _subscribed = on;
         if (on)
         {
+            FingerGesturesWrapper.FingerDown += FingerGesturesOnFingerDown;
             FingerGesturesWrapper.DragBegin += FingerGesturesOnFingerDragBegin;
             FingerGesturesWrapper.DragMove += FingerGesturesOnFingerDragMove;
             FingerGesturesWrapper.DragEnd += FingerGesturesOnFingerDragEnd;
@@ -209,6 +275,7 @@ public class PlayerInput : Component
         }
         else
         {
+            FingerGesturesWrapper.FingerDown -= FingerGesturesOnFingerDown;
             FingerGesturesWrapper.DragBegin -= FingerGesturesOnFingerDragBegin;
             FingerGesturesWrapper.DragMove -= FingerGesturesOnFingerDragMove;
             FingerGesturesWrapper.DragEnd -= FingerGesturesOnFingerDragEnd;
@@ -224,7 +291,7 @@ public class PlayerInput : Component
     {
         if (!_enabled) return;
         _isStationaryBeforeDrag = !_isDragBeforeStationary;
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (!_fingerDown)
         {
@@ -238,7 +305,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerStationary(int finger, Vector2 point)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDragBeforeStationary || finger != _digFinger) return;
         float now = Now;
@@ -269,7 +336,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerDragBegin(int finger, Vector2 point, Vector2 delta)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         _dragLookFinger = finger;
         _isDragBeforeStationary = !_isStationaryBeforeDrag;
     }
@@ -302,7 +369,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerTap(int finger, Vector2 point)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDigging) return;
         DoBuild(point);

@@ -176,7 +176,7 @@ public sealed class StoreManager
     }
 
     private void Login() =>
-        _multiplayer.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId);
+        _multiplayer.Login(OptionsStorage.PlayerName, OptionsStorage.Skin, Constants.ClientVersion, OptionsStorage.DeviceId, OptionsStorage.DeviceSecret);
 
     private void CheckVersionOk()
     {

@@ -276,3 +276,67 @@ public sealed class OptionsWndTests : IDisposable
         Assert.False(SkinListWnd.IsShowing);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class OptionsWndKeysTests : IDisposable
+{
+    private readonly SettingsFixture _settings = new();
+    private readonly HeadlessEngine _engine = HeadlessEngine.Start();
+
+    public OptionsWndKeysTests() => _settings.Load();
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        _settings.Dispose();
+    }
+
+    private OptionsWnd Open()
+    {
+        var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        Tools.ResetUiScale();
+        new SceneObject("PlayerInput").AddComponent<PlayerInput>();
+        var w = OptionsWnd.Create(root.Object);
+        w.Enabled = true;
+        _engine.Steps(2);
+        return w;
+    }
+
+    [Theory]
+    [InlineData("back button")]
+    [InlineData("back key")]
+    public void Leaving_the_options_either_way_writes_the_changes(string how)
+    {
+        var w = Open();
+        w.SelectGroup(OptionsWnd.OptionsGroupType.Controls, false);
+        _engine.Step();
+        bool inverted = OptionsStorage.InvertYAxis;
+        UIEvents.SimulateClick(w.InvertYAxis.Object);
+        _engine.Step();
+        if (how == "back key") Tandrel.Engine.Input.PressBack();
+        else UIEvents.SimulateClick(w.BackBtn.Object);
+        _engine.Steps(2);
+        Assert.False(OptionsWnd.IsShowing);
+        Assert.Equal(!inverted, OptionsStorage.InvertYAxis);
+        // What a kill now leaves: the file as written.
+        var onDisk = new KeyValueStore(_settings.SettingsPath);
+        Assert.Equal(inverted ? 0 : 1, onDisk.GetInt(Tandrel.Game.Constants.Prefs.InvertYAxisPref, -1));
+    }
+
+    [Fact]
+    public void The_open_tab_keeps_its_selected_look_through_hover_and_row_clicks()
+    {
+        var w = Open();
+        var (_, tab) = w.Groups[OptionsWnd.OptionsGroupType.Controls];
+        UIEvents.SimulateClick(tab.Object);
+        _engine.Step();
+        Assert.Equal(tab.SelectedColor, tab.Background!.Color);
+        tab.OnHover(true);
+        tab.OnHover(false);
+        UIEvents.SimulateClick(w.InvertYAxis.Object);
+        _engine.Step();
+        Assert.Equal(tab.SelectedColor, tab.Background!.Color);
+        var (_, other) = w.Groups[OptionsWnd.OptionsGroupType.GraphicsAndSound];
+        Assert.NotEqual(other.SelectedColor, other.Background!.Color);
+    }
+}

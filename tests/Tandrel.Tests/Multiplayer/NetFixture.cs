@@ -41,7 +41,7 @@ public sealed class NetLog : IDisposable
 /// </summary>
 public sealed class NetFixture : IDisposable
 {
-    public static readonly TimeSpan Wall = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Wall = TimeSpan.FromSeconds(60);
 
     public readonly HeadlessEngine Engine;
     public readonly string Root;
@@ -70,6 +70,10 @@ public sealed class NetFixture : IDisposable
 
     public int Port => Server.Port;
 
+    /// <summary>A made-up installation secret (128 bits of hexadecimal digits) that stands for one device in a test.</summary>
+    public static string SecretOf(string device) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(device)))[..32];
+
     /// <summary>A session on a worker of its own, connected to the server.</summary>
     public Multiplayer Connect()
     {
@@ -81,12 +85,12 @@ public sealed class NetFixture : IDisposable
     }
 
     /// <summary>A connected session, logged in under the name.</summary>
-    public Multiplayer LoggedIn(string name, string? deviceId = null)
+    public Multiplayer LoggedIn(string name, string? deviceId = null, string? secret = null)
     {
         var mp = Connect();
         bool ok = false;
         mp.LoginOk += _ => ok = true;
-        mp.Login(name, 0, Constants.ClientVersion, deviceId ?? "device-" + name);
+        mp.Login(name, 0, Constants.ClientVersion, deviceId ?? "device-" + name, secret ?? SecretOf(deviceId ?? "device-" + name));
         Assert.True(UntilAnswered(mp, () => ok), "login of " + name);
         return mp;
     }

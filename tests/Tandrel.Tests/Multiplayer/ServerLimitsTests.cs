@@ -164,7 +164,7 @@ public sealed class ServerLimitsTests
         Assert.True(net.Until(() => heard.Count >= 2));
         net.RunEngine(0.3f);
         Assert.Equal(2, heard.Count);
-        string log = Path.Combine(net.Server.DataFolder, "wallets", Tandrel.Server.RoomStore.Hash("device:device-Owner"), WalletStore.LogFile);
+        string log = Path.Combine(net.Server.DataFolder, "wallets", Tandrel.Server.RoomStore.Hash("secret:" + NetFixture.SecretOf("device-Owner")), WalletStore.LogFile);
         Assert.True(SpinWait.SpinUntil(() => File.Exists(log) && File.ReadAllLines(log).Length == 2, NetFixture.Wall));
         // Answered after the third save: that one was not kept.
         string? loaded = null;

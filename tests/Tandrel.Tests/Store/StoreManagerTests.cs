@@ -132,8 +132,8 @@ public sealed class StoreSyncTests : IDisposable
     [Fact]
     public void A_winning_server_copy_replays_bought_items_silently_and_a_purchase_reaches_the_log()
     {
-        // The lobby of this install, which logs in with the hashed device id, stored a newer wallet.
-        var other = _net.LoggedIn("Buyer", OptionsStorage.DeviceId);
+        // The lobby of this install, which logs in with the hashed device id and the installation secret, stored a newer wallet.
+        var other = _net.LoggedIn("Buyer", OptionsStorage.DeviceId, OptionsStorage.DeviceSecret);
         other.SavePurchasedItems("{\nCoins: 400,\nMarketOperationVersion: 6,\nResurrections: 1,\nPurchaseId: compass,\nPurchaseId: Santa,\n}");
         Assert.True(_net.Until(() => Directory.GetFiles(_net.Options.DataFolder, WalletStore.WalletFile, SearchOption.AllDirectories).Length == 1));
         other.HardDisconnect();

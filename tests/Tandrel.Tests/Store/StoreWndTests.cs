@@ -280,3 +280,20 @@ public sealed partial class StoreWndTests : IDisposable
         Assert.Equal(true, inGame);
     }
 }
+
+public sealed partial class StoreWndTests
+{
+    [Fact]
+    public void The_back_key_closes_the_preview_alone_then_the_store()
+    {
+        Open(type: StoreItemType.Compass);
+        Assert.True(_wnd.PreviewStoreItem.Enabled);
+        Input.PressBack();
+        _engine.Steps(2);
+        Assert.False(_wnd.PreviewStoreItem.Enabled);
+        Assert.True(StoreWnd.IsShowing, "the store stays under the preview it showed");
+        Input.PressBack();
+        _engine.Steps(2);
+        Assert.False(StoreWnd.IsShowing);
+    }
+}

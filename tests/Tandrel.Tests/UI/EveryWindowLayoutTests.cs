@@ -35,6 +35,10 @@ public sealed class EveryWindowLayoutTests
     /// <summary>The names of worlds and players the table makes: shown as they are in every language.</summary>
     internal static readonly string[] Names = ["Meadow", "Castle of the long name", "Robin", "Alexandra the Great", "Bob"];
 
+    /// <summary>Those and the language list's entries: each language is offered by its own name.</summary>
+    private static readonly string[] MenuNames =
+        [.. Names, .. Constants.Languages.Select(l => Extensions.FirstLetterToUpper(l.Value) ?? l.Value)];
+
     private static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
 
     internal static readonly MenuScreen[] MenuScreens =
@@ -49,6 +53,21 @@ public sealed class EveryWindowLayoutTests
             f.Menu.OpenWindow("worlds");
         }),
         new("new game", f => f.OpenNewGame()),
+        new("new game, map list open", f =>
+        {
+            f.OpenNewGame();
+            f.Engine.Steps(3);
+            f.Menu.NewGameWnd.PopupList.Open();
+        }),
+        new("new game, mode list open", f =>
+        {
+            f.OpenNewGame();
+            f.Engine.Steps(3);
+            f.Menu.NewGameWnd.SurvivalChkBx.Value = true;
+            f.Engine.Steps(2);
+            f.Menu.NewGameWnd.PopupListMobs.Open();
+        }),
+        new("language list open", f => f.Menu._languageList!.Open()),
         new("online help", f => f.Menu.OnlineHelpWnd.Enabled = true),
         new("options", f => f.Menu.OpenWindow("options")),
         new("options, controls", f =>
@@ -70,6 +89,12 @@ public sealed class EveryWindowLayoutTests
             f.Menu.OptionsWnd.ParentalControlRegisterWnd.ShowWnd(false);
         }),
         new("skins", f => f.Menu.OpenWindow("skins")),
+        new("skins, pack list open", f =>
+        {
+            f.Menu.OpenWindow("skins");
+            f.Engine.Steps(3);
+            UIEvents.SimulateClick(f.Menu.SkinListWnd.SkinPackDropDownMenu.Button.Object);
+        }),
         new("skin preview", f =>
         {
             f.Menu.OpenWindow("skins");
@@ -127,6 +152,10 @@ public sealed class EveryWindowLayoutTests
         new("death", g => g.Overlay!.DieWnd.Show(), g => g.Overlay!.DieWnd.Object.SetActive(false)),
         new("options in play", g => g.OptionsWindow.Enabled = true, g => g.OptionsWindow.Enabled = false),
         new("store in play", g => g.ShowStoreWnd(StoreItemType.Resources, 0), g => g.StoreWindow.SetEnabledState(false, true, StoreItemType.None, 0)),
+        new("like question", g => g.Overlay!.DialogWnd.Show(T("Game_DO_YOU_LIKE"), T("Constants.Messages.DoYouLikeWorld"), T("Game_LIKE"), T("Game_DISLIKE"), 1f),
+            g => g.Overlay!.DialogWnd.Hide()),
+        new("save world", g => g.Overlay!.InputWnd.Show(T("Constants.Messages.SaveWorldTitle"), T("Constants.Messages.SaveWorldProposal"), "Castle of the long name", true, T("Common_OK"), T("Common_CANCEL")),
+            g => g.Overlay!.InputWnd.Hide()),
         new("message in play", g => g.Overlay!.MessageWnd.Show(T("Constants.Errors.Error"), T("Constants.Messages.WorldIsCorrupted")),
             g => g.Overlay!.MessageWnd.Object.SetActive(false)),
         // The online windows, made as the online game makes them, over the same overlay.
@@ -179,7 +208,7 @@ public sealed class EveryWindowLayoutTests
             ShowBanner(banner);
             f.Engine.Run(2.5f); // the house ad's entrance ends
             var faults = LayoutInspector.Inspect();
-            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, Names));
+            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, MenuNames));
             HideBanner();
             Assert.True(faults.Count == 0, $"{screen} in {language} at {width}x{height}, banner {banner}:\n" + LayoutInspector.Describe(faults));
         }

@@ -562,3 +562,112 @@ public class TweenTests
         Assert.True(seen[0] > 10f && seen[0] < 20f);
     }
 }
+
+public class PopupListFitTests
+{
+    private static LayoutInspector.Box Rect(UIWidget w) => LayoutInspector.RectOf(w);
+
+    // A field at half scale in a window (as a desktop shows dialogs): the list is as wide as the
+    // field on screen, at its scale, in its font, and starts at its left edge.
+    [Fact]
+    public void The_list_opens_as_wide_as_its_field_in_its_font()
+    {
+        using var ui = new UiFixture();
+        var window = ui.Obj("Window", x: 300, y: 100);
+        window.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var field = ui.Sprite("Field", 300, 40, window);
+        UICollider.AddTo(field);
+        var text = new SceneObject("Text", field.Object).AddComponent<UILabel>();
+        text.FontSize = 34;
+        text.Font = UIFont.Dynamic;
+        var popup = field.Object.AddComponent<UIPopupList>();
+        popup.TextLabel = text;
+        popup.Items.AddRange(["Random", "Flat", "Ready-made map"]);
+        popup.Open();
+        var list = popup.List!.GetComponent<UISprite>()!;
+        var fieldBox = Rect(field);
+        var listBox = Rect(list);
+        Assert.InRange(listBox.X0, fieldBox.X0 - 0.5f, fieldBox.X0 + 0.5f);
+        Assert.InRange(listBox.X1, fieldBox.X0, fieldBox.X1 + 0.5f);
+        Assert.InRange(listBox.Y1, fieldBox.Y0 - 0.5f, fieldBox.Y0 + 0.5f);
+        var labels = new List<UILabel>();
+        popup.List.GetComponentsInChildren(labels);
+        Assert.All(labels, l => Assert.Equal((34, UIFont.Dynamic), (l.FontSize, l.Font)));
+    }
+
+    // Near the bottom of a low screen a long list shows what fits, inside the screen, and the wheel
+    // moves it a row a notch.
+    [Fact]
+    public void A_long_list_stays_on_the_screen_and_scrolls_a_row_a_notch()
+    {
+        using var ui = new UiFixture(600f);
+        var field = ui.Sprite("Field", 200, 30, y: 20);
+        UICollider.AddTo(field);
+        var popup = field.Object.AddComponent<UIPopupList>();
+        popup.ItemHeight = 30;
+        for (int i = 0; i < 12; i++) popup.Items.Add("Choice " + i);
+        popup.Open();
+        var box = Rect(popup.List!.GetComponent<UISprite>()!);
+        var half = ui.Root.Size / 2f;
+        Assert.True(box.Y0 >= -half.Y - 0.5f && box.Y1 <= half.Y + 0.5f && box.X1 <= half.X + 0.5f, $"the list {box} leaves the screen");
+        Assert.InRange(popup.ShownRows, 2, 11);
+        Assert.Equal(0, popup.FirstShown);
+
+        var rows = new List<UISprite>();
+        popup.List.GetComponentsInChildren(rows);
+        var row = rows.First(r => r.Object.Name == "Highlight");
+        ui.PointAt(new Vector2((Rect(row).X0 + Rect(row).X1) / 2, (Rect(row).Y0 + Rect(row).Y1) / 2));
+        ui.Engine.Step();
+        Input.AddMouseWheel(-1);
+        ui.Engine.Step();
+        Assert.Equal(1, popup.FirstShown);
+        Input.AddMouseWheel(-40);
+        ui.Engine.Step();
+        Assert.Equal(12 - popup.ShownRows, popup.FirstShown);
+    }
+}
+
+public class WheelStepTests
+{
+    private static float Top(UIScrollView v)
+    {
+        v.InvalidateBounds();
+        v.GetBounds(out _, out var max);
+        return max.Y - v.Panel.FinalClipRegion.Y;
+    }
+
+    // A grid of rows: a notch is one row, whatever the frame rate; the last row comes fully into view.
+    [Theory]
+    [InlineData(36f)]
+    [InlineData(120f)]
+    public void One_wheel_notch_moves_a_list_by_one_row(float rowHeight)
+    {
+        using var ui = new UiFixture();
+        var obj = ui.Obj("List");
+        var panel = obj.AddComponent<UIPanel>();
+        panel.Clipping = UIClipping.Clip;
+        panel.BaseClipRegion = new Vector4(0, 0, 200, rowHeight * 3);
+        var view = obj.AddComponent<UIScrollView>();
+        var grid = new SceneObject("Grid", obj) { LocalPosition = new Vector3(0, rowHeight * 1.5f - rowHeight / 2f, 0) }.AddComponent<UIGrid>();
+        grid.MaxPerLine = 1;
+        grid.CellHeight = rowHeight;
+        for (int i = 0; i < 8; i++)
+        {
+            var row = ui.Sprite($"Row {i}", 200, (int)rowHeight, grid.Object);
+            UICollider.AddTo(row);
+            row.Object.AddComponent<UIDragScrollView>();
+        }
+        grid.Reposition();
+        view.ResetPosition();
+        float start = Top(view);
+        ui.PointAt(Vector2.Zero);
+        ui.Engine.Step();
+        Input.AddMouseWheel(-1);
+        ui.Engine.Steps(2);
+        Assert.Equal(start + rowHeight, Top(view), 1);
+        Input.AddMouseWheel(-20);
+        ui.Engine.Steps(2);
+        // The last row's bottom sits on the clip's bottom: all eight rows were reached.
+        Assert.Equal(start + 5 * rowHeight, Top(view), 1);
+    }
+}

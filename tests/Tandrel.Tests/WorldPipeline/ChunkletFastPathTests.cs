@@ -187,6 +187,75 @@ public sealed class ChunkletFastPathTests : IDisposable
         Assert.True(meshes.Take(n).Sum(m => m.Vertices.Length) > 10_000);
     }
 
+    /// <summary>
+    /// Stone below row 64 in a chunk and its four side neighbours, with single air cells carved so that
+    /// each of a cube's six neighbours, inside the chunk and across each side, is once the only one that
+    /// shows a face: the cubes beside an air cell keep their bit, every other buried cube loses it, and
+    /// a side whose neighbour chunk is not given keeps its bits.
+    /// </summary>
+    [Fact]
+    public void EnclosedCubesLookAtEachOfTheSixNeighbours()
+    {
+        var centre = new Vector2i(1, 1);
+        Vector2i[] around = [new(0, 1), new(2, 1), new(1, 0), new(1, 2)]; // west, east, south, north
+        // World cells carved to air: inside the chunk, on its four sides and its bottom row, and in the
+        // neighbours' columns that face it.
+        Vector3i[] air =
+        [
+            new(16 + 5, 20, 16 + 7), new(16 + 9, 34, 16 + 4), new(16 + 3, 46, 16 + 11), new(16 + 8, 0, 16 + 8),
+            new(16 + 0, 10, 16 + 6), new(16 + 15, 12, 16 + 9), new(16 + 7, 14, 16 + 0), new(16 + 4, 16, 16 + 15),
+            new(15, 22, 16 + 5), new(32, 24, 16 + 10), new(16 + 6, 26, 15), new(16 + 11, 28, 32),
+        ];
+        var carved = air.ToHashSet();
+        bool IsAir(int wx, int y, int wz) => y >= 64 || carved.Contains(new Vector3i(wx, y, wz));
+        Chunk Make(Vector2i p)
+        {
+            var content = ChunkContent.Create();
+            for (int x = 0; x < 16; x++)
+                for (int z = 0; z < 16; z++)
+                    for (int y = 0; y < 64; y++)
+                        if (!IsAir(p.X * 16 + x, y, p.Z * 16 + z))
+                            content.Blocks[Chunk.Index(x, y, z)] = new BlockData(BlockSet.STONE_ID, 0, 1, 1);
+            content.RecomputeHeightMap();
+            return new Chunk(p, content);
+        }
+        // A cube that shows a face: air beside it (rows outside 0..127 hide a face).
+        bool Shows(int x, int y, int z)
+        {
+            int wx = 16 + x, wz = 16 + z;
+            foreach (var d in Vector3i.Directions)
+                if ((uint)(y + d.y) < 128u && IsAir(wx + d.x, y + d.y, wz + d.z)) return true;
+            return false;
+        }
+        void Check(Chunk chunk, Func<int, int, bool> sideKept, string what)
+        {
+            var blocks = chunk.Blocks!;
+            for (int x = 0; x < 16; x++)
+                for (int z = 0; z < 16; z++)
+                    for (int y = 0; y < 64; y++)
+                    {
+                        var cell = blocks[Chunk.Index(x, y, z)];
+                        if (cell.Id == 0) continue;
+                        bool expected = sideKept(x, z) || Shows(x, y, z);
+                        Assert.True(expected == cell.IsBlockVisible, $"{what}: cube ({x}, {y}, {z}) {(expected ? "lost" : "kept")} its visible bit");
+                    }
+        }
+        static bool OnSide(int x, int z) => x is 0 or 15 || z is 0 or 15;
+
+        var chunk = Make(centre);
+        var neighbours = around.Select(Make).ToArray();
+        EnclosedCubes.HideEnclosed(chunk);
+        Check(chunk, OnSide, "inside the chunk");
+        EnclosedCubes.HideEnclosedSides(chunk, neighbours[0], neighbours[1], neighbours[2], neighbours[3]);
+        Check(chunk, (_, _) => false, "across the sides");
+
+        var withoutWest = Make(centre);
+        EnclosedCubes.HideEnclosed(withoutWest);
+        EnclosedCubes.HideEnclosedSides(withoutWest, null, neighbours[1], neighbours[2], neighbours[3]);
+        Check(withoutWest, (x, _) => x == 0, "the west side not given");
+        foreach (var c in neighbours.Append(chunk).Append(withoutWest)) c.Dispose();
+    }
+
     private static int CountHidden(List<Chunk> chunks) =>
         chunks.Sum(c => c.Blocks!.Count(b => b.Id != 0 && !b.IsBlockVisible));
 

@@ -257,6 +257,7 @@ public static class ScriptTerms
         public const string Constants_Messages_SaveWorldProposal = "Sheet1/Constants.Messages.SaveWorldProposal";
         public const string Constants_Messages_SaveWorldTitle = "Sheet1/Constants.Messages.SaveWorldTitle";
         public const string Constants_Messages_SpecialCharacter = "Sheet1/Constants.Messages.SpecialCharacter";
+        public const string Constants_Messages_ReservedName = "Sheet1/Constants.Messages.ReservedName";
         public const string Constants_Messages_Teleport = "Sheet1/Constants.Messages.Teleport";
         public const string Constants_Messages_UnauthorizedAccessError = "Sheet1/Constants.Messages.UnauthorizedAccessError";
         public const string Constants_Messages_UpdateAvailable = "Sheet1/Constants.Messages.UpdateAvailable";
@@ -1012,6 +1013,7 @@ public static class ScriptTerms
         public const string EulaWnd_MUST_ACCEPT = "Sheet1/EulaWnd_MUST_ACCEPT";
         public const string MainMenu_INSTALL_FROM_LINK = "Sheet1/MainMenu_INSTALL_FROM_LINK";
         public const string HUD_WEB_STORE = "Sheet1/HUD_WEB_STORE";
+        public const string Constants_Messages_Reconnecting = "Sheet1/Constants.Messages.Reconnecting";
     }
 }
 
@@ -1275,6 +1277,7 @@ public static class ScriptLocalization
         public static string? Constants_Messages_SaveWorldProposal => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldProposal");
         public static string? Constants_Messages_SaveWorldTitle => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldTitle");
         public static string? Constants_Messages_SpecialCharacter => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SpecialCharacter");
+        public static string? Constants_Messages_ReservedName => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.ReservedName");
         public static string? Constants_Messages_Teleport => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Teleport");
         public static string? Constants_Messages_UnauthorizedAccessError => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UnauthorizedAccessError");
         public static string? Constants_Messages_UpdateAvailable => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UpdateAvailable");
@@ -2025,5 +2028,6 @@ public static class ScriptLocalization
         public static string? EulaWnd_MUST_ACCEPT => LocalizationTable.Translate(LanguageWrapper.Sheet, "EulaWnd_MUST_ACCEPT");
         public static string? MainMenu_INSTALL_FROM_LINK => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_INSTALL_FROM_LINK");
         public static string? HUD_WEB_STORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "HUD_WEB_STORE");
+        public static string? Constants_Messages_Reconnecting => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Reconnecting");
     }
 }

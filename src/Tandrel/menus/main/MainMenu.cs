@@ -304,8 +304,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
 
     protected override void OnFrame()
     {
-        // Enter answers the open window's OK; F1 opens the online help from the main buttons.
-        if (Input.GetKeyDown(KeyCode.Enter)) PlayerInput.Instance?.OnReturnBtnPress();
+        // F1 opens the online help from the main buttons (Enter reaches the windows through the game's input).
         if (Input.GetKeyDown(KeyCode.F1) && _mainButtonsShown && DeviceInfo.IsDesktop) HelpButtonOnClick();
     }
 
@@ -427,6 +426,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, LangResources.Messages.RateUsMessage,
                         PlatformDependentConstants.GameName, PlatformDependentConstants.MarketNameDisplay),
                     LanguageWrapper.Get("Game_REVIEWNOW", LanguageWrapper.Sheet), LanguageWrapper.Get("Game_LATER", LanguageWrapper.Sheet), 0.8f);
+                // The question comes up where the player clicked a menu button: the next quick click or key was meant for the menu.
+                UIEvents.OpenedOnItsOwn(DialogWnd.Object);
                 this.DelayedStart(() => SetMainButtonsState(false), 0.2f);
                 return;
             }
@@ -527,7 +528,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             _reinstallHandler = _ =>
             {
                 MessageWnd.Closed -= _reinstallHandler;
-                LinkOpener.Open(link);
+                LinkOpener.Open(MenuLinks.WebAddress(link));
                 QuitApplication();
             };
             MessageWnd.Closed += _reinstallHandler;

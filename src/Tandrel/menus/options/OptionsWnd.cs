@@ -621,7 +621,8 @@ public sealed partial class OptionsWnd : Component
         MessageWnd.Show(title, text);
     }
 
-    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(Close)).Set(true);
+    // The back key leaves as Back does: the changes are written.
+    private void SubscribeEscape() => (_backKey ??= new BackKeyHook(OnBackClicked)).Set(true);
 
     private void UnsubscribeEscape() => _backKey?.Set(false);
 }

@@ -136,9 +136,9 @@ public sealed class SkinPackItemView : Component, IUIClickHandler
     {
         var obj = new SceneObject("SkinPackItemView", parent);
         var dark = UiKit.Sprite(obj, "Background0", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        dark.Color = new Color(0.1f, 0.12f, 0.18f, 0.95f);
+        dark.Color = new Color(0.1f, 0.12f, 0.18f, 1f);
         var light = UiKit.Sprite(obj, "Background1", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        light.Color = new Color(0.18f, 0.2f, 0.28f, 0.95f);
+        light.Color = new Color(0.18f, 0.2f, 0.28f, 1f);
         var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.Frame, Width, Height, Vector3.Zero, 2);
         selection.Color = new Color(0.3f, 1f, 0.3f, 1f);
         var icon = new SceneObject("Icon", obj) { LocalPosition = new Vector3(-Width / 2f + 18, 0, 0) }.AddComponent<UISprite>();
@@ -256,6 +256,70 @@ public sealed class SkinPackDropDownMenu : Component
         _isShown = shown;
         DropDownList.SetActive(shown);
         Arrow.SpriteName = shown ? OptionsIcons.ArrowUp : OptionsIcons.ArrowDown;
+        if (shown) FitList();
+    }
+
+    private int _firstRow, _shownRows;
+    private (Vector3, Vector2, (float, float)) _fittedAt;
+
+    /// <summary>How many packs the open list shows at once; a longer list scrolls with the wheel.</summary>
+    public int ShownRows => _shownRows;
+
+    /// <summary>The first pack shown of a list that scrolls.</summary>
+    public int FirstRow => _firstRow;
+
+    // The list hangs under the button as far as the screen's bottom: what does not fit is clipped
+    // and comes into view with the wheel, a row a notch.
+    private void FitList()
+    {
+        int count = _rows.Count;
+        _firstRow = 0;
+        _shownRows = count;
+        var panel = DropDownList.GetComponent<UIPanel>();
+        if (panel == null || count == 0) return;
+        var root = Object.GetComponentInParent<UIRoot>();
+        float k = DropDownList.LocalToWorld.M22;
+        if (root == null || k <= 0f) return;
+        _fittedAt = (DropDownList.Position, root.Size, UIPopupList.ReservedEdges());
+        // Clear of a banner at the bottom, as every drop-down.
+        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f + UIPopupList.ReservedEdges().Bottom;
+        float top = DropDownList.Position.Y + SkinPackItemView.Height / 2f * k;
+        int fit = Math.Max(1, (int)MathF.Floor((top - screenBottom - 4f) / (SkinPackItemView.Height * k)));
+        if (fit >= count)
+        {
+            panel.Clipping = UIClipping.None;
+            ScrollTo(0);
+            return;
+        }
+        _shownRows = fit;
+        panel.Clipping = UIClipping.Clip;
+        float h = fit * SkinPackItemView.Height;
+        panel.BaseClipRegion = new Vector4(0, SkinPackItemView.Height / 2f - h / 2f, SkinPackItemView.Width, h);
+        int selected = _rows.FindIndex(r => r.IsSelected);
+        ScrollTo(selected < 0 ? 0 : selected - fit / 2);
+    }
+
+    /// <summary>Scrolls the open list so that this row is the first shown.</summary>
+    public void ScrollTo(int first)
+    {
+        _firstRow = Math.Clamp(first, 0, Math.Max(0, _rows.Count - _shownRows));
+        Container.Object.LocalPosition = new Vector3(0, _firstRow * SkinPackItemView.Height, 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_isShown) return;
+        // The window moved (it follows a banner) or the screen changed: fit the list again.
+        if (Object.GetComponentInParent<UIRoot>() is { } root && (DropDownList.Position, root.Size, UIPopupList.ReservedEdges()) != _fittedAt)
+        {
+            int first = _firstRow;
+            FitList();
+            if (_shownRows < _rows.Count) ScrollTo(first);
+        }
+        if (_shownRows >= _rows.Count) return;
+        float wheel = Input.MouseWheel;
+        if (wheel != 0f && UIEvents.HoveredObject is { } hovered && hovered.IsChildOf(DropDownList))
+            ScrollTo(_firstRow + UIPopupList.Notches(wheel));
     }
 
     private void OnRowClicked(SkinPackItemView row)

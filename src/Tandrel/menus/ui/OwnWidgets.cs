@@ -192,7 +192,12 @@ public class UIButtonAdv : UIButton
     {
         if (!Selectable) return;
         var bg = Background;
-        if (bg != null) bg.Color = state ? SelectedColor : _unselectedColor;
+        if (bg == null) return;
+        var color = state ? SelectedColor : _unselectedColor;
+        // The button's own look (hover, press, back to normal) tints the background: the
+        // selected colour is its normal one then, or the next hover would wipe it.
+        if (ReferenceEquals(TargetWidget, bg)) SetNormalColor(color);
+        else bg.Color = color;
     }
 
     /// <summary>The collider's centre at its first place, with x negated when inverted.</summary>

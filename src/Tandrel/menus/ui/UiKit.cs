@@ -196,10 +196,14 @@ public static class UiParts
     }
 }
 
-/// <summary>One handler on the back key, subscribed at most once (the windows that close on it).</summary>
-public sealed class BackKeyHook(Action handler)
+/// <summary>
+/// One handler on the back key, and optionally one on Enter, subscribed at most once (the windows
+/// that close on it). Keys go to the window that subscribed last, so the topmost window hears them.
+/// </summary>
+public sealed class BackKeyHook(Action handler, Action? confirm = null)
 {
     private bool _on;
+    private Tandrel.Player.PlayerInput? _input;
 
     public void Set(bool on)
     {
@@ -207,12 +211,19 @@ public sealed class BackKeyHook(Action handler)
         if (on && !_on && input != null)
         {
             input.EscapePressed += handler;
+            if (confirm != null) input.ReturnBtnPressed += confirm;
+            _input = input;
             _on = true;
         }
         else if (!on && _on)
         {
             _on = false;
-            if (input != null) input.EscapePressed -= handler;
+            if (_input != null)
+            {
+                _input.EscapePressed -= handler;
+                if (confirm != null) _input.ReturnBtnPressed -= confirm;
+            }
+            _input = null;
         }
     }
 }

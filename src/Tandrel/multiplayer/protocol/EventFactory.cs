@@ -6,10 +6,10 @@ public static class EventFactory
     public const int MaxAbuseTextLength = 300;
 
     public static ClientGameEvent Login(string? playerName, short skinType, string? clientVersion, string? deviceId,
-        string? deviceName, string? osVersion, string? marketName) =>
+        string? deviceName, string? osVersion, string? marketName, string? deviceSecret = null) =>
         new(GameEvent.C_LOGIN_REQ)
         {
-            Data = ObjectCodec.encodeLoginRequest(playerName, skinType, clientVersion, deviceId, deviceName, osVersion, marketName),
+            Data = ObjectCodec.encodeLoginRequest(playerName, skinType, clientVersion, deviceId, deviceName, osVersion, marketName, deviceSecret),
         };
 
     public static ClientGameEvent CheckVersion(string? marketName, int buildNumber) =>

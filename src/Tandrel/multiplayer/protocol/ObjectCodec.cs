@@ -24,8 +24,13 @@ public static class ObjectCodec
 
     // ---- request bodies ----
 
+    /// <summary>
+    /// The login body. The string between the operating system and the market name carries the
+    /// installation's secret (empty when there is none): the server keys the wallet and owned rooms
+    /// by it, as the short device id alone can be guessed.
+    /// </summary>
     public static byte[]? encodeLoginRequest(string? playerName, short skinType, string? clientVersion, string? deviceId,
-        string? deviceName, string? osVersion, string? marketName)
+        string? deviceName, string? osVersion, string? marketName, string? deviceSecret = null)
     {
         if (playerName == null) return null;
         var w = PreparePackBuffer();
@@ -35,7 +40,7 @@ public static class ObjectCodec
         BufferUtils.writeStr(w, deviceId);
         BufferUtils.writeStr(w, deviceName);
         BufferUtils.writeStr(w, osVersion);
-        BufferUtils.writeStr(w, string.Empty);
+        BufferUtils.writeStr(w, deviceSecret ?? string.Empty);
         BufferUtils.writeStr(w, marketName);
         return byteBufferToArray(w);
     }

@@ -49,6 +49,9 @@ public sealed class FrameBuffer
     /// <summary>The last length read from a header (for logs).</summary>
     public int LastLength { get; private set; }
 
+    /// <summary>The last marker read from a header (the game always sends 37; the server checks it).</summary>
+    public int LastMarker { get; private set; }
+
     /// <summary>Frames handed out so far.</summary>
     public long FrameCount { get; private set; }
 
@@ -98,6 +101,7 @@ public sealed class FrameBuffer
         if (_pending < 0)
         {
             if (_end - _start < HeaderSize) return Result.NeedMore;
+            LastMarker = BinaryPrimitives.ReadInt32BigEndian(_buf.AsSpan(_start, 4));
             int n = BinaryPrimitives.ReadInt32BigEndian(_buf.AsSpan(_start + 4, 4));
             LastLength = n;
             _start += HeaderSize;

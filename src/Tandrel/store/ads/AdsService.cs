@@ -105,6 +105,7 @@ public sealed class AdsService : Component, IBannerCover
     {
         Current = this;
         InputWnd.FindBannerCover = static () => Current;
+        UIPopupList.ReservedEdges = static () => Current is { IsDestroyed: false } c ? (Strip(c.TopBannerField), Strip(c.BottomBannerField)) : (0f, 0f);
         _store = StoreSource();
         Hide(true);
         if (AdsManager.ShowAds && IsStoreAvailable())
@@ -119,6 +120,9 @@ public sealed class AdsService : Component, IBannerCover
     }
 
     protected override void OnEnabled() => Current = this;
+
+    // The height a banner strip takes while it shows.
+    private static float Strip(UISprite? strip) => strip != null && strip.Object.ActiveInHierarchy && strip.Alpha > 0f ? strip.Height : 0f;
 
     protected override void OnDestroyed()
     {

@@ -73,6 +73,8 @@ public sealed class BuyItemWnd : Component
         {
             if (Fade != null) Fade.Alpha = value ? FadeAlpha : 0f;
             Object.SetActive(value);
+            // Over the store: the back key closes the preview alone, Enter buys.
+            (_keys ??= new BackKeyHook(() => UIEvents.SimulateClick(CloseBtn.Object), OnEnter)).Set(value);
             if (value && AdsService.Current is { } ads)
             {
                 var p = Object.LocalPosition;
@@ -81,7 +83,15 @@ public sealed class BuyItemWnd : Component
         }
     }
 
+    private BackKeyHook? _keys;
+
     public void OnClose(Result result) => Closed?.Invoke(result);
+
+    private void OnEnter()
+    {
+        if (BuyBtn.Enabled) UIEvents.SimulateClick(BuyBtn.Object);
+        else if (BuyMoreCoinsBtn.Enabled) UIEvents.SimulateClick(BuyMoreCoinsBtn.Object);
+    }
 
     protected override void OnWake()
     {
