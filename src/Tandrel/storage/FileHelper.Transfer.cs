@@ -152,9 +152,6 @@ public sealed partial class FileHelper
     /// <summary>Downloads any address into the file, with the same progress, completion and failure events.</summary>
     public void DownloadFile(string address, FileInfo tempFile) => StartDownload(new Uri(address), tempFile, completedFirst: true);
 
-    /// <summary>The clock in milliseconds a download's stall watch reads (null: the system's; tests drive their own).</summary>
-    public Func<long>? DownloadStallClock { get; set; }
-
     private DirectoryInfo? _downloadFolder;
 
     /// <summary>
@@ -184,6 +181,9 @@ public sealed partial class FileHelper
             QLogger.LogWarning(QLogger.LogComponents.IO, "The given-up download's folder stays: " + e.Message);
         }
     }
+
+    /// <summary>The clock in milliseconds a download's stall watch reads (null: the system's; tests drive their own).</summary>
+    public Func<long>? DownloadStallClock { get; set; }
 
     /// <summary>Cancels the running download, if any; nothing is raised for it.</summary>
     public void StopDownloadMapFile()
