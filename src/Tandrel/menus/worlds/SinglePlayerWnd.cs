@@ -158,16 +158,12 @@ public sealed class SinglePlayerWnd : Component
             }
         }
         yield return Wait.EndOfFrame;
-        _savedGamesUITable.Reposition();
-        if (_savedGames.Count == 1)
-        {
-            _savedGamesScrollView.ResetPosition();
-            OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
-            yield break;
-        }
-        yield return Wait.EndOfFrame;
-        _savedGamesScrollView.Scroll(-0.0005f);
+        // Scaled for the banner first, then laid out: the list opens at its top, its first row
+        // under the clip's top edge, however many rows it holds.
         OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
+        _savedGamesUITable.Reposition();
+        _savedGamesScrollView.ResetPosition();
+        _savedGamesScrollView.UpdateScrollbars();
     }
 
     private void OnRowClicked(ListItem item)
