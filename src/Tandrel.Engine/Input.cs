@@ -112,14 +112,15 @@ public static class Input
     /// <summary>A text field has the keyboard (<see cref="UI.UIEvents.TextFieldHasKeyboard"/>): keys do not reach the rest.</summary>
     public static bool KeyboardTaken => UI.UIEvents.TextFieldHasKeyboard;
 
-    private static bool Reaches(KeyCode key) => key is KeyCode.Escape or KeyCode.Enter || !UI.UIEvents.TextFieldHasKeyboard;
+    private static bool Reaches(KeyCode key) =>
+        !UI.UIEvents.HoldsKeysBack && (key is KeyCode.Escape or KeyCode.Enter || !UI.UIEvents.TextFieldHasKeyboard);
 
     // The text field's own reading, whoever has the keyboard.
     internal static bool FieldKey(KeyCode key) => KeyState[(int)key] || KeyDownFrame[(int)key];
     internal static bool FieldKeyDown(KeyCode key) => KeyDownFrame[(int)key];
 
     /// <summary>The back key went down this frame.</summary>
-    public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape];
+    public static bool BackKeyDown => KeyDownFrame[(int)KeyCode.Escape] && !UI.UIEvents.HoldsKeysBack;
 
     public static bool GetMouseButton(MouseButton b) => ButtonState[(int)b] || ButtonDownFrame[(int)b];
     public static bool GetMouseButtonDown(MouseButton b) => ButtonDownFrame[(int)b];
@@ -230,11 +231,11 @@ public static class Input
         if (!ctrl) _pinchActive = false;
         UpdateFinger(1, _pinchActive && leftDown, 2f * _pinchAnchor - _mouseAtFrame, false);
 
-        if (KeyDownFrame[(int)KeyCode.Escape])
+        if (BackKeyDown)
         {
             try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
-        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter)
+        if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter && !UI.UIEvents.HoldsKeysBack)
         {
             try { SubmitPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }

@@ -34,6 +34,7 @@ public sealed class HeadlessCanvas : IOverlayCanvas
     {
         TextCalls = RectCalls = TextureCalls = ClipPushes = ModelCalls = LastModelItems = 0;
         Texts.Clear();
+        Rects.Clear();
     }
 
     public void DrawText(ReadOnlySpan<char> text, float x, float y, float size, Color32 color, UIFont? font)
@@ -43,7 +44,15 @@ public sealed class HeadlessCanvas : IOverlayCanvas
     }
 
     public float MeasureText(string text, float size) => UIText.Measure(text, size);
-    public void FillRect(float x, float y, float width, float height, Color32 color) => RectCalls++;
+    public void FillRect(float x, float y, float width, float height, Color32 color)
+    {
+        RectCalls++;
+        if (RecordRects) Rects.Add((x, y, width, height));
+    }
+
+    /// <summary>Keep the filled rectangles (bottom-left corner and size) in <see cref="Rects"/>.</summary>
+    public bool RecordRects { get; set; }
+    public readonly List<(float X, float Y, float W, float H)> Rects = new();
     public void DrawTexture(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float x, float y, float width, float height, Color32 tint) => TextureCalls++;
     public void DrawTextureRotated(Texture2D texture, float srcX, float srcY, float srcW, float srcH, float cx, float cy, float width, float height, float degrees, Color32 tint) => TextureCalls++;
 

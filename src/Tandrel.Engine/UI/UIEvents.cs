@@ -199,6 +199,72 @@ public static class UIEvents
         return root != null && Raycast(root.ScreenToUI(screen)) != null;
     }
 
+    // ---- windows that open on their own ----
+
+    /// <summary>Seconds of frame time a window that opened on its own takes no press and no key.</summary>
+    public const float OpenedOnItsOwnGrace = 1f;
+
+    private static readonly List<(SceneObject Window, double Until)> Fresh = new();
+
+    /// <summary>
+    /// A window came up by itself (a death, an ad, a prompt), not at the player's own press: whatever
+    /// the player pressed or typed just then was aimed at what stood there before. For its first
+    /// <paramref name="seconds"/> of frame time a press on the window (the object or its children) is taken
+    /// from the pointer and reaches no one, and no key goes down for anyone but a text field that
+    /// kept the keyboard (see <see cref="HoldsKeysBack"/>). A press that began before it opened never
+    /// becomes a click on it, however long it is held. Opening it again starts the time again.
+    /// </summary>
+    public static void OpenedOnItsOwn(SceneObject window, float seconds = OpenedOnItsOwnGrace)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        double until = FrameClock.RealTime + seconds;
+        for (int i = 0; i < Fresh.Count; i++)
+            if (ReferenceEquals(Fresh[i].Window, window))
+            {
+                Fresh[i] = (window, until);
+                return;
+            }
+        Fresh.Add((window, until));
+    }
+
+    /// <summary>Whether a window that opened on its own is still within its first moments.</summary>
+    public static bool IsFresh(SceneObject window)
+    {
+        for (int i = 0; i < Fresh.Count; i++)
+            if (ReferenceEquals(Fresh[i].Window, window)) return IsShownFresh(Fresh[i]);
+        return false;
+    }
+
+    private static bool IsShownFresh((SceneObject Window, double Until) f) =>
+        f.Window.IsAlive && f.Window.ActiveInHierarchy && FrameClock.RealTime < f.Until;
+
+    /// <summary>A window that opened on its own is shown and within its first moments: keys are held back.</summary>
+    public static bool HoldsKeysBack
+    {
+        get
+        {
+            for (int i = Fresh.Count - 1; i >= 0; i--)
+            {
+                if (IsShownFresh(Fresh[i])) return true;
+                if (!Fresh[i].Window.IsAlive || FrameClock.RealTime >= Fresh[i].Until) Fresh.RemoveAt(i);
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Is the object part of a fresh window (a press on it was aimed at what stood there before)?</summary>
+    private static bool IsOverFresh(SceneObject hit)
+    {
+        for (int i = 0; i < Fresh.Count; i++)
+        {
+            var f = Fresh[i];
+            if (!IsShownFresh(f)) continue;
+            for (var o = hit; o != null; o = o.Parent)
+                if (ReferenceEquals(o, f.Window)) return true;
+        }
+        return false;
+    }
+
     internal static void ForgetObject(SceneObject obj)
     {
         if (_hovered == obj) _hovered = null;
@@ -217,6 +283,7 @@ public static class UIEvents
         UICollider.Live.Clear();
         _hovered = _pressed = _selected = _dragTarget = null;
         _dragging = _pressTaken = false;
+        Fresh.Clear();
         _delta = Vector2.Zero;
     }
 
@@ -250,7 +317,15 @@ public static class UIEvents
             if (hit != null) NotifyHover(hit, true);
         }
 
-        if (Input.GetMouseButtonDown(MouseButton.Left))
+        if (Input.GetMouseButtonDown(MouseButton.Left) && hit != null && IsOverFresh(hit))
+        {
+            // Aimed at what stood there before the window came up: taken from the pointer, given to no one.
+            _pressTaken = true;
+            _pressed = null;
+            _dragging = false;
+            _dragTarget = null;
+        }
+        else if (Input.GetMouseButtonDown(MouseButton.Left))
         {
             _pressTaken = hit != null;
             _pressed = hit;

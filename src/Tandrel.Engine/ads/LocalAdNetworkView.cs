@@ -31,9 +31,22 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
         (width - CloseWidth - CloseMargin, height - CloseHeight - CloseMargin, CloseWidth, CloseHeight);
 
     private SceneObject? _blocker;
+    private readonly UICollider[] _blockerParts = new UICollider[4];
 
-    /// <summary>While a full-screen ad shows, a collider above the whole interface takes every touch.</summary>
+    /// <summary>The panel depth of the full-screen ad's blocker: above every window of the interface.</summary>
+    public const int BlockerDepth = 100000;
+
+    /// <summary>
+    /// A widget that a full-screen ad leaves uncovered and touchable while both are shown (the
+    /// loading screen's Cancel): the ad draws around it and its blocker has a hole there.
+    /// </summary>
+    public static UIWidget? KeepClear { get; set; }
+
+    /// <summary>While a full-screen ad shows, colliders above the whole interface (but the kept-clear widget) take every touch.</summary>
     public bool IsBlockingInterface => _blocker is { IsAlive: true };
+
+    /// <summary>The blocker of the ad now shown, or null.</summary>
+    public SceneObject? Blocker => IsBlockingInterface ? _blocker : null;
 
     private void Block(bool on)
     {
@@ -47,9 +60,54 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
         var root = UIRoot.Current;
         if (root == null) return;
         _blocker = new SceneObject("AdBlocker", root.Object);
-        _blocker.AddComponent<UIPanel>().Depth = 100000;
+        _blocker.AddComponent<UIPanel>().Depth = BlockerDepth;
+        for (int i = 0; i < _blockerParts.Length; i++)
+            _blockerParts[i] = new SceneObject("AdBlocker" + i, _blocker).AddComponent<UICollider>();
+        // The ad came up by itself: a press or key of its first moment was aimed at what stood there.
+        UIEvents.OpenedOnItsOwn(_blocker);
+    }
+
+    /// <summary>The kept-clear widget's screen rectangle (bottom-left corner and size, pixels), when it is shown.</summary>
+    public static (float X, float Y, float W, float H)? ClearRect()
+    {
+        if (KeepClear is not { IsActiveAndEnabled: true } w || UIRoot.Current is not { } root) return null;
+        var c = w.LocalCenter;
+        var a = root.WorldToScreenPoint(w.Object.TransformPoint(new System.Numerics.Vector3(c.X - w.Width / 2f, c.Y - w.Height / 2f, 0)));
+        var b = root.WorldToScreenPoint(w.Object.TransformPoint(new System.Numerics.Vector3(c.X + w.Width / 2f, c.Y + w.Height / 2f, 0)));
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return (x0, y0, MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    // The blocker in up to four parts around the hole (all of the screen when there is none), in UI units.
+    private void ShapeBlocker()
+    {
+        if (_blocker == null || UIRoot.Current is not { } root) return;
         var size = root.Size;
-        _blocker.AddComponent<UICollider>().Size = new System.Numerics.Vector3(size.X * 2, size.Y * 2, 0);
+        var hole = ClearRect();
+        if (hole is not { } h)
+        {
+            SetPart(0, Vector2.Zero, size * 2f);
+            for (int i = 1; i < 4; i++) SetPart(i, Vector2.Zero, Vector2.Zero);
+            return;
+        }
+        var lo = root.ScreenToUI(new Vector2(h.X, h.Y));
+        var hi = root.ScreenToUI(new Vector2(h.X + h.W, h.Y + h.H));
+        float big = MathF.Max(size.X, size.Y) * 2f;
+        // Below, above, left of and right of the hole.
+        SetPart(0, new Vector2(0, lo.Y - big / 2f), new Vector2(big * 2f, big));
+        SetPart(1, new Vector2(0, hi.Y + big / 2f), new Vector2(big * 2f, big));
+        SetPart(2, new Vector2(lo.X - big / 2f, (lo.Y + hi.Y) / 2f), new Vector2(big, hi.Y - lo.Y));
+        SetPart(3, new Vector2(hi.X + big / 2f, (lo.Y + hi.Y) / 2f), new Vector2(big, hi.Y - lo.Y));
+    }
+
+    private void SetPart(int i, Vector2 centre, Vector2 size)
+    {
+        var part = _blockerParts[i];
+        if (part == null) return;
+        var local = _blocker!.InverseTransformPoint(new System.Numerics.Vector3(centre, 0));
+        part.Object.LocalPosition = System.Numerics.Vector3.Zero;
+        part.Center = new System.Numerics.Vector3(local.X, local.Y, 0);
+        part.Size = new System.Numerics.Vector3(size.X, size.Y, 0);
     }
 
     protected internal override void OnDestroyed() => Block(false);
@@ -61,6 +119,7 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
         network.Tick();
         Block(network.Current != null);
         if (network.Current == null) return;
+        ShapeBlocker();
         bool close = Input.BackKeyDown;
         if (Input.GetMouseButtonDown(MouseButton.Left))
         {
@@ -107,9 +166,10 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
     private static void DrawFullscreen(IOverlayCanvas canvas, LocalAdNetwork network, LocalAdNetwork.Showing s)
     {
         int W = canvas.Width, H = canvas.Height;
-        canvas.FillRect(0, 0, W, H, new Color32(8, 8, 12, 240));
+        var hole = ClearRect();
+        FillAround(canvas, 0, 0, W, H, hole, new Color32(8, 8, 12, 240));
         float cardW = W * 0.7f, cardH = H * 0.6f, cx = (W - cardW) * 0.5f, cy = (H - cardH) * 0.5f;
-        canvas.FillRect(cx, cy, cardW, cardH, s.Fill.Color);
+        FillAround(canvas, cx, cy, cardW, cardH, hole, s.Fill.Color);
         float titleSize = Math.Max(16f, H * 0.06f);
         canvas.DrawText(s.Fill.Title, cx + 24, cy + cardH - 24, titleSize, Color32.White);
         canvas.DrawText(s.Fill.Text, cx + 24, cy + cardH - 40 - titleSize, titleSize * 0.5f, new Color32(235, 235, 235));
@@ -125,6 +185,28 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
         var back = wait > 0f ? new Color32(70, 70, 70, 200) : new Color32(200, 40, 40);
         canvas.FillRect(x, y, w, h, back);
         canvas.DrawText(caption, x + 12, y + h - 12, h * 0.45f, Color32.White);
+    }
+
+    // A rectangle filled but for the part the hole (a kept-clear widget, widened a little) takes out of it.
+    private static void FillAround(IOverlayCanvas canvas, float x, float y, float w, float h, (float X, float Y, float W, float H)? hole, Color32 color)
+    {
+        if (hole is not { } r)
+        {
+            canvas.FillRect(x, y, w, h, color);
+            return;
+        }
+        const float margin = 6f;
+        float hx0 = MathF.Max(x, r.X - margin), hy0 = MathF.Max(y, r.Y - margin);
+        float hx1 = MathF.Min(x + w, r.X + r.W + margin), hy1 = MathF.Min(y + h, r.Y + r.H + margin);
+        if (hx0 >= hx1 || hy0 >= hy1)
+        {
+            canvas.FillRect(x, y, w, h, color);
+            return;
+        }
+        if (hy0 > y) canvas.FillRect(x, y, w, hy0 - y, color);
+        if (y + h > hy1) canvas.FillRect(x, hy1, w, y + h - hy1, color);
+        if (hx0 > x) canvas.FillRect(x, hy0, hx0 - x, hy1 - hy0, color);
+        if (x + w > hx1) canvas.FillRect(hx1, hy0, x + w - hx1, hy1 - hy0, color);
     }
 
     // A row of bouncing blocks and a countdown bar: the rewarded video's moving picture.

@@ -195,6 +195,7 @@ public sealed partial class Game
                 if (TrySpendResurrection())
                 {
                     SetInputState(true);
+                    Controls?.CaptureNow();
                     Player.Resurrect();
                     TimeController.ResumeTime();
                 }
@@ -205,6 +206,7 @@ public sealed partial class Game
                 _respawning = true;
                 TimeController.ResumeTime();
                 SetInputState(true);
+                Controls?.CaptureNow();
                 CallLater(() => Player.Respawn(), 0.25f);
                 break;
             case DieWnd.Result.BuyCompass:

@@ -357,10 +357,11 @@ public sealed partial class Game
         store.SetEnabledState(true, true, page, 0);
     }
 
-    /// <summary>Back to play: input on, the input lock cleared, offline the clock resumes 0.1 s later in real time.</summary>
+    /// <summary>Back to play, captured: input on, the input lock cleared, offline the clock resumes 0.1 s later in real time.</summary>
     public void BackToGame()
     {
         SetInputState(true);
+        Controls?.CaptureNow();
         if (PlayerInput.Instance is { } input) input.Lock = false;
         if (!Globals.IsMultiplayerMode) CallLaterRealTime(TimeController.ResumeTime, 0.1f);
     }

@@ -112,6 +112,8 @@ public sealed class DesktopControls : Component
     public event Action? DigStop;
     /// <summary>A right click that built, used or struck (what a tap is on the touch screen).</summary>
     public event Action<Ray>? Build;
+    /// <summary>The left button went down in play: the held item swings (a hit, or the first stroke of a dig).</summary>
+    public event Action? Swing;
     public Vector2 RotationAngle { get => _rotationAngle; set => _rotationAngle = value; }
 
     /// <summary>Input reaches the game (off while loading, in windows and when dead).</summary>
@@ -123,6 +125,24 @@ public sealed class DesktopControls : Component
             if (_enabled && !value) StopAll();
             _enabled = value;
         }
+    }
+
+    /// <summary>
+    /// Play goes on at once with the mouse captured (a window the player closed, as Enter closes the
+    /// chat line): the next click plays, and the release of the click that closed the window acts on nothing.
+    /// </summary>
+    public void CaptureNow()
+    {
+        if (!CapturePointerAtStart) return;
+        Input.CursorLocked = true;
+        CapturedNow();
+    }
+
+    /// <summary>The mouse was captured this frame by a window closing into play: this frame's click and back key act on nothing.</summary>
+    public void CapturedNow()
+    {
+        _captureAsked = true;
+        _capturedOnFrame = FrameClock.FrameCount;
     }
 
     /// <summary>Clicks and keys act on the world: input on, the mouse captured, not the capturing click.</summary>
@@ -166,7 +186,8 @@ public sealed class DesktopControls : Component
         bool backTaken = PlayerInput.Instance?.EscapeTakenThisFrame ?? false;
         if (Input.BackKeyDown)
         {
-            if (Input.CursorLocked)
+            // A back key that closed a window into play captured the mouse this frame: it stays captured.
+            if (Input.CursorLocked && _capturedOnFrame != FrameClock.FrameCount)
             {
                 Input.CursorLocked = false;
                 StopAll();
@@ -271,6 +292,7 @@ public sealed class DesktopControls : Component
                 game.Player.AttackTarget(target);
             }
             else game.Player.Model?.ItemGo?.DigAnimation(true);
+            Swing?.Invoke();
         }
         if (Input.GetMouseButtonUp(MouseButton.Left) || (!Input.GetMouseButton(MouseButton.Left) && _leftDig.IsDigging))
         {

@@ -227,6 +227,24 @@ public class PlayerInput : Component
     /// </summary>
     private bool Ignored(Vector2 p) => Input.CursorLocked || CantAction(p);
 
+    /// <summary>As <see cref="Ignored(Vector2)"/>, and for the whole life of a finger that went down on the interface.</summary>
+    private bool Ignored(int finger, Vector2 p) => IsOnInterface(finger) || Ignored(p);
+
+    // Fingers (by id, up to 32) whose touch began on something of the interface: a press that a
+    // button, a list or any other widget took is that widget's, never the world's, wherever it ends.
+    private uint _onInterface;
+
+    private bool IsOnInterface(int finger) => (uint)finger < 32 && (_onInterface & (1u << finger)) != 0;
+
+    /// <summary>Notes whether the finger that went down now pressed the interface (the pointer pass runs before the frame's components).</summary>
+    public void FingerGesturesOnFingerDown(int finger, Vector2 point)
+    {
+        if ((uint)finger >= 32) return;
+        bool taken = UIEvents.PressTaken || UIEvents.IsOverUI(point);
+        if (taken) _onInterface |= 1u << finger;
+        else _onInterface &= ~(1u << finger);
+    }
+
     private static float Now => (float)FrameClock.Time;
     private static bool Split => OptionsStorage.IsSplitControlMode;
 
@@ -245,6 +263,7 @@ public class PlayerInput : Component
         _subscribed = on;
         if (on)
         {
+            FingerGesturesWrapper.FingerDown += FingerGesturesOnFingerDown;
             FingerGesturesWrapper.DragBegin += FingerGesturesOnFingerDragBegin;
             FingerGesturesWrapper.DragMove += FingerGesturesOnFingerDragMove;
             FingerGesturesWrapper.DragEnd += FingerGesturesOnFingerDragEnd;
@@ -256,6 +275,7 @@ public class PlayerInput : Component
         }
         else
         {
+            FingerGesturesWrapper.FingerDown -= FingerGesturesOnFingerDown;
             FingerGesturesWrapper.DragBegin -= FingerGesturesOnFingerDragBegin;
             FingerGesturesWrapper.DragMove -= FingerGesturesOnFingerDragMove;
             FingerGesturesWrapper.DragEnd -= FingerGesturesOnFingerDragEnd;
@@ -271,7 +291,7 @@ public class PlayerInput : Component
     {
         if (!_enabled) return;
         _isStationaryBeforeDrag = !_isDragBeforeStationary;
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (!_fingerDown)
         {
@@ -285,7 +305,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerStationary(int finger, Vector2 point)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDragBeforeStationary || finger != _digFinger) return;
         float now = Now;
@@ -316,7 +336,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerDragBegin(int finger, Vector2 point, Vector2 delta)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         _dragLookFinger = finger;
         _isDragBeforeStationary = !_isStationaryBeforeDrag;
     }
@@ -349,7 +369,7 @@ public class PlayerInput : Component
 
     public void FingerGesturesOnFingerTap(int finger, Vector2 point)
     {
-        if (Ignored(point)) return;
+        if (Ignored(finger, point)) return;
         if (Split) point = _screenCenter;
         if (_isMoving || _isDigging) return;
         DoBuild(point);

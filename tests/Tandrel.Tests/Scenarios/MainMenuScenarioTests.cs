@@ -79,6 +79,21 @@ public sealed class MainMenuScenarioTests
             .Expect(() => inHelp ? menu.OnlineHelpWnd.Enabled : menu.MainButtonsShown, "the menu it was opened from is back");
     }
 
+    [Fact]
+    public void The_advertisement_mark_of_the_survival_multiplayer_button_sits_inside_it_clear_of_its_caption()
+    {
+        using var f = new MenuFixture();
+        f.Engine.Steps(5);
+        var button = f.Menu._survivalMultiplayerButton!;
+        var mark = button.Object.FindDescendant("AdLabel")!.GetComponent<UILabel>()!;
+        Assert.False(string.IsNullOrEmpty(mark.Text), "set-up: the mark has its text");
+        var frame = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Background!);
+        var markRect = Tandrel.Tests.UI.LayoutInspector.RectOf(mark);
+        var caption = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Label!);
+        Assert.True(frame.Contains(markRect, 1), $"the mark {markRect} stands outside its button {frame}");
+        Assert.False(markRect.Overlaps(caption, 0), $"the mark {markRect} lies over the caption {caption}");
+    }
+
     // A store link becomes the same page on the maker's web server, and the shipped server's
     // pages follow the server chosen for the game.
     [Theory]
@@ -95,5 +110,28 @@ public sealed class MainMenuScenarioTests
         Constants.AdsServerURL = server;
         Assert.Equal(expected, MenuLinks.WebAddress(link));
         Assert.True(Tandrel.Engine.LinkOpener.TryAccept(expected, out _, out _));
+    }
+}
+
+/// <summary>The review question comes up where the player clicked: the next quick click or key was meant for the menu.</summary>
+[Collection(GlobalStateCollection.Name)]
+public sealed class ReviewQuestionScenarioTests
+{
+    [Fact]
+    public void The_review_question_takes_no_click_or_key_in_its_first_second_then_Later_goes_on()
+    {
+        using var f = new MenuFixture();
+        var menu = f.Menu;
+        OptionsStorage.RateUsPeriod = 10;
+        OptionsStorage.GamesStarted = 9;
+        var play = new Script(f.Engine);
+        play.Click(menu.SinglePlayerButton.Object).Wait(2)
+            .Expect(() => menu.DialogWnd.Enabled, "the review question is up");
+        // A double click and Enter of the moment, meant for the menu.
+        play.Click(menu.DialogWnd.OkButton.Object).Press(KeyCode.Enter).Press(KeyCode.Escape)
+            .Expect(() => menu.DialogWnd.Enabled && !OptionsStorage.IsRated && !menu.SinglePlayerWnd.Enabled, "nothing of it was taken");
+        play.Wait(1f).Click(menu.DialogWnd.CancelButton!.Object).Wait(3)
+            .Expect(() => !menu.DialogWnd.Enabled && menu.SinglePlayerWnd.Enabled, "Later, a second on, goes on to the worlds")
+            .Expect(() => OptionsStorage.RateUsPeriod == 20 && !OptionsStorage.IsRated, "and asks again later");
     }
 }

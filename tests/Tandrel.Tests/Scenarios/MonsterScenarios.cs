@@ -25,7 +25,7 @@ public sealed class MonsterScenarios : SurvivalScenario
             .Expect(() => player.Health <= 0 && !game.InputOn, "dead, without control of the game");
 
         var start = player.RespawnStart;
-        script.Wait(0.5f).Click(game.Overlay!.DieWnd.RespawnBtn.Object)
+        script.Wait(1.2f).Click(game.Overlay!.DieWnd.RespawnBtn.Object)
             .Expect(() => !DieWnd.IsShowing, "the window closes on the respawn button")
             .Until(() => player.Enabled && player.Health == player.MaxHealth, "the player comes back with full health", 30)
             .Expect(() => game.InputOn, "the player plays on");

@@ -29,7 +29,7 @@ public sealed class RespawnHotBarScenarios : SurvivalScenario
 
         player.DamageEntity(player.Health + 5, null);
         script.Until(() => DieWnd.IsShowing, "the death window", 5)
-            .Wait(0.5f).Click(game.Overlay!.DieWnd.RespawnBtn.Object)
+            .Wait(1.2f).Click(game.Overlay!.DieWnd.RespawnBtn.Object)
             .Until(() => player.Enabled && player.Health == player.MaxHealth && game.InputOn, "the player is back", 30)
             .Wait(0.5f)
             .Expect(() => toolbox.GetHotkey(inventory.CurrentItemIndex)?.Selected == true, "the held slot has its frame after the respawn")

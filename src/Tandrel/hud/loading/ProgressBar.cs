@@ -24,7 +24,7 @@ public class ProgressBar : Component
     private UISprite _fading = null!;
     private UIRoot? _camera;
     private PlayerInput? _input;
-    private Action? _onCancel, _onLanguage;
+    private Action? _onCancel, _onCancelClick, _onLanguage;
     private bool _ignored;
 
     public static ProgressBar? Instance { get; private set; }
@@ -61,6 +61,7 @@ public class ProgressBar : Component
         set
         {
             Object.SetActive(value);
+            KeepCancelClear(value);
             if (!value) AdsManager.HideAllBannerAds(false);
         }
     }
@@ -86,9 +87,10 @@ public class ProgressBar : Component
         IsProgressVisible = true;
         InitLocalization();
         LanguageWrapper.LanguageChanged += _onLanguage = InitLocalization;
-        _cancelLoading.Clicked += _onCancel = OnCancel;
+        _cancelLoading.Clicked += _onCancelClick = OnCancelClicked;
         _input = PlayerInput.Instance;
-        if (_input != null) _input.EscapePressed += _onCancel;
+        if (_input != null) _input.EscapePressed += _onCancel = OnBackKey;
+        KeepCancelClear(Object.ActiveSelf);
         _progressBarSlider.Value = 0f;
     }
 
@@ -107,7 +109,8 @@ public class ProgressBar : Component
         if (_ignored) return;
         if (_onLanguage != null) LanguageWrapper.LanguageChanged -= _onLanguage;
         if (_input != null && _onCancel != null) _input.EscapePressed -= _onCancel;
-        if (_onCancel != null && _cancelLoading != null) _cancelLoading.Clicked -= _onCancel;
+        if (_onCancelClick != null && _cancelLoading != null) _cancelLoading.Clicked -= _onCancelClick;
+        KeepCancelClear(false);
         if (Instance == this) Instance = null;
     }
 
@@ -146,9 +149,26 @@ public class ProgressBar : Component
 
     public virtual void OnCancelButtonClicked() => CancelButtonClicked?.Invoke();
 
-    private void OnCancel()
+    // A full-screen ad that comes up over the loading screen leaves its Cancel uncovered and touchable.
+    private void KeepCancelClear(bool shown)
+    {
+        var widget = _cancelLoading?.Background ?? _cancelLoading?.GetComponent<UIWidget>();
+        if (widget == null) return;
+        if (shown) Tandrel.Engine.Ads.LocalAdNetworkView.KeepClear = widget;
+        else if (ReferenceEquals(Tandrel.Engine.Ads.LocalAdNetworkView.KeepClear, widget)) Tandrel.Engine.Ads.LocalAdNetworkView.KeepClear = null;
+    }
+
+    // The Cancel button works under a full-screen ad too (the ad leaves it clear); the back key is the ad's then.
+    private void OnCancelClicked() => Cancel();
+
+    private void OnBackKey()
     {
         if (AdsManager.IsDisplayingFullscreenAds) return;
+        Cancel();
+    }
+
+    private void Cancel()
+    {
         Audio.PlayButtonClick();
         Progress = 0;
         if (!Enabled) return;

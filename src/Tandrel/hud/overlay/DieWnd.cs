@@ -65,10 +65,15 @@ public sealed class DieWnd : Component
         if (IsShowing && Object.ActiveSelf) IsShowing = false;
     }
 
-    /// <summary>Shows the window; the resurrect caption counts the resurrections left.</summary>
+    /// <summary>
+    /// Shows the window; the resurrect caption counts the resurrections left. It comes up in the
+    /// middle of a fight, under the cross the player is clicking at, so for its first second it
+    /// takes no click and no key: the player sees it and what was lost before choosing.
+    /// </summary>
     public void Show()
     {
         SetVisible(true);
+        UIEvents.OpenedOnItsOwn(Object);
         if (ResurrectBtn.Enabled)
             ResurrectBtn.Text = string.Format(LanguageWrapper.Get("DieWnd_Resurrect", LanguageWrapper.Sheet), Account.Instance.Resurrections);
         Layout();

@@ -135,8 +135,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         }
         Logo?.SetActive(true);
         MainButtonsAnchor.SetActive(true);
-        AnalyticsWrapper.StartSession();
-        AnalyticsWrapper.LogEventWithParameters("Localization", new Dictionary<string, string> { ["SystemLanguage"] = LanguageWrapper.CurrentLanguage });
+        ApplicationStart.MenuWoke();
         Online.NetworkWorker.PingTimeout = 5;
         Online.NetworkWorker.ConnectTimeout = 5;
         Globals.IsGameMode = false;
@@ -427,6 +426,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
                     string.Format(System.Globalization.CultureInfo.InvariantCulture, LangResources.Messages.RateUsMessage,
                         PlatformDependentConstants.GameName, PlatformDependentConstants.MarketNameDisplay),
                     LanguageWrapper.Get("Game_REVIEWNOW", LanguageWrapper.Sheet), LanguageWrapper.Get("Game_LATER", LanguageWrapper.Sheet), 0.8f);
+                // The question comes up where the player clicked a menu button: the next quick click or key was meant for the menu.
+                UIEvents.OpenedOnItsOwn(DialogWnd.Object);
                 this.DelayedStart(() => SetMainButtonsState(false), 0.2f);
                 return;
             }
@@ -541,10 +542,15 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         else _retryDelay = FirstRetry;
     }
 
+    private static int _serverAbsenceSaid;
+
     private void OnReinstallError(string error, object? meta)
     {
         if (!Equals(meta, ReinstallTag)) return;
-        EngineLog.Error("error: " + error);
+        // No local server is an ordinary start: said once, in one line; the retries are for the debug log.
+        if (Interlocked.Exchange(ref _serverAbsenceSaid, 1) == 0)
+            Console.WriteLine($"No local server answers ({error}): the game plays on without its pages and prices");
+        else QLogger.Log(QLogger.LogComponents.Network, "The reinstall check failed again: " + error);
         ScheduleReinstallRetry();
     }
 

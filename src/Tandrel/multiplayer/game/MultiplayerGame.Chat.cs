@@ -37,9 +37,11 @@ public sealed partial class MultiplayerGame
     /// <summary>The longest line the player may type: 48 less the name's length.</summary>
     public static int ChatLimit => Math.Max(0, ChatLineBudget - (OptionsStorage.PlayerName?.Length ?? 0));
 
-    /// <summary>Opens the chat input (the overlay's chat button, or T).</summary>
+    /// <summary>Opens the chat input (the overlay's chat button, or T), unless chat is switched off.</summary>
     public void OnChatBtnClick()
     {
+        // Chat switched off in the parental control: the buttons are hidden and T does nothing either.
+        if (!OptionsStorage.EnableChat) return;
         var wnd = ChatWindow;
         if (wnd.Enable) return;
         wnd.Show(LanguageWrapper.Get("MultiplayerGame_ENTER_MESSAGE", LanguageWrapper.Sheet), ChatLimit);
@@ -58,7 +60,13 @@ public sealed partial class MultiplayerGame
         if (_chatWnd != null) _chatWnd.Closed -= OnChatWindowClosed;
         _windowClosedFrame = FrameClock.FrameCount;
         SetControlsState(true);
-        if (_pointerWasCaptured) Input.CursorLocked = true;
+        // Enter, OK, Cancel and the back key all go back to play as it was left: the back key that
+        // closed the line must not free the mouse again this frame.
+        if (_pointerWasCaptured)
+        {
+            Input.CursorLocked = true;
+            _desktop?.CapturedNow();
+        }
         if (UserInput != null) UserInput.Lock = false;
         if (button == ChatInputMessageWindow.WindowButtonType.CancelButton) return;
         SendChatLine(message);
@@ -67,7 +75,7 @@ public sealed partial class MultiplayerGame
     /// <summary>Sends a typed line in the chosen colour; a line with a bad word is shown only here.</summary>
     public void SendChatLine(string message)
     {
-        if (string.IsNullOrEmpty(message) || Session.PlayerId == -1) return;
+        if (string.IsNullOrEmpty(message) || Session.PlayerId == -1 || !OptionsStorage.EnableChat) return;
         if (ProfanityFilter.Default.HasBadWord(message))
         {
             _hud?.ChatWnd.Add(OptionsStorage.PlayerName + ChatHistory.Separator + message);

@@ -130,6 +130,65 @@ public sealed class LocalAdNetworkTests : IDisposable
         SceneObject.DestroyNow(root.Object);
     }
 
+    [Fact]
+    public void A_full_screen_ad_leaves_the_kept_clear_button_uncovered_and_touchable_and_blocks_the_rest()
+    {
+        var root = UIRoot.Create(720f);
+        var view = LocalAdNetworkView.Attach(_network);
+        // A button low in the middle under the ad, as the loading screen's Cancel, and one beside it.
+        (UISprite Sprite, Func<int> Clicks) Button(string name, float x)
+        {
+            var o = new SceneObject(name, root.Object) { LocalPosition = new System.Numerics.Vector3(x, -90, 0) };
+            var sprite = o.AddComponent<UISprite>();
+            sprite.Width = 200;
+            sprite.Height = 48;
+            UICollider.AddTo(sprite);
+            int clicks = 0;
+            UIEventListener.Get(o).Click += _ => clicks++;
+            return (sprite, () => clicks);
+        }
+        var cancel = Button("Cancel", 0);
+        var other = Button("Other", 300);
+        LocalAdNetworkView.KeepClear = cancel.Sprite;
+        try
+        {
+            _network.Initialize("appodeal", "key", false, AdUnitKinds.Interstitial);
+            Assert.True(Heard(AdUnitKinds.Interstitial, AdNoticeKind.Loaded));
+            Assert.True(_network.Show("appodeal", AdUnitKinds.Interstitial));
+            _net.Engine.Run(1.2f); // the ad is up and past its first moment
+            Assert.True(view.IsBlockingInterface);
+
+            void ClickAt(UISprite s)
+            {
+                Input.SetMousePosition(root.WorldToScreenPoint(s.Object.Position));
+                _net.Engine.Step();
+                Input.SetMouseButton(MouseButton.Left, true);
+                _net.Engine.Step();
+                Input.SetMouseButton(MouseButton.Left, false);
+                _net.Engine.Step();
+            }
+            ClickAt(other.Sprite);
+            Assert.Equal(0, other.Clicks());
+            ClickAt(cancel.Sprite);
+            Assert.Equal(1, cancel.Clicks());
+            Assert.NotNull(_network.Current); // the ad stays; only its hole lets the click through
+
+            var canvas = new HeadlessCanvas { RecordRects = true };
+            view.DrawOverlay(canvas);
+            var c = root.WorldToScreenPoint(cancel.Sprite.Object.Position);
+            var o = root.WorldToScreenPoint(other.Sprite.Object.Position);
+            static bool Covers((float X, float Y, float W, float H) r, System.Numerics.Vector2 p) => p.X >= r.X && p.X <= r.X + r.W && p.Y >= r.Y && p.Y <= r.Y + r.H;
+            Assert.DoesNotContain(canvas.Rects, r => Covers(r, c));
+            Assert.Contains(canvas.Rects, r => Covers(r, o));
+        }
+        finally
+        {
+            LocalAdNetworkView.KeepClear = null;
+            SceneObject.DestroyNow(view.Object);
+            SceneObject.DestroyNow(root.Object);
+        }
+    }
+
     [Theory]
     [InlineData("title=Hello\ncolor=FF0000\nseconds=500\ncloseAfter=-4", "Hello", 60f, 0f)]
     [InlineData("text=no title", null, 0f, 0f)]
