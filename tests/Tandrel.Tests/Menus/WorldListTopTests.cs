@@ -17,7 +17,13 @@ public sealed class WorldListTopTests
     {
         using var f = new MenuFixture(screenWidth: 960, screenHeight: 600);
         for (int i = 0; i < worlds; i++) f.MakeWorld("World " + i, GameType.Survival);
-        if (banner) Tandrel.Store.AdsManager.IsBanneCoverShoven = true;
+        if (banner)
+        {
+            // A banner at the top, drawn as the mediation brings it: the list's strip follows it.
+            var service = Tandrel.Store.AdsService.Current is { IsDestroyed: false } s ? s : Tandrel.Store.AdsService.Create(UIRoot.Current!);
+            service.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, Tandrel.Store.AdPivot.TopCentered,
+                Tandrel.Store.AdsManager.GetBannerHeightInPx(Tandrel.Store.AdBannerType.None));
+        }
         try
         {
             f.Menu.OpenWindow("worlds");
@@ -29,6 +35,10 @@ public sealed class WorldListTopTests
             float clipTop = clip.Y + clip.W / 2f;
             Assert.InRange(clipTop - max.Y, -1f, 1f);
         }
-        finally { Tandrel.Store.AdsManager.IsBanneCoverShoven = false; }
+        finally
+        {
+            if (Tandrel.Store.AdsService.Current is { IsDestroyed: false } cover) cover.AdsManagerOnBannerAdHide(true);
+            Tandrel.Store.AdsManager.IsBanneCoverShoven = false;
+        }
     }
 }
