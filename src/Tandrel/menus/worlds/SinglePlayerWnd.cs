@@ -164,6 +164,15 @@ public sealed class SinglePlayerWnd : Component
         _savedGamesUITable.Reposition();
         _savedGamesScrollView.ResetPosition();
         _savedGamesScrollView.UpdateScrollbars();
+        // The window's strips settle over its first frames (the clip follows the banner): the
+        // list is put at its top again then, unless the player has taken it meanwhile.
+        var placed = _savedGamesScrollView.Object.LocalPosition;
+        for (int i = 0; i < 3; i++) yield return null;
+        if (!_savedGamesScrollView.IsPressed && _savedGamesScrollView.Object.LocalPosition == placed)
+        {
+            _savedGamesScrollView.ResetPosition();
+            _savedGamesScrollView.UpdateScrollbars();
+        }
     }
 
     private void OnRowClicked(ListItem item)
