@@ -384,8 +384,10 @@ public sealed class HostileClientTests
             sleepers.Add(s);
         }
         Assert.True(SpinWait.SpinUntil(() => net.Log.Lines.Count(l => l.Contains("joined room", StringComparison.Ordinal)) == 3, NetFixture.Wall));
-        var move = FrameWriter.ToBytes(EventFactory.Move(0, Vector3.One, Vector3.One, Vector3.UnitY));
-        var burst = Enumerable.Range(0, 500).SelectMany(_ => move).ToArray();
+        // Actions are relayed to the others and answer the sender nothing, so only the sleepers fall
+        // behind, however slowly this machine lets the sender's reader run.
+        var swing = FrameWriter.ToBytes(EventFactory.Action(0, ActionType.Click));
+        var burst = Enumerable.Range(0, 2000).SelectMany(_ => swing).ToArray();
         long peak = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (net.Log.Lines.Count(l => l.Contains("for all clients", StringComparison.Ordinal)) < 3)

@@ -17,6 +17,8 @@ public static partial class TranslationCheck
     {
         "Esc", "WASD", "Space", "Shift", "Tab", "Enter", "Ctrl", "Alt",
         "Tandrel", "Web", "Wiki", "Facebook", "Twitter", "Instagram", "YouTube", "Google", "Play",
+        // Brands in the names of skin packs ("Marvelパック").
+        "Marvel",
         // The frame figures of the top line are a readout, not a term.
         "fps", "pos", "tasks", "chunklets",
     };
