@@ -29,6 +29,12 @@ public static class DisplayCheck
         return canOpenX(display) == false ? $"No display was found at DISPLAY={display}: " + VirtualDisplayHint : null;
     }
 
+    /// <summary>
+    /// Whether the window library starts on the display now (false: it does not, and the window must not
+    /// be opened); null where the library's functions cannot be reached.
+    /// </summary>
+    public static bool? WindowLibraryStarts() => GlfwMouseHook.WindowLibraryStarts();
+
     /// <summary>Opens and closes a connection to the X display; null when the X library is not there to ask.</summary>
     private static bool? CanOpenX(string display)
     {

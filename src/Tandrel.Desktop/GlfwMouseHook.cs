@@ -60,6 +60,33 @@ internal static unsafe class GlfwMouseHook
         return null;
     }
 
+    /// <summary>
+    /// Starts and stops the window library once, before Raylib does: false when it cannot start (no
+    /// display it can open), which Raylib does not survive. Null where its functions cannot be found.
+    /// </summary>
+    public static bool? WindowLibraryStarts()
+    {
+        try
+        {
+            if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return null;
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
+            var anchor = NativeLibrary.GetExport(raylib, "GetKeyPressed");
+            if (!LibraryOf(anchor, out string path, out nint loadAddress)) return null;
+            string[] wanted = { "GetKeyPressed", "glfwInit", "glfwTerminate" };
+            var symbols = ElfSymbols.FindFunctions(File.ReadAllBytes(path), wanted);
+            if (wanted.Any(n => !symbols.ContainsKey(n)) || loadAddress + (nint)symbols["GetKeyPressed"] != anchor) return null;
+            var init = (delegate* unmanaged[Cdecl]<int>)(loadAddress + (nint)symbols["glfwInit"]);
+            var terminate = (delegate* unmanaged[Cdecl]<void>)(loadAddress + (nint)symbols["glfwTerminate"]);
+            if (init() == 0) return false;
+            terminate();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     private static void OnMouseButton(nint window, int button, int action, int mods)
     {

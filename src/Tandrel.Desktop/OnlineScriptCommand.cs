@@ -19,12 +19,6 @@ public static class OnlineScriptCommand
 {
     public const string Option = "--online-script";
 
-    public const string Usage = """
-        --online-script --server HOST:PORT --name NAME --room ROOM (--create | --join)
-                        [--place X,Y,Z] [--move X,Y,Z] [--say TEXT]
-                        [--expect-block X,Y,Z] [--expect-chat] [--expect-move] [--timeout SECONDS]
-        """;
-
     public sealed class Script
     {
         public string Host = "127.0.0.1";
@@ -39,55 +33,40 @@ public static class OnlineScriptCommand
         public float Timeout = 40f;
     }
 
-    public static bool Handle(string[] args, out int exitCode)
+    /// <summary>Runs the script the command line describes; 2 for a bad place or cell.</summary>
+    public static int Run(GameCommandLine line, System.CommandLine.ParseResult r)
     {
-        exitCode = 0;
-        if (args.Length == 0 || args[0] != Option) return false;
         Script script;
-        try { script = Parse(args[1..]); }
+        try { script = From(line, r); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
-            exitCode = 2;
-            return true;
+            return 2;
         }
-        exitCode = Run(script, Console.Out);
-        return true;
+        return Run(script, Console.Out);
     }
 
-    public static Script Parse(string[] args)
+    /// <summary>The script of a parsed command line (--game-server, --name, --room, --create or --join, and the rest).</summary>
+    public static Script From(GameCommandLine line, System.CommandLine.ParseResult r)
     {
-        var s = new Script();
-        bool created = false, joined = false;
-        for (int i = 0; i < args.Length; i++)
+        var s = new Script
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
-            switch (args[i])
-            {
-                case "--server":
-                    if (!DesktopMenu.TryParse(Next(), out s.Host, out s.Port)) throw new ArgumentException("--server needs HOST:PORT");
-                    break;
-                case "--name": s.Name = Next(); break;
-                case "--room": s.Room = Next(); break;
-                case "--create": created = true; break;
-                case "--join": joined = true; break;
-                case "--place": s.Place = Cell(Next()); break;
-                case "--expect-block": s.ExpectBlock = Cell(Next()); break;
-                case "--move": var m = Numbers(Next()); s.Move = new Vector3(m[0], m[1], m[2]); break;
-                case "--say": s.Say = Next(); break;
-                case "--expect-chat": s.ExpectChat = true; break;
-                case "--expect-move": s.ExpectMove = true; break;
-                case "--timeout":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out s.Timeout) || !(s.Timeout > 0))
-                        throw new ArgumentException("--timeout needs seconds");
-                    break;
-                default: throw new ArgumentException("Unknown option " + args[i]);
-            }
+            Name = r.GetValue(line.Name) ?? "",
+            Room = r.GetValue(line.Room) ?? "",
+            Create = r.GetValue(line.Create),
+            Say = r.GetValue(line.Say),
+            ExpectChat = r.GetValue(line.ExpectChat),
+            ExpectMove = r.GetValue(line.ExpectMove),
+            Timeout = r.GetValue(line.Timeout) ?? 40f,
+        };
+        if (r.GetValue(line.GameServer) is { } server) DesktopMenu.TryParse(server, out s.Host, out s.Port);
+        if (r.GetValue(line.Place) is { } place) s.Place = Cell(place);
+        if (r.GetValue(line.ExpectBlock) is { } expect) s.ExpectBlock = Cell(expect);
+        if (r.GetValue(line.Move) is { } move)
+        {
+            var m = Numbers(move);
+            s.Move = new Vector3(m[0], m[1], m[2]);
         }
-        if (created == joined) throw new ArgumentException("Give one of --create and --join");
-        if (s.Name.Length == 0 || s.Room.Length == 0) throw new ArgumentException("--name and --room are needed");
-        s.Create = created;
         return s;
     }
 
@@ -142,6 +121,15 @@ public static class OnlineScriptCommand
             mp.LoginFail += (_, text) => refusal = "login refused " + text;
             mp.Login(s.Name, OptionsStorage.Skin, Constants.ClientVersion, "script-" + s.Name);
             if (!Pump(() => loggedIn || refusal != null) || refusal != null) { report.WriteLine("error: " + (refusal ?? "no login")); return 1; }
+            // What the others send is gathered from here on: their first lines and moves may come in the
+            // same delivery as their arrival, before this player has seen them come.
+            var lines = new List<string>();
+            var firstAt = new Dictionary<int, Vector3>();
+            var moves = new List<(int Id, Vector3 At)>();
+            mp.ChatMsgReceived += (m, _) => { if (m != null) lines.Add(m); };
+            mp.PlayerJoinedRoom += info => firstAt.TryAdd(info.Id, info.Camera.at);
+            mp.PlayersListReceived += list => { foreach (var info in list) firstAt.TryAdd(info.Id, info.Camera.at); };
+            mp.EnemyMoved += c => moves.Add((c.playerId, c.at));
             mp.RoomJoined += () => inRoom = true;
             mp.CreateRoomOk += _ => inRoom = true;
             mp.CreateRoomFailed += code => refusal = "room refused " + code;
@@ -177,14 +165,15 @@ public static class OnlineScriptCommand
             var other = game.Enemies.Values.First();
             report.WriteLine("met " + other.Info.Name);
 
+            var firstPose = firstAt.TryGetValue(other.Info.Id, out var at0) ? at0 : other.Info.Camera.at;
             string? heard = null;
             bool moved = false;
-            var firstPose = other.Info.Camera;
-            mp.ChatMsgReceived += (m, _) =>
+            bool Heard()
             {
-                if (m != null && m.StartsWith(other.Info.Name + ChatHistory.Separator, StringComparison.Ordinal)) heard = m;
-            };
-            mp.EnemyMoved += c => moved |= c.playerId == other.Info.Id && c.at != firstPose.at;
+                heard ??= lines.Find(m => m.StartsWith(other.Info.Name + ChatHistory.Separator, StringComparison.Ordinal));
+                moved = moves.Exists(m => m.Id == other.Info.Id && m.At != firstPose);
+                return heard != null;
+            }
 
             if (s.Place is { } cell)
             {
@@ -196,7 +185,7 @@ public static class OnlineScriptCommand
 
             bool ok = Pump(() =>
                 (s.ExpectBlock is not { } want || map.GetBlockData(want).Id != 0) &&
-                (!s.ExpectChat || heard != null) &&
+                (Heard() || !s.ExpectChat) &&
                 (!s.ExpectMove || (moved && !other.IsTweening)));
             if (s.ExpectBlock is { } b && map.GetBlockData(b).Id != 0) report.WriteLine($"saw block {b.x},{b.y},{b.z} = {map.GetBlockData(b).Id}");
             if (moved) report.WriteLine("saw move " + other.Object.LocalPosition.ToString("0.##", CultureInfo.InvariantCulture));

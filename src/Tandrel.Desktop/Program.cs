@@ -42,26 +42,28 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == WorldDumpCommand.Option) return WorldDumpCommand.Run(args[1..]);
-        if (args.Length > 0 && args[0] == ReadyMapsCommand.Option) return ReadyMapsCommand.Run(args[1..]);
-        if (!args.Any(a => a is "--help" or "-h" or "--check-image") && !LockDataFolder()) return 1;
-        if (OnlineScriptCommand.Handle(args, out int scriptExit)) return scriptExit;
-        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
-        // A download opens the window on the world: no display, no point in fetching it.
-        if (args.Contains("--download-room") && !DisplayAvailable()) return 1;
-        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
-        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
-        DesktopOptions options;
-        try { options = DesktopOptions.Parse(args); }
-        catch (ArgumentException e)
+        var line = new GameCommandLine();
+        var parsed = line.Parse(args);
+        if (GameCommandLine.Errors(parsed) is { } errors)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(DesktopOptions.Usage);
+            Console.Error.WriteLine(errors);
+            Console.Error.WriteLine("See --help for the options.");
             return 2;
         }
-        if (options.Help) { Console.WriteLine(DesktopOptions.Usage); return 0; }
-        if (options.CheckImage != null) return ImageCheck.Run(options.CheckImage);
-        return Run(options);
+        if (GameCommandLine.AsksForHelp(parsed)) { Console.Write(line.Help()); return 0; }
+        // The tools without a window, wherever they stand on the line.
+        if (parsed.GetValue(line.DumpWorld) is { } dump) return WorldDumpCommand.Run([dump]);
+        if (parsed.GetValue(line.BuildReadyMaps) is { } maps) return ReadyMapsCommand.Run([maps]);
+        if (parsed.GetValue(line.CheckImage) is { } image) return ImageCheck.Run(image);
+        // The scripted online player keeps a data folder of its own.
+        if (parsed.GetValue(line.OnlineScript)) return OnlineScriptCommand.Run(line, parsed);
+        if (!LockDataFolder()) return 1;
+        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
+        // A download opens the window on the world: no display, no point in fetching it.
+        if (parsed.GetValue(line.DownloadRoom) != null && !DisplayAvailable()) return 1;
+        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
+        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
+        return Run(DesktopOptions.From(line, parsed));
     }
 
     /// <summary>Held for the whole run (the system lets go of it when the process ends, however it ends).</summary>
@@ -87,6 +89,13 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         if (!DisplayAvailable()) return 1;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The display may have gone since it was asked (or refuse the window library): Raylib would not survive that.
+        if (DisplayCheck.WindowLibraryStarts() == false)
+        {
+            Console.Error.WriteLine("The window could not be opened on the display: " + DisplayCheck.VirtualDisplayHint);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Vertical sync where the display honours it; the frame pacer caps frames where it is not.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);

@@ -86,7 +86,12 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
             Rlgl.DrawRenderBatchActive();
             if (face.Loaded) Raylib.UnloadFont(face.Font);
             var codepoints = face.Wanted.ToArray();
-            var font = Raylib.LoadFontFromMemory(".ttf", face.Data, BaseSize, codepoints, codepoints.Length);
+            // A few glyphs (such as U+046E and U+0489) reach past the font's size; the atlas takes them anyway,
+            // so the font loader's warning about them says nothing to a player.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Font font;
+            try { font = Raylib.LoadFontFromMemory(".ttf", face.Data, BaseSize, codepoints, codepoints.Length); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             face.Index.Clear();
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
             {

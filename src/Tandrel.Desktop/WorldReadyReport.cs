@@ -63,7 +63,8 @@ public sealed class WorldReadyReport
         _worldReported = true;
         if (_firstReadyFrame < 0) _firstReadyFrame = frame;
         string seconds = (_clock() - _worldStart).ToString("0.00", CultureInfo.InvariantCulture);
-        string kind = Kind(game.StartedStored, Globals.MapType, Globals.GameType);
+        // A downloaded world is stored, though not in a file of a saved game.
+        string kind = Kind(game.StartedStored || (Globals.MapType == MapType.Saved && Globals.SavedGame == null), Globals.MapType, Globals.GameType);
         _output.WriteLine($"World ready: {kind} \"{Globals.WorldName}\", seed {game.Seed}, loaded in {seconds} s");
     }
 }

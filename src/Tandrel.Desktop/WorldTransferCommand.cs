@@ -231,6 +231,7 @@ public static class WorldTransferCommand
         Globals.GameType = GameType.Creative;
         Globals.MapType = MapType.Saved;
         Globals.SavedGame = null;
+        Globals.WorldName = Path.GetFileName(Path.TrimEndingDirectorySeparator(folder)); // the room's id
         Scenes.Register(Constants.Scenes.Game, _ =>
         {
             GameScene.Register();

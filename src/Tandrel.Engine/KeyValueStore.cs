@@ -64,7 +64,7 @@ public sealed class KeyValueStore
             {
                 int i => i,
                 PlainNumber n when n.Value == Math.Floor(n.Value) && n.Value is >= int.MinValue and <= int.MaxValue => (int)n.Value,
-                _ => defaultValue,
+                _ => WrongType(key, v, "whole number", defaultValue),
             } : defaultValue;
     }
 
@@ -75,9 +75,21 @@ public sealed class KeyValueStore
             {
                 float f => f,
                 PlainNumber n => (float)n.Value,
-                _ => defaultValue,
+                _ => WrongType(key, v, "number", defaultValue),
             } : defaultValue;
     }
+
+    private readonly HashSet<string> _wrongTypeSaid = new(StringComparer.Ordinal);
+
+    /// <summary>An entry of another type than the reader wants: the default is used, and said once per key.</summary>
+    private T WrongType<T>(string key, object stored, string wanted, T defaultValue)
+    {
+        if (_wrongTypeSaid.Add(key))
+            EngineLog.Warning($"Settings file {FilePath}: the entry \"{Printable(key)}\" holds a {Kind(stored)}, not a {wanted}; {defaultValue} is used instead");
+        return defaultValue;
+    }
+
+    private static string Kind(object value) => value switch { int => "whole number", float or PlainNumber => "number", string => "text", _ => "value" };
 
     /// <summary>
     /// A number written by hand without a type: the game's first read says whether it is a whole
@@ -87,7 +99,8 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string defaultValue = "")
     {
-        lock (_lock) return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        lock (_lock)
+            return !_values.TryGetValue(key, out var v) ? defaultValue : v is string s ? s : WrongType(key, v, "text", defaultValue);
     }
 
     public void SetInt(string key, int value) => Set(key, value);
@@ -181,27 +194,52 @@ public sealed class KeyValueStore
         return ms.ToArray();
     }
 
+    /// <summary>The largest settings file read: settings are a few kilobytes; a bigger file is damage, not settings.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
+            byte[] bytes;
+            using (var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (file.Length > MaxFileBytes) throw new InvalidDataException($"{file.Length} bytes, more than the {MaxFileBytes} a settings file may have");
+                bytes = new byte[file.Length];
+                file.ReadExactly(bytes);
+            }
             using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("top level is not an object");
             var loaded = new Dictionary<string, object>(StringComparer.Ordinal);
+            bool dropped = false;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (ReadEntry(p.Value) is { } value) loaded[p.Name] = value;
-                else EngineLog.Warning($"Settings file {FilePath}: the entry \"{Printable(p.Name)}\" could not be read and was dropped");
+                else
+                {
+                    dropped = true;
+                    EngineLog.Warning($"Settings file {FilePath}: the entry \"{Printable(p.Name)}\" could not be read and was dropped (the file is kept as {Path.GetFileName(FilePath)}.damaged)");
+                }
             }
+            // The next save writes the file without what was dropped: the file as it was stays beside it.
+            if (dropped) KeepDamagedCopy();
             lock (_lock) foreach (var kv in loaded) _values[kv.Key] = kv.Value;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidDataException or UnauthorizedAccessException or DecoderFallbackException)
         {
             EngineLog.Error($"Settings file {FilePath} is damaged and was ignored: {e.Message}");
-            try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); } catch (Exception) { /* keeping a copy is a courtesy */ }
+            KeepDamagedCopy();
             lock (_lock) { _values.Clear(); _dirty = true; }
+        }
+    }
+
+    private void KeepDamagedCopy()
+    {
+        try { File.Copy(FilePath, FilePath + ".damaged", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"Settings file {FilePath}: no copy could be kept ({e.Message})");
         }
     }
 

@@ -61,14 +61,15 @@ public sealed class HttpDownload : IDisposable
     public Task Completion { get; private set; } = Task.CompletedTask;
 
     /// <summary>Starts the download; progress gets 0..100, completed runs once at the end.</summary>
-    public static HttpDownload Start(Uri address, string file, long maxBytes, Action<int>? progress, Action<HttpDownload, HttpDownloadResult> completed)
+    public static HttpDownload Start(Uri address, string file, long maxBytes, Action<int>? progress, Action<HttpDownload, HttpDownloadResult> completed,
+        Func<long>? stallClock = null)
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(completed);
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
             throw new ArgumentException("Only http and https addresses are downloaded: " + address.Scheme, nameof(address));
-        var download = new HttpDownload(address, file, maxBytes);
+        var download = stallClock == null ? new HttpDownload(address, file, maxBytes) : new HttpDownload(address, file, maxBytes) { StallClock = stallClock };
         download.Completion = Task.Run(() => download.RunAsync(progress, completed));
         return download;
     }
@@ -102,9 +103,60 @@ public sealed class HttpDownload : IDisposable
         catch (Exception e) { EngineLog.Exception(e); }
     }
 
+    /// <summary>A transfer that brings fewer than <see cref="StallBytes"/> in this many seconds has stalled and is given up.</summary>
+    public const int StallSeconds = 20;
+    public const int StallBytes = 16 * 1024;
+
+    /// <summary>The clock the stall watch reads, in milliseconds (a test drives its own).</summary>
+    public Func<long> StallClock { get; private init; } = () => Environment.TickCount64;
+
+    /// <summary>How often the stall watch looks (real time; what it decides reads <see cref="StallClock"/>).</summary>
+    internal static TimeSpan StallCheckInterval { get; set; } = TimeSpan.FromMilliseconds(250);
+
     private async Task FetchAsync(Action<int>? progress)
     {
-        var token = _cancel.Token;
+        using var stall = CancellationTokenSource.CreateLinkedTokenSource(_cancel.Token);
+        long windowStart = StallClock(), windowBytes = 0, received = 0;
+        bool stalled = false;
+        var watch = Task.Run(async () =>
+        {
+            try
+            {
+                while (!stall.IsCancellationRequested)
+                {
+                    await Task.Delay(StallCheckInterval, stall.Token).ConfigureAwait(false);
+                    if (StallClock() - Volatile.Read(ref windowStart) > StallSeconds * 1000L)
+                    {
+                        stalled = true;
+                        stall.Cancel();
+                    }
+                }
+            }
+            catch (OperationCanceledException) { }
+        });
+        try
+        {
+            await FetchAsync(progress, stall.Token, n =>
+            {
+                received += n;
+                if (received - windowBytes < StallBytes) return;
+                windowBytes = received;
+                Volatile.Write(ref windowStart, StallClock());
+            }).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (stalled && !_cancel.IsCancellationRequested)
+        {
+            throw new TimeoutException($"{Address} stalled: less than {StallBytes / 1024} KB in {StallSeconds} s ({received} bytes received), the download is given up");
+        }
+        finally
+        {
+            stall.Cancel();
+            await watch.ConfigureAwait(false);
+        }
+    }
+
+    private async Task FetchAsync(Action<int>? progress, CancellationToken token, Action<int> arrived)
+    {
         using var response = await HttpTransfer.Client.GetAsync(Address, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException($"{Address} answered {(int)response.StatusCode} {response.ReasonPhrase}", null, response.StatusCode);
@@ -119,6 +171,7 @@ public sealed class HttpDownload : IDisposable
         while ((n = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
         {
             received += n;
+            arrived(n);
             if (received > MaxBytes) throw new InvalidDataException($"{Address} sent more than the {MaxBytes} bytes allowed");
             await output.WriteAsync(buffer.AsMemory(0, n), token).ConfigureAwait(false);
             if (length > 0)

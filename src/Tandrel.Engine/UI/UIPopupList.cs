@@ -16,7 +16,7 @@ public sealed class UIPopupList : Component, IUIClickHandler
     public int ItemHeight = 32;
     public string BackgroundSprite = "Frame";
     public string HighlightSprite = "White";
-    public Color BackgroundColor = new(0.15f, 0.15f, 0.18f, 0.95f);
+    public Color BackgroundColor = new(0.15f, 0.15f, 0.18f, 1f);
     public Color HighlightColor = new(0.3f, 0.5f, 0.9f, 0.6f);
     public UIFont? Font;
 
@@ -26,6 +26,18 @@ public sealed class UIPopupList : Component, IUIClickHandler
     public static Func<(float Top, float Bottom)> ReservedEdges { get; set; } = static () => (0f, 0f);
 
     public bool IsOpen => _list != null;
+
+    private static UIPopupList? _openOne;
+
+    /// <summary>Closes the open list, if any (the back key does so before it reaches a window); true when one was open.</summary>
+    public static bool CloseOpenList()
+    {
+        var open = _openOne;
+        _openOne = null;
+        if (open == null || open.IsDestroyed || !open.IsOpen) return false;
+        open.Close();
+        return true;
+    }
 
     public string? Value
     {
@@ -127,6 +139,7 @@ public sealed class UIPopupList : Component, IUIClickHandler
         // The whole list takes the pointer, so the wheel over it (between rows too) scrolls it.
         UICollider.AddTo(bg);
         _list = list;
+        _openOne = this;
         BuildRows();
     }
 

@@ -251,14 +251,45 @@ public class UIScrollView : Component
         if (RestrictWithinPanel && DragEffect != UIDragEffect.MomentumAndSpring) RestrictWithinBounds(true);
     }
 
-    /// <summary>A wheel step (positive away from the user: toward the top or left).</summary>
+    /// <summary>
+    /// Units one wheel notch moves the content; 0 (the default): one row of the grid the view
+    /// holds, or <see cref="ScrollWheelFactor"/> × 240 when it holds none.
+    /// </summary>
+    public float WheelStep;
+
+    private UIGrid? _grid;
+    private bool _gridLooked;
+
+    private float StepOfOneNotch()
+    {
+        if (WheelStep > 0f) return WheelStep;
+        if (!_gridLooked || _grid is { IsDestroyed: true })
+        {
+            _gridLooked = true;
+            _grid = Object.GetComponentInChildren<UIGrid>();
+        }
+        float cell = _grid == null ? 0f : Movement == UIScrollMovement.Horizontal ? _grid.CellWidth : _grid.CellHeight;
+        return cell > 0f && cell < 1000f ? cell : ScrollWheelFactor * 240f;
+    }
+
+    /// <summary>
+    /// A wheel turn of <paramref name="delta"/> notches (positive away from the user: toward the top
+    /// or left): the content moves by that many steps at once, never past its ends.
+    /// </summary>
     public virtual void Scroll(float delta)
     {
         if (DisableDragIfFits && !ShouldMove) return;
         DisableSpring();
-        float speed = delta * ScrollWheelFactor * 240f * Dampen;
-        if (Movement == UIScrollMovement.Horizontal) _momentum.X += speed;
-        else _momentum.Y -= speed;
+        _momentum = Vector3.Zero;
+        float move = delta * StepOfOneNotch();
+        var offset = Movement == UIScrollMovement.Horizontal ? new Vector3(move, 0, 0) : new Vector3(0, -move, 0);
+        // Already past an end (a spring was pulling it back): start from inside.
+        if (RestrictWithinPanel) RestrictWithinBounds(true);
+        MoveRelative(offset);
+        InvalidateBounds();
+        if (RestrictWithinPanel) RestrictWithinBounds(true);
+        InvalidateBounds();
+        UpdateScrollbars();
     }
 
     protected internal override void OnLateFrame()

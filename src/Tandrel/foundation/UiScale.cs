@@ -6,6 +6,8 @@ public static partial class Tools
     public const float DefaultUiHeight = 720f;
 
     private static bool _isStaticPropertiesInitialized;
+    // The root the kept scale was worked out for: once it is gone (another scene, another root) it is worked out anew.
+    private static IUIRoot? _measuredRoot;
     private static float _ratio;
     private static Vector2 _resolution;
 
@@ -39,15 +41,18 @@ public static partial class Tools
 
     /// <summary>
     /// Works the scale out once; it is kept until the window changes size (a desktop window can be
-    /// resized, a phone screen cannot). Without a UI root the default height serves and nothing is kept.
+    /// resized, a phone screen cannot) or the root it was worked out for is destroyed. Without a UI
+    /// root the default height serves and nothing is kept.
     /// </summary>
     private static void EnsureUiScale()
     {
-        if (_isStaticPropertiesInitialized) return;
+        if (_isStaticPropertiesInitialized && _measuredRoot is not Component { IsDestroyed: true }) return;
         IUIRoot? root = SceneObject.Find("UI")?.GetComponent<IUIRoot>();
         float height = root?.ManualHeight ?? DefaultUiHeight;
         _ratio = height / Math.Max(1, Screen.Height);
         _resolution = new Vector2(Screen.Width * _ratio, Screen.Height * _ratio);
+        _measuredRoot = root;
+        _isStaticPropertiesInitialized = false;
         if (root == null) return;
         _isStaticPropertiesInitialized = true;
         Screen.Changed -= ResetUiScale;

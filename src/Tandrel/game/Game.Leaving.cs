@@ -72,7 +72,9 @@ public sealed partial class Game
         }
         catch (FileProcessorException e)
         {
-            QLogger.LogExceptionAlways(e, "The world could not be opened: ");
+            // One line for the player (printed, logged and shown); the whole trace in the debug mode's log.
+            if (QLogger.Enabled) QLogger.LogExceptionAlways(e, "The world could not be opened: ");
+            StorageNotices.Echo("The world could not be opened: " + e.Message);
             _openFailure = e.Message;
             return;
         }
@@ -155,6 +157,7 @@ public sealed partial class Game
         _teardown.Add(() => StorageNotices.Raised -= notice);
     }
 
+    // Printed and logged already with the autosave's storage notice.
     private void OnAutoSaveFailed(string reason) => OnMainThread(() => AddSystemMessage("The world could not be saved: " + reason, new Color32(255, 90, 90)));
     private void OnStorageNotice(string text) => OnMainThread(() =>
     {
@@ -290,6 +293,7 @@ public sealed partial class Game
             // The files from before stay whole (every file is replaced atomically); leaving goes on.
             LastSaveFailure = e.Message;
             QLogger.LogExceptionAlways(e, "The world could not be saved: ");
+            StorageNotices.Echo("The world could not be saved: " + e.Message);
             OnMainThread(() => AddSystemMessage("The world could not be saved: " + e.Message, new Color32(255, 90, 90)));
         }
         finally

@@ -584,6 +584,7 @@ public sealed partial class Game : IOverlayRenderable
         StopWatchingConnection();
         _unlistenHud?.Invoke();
         IsAttackOnPlayerDisabled = false; // a game left while loading must not leave the player immune
+        ItemStack.CanChange = true; // a creative game's frozen stacks end with it
         _unlistenTouch?.Invoke();
         foreach (var undo in _teardown)
         {
@@ -752,7 +753,7 @@ public sealed partial class Game : IOverlayRenderable
             // On a dark band across the middle, over whatever the world shows there.
             float width = canvas.MeasureText(reconnecting, 22f);
             float x = (canvas.Width - width) / 2f, y0 = canvas.Height / 2f + 110f;
-            canvas.FillRect(x - 14f, y0 - 10f, width + 28f, 40f, new Color32(0, 0, 0, 170));
+            canvas.FillRect(x - 14f, y0 - 31f, width + 28f, 40f, new Color32(0, 0, 0, 170));
             canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
 }

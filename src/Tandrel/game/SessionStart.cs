@@ -30,7 +30,8 @@ public static class SessionStart
         catch (Exception e) when (e is FileProcessorException or IOException or UnauthorizedAccessException or InvalidCastException)
         {
             // Opened anyway: the game then tells the player that the world cannot be read, and writes nothing to it.
-            QLogger.LogExceptionAlways(e, $"The level file of \"{worldName}\" cannot be read: ");
+            // The game says it in one line when it opens the world; the whole trace goes to the debug mode's log.
+            if (QLogger.Enabled) QLogger.LogExceptionAlways(e, $"The level file of \"{worldName}\" cannot be read: ");
             savedGame = SavedGame.Damaged(new DirectoryInfo(folder), worldName, e.Message);
         }
         Globals.MapType = savedGame.LevelFile.Exists ? MapType.Saved : newWorldMapType;

@@ -42,6 +42,17 @@ public static class WorldNames
 
     public static bool IsValid(string? name) => Problem(name) == null;
 
+    /// <summary>The name's stem (before its first dot) is a device name the system keeps ("CON", "LPT1"...).</summary>
+    public static bool IsReservedName(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return false;
+        int dot = name.IndexOf('.');
+        string stem = (dot < 0 ? name : name[..dot]).TrimEnd();
+        foreach (var reserved in ReservedDeviceNames)
+            if (string.Equals(stem, reserved, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
     /// <summary>Throws an argument error naming the problem when the name cannot be a world folder.</summary>
     public static string Check(string? name)
     {

@@ -27,6 +27,7 @@ public static class ApplicationStart
         settingsFromCommandLine?.Invoke();
         OptionsStorage.Save();
         Immortal.Ensure();
+        AnalyticsWrapper.StartRun();
         MenuWoke();
         Console.WriteLine($"Settings: view distance {OptionsStorage.ChunkletLookRadius} chunks, texture pack {(Atlas.AtlasTypeEnum)OptionsStorage.TexturePack}, kept in {OptionsStorage.Store.FilePath}");
     }
@@ -35,7 +36,8 @@ public static class ApplicationStart
     public static void MenuWoke()
     {
         AnalyticsWrapper.StartSession();
-        AnalyticsWrapper.LogEventWithParameters("Localization", new Dictionary<string, string>
+        // One per start: the menu wakes again after every game.
+        AnalyticsWrapper.LogEventOnce("Localization", new Dictionary<string, string>
         {
             ["SystemLanguage"] = LanguageWrapper.CurrentLanguage,
         });

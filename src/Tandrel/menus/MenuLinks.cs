@@ -6,6 +6,42 @@ namespace Tandrel.Menus;
 /// </summary>
 public static class MenuLinks
 {
+    /// <summary>
+    /// The address a browser can open for a link: a platform store's "market://" page becomes the
+    /// same page on the maker's web server ("details" as "/store", its review form as "/review",
+    /// a search as "/store" with the query), and a page of the shipped server follows the server
+    /// chosen for this game (the --server address kept in the settings). Anything else is kept.
+    /// </summary>
+    public static string? WebAddress(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address)) return address;
+        string a = address.Trim();
+        string server = Tandrel.Game.Constants.AdsServerURL.TrimEnd('/');
+        if (a.StartsWith("market://", StringComparison.OrdinalIgnoreCase))
+        {
+            if (!Uri.TryCreate(a, UriKind.Absolute, out var market)) return a;
+            var query = System.Web.HttpUtility.ParseQueryString(market.Query);
+            string page;
+            string kept;
+            if (market.Host.Equals("search", StringComparison.OrdinalIgnoreCase))
+            {
+                page = "/store";
+                kept = "q=" + Uri.EscapeDataString(query["q"] ?? "");
+            }
+            else
+            {
+                page = query["reviewId"] != null ? "/review" : "/store";
+                kept = "id=" + Uri.EscapeDataString(query["id"] ?? "");
+            }
+            return server + page + "?" + kept;
+        }
+        string shipped = Tandrel.Game.Constants.DefaultAdsServerURL.TrimEnd('/');
+        if (shipped.Length > 0 && !string.Equals(server, shipped, StringComparison.OrdinalIgnoreCase) &&
+            (a.Equals(shipped, StringComparison.OrdinalIgnoreCase) || a.StartsWith(shipped + "/", StringComparison.OrdinalIgnoreCase)))
+            return server + a[shipped.Length..];
+        return a;
+    }
+
     /// <summary>The text telling the player a link did not open, with its address.</summary>
     public static string NotOpenedText(string? address) => string.Format(System.Globalization.CultureInfo.CurrentCulture,
         LanguageWrapper.Get("Store_LINK_NOT_OPENED", LanguageWrapper.Sheet), address ?? "");
@@ -16,6 +52,7 @@ public static class MenuLinks
     /// </summary>
     public static bool Open(string? address, MessageWnd? message, Action? closed = null)
     {
+        address = WebAddress(address);
         if (LinkOpener.Open(address)) return true;
         if (message == null) return false;
         void OnClosed(DefaultWnd.Result _)

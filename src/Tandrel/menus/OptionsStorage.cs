@@ -468,9 +468,11 @@ public static class OptionsStorage
             return;
         }
         string encoded = s.GetString(Prefs.EncodedCoinsPref, "");
-        _coins = encoded.Length > 0
-            && int.TryParse(CryptoUtils.DecryptString(encoded), NumberStyles.Integer, CultureInfo.InvariantCulture, out int balance)
-            ? balance : 0;
+        bool read = int.TryParse(CryptoUtils.DecryptString(encoded), NumberStyles.Integer, CultureInfo.InvariantCulture, out int balance);
+        _coins = encoded.Length > 0 && read ? balance : 0;
+        // A balance that is there but cannot be read is a reset the player must be able to trace.
+        if (encoded.Length > 0 && !read)
+            EngineLog.Warning($"The coin balance in {s.FilePath} cannot be read with this installation's keys: it starts at 0");
     }
 
     public static int Resurrections { get => _resurrections; set => SetInt(Prefs.ResurrectionsPref, ref _resurrections, value); }

@@ -112,6 +112,8 @@ public sealed class DesktopControls : Component
     public event Action? DigStop;
     /// <summary>A right click that built, used or struck (what a tap is on the touch screen).</summary>
     public event Action<Ray>? Build;
+    /// <summary>The left button went down in play: the held item swings (a hit, or the first stroke of a dig).</summary>
+    public event Action? Swing;
     public Vector2 RotationAngle { get => _rotationAngle; set => _rotationAngle = value; }
 
     /// <summary>Input reaches the game (off while loading, in windows and when dead).</summary>
@@ -290,6 +292,7 @@ public sealed class DesktopControls : Component
                 game.Player.AttackTarget(target);
             }
             else game.Player.Model?.ItemGo?.DigAnimation(true);
+            Swing?.Invoke();
         }
         if (Input.GetMouseButtonUp(MouseButton.Left) || (!Input.GetMouseButton(MouseButton.Left) && _leftDig.IsDigging))
         {

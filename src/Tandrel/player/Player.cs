@@ -30,6 +30,7 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     private object? _camera;
     private Vector3 _lastSentPosition;
     private float _lastSentRotationY;
+    private float _lastSentPitch;
     private Quaternion _rotation = Quaternion.Identity; // a zero quaternion would give a NaN yaw before the first frame
     private Horse? _ridingEntity;
     private SceneObject? _head;
@@ -189,10 +190,21 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         var p = Position;
         pos = NetworkPosition(p);
         y = GetCurrentRotation();
-        if (pos.EqualTo(_lastSentPosition) && MathF.Abs(y - _lastSentRotationY) < 0.01f) return false;
+        float pitch = GetCurrentPitch();
+        if (pos.EqualTo(_lastSentPosition) && MathF.Abs(y - _lastSentRotationY) < 0.01f && MathF.Abs(pitch - _lastSentPitch) < 0.01f) return false;
         _lastSentRotationY = y;
+        _lastSentPitch = pitch;
         _lastSentPosition = pos;
         return true;
+    }
+
+    /// <summary>How far up (radians, negative down) the player looks, two decimals.</summary>
+    public float GetCurrentPitch() => PitchOf(_rotation);
+
+    public static float PitchOf(Quaternion rotation)
+    {
+        float up = Math.Clamp(Vector3.Transform(Vector3.UnitZ, rotation).Y, -1f, 1f);
+        return (float)Math.Round(Math.Asin(up), 2, MidpointRounding.ToEven);
     }
 
     // ---- movement ----

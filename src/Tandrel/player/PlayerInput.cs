@@ -113,6 +113,12 @@ public class PlayerInput : Component
 
     public void OnEscapePressed()
     {
+        // An open drop-down lies above every window: the back key closes it alone.
+        if (UIPopupList.CloseOpenList())
+        {
+            _escapeFrame = FrameClock.FrameCount;
+            return;
+        }
         var handler = Topmost(_escapeHandlers);
         if (handler == null) return;
         _escapeFrame = FrameClock.FrameCount;

@@ -134,6 +134,7 @@ public sealed partial class FileHelper
             if (IsLink(downloaded)) downloaded.Delete();
             else if (downloaded.Exists) downloaded.Delete(recursive: true);
             Directory.CreateDirectory(file.DirectoryName!);
+            _downloadFolder = file.Directory;
         }
         catch (UnauthorizedAccessException e)
         {
@@ -151,6 +152,39 @@ public sealed partial class FileHelper
     /// <summary>Downloads any address into the file, with the same progress, completion and failure events.</summary>
     public void DownloadFile(string address, FileInfo tempFile) => StartDownload(new Uri(address), tempFile, completedFirst: true);
 
+    private DirectoryInfo? _downloadFolder;
+
+    /// <summary>
+    /// A join given up: the running download stops and the room's folder under "Downloaded" goes, with
+    /// whatever of the archive or the world came down (or a given folder of it that was unpacked after).
+    /// </summary>
+    public void DiscardDownload(DirectoryInfo? folder = null)
+    {
+        if (folder == null)
+        {
+            StopDownloadMapFile();
+            folder = _downloadFolder;
+            _downloadFolder = null;
+        }
+        if (folder == null) return;
+        try
+        {
+            var root = new DirectoryInfo(PersistentDataPath);
+            var downloaded = new DirectoryInfo(Path.Combine(root.FullName, Constants.DownloadDirName));
+            CheckInside(downloaded, folder);
+            folder.Refresh();
+            if (IsLink(folder)) folder.Delete();
+            else if (folder.Exists) folder.Delete(recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.IO, "The given-up download's folder stays: " + e.Message);
+        }
+    }
+
+    /// <summary>The clock in milliseconds a download's stall watch reads (null: the system's; tests drive their own).</summary>
+    public Func<long>? DownloadStallClock { get; set; }
+
     /// <summary>Cancels the running download, if any; nothing is raised for it.</summary>
     public void StopDownloadMapFile()
     {
@@ -166,7 +200,7 @@ public sealed partial class FileHelper
         lock (_downloadLock)
         {
             _webClient = HttpDownload.Start(address, file.FullName, Constants.MaxWorldDownloadBytes, progress,
-                (client, result) => OnDownloadEnded(client, result, completedFirst));
+                (client, result) => OnDownloadEnded(client, result, completedFirst), DownloadStallClock);
         }
     }
 

@@ -66,11 +66,28 @@ public static class AnalyticsWrapper
         }
     }
 
+    private static readonly HashSet<string> Once = [];
+
+    /// <summary>Hands the event to the service the first time only in this run (an event of the start, however often the menu wakes).</summary>
+    public static void LogEventOnce(string eventName, IReadOnlyDictionary<string, string>? parameters)
+    {
+        if (!_initialized) return;
+        lock (Once) if (!Once.Add(eventName)) return;
+        LogEventWithParameters(eventName, parameters);
+    }
+
+    /// <summary>A start of the program: the events of the start are due again.</summary>
+    public static void StartRun()
+    {
+        lock (Once) Once.Clear();
+    }
+
     /// <summary>Forgets the session (tests).</summary>
     internal static void Reset(IAnalyticsSink? sink = null)
     {
         _sink = sink;
         _initialized = false;
+        lock (Once) Once.Clear();
     }
 }
 

@@ -29,4 +29,17 @@ public class DisplayCheckTests
         Assert.EndsWith(DisplayCheck.VirtualDisplayHint, problem);
         Assert.DoesNotContain('\n', problem);
     }
+
+    [Fact]
+    public void The_window_library_is_started_once_first_and_a_display_it_cannot_open_is_found_before_the_window()
+    {
+        if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess) return; // found on 64-bit Linux only
+        string? before = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", ":1021.7");
+            Assert.False(DisplayCheck.WindowLibraryStarts());
+        }
+        finally { Environment.SetEnvironmentVariable("DISPLAY", before); }
+    }
 }

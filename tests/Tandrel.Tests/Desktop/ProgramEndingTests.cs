@@ -9,7 +9,6 @@ namespace Tandrel.Tests.Desktop;
 /// <summary>
 /// The program's end as the frame loop meets it (a signal, the frame count, the window closed): the
 /// game in play saves and leaves first, and the next start finds what was built and no crash mark.
-/// The clock is the test's: 60 frames a second.
 /// </summary>
 [Collection(WorldSingletonsCollection.Name)]
 public sealed class ProgramEndingTests : IDisposable
@@ -45,9 +44,8 @@ public sealed class ProgramEndingTests : IDisposable
     }
 
     /// <summary>
-    /// Runs frames as the program's loop does until the ending stops it. The save runs on the worker
-    /// threads, so frames go on until the game is gone (bounded by wall time, however busy the
-    /// machine), with the leaving's own time limit held off: that limit has a test of its own.
+    /// Runs frames as the program's loop does until the ending stops it. The loop's clock stays still:
+    /// the leaving's own work (the save runs on a worker) decides when it is done, never a time limit.
     /// </summary>
     private static void RunToEnd(HeadlessEngine engine, ProgramEnding ending) =>
         Assert.True(engine.RunUntil(() => ending.ShouldStop(0), Long), "the loop stopped");

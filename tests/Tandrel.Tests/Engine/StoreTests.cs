@@ -54,6 +54,46 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_over_a_megabyte_is_refused_as_damaged_unread_and_kept()
+    {
+        var big = "{\"Pad\": \"" + new string('x', KeyValueStore.MaxFileBytes) + "\"}";
+        File.WriteAllText(FilePath, big);
+        var logged = new List<string>();
+        void Sink(EngineLogLevel l, string t) { lock (logged) logged.Add(t); }
+        EngineLog.Sink += Sink;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        KeyValueStore s;
+        try { s = new KeyValueStore(FilePath); }
+        finally { EngineLog.Sink -= Sink; }
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < KeyValueStore.MaxFileBytes, "the file was read");
+        Assert.Empty(s.Keys);
+        lock (logged) Assert.Contains(logged, l => l.Contains("damaged") && l.Contains("more than the 1048576"));
+        Assert.Equal(big.Length, new FileInfo(FilePath + ".damaged").Length);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_gives_the_default_and_says_so_once()
+    {
+        File.WriteAllText(FilePath, """{ "EncodedCoins": {"type": "int", "value": 1000}, "Radius": {"type": "string", "value": "far"} }""");
+        var s = new KeyValueStore(FilePath);
+        var logged = new List<string>();
+        void Sink(EngineLogLevel l, string t) { lock (logged) logged.Add(t); }
+        EngineLog.Sink += Sink;
+        try
+        {
+            Assert.Equal("", s.GetString("EncodedCoins"));
+            Assert.Equal("", s.GetString("EncodedCoins"));
+            Assert.Equal(4, s.GetInt("Radius", 4));
+        }
+        finally { EngineLog.Sink -= Sink; }
+        lock (logged)
+        {
+            Assert.Single(logged, l => l.Contains("\"EncodedCoins\" holds a whole number, not a text"));
+            Assert.Single(logged, l => l.Contains("\"Radius\" holds a text, not a whole number; 4 is used"));
+        }
+    }
+
+    [Fact]
     public void Entries_written_by_hand_as_plain_values_are_read_and_a_bad_one_is_dropped_alone()
     {
         // What a person types into the file: plain numbers, a string, a boolean, beside typed entries
@@ -92,7 +132,8 @@ public sealed class StoreTests : IDisposable
             Assert.False(s.HasKey(bad));
             lock (logged) Assert.Contains(logged, l => l.Contains('"' + bad + '"') && l.Contains("dropped"));
         }
-        Assert.False(File.Exists(FilePath + ".damaged"));
+        // Dropped entries are gone from the next save: the file as it was is kept beside it.
+        Assert.Contains("\"List\": [1, 2]", File.ReadAllText(FilePath + ".damaged"));
 
         // Saved again, the hand-written values come back in the store's own typed form.
         s.SetInt("Changed", 1);

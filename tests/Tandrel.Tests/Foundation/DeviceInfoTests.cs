@@ -159,4 +159,23 @@ public class SceneTreeTests
         Assert.Equal(2f, Tools.UiScreenRatio);
         Tools.ResetUiScale();
     }
+
+    [Fact]
+    public void A_later_ui_root_of_another_height_is_measured_anew_on_a_screen_of_the_same_size()
+    {
+        using (HeadlessEngine.Start(1280, 720))
+        {
+            UIRoot.Create(720f);
+            Assert.Equal(1f, Tools.UiScreenRatio);
+        }
+        using (HeadlessEngine.Start(1280, 720))
+        {
+            var first = UIRoot.Create(480f);
+            Assert.Equal(480f / 720f, Tools.UiScreenRatio, 5);
+            // Within one scene too: the root goes, the next one is measured.
+            SceneObject.DestroyNow(first.Object);
+            UIRoot.Create(360f);
+            Assert.Equal(0.5f, Tools.UiScreenRatio, 5);
+        }
+    }
 }

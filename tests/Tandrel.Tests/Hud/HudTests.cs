@@ -128,7 +128,9 @@ public sealed class HudTests : IDisposable
         float half = HUD.RoundButtonSize / 2f * hud.BottomRightButtons.Object.LocalScale.X / Tools.UiScreenRatio;
         float jumpX = hud.ScreenPoint(hud.JumpBtn.Object).X;
         float inset = leftHanded ? jumpX - half : Screen.Width - jumpX - half;
-        Assert.InRange(inset, 0f, 40f);
+        var group = hud.BottomRightButtons;
+        Assert.True(inset >= 0f && inset <= 40f, $"inset {inset} from the edge: jump at {jumpX}, half {half}, group scale {group.Object.LocalScale.X} at {group.Object.LocalPosition}, "
+            + $"offsets {group.RelativeOffset} {group.PixelOffset}, screen {Screen.Width}x{Screen.Height}, ui {Tools.UiScreenResolution}, root {UIRoot.Current?.Size}, frame {FrameClock.FrameCount}");
         float padX = hud.ScreenPoint(hud.Joystick.Background!.Object).X, padHalf = hud.Joystick.Size.X / 2f / Tools.UiScreenRatio;
         Assert.Equal(padHalf, leftHanded ? Screen.Width - padX : padX, 1);
         var pad = hud.Joystick.Size / Tools.UiScreenRatio;

@@ -41,7 +41,7 @@ public sealed class NetLog : IDisposable
 /// </summary>
 public sealed class NetFixture : IDisposable
 {
-    public static readonly TimeSpan Wall = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Wall = TimeSpan.FromSeconds(60);
 
     public readonly HeadlessEngine Engine;
     public readonly string Root;

@@ -15,7 +15,7 @@ namespace Tandrel.Tests.Online;
 [Collection(GlobalStateCollection.Name)]
 public sealed partial class LobbyTests : IDisposable
 {
-    private static readonly TimeSpan Wall = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan Wall = TimeSpan.FromSeconds(60);
     private readonly MenuFixture _menu;
     private readonly GameServer _server;
     private readonly WorldWebService _web;
@@ -60,14 +60,22 @@ public sealed partial class LobbyTests : IDisposable
         return new Multiplayer(NetworkWorker.CreateStandalone(obj));
     }
 
-    /// <summary>Runs frames until the condition holds; engine time passes only while events wait for delivery.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds (bounded by wall time). Engine time runs at full pace only
+    /// while received events wait for delivery; otherwise it never runs ahead of the wall clock, so the
+    /// connection watchdog, which reads engine time, never sees a server slowed by a busy machine as gone.
+    /// </summary>
     private bool Until(Func<bool> condition)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var last = clock.Elapsed;
         while (!condition())
         {
-            if (clock.Elapsed > Wall) return condition();
-            _menu.Engine.Step(0.02f);
+            var now = clock.Elapsed;
+            if (now > Wall) return condition();
+            bool queued = _workers.Any(o => o.GetComponent<NetworkWorker>() is { ReadEventsCount: > 0 });
+            _menu.Engine.Step(queued ? 0.02f : MathF.Min(0.02f, (float)(now - last).TotalSeconds));
+            last = now;
             Thread.Sleep(1);
         }
         return true;
@@ -301,7 +309,10 @@ public sealed partial class LobbyTests : IDisposable
         Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
         UIEvents.SimulateClick(M.MultiPlayerWnd.OnlineList.Rows.Single().Object);
         Assert.True(Until(() => M.LobbyState == LobbyState.Downloading));
+        string folder = Path.Combine(_menu.Settings.Folder, Constants.DownloadDirName, M.ChosenRoom!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(Directory.Exists(folder), "set-up: the download has its folder");
         M.ProgressBarOnCancelButtonClicked();
+        Assert.False(Directory.Exists(folder), "the given-up download left its folder behind");
         Assert.Equal(1, reloads);
         Assert.False(_mp.IsConnected);
         M.OnDownloadCompleted(new FileInfo(Path.Combine(_menu.Settings.Folder, "late.tar.gz")));

@@ -25,6 +25,10 @@ public sealed partial class GameSessionTests
             .Expect(() => !game.Player.IsGravity && game.FlyMode && hud.IsFlyMode, "the first F flies")
             .Expect(() => game.MoveModeLine == GameController.FlyingLine, "the overlay says flying")
             .Press(KeyCode.F).Wait(2)
-            .Expect(() => game.Player.IsGravity && !game.FlyMode && !hud.IsFlyMode && game.MoveModeLine == GameController.WalkingLine, "the second F walks again");
+            .Expect(() => game.Player.IsGravity && !game.FlyMode && !hud.IsFlyMode && game.MoveModeLine == GameController.WalkingLine, "the second F walks again")
+            .Expect(() => !Tandrel.Player.ItemStack.CanChange, "creative stacks never drop");
+        // Once the creative game has gone, stacks change again (the menu, the next survival world).
+        engine.Dispose();
+        Assert.True(Tandrel.Player.ItemStack.CanChange, "the creative game's frozen stacks outlived it");
     }
 }

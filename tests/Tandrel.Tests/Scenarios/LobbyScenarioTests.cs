@@ -83,9 +83,12 @@ public sealed partial class LobbyTests
         LockedRoom("Castle", "pw");
         LoggedInAtBrowser();
         Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        // The banner is asked for half a second after the browser opens and lays the lists out again:
+        // the player taps the row once the browser has settled.
+        _menu.Engine.Run(0.6f);
         var play = new Script(_menu.Engine);
         play.Click(M.MultiPlayerWnd.OnlineList.Rows.Single().Object).Wait(0.3f)
-            .Expect(() => M.LobbyState == LobbyState.PasswordEntry, "the password window is open")
+            .Expect(() => M.LobbyState == LobbyState.PasswordEntry, "the password window is open, state " + M.LobbyState + Notice())
             .Type("pw")
             .Expect(() => M.InputWnd.Input.Value == "pw", "the field holds what was typed, got '" + M.InputWnd.Input.Value + "'")
             .Press(KeyCode.Enter);

@@ -17,7 +17,8 @@ public sealed class MainMenuScenarioTests
         using var f = new MenuFixture();
         var play = new Script(f.Engine);
         var button = which == "more" ? f.Menu.MoreButton : f.Menu._rateUsButton;
-        string link = which == "more" ? PlatformDependentConstants.MoreGamesLink : PlatformDependentConstants.RateLink;
+        // The store page's web address on the maker's server (no browser takes it in a test).
+        string link = MenuLinks.WebAddress(which == "more" ? PlatformDependentConstants.MoreGamesLink : PlatformDependentConstants.RateLink)!;
         play.Click(button.Object).Wait(3)
             .Expect(() => f.Menu.MessageWnd.Enabled, "a message says the link did not open")
             .Expect(() => f.Menu.MessageWnd.TextLabel!.Text.Contains(link), "the message names the link")
@@ -71,10 +72,44 @@ public sealed class MainMenuScenarioTests
         Assert.False(string.IsNullOrEmpty(link));
         play.Click(target).Wait(3)
             .Expect(() => menu.MessageWnd.Enabled, "a message says the link did not open")
-            .Expect(() => menu.MessageWnd.TextLabel!.Text.Contains(link, StringComparison.Ordinal), "the message names the link")
+            // Named as the browser would get it: a store page as its web address, on the server in use.
+            .Expect(() => menu.MessageWnd.TextLabel!.Text.Contains(MenuLinks.WebAddress(link)!, StringComparison.Ordinal), "the message names the link")
             .Click(menu.MessageWnd.OkButton.Object).Wait(3)
             .Expect(() => !menu.MessageWnd.Enabled, "the message closes")
             .Expect(() => inHelp ? menu.OnlineHelpWnd.Enabled : menu.MainButtonsShown, "the menu it was opened from is back");
+    }
+
+    [Fact]
+    public void The_advertisement_mark_of_the_survival_multiplayer_button_sits_inside_it_clear_of_its_caption()
+    {
+        using var f = new MenuFixture();
+        f.Engine.Steps(5);
+        var button = f.Menu._survivalMultiplayerButton!;
+        var mark = button.Object.FindDescendant("AdLabel")!.GetComponent<UILabel>()!;
+        Assert.False(string.IsNullOrEmpty(mark.Text), "set-up: the mark has its text");
+        var frame = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Background!);
+        var markRect = Tandrel.Tests.UI.LayoutInspector.RectOf(mark);
+        var caption = Tandrel.Tests.UI.LayoutInspector.RectOf(button.Label!);
+        Assert.True(frame.Contains(markRect, 1), $"the mark {markRect} stands outside its button {frame}");
+        Assert.False(markRect.Overlaps(caption, 0), $"the mark {markRect} lies over the caption {caption}");
+    }
+
+    // A store link becomes the same page on the maker's web server, and the shipped server's
+    // pages follow the server chosen for the game.
+    [Theory]
+    [InlineData("market://details?id=com.brisklane.tandrl", "http://127.0.0.1:8480", "http://127.0.0.1:8480/store?id=com.brisklane.tandrl")]
+    [InlineData("market://details?id=com.brisklane.tandrl&reviewId=0", "http://127.0.0.1:8480", "http://127.0.0.1:8480/review?id=com.brisklane.tandrl")]
+    [InlineData("market://search?q=pub:Brisklane", "http://10.0.0.5:9000", "http://10.0.0.5:9000/store?q=pub%3ABrisklane")]
+    [InlineData("http://127.0.0.1:8480/links/wiki", "http://10.0.0.5:9000", "http://10.0.0.5:9000/links/wiki")]
+    [InlineData("http://127.0.0.1:8480/privacy", "http://127.0.0.1:8480", "http://127.0.0.1:8480/privacy")]
+    [InlineData("https://example.org/page", "http://10.0.0.5:9000", "https://example.org/page")]
+    public void Links_open_as_web_addresses_on_the_chosen_server(string link, string server, string expected)
+    {
+        using var settings = new SettingsFixture();
+        settings.Load();
+        Constants.AdsServerURL = server;
+        Assert.Equal(expected, MenuLinks.WebAddress(link));
+        Assert.True(Tandrel.Engine.LinkOpener.TryAccept(expected, out _, out _));
     }
 }
 

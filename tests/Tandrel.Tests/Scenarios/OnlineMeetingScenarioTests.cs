@@ -72,10 +72,54 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         var s = _play.Script;
         s.Press(KeyCode.F).Look(0, -3000).Until(() => HUD.Instance!.HighlightedBlock != null, "a block frame under the player", 5);
         s.ButtonDown(MouseButton.Left).Wait(1f).ButtonUp(MouseButton.Left).Wait(2).Click(MouseButton.Right);
-        Assert.True(_play.Net.Until(() => actions.Contains((int)ActionType.Click)), "the other heard the build: " + string.Join(",", actions));
-        // In that order (a lifted button may say that the dig ended twice).
-        int start = actions.IndexOf((int)ActionType.HoldStart), stop = actions.IndexOf((int)ActionType.HoldFinish), click = actions.IndexOf((int)ActionType.Click);
-        Assert.True(start >= 0 && start < stop && stop < click, "dig start, dig end, build: " + string.Join(",", actions));
+        Assert.True(_play.Net.Until(() => actions.Count(a => a == (int)ActionType.Click) == 2), "the other heard the build: " + string.Join(",", actions));
+        // In that order: the press swings once (as the player's own held item does), the held dig
+        // loops until the button lifts (which may say that the dig ended twice), the build swings.
+        int swing = actions.IndexOf((int)ActionType.Click), start = actions.IndexOf((int)ActionType.HoldStart),
+            stop = actions.IndexOf((int)ActionType.HoldFinish), build = actions.LastIndexOf((int)ActionType.Click);
+        Assert.True(swing == 0 && swing < start && start < stop && stop < build, "swing, dig start, dig end, build: " + string.Join(",", actions));
+    }
+
+    [Fact]
+    public void The_other_sees_the_players_figure_swing_for_a_short_click_that_digs_nothing()
+    {
+        _play.Start("Bea", create: true);
+        var actions = new List<int>();
+        _play.Other.EnemyActioned += a => actions.Add(a.action);
+        _play.Script.Wait(0.5f).Click(MouseButton.Left).Wait(0.5f);
+        Assert.True(_play.Net.Until(() => actions.Contains((int)ActionType.Click)), "the other saw no swing: " + string.Join(",", actions));
+        Assert.DoesNotContain((int)ActionType.HoldStart, actions);
+    }
+
+    public static TheoryData<float> Pitches => new() { -1.2f, -0.5f, 0f, 0.7f };
+
+    [Theory]
+    [MemberData(nameof(Pitches))]
+    public void The_others_figure_tilts_its_head_as_the_other_looks_up_or_down(float pitch)
+    {
+        var avatar = MeetStandingOther();
+        var feet = avatar.Object.Position;
+        const float heading = 1.57f;
+        _play.Other.MyLocationChanged(LocalPlayer.NetworkPosition(feet + new Vector3(0.5f, 0f, 0f)), MultiplayerGame.Look(heading, pitch));
+        var head = avatar.Object.FindChild("Model")!.FindChild("Head")!;
+        Vector3 Face() => Vector3.Transform(-Vector3.UnitZ, head.Rotation);
+        var looks = new Vector3(MathF.Sin(heading) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(heading) * MathF.Cos(pitch));
+        Assert.True(_play.Net.Engine.RunUntil(() => Vector3.Dot(Face(), looks) > 0.99f, TimeSpan.FromSeconds(10)),
+            $"the head looks along {looks}: it looks along {Face()}");
+    }
+
+    [Fact]
+    public void The_players_look_down_goes_out_with_its_pose()
+    {
+        _play.Start("Bea", create: true);
+        var looks = new List<Vector3>();
+        _play.Other.EnemyMoved += cam => looks.Add(cam.eye);
+        _play.Script.Wait(0.5f).Look(0, -3000).Wait(0.5f);
+        Assert.True(_play.Net.Until(() => looks.Count > 0 && Enemy.PitchOf(looks[^1]) < -1.4f),
+            "the other heard no look down: " + string.Join(" ", looks.Select(l => Enemy.PitchOf(l).ToString("0.00"))));
+        // Peers that read only the heading still find it: the look across is the heading's direction.
+        var last = looks[^1];
+        Assert.Equal(_play.Game.Player.GetCurrentRotation(), Angles.GetAngle(last.X, last.Z), 0.02);
     }
 
     public static TheoryData<float> Headings => new() { 0.79f, 1.57f, 3.14f, 4.71f };
@@ -120,5 +164,50 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
         var avatar = _play.Controller.Enemies.Values.Single();
         Assert.True(Vector3.Distance(avatar.Object.Position, feet) < 0.01f, $"the figure stands at {feet}, not {avatar.Object.Position}");
+    }
+
+    /// <summary>How far (degrees) the other's right arm turned from hanging down, at the widest, over the frames played.</summary>
+    private float WidestSwing(Enemy avatar, float seconds)
+    {
+        var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
+        var rest = arm.LocalRotation;
+        float widest = 0f;
+        double end = FrameClock.RealTime + seconds;
+        while (FrameClock.RealTime < end)
+        {
+            _play.Net.Engine.Step(0.02f);
+            float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(rest, arm.LocalRotation)), 0f, 1f);
+            widest = MathF.Max(widest, 2f * MathF.Acos(dot) * 180f / MathF.PI);
+        }
+        return widest;
+    }
+
+    private Enemy MeetStandingOther()
+    {
+        var game = _play.Start("Bea", create: false);
+        var feet = game.Player.Position + new Vector3(3f, 0f, 0f);
+        _play.Other.GraphicsInitialized(Vector3.One, LocalPlayer.NetworkPosition(feet), Vector3.UnitY);
+        _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
+        var avatar = _play.Controller.Enemies.Values.Single();
+        _play.Script.Until(() => !avatar.IsTweening, "the figure stands", 10).Wait(0.5f);
+        return avatar;
+    }
+
+    public static TheoryData<string, ActionType[]> Swings => new()
+    {
+        { "a build (a click)", [ActionType.Click] },
+        { "a held dig", [ActionType.HoldStart] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Swings))]
+    public void The_others_figure_swings_its_arm_for_the_others_actions(string what, ActionType[] actions)
+    {
+        var avatar = MeetStandingOther();
+        Assert.True(WidestSwing(avatar, 0.6f) < 10f, "set-up: the arm hangs while the other stands");
+        foreach (var a in actions) _play.Other.ActionPerform(a);
+        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), what + ": the figure heard nothing");
+        float swing = WidestSwing(avatar, 0.6f);
+        Assert.True(swing > 40f, $"{what}: the arm swung {swing:0} degrees");
     }
 }

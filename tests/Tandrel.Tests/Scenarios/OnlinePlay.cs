@@ -34,13 +34,13 @@ internal sealed class OnlinePlay : IDisposable
     public OnlinePlay() => _settings.Load();
 
     /// <summary>Logs the game's session in and into the room (creating it or joining the other's), then plays.</summary>
-    public GameController Start(string name, bool create, string otherName = "Ann")
+    public GameController Start(string name, bool create, string otherName = "Ann", bool readOnly = false)
     {
         OptionsStorage.SetPlayerName(name);
         Immortal.Ensure(); // the game's session works through the persistent root's worker, as in a run
         if (!create)
         {
-            Other = Net.InRoom(otherName, Room);
+            Other = Net.InRoom(otherName, Room, readOnly: readOnly);
             BeforeJoining?.Invoke(Other);
         }
         var mp = Session;

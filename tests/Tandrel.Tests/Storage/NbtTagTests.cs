@@ -143,6 +143,9 @@ public class NbtTagTests
         // A list of a billion ints in a few bytes.
         { "0A0000 090001 6C 03 40000000 00", "above the limit" },
         { "0A0000 090001 6C 03 00080000 00", "needs at least 2097152 bytes" },
+        // A child of a type the format does not have: its payload cannot be skipped, so the rest cannot be read.
+        { "0A0000 0B0001 61 00000001 00000005 00", "Unknown tag type 11 inside a compound" },
+        { "0A0000 0A0004 44617461 FF0001 61 00 00", "in \"Data\"" },
         // A child with a path inside the tree.
         { "0A0000 0A0005 4C6576656C 070006 426C6F636B73 00100000 00 00", "in \"Level/Blocks\"" },
     };
@@ -183,10 +186,11 @@ public class NbtTagTests
     }
 
     [Fact]
-    public void A_type_byte_above_10_in_a_compound_is_skipped()
+    public void A_type_byte_above_10_in_a_compound_is_a_format_error_not_a_lost_place()
     {
-        var root = NbtFile.Read(Hex.Bytes("0A0000 2A 0100016207 00")).RootTag;
-        Assert.Equal(7, root.Get<NbtByte>("b").Value);
+        // Skipped as if it had no name or payload, the reader would go on at the wrong byte.
+        var e = Assert.Throws<NbtFormatException>(() => NbtFile.Read(Hex.Bytes("0A0000 2A 0100016207 00")));
+        Assert.Contains("Unknown tag type 42", e.Message);
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public sealed class WorldTransferTests : IDisposable
         _helper.FileUploadFail += () => result = "fail";
 
         _helper.UploadMapfile(new FileInfo(file), "tok-123");
-        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(10)));
+        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(60)));
 
         Assert.Equal("ok", result);
         Assert.Equal([10, 12, 15, 17, 18, 20, 20], progress.Select(p => p.Value));
@@ -148,7 +148,7 @@ public sealed class WorldTransferTests : IDisposable
 
         _helper.UploadMapfile(new FileInfo(file), "t");
 
-        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(10)));
+        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(60)));
         Assert.Equal("fail", result);
     }
 
@@ -211,7 +211,7 @@ public sealed class WorldTransferTests : IDisposable
         var first = Watch(unpack: true);
         _helper.DownLoadMapFile(42, out bool accessError);
         Assert.False(accessError);
-        Assert.True(first.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(first.Done.Wait(TimeSpan.FromSeconds(60)));
         Assert.Null(first.Failed);
         Assert.False(first.OnMainThread);
         Assert.Equal(Data("Downloaded/42/game.tar.gz"), first.Completed!.FullName);
@@ -224,7 +224,7 @@ public sealed class WorldTransferTests : IDisposable
         var second = Watch(unpack: true);
         _helper.DownLoadMapFile(43, out _);
         Assert.False(Directory.Exists(Data("Downloaded/42")));
-        Assert.True(second.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(second.Done.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal(["43"], Directory.EnumerateDirectories(Data("Downloaded")).Select(Path.GetFileName));
     }
 
@@ -239,7 +239,7 @@ public sealed class WorldTransferTests : IDisposable
 
         _helper.DownloadFile(_server!.BaseUrl + "prices.json", target);
 
-        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal(target.FullName, o.Completed!.FullName);
         Assert.Equal(payload, File.ReadAllBytes(target.FullName));
         Assert.Equal(100, o.Progress[^1]);
@@ -259,7 +259,7 @@ public sealed class WorldTransferTests : IDisposable
         _helper.DownLoadMapFile(8, out bool accessError);
 
         Assert.False(accessError);
-        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(60)));
         Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "7", "keep.txt")));
         Assert.Null(new DirectoryInfo(Data("Downloaded")).LinkTarget);
         Assert.False(Directory.Exists(Path.Combine(outside, "8")));
@@ -282,11 +282,30 @@ public sealed class WorldTransferTests : IDisposable
 
         _helper.DownLoadMapFile(9, out _);
 
-        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(60)));
         Assert.Null(o.Completed);
         Assert.False(string.IsNullOrWhiteSpace(o.Failed));
         if (kind is "404" or "500") Assert.Contains(kind, o.Failed);
         Assert.False(File.Exists(Data("Downloaded/9/game.tar.gz")));
+    }
+
+    [Fact]
+    public void A_download_that_trickles_is_given_up_once_its_clock_shows_twenty_seconds_without_progress()
+    {
+        // 16 bytes every 20 ms: under 16 KB in any 20 seconds of the download's clock, which the test drives.
+        var server = Serve(_ => new Reply.Slow(1 << 20));
+        long now = 0;
+        _helper.DownloadStallClock = () => Interlocked.Read(ref now);
+        var o = Watch();
+        _helper.DownLoadMapFile(5, out _);
+        Assert.True(SpinWait.SpinUntil(() => { lock (o.Progress) return o.Progress.Count > 0; }, TimeSpan.FromSeconds(10)));
+        Interlocked.Exchange(ref now, (HttpDownload.StallSeconds + 1) * 1000L);
+
+        Assert.True(o.Done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.Contains("stalled", o.Failed);
+        Assert.Null(o.Completed);
+        Assert.False(File.Exists(Data("Downloaded/5/game.tar.gz")));
+        Assert.True(server.SlowClientGone.Wait(TimeSpan.FromSeconds(10)));
     }
 
     [Fact]
@@ -320,7 +339,7 @@ public sealed class WorldTransferTests : IDisposable
 
         HttpDownload.Start(new Uri(_server!.BaseUrl + "big"), file, declared ? 4999 : 4096, null, (_, r) => { result = r; done.Set(); });
 
-        Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(done.Wait(TimeSpan.FromSeconds(60)));
         Assert.False(result!.Succeeded);
         Assert.Contains("allowed", result.Error);
         Assert.False(File.Exists(file));

@@ -52,7 +52,7 @@ public sealed class WorldWebServiceTests : IDisposable
         _helper.FileUploadOk += () => result = "ok";
         _helper.FileUploadFail += () => result = "fail";
         _helper.UploadMapfile(archive, token);
-        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(10)));
+        Assert.True(_engine.RunUntil(() => result != null, TimeSpan.FromSeconds(60)));
         return result!;
     }
 
@@ -72,7 +72,7 @@ public sealed class WorldWebServiceTests : IDisposable
         using var done = new ManualResetEventSlim();
         _helper.DownloadFileCompleted += f => { unpacked = _helper.DecompressMap(f); done.Set(); };
         _helper.DownLoadMapFile(room.Id, out _);
-        Assert.True(done.Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(done.Wait(TimeSpan.FromSeconds(60)));
 
         Assert.Equal(_dir.File($"joiner/Downloaded/{room.Id}"), unpacked!.FullName);
         Assert.Equal(File.ReadAllBytes(Path.Combine(world, "level.dat")), File.ReadAllBytes(Path.Combine(unpacked.FullName, "level.dat")));

@@ -49,6 +49,15 @@ public sealed class AnalyticsTests : IDisposable
         Assert.DoesNotContain(Tandrel.Game.PlatformDependentConstants.DefaultAnalyticsKey, File.ReadAllText(_log.FilePath));
     }
 
+    [Fact]
+    public void A_start_logs_one_language_event_however_often_the_menu_wakes()
+    {
+        Tandrel.Menus.ApplicationStart.MenuWoke(); // the program's start
+        Tandrel.Menus.ApplicationStart.MenuWoke(); // the main menu waking
+        Tandrel.Menus.ApplicationStart.MenuWoke(); // and again after a game
+        Assert.Single(Lines, l => l.Contains("\"Localization\"", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("lowercase0key0000000")]
     [InlineData("SHORT")]

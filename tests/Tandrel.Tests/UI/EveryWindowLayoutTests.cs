@@ -35,6 +35,10 @@ public sealed class EveryWindowLayoutTests
     /// <summary>The names of worlds and players the table makes: shown as they are in every language.</summary>
     internal static readonly string[] Names = ["Meadow", "Castle of the long name", "Robin", "Alexandra the Great", "Bob"];
 
+    /// <summary>Those and the language list's entries: each language is offered by its own name.</summary>
+    private static readonly string[] MenuNames =
+        [.. Names, .. Constants.Languages.Select(l => Extensions.FirstLetterToUpper(l.Value) ?? l.Value)];
+
     private static string T(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
 
     internal static readonly MenuScreen[] MenuScreens =
@@ -204,7 +208,7 @@ public sealed class EveryWindowLayoutTests
             ShowBanner(banner);
             f.Engine.Run(2.5f); // the house ad's entrance ends
             var faults = LayoutInspector.Inspect();
-            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, Names));
+            if (language != "en") faults.AddRange(TranslationCheck.Labels(language, MenuNames));
             HideBanner();
             Assert.True(faults.Count == 0, $"{screen} in {language} at {width}x{height}, banner {banner}:\n" + LayoutInspector.Describe(faults));
         }

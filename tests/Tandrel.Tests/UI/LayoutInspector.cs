@@ -6,7 +6,7 @@ namespace Tandrel.Tests.UI;
 /// <summary>
 /// Reads what the interface shows from the widgets' rectangles and lists what a player would see
 /// wrong: a widget past the screen's edge, a button with neither caption nor icon, a text wider
-/// than its box or than its button, two touch targets of one window on top of each other, a button
+/// than its box or than its button or shrunk too small to read in it, two touch targets of one window on top of each other, a button
 /// astride its panel's edge, and a banner strip over a text (a title, a balance, a name), a button
 /// or a text field. Only what is drawn counts: active, visible widgets, cut to the clipping panels
 /// above them.
@@ -37,6 +37,8 @@ public static class LayoutInspector
         public float ButtonSlack = 4f;
         /// <summary>Units a button inside a panel keeps from the panel's edge.</summary>
         public float EdgeGap = 2f;
+        /// <summary>The smallest part of its size a text may shrink to, to fit its box, and still be read.</summary>
+        public float MinShrink = 0.7f;
     }
 
     /// <summary>Every fault on the screen, one line each (empty when the screen is right).</summary>
@@ -116,6 +118,8 @@ public static class LayoutInspector
                 var (a, ab, aw) = targets[i];
                 var (c, cb, cw) = targets[j];
                 if (aw != cw || a.IsChildOf(c) || c.IsChildOf(a)) continue;
+                // An open drop-down lies above its window and takes the touches first.
+                if (InOpenList(a) != InOpenList(c)) continue;
                 // A panel that takes the touches between its slots holds them; that is no overlap.
                 if (ab.Contains(cb, 0f) || cb.Contains(ab, 0f)) continue;
                 if (ab.Overlaps(cb, o.ButtonSlack)) faults.Add($"{Path(a)} {ab} and {Path(c)} {cb} overlap");
@@ -157,6 +161,17 @@ public static class LayoutInspector
     {
         var printed = label.PrintedSize;
         var scale = label.Object.LossyScale2();
+        // A word wider than the box is broken inside itself across two lines (writing that breaks
+        // anywhere, as Chinese and Japanese do, has no such words).
+        if (label.Overflow != UILabelOverflow.ResizeFreely)
+            foreach (string word in UIText.StripCodes(label.Text).Split((char[])[' ', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries))
+                if (!word.Any(c => UIText.IsWide(c)) && UIText.Measure(word, label.FinalFontSize, label.Font) > label.Width + o.TextSlack)
+                {
+                    faults.Add($"{Path(label)}: the word \"{Short(word)}\" is wider than its box of {label.Width} and breaks");
+                    break;
+                }
+        if (label.Overflow == UILabelOverflow.ShrinkContent && label.FinalFontSize < label.FontSize * o.MinShrink)
+            faults.Add($"{Path(label)}: \"{Short(label.ShownText)}\" shrinks to {label.FinalFontSize:0} of {label.FontSize} to fit a box of {label.Width}x{label.Height}");
         if (label.Overflow != UILabelOverflow.ResizeFreely && printed.X > label.Width + o.TextSlack)
             faults.Add($"{Path(label)}: \"{Short(label.ShownText)}\" is {printed.X:0} wide in a box of {label.Width}");
         var button = label.Object.GetComponentInParent<UIButton>();
@@ -302,6 +317,13 @@ public static class LayoutInspector
             if (box.IsEmpty) return box;
         }
         return box;
+    }
+
+    private static bool InOpenList(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.Name is "Drop-down List" or "DropDownList") return true;
+        return false;
     }
 
     private static bool IsWindow(SceneObject? o)

@@ -626,3 +626,48 @@ public class PopupListFitTests
         Assert.Equal(12 - popup.ShownRows, popup.FirstShown);
     }
 }
+
+public class WheelStepTests
+{
+    private static float Top(UIScrollView v)
+    {
+        v.InvalidateBounds();
+        v.GetBounds(out _, out var max);
+        return max.Y - v.Panel.FinalClipRegion.Y;
+    }
+
+    // A grid of rows: a notch is one row, whatever the frame rate; the last row comes fully into view.
+    [Theory]
+    [InlineData(36f)]
+    [InlineData(120f)]
+    public void One_wheel_notch_moves_a_list_by_one_row(float rowHeight)
+    {
+        using var ui = new UiFixture();
+        var obj = ui.Obj("List");
+        var panel = obj.AddComponent<UIPanel>();
+        panel.Clipping = UIClipping.Clip;
+        panel.BaseClipRegion = new Vector4(0, 0, 200, rowHeight * 3);
+        var view = obj.AddComponent<UIScrollView>();
+        var grid = new SceneObject("Grid", obj) { LocalPosition = new Vector3(0, rowHeight * 1.5f - rowHeight / 2f, 0) }.AddComponent<UIGrid>();
+        grid.MaxPerLine = 1;
+        grid.CellHeight = rowHeight;
+        for (int i = 0; i < 8; i++)
+        {
+            var row = ui.Sprite($"Row {i}", 200, (int)rowHeight, grid.Object);
+            UICollider.AddTo(row);
+            row.Object.AddComponent<UIDragScrollView>();
+        }
+        grid.Reposition();
+        view.ResetPosition();
+        float start = Top(view);
+        ui.PointAt(Vector2.Zero);
+        ui.Engine.Step();
+        Input.AddMouseWheel(-1);
+        ui.Engine.Steps(2);
+        Assert.Equal(start + rowHeight, Top(view), 1);
+        Input.AddMouseWheel(-20);
+        ui.Engine.Steps(2);
+        // The last row's bottom sits on the clip's bottom: all eight rows were reached.
+        Assert.Equal(start + 5 * rowHeight, Top(view), 1);
+    }
+}

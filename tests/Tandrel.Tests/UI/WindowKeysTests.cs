@@ -94,3 +94,29 @@ public sealed class WindowKeysTests
         Assert.Equal(1, closings);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class DropDownKeysTests
+{
+    [Fact]
+    public void The_back_key_closes_an_open_list_before_the_window_under_it()
+    {
+        using var ui = new UiFixture();
+        new SceneObject("PlayerInput").AddComponent<PlayerInput>();
+        var dialog = WindowTemplates.CreateDialog(ui.Root.Object);
+        var results = new List<DefaultWnd.Result>();
+        dialog.Closed += results.Add;
+        dialog.Show("Mode", "Pick one");
+        var field = ui.Sprite("Field", 200, 30, dialog.Object);
+        UICollider.AddTo(field);
+        var popup = field.Object.AddComponent<UIPopupList>();
+        popup.Items.AddRange(["Normal", "Peaceful"]);
+        var play = new Script(ui.Engine);
+        play.Wait(2).Do(popup.Open).Press(KeyCode.Escape);
+        Assert.False(popup.IsOpen);
+        Assert.Empty(results);
+        Assert.True(dialog.Enabled);
+        play.Press(KeyCode.Escape);
+        Assert.Equal([DefaultWnd.Result.RightButton], results);
+    }
+}

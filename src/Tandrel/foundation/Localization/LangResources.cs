@@ -309,6 +309,7 @@ public static class LangResources
         public static string YouCantSleepMonstersNearby => LanguageWrapper.Get("Constants.Messages.YouCantSleepMonstersNearby", LanguageWrapper.Sheet);
         public static string WorldIsCorrupted => LanguageWrapper.Get("Constants.Messages.WorldIsCorrupted", LanguageWrapper.Sheet);
         public static string SpecialCharacter => LanguageWrapper.Get("Constants.Messages.SpecialCharacter", LanguageWrapper.Sheet);
+        public static string ReservedName => LanguageWrapper.Get("Constants.Messages.ReservedName", LanguageWrapper.Sheet);
         public static string OverwriteRoom => LanguageWrapper.Get("Constants.Messages.OverwriteRoom", LanguageWrapper.Sheet);
         public static string UnauthorizedAccessError => LanguageWrapper.Get("Constants.Messages.UnauthorizedAccessError", LanguageWrapper.Sheet);
         public static string OpenPhotoGallery => LanguageWrapper.Get("Constants.Messages.OpenPhotoGallery", LanguageWrapper.Sheet);

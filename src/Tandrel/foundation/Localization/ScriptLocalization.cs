@@ -257,6 +257,7 @@ public static class ScriptTerms
         public const string Constants_Messages_SaveWorldProposal = "Sheet1/Constants.Messages.SaveWorldProposal";
         public const string Constants_Messages_SaveWorldTitle = "Sheet1/Constants.Messages.SaveWorldTitle";
         public const string Constants_Messages_SpecialCharacter = "Sheet1/Constants.Messages.SpecialCharacter";
+        public const string Constants_Messages_ReservedName = "Sheet1/Constants.Messages.ReservedName";
         public const string Constants_Messages_Teleport = "Sheet1/Constants.Messages.Teleport";
         public const string Constants_Messages_UnauthorizedAccessError = "Sheet1/Constants.Messages.UnauthorizedAccessError";
         public const string Constants_Messages_UpdateAvailable = "Sheet1/Constants.Messages.UpdateAvailable";
@@ -1276,6 +1277,7 @@ public static class ScriptLocalization
         public static string? Constants_Messages_SaveWorldProposal => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldProposal");
         public static string? Constants_Messages_SaveWorldTitle => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SaveWorldTitle");
         public static string? Constants_Messages_SpecialCharacter => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.SpecialCharacter");
+        public static string? Constants_Messages_ReservedName => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.ReservedName");
         public static string? Constants_Messages_Teleport => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Teleport");
         public static string? Constants_Messages_UnauthorizedAccessError => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UnauthorizedAccessError");
         public static string? Constants_Messages_UpdateAvailable => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.UpdateAvailable");

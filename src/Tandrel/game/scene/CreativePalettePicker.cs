@@ -20,6 +20,8 @@ public sealed class CreativePalettePicker : Component
         if (player?.Inventory is not { } inventory) return;
         // Only while the keys play (not under a window, not while a field is typed into).
         if (player.GetComponent<DesktopControls>() is { InputEnabled: false } || Input.KeyboardTaken) return;
+        // A visitor of a read-only room builds nothing: nothing to hold either.
+        if (Globals.IsMultiplayerMode && Online.Multiplayer.Instance is { IsReadOnly: true, IsOwner: false }) return;
         if (Input.GetKeyDown(KeyCode.Tab)) Put(player, inventory, NextPaletteEntry(inventory));
         // Online, T opens the chat line.
         else if (!Globals.IsMultiplayerMode && Input.GetKeyDown(KeyCode.T)) Put(player, inventory, NextTableItem());

@@ -464,7 +464,12 @@ public sealed partial class MainMenu
         try
         {
             var folder = files.DecompressMap(archive);
-            if (!_downloadActive) return; // cancelled meanwhile
+            if (!_downloadActive)
+            {
+                // Cancelled meanwhile: what was unpacked goes too.
+                if (folder != null) files.DiscardDownload(folder);
+                return;
+            }
             if (folder == null) _downloadFailure = "the world's folder is missing";
             else _downloadedGame = new SavedGame(folder.FullName, Globals.WorldName ?? folder.Name);
         }
@@ -564,7 +569,7 @@ public sealed partial class MainMenu
         if (FileHelper.Instance is { } files)
         {
             UnsubscribeDownload(files);
-            files.StopDownloadMapFile();
+            files.DiscardDownload();
             files.FileUploadOk -= OnFileUploadOk;
             files.FileUploadFail -= OnFileUploadFail;
             files.UploadTask?.Stop();

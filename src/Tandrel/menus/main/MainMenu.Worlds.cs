@@ -152,6 +152,9 @@ public sealed partial class MainMenu
             case WorldNameProblem.SpecialCharacter:
                 this.DelayedStart(() => ShowMessage(LangResources.Errors.Error, LangResources.Messages.SpecialCharacter, ShowNewGameWnd), 0.1f);
                 return;
+            case WorldNameProblem.Reserved:
+                this.DelayedStart(() => ShowMessage(LangResources.Errors.Error, ReservedNameText(name), ShowNewGameWnd), 0.1f);
+                return;
         }
         var window = NewGameWnd;
         Globals.GameType = window.GameType;
@@ -200,9 +203,14 @@ public sealed partial class MainMenu
     {
         if (name.Length == 0) return WorldNameProblem.Empty;
         if (!StringUtils.IsASCIIString(name)) return WorldNameProblem.NotAscii;
+        if (WorldNames.IsReservedName(name)) return WorldNameProblem.Reserved;
         if (!Tools.IsAllowedName(name) || !WorldNames.IsValid(name)) return WorldNameProblem.SpecialCharacter;
         return WorldNameProblem.None;
     }
+
+    /// <summary>The refusal of a reserved device name, naming it.</summary>
+    public static string ReservedNameText(string name) =>
+        string.Format(System.Globalization.CultureInfo.CurrentCulture, LangResources.Messages.ReservedName, name);
 
     /// <summary>Makes the world's folder (a copy of a ready-made map for that kind), then starts the game.</summary>
     private IEnumerator CreateWorld()
@@ -249,4 +257,6 @@ public enum WorldNameProblem
     Empty,
     NotAscii,
     SpecialCharacter,
+    /// <summary>A device name the system keeps ("CON", "NUL"...).</summary>
+    Reserved,
 }

@@ -135,8 +135,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         }
         Logo?.SetActive(true);
         MainButtonsAnchor.SetActive(true);
-        AnalyticsWrapper.StartSession();
-        AnalyticsWrapper.LogEventWithParameters("Localization", new Dictionary<string, string> { ["SystemLanguage"] = LanguageWrapper.CurrentLanguage });
+        ApplicationStart.MenuWoke();
         Online.NetworkWorker.PingTimeout = 5;
         Online.NetworkWorker.ConnectTimeout = 5;
         Globals.IsGameMode = false;
@@ -529,7 +528,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
             _reinstallHandler = _ =>
             {
                 MessageWnd.Closed -= _reinstallHandler;
-                LinkOpener.Open(link);
+                LinkOpener.Open(MenuLinks.WebAddress(link));
                 QuitApplication();
             };
             MessageWnd.Closed += _reinstallHandler;
@@ -543,10 +542,15 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         else _retryDelay = FirstRetry;
     }
 
+    private static int _serverAbsenceSaid;
+
     private void OnReinstallError(string error, object? meta)
     {
         if (!Equals(meta, ReinstallTag)) return;
-        EngineLog.Error("error: " + error);
+        // No local server is an ordinary start: said once, in one line; the retries are for the debug log.
+        if (Interlocked.Exchange(ref _serverAbsenceSaid, 1) == 0)
+            Console.WriteLine($"No local server answers ({error}): the game plays on without its pages and prices");
+        else QLogger.Log(QLogger.LogComponents.Network, "The reinstall check failed again: " + error);
         ScheduleReinstallRetry();
     }
 

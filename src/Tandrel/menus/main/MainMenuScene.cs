@@ -66,7 +66,14 @@ public static class MainMenuScene
         var more = B("MoreButton");
         var rate = B("RateUsButton");
         var survivalMulti = B("SurvivalMultiplayerButton");
-        UiKit.Label(survivalMulti.Object, "AdLabel", "", 11, 120, 14, new Vector3(0, -ButtonHeight / 2f - 8, 0), 6);
+        // The button leads to the maker's other game: its mark sits inside it, under the caption, so it
+        // reads as the button's and not as a line of its own between the buttons.
+        if (survivalMulti.Label is { } caption)
+        {
+            caption.Height = 26;
+            caption.Object.LocalPosition += new Vector3(0, 5, 0);
+        }
+        UiKit.Label(survivalMulti.Object, "AdLabel", "", 10, 120, 11, new Vector3(0, -ButtonHeight / 2f + 7, 0), 6);
         var store = B("StoreButton");
         var help = B("HelpButton");
         var social = B("SocialAuthButton");

@@ -183,7 +183,7 @@ public sealed partial class SkinListWnd : Component
 
     private void Subscribe(bool on)
     {
-        (_backKey ??= new BackKeyHook(OnBack)).Set(on);
+        (_backKey ??= new BackKeyHook(OnBackKey)).Set(on);
         if (on == _subscribed || _account == null) return;
         _subscribed = on;
         if (on)
@@ -263,6 +263,13 @@ public sealed partial class SkinListWnd : Component
     {
         if (!Object.ActiveSelf) return;
         Close();
+    }
+
+    // The back key closes an open pack list first, as on every drop-down.
+    private void OnBackKey()
+    {
+        if (Object.ActiveSelf && SkinPackDropDownMenu.IsShown) SkinPackDropDownMenu.HideDropDown();
+        else OnBack();
     }
 
     private void ShowSelectedItem(string skinPackId)
@@ -480,7 +487,7 @@ public sealed partial class SkinListWnd : Component
         void OnClosed(DefaultWnd.Result result)
         {
             DialogWnd.Closed -= OnClosed;
-            if (result == DefaultWnd.Result.LeftButton) Tandrel.Engine.LinkOpener.Open(OptionsStorage.Store.GetString("UpdateLinkAtStore", ""));
+            if (result == DefaultWnd.Result.LeftButton) Tandrel.Engine.LinkOpener.Open(MenuLinks.WebAddress(OptionsStorage.Store.GetString("UpdateLinkAtStore", "")));
             Enabled = false;
             Closed?.Invoke(_inGame);
         }

@@ -136,9 +136,9 @@ public sealed class SkinPackItemView : Component, IUIClickHandler
     {
         var obj = new SceneObject("SkinPackItemView", parent);
         var dark = UiKit.Sprite(obj, "Background0", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        dark.Color = new Color(0.1f, 0.12f, 0.18f, 0.95f);
+        dark.Color = new Color(0.1f, 0.12f, 0.18f, 1f);
         var light = UiKit.Sprite(obj, "Background1", UiAtlasPainter.White, Width, Height, Vector3.Zero, 1);
-        light.Color = new Color(0.18f, 0.2f, 0.28f, 0.95f);
+        light.Color = new Color(0.18f, 0.2f, 0.28f, 1f);
         var selection = UiKit.Sprite(obj, "Selection", UiAtlasPainter.Frame, Width, Height, Vector3.Zero, 2);
         selection.Color = new Color(0.3f, 1f, 0.3f, 1f);
         var icon = new SceneObject("Icon", obj) { LocalPosition = new Vector3(-Width / 2f + 18, 0, 0) }.AddComponent<UISprite>();
@@ -260,6 +260,7 @@ public sealed class SkinPackDropDownMenu : Component
     }
 
     private int _firstRow, _shownRows;
+    private (Vector3, Vector2, (float, float)) _fittedAt;
 
     /// <summary>How many packs the open list shows at once; a longer list scrolls with the wheel.</summary>
     public int ShownRows => _shownRows;
@@ -279,7 +280,9 @@ public sealed class SkinPackDropDownMenu : Component
         var root = Object.GetComponentInParent<UIRoot>();
         float k = DropDownList.LocalToWorld.M22;
         if (root == null || k <= 0f) return;
-        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f;
+        _fittedAt = (DropDownList.Position, root.Size, UIPopupList.ReservedEdges());
+        // Clear of a banner at the bottom, as every drop-down.
+        float screenBottom = root.Object.Position.Y - root.Size.Y / 2f + UIPopupList.ReservedEdges().Bottom;
         float top = DropDownList.Position.Y + SkinPackItemView.Height / 2f * k;
         int fit = Math.Max(1, (int)MathF.Floor((top - screenBottom - 4f) / (SkinPackItemView.Height * k)));
         if (fit >= count)
@@ -305,7 +308,15 @@ public sealed class SkinPackDropDownMenu : Component
 
     protected override void OnFrame()
     {
-        if (!_isShown || _shownRows >= _rows.Count) return;
+        if (!_isShown) return;
+        // The window moved (it follows a banner) or the screen changed: fit the list again.
+        if (Object.GetComponentInParent<UIRoot>() is { } root && (DropDownList.Position, root.Size, UIPopupList.ReservedEdges()) != _fittedAt)
+        {
+            int first = _firstRow;
+            FitList();
+            if (_shownRows < _rows.Count) ScrollTo(first);
+        }
+        if (_shownRows >= _rows.Count) return;
         float wheel = Input.MouseWheel;
         if (wheel != 0f && UIEvents.HoveredObject is { } hovered && hovered.IsChildOf(DropDownList))
             ScrollTo(_firstRow + UIPopupList.Notches(wheel));

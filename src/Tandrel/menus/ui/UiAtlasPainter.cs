@@ -34,12 +34,12 @@ public static class UiAtlasPainter
         var atlas = new UIAtlas(p.Texture, "UI");
         atlas.Add(p.Place(White, 4, 4, 0, (_, _) => Color32.White));
         atlas.Add(p.Place(Window, 40, 40, 12, (x, y) => Rounded(x, y, 40, 40, 10, 2,
-            new Color32(236, 238, 244), Shade(new Color32(44, 50, 66, 240), new Color32(28, 32, 44, 240), y / 39f))));
+            new Color32(236, 238, 244), Shade(new Color32(44, 50, 66), new Color32(28, 32, 44), y / 39f))));
         atlas.Add(p.Place(Button, 40, 40, 12, (x, y) => Rounded(x, y, 40, 40, 9, 2,
             new Color32(250, 250, 250), Shade(new Color32(70, 130, 210), new Color32(110, 170, 240), y / 39f))));
         atlas.Add(p.Place(ButtonPressed, 40, 40, 12, (x, y) => Rounded(x, y, 40, 40, 9, 2,
             new Color32(220, 220, 220), Shade(new Color32(90, 150, 230), new Color32(50, 100, 180), y / 39f))));
-        atlas.Add(p.Place(Frame, 24, 24, 7, (x, y) => Rounded(x, y, 24, 24, 5, 2, new Color32(200, 205, 215), new Color32(12, 14, 20, 220))));
+        atlas.Add(p.Place(Frame, 24, 24, 7, (x, y) => Rounded(x, y, 24, 24, 5, 2, new Color32(200, 205, 215), new Color32(12, 14, 20))));
         atlas.Add(p.Place(Delimiter, 64, 4, 8, 8, 0, 0, (x, y) =>
         {
             float edge = Math.Min(x, 63 - x) / 8f;

@@ -19,6 +19,8 @@ public sealed class ChatInputMessageWindow : Component
     public UIInput Input = null!;
     public UISprite Background = null!;
     public UILabel? Label;
+    /// <summary>How many characters the line holds of the most it may: red once it is full, so a line that takes no more says why.</summary>
+    public UILabel? Counter;
 
     public event Action<string, WindowButtonType>? Closed;
 
@@ -117,6 +119,7 @@ public sealed class ChatInputMessageWindow : Component
         Input.DefaultText = inputText;
         Input.CharacterLimit = maxChars;
         Enable = true;
+        UpdateCounter();
         CallLaterRealTime(() => { if (Enable) Input.IsFocused = true; }, 0.1f);
     }
 
@@ -157,6 +160,24 @@ public sealed class ChatInputMessageWindow : Component
         OptionsStorage.ChatColorHex = ColorHex;
     }
 
+    private int _countedLength = -1, _countedLimit = -1;
+    public static readonly Color FullColor = new(1f, 0.43f, 0.35f, 1f);
+
+    protected override void OnFrame() => UpdateCounter();
+
+    /// <summary>The counter follows the line (its text is made again only when the count changes).</summary>
+    public void UpdateCounter()
+    {
+        if (Counter == null) return;
+        int length = Input.Value.Length, limit = Input.CharacterLimit;
+        if (length == _countedLength && limit == _countedLimit) return;
+        _countedLength = length;
+        _countedLimit = limit;
+        Counter.Object.SetActive(limit > 0);
+        Counter.Text = limit > 0 ? length.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture) : "";
+        Counter.Color = limit > 0 && length >= limit ? FullColor : new Color(0.8f, 0.8f, 0.8f, 1f);
+    }
+
     public void Send() => Close(WindowButtonType.OkButton);
 
     public void Cancel() => Close(WindowButtonType.CancelButton);
@@ -178,6 +199,8 @@ public sealed class ChatInputMessageWindow : Component
         var w = root.AddComponent<ChatInputMessageWindow>();
         w.Background = UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, 620, 230, Vector3.Zero, 0);
         w.Label = UiKit.Label(root, "Label", "", 22, 560, 30, new Vector3(0, 90, 0));
+        w.Counter = UiKit.Label(root, "Counter", "", 18, 90, 26, new Vector3(235, 90, 0));
+        w.Counter.Alignment = UITextAlignment.Right;
         w.Input = UiKit.InputField(root, "Input", 560, 44, new Vector3(0, 45, 0), 20);
         w.RedSlider = UiKit.Slider(root, "RedSlider", 360, 12, new Vector3(-90, -5, 0));
         w.GreenSlider = UiKit.Slider(root, "GreenSlider", 360, 12, new Vector3(-90, -35, 0));

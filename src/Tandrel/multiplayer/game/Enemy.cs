@@ -18,6 +18,8 @@ public sealed class Enemy : Component, IPoolable
     /// <summary>From this speed on a move is a jump.</summary>
     public const float JumpSpeed = 22f;
     public const int MaxIntervals = 16;
+    /// <summary>The most a head tilts up or down (radians, 89 degrees).</summary>
+    public const float MaxPitch = 1.553343f;
 
     public UIWorldLabel? NickName;
 
@@ -30,6 +32,7 @@ public sealed class Enemy : Component, IPoolable
     private readonly Queue<float> _moveEventStamps = new();
     private readonly List<MeshRenderer> _renderers = new();
     private EnemyVisibilityChecker? _checker;
+    private SceneObject? _head;
     private TweenPosition? _tween;
     private readonly Action _onTweenDone;
 
@@ -60,6 +63,7 @@ public sealed class Enemy : Component, IPoolable
         _renderers.Clear();
         Object.GetComponentsInChildren(_renderers, true);
         _checker = Object.GetComponentInChildren<EnemyVisibilityChecker>(true);
+        _head = Object.FindChild("Model")?.FindChild("Head");
         if (_checker != null)
         {
             _checker.Visible += ShowNick;
@@ -116,6 +120,8 @@ public sealed class Enemy : Component, IPoolable
         if (t == null || !t.IsAlive) return;
         var cam = _info.Camera;
         t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Angles.GetAngle(cam.eye.X, cam.eye.Z) * 57.29578f * (MathF.PI / 180f));
+        // The head tilts as the other looks up or down (its face is the box's -Z side: up turns it toward +Y).
+        if (_head is { IsAlive: true } head) head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, PitchOf(cam.eye));
         // The relayed position is the other player's eye; the figure stands on its feet below it.
         var at = Feet(cam);
         if (t.LocalPosition == at)
@@ -152,6 +158,14 @@ public sealed class Enemy : Component, IPoolable
             t.LocalPosition = at;
             _moveTime += 0.1f;
         }
+    }
+
+    /// <summary>How far up (radians) a relayed look points: 0 for a look that is only a heading.</summary>
+    public static float PitchOf(Vector3 look)
+    {
+        float across = MathF.Sqrt(look.X * look.X + look.Z * look.Z);
+        if (!float.IsFinite(look.Y) || !float.IsFinite(across) || (across == 0f && look.Y == 0f)) return 0f;
+        return Math.Clamp(MathF.Atan2(look.Y, across), -MaxPitch, MaxPitch);
     }
 
     /// <summary>Where the figure of a relayed pose stands: its feet, the eye height below the relayed eye.</summary>
@@ -245,7 +259,10 @@ public sealed class Enemy : Component, IPoolable
             var obj = new SceneObject(name, model) { LocalPosition = pivot * unit };
             obj.AddComponent<MeshRenderer>().Mesh = PlayerIcon.BuildBox(name, from * unit, size * unit, size, uv);
         }
-        Part("Head", new Vector3(0, 24, 0), new Vector3(-4, 0, -4), new Vector3(8, 8, 8), new Vector2(0, 0));
+        // The head turns about the neck for the look's pitch; the idle nod moves the box inside it.
+        var headPivot = new SceneObject("Head", model) { LocalPosition = new Vector3(0, 24, 0) * unit };
+        new SceneObject("HeadBox", headPivot).AddComponent<MeshRenderer>().Mesh =
+            PlayerIcon.BuildBox("Head", new Vector3(-4, 0, -4) * unit, new Vector3(8, 8, 8) * unit, new Vector3(8, 8, 8), new Vector2(0, 0));
         Part("Body", new Vector3(0, 12, 0), new Vector3(-4, 0, -2), new Vector3(8, 12, 4), new Vector2(16, 16));
         Part("RightArm", new Vector3(-6, 24, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(40, 16));
         Part("LeftArm", new Vector3(6, 24, 0), new Vector3(-2, -12, -2), new Vector3(4, 12, 4), new Vector2(40, 16));
@@ -260,7 +277,7 @@ public sealed class Enemy : Component, IPoolable
         anim?.AddClip(new AnimationClip(Dig, 0.4f, ClipWrap.Once,
             new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, -70), PartKey.Turn(0.4f, 0))), layer: 1);
         anim?.AddClip(new AnimationClip(Idle, 2f, ClipWrap.Loop,
-            new PartCurve("Head", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
+            new PartCurve("HeadBox", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
         var nick = new SceneObject("NickName", root) { LocalPosition = new Vector3(0f, 2.15f, 0f) };
         var label = nick.AddComponent<UIWorldLabel>();
         nick.AddComponent<LookAtCamera>();

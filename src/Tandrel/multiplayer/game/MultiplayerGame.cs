@@ -48,6 +48,9 @@ public sealed partial class MultiplayerGame : Component
     /// <summary>The local pose for the server: whether it changed since last asked, the position and the heading.</summary>
     public Func<(bool Changed, Vector3 Position, float Heading)>? PoseSource;
 
+    /// <summary>How far up the local player looks (radians), sent with each pose; the player's own unless set.</summary>
+    public Func<float>? PitchSource;
+
     /// <summary>The game's overlay (taken when the controller starts).</summary>
     public HUD? Overlay
     {
@@ -89,6 +92,7 @@ public sealed partial class MultiplayerGame : Component
         MapOptimizer ??= game?.StreamerOrNull;
         UserInput ??= PlayerInput.Instance;
         PoseSource ??= LocalPose;
+        PitchSource ??= () => LocalPlayer?.GetCurrentPitch() ?? 0f;
         Subscribe();
         RefreshEnemies();
         _hud = HUD.Instance;
@@ -135,6 +139,7 @@ public sealed partial class MultiplayerGame : Component
         if (_desktop != null)
         {
             _desktop.Build += OnBuild;
+            _desktop.Swing += OnSwing;
             _desktop.DigStart += OnDigStart;
             _desktop.DigStop += OnDesktopDigStop;
         }
@@ -171,6 +176,7 @@ public sealed partial class MultiplayerGame : Component
         if (_desktop != null)
         {
             _desktop.Build -= OnBuild;
+            _desktop.Swing -= OnSwing;
             _desktop.DigStart -= OnDigStart;
             _desktop.DigStop -= OnDesktopDigStop;
         }
@@ -230,9 +236,21 @@ public sealed partial class MultiplayerGame : Component
         var pose = PoseSource!();
         if (!pose.Changed && !IsPlayerLocationChangedFirstTime) return;
         IsPlayerLocationChangedFirstTime = false;
-        Session.MyLocationChanged(pose.Position, Angles.GetAt(pose.Heading));
+        Session.MyLocationChanged(pose.Position, Look(pose.Heading, PitchSource?.Invoke() ?? 0f));
         _lastMoveTimeSent = now;
         _moveRespReceived = false;
+    }
+
+    /// <summary>
+    /// The look sent with a pose: the heading's direction across (as peers that read only x and z
+    /// expect it), raised by the pitch, so the figure elsewhere turns and tilts its head alike.
+    /// </summary>
+    public static Vector3 Look(float heading, float pitch)
+    {
+        var at = Angles.GetAt(heading);
+        float across = MathF.Sqrt(at.X * at.X + at.Z * at.Z);
+        float p = Math.Clamp(pitch, -Enemy.MaxPitch, Enemy.MaxPitch);
+        return at with { Y = across * MathF.Tan(p) };
     }
 
     // ---- local actions and edits ----
@@ -241,6 +259,8 @@ public sealed partial class MultiplayerGame : Component
     private void OnDigStart(Ray _) => SendAction(ActionType.HoldStart);
     private void OnDigStop(Ray? _) => SendAction(ActionType.HoldFinish);
     private void OnDesktopDigStop() => SendAction(ActionType.HoldFinish);
+    // A hit, or the first stroke of a dig: the others see the arm swing once, as the player sees the held item.
+    private void OnSwing() => SendAction(ActionType.Click);
     private DesktopControls? _desktop;
 
     private void SendAction(ActionType type)

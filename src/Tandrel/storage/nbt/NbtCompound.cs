@@ -134,11 +134,8 @@ public sealed class NbtCompound : NbtTag, INbtTagList, IEnumerable<NbtTag>
                 byte type = reader.ReadByte("a child type byte or TAG_End");
                 if (type == 0) break;
                 var tag = reader.Create(type);
-                if (tag == null)
-                {
-                    QLogger.LogWarning(QLogger.LogComponents.IO, $"Unsupported Tag Found: {type}");
-                    continue;
-                }
+                // An unknown type has a payload of unknown length: nothing after it can be read in its place.
+                if (tag == null) throw reader.Error($"Unknown tag type {type} inside a compound");
                 try
                 {
                     tag.ReadTag(reader, true);

@@ -173,6 +173,9 @@ public class ChunkProcessorTests : IDisposable
         var notices = new List<string>();
         void OnNotice(string m) { lock (notices) notices.Add(m); }
         StorageNotices.Raised += OnNotice;
+        var printed = new List<string>();
+        var print = StorageNotices.Print;
+        StorageNotices.Print = line => { lock (printed) printed.Add(line); };
         try
         {
             var result = Chunks.LoadChunksLenient([new(0, 0), new(1, 0)]);
@@ -180,6 +183,8 @@ public class ChunkProcessorTests : IDisposable
             Assert.Equal([new(1, 0)], result.Damaged);
             Chunks.LoadChunksLenient([new(1, 0)]);
             Assert.Single(notices);
+            // Printed as well: a player without the window in view learns of it too.
+            lock (printed) Assert.Contains(notices[0], printed);
 
             var written = Chunks.SaveChunks([PlayWorld.NewChunk(new Vector2i(1, 0), marker: BlockSet.SAND_ID)]);
             Assert.Empty(written);
@@ -188,6 +193,7 @@ public class ChunkProcessorTests : IDisposable
         finally
         {
             StorageNotices.Raised -= OnNotice;
+            StorageNotices.Print = print;
         }
     }
 

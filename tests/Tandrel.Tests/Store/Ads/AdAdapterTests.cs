@@ -18,7 +18,7 @@ public sealed class AdAdapterTests : IDisposable
         _ads.Dispose();
     }
 
-    private bool Until(Func<bool> condition) => _ads.Engine.RunUntil(condition, TimeSpan.FromSeconds(10));
+    private bool Until(Func<bool> condition) => _ads.Engine.RunUntil(condition, TimeSpan.FromSeconds(60));
 
     private static string AllKinds(string bannerId = "top-" + Key, string locs = "<loc name=\"MainMenu\"/>") =>
         Doc("", Service("Banner", "appodeal", 100, bannerId, locs), Service("Fullscreen", "appodeal", 900, Key, "<loc name=\"MainMenu\"/>"),

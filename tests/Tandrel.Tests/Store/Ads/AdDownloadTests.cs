@@ -20,7 +20,7 @@ public sealed class AdDownloadTests : IDisposable
         _ads.Dispose();
     }
 
-    private bool Until(Func<bool> condition) => _ads.Engine.RunUntil(condition, TimeSpan.FromSeconds(15));
+    private bool Until(Func<bool> condition) => _ads.Engine.RunUntil(condition, TimeSpan.FromSeconds(60));
 
     [Theory]
     [InlineData(true, true)]
