@@ -8,7 +8,8 @@ namespace Tandrel.Bench;
 /// stone), and the initial build of a generated 8 x 8 world to its completion without the loading
 /// pause, cold (the first in the process) and warm. --chunklets gives the chunklet figures alone;
 /// TANDREL_MESHING_DUMP=file writes what the chunklet builds read there, for the native meshing loop
-/// (bench/native-meshing), and both print the checksum of each fixture's mesh.
+/// (bench/native-meshing), and both print the checksum of each fixture's mesh. TANDREL_MESHING_PROFILE=name
+/// builds the fixture whose name starts so for 8 s after the warm-up and stops (for a sampling profiler).
 /// </summary>
 public sealed class MeshingBench : IBenchmark
 {
@@ -125,6 +126,17 @@ public sealed class MeshingBench : IBenchmark
                     }
             string? dump = System.Environment.GetEnvironmentVariable("TANDREL_MESHING_DUMP");
             if (!string.IsNullOrEmpty(dump)) MeshingDump.Write(dump, map, ChunkletFixtures.Limits, fixtures);
+            string? prof = System.Environment.GetEnvironmentVariable("TANDREL_MESHING_PROFILE");
+            if (!string.IsNullOrEmpty(prof))
+            {
+                ChunkletBuilder.UseFastPath = true;
+                var pc = map.GetChunkletData(fixtures.First(f => f.Name.StartsWith(prof, StringComparison.Ordinal)).Chunklet);
+                var ps = Stopwatch.StartNew();
+                long calls = 0;
+                while (ps.ElapsedMilliseconds < 8000) { ChunkletFixtures.BuildQuads(pc); calls++; }
+                Console.WriteLine($"profile: {calls} calls");
+                return;
+            }
             Thread.Sleep(300);
             foreach (var (name, pos) in fixtures)
             {

@@ -16,7 +16,7 @@ namespace Tandrel.ServerLoad;
 public static class Program
 {
     private const string Usage = """
-        Tandrel.ServerLoad [--server DLL] [--port-base N] [--cases idle,flood,upload,slow,log,rate,ports]
+        Tandrel.ServerLoad [--server DLL] [--port-base N] [--cases idle,flood,upload,slow,log,rate,ports,guess,relogin,password,frames,slots,social,sleepers,edits]
           --server     the server program to load (default: the one built beside this tool)
           --port-base  the game port; the web, price-list and social ports follow it (default 14210)
         """;
@@ -29,6 +29,7 @@ public static class Program
     {
         _dll = Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll");
         var cases = new List<string> { "idle", "flood", "upload", "slow", "log", "rate", "ports" };
+        cases.AddRange(HostileCases.Names);
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -53,6 +54,7 @@ public static class Program
                     case "log": await LogText(); break;
                     case "rate": await Rates(); break;
                     case "ports": Ports(); break;
+                    case var h when HostileCases.Names.Contains(h): await HostileCases.Run(h, _dll, _base); break;
                     default: Console.Error.WriteLine("Unknown case " + c); return 2;
                 }
             }
@@ -75,8 +77,10 @@ public static class Program
         var watch = Stopwatch.StartNew();
         try
         {
-            using var a = await LoadClient.ConnectAsync(port);
-            using var b = await LoadClient.ConnectAsync(port);
+            // Each session from a loopback address of its own: another player, not the attacker's address.
+            var from = IPAddress.Parse($"127.0.{100 + n / 250 % 100}.{1 + n % 250}");
+            using var a = await LoadClient.ConnectAsync(port, from);
+            using var b = await LoadClient.ConnectAsync(port, from);
             var logins = await Task.WhenAll(a.LogIn("ProbeA" + n, "probe-a-" + id, step), b.LogIn("ProbeB" + n, "probe-b-" + id, step));
             if (!logins[0] || !logins[1]) return null;
             string room = "p" + id;
@@ -95,7 +99,7 @@ public static class Program
     }
 
     /// <summary>Normal sessions one after another while the load runs: how many, how many failed or took over a second, the slowest.</summary>
-    private sealed class Prober
+    internal sealed class Prober
     {
         private readonly CancellationTokenSource _stop = new();
         private readonly Task _loop;

@@ -26,7 +26,6 @@ typedef struct { uint8_t r, g, b, a; } C32;
 
 enum { P = 18, PP = P * P, PAD_COUNT = P * P * P, CROSS_SHADES = 6 * 16 };
 enum { SOLID_MASK = 128, VISIBLE_MASK = 64, SLAB_ID = 44 };
-static const uint32_t EMPTY_LIMIT = 1u << 24, STUB_LIMIT = 255u << 24;
 
 typedef struct {
     V2 *face_uv;
@@ -145,13 +144,24 @@ static bool surrounded_by_solids(int x, int y, int z)
 
 static inline int pad(int x, int y, int z) { return ((x + 1) * P + (y + 1)) * P + (z + 1); }
 
-static inline int opens(uint32_t n, uint32_t id, uint8_t rule)
+/*
+ * Four neighbours at once: air, the id that opens a face by the slab exception (none, 256, under
+ * water's rule), or another kind neither solid nor the stub. All bits of a lane set where its face shows.
+ */
+static inline __m128i opens(__m128i n, __m128i id, __m128i slab)
 {
-    uint32_t nid = n >> 24;
-    bool open = (n < STUB_LIMIT)
-        & ((n < EMPTY_LIMIT) | ((nid != id) & ((n & SOLID_MASK) == 0)) | ((nid == SLAB_ID) & (rule == 0)));
-    return open ? 1 : 0;
+    __m128i zero = _mm_setzero_si128();
+    __m128i nid = _mm_srli_epi32(n, 24);
+    __m128i air = _mm_or_si128(_mm_cmpeq_epi32(nid, zero), _mm_cmpeq_epi32(nid, slab));
+    __m128i not_solid = _mm_cmpeq_epi32(_mm_and_si128(n, _mm_set1_epi32(SOLID_MASK)), zero);
+    __m128i same_or_stub = _mm_or_si128(_mm_cmpeq_epi32(nid, id), _mm_cmpeq_epi32(nid, _mm_set1_epi32(255)));
+    return _mm_or_si128(air, _mm_andnot_si128(same_or_stub, not_solid));
 }
+
+static inline int lanes(__m128i v) { return _mm_movemask_ps(_mm_castsi128_ps(v)); }
+
+/* The face neighbours' offsets in the copy, in face order (+z, -z, -x, +x, +y, -y). */
+enum { STEP_FORWARD = 1, STEP_BACK = -1, STEP_RIGHT = -PP, STEP_LEFT = PP, STEP_UP = P, STEP_DOWN = -P };
 
 static uint32_t cells[PAD_COUNT];
 static int heights[PP];
@@ -315,6 +325,9 @@ static void build_cells_fast(Chunk *chunk, int cx, int cy, int cz, int bottom, M
         column[f] = directions[f][0] * P + directions[f][2];
         dy[f] = directions[f][1];
     }
+    static const int steps[6] = { STEP_FORWARD, STEP_BACK, STEP_RIGHT, STEP_LEFT, STEP_UP, STEP_DOWN };
+    for (int f = 0; f < 6; f++)
+        if (step[f] != steps[f]) { fprintf(stderr, "face directions out of their order\n"); exit(1); }
     V3 corners[24];
     for (int f = 0; f < 6; f++)
         for (int k = 0; k < 4; k++) corners[f * 4 + k] = cube[f][k];
@@ -338,9 +351,13 @@ static void build_cells_fast(Chunk *chunk, int cx, int cy, int cz, int bottom, M
                     fprintf(stderr, "a cell of kind %u builds itself: not in the native loop\n", id);
                     exit(1);
                 }
-                int mask = 0;
-                uint8_t rule = kind->rule;
-                for (int f = 0; f < 6; f++) mask |= opens(cells[i + step[f]], id, rule) << f;
+                const uint32_t *at = &cells[i];
+                /* The six faces' neighbours, the last two lanes the stub (which hides a face). */
+                __m128i ids = _mm_set1_epi32((int)id);
+                __m128i slab = _mm_set1_epi32(kind->rule == 0 ? SLAB_ID : 256);
+                __m128i sides = _mm_setr_epi32((int)at[STEP_FORWARD], (int)at[STEP_BACK], (int)at[STEP_RIGHT], (int)at[STEP_LEFT]);
+                __m128i updown = _mm_setr_epi32((int)at[STEP_UP], (int)at[STEP_DOWN], (int)stub_value, (int)stub_value);
+                int mask = lanes(opens(sides, ids, slab)) | lanes(opens(updown, ids, slab)) << 4;
                 if (mask == 0) {
                     if (!only_light) drop_visible_bit(chunk, x, bottom + y, z, c);
                     continue;
@@ -356,23 +373,13 @@ static void build_cells_fast(Chunk *chunk, int cx, int cy, int cz, int bottom, M
                     t = RESERVE(m->uv, quads * 4, V2) + m->uv.count;
                     q = RESERVE(*il, quads * 6, int) + il->count;
                 }
-                int front = kind->front;
-                const V2 *uv = kind->face_uv + kind->meta_stride * (int)((c >> 8) & 0xFF);
+                int front = kind->front, n4 = quads * 4;
+                m->colors.count += n4;
+                /* The light level of each face, then (unless colour-only) its geometry. */
                 int own = (x + 1) * P + (z + 1), wy = bottom + y;
-                float ax = (float)-x, ay = (float)y, az = (float)z;
-                int start = m->vertices.count, k = 0;
                 for (unsigned fs = (unsigned)mask; fs; fs &= fs - 1) {
                     int f = __builtin_ctz(fs);
-                    if (!only_light) {
-                        const V3 *corner = &corners[f * 4];
-                        for (int j = 0; j < 4; j++) v[k + j] = (V3){ corner[j].x + ax, corner[j].y + ay, corner[j].z + az };
-                        memcpy(&t[k], &uv[f * 4], 4 * sizeof(V2));
-                        int s0 = start + k;
-                        int *tri = &q[k / 4 * 6];
-                        tri[0] = s0 + 2; tri[1] = s0 + 1; tri[2] = s0;
-                        tri[3] = s0 + 3; tri[4] = s0 + 2; tri[5] = s0;
-                    }
-                    uint32_t lc = cells[i + step[f] * front];
+                    uint32_t lc = at[step[f] * front];
                     int sky = (int)(lc >> 16) & 15;
                     int level = 1 > sky + offset ? 1 : sky + offset;
                     int block = (int)(lc >> 20) & 15;
@@ -381,14 +388,27 @@ static void build_cells_fast(Chunk *chunk, int cx, int cy, int cz, int bottom, M
                     bool sun = (offset == 0) & (wy + dy[f] * front >= heights[own + column[f] * front]);
                     level = sun ? 15 : level;
                     C32 shade = sh[f * 16 + level];
-                    col[k] = col[k + 1] = col[k + 2] = col[k + 3] = shade;
-                    k += 4;
+                    col[0] = col[1] = col[2] = col[3] = shade;
+                    col += 4;
                 }
-                m->colors.count += k;
-                if (!only_light) {
-                    m->vertices.count += k;
-                    m->uv.count += k;
-                    il->count += k / 4 * 6;
+                if (only_light) continue;
+                const V2 *uv = kind->face_uv + kind->meta_stride * (int)((c >> 8) & 0xFF);
+                float ax = (float)-x, ay = (float)y, az = (float)z;
+                int s0 = m->vertices.count;
+                m->vertices.count += n4;
+                m->uv.count += n4;
+                il->count += quads * 6;
+                for (unsigned fs = (unsigned)mask; fs; fs &= fs - 1) {
+                    int f = __builtin_ctz(fs);
+                    const V3 *corner = &corners[f * 4];
+                    for (int j = 0; j < 4; j++) v[j] = (V3){ corner[j].x + ax, corner[j].y + ay, corner[j].z + az };
+                    v += 4;
+                    memcpy(t, &uv[f * 4], 4 * sizeof(V2));
+                    t += 4;
+                    q[0] = s0 + 2; q[1] = s0 + 1; q[2] = s0;
+                    q[3] = s0 + 3; q[4] = s0 + 2; q[5] = s0;
+                    q += 6;
+                    s0 += 4;
                 }
             }
         }

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Runs the chunklet meshing bench in C# and its native build (meshing.c, gcc -O2) in turn, a number of
 # rounds (default 5), each C# round writing the fixtures the native round then builds from. Prints each
-# round's figures, then per case the medians: quads per second of both and their ratio (C# / native).
+# round's figures, then per case quads per second of both and their ratio (C# / native): the medians
+# over the rounds, and the fastest round of each side.
 # A round fails when a native mesh differs from the C# one. Run by hand: bench/native-meshing/run.sh [rounds]
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
@@ -33,4 +34,8 @@ print(f"{'case':26} {'C# quads/s':>14} {'C quads/s':>14} {'C#/C':>6}   (medians 
 for n in cases:
     ratios = [a / b for a, b in zip(cs[n], c[n])]
     print(f"{n:26} {statistics.median(cs[n]):14,.0f} {statistics.median(c[n]):14,.0f} {statistics.median(ratios):6.2f}")
+# Other work on the machine only slows a round down: the fastest round of each side is the least disturbed.
+print(f"{'case':26} {'C# quads/s':>14} {'C quads/s':>14} {'C#/C':>6}   (fastest of {rounds} rounds)")
+for n in cases:
+    print(f"{n:26} {max(cs[n]):14,.0f} {max(c[n]):14,.0f} {max(cs[n]) / max(c[n]):6.2f}")
 PY

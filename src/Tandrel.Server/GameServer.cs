@@ -46,6 +46,8 @@ public sealed class GameServer : IDisposable
     /// <summary>Wrong room passwords per address and room: how many, since when, and when the next try is looked at.</summary>
     private readonly Dictionary<(string Address, int Room), (int Count, long First, long Next)> _wrongPasswords = new();
     private readonly List<(ServerConnection Connection, RoomState Room, string? Password, long Due)> _awaitedJoins = new();
+    /// <summary>When a refused login of each address was last logged, and how many were not since.</summary>
+    private readonly Dictionary<string, (long At, int Hidden)> _refusalsLogged = new(StringComparer.Ordinal);
     private readonly ServerLimits.Limiters _limiters;
     private long _pendingTotal;
     private KestrelSite? _site;
@@ -191,6 +193,8 @@ public sealed class GameServer : IDisposable
         lock (_lock)
         {
             long clock = Hooks.Clock(), window = limits.WrongPasswordMinutes * 60_000L;
+            if (_refusalsLogged.Count > 0)
+                foreach (var key in _refusalsLogged.Where(r => now - r.Value.At > 120_000).Select(r => r.Key).ToList()) _refusalsLogged.Remove(key);
             if (_wrongPasswords.Count > 0)
                 foreach (var key in _wrongPasswords.Where(w => clock - w.Value.First > window).Select(w => w.Key).ToList()) _wrongPasswords.Remove(key);
             foreach (var c in _connections)
@@ -393,7 +397,16 @@ public sealed class GameServer : IDisposable
             w.Write(ban?.Reason ?? (byte)0);
             ServerCodec.ExactText(w, ban?.Text);
         }));
-        ServerLog.Info($"Login refused ({error}) for \"{c.LoginName}\": {why}");
+        // A client that tries logins over and over is logged once a minute per address, with a count.
+        var (last, hidden) = _refusalsLogged.GetValueOrDefault(c.Address, (long.MinValue / 2, 0));
+        long now = Environment.TickCount64;
+        if (now - last < 60_000)
+        {
+            _refusalsLogged[c.Address] = (last, hidden + 1);
+            return;
+        }
+        _refusalsLogged[c.Address] = (now, 0);
+        ServerLog.Info($"Login refused ({error}) for \"{c.LoginName}\": {why}{(hidden > 0 ? $" ({hidden} more refused from {c.Address} in the last minute, not logged)" : "")}");
     }
 
     private void Login(ServerConnection c, Request r)
@@ -442,7 +455,7 @@ public sealed class GameServer : IDisposable
             // its name back; anyone else is refused it.
             if (key == null || holder.DeviceKey != key)
             {
-                RefuseLogin(c, GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, null, "the name is taken by an online player");
+                RefuseLogin(c, GameEvent.ERROR_LOGIN_NAME_TAKEN, null, "the name is taken by an online player");
                 return;
             }
             holder.Close("logged in again from another connection");
@@ -870,7 +883,7 @@ public sealed class GameServer : IDisposable
         short skin = p.ReadInt16();
         sbyte error = CheckName(name);
         string nameKey = error == 0 ? Names.Key(name!) : "";
-        if (error == 0 && Holder(nameKey, c) != null) error = GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (error == 0 && Holder(nameKey, c) != null) error = GameEvent.ERROR_LOGIN_NAME_TAKEN;
         if (error != 0)
         {
             c.Send(ServerCodec.Frame(GameEvent.S_UPDATE_PROFILE_RES, error, c.PlayerId, ReadOnlySpan<byte>.Empty));

@@ -56,8 +56,8 @@ public sealed class ServerLimits
     public int MaxConcurrentUploads { get; set; } = 4;
     /// <summary>Largest world archive taken by the upload.</summary>
     public long MaxArchiveBytes { get; set; } = 64L << 20;
-    /// <summary>An upload slower than this on average (after 5 s) gives its slot up.</summary>
-    public int UploadMinBytesPerSecond { get; set; } = 16 * 1024;
+    /// <summary>An upload slower than this on average (after 5 s) gives its slot up; the game sends 4 KiB a frame, so this holds down to 2 frames a second.</summary>
+    public int UploadMinBytesPerSecond { get; set; } = 8 * 1024;
 
     /// <summary>Posts on the social service per user a minute, and per address.</summary>
     public int SocialPostsPerMinute { get; set; } = 5;

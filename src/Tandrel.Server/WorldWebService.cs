@@ -195,8 +195,8 @@ public sealed class WorldWebService : IServerService
                 fileLength = await Store(section.Body, temp, MaxArchive, _server.Options.Limits.UploadMinBytesPerSecond, context.RequestAborted).ConfigureAwait(false);
                 if (fileLength == TooSlow)
                 {
+                    context.Response.Headers.Connection = "close";
                     await Refuse(context, 408, "Too slow", $"slower than {_server.Options.Limits.UploadMinBytesPerSecond} bytes a second").ConfigureAwait(false);
-                    context.Abort();
                     return;
                 }
                 if (fileLength < 0) { await Refuse(context, 413, "Too large", "archive over the bound").ConfigureAwait(false); return; }
@@ -246,6 +246,9 @@ public sealed class WorldWebService : IServerService
 
     private const long TooSlow = -2;
 
+    /// <summary>How long an upload may take before its average rate is looked at (tests shorten it).</summary>
+    internal static TimeSpan UploadGrace = TimeSpan.FromSeconds(5);
+
     /// <summary>
     /// Streams a file part to disk; its length, -1 when it passes the bound, or <see cref="TooSlow"/>
     /// when, after 5 s, it has come slower than the least rate on average (the file is left for the caller).
@@ -255,7 +258,8 @@ public sealed class WorldWebService : IServerService
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var slow = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         // A client that sends nothing at all is cut when the rate it owes by then has not come.
-        slow.CancelAfter(TimeSpan.FromSeconds(5 + max / Math.Max(1, minBytesPerSecond)));
+        double grace = UploadGrace.TotalSeconds;
+        slow.CancelAfter(TimeSpan.FromSeconds(grace + max / Math.Max(1, minBytesPerSecond)));
         await using var output = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
         var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
@@ -266,7 +270,7 @@ public sealed class WorldWebService : IServerService
                 int n;
                 var read = body.ReadAsync(buffer.AsMemory(0, 64 * 1024), slow.Token).AsTask();
                 // The wait for the next piece is bounded too: at most until the average falls below the rate.
-                double owed = Math.Max(5, (double)(total + 1) / minBytesPerSecond) - clock.Elapsed.TotalSeconds;
+                double owed = Math.Max(grace, (double)(total + 1) / minBytesPerSecond) - clock.Elapsed.TotalSeconds;
                 if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(Math.Max(0.05, owed)), cancel)).ConfigureAwait(false) != read)
                 {
                     slow.Cancel();
@@ -279,7 +283,7 @@ public sealed class WorldWebService : IServerService
                 total += n;
                 if (total > max) return -1;
                 await output.WriteAsync(buffer.AsMemory(0, n), cancel).ConfigureAwait(false);
-                if (clock.Elapsed.TotalSeconds > 5 && total < minBytesPerSecond * clock.Elapsed.TotalSeconds) return TooSlow;
+                if (clock.Elapsed.TotalSeconds > grace && total < minBytesPerSecond * clock.Elapsed.TotalSeconds) return TooSlow;
             }
             return total;
         }

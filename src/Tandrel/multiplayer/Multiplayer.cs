@@ -306,6 +306,7 @@ public class Multiplayer : Client
     {
         156 => LangResources.Errors.ErrorConnection,
         unchecked((byte)-8) => LangResources.Errors.ErrorLoginNullPlayerName,
+        unchecked((byte)-9) => LangResources.Errors.ErrorLoginNameTaken,
         unchecked((byte)-7) => LangResources.Errors.ErrorLoginNameForbidden,
         unchecked((byte)-6) => LangResources.Errors.ErrorLoginTooLong,
         unchecked((byte)-5) => LangResources.Errors.ErrorLoginBadWord,

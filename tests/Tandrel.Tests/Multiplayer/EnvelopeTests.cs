@@ -41,6 +41,12 @@ public class EnvelopeTests : IDisposable
         Assert.Equal(new Vector3(0.5f - 1, 2, 3 - 0.5f), cam.at);
         Assert.Equal(new Vector3(4, 5, 6), cam.eye);
         Assert.Null(EventFactory.Login(null, 0, "v", "d", "n", "o", "m").Data);
+        // The spare string between the operating system and the market carries the installation secret; empty without one.
+        var login = new BEBinaryReader(new MemoryStream(EventFactory.Login("a", 1, "v", "d", "n", "o", "m", "0123abcd").Data!));
+        string Next() => BufferUtils.ReadStr(login) ?? "";
+        string[] fields = [Next(), login.ReadInt16().ToString(System.Globalization.CultureInfo.InvariantCulture), Next(), Next(), Next(), Next(), Next(), Next()];
+        Assert.Equal(["a", "1", "v", "d", "n", "o", "0123abcd", "m"], fields);
+        Assert.Equal("0000", Hex(EventFactory.Login("a", 1, "v", "d", "n", "o", "m").Data!)[^10..^6]);
         Assert.Equal(300, BufferUtils.ReadStr(new BEBinaryReader(new MemoryStream(EventFactory.ReportAbuse(1, 2, new string('a', 400)).Data![4..])))!.Length);
     }
 
@@ -153,5 +159,9 @@ public class EnvelopeTests : IDisposable
         Assert.Equal(LangResources.Errors.CreateRoomFailed, Multiplayer.GetErrorCreateRoomMessage(-5));
         Assert.Equal(LangResources.Errors.EnterRoomFailedWrongPassword, Multiplayer.GetErrorJoinRoomMessage(-3));
         Assert.Equal(LangResources.Errors.ErrorLoginUnknownError, Multiplayer.GetErrorLoginMessage(-42));
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, Multiplayer.GetErrorLoginMessage(GameEvent.ERROR_LOGIN_NAME_TAKEN));
+        var taken = (LoginResponseEvent)Parse(Envelope(GameEvent.S_LOGIN_RESP, GameEvent.ERROR_LOGIN_NAME_TAKEN, Frames.Body(w => { w.Write(0L); w.Write((byte)0); w.Write((short)0); })), out _);
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, taken.Message);
+        Assert.NotEqual(LangResources.Errors.ErrorLoginNameForbidden, taken.Message);
     }
 }

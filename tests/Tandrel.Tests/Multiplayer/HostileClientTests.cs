@@ -127,6 +127,10 @@ public sealed class HostileClientTests
         Assert.Equal(GameEvent.ERROR_LOGIN_IP_BLACKLISTED, refused.Error);
         using var d = new Peer(net.Port, "127.0.0.2");
         Assert.Equal(0, d.LogIn("Dan").Error);
+
+        // Refusals again and again fill no log: one line a minute per address.
+        for (int i = 0; i < 50; i++) Assert.Equal(GameServer.ErrorLoginRefused, a.LogIn("Ann").Error);
+        Assert.Single(net.Log.Lines, l => l.Contains("Login refused", StringComparison.Ordinal) && !l.Contains("Dan", StringComparison.Ordinal));
     }
 
     private static string LoadWallet(Peer p)
@@ -493,10 +497,10 @@ public sealed class HostileClientTests
         using var a = new Peer(net.Port);
         Assert.Equal(0, a.LogIn(first).Error);
         using var b = new Peer(net.Port);
-        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, b.LogIn(second, device: "b").Error);
+        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_TAKEN, b.LogIn(second, device: "b").Error);
         Assert.Equal(0, b.LogIn("Bob", device: "b").Error);
         b.Send(EventFactory.UpdatePlayerInfo(0, second, 0));
-        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_FORBIDDEN, b.Expect(GameEvent.S_UPDATE_PROFILE_RES).Error);
+        Assert.Equal(GameEvent.ERROR_LOGIN_NAME_TAKEN, b.Expect(GameEvent.S_UPDATE_PROFILE_RES).Error);
 
         a.Send(EventFactory.CreateRoom(0, first, null, false));
         Assert.Equal(0, a.Expect(GameEvent.S_CREATE_ROOM_RESP).Error);
@@ -605,6 +609,60 @@ public sealed class HostileClientTests
         Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
         Assert.Equal(file.Length, new FileInfo(server.Rooms.WorldArchivePath(room.Id)).Length);
         foreach (var p in stalled) p.Dispose();
+    }
+
+    [Fact]
+    public async Task An_upload_slower_than_the_least_rate_gives_its_slot_up()
+    {
+        var grace = WorldWebService.UploadGrace;
+        WorldWebService.UploadGrace = TimeSpan.FromMilliseconds(300);
+        try
+        {
+            var (server, web, _, dir) = Web(l => { l.MaxConcurrentUploads = 1; l.UploadMinBytesPerSecond = 1 << 20; });
+            using var _d = dir;
+            using var _s = server;
+            var (room, token) = server.WithRooms(r => r.Create("Castle", null, false, "owner", 10));
+            var (_, other) = server.WithRooms(r => r.Create("Keep", null, false, "owner", 10));
+            using var slow = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            slow.Connect(IPAddress.Loopback, web.Port);
+            string head = $"\r\n--b\r\nContent-Disposition: form-data; name=\"uploadToken\"\r\n\r\n{token}\r\n--b\r\n" +
+                          "Content-Disposition: form-data; name=\"file\"; filename=\"game.tar.gz\"\r\n\r\n\u001f\u008b";
+            slow.Send(Encoding.Latin1.GetBytes($"POST /tandrel-web/upload HTTP/1.1\r\nHost: x\r\nContent-Type: multipart/form-data; boundary=b\r\nContent-Length: 2000000\r\n\r\n{head}"));
+            // A trickle well over the web port's least body rate and below the upload's: the slot is
+            // taken, then given up once the grace has passed.
+            using var stop = new CancellationTokenSource();
+            var trickle = Task.Run(async () =>
+            {
+                var piece = new byte[2048];
+                try
+                {
+                    while (!stop.IsCancellationRequested)
+                    {
+                        await slow.SendAsync(piece, SocketFlags.None, stop.Token);
+                        await Task.Delay(100, stop.Token);
+                    }
+                }
+                catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException) { }
+            });
+            var answer = new byte[512];
+            slow.ReceiveTimeout = 10_000;
+            string got;
+            try { got = Encoding.ASCII.GetString(answer, 0, slow.Receive(answer)); }
+            catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionReset) { got = "reset"; }
+            Assert.True(got.StartsWith("HTTP/1.1 408", StringComparison.Ordinal) || got == "reset", got);
+            stop.Cancel();
+            await trickle;
+            using var http = new HttpClient();
+            var file = new byte[4096];
+            file[0] = 0x1f;
+            file[1] = 0x8b;
+            var form = new MultipartFormDataContent { { new StringContent(other), "uploadToken" } };
+            form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
+            using var ok = await http.PostAsync(web.BaseUrl + "upload", form);
+            Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
+            Assert.False(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
+        }
+        finally { WorldWebService.UploadGrace = grace; }
     }
 
     private static async Task<(System.Net.HttpStatusCode, string)> PostText(HttpClient http, SocialService social, string user, string text)

@@ -189,6 +189,25 @@ public sealed partial class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_name_an_online_player_has_is_refused_with_its_own_text_and_another_name_logs_in()
+    {
+        var other = Session();
+        bool in_ = false;
+        other.LoginOk += _ => in_ = true;
+        Assert.True(other.Connect("127.0.0.1", _server.Port));
+        other.Login("Alice", 0, Constants.ClientVersion, "other-device", Tandrel.Tests.Net.NetFixture.SecretOf("other-device"));
+        Assert.True(Until(() => in_));
+
+        OptionsStorage.PlayerName = "ALICE";
+        Press();
+        Assert.True(Until(() => M.LobbyState == LobbyState.LoginFailed && M.MessageWnd.Enabled), "state " + M.LobbyState);
+        Assert.Equal(LangResources.Errors.ErrorLoginNameTaken, M.MessageWnd.TextLabel!.Text);
+        MenuFixture.Click(M.MessageWnd.OkButton);
+        _menu.Engine.Steps(2);
+        LoggedInAtBrowser("Alicia");
+    }
+
+    [Fact]
     public void A_wrong_password_goes_back_to_the_browser_and_the_right_one_downloads_the_world_into_the_rooms_number()
     {
         LockedRoom("Castle", "pw");

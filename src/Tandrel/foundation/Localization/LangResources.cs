@@ -146,6 +146,7 @@ public static class LangResources
         public static string ErrorLoginDeviceIdBlacklistedFormat => LanguageWrapper.Get("Constants.Errors.ErrorLoginDeviceIdBlacklistedFormat", LanguageWrapper.Sheet);
         public static string ErrorLoginIpBlacklistedFormat => LanguageWrapper.Get("Constants.Errors.ErrorLoginIpBlacklistedFormat", LanguageWrapper.Sheet);
         public static string ErrorLoginNameForbidden => LanguageWrapper.Get("Constants.Errors.ErrorLoginNameForbidden", LanguageWrapper.Sheet);
+        public static string ErrorLoginNameTaken => LanguageWrapper.Get("Constants.Errors.ErrorLoginNameTaken", LanguageWrapper.Sheet);
         public static string ErrorLoginNullPlayerName => LanguageWrapper.Get("Constants.Errors.ErrorLoginNullPlayerName", LanguageWrapper.Sheet);
         public static string ErrorLoginTooLong => LanguageWrapper.Get("Constants.Errors.ErrorLoginTooLong", LanguageWrapper.Sheet);
         public static string ErrorLoginUnknownError => LanguageWrapper.Get("Constants.Errors.ErrorLoginUnknownError", LanguageWrapper.Sheet);

@@ -224,6 +224,7 @@ public static class ScriptTerms
         public const string Constants_Errors_ErrorLoginIpBlacklisted = "Sheet1/Constants.Errors.ErrorLoginIpBlacklisted";
         public const string Constants_Errors_ErrorLoginIpBlacklistedFormat = "Sheet1/Constants.Errors.ErrorLoginIpBlacklistedFormat";
         public const string Constants_Errors_ErrorLoginNameForbidden = "Sheet1/Constants.Errors.ErrorLoginNameForbidden";
+        public const string Constants_Errors_ErrorLoginNameTaken = "Sheet1/Constants.Errors.ErrorLoginNameTaken";
         public const string Constants_Errors_ErrorLoginNullPlayerName = "Sheet1/Constants.Errors.ErrorLoginNullPlayerName";
         public const string Constants_Errors_ErrorLoginTooLong = "Sheet1/Constants.Errors.ErrorLoginTooLong";
         public const string Constants_Errors_ErrorLoginUnknownError = "Sheet1/Constants.Errors.ErrorLoginUnknownError";
@@ -1244,6 +1245,7 @@ public static class ScriptLocalization
         public static string? Constants_Errors_ErrorLoginIpBlacklisted => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginIpBlacklisted");
         public static string? Constants_Errors_ErrorLoginIpBlacklistedFormat => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginIpBlacklistedFormat");
         public static string? Constants_Errors_ErrorLoginNameForbidden => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNameForbidden");
+        public static string? Constants_Errors_ErrorLoginNameTaken => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNameTaken");
         public static string? Constants_Errors_ErrorLoginNullPlayerName => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginNullPlayerName");
         public static string? Constants_Errors_ErrorLoginTooLong => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginTooLong");
         public static string? Constants_Errors_ErrorLoginUnknownError => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Errors.ErrorLoginUnknownError");

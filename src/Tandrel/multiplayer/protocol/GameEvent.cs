@@ -69,6 +69,8 @@ public abstract class GameEvent
     public const sbyte ERROR_LOGIN_TOO_LONG = -6;
     public const sbyte ERROR_LOGIN_NAME_FORBIDDEN = -7;
     public const sbyte ERROR_LOGIN_NULL_PLAYER_NAME = -8;
+    /// <summary>Login or rename: an online player has this name (names compared folded: "ALICE" is "Alice").</summary>
+    public const sbyte ERROR_LOGIN_NAME_TAKEN = -9;
     /// <summary>Made by the client itself when the connect failed (its low byte is 156).</summary>
     public const int ErrorLoginConnection = -100;
     public const sbyte ERROR_JOIN_ROOM_DOESNT_EXIST = -1;

@@ -40,6 +40,7 @@ public sealed class LoginResponseEvent : ClientGameEvent
         Message = Error switch
         {
             ERROR_LOGIN_NAME_FORBIDDEN => LangResources.Errors.ErrorLoginNameForbidden,
+            ERROR_LOGIN_NAME_TAKEN => LangResources.Errors.ErrorLoginNameTaken,
             ERROR_LOGIN_TOO_LONG => LangResources.Errors.ErrorLoginTooLong,
             ERROR_LOGIN_BAD_WORD => LangResources.Errors.ErrorLoginBadWord,
             ERROR_LOGIN_DEVICE_ID_BLACKLISTED => Format(LangResources.Errors.ErrorLoginDeviceIdBlacklistedFormat, minutes, seconds, reasonText),

@@ -28,6 +28,9 @@ public sealed class MeshData : IPoolable
     {
         get
         {
+            // Made once; every build after the first reads it without taking the lock.
+            var cache = Volatile.Read(ref _cache);
+            if (cache != null) return cache;
             lock (CacheLock)
                 return _cache ??= new ObjectPool<MeshData>(10, (uint)Math.Max(10, OptionsStorage.ChunkletLookRadius * 16 + 8));
         }

@@ -14,6 +14,7 @@ internal ref struct MeshWriter
     private readonly MeshData _mesh;
     private readonly bool _onlyLight;
     public readonly bool OnlyLight => _onlyLight;
+    public readonly MeshData Mesh => _mesh;
     public Span<Vector3> Vertices;
     public Span<Vector2> Uv;
     public Span<Color32> Colors;
