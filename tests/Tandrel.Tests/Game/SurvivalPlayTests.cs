@@ -100,7 +100,8 @@ public sealed class SurvivalPlayTests : Tandrel.Tests.Scenarios.SurvivalScenario
         Assert.Contains(chunk.X.ToString(System.Globalization.CultureInfo.InvariantCulture), game.DieTitle);
         Assert.Contains(chunk.Z.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Overlay!.DieWnd.DieLbl.Text);
         Assert.Throws<ArgumentOutOfRangeException>("result", () => game.OnDieWndClosed((DieWnd.Result)7));
-        engine.Run(1.1f); // the window takes no key in its first second
+        // The window takes no key for its first second.
+        engine.Run(UIEvents.OpenedOnItsOwnGrace + 0.2f);
         Input.PressBack();
         engine.Step();
         Assert.False(DieWnd.IsShowing);

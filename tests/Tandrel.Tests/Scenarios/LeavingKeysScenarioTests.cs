@@ -15,8 +15,8 @@ public sealed class LeavingKeysScenarioTests
         var game = online.Start("Robin", create: true);
         var hud = HUD.Instance!;
         var play = online.Script;
-        // The death window takes no key in its first second (it comes up under a fight's clicks and keys).
-        play.Do(game.ShowDieWnd).Wait(1.2f)
+        // The death window takes no key for its first second (it opens under a fight's clicks).
+        play.Do(game.ShowDieWnd).Wait(UIEvents.OpenedOnItsOwnGrace + 0.2f)
             .Press(KeyCode.Escape)
             .UntilFrames(() => hud.DialogWnd.Enabled, "the like question, as the Main menu button asks it", 60)
             .Press(KeyCode.Enter)
