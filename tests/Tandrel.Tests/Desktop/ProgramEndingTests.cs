@@ -14,17 +14,10 @@ namespace Tandrel.Tests.Desktop;
 public sealed class ProgramEndingTests : IDisposable
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
-    private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
+    private readonly Tandrel.Tests.Game.SessionGlobals _globals = new();
     private readonly string _world = "E" + Guid.NewGuid().ToString("N")[..8];
 
-    public void Dispose()
-    {
-        MainApplication.HandOver = null;
-        (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode) = _globals;
-        Globals.SavedGame = null;
-        Globals.WorldName = null;
-        SessionStart.NewWorldSeed = null;
-    }
+    public void Dispose() => _globals.Dispose();
 
     private GameController Start(HeadlessEngine engine)
     {

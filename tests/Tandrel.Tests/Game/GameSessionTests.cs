@@ -15,17 +15,10 @@ namespace Tandrel.Tests.Game;
 public sealed partial class GameSessionTests : IDisposable
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
-    private readonly (GameType, MapType, MobType, bool) _globals = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
+    private readonly Tandrel.Tests.Game.SessionGlobals _globals = new();
     private readonly string _world = "T" + Guid.NewGuid().ToString("N")[..8];
 
-    public void Dispose()
-    {
-        MainApplication.HandOver = null;
-        (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode) = _globals;
-        Globals.SavedGame = null;
-        Globals.WorldName = null;
-        SessionStart.NewWorldSeed = null;
-    }
+    public void Dispose() => _globals.Dispose();
 
     /// <summary>Starts the scene flow for the world and runs until play begins.</summary>
     private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat, bool online = false)

@@ -601,13 +601,8 @@ public sealed class HostileClientTests
             int n = p.Receive(answer);
             Assert.StartsWith("HTTP/1.1 403", Encoding.ASCII.GetString(answer, 0, n), StringComparison.Ordinal);
         }
-        using var http = new HttpClient();
-        var file = new byte[64 * 1024];
-        file[0] = 0x1f;
-        file[1] = 0x8b;
-        var form = new MultipartFormDataContent { { new StringContent(token), "uploadToken" } };
-        form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
-        using var ok = await http.PostAsync(web.BaseUrl + "upload", form);
+        var file = Archive(64 * 1024);
+        using var ok = await Upload(web.BaseUrl, token, file);
         Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
         Assert.Equal(file.Length, new FileInfo(server.Rooms.WorldArchivePath(room.Id)).Length);
         foreach (var p in stalled) p.Dispose();
@@ -654,13 +649,8 @@ public sealed class HostileClientTests
             Assert.True(got.StartsWith("HTTP/1.1 408", StringComparison.Ordinal) || got == "reset", got);
             stop.Cancel();
             await trickle;
-            using var http = new HttpClient();
-            var file = new byte[4096];
-            file[0] = 0x1f;
-            file[1] = 0x8b;
-            var form = new MultipartFormDataContent { { new StringContent(other), "uploadToken" } };
-            form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
-            using var ok = await http.PostAsync(web.BaseUrl + "upload", form);
+            var file = Archive(4096);
+            using var ok = await Upload(web.BaseUrl, other, file);
             Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
             Assert.False(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
         }
@@ -674,15 +664,28 @@ public sealed class HostileClientTests
         using var _d = dir;
         using var _s = server;
         var (room, token) = server.WithRooms(r => r.Create("Castle", null, false, "owner", 10));
-        using var http = new HttpClient();
-        var file = new byte[4096];
-        file[0] = 0x1f;
-        file[1] = 0x8b;
-        var form = new MultipartFormDataContent { { new StringContent(token), "uploadToken" } };
-        form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
-        using var ok = await http.PostAsync(web.BaseUrl + "upload", form);
+        var file = Archive(4096);
+        using var ok = await Upload(web.BaseUrl, token, file);
         Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
         Assert.True(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
+    }
+
+    /// <summary>Bytes that start as a gzip file does, for the upload's first check.</summary>
+    private static byte[] Archive(int size)
+    {
+        var file = new byte[size];
+        file[0] = 0x1f;
+        file[1] = 0x8b;
+        return file;
+    }
+
+    /// <summary>An upload as the game sends it: the token first, then the file.</summary>
+    private static async Task<HttpResponseMessage> Upload(string baseUrl, string token, byte[] file)
+    {
+        using var http = new HttpClient();
+        using var form = new MultipartFormDataContent { { new StringContent(token), "uploadToken" } };
+        form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
+        return await http.PostAsync(baseUrl + "upload", form);
     }
 
     private static async Task<(System.Net.HttpStatusCode, string)> PostText(HttpClient http, SocialService social, string user, string text)
