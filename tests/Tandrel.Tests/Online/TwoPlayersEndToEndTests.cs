@@ -33,7 +33,7 @@ public sealed class TwoPlayersEndToEndTests : IDisposable
         info.Environment["TANDREL_DATA"] = Path.Combine(_root, "player-" + Guid.NewGuid().ToString("N"));
         info.ArgumentList.Add(desktop);
         info.ArgumentList.Add(Tandrel.Desktop.OnlineScriptCommand.Option);
-        info.ArgumentList.Add("--server");
+        info.ArgumentList.Add("--game-server");
         info.ArgumentList.Add("127.0.0.1:" + _server.Port);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--timeout");
