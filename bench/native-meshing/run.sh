@@ -11,7 +11,7 @@ rounds=${1:-5}
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 gcc -O2 -o "$out/meshing" "$here/meshing.c" -lpthread
-dotnet build -c Release "$root/bench/Tandrel.Bench" -nologo -v q >/dev/null
+dotnet build -c Release "$root/bench/Tandrel.Bench" -nologo -v q >"$out/build.log" || { cat "$out/build.log"; exit 1; }
 for r in $(seq 1 "$rounds"); do
   TANDREL_MESHING_DUMP="$out/fixtures.bin" dotnet run -c Release --no-build --project "$root/bench/Tandrel.Bench" -- meshing --chunklets > "$out/cs.$r"
   "$out/meshing" "$out/fixtures.bin" > "$out/c.$r"

@@ -51,6 +51,8 @@ public static class Program
             return 2;
         }
         if (GameCommandLine.AsksForHelp(parsed)) { Console.Write(line.Help()); return 0; }
+        // The parser's own answers (--version).
+        if (parsed.Action != null) return parsed.Invoke();
         // The tools without a window, wherever they stand on the line.
         if (parsed.GetValue(line.DumpWorld) is { } dump) return WorldDumpCommand.Run([dump]);
         if (parsed.GetValue(line.BuildReadyMaps) is { } maps) return ReadyMapsCommand.Run([maps]);

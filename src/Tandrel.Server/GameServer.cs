@@ -85,20 +85,25 @@ public sealed class GameServer : IDisposable
 
     /// <summary>
     /// Counts bytes queued for a client against the bound of all clients together; when they do not
-    /// fit, the client furthest behind (with the most waiting) is dropped until they do. False when
-    /// the client asking is the one dropped.
+    /// fit, the client furthest behind (with the most waiting) is dropped until they do. A client with
+    /// only a little waiting (a sixty-fourth of the bound) is not dropped for it unless the bound is
+    /// passed twice over: a busy reader that happens to have the longest queue for a moment stays.
+    /// False when the client asking is the one dropped.
     /// </summary>
     internal bool ReservePending(ServerConnection c, int bytes)
     {
-        long max = Options.Limits.MaxTotalPendingOutputBytes;
-        while (Interlocked.Add(ref _pendingTotal, bytes) > max)
+        var limits = Options.Limits;
+        long max = limits.MaxTotalPendingOutputBytes;
+        long little = Math.Min(limits.MaxPendingOutputBytes, Math.Max(64 * 1024, max / 64));
+        long total;
+        while ((total = Interlocked.Add(ref _pendingTotal, bytes)) > max)
         {
-            Interlocked.Add(ref _pendingTotal, -bytes);
             ServerConnection? worst = null;
             lock (_lock)
                 foreach (var o in _connections)
                     if (o.IsOpen && (worst == null || o.PendingBytes > worst.PendingBytes)) worst = o;
-            if (worst == null || worst.PendingBytes == 0) return true; // nothing to free: the bound is passed by one frame at most
+            if (worst == null || worst.PendingBytes == 0 || (worst.PendingBytes < little && total <= 2 * max)) return true;
+            Interlocked.Add(ref _pendingTotal, -bytes);
             worst.Drop($"{worst.Describe()} fell behind ({worst.PendingBytes} bytes waiting, {PendingTotal} for all clients, at most {max}); dropped");
             if (worst == c) return false;
         }

@@ -2,14 +2,6 @@ namespace Tandrel.Server;
 
 public static class Program
 {
-    private const string Usage =
-        "Tandrel game server\n" +
-        "  Tandrel.Server [--address A] [--port N] [--web-port N|-1] [--data DIR] [--max-frame BYTES] [--max-users N] [--version-answer 0|-1|-2] [--mail-port N|-1] [--social-port N|-1]\n                 [--price-port N] [--ads-no-fill] [--ads-broken-config]\n" +
-        "                 [--handshake-timeout S] [--idle-timeout S] [--max-connections N] [--max-connections-per-address N] [--max-output BYTES]\n" +
-        "  Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\n" +
-        "The first form runs the server until Ctrl+C; the second logs a headless game client in,\n" +
-        "lists the rooms, creates ROOM (or joins it when it exists) and leaves.";
-
     private static string Hint(string listener) => listener switch
     {
         "game server" => "; choose another --port",
@@ -22,20 +14,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] is "-h" or "--help")
-        {
-            Console.WriteLine(Usage);
-            return 0;
-        }
         if (args.Length > 0 && args[0] == "client") return SmokeClient.Run(args[1..]);
 
+        var line = new ServerCommandLine();
+        var parsed = line.Parse(args);
+        if (ServerCommandLine.AsksForHelp(parsed)) { Console.Write(line.Help()); return 0; }
         var options = new ServerOptions();
         if (!ServerOptions.TryParse(args, options, out string? error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine("See --help for the options.");
             return 2;
         }
+        if (parsed.Action != null) return parsed.Invoke(); // --version
         Directory.CreateDirectory(options.DataFolder);
         options.LoadFile();
         var problems = options.Problems();

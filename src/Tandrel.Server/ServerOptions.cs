@@ -107,74 +107,110 @@ public sealed class ServerOptions
     /// <summary>Applies command-line options; false with a message for an unknown or bad option.</summary>
     public static bool TryParse(string[] args, ServerOptions into, out string? error)
     {
-        error = null;
-        for (int i = 0; i < args.Length; i++)
+        var line = new ServerCommandLine();
+        var result = line.Parse(args);
+        if (result.Errors.Count > 0)
         {
-            string a = args[i];
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (a)
-            {
-                case "--reinstall-link" when Next() is { } link:
-                    into.ReinstallLink = link;
-                    break;
-                case "--port" when int.TryParse(Next(), out int port) && port is >= 0 and <= 65535:
-                    into.Port = port;
-                    break;
-                case "--web-port" when int.TryParse(Next(), out int webPort) && webPort is >= -1 and <= 65535:
-                    into.WebPort = webPort;
-                    break;
-                case "--address" when Next() is { } address:
-                    into.Address = address;
-                    break;
-                case "--data" when Next() is { } data:
-                    into.DataFolder = data;
-                    break;
-                case "--max-frame" when int.TryParse(Next(), out int max) && max >= 1024:
-                    into.MaxFrameLength = max;
-                    break;
-                case "--max-users" when short.TryParse(Next(), out short users) && users > 0:
-                    into.MaxUsersPerRoom = users;
-                    break;
-                case "--social-port" when int.TryParse(Next(), out int socialPort) && socialPort is >= -1 and <= 65535:
-                    into.SocialPort = socialPort;
-                    break;
-                case "--price-port" when int.TryParse(Next(), out int pricePort) && pricePort is >= 0 and <= 65535:
-                    into.PricePort = pricePort;
-                    break;
-                case "--handshake-timeout" when int.TryParse(Next(), out int handshake) && handshake > 0:
-                    into.Limits.HandshakeSeconds = handshake;
-                    break;
-                case "--idle-timeout" when int.TryParse(Next(), out int idle) && idle > 0:
-                    into.Limits.IdleSeconds = idle;
-                    break;
-                case "--max-connections" when int.TryParse(Next(), out int connections) && connections > 0:
-                    into.Limits.MaxConnections = connections;
-                    break;
-                case "--max-connections-per-address" when int.TryParse(Next(), out int perAddress) && perAddress > 0:
-                    into.Limits.MaxConnectionsPerAddress = perAddress;
-                    break;
-                case "--max-output" when int.TryParse(Next(), out int output) && output >= 64 * 1024:
-                    into.Limits.MaxPendingOutputBytes = output;
-                    break;
-                case "--mail-port" when int.TryParse(Next(), out int mailPort) && mailPort is >= -1 and <= 65535:
-                    into.MailPort = mailPort;
-                    break;
-                case "--version-answer" when sbyte.TryParse(Next(), out sbyte v) && v is 0 or -1 or -2:
-                    into.VersionAnswer = v;
-                    break;
-                case "--ads-no-fill":
-                    into.AdsNoFill = true;
-                    break;
-                case "--ads-broken-config":
-                    into.AdsBrokenConfig = true;
-                    break;
-                default:
-                    error = $"Unknown or incomplete option: {a}";
-                    return false;
-            }
+            error = string.Join(Environment.NewLine, result.Errors.Select(e => e.Message));
+            return false;
         }
+        error = null;
+        line.ApplyTo(result, into);
         return true;
     }
+}
+
+/// <summary>
+/// The server's command line in one description: every option with its range and help line, so the
+/// help lists each on its own line and a bad value or an unknown option is refused with the reason.
+/// </summary>
+public sealed class ServerCommandLine
+{
+    public readonly System.CommandLine.RootCommand Root = new(
+        "Tandrel game server: runs until Ctrl+C. \"Tandrel.Server client [--address A] [--port N] [--name NAME] [--room ROOM] [--password P] [--token-file FILE]\" " +
+        "logs a headless game client in, lists the rooms, creates ROOM (or joins it when it exists) and leaves.");
+
+    private readonly System.CommandLine.Option<string?> _address = Text("--address", "A", "the address the game server and the world web service listen on (default 127.0.0.1)");
+    private readonly System.CommandLine.Option<int?> _port = Number("--port", "N", "the game server's port (default 443, 0 for a free one)", 0, 65535);
+    private readonly System.CommandLine.Option<int?> _webPort = Number("--web-port", "N", "the world web service's port (default 80, 0 for a free one, -1 for none)", -1, 65535);
+    private readonly System.CommandLine.Option<string?> _data = Text("--data", "DIR", "the data folder (default server-data)");
+    private readonly System.CommandLine.Option<int?> _maxFrame = Number("--max-frame", "BYTES", "the largest frame taken from a client (from 1024)", 1024, int.MaxValue);
+    private readonly System.CommandLine.Option<int?> _maxUsers = Number("--max-users", "N", "players per room", 1, short.MaxValue);
+    private readonly System.CommandLine.Option<int?> _versionAnswer = Number("--version-answer", "0|-1|-2", "the version check's answer: 0 accepted, -1 update available, -2 update required", -2, 0);
+    private readonly System.CommandLine.Option<int?> _mailPort = Number("--mail-port", "N", "the mail sink's port (default 587, -1 for none)", -1, 65535);
+    private readonly System.CommandLine.Option<int?> _socialPort = Number("--social-port", "N", "the social service's port (-1 for none)", -1, 65535);
+    private readonly System.CommandLine.Option<int?> _pricePort = Number("--price-port", "N", "the price list's, ads' and pages' port (0 for a free one)", 0, 65535);
+    private readonly System.CommandLine.Option<string?> _reinstallLink = Text("--reinstall-link", "URL", "the reinstall check's answer: the address the game should be installed from");
+    private readonly System.CommandLine.Option<bool> _adsNoFill = Flag("--ads-no-fill", "the local ad network has nothing to show");
+    private readonly System.CommandLine.Option<bool> _adsBrokenConfig = Flag("--ads-broken-config", "the ad configuration document is served broken");
+    private readonly System.CommandLine.Option<int?> _handshake = Number("--handshake-timeout", "S", "seconds a new connection has to log in", 1, int.MaxValue);
+    private readonly System.CommandLine.Option<int?> _idle = Number("--idle-timeout", "S", "seconds a silent connection is kept", 1, int.MaxValue);
+    private readonly System.CommandLine.Option<int?> _maxConnections = Number("--max-connections", "N", "connections at once", 1, int.MaxValue);
+    private readonly System.CommandLine.Option<int?> _perAddress = Number("--max-connections-per-address", "N", "connections at once from one address", 1, int.MaxValue);
+    private readonly System.CommandLine.Option<int?> _maxOutput = Number("--max-output", "BYTES", "output pending for one client before it is dropped (from 65536)", 64 * 1024, int.MaxValue);
+
+    public ServerCommandLine()
+    {
+        foreach (var field in typeof(ServerCommandLine).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance))
+            if (field.GetValue(this) is System.CommandLine.Option option) Root.Options.Add(option);
+    }
+
+    /// <summary>Parses the arguments as given (no response files).</summary>
+    public System.CommandLine.ParseResult Parse(string[] args) =>
+        Root.Parse(args, new System.CommandLine.ParserConfiguration { ResponseFileTokenReplacer = null });
+
+    /// <summary>The help text, every option on its own line.</summary>
+    public string Help()
+    {
+        var writer = new StringWriter();
+        var result = Parse(["--help"]);
+        result.InvocationConfiguration.Output = writer;
+        result.Invoke();
+        return writer.ToString();
+    }
+
+    public void ApplyTo(System.CommandLine.ParseResult r, ServerOptions into)
+    {
+        if (r.GetValue(_address) is { } address) into.Address = address;
+        if (r.GetValue(_port) is { } port) into.Port = port;
+        if (r.GetValue(_webPort) is { } webPort) into.WebPort = webPort;
+        if (r.GetValue(_data) is { } data) into.DataFolder = data;
+        if (r.GetValue(_maxFrame) is { } maxFrame) into.MaxFrameLength = maxFrame;
+        if (r.GetValue(_maxUsers) is { } users) into.MaxUsersPerRoom = (short)users;
+        if (r.GetValue(_versionAnswer) is { } answer) into.VersionAnswer = (sbyte)answer;
+        if (r.GetValue(_mailPort) is { } mailPort) into.MailPort = mailPort;
+        if (r.GetValue(_socialPort) is { } socialPort) into.SocialPort = socialPort;
+        if (r.GetValue(_pricePort) is { } pricePort) into.PricePort = pricePort;
+        if (r.GetValue(_reinstallLink) is { } link) into.ReinstallLink = link;
+        if (r.GetValue(_adsNoFill)) into.AdsNoFill = true;
+        if (r.GetValue(_adsBrokenConfig)) into.AdsBrokenConfig = true;
+        if (r.GetValue(_handshake) is { } handshake) into.Limits.HandshakeSeconds = handshake;
+        if (r.GetValue(_idle) is { } idle) into.Limits.IdleSeconds = idle;
+        if (r.GetValue(_maxConnections) is { } connections) into.Limits.MaxConnections = connections;
+        if (r.GetValue(_perAddress) is { } perAddress) into.Limits.MaxConnectionsPerAddress = perAddress;
+        if (r.GetValue(_maxOutput) is { } output) into.Limits.MaxPendingOutputBytes = output;
+    }
+
+    public static bool AsksForHelp(System.CommandLine.ParseResult r) => r.Action is System.CommandLine.Help.HelpAction;
+
+    private static System.CommandLine.Option<bool> Flag(string name, string help) =>
+        new(name) { Description = help, Arity = System.CommandLine.ArgumentArity.Zero };
+
+    private static System.CommandLine.Option<string?> Text(string name, string value, string help) => new(name) { HelpName = value, Description = help };
+
+    private static System.CommandLine.Option<int?> Number(string name, string value, string help, int min, int max) => new(name)
+    {
+        HelpName = value,
+        Description = help,
+        CustomParser = r =>
+        {
+            if (int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= min && n <= max
+                && (name != "--version-answer" || n is 0 or -1 or -2))
+                return n;
+            r.AddError($"{name} needs a whole number from {min} to {max}");
+            return null;
+        },
+    };
 }
 
 /// <summary>

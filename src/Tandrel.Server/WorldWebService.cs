@@ -249,6 +249,9 @@ public sealed class WorldWebService : IServerService
     /// <summary>How long an upload may take before its average rate is looked at (tests shorten it).</summary>
     internal static TimeSpan UploadGrace = TimeSpan.FromSeconds(5);
 
+    /// <summary>The longest single wait of an upload (timers take no more than about 24 days).</summary>
+    private const double MaxWaitSeconds = 24 * 60 * 60;
+
     /// <summary>
     /// Streams a file part to disk; its length, -1 when it passes the bound, or <see cref="TooSlow"/>
     /// when, after 5 s, it has come slower than the least rate on average (the file is left for the caller).
@@ -259,7 +262,7 @@ public sealed class WorldWebService : IServerService
         using var slow = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         // A client that sends nothing at all is cut when the rate it owes by then has not come.
         double grace = UploadGrace.TotalSeconds;
-        slow.CancelAfter(TimeSpan.FromSeconds(grace + max / Math.Max(1, minBytesPerSecond)));
+        slow.CancelAfter(TimeSpan.FromSeconds(Math.Min(grace + max / Math.Max(1, minBytesPerSecond), MaxWaitSeconds)));
         await using var output = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
         var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
         try
@@ -271,7 +274,7 @@ public sealed class WorldWebService : IServerService
                 var read = body.ReadAsync(buffer.AsMemory(0, 64 * 1024), slow.Token).AsTask();
                 // The wait for the next piece is bounded too: at most until the average falls below the rate.
                 double owed = Math.Max(grace, (double)(total + 1) / minBytesPerSecond) - clock.Elapsed.TotalSeconds;
-                if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(Math.Max(0.05, owed)), cancel)).ConfigureAwait(false) != read)
+                if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(Math.Clamp(owed, 0.05, MaxWaitSeconds)), cancel)).ConfigureAwait(false) != read)
                 {
                     slow.Cancel();
                     try { await read.ConfigureAwait(false); } catch (OperationCanceledException) { } catch (IOException) { }

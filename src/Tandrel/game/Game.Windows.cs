@@ -381,8 +381,7 @@ public sealed partial class Game
         if (_dieWndShowing)
         {
             // As the window's Main menu button: the same way out, with the same questions.
-            if (_hud is { } hud && hud.DieWnd.Object.ActiveInHierarchy) UIEvents.SimulateClick(hud.DieWnd.QuitBtn.Object);
-            else OnDieWndClosed(DieWnd.Result.QuitToTitle);
+            OnDieWndClosed(DieWnd.Result.QuitToTitle);
             return;
         }
         if (OpenWindow != Toolbox.WindowType.None)

@@ -88,6 +88,7 @@ public sealed class ChunkProcessor : FileBase
             try
             {
                 Interlocked.Increment(ref _regionReads);
+                if (RegionRefusal(fileName) is { } refused) return new FileContents { Coordinates = region, Refused = refused };
                 var bytes = NbtFileProcessor.ReadRegionFile(fileName);
                 return bytes == null ? new FileContents { Coordinates = region } : new FileContents(bytes, region);
             }
@@ -96,6 +97,34 @@ public sealed class ChunkProcessor : FileBase
                 QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor LoadFile fileName - released: " + fileName);
             }
         }
+    }
+
+    /// <summary>
+    /// Why an existing region file is not read or written: it is bigger than a region file can be, or it
+    /// is a link to a file outside the world's folder (written through, it would change that file).
+    /// </summary>
+    private string? RegionRefusal(string fileName)
+    {
+        var file = new FileInfo(fileName);
+        if (!file.Exists && file.LinkTarget == null) return null;
+        string world = RealPath(SavedGame!.Path.FullName);
+        string real = RealPath(fileName);
+        if (!real.StartsWith(Path.TrimEndingDirectorySeparator(world) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            return $"it is a link to {real}, outside the world's folder";
+        if (!file.Exists) return null;
+        if (file.Length > NbtFileProcessor.MaxRegionFileBytes)
+            return $"it is {file.Length} bytes, more than the {NbtFileProcessor.MaxRegionFileBytes >> 20} MiB a region file can hold";
+        return null;
+    }
+
+    /// <summary>The path with every link on the way resolved (the folders' and the file's own).</summary>
+    private static string RealPath(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full));
+        string resolved = parent == null ? full : Path.Combine(RealPath(parent), Path.GetFileName(Path.TrimEndingDirectorySeparator(full)));
+        FileSystemInfo info = Directory.Exists(resolved) ? new DirectoryInfo(resolved) : new FileInfo(resolved);
+        return info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is { } target ? RealPath(target.FullName) : resolved;
     }
 
     // ---- grouping ----
@@ -163,6 +192,12 @@ public sealed class ChunkProcessor : FileBase
                 QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore lock");
                 var contents = LoadFile(region);
                 lock (_cacheLock) _loadFileContents = contents;
+                if (contents.Refused is { } refused)
+                {
+                    ReportDamagedRegion(region, refused);
+                    result.Damaged.AddRange(members);
+                    return;
+                }
                 if (contents.Contents == null)
                 {
                     if (strict) throw new InvalidOperationException("_fileContents.Contents == null");
@@ -241,13 +276,16 @@ public sealed class ChunkProcessor : FileBase
     /// A region file shorter than its header: the chunks it held are lost from it, so it is kept exactly
     /// as found for whoever may mend it, never written, and the player is told once.
     /// </summary>
-    private void ReportDamagedRegion(Vector2i region, long length)
+    private void ReportDamagedRegion(Vector2i region, long length) =>
+        ReportDamagedRegion(region, $"region file of {length} bytes is shorter than its {RegionHeaderBytes}-byte header");
+
+    /// <summary>A region file that cannot be used: kept as found, never written, and the player told once.</summary>
+    private void ReportDamagedRegion(Vector2i region, string why)
     {
         bool first;
         lock (_reportedRegions) first = _reportedRegions.Add(region);
         if (!first) return;
-        QLogger.LogError(QLogger.LogComponents.IO,
-            $"{RegionPath(region)}: region file of {length} bytes is shorter than its {RegionHeaderBytes}-byte header; it is kept as it is and never written");
+        QLogger.LogError(QLogger.LogComponents.IO, $"{RegionPath(region)}: {why}; it is kept as it is and never written");
         StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} is damaged: its chunks are not shown and nothing is saved into it");
     }
 
@@ -311,6 +349,11 @@ public sealed class ChunkProcessor : FileBase
             if (contents.Contents is { Length: < RegionHeaderBytes } damaged)
             {
                 ReportDamagedRegion(region, damaged.Length);
+                return false;
+            }
+            if (contents.Refused is { } refused)
+            {
+                ReportDamagedRegion(region, refused);
                 return false;
             }
             if (contents.Contents != null)

@@ -21,6 +21,9 @@ public sealed class FileContents
     public MemoryStream? Contents { get; private set; }
 
     public void SetContents(MemoryStream? stream) => Contents = stream;
+
+    /// <summary>Why the file was not read although it exists (too big, a link out of the world); its contents are then none.</summary>
+    public string? Refused { get; init; }
 }
 
 /// <summary>

@@ -100,6 +100,8 @@ public sealed class SurvivalPlayTests : Tandrel.Tests.Scenarios.SurvivalScenario
         Assert.Contains(chunk.X.ToString(System.Globalization.CultureInfo.InvariantCulture), game.DieTitle);
         Assert.Contains(chunk.Z.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Overlay!.DieWnd.DieLbl.Text);
         Assert.Throws<ArgumentOutOfRangeException>("result", () => game.OnDieWndClosed((DieWnd.Result)7));
+        // The window takes no key for its first second.
+        engine.Run(UIEvents.OpenedOnItsOwnGrace + 0.2f);
         Input.PressBack();
         engine.Step();
         Assert.False(DieWnd.IsShowing);

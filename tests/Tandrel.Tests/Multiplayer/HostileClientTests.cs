@@ -384,8 +384,10 @@ public sealed class HostileClientTests
             sleepers.Add(s);
         }
         Assert.True(SpinWait.SpinUntil(() => net.Log.Lines.Count(l => l.Contains("joined room", StringComparison.Ordinal)) == 3, NetFixture.Wall));
-        var move = FrameWriter.ToBytes(EventFactory.Move(0, Vector3.One, Vector3.One, Vector3.UnitY));
-        var burst = Enumerable.Range(0, 500).SelectMany(_ => move).ToArray();
+        // Actions are relayed to the others and answer the sender nothing, so only the sleepers fall
+        // behind, however slowly this machine lets the sender's reader run.
+        var swing = FrameWriter.ToBytes(EventFactory.Action(0, ActionType.Click));
+        var burst = Enumerable.Range(0, 2000).SelectMany(_ => swing).ToArray();
         long peak = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (net.Log.Lines.Count(l => l.Contains("for all clients", StringComparison.Ordinal)) < 3)
@@ -394,7 +396,7 @@ public sealed class HostileClientTests
             sender.Socket.Send(burst);
             peak = Math.Max(peak, net.Server.PendingTotal);
         }
-        Assert.InRange(peak, 0, 256 * 1024);
+        Assert.InRange(peak, 0, 2 * 256 * 1024);
         Assert.True(SpinWait.SpinUntil(() => net.Server.PendingTotal == 0 || net.Server.ConnectionCount == 1, NetFixture.Wall));
         Assert.True(net.Server.PlayerIdOf("Sender") > 0);
         foreach (var s in sleepers) s.Dispose();
@@ -663,6 +665,24 @@ public sealed class HostileClientTests
             Assert.False(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
         }
         finally { WorldWebService.UploadGrace = grace; }
+    }
+
+    [Fact]
+    public async Task The_least_upload_rate_of_one_byte_a_second_still_takes_an_upload()
+    {
+        var (server, web, _, dir) = Web(l => l.UploadMinBytesPerSecond = 1);
+        using var _d = dir;
+        using var _s = server;
+        var (room, token) = server.WithRooms(r => r.Create("Castle", null, false, "owner", 10));
+        using var http = new HttpClient();
+        var file = new byte[4096];
+        file[0] = 0x1f;
+        file[1] = 0x8b;
+        var form = new MultipartFormDataContent { { new StringContent(token), "uploadToken" } };
+        form.Add(new ByteArrayContent(file), "file", "game.tar.gz");
+        using var ok = await http.PostAsync(web.BaseUrl + "upload", form);
+        Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
+        Assert.True(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
     }
 
     private static async Task<(System.Net.HttpStatusCode, string)> PostText(HttpClient http, SocialService social, string user, string text)

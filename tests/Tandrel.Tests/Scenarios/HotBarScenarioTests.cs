@@ -59,8 +59,10 @@ public sealed class HotBarScenarioTests : SurvivalScenario
         using var engine = HeadlessEngine.Start();
         var game = Play(engine);
         var play = new Script(engine);
-        // The game menu and back: the pointer stays free until a click in the view.
+        // The game menu and back (which plays on captured), then the pointer let go, as when the
+        // window loses it: the game waits for a click in the view.
         play.Press(KeyCode.Escape).Wait(0.3f).Press(KeyCode.Escape).Wait(0.3f)
+            .Do(() => Input.CursorLocked = false).Wait(2)
             .Expect(() => !Input.CursorLocked && game.Playing && !GameMenuWnd.IsShowing, "the game waits for a click to play");
         play.Press(KeyCode.Alpha3).Wait(2)
             .Expect(() => game.Player.Inventory!.CurrentItemIndex == 2 && Framed(game) == 2, "key 3 holds and frames the third slot")

@@ -15,7 +15,8 @@ public sealed class LeavingKeysScenarioTests
         var game = online.Start("Robin", create: true);
         var hud = HUD.Instance!;
         var play = online.Script;
-        play.Do(game.ShowDieWnd).Wait(3)
+        // The death window takes no key for its first second (it opens under a fight's clicks).
+        play.Do(game.ShowDieWnd).Wait(UIEvents.OpenedOnItsOwnGrace + 0.2f)
             .Press(KeyCode.Escape)
             .UntilFrames(() => hud.DialogWnd.Enabled, "the like question, as the Main menu button asks it", 60)
             .Press(KeyCode.Enter)

@@ -187,7 +187,32 @@ public sealed partial class LobbyTests
         var r = Rect(row.Background!);
         var lockBox = Rect(row.LockSprite!);
         Assert.True(LayoutInspector.IsDrawn(row.LockSprite!));
+        // A padlock, not an empty box: a solid shackle over a solid body, open inside the shackle.
+        Assert.Equal(UiAtlasPainter.Padlock, row.LockSprite!.SpriteName);
+        Assert.NotNull(row.LockSprite.Atlas?.GetSprite(row.LockSprite.SpriteName));
+        Assert.True(UiAtlasPainter.PadlockPixel(12, 19).A > 200 && UiAtlasPainter.PadlockPixel(6, 6).A > 200, "the shackle or the body is not drawn");
+        Assert.Equal(0, UiAtlasPainter.PadlockPixel(12, 15).A);
         Assert.True(r.Contains(lockBox, 0), $"the lock {lockBox} hangs outside its row {r} in {frame}");
         Assert.True(r.X0 - frame.X0 >= 4 && frame.X1 - r.X1 >= 4, $"the row {r} touches the list's edge {frame}");
+    }
+
+    [Fact]
+    public void After_a_wrong_password_the_room_list_stands_where_it_stood()
+    {
+        LockedRoom("Castle", "pw");
+        LoggedInAtBrowser();
+        Assert.True(Until(() => M.MultiPlayerWnd.OnlineList.RowCount == 1));
+        _menu.Engine.Run(0.6f);
+        var row = M.MultiPlayerWnd.OnlineList.Rows.Single();
+        var before = Rect(row.Background!);
+        var play = new Script(_menu.Engine);
+        play.Click(row.Object).Wait(0.3f)
+            .Expect(() => M.LobbyState == LobbyState.PasswordEntry, "the password window is open, state " + M.LobbyState + Notice())
+            .Type("nope").Click(M.InputWnd.OkButton.Object);
+        Assert.True(Until(() => M.MessageWnd.Enabled), "no notice of the wrong password");
+        play.Wait(0.3f).Click(M.MessageWnd.OkButton.Object).Wait(1f);
+        Assert.Equal(LobbyState.Browser, M.LobbyState);
+        var after = Rect(M.MultiPlayerWnd.OnlineList.Rows.Single().Background!);
+        Assert.True(MathF.Abs(after.Y0 - before.Y0) < 1f && MathF.Abs(after.Y1 - before.Y1) < 1f, $"the row stood at {before}, now at {after}");
     }
 }

@@ -671,3 +671,19 @@ public class WheelStepTests
         Assert.Equal(start + 5 * rowHeight, Top(view), 1);
     }
 }
+
+public class OpaquePanelTests
+{
+    // Windows, message panels and fields hide what lies behind them: no label of the window
+    // underneath reads through their middle.
+    [Theory]
+    [InlineData("Window")]
+    [InlineData("Frame")]
+    public void Panel_sprites_are_opaque_inside_their_border(string sprite)
+    {
+        var atlas = Tandrel.Menus.UiAtlasPainter.Atlas;
+        var data = atlas.GetSprite(sprite)!;
+        var px = atlas.Texture.GetPixel(data.X + data.Width / 2, data.Y + data.Height / 2);
+        Assert.Equal(255, px.A);
+    }
+}

@@ -17,6 +17,8 @@ public static partial class TranslationCheck
     {
         "Esc", "WASD", "Space", "Shift", "Tab", "Enter", "Ctrl", "Alt",
         "Tandrel", "Web", "Wiki", "Facebook", "Twitter", "Instagram", "YouTube", "Google", "Play",
+        // Brands in the names of skin packs ("Marvelパック").
+        "Marvel",
         // The frame figures of the top line are a readout, not a term.
         "fps", "pos", "tasks", "chunklets",
     };
@@ -56,9 +58,14 @@ public static partial class TranslationCheck
         // English that is also this language's text of one of its terms (a "Start" that stays
         // "Start") is right; otherwise it is the English of the terms.
         int column = Column(language);
-        if (column > 1 && Sheet.Value.ByEnglish.TryGetValue(shown, out var rows) &&
-            !rows.Any(cells => column < cells.Length && cells[column] == shown))
+        if (column > 1 && Sheet.Value.ByEnglish.TryGetValue(shown, out var rows))
+        {
+            // The language's own text that reads as the English (a name kept, "OK") is right.
+            if (rows.Any(cells => column < cells.Length && cells[column] == shown)) return null;
             return $"\"{Short(shown)}\" is the English of {string.Join(", ", rows.Select(r => r[0]))}";
+        }
+        // The language list names every language in itself, in every language.
+        if (Tandrel.Game.Constants.Languages.Any(l => string.Equals(l.Value, shown, StringComparison.OrdinalIgnoreCase))) return null;
         if (!NonLatin.Contains(language)) return null;
         foreach (Match m in LatinWord().Matches(shown))
             if (!Kept.Contains(m.Value)) return $"\"{Short(shown)}\" holds the English word \"{m.Value}\"";

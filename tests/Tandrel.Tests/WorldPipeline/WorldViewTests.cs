@@ -111,6 +111,11 @@ public sealed class WorldViewTests
         Input.PressBack();
         engine.Step();
         Assert.False(controller.IsGameMenuShowing);
+        // Back in play captured at once; when the window lets the pointer go, the game waits for a click.
+        Assert.True(Input.CursorLocked);
+        Input.CursorLocked = false;
+        engine.Step();
+        Assert.False(player.TakesInput);
         var look = controller.Player!.Rotation;
         Input.SetMousePosition(new Vector2(400, 300));
         engine.Step();

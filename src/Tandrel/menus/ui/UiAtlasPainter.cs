@@ -10,7 +10,7 @@ public static class UiAtlasPainter
     public const string White = "White", Window = "Window", Button = "Button", ButtonPressed = "ButtonPressed",
         Frame = "Frame", Delimiter = "Delimiter", SliderBack = "SliderBack", SliderFill = "SliderFill",
         SliderThumb = "SliderThumb", Toggle = "Toggle", CheckMark = "CheckMark", ScrollBar = "ScrollBar", Row = "Row",
-        Circle = "Circle";
+        Circle = "Circle", Padlock = "Padlock";
 
     private static UIAtlas? _atlas;
 
@@ -54,6 +54,7 @@ public static class UiAtlasPainter
         atlas.Add(p.Place(ScrollBar, 10, 32, 0, 0, 5, 5, (x, y) => Rounded(x, y, 10, 32, 4, 0, default, new Color32(200, 205, 220, 200))));
         atlas.Add(p.Place(Row, 32, 32, 8, (x, y) => Rounded(x, y, 32, 32, 6, 1, new Color32(120, 130, 160, 200), new Color32(255, 255, 255, 40))));
         atlas.Add(p.Place(Circle, 64, 64, 0, (x, y) => Disc(x, y, 64, new Color32(235, 238, 245), new Color32(150, 158, 175))));
+        atlas.Add(p.Place(Padlock, 24, 24, 0, PadlockPixel));
         p.Texture.Apply();
         return atlas;
     }
@@ -90,6 +91,27 @@ public static class UiAtlasPainter
         float d = MathF.Min(a, b);
         float cover = Math.Clamp(2.6f - d, 0f, 1f);
         return new Color32(110, 230, 140, (byte)(255 * cover));
+    }
+
+    /// <summary>A closed padlock: a grey shackle over a gold body with a dark keyhole (y up).</summary>
+    public static Color32 PadlockPixel(int x, int y)
+    {
+        float px = x + 0.5f, py = y + 0.5f;
+        // The body: a rounded block over the lower half.
+        var body = Rounded(x - 4, y - 1, 16, 12, 2, 1, new Color32(150, 110, 30), new Color32(235, 190, 70));
+        if (body.A > 0)
+        {
+            // The keyhole: a round hole over a short slot.
+            float kx = px - 12f, ky = py - 8f;
+            bool hole = kx * kx + ky * ky < 3.2f || (MathF.Abs(kx) < 0.9f && py > 3.5f && py < 8f);
+            return hole ? new Color32(40, 30, 20, 255) : body;
+        }
+        // The shackle: half a ring above the body, with its two legs down into it.
+        float dx = px - 12f, dy = MathF.Max(0f, py - 15f);
+        float ring = MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - 5f);
+        if (py >= 12f && ring < 1.4f)
+            return new Color32(205, 210, 222, (byte)(255 * Math.Clamp(1.4f - ring, 0f, 1f)));
+        return default;
     }
 
     private static float Segment(float px, float py, float ax, float ay, float bx, float by)

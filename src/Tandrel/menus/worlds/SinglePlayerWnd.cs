@@ -158,16 +158,21 @@ public sealed class SinglePlayerWnd : Component
             }
         }
         yield return Wait.EndOfFrame;
+        // Scaled for the banner first, then laid out: the list opens at its top, its first row
+        // under the clip's top edge, however many rows it holds.
+        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
         _savedGamesUITable.Reposition();
-        if (_savedGames.Count == 1)
+        _savedGamesScrollView.ResetPosition();
+        _savedGamesScrollView.UpdateScrollbars();
+        // The window's strips settle over its first frames (the clip follows the banner): the
+        // list is put at its top again then, unless the player has taken it meanwhile.
+        var placed = _savedGamesScrollView.Object.LocalPosition;
+        for (int i = 0; i < 3; i++) yield return null;
+        if (!_savedGamesScrollView.IsPressed && _savedGamesScrollView.Object.LocalPosition == placed)
         {
             _savedGamesScrollView.ResetPosition();
-            OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
-            yield break;
+            _savedGamesScrollView.UpdateScrollbars();
         }
-        yield return Wait.EndOfFrame;
-        _savedGamesScrollView.Scroll(-0.0005f);
-        OnBannerCoverChanged(AdsManager.IsBanneCoverShoven);
     }
 
     private void OnRowClicked(ListItem item)

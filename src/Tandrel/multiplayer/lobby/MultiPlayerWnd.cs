@@ -57,7 +57,7 @@ public sealed class RoomListItem : ListItem
         row.Label.Object.LocalPosition = new Vector3(TextLeft, 9, 0);
         row.Label.SetDimensions((int)TextWidth, row.Label.Height);
         row.BottomLabel = UiKit.Label(obj, "BottomLabel", "", 13, (int)TextWidth, 18, new Vector3(TextLeft, -15, 0), 2, UIPivot.Left);
-        row.LockSprite = UiKit.Sprite(obj, "Lock", UiAtlasPainter.Frame, 20, 20, new Vector3(LockX, 0, 0), 3, UISpriteType.Simple);
+        row.LockSprite = UiKit.Sprite(obj, "Lock", UiAtlasPainter.Padlock, 20, 20, new Vector3(LockX, 0, 0), 3, UISpriteType.Simple);
         row.ReadOnlySprite = UiKit.Sprite(obj, "ReadOnly", UiAtlasPainter.White, 16, 16, new Vector3(LockX - 28, 0, 0), 3, UISpriteType.Simple);
         row.LockSprite.Object.SetActive(false);
         row.ReadOnlySprite.Object.SetActive(false);
@@ -186,6 +186,9 @@ public sealed class List : Component
             index++;
         }
         Table.Reposition();
+        // The first page takes the place the loading row had: the rows start at the list's top, where
+        // any touch of the list would put them (a later page goes on below, the list stays where it was).
+        if (index > 0 && index == rooms.Count) Panel.ResetPosition();
         SetEmptyHint(RowCount == 0);
         if (_waitingForBottom) Panel.BottomReached -= OnBottomReached;
         _waitingForBottom = rooms.Count == PageSize;

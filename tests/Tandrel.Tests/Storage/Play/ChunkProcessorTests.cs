@@ -197,6 +197,52 @@ public class ChunkProcessorTests : IDisposable
         }
     }
 
+    /// <summary>A region file that is too big to be one, or a link out of the world: refused as damaged, read and written never.</summary>
+    [Theory]
+    [InlineData("too big")]
+    [InlineData("link out")]
+    [InlineData("folder link out")]
+    public void A_region_file_that_cannot_be_the_worlds_is_refused_as_damaged_and_the_player_told(string kind)
+    {
+        Store((0, 0, BlockSet.DIRT_ID));
+        using var outside = new TempFolder();
+        string target = outside.File("elsewhere.mcr");
+        switch (kind)
+        {
+            case "too big":
+                using (var f = new FileStream(_w.RegionFile(), FileMode.Open)) f.SetLength(NbtFileProcessor.MaxRegionFileBytes + 1); // sparse
+                target = _w.RegionFile();
+                break;
+            case "link out":
+                File.Move(_w.RegionFile(), target);
+                File.CreateSymbolicLink(_w.RegionFile(), target);
+                break;
+            default:
+                string region = Path.GetDirectoryName(_w.RegionFile())!;
+                Directory.Move(region, outside.File("region"));
+                Directory.CreateSymbolicLink(region, outside.File("region"));
+                target = outside.File("region/r.0.0.mcr");
+                break;
+        }
+        byte[] before = kind == "too big" ? [] : File.ReadAllBytes(target);
+        long length = new FileInfo(target).Length;
+        var notices = new List<string>();
+        void OnNotice(string m) { lock (notices) notices.Add(m); }
+        StorageNotices.Raised += OnNotice;
+        try
+        {
+            var result = Chunks.LoadChunksLenient([new(0, 0)]);
+            Assert.Empty(result.Chunks);
+            Assert.Equal([new(0, 0)], result.Damaged);
+            Assert.Empty(Chunks.SaveChunks([PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.SAND_ID)]));
+            Assert.Throws<FileProcessorException>(() => Chunks.GetMapSize()); // a stored world's start says it is damaged
+        }
+        finally { StorageNotices.Raised -= OnNotice; }
+        lock (notices) Assert.Contains(notices, n => n.Contains("r.0.0.mcr is damaged"));
+        Assert.Equal(length, new FileInfo(target).Length);
+        if (kind != "too big") Assert.Equal(before, File.ReadAllBytes(target));
+    }
+
     [Fact]
     public void Stubs_and_disposed_chunks_are_never_written()
     {
