@@ -117,7 +117,14 @@ public sealed partial class Game
             player.FoodExhaustionLevel = level.FoodExhaustionLevel;
             player.FoodSaturationLevel = level.FoodSaturationLevel;
             player.FoodTickTimer = level.FoodTimer;
-            player.Health = level.Health;
+            // No one is ever dead in creative: a level written without a living player (an older show
+            // world) would open with the input off and no death window to leave it by.
+            if (!Globals.IsSurvival && level.Health <= 0)
+            {
+                QLogger.LogWarning(QLogger.LogComponents.IO, $"The level's player has health {level.Health} in a creative world: full health instead");
+                player.Health = 20;
+            }
+            else player.Health = level.Health;
         }
         else player.SpawnBedPosition = BlockHooks.NoBed;
         player.InitInventory(level?.MainInventory, level?.ArmorInventory, level?.HotBar);

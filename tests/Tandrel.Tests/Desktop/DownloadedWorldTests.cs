@@ -79,5 +79,8 @@ public sealed class DownloadedWorldTests : IDisposable
         Assert.Equal(flat.GetBlock(5, top, 7).Id, game.Map.GetBlockData(2 * 16 + 5, top, 4 * 16 + 7).Id);
         Assert.Equal(0, game.Map.GetBlockData(2 * 16 + 5, top + 1, 4 * 16 + 7).Id);
         Assert.Null(Globals.SavedGame); // looked at: no world is open for writing
+        // And it is played: the player alive, the input on, the overlay up.
+        Assert.False(game.Player.IsDead, "the downloaded world's player is dead");
+        Assert.True(game.InputOn, "the input is off");
     }
 }

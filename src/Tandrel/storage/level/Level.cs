@@ -50,8 +50,9 @@ public sealed class Level : FileBase
     public bool IsGravity { get; set; }
     public long Time { get; set; }
     public int CurrentItem { get; set; }
-    public int Health { get; set; }
-    public short FoodLevel { get; set; }
+    // A new level's player is alive and fed; a read level takes what its file says.
+    public int Health { get; set; } = 20;
+    public short FoodLevel { get; set; } = 20;
     public float FoodSaturationLevel { get; set; }
     public float FoodExhaustionLevel { get; set; }
     public int FoodTimer { get; set; }
