@@ -40,10 +40,12 @@ public sealed class FightScenarios : SurvivalScenario
         if (dark) Scene.MoveToTheDark(engine, game);
         var mob = Scene.Drop(game, kind, 3);
         var at = HitsTaken(engine, game, mob, 200);
-        // It keeps hitting a player who stands, but never twice within the cool-down.
+        // It keeps hitting a player who stands, but never twice within the cool-down. The tick is read
+        // when the player hears of the hit, which may fall on either side of the clock's count of that
+        // tick, so one gap may read a tick short; a second way of hitting would halve the gaps.
         Assert.InRange(at.Count, 6, 200 / EntityAiAttackOnCollide.AttackInterval + 1);
         for (int i = 1; i < at.Count; i++)
-            Assert.True(at[i] - at[i - 1] >= EntityAiAttackOnCollide.AttackInterval, $"hits at ticks {string.Join(", ", at)}");
+            Assert.True(at[i] - at[i - 1] >= EntityAiAttackOnCollide.AttackInterval - 1, $"hits at ticks {string.Join(", ", at)}");
     }
 
     [Fact]
