@@ -60,13 +60,13 @@ public sealed class CreatureAiBench : IBenchmark
                 pick[i % pick.Length].Instantiate(p).SetPosition(p);
             }
             engine.Steps(2);
-            int warm = 600, measured = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? 20000 : 600;
+            int warm = 600, measured = AllocProbe.Asked ? 20000 : 600;
             for (int i = 0; i < warm; i++)
             {
                 AABB.AABBPool.CleanPool();
                 clock.DoTick();
             }
-            using var probe = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? new AllocProbe() : null;
+            using var probe = AllocProbe.IfAsked();
             long alloc0 = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < measured; i++)
@@ -75,7 +75,7 @@ public sealed class CreatureAiBench : IBenchmark
                 clock.DoTick();
             }
             sw.Stop();
-            if (probe != null) foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(8)) Console.WriteLine("   " + kv.Value + " " + kv.Key);
+            probe?.Print(8);
             long alloc = GC.GetAllocatedBytesForCurrentThread() - alloc0;
             string what = full ? $"{n} creatures of all {roster.Length} kinds" : $"{n} mixed creatures";
             report.Figure($"game tick of {what} (ms/tick)", sw.Elapsed.TotalMilliseconds / measured, "ms");

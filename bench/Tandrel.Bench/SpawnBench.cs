@@ -42,7 +42,7 @@ public sealed class SpawnBench : IBenchmark
                 double ms = 0;
                 long bytes = 0;
                 int passes = 60, made = 0;
-                using var probe = System.Environment.GetEnvironmentVariable("ALLOC_PROBE") != null ? new AllocProbe() : null;
+                using var probe = AllocProbe.IfAsked();
                 for (int i = 0; i < passes + 5; i++)
                 {
                     long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -57,7 +57,7 @@ public sealed class SpawnBench : IBenchmark
                     }
                     else Clear(map, engine);
                 }
-                if (probe != null) foreach (var kv in probe.Types.OrderByDescending(k => k.Value).Take(12)) Console.WriteLine("   " + kv.Value + " " + kv.Key);
+                probe?.Print(12);
                 report.Figure($"{type} pass over {size * size} chunks, caps never reached (ms/pass)", ms / passes, "ms");
                 report.Figure($"{type} pass over {size * size} chunks (bytes/pass, with the new creatures)", (double)bytes / passes, "B");
                 report.Figure($"{type} pass over {size * size} chunks (creatures made/pass)", (double)made / passes, "");

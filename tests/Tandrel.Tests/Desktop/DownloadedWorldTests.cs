@@ -58,14 +58,10 @@ public sealed class DownloadedWorldTests : IDisposable
 
         using var engine = HeadlessEngine.Start();
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        Tandrel.Tests.Game.SessionGlobals.StartOnce(() =>
         {
-            if (started) return;
-            started = true;
             WorldTransferCommand.OpenDownloaded(WorldTransferCommand.DownloadedWorld!);
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true } or { StartAbandoned: true }, TimeSpan.FromSeconds(120)));
         var game = GameController.Instance!;

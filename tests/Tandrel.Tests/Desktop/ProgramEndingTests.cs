@@ -22,15 +22,11 @@ public sealed class ProgramEndingTests : IDisposable
     private GameController Start(HeadlessEngine engine)
     {
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        Tandrel.Tests.Game.SessionGlobals.StartOnce(() =>
         {
-            if (started) return;
-            started = true;
             SessionStart.NewWorldSeed = 17;
             SessionStart.Prepare(_world, GameType.Creative, MapType.Flat, MobType.Peaceful);
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true }, Long));
         return GameController.Instance!;

@@ -24,15 +24,11 @@ public sealed partial class GameSessionTests : IDisposable
     private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat, bool online = false)
     {
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        SessionGlobals.StartOnce(() =>
         {
-            if (started) return; // back at the title: stay there
-            started = true;
             SessionStart.Prepare(_world, type, newWorld, MobType.Peaceful);
             Globals.IsMultiplayerMode = online;
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true }, Long));
         return GameController.Instance!;
@@ -219,14 +215,10 @@ public sealed partial class GameSessionTests : IDisposable
 
         using var engine = HeadlessEngine.Start();
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        SessionGlobals.StartOnce(() =>
         {
-            if (started) return;
-            started = true;
             SessionStart.Prepare(_world, GameType.Creative, MapType.Random, MobType.Normal);
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
         var game = GameController.Instance!;
@@ -252,15 +244,11 @@ public sealed partial class GameSessionTests : IDisposable
         File.WriteAllBytes(level, damaged);
         using var engine = HeadlessEngine.Start();
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        SessionGlobals.StartOnce(() =>
         {
-            if (started) return;
-            started = true;
             SessionStart.Prepare(_world, type, MapType.Random, MobType.Normal);
             Globals.IsMultiplayerMode = online;
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { StartAbandoned: true }, Long));
         engine.Run(1f);

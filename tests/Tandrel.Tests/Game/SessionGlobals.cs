@@ -11,6 +11,22 @@ internal sealed class SessionGlobals : IDisposable
 {
     private readonly (GameType, MapType, MobType, bool) _modes = (Globals.GameType, Globals.MapType, Globals.MobType, Globals.IsMultiplayerMode);
 
+    /// <summary>
+    /// The first hand-over from the start scene prepares the session and starts it; later ones (back
+    /// at the title after a quit) stay there.
+    /// </summary>
+    public static void StartOnce(Action prepare)
+    {
+        bool started = false;
+        MainApplication.HandOver = start =>
+        {
+            if (started) return;
+            started = true;
+            prepare();
+            start.StartGame();
+        };
+    }
+
     public void Dispose()
     {
         MainApplication.HandOver = null;

@@ -29,15 +29,11 @@ public sealed class SavedWorldPlayTests : IDisposable
     private GameController Start(HeadlessEngine engine, bool mayFail = false)
     {
         SessionStart.RegisterScenes();
-        bool started = false;
-        MainApplication.HandOver = start =>
+        Tandrel.Tests.Game.SessionGlobals.StartOnce(() =>
         {
-            if (started) return; // back at the title: stay there
-            started = true;
             SessionStart.NewWorldSeed = 41;
             SessionStart.Prepare(_world, GameType.Survival, MapType.Random, MobType.Normal);
-            start.StartGame();
-        };
+        });
         Scenes.Load(Constants.Scenes.MainApplication);
         Assert.True(engine.RunUntil(() => GameController.Instance is { Ready: true } || (mayFail && GameController.Instance is { StartAbandoned: true }), Long));
         return GameController.Instance!;
