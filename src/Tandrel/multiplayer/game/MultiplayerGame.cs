@@ -350,7 +350,7 @@ public sealed partial class MultiplayerGame : Component
         }
         double lightMs = _blockClock.Elapsed.TotalMilliseconds - lightStart;
         // A light repair costs about the same per change however many share it; one odd frame moves the guess a little.
-        _lightMsPerChange = Math.Clamp(0.7 * _lightMsPerChange + 0.3 * (lightMs / applied), 0.0005, BlockBudgetMs / 4);
+        _lightMsPerChange = Math.Clamp(0.7 * _lightMsPerChange + 0.3 * (lightMs / applied), 0.0005, Math.Max(0.0005, BlockBudgetMs / 4));
         _budgetUsedMs += _blockClock.Elapsed.TotalMilliseconds;
     }
 
