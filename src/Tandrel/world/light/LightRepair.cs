@@ -462,7 +462,9 @@ public sealed class LightRepair
             NoteSlab(x, y, z);
             return;
         }
-        if (c.BlockLight == 0) WriteBlock(x, y, z, c, 1);
+        // Block light 0 and 1 look and spread alike: this write alone is no reason to save the chunk,
+        // nor to recolour it.
+        if (c.BlockLight == 0) _map.CachedChunk(x >> 4, z >> 4)?.SetBlockLight(x & 15, y, z & 15, 1, c.Id);
         if (sunLit ? c.SkyLight != LightComputer.MAX_LIGHT : c.SkyLight == 0)
             WriteSky(x, y, z, _map.GetBlockData(x, y, z), sunLit ? LightComputer.MAX_LIGHT : 1);
     }
