@@ -135,7 +135,7 @@ public static class HostileCases
             }
         }
         var list = Stopwatch.StartNew();
-        victim.Send(EventFactory.RoomList(0, Tandrel.Online.RoomType.RoomsByPlayerNumber, 0));
+        victim.Send(EventFactory.RoomList(0, RoomType.RoomsByPlayerNumber, 0));
         await victim.Expect(GameEvent.S_ROOM_LIST_RESP, TimeSpan.FromSeconds(10));
         return $"{devices} new devices from one address: {rooms} rooms made in 10 s, {lines} chat lines reached the victim in 10 s, {saves} wallet saves of 30 KB taken in 10 s; a room list afterwards in {list.Elapsed.TotalMilliseconds:F0} ms";
     }

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Tandrel.Store;
 
 namespace Tandrel.Menus;
@@ -52,20 +51,4 @@ public static class DeviceIdentity
         }
         return made;
     }
-
-    /// <summary>32-bit FNV-1a over the UTF-8 bytes of the text.</summary>
-    public static uint Hash32(string text)
-    {
-        uint hash = 2166136261;
-        foreach (byte b in Encoding.UTF8.GetBytes(text))
-        {
-            hash ^= b;
-            hash *= 16777619;
-        }
-        return hash;
-    }
-
-    /// <summary>The decimal text of the hash of the identifier followed by the application id.</summary>
-    public static string HashedId(string uniqueIdentifier, string bundleId) =>
-        Hash32(uniqueIdentifier + bundleId).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
