@@ -10,8 +10,11 @@ public static class SmokeClient
 {
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(10);
 
-    public static int Run(string[] args)
+    /// <summary>Runs the visit the arguments describe; what it says goes to the output (the console unless given).</summary>
+    public static int Run(string[] args, TextWriter? output = null, TextWriter? errors = null)
     {
+        output ??= Console.Out;
+        errors ??= Console.Error;
         string address = "127.0.0.1", name = "Tester", room = "Test room";
         string? password = null, tokenFile = null;
         int port = DefaultPorts.Game;
@@ -27,7 +30,7 @@ public static class SmokeClient
                 // The new room's upload token goes into this file (never to the console), for a world upload.
                 case "--token-file": tokenFile = args[i + 1]; break;
                 default:
-                    Console.Error.WriteLine("Unknown option " + args[i]);
+                    errors.WriteLine("Unknown option " + args[i]);
                     return 2;
             }
         }
@@ -39,17 +42,17 @@ public static class SmokeClient
         }
         catch (SocketException)
         {
-            Console.Error.WriteLine($"Cannot connect to {address}:{port}");
+            errors.WriteLine($"Cannot connect to {address}:{port}");
             return 1;
         }
-        var session = new Session(socket);
+        var session = new Session(socket, output);
         string? failure = session.Play(name, room, password, tokenFile);
-        if (failure != null) Console.Error.WriteLine("Failed: " + failure);
+        if (failure != null) errors.WriteLine("Failed: " + failure);
         return failure == null ? 0 : 1;
     }
 
     /// <summary>One connection: requests out, answers read and cut into events as they come.</summary>
-    private sealed class Session(Socket socket)
+    private sealed class Session(Socket socket, TextWriter output)
     {
         private readonly FrameBuffer _frames = new(64 * 1024);
         private readonly FrameDecoder _decoder = new();
@@ -74,7 +77,7 @@ public static class SmokeClient
                 if (ev is not LoginResponseEvent login) return null;
                 if (login.HasError) return $"login failed ({login.Error}) {login.BanText}".TrimEnd();
                 _playerId = login.LoginId;
-                Console.WriteLine($"Logged in as player {_playerId}");
+                output.WriteLine($"Logged in as player {_playerId}");
                 return "";
             });
             if (failure != null) return failure;
@@ -96,13 +99,13 @@ public static class SmokeClient
                     case CreateRoomResponseEvent create when create.HasError:
                         return $"the room could not be created ({create.Error})";
                     case CreateRoomResponseEvent create:
-                        Console.WriteLine($"Created \"{room}\"");
+                        output.WriteLine($"Created \"{room}\"");
                         if (tokenFile != null && create.getUploadToken != null) File.WriteAllText(tokenFile, create.getUploadToken);
                         return "";
                     case JoinRoomResponseEvent join when join.HasError:
                         return $"the room could not be joined ({join.Error}) {join.Message}".TrimEnd();
                     case JoinRoomResponseEvent join:
-                        Console.WriteLine($"Joined \"{room}\" (owner: {join.IsOwner}, read-only: {join.IsReadOnly})");
+                        output.WriteLine($"Joined \"{room}\" (owner: {join.IsOwner}, read-only: {join.IsReadOnly})");
                         return "";
                     default:
                         return null;
@@ -133,7 +136,7 @@ public static class SmokeClient
                 RoomType.RoomsByRating => new RoomPack.RoomComparatorByRaiting(),
                 _ => new RoomPack.RoomComparatorByUsers(),
             });
-            Console.WriteLine($"{type}: {string.Join(", ", rooms.Select(r => r.Name))}");
+            output.WriteLine($"{type}: {string.Join(", ", rooms.Select(r => r.Name))}");
             rooms.Clear();
             return true;
         }
@@ -162,7 +165,7 @@ public static class SmokeClient
                     ClientGameEvent ev;
                     try { ev = _decoder.Decode(envelope); }
                     catch (MalformedEventException e) { return "a malformed answer: " + e.Message; }
-                    if (ev is PlayersInfoEvent players) Console.WriteLine($"Players in the room: {players.PlayersInfo.Count}");
+                    if (ev is PlayersInfoEvent players) output.WriteLine($"Players in the room: {players.PlayersInfo.Count}");
                     string? outcome = step(ev);
                     if (outcome != null) return outcome.Length == 0 ? null : outcome;
                 }
