@@ -11,8 +11,6 @@ public static partial class Constants
 
     /// <summary>Frames above this size are reported: the server expects small frames.</summary>
     public const int NetBufferSize = 512;
-    /// <summary>Initial capacity of the buffer a frame is built in.</summary>
-    public const int MaxEventSize = FrameWriter.DefaultCapacity;
     /// <summary>Reconnections after a loss: the count may reach this before the loss is reported.</summary>
     public const int ReconnectTryCount = 3;
 

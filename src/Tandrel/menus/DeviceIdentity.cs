@@ -6,8 +6,9 @@ namespace Tandrel.Menus;
 /// <summary>
 /// The device identity sent with the login. A desktop has no device identifier, so a random one is
 /// made at first start and kept in "device.id" in the data folder (readable only by the user). The
-/// number sent is a 32-bit FNV-1a hash of that identifier followed by the application id, which is
-/// the same on every run (unlike the runtime's string hashes).
+/// number sent is a 32-bit FNV-1a hash of that identifier followed by the application id
+/// (<see cref="DeviceIds.HashedId"/>, which the server checks alike), the same on every run (unlike
+/// the runtime's string hashes).
 /// </summary>
 public static class DeviceIdentity
 {
