@@ -224,6 +224,24 @@ public class LightRepairTests
         if (fresh) ExactLight.AssertMatches(b, $"seed {seed}, batch");
     }
 
+    [Theory]
+    [InlineData(9)]  // just under the ground: the crater opens to the sky
+    [InlineData(5)]  // deeper: a closed hollow beside a lit room
+    public void A_blast_leaves_the_light_its_crater_makes(int depth)
+    {
+        // Ground at 10 with a room dug at y 4..6 beside the blast, lit by a torch.
+        using var w = new TestWorld(2, (x, y, z) =>
+            x >= 18 && x <= 24 && z >= 12 && z <= 20 && y >= 4 && y <= 6 ? new BlockData(0, 0, 0, 0)
+            : y < 10 ? Cell(BlockSet.STONE_ID) : new BlockData(0, 0, 15, 1));
+        w.LightAll();
+        ExactLight.Apply(w);
+        Apply(w.Map, new Edit(21, 4, 16, BlockSet.TORCH_ID));
+        Tandrel.Entities.Explosion.Random = new Random(depth);
+        Tandrel.Entities.Explosion.DoExplosion(Vector3i.Map2EnginePosition(new Vector3i(16, depth, 16)), 3f);
+        Assert.Equal(0, w[16, depth, 16].Id);
+        ExactLight.AssertMatches(w, "after the blast");
+    }
+
     [Fact]
     public void Batches_nest_and_only_the_outermost_end_repairs()
     {
