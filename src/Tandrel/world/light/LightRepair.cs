@@ -10,14 +10,15 @@ namespace Tandrel.World;
 /// <list type="bullet">
 /// <item>a transparent cell under the open sky (at or above its column's height) holds 15 sky light;
 /// any other transparent cell the best sky light of its six neighbours less one, where a transparent
-/// neighbour offers its own level and an opaque, sun-lit-less or unloaded one offers nothing;</item>
+/// neighbour offers its own level (15 under the open sky) and an opaque or unloaded one nothing;</item>
 /// <item>a transparent cell's block light is the larger of its own luminous level and the best of its
 /// neighbours less one; an opaque luminous block offers its luminous level, other opaque cells and
 /// unloaded ones nothing;</item>
 /// <item>a single slab (lit on top from its own cell) takes the best level of its five upper and side
 /// transparent neighbours, without loss, and passes nothing on;</item>
 /// <item>where nothing offers 2 or more a cell is dark: 1 when light has reached it, 0 (unknown) when it
-/// never has. Every transparent cell within 15 steps of a change counts as reached.</item>
+/// never has. Every transparent cell within 15 steps of a change (a changed cell, or one that came out
+/// from under the sky or went under it) counts as reached.</item>
 /// </list>
 /// The pass takes away, from every changed cell, the light that rested on what the cell was (each
 /// neighbour holding less than it did, and so on down), collects the lit cells at the edge of what it
