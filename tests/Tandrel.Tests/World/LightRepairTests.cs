@@ -258,6 +258,18 @@ public class LightRepairTests
     }
 
     [Fact]
+    public void A_chunk_not_loaded_beside_a_roof_gives_it_no_light()
+    {
+        // Chunk (1, 0) is not loaded; a roof over chunk (0, 0) is lit only from its open z side.
+        using var w = new TestWorld(2, 1, (_, pos) => pos == new Vector2i(1, 0) ? null : TestWorld.FilledChunk(pos, TestWorld.Flat(10)));
+        w.LightAll();
+        ExactLight.Apply(w);
+        OneByOne(w, Box(0, 14, 0, 15, 14, 15, BlockSet.STONE_ID));
+        ExactLight.AssertMatches(w, "roof beside a chunk not loaded");
+        Assert.Equal(15 - 11, w[15, 11, 5].SkyLight); // 11 steps from the open side at z 16, none from x 16
+    }
+
+    [Fact]
     public void A_see_through_block_in_place_of_the_column_top_lets_the_sky_down()
     {
         using var w = new TestWorld(1, (x, y, z) => y < 10 || (y == 14 && x == 5 && z == 5) ? Cell(BlockSet.STONE_ID) : new BlockData(0, 0, 15, 1));
@@ -329,8 +341,9 @@ internal static class ExactLight
                 {
                     var c = w[x, y, z];
                     int i = Index(x, y, z);
-                    kind[i] = c.IsTransparent ? Clear : c.IsPartlyTransparent ? Slab : Opaque;
-                    lum[i] = BlockSet.LuminousById[c.Id];
+                    // A cell not loaded neither lights nor takes light.
+                    kind[i] = c.IsStub ? Opaque : c.IsTransparent ? Clear : c.IsPartlyTransparent ? Slab : Opaque;
+                    lum[i] = c.IsStub ? 0 : BlockSet.LuminousById[c.Id];
                     sky[i] = kind[i] == Clear && y >= h ? 15 : 0;
                     block[i] = lum[i];
                 }

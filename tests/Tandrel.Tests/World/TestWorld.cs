@@ -12,8 +12,11 @@ internal sealed class TestWorld : IDisposable
     public TestWorld(int size = 2, Func<int, int, int, BlockData>? fill = null, int seed = 1234)
         : this(size, seed, fill == null ? null : (_, pos) => Filled(pos, fill)) { }
 
-    /// <summary>A world whose chunks come from <paramref name="chunkAt"/> (given the woken map); empty chunks without one.</summary>
-    public TestWorld(int size, int seed, Func<Map, Vector2i, Chunk>? chunkAt)
+    /// <summary>
+    /// A world whose chunks come from <paramref name="chunkAt"/> (given the woken map; none leaves the slot
+    /// empty, a chunk not loaded); empty chunks without one.
+    /// </summary>
+    public TestWorld(int size, int seed, Func<Map, Vector2i, Chunk?>? chunkAt)
     {
         Map.Instance?.OnDestroy();
         Tandrel.Game.Globals.GameType = Tandrel.Game.GameType.Survival;
@@ -28,7 +31,8 @@ internal sealed class TestWorld : IDisposable
             for (int cz = 0; cz < size; cz++)
             {
                 var pos = new Vector2i(cx, cz);
-                Map.SetChunk(chunkAt != null ? chunkAt(Map, pos) : Filled(pos, null));
+                var chunk = chunkAt != null ? chunkAt(Map, pos) : Filled(pos, null);
+                if (chunk != null) Map.SetChunk(chunk);
             }
     }
 
@@ -55,6 +59,9 @@ internal sealed class TestWorld : IDisposable
             for (int cz = 0; cz < Size; cz++)
                 LightComputer.ComputeLightForChunk(new Vector2i(cx, cz));
     }
+
+    /// <summary>The fill function's chunk at a position, for <see cref="TestWorld(int, int, Func{Map, Vector2i, Chunk?}?)"/>.</summary>
+    public static Chunk FilledChunk(Vector2i pos, Func<int, int, int, BlockData> fill) => Filled(pos, fill);
 
     public BlockData this[int x, int y, int z] => Map.GetBlockData(x, y, z);
 
