@@ -130,6 +130,7 @@ public static class Program
             EngineLoop.Renderer = renderer;
             var worldReady = new WorldReadyReport(!options.Placeholder && DesktopMenu.GameRequested);
             var probe = UiProbe.FromEnvironment();
+            var frameLog = FrameTimeLog.FromEnvironment();
             if (options.Debug) Tandrel.Menus.OptionsStorage.SetDebugModeForRun(true);
             DebugDraw.Enabled = Tandrel.Menus.OptionsStorage.IsDebugBuild;
             if (DebugDraw.Enabled) Tandrel.Foundation.QLogger.Enabled = true;
@@ -148,6 +149,7 @@ public static class Program
                 if (Raylib.WindowShouldClose()) ending.Ask("the window was closed");
                 if (ending.ShouldStop(Seconds())) break;
                 pacer.FrameStarted(Seconds());
+                frameLog?.Frame(pacer.LastFrameSeconds);
                 input.Update(window);
                 UpdateScreen();
                 // A desktop has no low-memory notice: F9 raises one to try the game's answer to it.
