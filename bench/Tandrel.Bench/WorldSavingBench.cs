@@ -74,20 +74,23 @@ public sealed class WorldSavingBench : IBenchmark
             foreach (int n in new[] { 1, 16, 64 })
             {
                 const int rounds = 5;
-                long bytes = 0;
+                long bytes = 0, allocated = 0;
                 var sw = new Stopwatch();
                 for (int r = 0; r < rounds; r++)
                 {
                     var some = all.Take(n).ToList();
                     foreach (var c in some) c.WasChanged = true;
                     long before = chunks.BytesWritten;
+                    long allocBefore = GC.GetTotalAllocatedBytes(true);
                     sw.Start();
                     chunks.SaveChunks(some);
                     sw.Stop();
+                    allocated += GC.GetTotalAllocatedBytes(true) - allocBefore;
                     bytes += chunks.BytesWritten - before;
                 }
                 report.Figure($"SaveChunks of {n} changed chunks of one region", sw.Elapsed.TotalMilliseconds / rounds, "ms");
                 report.Figure($"SaveChunks of {n} changed chunks: bytes written", (double)bytes / rounds, "B");
+                report.Figure($"SaveChunks of {n} changed chunks: allocated per chunk", (double)allocated / rounds / n, "B");
             }
 
             var positions = all.Select(c => c.Position).ToList();

@@ -105,6 +105,25 @@ public class ChunkDocumentTests : IDisposable
         Assert.Equal("Data", Level(updated).Tags[^1].Name);
     }
 
+    [Fact]
+    public void Saving_over_a_stored_document_writes_its_arrays_over_with_nothing_of_the_old_cells_left()
+    {
+        // The stored record is full of lit stone; the chunk saved over it is mostly air in the dark.
+        var stored = ChunkDocument.Write(NewChunk(new Vector2i(1, 1), (x, y, z) => new BlockData(BlockSet.STONE_ID, 7, 15, 15)), null);
+        var old = new[] { "Blocks", "Data", "SkyLight", "BlockLight", "Biomes" }.ToDictionary(n => n, n => Level(stored).Get<NbtByteArray>(n).Value);
+        var chunk = NewChunk(new Vector2i(1, 1), (x, y, z) => y < 3 ? new BlockData(BlockSet.DIRT_ID, 0, 0, (byte)(x & 3)) : new BlockData(0, 0, (byte)(z & 15), 0));
+
+        var updated = ChunkDocument.Write(chunk, stored);
+        var fresh = ChunkDocument.Write(chunk, null);
+        foreach (var (name, array) in old)
+        {
+            // A save does not make every array of every chunk anew ...
+            Assert.Same(array, Level(updated).Get<NbtByteArray>(name).Value);
+            // ... and what it writes is what a new document holds.
+            Assert.Equal(Level(fresh).Get<NbtByteArray>(name).Value, Level(updated).Get<NbtByteArray>(name).Value);
+        }
+    }
+
     public static TheoryData<string, Action<NbtCompound>, string> Damaged => new()
     {
         { "short blocks", l => l.Set("Blocks", new NbtByteArray("Blocks", new byte[100])), "\"Blocks\" holds 100 bytes instead of 32768" },

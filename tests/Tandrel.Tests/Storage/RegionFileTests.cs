@@ -128,6 +128,33 @@ public class RegionFileTests
         Assert.Equal(-1, load.NbtFiles[new Vector2i(-1, 33)].XPos);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_record_read_from_a_region_keeps_its_own_bytes(bool seekable)
+    {
+        // A big record, then smaller ones: each document read must hold its own data, not what the
+        // reader inflated last.
+        using var dir = new TempFolder();
+        var save = new NbtFileProcessor();
+        var sizes = new Dictionary<Vector2i, int> { [new Vector2i(0, 0)] = 150_000, [new Vector2i(1, 0)] = 7000, [new Vector2i(2, 0)] = 0, [new Vector2i(3, 0)] = 90_000 };
+        foreach (var (c, size) in sizes) save.NbtFiles[c] = ChunkDocument(c.X, c.Z, size);
+        save.SaveFile(dir.Path);
+
+        var bytes = File.ReadAllBytes(dir.File("r.0.0.mcr"));
+        var load = new NbtFileProcessor();
+        if (seekable)
+            using (var file = new FileStream(dir.File("r.0.0.mcr"), FileMode.Open, FileAccess.Read)) load.LoadFile(file, false, []);
+        else load.LoadFile(new TrickleStream(bytes, 5000, seekable: false), false, []);
+        Assert.Empty(load.DamagedChunks);
+        foreach (var (c, size) in sizes)
+        {
+            var level = load.NbtFiles[c].RootTag.Get<NbtCompound>("Level");
+            Assert.Equal(c.X, level.Get<NbtInt>("xPos").Value);
+            Assert.Equal(Noise(size, c.X * 31 + c.Z), level.Get<NbtByteArray>("Noise").Value);
+        }
+    }
+
     [Fact]
     public void Saving_keeps_the_documents_bytes_and_the_record_is_zlib_of_type_2()
     {

@@ -37,11 +37,15 @@ public static class ChunkDocument
     /// <summary>As <see cref="Write(Chunk, NbtFile?)"/> over the given cells (the world save holds the chunk's content and passes them).</summary>
     public static NbtFile Write(Chunk chunk, NbtFile? stored, BlockData[]? cells)
     {
-        var blocks = new byte[BlocksLength];
-        var data = new byte[BlocksLength];
-        var sky = new byte[NibblesLength];
-        var light = new byte[NibblesLength];
-        var biomes = new byte[BiomesLength];
+        // A stored document is the saver's own copy, read from the file for this save: its arrays of the
+        // right length are written over (cleared first) instead of being made anew for every chunk.
+        NbtCompound? storedLevel = null;
+        if (stored != null && stored.RootTag.TryGet<NbtCompound>(LevelTag, out var found)) storedLevel = found;
+        var blocks = ArrayOf(storedLevel, "Blocks", BlocksLength);
+        var data = ArrayOf(storedLevel, "Data", BlocksLength);
+        var sky = ArrayOf(storedLevel, "SkyLight", NibblesLength);
+        var light = ArrayOf(storedLevel, "BlockLight", NibblesLength);
+        var biomes = ArrayOf(storedLevel, "Biomes", BiomesLength);
         FillCells(cells, blocks, data, sky, light);
         var chunkBiomes = chunk.Biomes;
         if (chunkBiomes != null)
@@ -52,7 +56,7 @@ public static class ChunkDocument
 
         NbtFile file;
         NbtCompound level;
-        if (stored != null && stored.RootTag.TryGet<NbtCompound>(LevelTag, out var storedLevel))
+        if (stored != null && storedLevel != null)
         {
             file = stored;
             level = storedLevel;
@@ -97,6 +101,17 @@ public static class ChunkDocument
     }
 
     private static NbtList CompoundList(string name) => new(name, [], NbtTagType.TAG_Compound);
+
+    /// <summary>The stored level's byte array of the name when it has the length, cleared; else a new one.</summary>
+    private static byte[] ArrayOf(NbtCompound? level, string name, int length)
+    {
+        if (level != null && level.TryGet<NbtByteArray>(name, out var tag) && tag.Value is { } array && array.Length == length)
+        {
+            System.Array.Clear(array);
+            return array;
+        }
+        return new byte[length];
+    }
 
     /// <summary>Replaces the first child of the tag's name, or appends the tag when there is none.</summary>
     private static void Put(NbtCompound level, NbtTag tag)

@@ -80,6 +80,20 @@ internal static class Bounded
         }
         return buffer.ToArray();
     }
+
+    /// <summary>As <see cref="ReadAll"/>, into the given buffer (appended to) through the given piece.</summary>
+    public static void CopyTo(Stream stream, MemoryStream buffer, byte[] piece, int maxBytes, string what)
+    {
+        long start = buffer.Length;
+        while (true)
+        {
+            int n = stream.Read(piece, 0, piece.Length);
+            if (n <= 0) break;
+            if (buffer.Length - start + n > maxBytes)
+                throw new InvalidDataException($"The {what} inflates to more than {maxBytes} bytes");
+            buffer.Write(piece, 0, n);
+        }
+    }
 }
 
 /// <summary>CRC-32 of gzip (polynomial 0xEDB88320).</summary>

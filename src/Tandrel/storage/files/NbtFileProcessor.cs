@@ -75,6 +75,8 @@ public class NbtFileProcessor
     public ReadOnlyMemory<byte> FileContents => _scratch.GetBuffer().AsMemory(0, (int)_scratch.Length);
 
     private readonly MemoryStream _scratch = new();
+    private readonly MemoryStream _inflated = new();
+    private readonly byte[] _piece = new byte[BufferSize];
 
     // ---- loading ----
 
@@ -106,6 +108,36 @@ public class NbtFileProcessor
 
     private static byte[] ReadWhole(Stream stream, long max)
     {
+        if (stream.CanSeek && stream.Length - stream.Position is long size and <= int.MaxValue)
+        {
+            // A file of known size is read into one array of that size.
+            if (size > max) throw new FileProcessorException($"File larger than {max} bytes");
+            var whole = new byte[size];
+            int got = 0;
+            while (got < whole.Length)
+            {
+                int r = stream.Read(whole, got, whole.Length - got);
+                if (r <= 0) break;
+                got += r;
+            }
+            // A file that shrank meanwhile gives what it had; one that grew is read on as a stream.
+            if (got < whole.Length) return whole[..got];
+            if (stream.ReadByte() is int next and >= 0)
+            {
+                var rest = new MemoryStream();
+                rest.Write(whole);
+                rest.WriteByte((byte)next);
+                var more = new byte[BufferSize];
+                int m;
+                while ((m = stream.Read(more, 0, more.Length)) > 0)
+                {
+                    if (rest.Length + m > max) throw new FileProcessorException($"File larger than {max} bytes");
+                    rest.Write(more, 0, m);
+                }
+                return rest.ToArray();
+            }
+            return whole;
+        }
         var memory = new MemoryStream();
         var piece = new byte[BufferSize];
         int n;
@@ -181,11 +213,13 @@ public class NbtFileProcessor
             int length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(start));
             if (length < 1 || length > count * SectorBytes - 4)
                 throw new InvalidDataException($"record length {length} does not fit its {count} sectors");
-            byte[] data;
+            // Inflated into the processor's own buffer, kept from record to record: the document's
+            // arrays are copied out of it as it is read.
+            _inflated.SetLength(0);
             using (var compressed = new MemoryStream(bytes, start + ChunkHeaderSize, length - 1, writable: false))
             using (var inflater = new ZLibStream(compressed, CompressionMode.Decompress))
-                data = Bounded.ReadAll(inflater, MaxDocumentBytes, "record");
-            var file = NbtFile.Read(data, Limits);
+                Bounded.CopyTo(inflater, _inflated, _piece, MaxDocumentBytes, "record");
+            var file = NbtFile.Read(new MemoryStream(_inflated.GetBuffer(), 0, (int)_inflated.Length, writable: false), Limits);
             if (file.RootTag.Name.Length > 0)
                 throw new InvalidDataException($"document root is named \"{file.RootTag.Name}\"");
             var coords = file.Coords;
