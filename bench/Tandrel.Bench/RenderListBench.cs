@@ -1,11 +1,28 @@
+using Tandrel.Creatures;
+using Tandrel.Entities;
+using Tandrel.Game;
+
 namespace Tandrel.Bench;
 
-/// <summary>Collecting, culling and sorting 1000 mesh renderers for one camera, as the desktop does each frame.</summary>
+/// <summary>
+/// Collecting, culling and sorting 1000 mesh renderers for one camera, as the desktop does each frame;
+/// then herds of the game's own creatures in play (6 and 300, every kind in turn): their frames with
+/// the render list, what a frame allocates, the managed memory a creature keeps and the meshes drawn.
+/// </summary>
 public sealed class RenderListBench : IBenchmark
 {
     public string Name => "engine-render-list";
 
     public void Run(Report report)
+    {
+        Boxes(report);
+        var few = InPlay(report, 6);
+        var many = InPlay(report, 300);
+        report.Figure("300 creatures in play: frame time added over 6 (ms)", many.FrameMs - few.FrameMs, "ms");
+        report.Figure("300 creatures in play: managed memory a creature keeps (KB)", (many.Bytes - few.Bytes) / 294.0 / 1024, "KB");
+    }
+
+    private static void Boxes(Report report)
     {
         using var engine = HeadlessEngine.Start();
         var cam = new SceneObject("Cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -87,5 +104,72 @@ public sealed class RenderListBench : IBenchmark
         report.Figure("300 creatures: draw calls without joining (items)", items, "");
         report.Figure("300 creatures: draw calls with joined meshes", calls, "");
         SceneObject.DestroyNow(root);
+    }
+
+    private static BlockData Flat(int x, int y, int z) => y < 10 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0);
+
+    /// <summary>
+    /// n creatures of every kind in turn on a flat field of 4 x 4 chunks, seen from above its edge: the
+    /// game's frames (ticks, clips, models) with the render list collected, sorted and joined as the
+    /// desktop draws it.
+    /// </summary>
+    private static (double FrameMs, long Bytes) InPlay(Report report, int n)
+    {
+        _ = BlockSet.Instance;
+        using var engine = HeadlessEngine.Start();
+        var cam = new SceneObject("Cam") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(-32f, 30f, -12f) }.AddComponent<Camera>();
+        cam.Object.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, 0.6f, 0f);
+        cam.FarClip = 200f;
+        new SceneObject("Clock").AddComponent<TimeController>();
+        var map = BenchWorld.Filled(4, Flat);
+        var kinds = typeof(MobPrefabsContainer).GetFields().Where(f => f.FieldType == typeof(EntityTemplate))
+            .Select(f => (EntityTemplate)f.GetValue(MobPrefabsContainer.Standard)!).ToArray();
+        var random = new GameRandom(n);
+        engine.Steps(2);
+        long before = GC.GetTotalMemory(true);
+        for (int i = 0; i < n; i++)
+        {
+            var p = new Vector3(-random.Range(4f, 60f), 10.5f, random.Range(4f, 60f));
+            kinds[i % kinds.Length].Instantiate(p).SetPosition(p);
+        }
+        engine.Steps(600);
+        long kept = GC.GetTotalMemory(true) - before;
+        var list = new RenderList();
+        var batcher = new SmallMeshBatcher();
+        var meshes = new HashSet<Mesh>();
+        int items = 0, calls = 0;
+        void Frame()
+        {
+            engine.Step();
+            list.Begin(cam);
+            list.CollectAll();
+            list.Sort();
+            batcher.Build(list.Items);
+            items = list.Count;
+            calls = batcher.Batches.Length;
+            foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
+            batcher.End();
+            list.End();
+        }
+        using var probe = AllocProbe.IfAsked();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int frames = AllocProbe.Asked ? 6000 : 600;
+        for (int f = 0; f < frames; f++) Frame();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double ms = sw.Elapsed.TotalMilliseconds / frames;
+        probe?.Print(10);
+        list.Begin(cam);
+        list.CollectAll();
+        foreach (ref readonly var item in list.Items) meshes.Add(item.Mesh);
+        list.End();
+        report.Figure($"{n} creatures in play: frame with the render list (ms)", ms, "ms");
+        report.Figure($"{n} creatures in play: allocated a frame (B)", (double)allocated / frames, "B");
+        report.Figure($"{n} creatures in play: alive after the frames", Mob.LiveCount, "");
+        report.Figure($"{n} creatures in play: items in view / draw calls", items, "");
+        report.Figure($"{n} creatures in play: draw calls with joined meshes", calls, "");
+        report.Figure($"{n} creatures in play: distinct meshes drawn", meshes.Count, "");
+        map.OnDestroy();
+        return (ms, kept);
     }
 }

@@ -51,7 +51,14 @@ public sealed class MoveEntityHelper
             _entity.MoveStrafing = Speed;
             // A turn stopped with its object (the chunklet switched off) counts as ended.
             if (_startMoving && _turnTask is not { IsRunning: true }) _startMoving = false;
-            if (!_startMoving && _entity.Object.ActiveInHierarchy) _turnTask = _entity.StartTask(Turn(new Vector3(0f, yaw, 0f)));
+            if (!_startMoving && _entity.Object.ActiveInHierarchy)
+            {
+                // Facing the target within one frame's step (walking on straight, the common case):
+                // the turn's first step reaches it at once, so no turn is played over the frames.
+                if (MathF.Abs(WrapAngleTo180(yaw - _entity.Rotation.Y)) <= RotationSpeed * FrameClock.DeltaTime)
+                    _entity.Rotation = new Vector3(0f, yaw, 0f);
+                else _turnTask = _entity.StartTask(Turn(new Vector3(0f, yaw, 0f)));
+            }
             if (model != null && !model.IsPlaying("Walk") && !model.IsPlaying("Attack")) model.Play("Walk", _entity.SpeedModifier, true);
             return;
         }

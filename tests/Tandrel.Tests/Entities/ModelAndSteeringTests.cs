@@ -286,6 +286,33 @@ public class ModelAndSteeringTests
         Assert.Equal(reached + 2, frames);
     }
 
+    [Theory]
+    [InlineData(0f, false)] // walking on straight at the target
+    [InlineData(1f, false)] // less than one frame's step (3 degrees at 60 fps): reached at once
+    [InlineData(-2.5f, false)]
+    [InlineData(10f, true)] // more: turned over the frames
+    [InlineData(-45f, true)]
+    public void A_target_already_faced_within_a_step_starts_no_turn(float off, bool turns)
+    {
+        using var engine = HeadlessEngine.Start();
+        using var w = new TestWorld(2, TestWorld.Flat(10));
+        var cow = Cow(w);
+        new SceneObject("Clock").AddComponent<TimeController>().Paused = true;
+        engine.Step();
+        var p = cow.Position;
+        float yaw = 90f + off;
+        cow.Rotation = new Vector3(0f, 90f, 0f);
+        // A target 6 blocks away at the yaw: engine +X is yaw 90, +Z yaw 0.
+        var target = p + 6f * new Vector3(MathF.Sin(yaw * MathF.PI / 180f), 0f, MathF.Cos(yaw * MathF.PI / 180f));
+        int tasks = FrameTasks.Count;
+        cow.MoveHelper!.SetMoveTo(target, 0.7f);
+        cow.MoveHelper.OnUpdate();
+        Assert.Equal(turns, cow.MoveHelper.IsTurning);
+        Assert.Equal(turns, FrameTasks.Count > tasks);
+        if (!turns) Assert.Equal(0f, MoveEntityHelper.WrapAngleTo180(yaw - cow.Rotation.Y), 0.01f);
+        Assert.Equal(0.7f, cow.MoveStrafing);
+    }
+
     [Fact]
     public void A_turn_cut_off_by_switching_the_creature_off_does_not_block_later_turns()
     {
