@@ -166,18 +166,23 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         Assert.True(Vector3.Distance(avatar.Object.Position, feet) < 0.01f, $"the figure stands at {feet}, not {avatar.Object.Position}");
     }
 
+    /// <summary>How far (degrees) the other's right arm is turned from hanging down (its pose as built).</summary>
+    private static float ArmTurn(Enemy avatar)
+    {
+        var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
+        float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Identity, arm.LocalRotation)), 0f, 1f);
+        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+
     /// <summary>How far (degrees) the other's right arm turned from hanging down, at the widest, over the frames played.</summary>
     private float WidestSwing(Enemy avatar, float seconds)
     {
-        var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
-        var rest = arm.LocalRotation;
         float widest = 0f;
         double end = FrameClock.RealTime + seconds;
         while (FrameClock.RealTime < end)
         {
             _play.Net.Engine.Step(0.02f);
-            float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(rest, arm.LocalRotation)), 0f, 1f);
-            widest = MathF.Max(widest, 2f * MathF.Acos(dot) * 180f / MathF.PI);
+            widest = MathF.Max(widest, ArmTurn(avatar));
         }
         return widest;
     }
@@ -193,21 +198,51 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         return avatar;
     }
 
-    public static TheoryData<string, ActionType[]> Swings => new()
+    /// <summary>What the other's game sends for a player's action, and how long after it the arm is watched.</summary>
+    public static TheoryData<string, ActionType[], float> Swings => new()
     {
-        { "a build (a click)", [ActionType.Click] },
-        { "a held dig", [ActionType.HoldStart] },
+        { "a build (a click)", [ActionType.Click], 0f },
+        { "a held dig", [ActionType.HoldStart], 0f },
+        // A quick left click: the press swings, the release (a moment later) ends a dig that never began.
+        { "a short click (press, then release)", [ActionType.Click, ActionType.HoldFinish], 0f },
+        { "a build, whose click ends any dig", [ActionType.Click, ActionType.HoldFinish, ActionType.HoldFinish], 0f },
+        { "a held dig's later strokes", [ActionType.HoldStart], 1.1f },
     };
 
     [Theory]
     [MemberData(nameof(Swings))]
-    public void The_others_figure_swings_its_arm_for_the_others_actions(string what, ActionType[] actions)
+    public void The_others_figure_swings_its_arm_for_the_others_actions(string what, ActionType[] actions, float after)
     {
         var avatar = MeetStandingOther();
         Assert.True(WidestSwing(avatar, 0.6f) < 10f, "set-up: the arm hangs while the other stands");
+        int heard = 0;
+        _play.Session.EnemyActioned += _ => heard++;
+        float swing = 0f; // watched from the first frame on, however the actions come in
         foreach (var a in actions) _play.Other.ActionPerform(a);
-        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), what + ": the figure heard nothing");
-        float swing = WidestSwing(avatar, 0.6f);
+        Assert.True(_play.Net.Until(() => (swing = MathF.Max(swing, ArmTurn(avatar))) >= 0f && heard == actions.Length),
+            $"{what}: the figure heard {heard} of the actions");
+        if (after > 0f)
+        {
+            WidestSwing(avatar, after);
+            swing = 0f;
+        }
+        swing = MathF.Max(swing, WidestSwing(avatar, 0.6f));
         Assert.True(swing > 40f, $"{what}: the arm swung {swing:0} degrees");
+    }
+
+    [Fact]
+    public void The_others_figure_ends_its_stroke_and_rests_when_the_other_stops_digging()
+    {
+        var avatar = MeetStandingOther();
+        _play.Other.ActionPerform(ActionType.HoldStart);
+        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), "the figure digs");
+        WidestSwing(avatar, 0.9f);
+        bool ended = false;
+        _play.Session.EnemyActioned += a => ended |= a.action == (int)ActionType.HoldFinish;
+        _play.Other.ActionPerform(ActionType.HoldFinish);
+        Assert.True(_play.Net.Until(() => ended), "the figure heard the dig end");
+        WidestSwing(avatar, avatar.Animation![Enemy.Dig]!.Length);
+        Assert.False(avatar.Animation.IsPlaying(Enemy.Dig), "the stroke under way ended, and no other began");
+        Assert.True(WidestSwing(avatar, 0.6f) < 1f, "the arm hangs again");
     }
 }

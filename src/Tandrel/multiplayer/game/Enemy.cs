@@ -184,15 +184,37 @@ public sealed class Enemy : Component, IPoolable
         {
             case ActionType.Click: DigAnimation(true); break;
             case ActionType.HoldStart: DigAnimation(false); break;
-            case ActionType.HoldFinish: StopAnimation(Dig); break;
+            case ActionType.HoldFinish: EndDig(); break;
         }
     }
 
+    /// <summary>
+    /// Swings the arm: once (a hit, a build, a dig's first stroke) or on and on (a held dig). A swing
+    /// asked while one is under way carries on from where the arm is: a held dig keeps looping, and a
+    /// one-off swing past its height turns back up, so quick hits read as quick strokes.
+    /// </summary>
     public void DigAnimation(bool once)
     {
         if (_anim?[Dig] is not { } dig) return;
-        dig.Wrap = once ? ClipWrap.Once : ClipWrap.Loop;
-        if (!_anim.IsPlaying(Dig)) _anim.Play(Dig);
+        if (!dig.Enabled)
+        {
+            dig.Wrap = once ? ClipWrap.Once : ClipWrap.Loop;
+            _anim.Play(Dig);
+            return;
+        }
+        if (!once) dig.Wrap = ClipWrap.Loop;
+        else if (dig.Wrap == ClipWrap.Once && dig.Time > dig.Length * 0.5f) dig.Time = dig.Length - dig.Time; // the stroke is even: same pose, on the way up
+    }
+
+    /// <summary>
+    /// The other stopped digging (the button lifted, also after a quick click or a build): the stroke
+    /// under way ends as it would, so a one-off swing is seen whole and a held dig does not snap back.
+    /// </summary>
+    private void EndDig()
+    {
+        if (_anim?[Dig] is not { Enabled: true } dig || dig.Wrap != ClipWrap.Loop) return;
+        dig.Time %= dig.Length;
+        dig.Wrap = ClipWrap.Once;
     }
 
     /// <summary>Stops a clip (all of them for no name) and stands idle.</summary>
