@@ -1,5 +1,6 @@
 using Tandrel.Entities;
 using Tandrel.Foundation;
+using Tandrel.Engine.UI;
 using Tandrel.Hud;
 using Tandrel.Online;
 using Tandrel.Player;
@@ -145,6 +146,74 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         bool Posed() => Vector3.Distance(avatar.Object.Position, feet) < 0.01f && !avatar.IsTweening && Vector3.Dot(Face(), looks) > 0.99f;
         Assert.True(_play.Net.Engine.RunUntil(Posed, TimeSpan.FromSeconds(10)),
             $"the figure stands at {feet} facing {looks}: it stands at {avatar.Object.Position} facing {Face()}");
+    }
+
+    public static TheoryData<string, float> NamePlaces => new()
+    {
+        { "Chat", 4f }, { "Chat", 7f }, { "Players", 7f }, { "Players", 12f }, { "Store", 7f }, { "Fly", 7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamePlaces))]
+    public void The_others_name_is_drawn_over_the_overlays_buttons_wherever_the_other_stands_on_screen(string under, float distance)
+    {
+        _play.Start("Bea", create: false);
+        var covering = WhatCoversTheName(NameOn(under, distance));
+        Assert.True(covering.Count == 0, $"the name at {distance} blocks is drawn under {under}: covered by " + string.Join(", ", covering));
+    }
+
+    [Fact]
+    public void A_window_opened_over_play_still_covers_the_others_name()
+    {
+        _play.Start("Bea", create: false);
+        var name = NameOn("Middle", 7f);
+        _play.Script.Press(KeyCode.P).Until(() => PlayersListWnd.IsShowing, "P opened the players list", 5).Wait(0.5f);
+        Assert.NotEmpty(WhatCoversTheName(name));
+    }
+
+    /// <summary>Puts the other where its name, seen from here, falls on the middle of an overlay button (or of the screen).</summary>
+    private UIWorldLabel NameOn(string under, float distance)
+    {
+        var hud = HUD.Instance!;
+        var button = under switch
+        {
+            "Chat" => hud.ChatBtn!.Object,
+            "Players" => hud.PlayersListBtn!.Object,
+            "Store" => hud.StoreBtn!.Object,
+            "Fly" => hud.FlyBtn!.Object,
+            _ => hud.Object,
+        };
+        var camera = Camera.Main!;
+        var still = camera.Object.Position;
+        int stillFrames = 0;
+        _play.Script.Until(() =>
+        {
+            stillFrames = camera.Object.Position == still ? stillFrames + 1 : 0;
+            still = camera.Object.Position;
+            return stillFrames > 10 && button.ActiveInHierarchy;
+        }, "set-up: the player stands still and the overlay shows " + under, 10);
+        var spot = under == "Middle" ? new Vector2(Screen.Width, Screen.Height) * 0.5f + new Vector2(0f, 40f) : UIRoot.Current!.WorldToScreenPoint(button.Position);
+        var ray = camera.ScreenPointToRay(spot);
+        var feet = ray.Origin + ray.Direction * distance - new Vector3(0f, 2.15f, 0f);
+        _play.Other.GraphicsInitialized(Vector3.One, LocalPlayer.NetworkPosition(feet), Vector3.UnitY);
+        _play.Other.MyLocationChanged(LocalPlayer.NetworkPosition(feet), Vector3.UnitZ);
+        _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
+        var label = _play.Controller.Enemies.Values.Single().NickName!;
+        _play.Script.Until(() => label.OnScreen && Vector2.Distance(label.ScreenPosition, spot) < 4f,
+            $"set-up: the name stands on {under} ({spot}); it stands at {label.ScreenPosition}", 10);
+        return label;
+    }
+
+    /// <summary>Draws one frame's overlays and answers what was drawn over the name after it.</summary>
+    private static List<HeadlessCanvas.DrawCall> WhatCoversTheName(UIWorldLabel name)
+    {
+        var canvas = new HeadlessCanvas(Screen.Width, Screen.Height) { RecordOrder = true };
+        foreach (var overlay in RenderRegistry.OverlayItems) overlay.DrawOverlay(canvas);
+        // The name over the figure (not the same name in a list): the line centred where the label stands.
+        int text = canvas.Calls.FindLastIndex(c => c.Kind == HeadlessCanvas.CallKind.Text && c.Text == name.Text
+            && Vector2.Distance(new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f), name.ScreenPosition) < 2f);
+        Assert.True(text >= 0, "the name was drawn");
+        return canvas.Calls.Skip(text + 1).Where(c => c.Kind != HeadlessCanvas.CallKind.Text && c.Overlaps(canvas.Calls[text])).ToList();
     }
 
     [Fact]
