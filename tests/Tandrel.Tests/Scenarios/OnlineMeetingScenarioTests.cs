@@ -243,15 +243,27 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         return 2f * MathF.Acos(dot) * 180f / MathF.PI;
     }
 
+    /// <summary>How far (blocks) the other's hand is in front of its shoulder, along where the figure faces.</summary>
+    private static float HandAhead(Enemy avatar)
+    {
+        var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
+        var hand = arm.TransformPoint(new Vector3(0f, -0.7f, 0f)) - arm.Position;
+        return Vector3.Dot(hand, Vector3.Transform(Vector3.UnitZ, avatar.Object.Rotation));
+    }
+
     /// <summary>How far (degrees) the other's right arm turned from hanging down, at the widest, over the frames played.</summary>
-    private float WidestSwing(Enemy avatar, float seconds)
+    private float WidestSwing(Enemy avatar, float seconds) => WidestSwing(avatar, seconds, out _);
+
+    private float WidestSwing(Enemy avatar, float seconds, out float ahead)
     {
         float widest = 0f;
+        ahead = float.NegativeInfinity;
         double end = FrameClock.RealTime + seconds;
         while (FrameClock.RealTime < end)
         {
             _play.Net.Engine.Step(0.02f);
             widest = MathF.Max(widest, ArmTurn(avatar));
+            ahead = MathF.Max(ahead, HandAhead(avatar));
         }
         return widest;
     }
@@ -295,8 +307,33 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
             WidestSwing(avatar, after);
             swing = 0f;
         }
-        swing = MathF.Max(swing, WidestSwing(avatar, 0.6f));
+        swing = MathF.Max(swing, WidestSwing(avatar, 0.6f, out float ahead));
         Assert.True(swing > 40f, $"{what}: the arm swung {swing:0} degrees");
+        // The arm swings up in front of the figure, toward where it faces (as a player strikes), not back.
+        Assert.True(ahead > 0.4f, $"{what}: the hand came {ahead:0.00} blocks ahead of the shoulder");
+    }
+
+    [Fact]
+    public void The_others_figure_swings_its_right_arm_as_the_player_holds_the_item_in_the_right_hand()
+    {
+        // The other stands three blocks ahead, looking the same way: seen from behind, its right is the screen's right.
+        var game = _play.Start("Bea", create: false);
+        var camera = Camera.Main!;
+        var ahead = camera.Object.Forward with { Y = 0f };
+        ahead = Vector3.Normalize(ahead);
+        var feet = game.Player.Position + ahead * 3f;
+        _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
+        var avatar = _play.Controller.Enemies.Values.Single();
+        _play.Other.GraphicsInitialized(Vector3.One, LocalPlayer.NetworkPosition(feet), Vector3.UnitY);
+        _play.Other.MyLocationChanged(LocalPlayer.NetworkPosition(feet), MultiplayerGame.Look(game.Player.GetCurrentRotation(), 0f));
+        _play.Script.Until(() => Vector3.Distance(avatar.Object.Position, feet) < 0.01f && !avatar.IsTweening
+            && Vector3.Dot(avatar.Object.Forward, ahead) > 0.99f, "set-up: the figure stands ahead, its back to the player", 10);
+        _play.Other.ActionPerform(ActionType.Click);
+        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), "the figure heard the swing");
+        var model = avatar.Object.FindChild("Model")!;
+        float Across(string part) => camera.WorldToScreenPoint(model.FindChild(part)!.Position).X;
+        Assert.True(Across("RightArm") > Across("Body") && Across("LeftArm") < Across("Body"),
+            $"the swinging arm stands at {Across("RightArm"):0} px, the body at {Across("Body"):0}, the other arm at {Across("LeftArm"):0}");
     }
 
     [Fact]

@@ -295,9 +295,10 @@ public sealed class Enemy : Component, IPoolable
         anim?.AddClip(new AnimationClip(Walk, 0.8f, ClipWrap.Loop,
             Swing("RightArm", 30), Swing("LeftArm", -30), Swing("RightLeg", -30), Swing("LeftLeg", 30)));
         // The dig swings the arm over whatever the legs and head do: a layer of its own, so standing
-        // and walking (which replace each other) leave it swinging.
+        // and walking (which replace each other) leave it swinging. It rises in front of the figure
+        // (the model is turned about: a positive turn about x brings the hand toward the figure's front).
         anim?.AddClip(new AnimationClip(Dig, 0.4f, ClipWrap.Once,
-            new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, -70), PartKey.Turn(0.4f, 0))), layer: 1);
+            new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, 70), PartKey.Turn(0.4f, 0))), layer: 1);
         anim?.AddClip(new AnimationClip(Idle, 2f, ClipWrap.Loop,
             new PartCurve("HeadBox", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
         var nick = new SceneObject("NickName", root) { LocalPosition = new Vector3(0f, 2.15f, 0f) };
