@@ -18,6 +18,8 @@ public sealed class UIWorldLabel : Component, IOverlayRenderable
     public float MaxSize { get; set; } = 26f;
     public float MaxDistance { get; set; } = 64f;
     public int OverlayOrder { get; set; } = -10;
+    /// <summary>A plate drawn under the text so it reads over sky, snow and buttons alike (none when transparent).</summary>
+    public Color32 Backdrop { get; set; } = new(0, 0, 0, 0);
 
     /// <summary>Where the text was placed at the last frame (pixels from the bottom-left), and whether it shows.</summary>
     public Vector2 ScreenPosition { get; private set; }
@@ -67,8 +69,13 @@ public sealed class UIWorldLabel : Component, IOverlayRenderable
     private void Draw(IOverlayCanvas canvas)
     {
         if (!OnScreen) return;
-        float width = Text.Length * ScreenSize * 0.5f;
+        float width = canvas.MeasureText(Text, ScreenSize);
         float x = ScreenPosition.X - width * 0.5f, y = ScreenPosition.Y + ScreenSize * 0.5f;
+        if (Backdrop.A > 0)
+        {
+            float pad = ScreenSize * 0.25f;
+            canvas.FillRect(x - pad, y - ScreenSize - pad * 0.5f, width + 2f * pad, ScreenSize + pad, Backdrop);
+        }
         canvas.DrawText(Text, x + 1, y - 1, ScreenSize, new Color32(0, 0, 0, 160));
         canvas.DrawText(Text, x, y, ScreenSize, Color);
     }

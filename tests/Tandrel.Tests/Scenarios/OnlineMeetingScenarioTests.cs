@@ -158,8 +158,10 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
     public void The_others_name_is_drawn_over_the_overlays_buttons_wherever_the_other_stands_on_screen(string under, float distance)
     {
         _play.Start("Bea", create: false);
-        var covering = WhatCoversTheName(NameOn(under, distance));
+        var covering = WhatCoversTheName(NameOn(under, distance), out var drawn);
         Assert.True(covering.Count == 0, $"the name at {distance} blocks is drawn under {under}: covered by " + string.Join(", ", covering));
+        // Far off it stays large enough to read.
+        Assert.True(drawn.Height >= Enemy.NameMinSize, $"the name at {distance} blocks is {drawn.Height:0} px high");
     }
 
     [Fact]
@@ -168,7 +170,7 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         _play.Start("Bea", create: false);
         var name = NameOn("Middle", 7f);
         _play.Script.Press(KeyCode.P).Until(() => PlayersListWnd.IsShowing, "P opened the players list", 5).Wait(0.5f);
-        Assert.NotEmpty(WhatCoversTheName(name));
+        Assert.NotEmpty(WhatCoversTheName(name, out _));
     }
 
     /// <summary>Puts the other where its name, seen from here, falls on the middle of an overlay button (or of the screen).</summary>
@@ -205,7 +207,7 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
     }
 
     /// <summary>Draws one frame's overlays and answers what was drawn over the name after it.</summary>
-    private static List<HeadlessCanvas.DrawCall> WhatCoversTheName(UIWorldLabel name)
+    private static List<HeadlessCanvas.DrawCall> WhatCoversTheName(UIWorldLabel name, out HeadlessCanvas.DrawCall drawn)
     {
         var canvas = new HeadlessCanvas(Screen.Width, Screen.Height) { RecordOrder = true };
         foreach (var overlay in RenderRegistry.OverlayItems) overlay.DrawOverlay(canvas);
@@ -213,6 +215,7 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         int text = canvas.Calls.FindLastIndex(c => c.Kind == HeadlessCanvas.CallKind.Text && c.Text == name.Text
             && Vector2.Distance(new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f), name.ScreenPosition) < 2f);
         Assert.True(text >= 0, "the name was drawn");
+        drawn = canvas.Calls[text];
         return canvas.Calls.Skip(text + 1).Where(c => c.Kind != HeadlessCanvas.CallKind.Text && c.Overlaps(canvas.Calls[text])).ToList();
     }
 

@@ -20,6 +20,8 @@ public sealed class Enemy : Component, IPoolable
     public const int MaxIntervals = 16;
     /// <summary>The most a head tilts up or down (radians, 89 degrees).</summary>
     public const float MaxPitch = 1.553343f;
+    /// <summary>The smallest a name over a figure is drawn (pixels), however far the figure stands.</summary>
+    public const float NameMinSize = 14f;
 
     public UIWorldLabel? NickName;
 
@@ -303,6 +305,9 @@ public sealed class Enemy : Component, IPoolable
             new PartCurve("HeadBox", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
         var nick = new SceneObject("NickName", root) { LocalPosition = new Vector3(0f, 2.15f, 0f) };
         var label = nick.AddComponent<UIWorldLabel>();
+        // Readable as far as a player is told apart: no smaller than the overlay's small print, on a dark plate.
+        label.MinSize = NameMinSize;
+        label.Backdrop = new Color32(0, 0, 0, 110);
         nick.AddComponent<LookAtCamera>();
         var enemy = root.AddComponent<Enemy>();
         enemy.NickName = label;
