@@ -225,6 +225,15 @@ public sealed class StagedFile : IDisposable
         if (Path.GetDirectoryName(Target) is { Length: > 0 } folder) AtomicFile.SyncFolder(folder);
     }
 
+    /// <summary>The bytes beside the file, before <see cref="Commit"/>.</summary>
+    internal string Temp => _temp;
+
+    /// <summary>Whether the bytes took the file's place (or were handed to a save journal that will put them there).</summary>
+    public bool IsCommitted => _done;
+
+    /// <summary>Left beside the file for a save journal to put in place: disposing no longer removes them.</summary>
+    internal void HandOver() => _done = true;
+
     public void Dispose()
     {
         if (_done) return;
