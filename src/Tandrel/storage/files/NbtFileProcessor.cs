@@ -284,7 +284,7 @@ public class NbtFileProcessor
                         // crash never leaves a region file shorter than its header.
                         if (!existed) AtomicFile.Write(path, new byte[2 * SectorBytes]);
                         GetSaveStream(path);
-                        PlaceRecords(regions[region], pending.Entries);
+                        PlaceRecords(regions[region], pending);
                     }
                     finally
                     {
@@ -311,7 +311,7 @@ public class NbtFileProcessor
     }
 
     /// <summary>Places the records of one open region file into free sectors and flushes them; their entries are left to switch.</summary>
-    private void PlaceRecords(List<(Vector2i Local, byte[] Data)> records, List<(int Index, int Location)> entries)
+    private void PlaceRecords(List<(Vector2i Local, byte[] Data)> records, PendingRegion pending)
     {
         var stream = SaveStream;
         foreach (var (local, data) in records)
@@ -320,6 +320,16 @@ public class NbtFileProcessor
             int at = _header.FirstFit(needed);
             if (at >= 0)
             {
+                // Free sectors of the old file: what they held is kept, so a save taken back leaves the file byte for byte.
+                long from = (long)at * SectorBytes;
+                int span = (int)Math.Min(ChunkHeaderSize + data.Length, Math.Max(0, pending.LengthBefore - from));
+                if (span > 0)
+                {
+                    var old = new byte[span];
+                    stream.Seek(from, SeekOrigin.Begin);
+                    stream.ReadExactly(old);
+                    pending.Overwritten.Add((from, old));
+                }
                 WriteArray(at, data, data.Length);
             }
             else
@@ -339,7 +349,7 @@ public class NbtFileProcessor
             }
             // Claimed at once, so the next record of the batch never takes these sectors.
             _header.Claim(at, needed);
-            entries.Add((local.X + local.Z * 32, at << 8 | needed));
+            pending.Entries.Add((local.X + local.Z * 32, at << 8 | needed));
         }
         stream.Flush(flushToDisk: true);
         RecordFlushed?.Invoke();
@@ -575,6 +585,9 @@ public sealed class PendingRegion
     /// <summary>Local chunk index (x + z·32) and the location entry that points at its new record.</summary>
     public List<(int Index, int Location)> Entries { get; } = [];
 
+    /// <summary>What free sectors of the old file held before records went into them: put back when the save is taken back.</summary>
+    internal List<(long At, byte[] Bytes)> Overwritten { get; } = [];
+
     /// <summary>
     /// Switches the entries to the new records (timestamps cleared) and flushes them. The writes go into
     /// the header's own sectors, so a full disk cannot stop them; switching twice changes nothing.
@@ -603,7 +616,7 @@ public sealed class PendingRegion
 
     /// <summary>
     /// Takes back what was written: a file made for the records is removed, one that grew is cut back to
-    /// its old length (records placed inside it sit in sectors no entry points at). Never throws.
+    /// its old length, and free sectors records went into get their old bytes back. Never throws.
     /// </summary>
     public void TakeBack()
     {
@@ -618,6 +631,11 @@ public sealed class PendingRegion
                 }
                 using var stream = new FileStream(Path, FileMode.Open, FileAccess.Write, FileShare.Read, NbtFileProcessor.BufferSize);
                 if (stream.Length > LengthBefore) stream.SetLength(LengthBefore);
+                foreach (var (at, bytes) in Overwritten)
+                {
+                    stream.Seek(at, SeekOrigin.Begin);
+                    stream.Write(bytes);
+                }
                 stream.Flush(flushToDisk: true);
             }
         }

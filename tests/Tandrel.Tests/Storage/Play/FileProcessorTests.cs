@@ -186,9 +186,11 @@ public class FileProcessorTests : IDisposable
         var far = new Vector2i(32, 0);
         bool farIsNew = failing.StartsWith("new", StringComparison.Ordinal);
         _w.Level.Time = 100;
-        _w.Files.Save(farIsNew
-            ? [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID)]
-            : [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID), PlayWorld.NewChunk(far, marker: BlockSet.STONE_ID)]);
+        // Saved twice, so the old files have free sectors (the first records') for the failing save's records to go into.
+        for (int i = 0; i < 2; i++)
+            _w.Files.Save(farIsNew
+                ? [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID)]
+                : [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID), PlayWorld.NewChunk(far, marker: BlockSet.STONE_ID)]);
         string world = _w.Game.Path.FullName;
         var before = Directory.EnumerateFiles(world, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
 
