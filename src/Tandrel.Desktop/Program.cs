@@ -173,7 +173,10 @@ public static class Program
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);
-            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal)) Console.WriteLine($"Ended by {reason}: the world and the settings are saved");
+            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal))
+                Console.WriteLine(Tandrel.Game.Game.LastSaveFailure == null
+                    ? $"Ended by {reason}: the world and the settings are saved"
+                    : $"Ended by {reason}: the settings are saved; the world keeps its last complete save");
             // Quitting normally loses the focus, and the memory guard's crash flag is cleared however the focus stood.
             EngineLoop.NotifyFocus(false);
             Tandrel.Game.MemoryController.ProgramEnded();
