@@ -269,7 +269,8 @@ public sealed class ChunkProcessor : FileBase
         lock (_reportedDamage) first = _reportedDamage.Add(position);
         if (!first) return;
         QLogger.LogError(QLogger.LogComponents.IO, message + "; the chunk is left out and never written over");
-        StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown");
+        StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown",
+            StorageNotices.Texts.ChunkDamaged(position.X, position.Z));
     }
 
     /// <summary>
@@ -286,7 +287,9 @@ public sealed class ChunkProcessor : FileBase
         lock (_reportedRegions) first = _reportedRegions.Add(region);
         if (!first) return;
         QLogger.LogError(QLogger.LogComponents.IO, $"{RegionPath(region)}: {why}; it is kept as it is and never written");
-        StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} is damaged: its chunks are not shown and nothing is saved into it");
+        string name = GetFileName(region).TrimStart('/');
+        StorageNotices.Raise($"Region file {name} is damaged: its chunks are not shown and nothing is saved into it",
+            StorageNotices.Texts.RegionDamaged(name));
     }
 
     private string ChunksNotLoadedMessage(Vector2i region, List<Vector2i> members)

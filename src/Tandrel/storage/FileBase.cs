@@ -144,7 +144,7 @@ public static partial class AtomicFile
             {
                 stream.Write(bytes[..Math.Clamp(cut, 0, bytes.Length)]);
                 stream.Flush();
-                throw new IOException("No space left on device");
+                throw DiskFull();
             }
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -156,6 +156,10 @@ public static partial class AtomicFile
         }
         return new StagedFile(temp, full);
     }
+
+    /// <summary>The error a full disk gives (its system code as well), for the write faults of tests.</summary>
+    internal static IOException DiskFull() =>
+        new("No space left on device", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28);
 
     internal static void TryDelete(string path)
     {

@@ -476,7 +476,7 @@ public class NbtFileProcessor
             SaveStream.Write(head);
             SaveStream.Write(data, 0, Math.Clamp(cut, 0, length));
             SaveStream.Flush();
-            throw new IOException("No space left on device");
+            throw AtomicFile.DiskFull();
         }
         SaveStream.Write(head);
         SaveStream.Write(data, 0, length);
