@@ -425,11 +425,12 @@ public sealed partial class Game
             _savingLines = TextWrap.Lines(saving, canvas.Width - 2 * SavingMargin, t => canvas.MeasureText(t, size));
         }
         float lineHeight = size * 1.2f;
-        float y = canvas.Height / 2f - (_savingLines.Count - 1) * lineHeight / 2f;
+        // The canvas counts y up from the bottom: the first line is the highest.
+        float y = canvas.Height / 2f + (_savingLines.Count - 1) * lineHeight / 2f;
         foreach (var line in _savingLines)
         {
             canvas.DrawText(line, (canvas.Width - canvas.MeasureText(line, size)) / 2f, y, size, new Color32(255, 255, 255));
-            y += lineHeight;
+            y -= lineHeight;
         }
     }
 
