@@ -60,11 +60,11 @@ public static class Program
         // The scripted online player keeps a data folder of its own.
         if (parsed.GetValue(line.OnlineScript)) return OnlineScriptCommand.Run(line, parsed);
         if (!LockDataFolder()) return 1;
-        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
+        DesktopMenu.Take(line, parsed);
         // A download opens the window on the world: no display, no point in fetching it.
         if (parsed.GetValue(line.DownloadRoom) != null && !DisplayAvailable()) return 1;
-        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
-        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
+        if (WorldTransferCommand.Handle(line, parsed, out int transferExit)) return transferExit;
+        if (StoreCommand.Handle(line, parsed, out int storeExit)) return storeExit;
         return Run(DesktopOptions.From(line, parsed));
     }
 
