@@ -206,22 +206,23 @@ public sealed partial class GameSessionTests : IDisposable
             var cell = game.Player.Position3i + new Vector3i(1, -1, 1);
             game.Map.RemoveBlock(cell);
             game.Map.GetChunk(Chunk.ToChunkPosition(cell)).WasChanged = true;
+            var canvas = new HeadlessCanvas(640, 480) { RecordText = true };
+            string expected = "";
             Tandrel.Storage.NbtFileProcessor.RecordWriteFault = length => length / 2;
             try
             {
                 game.QuitToTitle();
-                Assert.True(engine.RunUntil(() => GameController.LastSaveFailureShown != null, Long));
+                // Drawn once the save has ended (the saving line shows until then); the fault stays until then.
+                Assert.True(engine.RunUntil(() =>
+                {
+                    if (GameController.LastSaveFailureShown is not { } reason) return false;
+                    expected = StorageNotices.Texts.SaveFailed(reason);
+                    canvas.Clear();
+                    game.DrawOverlay(canvas);
+                    return canvas.Texts.Any(t => t.Size >= 28f && t.Text.Length > 0 && expected.StartsWith(t.Text, StringComparison.Ordinal));
+                }, Long));
             }
             finally { Tandrel.Storage.NbtFileProcessor.RecordWriteFault = null; }
-            string expected = StorageNotices.Texts.SaveFailed(GameController.LastSaveFailureShown!);
-            var canvas = new HeadlessCanvas(640, 480) { RecordText = true };
-            // Drawn once the save has ended (the saving line shows until then).
-            Assert.True(engine.RunUntil(() =>
-            {
-                canvas.Clear();
-                game.DrawOverlay(canvas);
-                return canvas.Texts.Any(t => t.Size >= 28f && expected.StartsWith(t.Text, StringComparison.Ordinal));
-            }, Long));
             Assert.Contains("der Datenträger ist voll", expected);
             var lines = canvas.Texts.Where(t => expected.Contains(t.Text, StringComparison.Ordinal) && t.Size >= 28f).ToList();
             Assert.True(lines.Count > 1, "wrapped into lines: " + string.Join(" | ", canvas.Texts.Select(t => t.Text)));
