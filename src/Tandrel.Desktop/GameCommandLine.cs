@@ -65,7 +65,7 @@ public sealed class GameCommandLine
     public readonly Option<string?> Room = Text("--room", "ROOM", "--online-script: the room's name");
     public readonly Option<bool> Create = Flag("--create", "--online-script: create the room");
     public readonly Option<bool> Join = Flag("--join", "--online-script: join the room");
-    public readonly Option<string?> Place = Text("--place", "X,Y,Z", "--online-script: place a block at the cell");
+    public readonly Option<string?> Place = Text("--place", "X,Y,Z", "--online-script: place a block at the cell, or stone in every cell of the box X0,Y0,Z0,X1,Y1,Z1 (at most 16384)");
     public readonly Option<string?> Move = Text("--move", "X,Y,Z", "--online-script: walk to the place");
     public readonly Option<string?> Say = Text("--say", "TEXT", "--online-script: say a line");
     public readonly Option<string?> ExpectBlock = Text("--expect-block", "X,Y,Z", "--online-script: wait for another player's block at the cell");
