@@ -376,6 +376,26 @@ public class InputFieldTests
         Assert.Equal(10, input.CaretIndex);
     }
 
+    [Theory]
+    [InlineData(UIPivot.Left)]
+    [InlineData(UIPivot.Center)]
+    [InlineData(UIPivot.TopLeft)]
+    [InlineData(UIPivot.BottomLeft)]
+    public void The_caret_of_an_empty_field_stands_on_the_line_text_takes(UIPivot pivot)
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        input.Label!.Pivot = pivot;
+        input.IsFocused = true;
+        ui.Engine.Step();
+        var caret = input.Label.Object.FindChild("Caret")!.GetComponent<UISprite>()!;
+        float empty = caret.Object.LocalPosition.Y;
+        Input.AddText('A');
+        ui.Engine.Step();
+        Assert.Equal("A", input.Value);
+        Assert.InRange(caret.Object.LocalPosition.Y - empty, -0.5f, 0.5f);
+    }
+
     [Fact]
     public void EnterSubmitsAndPasswordsAreMasked()
     {
