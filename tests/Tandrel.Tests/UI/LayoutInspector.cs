@@ -330,9 +330,13 @@ public static class LayoutInspector
     {
         if (o == null) return false;
         foreach (var c in o.Components)
-            if (c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal)) return true;
+            if (IsWindowComponent(c)) return true;
         return false;
     }
+
+    // The game's windows: the menus' and the overlay's "…Wnd" and the chat's "…Window".
+    private static bool IsWindowComponent(Component c) =>
+        c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal) || c.GetType().Name.EndsWith("Window", StringComparison.Ordinal);
 
     private static SceneObject? WindowOf(UIWidget w, UIRoot root) => WindowOf(w.Object, root);
 
@@ -342,7 +346,7 @@ public static class LayoutInspector
         for (var o = start; o != null && o != root.Object; o = o.Parent)
         {
             foreach (var c in o.Components)
-                if (c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal)) return o;
+                if (IsWindowComponent(c)) return o;
             top = o;
         }
         return top;
