@@ -73,6 +73,23 @@ public class LabelTests
     }
 
     [Fact]
+    public void Kana_and_ideographs_in_the_cjk_font_take_its_larger_size_and_still_shrink_into_their_box()
+    {
+        using var ui = new UiFixture();
+        // At the plain size a caption of kana reads smaller than Latin capitals beside it.
+        float plain = UIText.Measure("シングル", 20f, UIFont.Bitmap);
+        Assert.Equal(plain * UIFont.CjkScale, UIText.Measure("シングル", 20f, UIFont.Dynamic), 3);
+        Assert.Equal(UIText.Measure("Bob", 20f, UIFont.Bitmap), UIText.Measure("Bob", 20f, UIFont.Dynamic), 3);
+
+        var caption = Label(ui, "シングルプレイ", 140, 30, 20);
+        caption.Font = UIFont.Dynamic;
+        caption.Overflow = UILabelOverflow.ShrinkContent;
+        caption.MultiLine = false;
+        Assert.True(caption.PrintedSize.X <= caption.Width + 0.5f, $"{caption.PrintedSize.X} in {caption.Width}");
+        Assert.True(caption.FinalFontSize < 20f);
+    }
+
+    [Fact]
     public void ShrinkingAndResizingFollowTheText()
     {
         using var ui = new UiFixture();
