@@ -8,26 +8,44 @@ namespace Tandrel.Tests.Menus;
 [Collection(GlobalStateCollection.Name)]
 public sealed class WorldListTopTests
 {
+    public enum Banner { None, Before, After, AfterAndGone }
+
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(10, false)]
-    [InlineData(1, true)]
-    [InlineData(10, true)]
-    public void The_first_row_sits_at_the_top_of_the_list(int worlds, bool banner)
+    [InlineData(1, Banner.None)]
+    [InlineData(10, Banner.None)]
+    [InlineData(1, Banner.Before)]
+    [InlineData(10, Banner.Before)]
+    // The banner's fill comes from the network: it may show (or go) while the list is open.
+    [InlineData(1, Banner.After)]
+    [InlineData(10, Banner.After)]
+    [InlineData(1, Banner.AfterAndGone)]
+    [InlineData(10, Banner.AfterAndGone)]
+    public void The_first_row_sits_at_the_top_of_the_list(int worlds, Banner banner)
     {
         using var f = new MenuFixture(screenWidth: 960, screenHeight: 600);
         for (int i = 0; i < worlds; i++) f.MakeWorld("World " + i, GameType.Survival);
-        if (banner)
+        // A banner at the top, drawn as the mediation brings it: the list's strip follows it.
+        static void ShowBanner()
         {
-            // A banner at the top, drawn as the mediation brings it: the list's strip follows it.
             var service = Tandrel.Store.AdsService.Current is { IsDestroyed: false } s ? s : Tandrel.Store.AdsService.Create(UIRoot.Current!);
             service.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, Tandrel.Store.AdPivot.TopCentered,
                 Tandrel.Store.AdsManager.GetBannerHeightInPx(Tandrel.Store.AdBannerType.None));
         }
+        if (banner == Banner.Before) ShowBanner();
         try
         {
             f.Menu.OpenWindow("worlds");
             f.Engine.Run(1f);
+            if (banner is Banner.After or Banner.AfterAndGone)
+            {
+                ShowBanner();
+                f.Engine.Run(1f);
+            }
+            if (banner == Banner.AfterAndGone)
+            {
+                Tandrel.Store.AdsService.Current!.AdsManagerOnBannerAdHide(true);
+                f.Engine.Run(1f);
+            }
             var view = f.Menu.SinglePlayerWnd._savedGamesScrollView;
             view.InvalidateBounds();
             view.GetBounds(out _, out var max);
