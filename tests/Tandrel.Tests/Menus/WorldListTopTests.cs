@@ -59,4 +59,43 @@ public sealed class WorldListTopTests
             Tandrel.Store.AdsManager.IsBanneCoverShoven = false;
         }
     }
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(960, 600, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 600, true)]
+    public void The_wheel_brings_the_last_row_wholly_into_view(int width, int height, bool banner)
+    {
+        using var f = new MenuFixture(screenWidth: width, screenHeight: height);
+        for (int i = 0; i < 10; i++) f.MakeWorld("World " + i, GameType.Survival);
+        if (banner)
+        {
+            var service = Tandrel.Store.AdsService.Current is { IsDestroyed: false } s ? s : Tandrel.Store.AdsService.Create(UIRoot.Current!);
+            service.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, Tandrel.Store.AdPivot.TopCentered,
+                Tandrel.Store.AdsManager.GetBannerHeightInPx(Tandrel.Store.AdBannerType.None));
+        }
+        try
+        {
+            f.Menu.OpenWindow("worlds");
+            f.Engine.Run(1f);
+            var wnd = f.Menu.SinglePlayerWnd;
+            var view = wnd._savedGamesScrollView;
+            var first = wnd._savedGamesUITable.Object.Children.First(c => c.ActiveInHierarchy);
+            var script = new Tandrel.Tests.Scenarios.Script(f.Engine);
+            script.Point(Tandrel.Tests.Scenarios.Script.ScreenPoint(first));
+            for (int i = 0; i < 40; i++) script.Wheel(-1);
+            script.Wait(30);
+            view.InvalidateBounds();
+            view.GetBounds(out var min, out var max);
+            var clip = view.Panel.FinalClipRegion;
+            float clipBottom = clip.Y - clip.W / 2f, clipTop = clip.Y + clip.W / 2f;
+            Assert.True(max.Y > clipTop + 1f, $"the list did not scroll ({max.Y} against {clipTop})");
+            Assert.InRange(min.Y - clipBottom, -1f, 1f);
+        }
+        finally
+        {
+            if (Tandrel.Store.AdsService.Current is { IsDestroyed: false } cover) cover.AdsManagerOnBannerAdHide(true);
+            Tandrel.Store.AdsManager.IsBanneCoverShoven = false;
+        }
+    }
 }
