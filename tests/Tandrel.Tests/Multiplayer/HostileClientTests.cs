@@ -307,7 +307,9 @@ public sealed class HostileClientTests
         Assert.Equal(1, net.Server.Hooks.PasswordChecks);
 
         // The next tries of the address wait their turn: a second after one wrong, two after two.
+        // (The helper sends only once the thief's try is queued: two sockets' frames may arrive in either order.)
         thief.Send(EventFactory.JoinRoom(0, "vault", "guess1"));
+        Assert.True(SpinWait.SpinUntil(() => net.Server.AwaitedJoins == 1, NetFixture.Wall));
         helper.Send(EventFactory.JoinRoom(0, "vault", "guess2"));
         Assert.True(SpinWait.SpinUntil(() => net.Server.AwaitedJoins == 2, NetFixture.Wall));
         thief.Send(EventFactory.JoinRoom(0, "vault", "guess3")); // one at a time per connection
