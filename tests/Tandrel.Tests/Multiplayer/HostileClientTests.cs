@@ -170,7 +170,7 @@ public sealed class HostileClientTests
     public void A_wallet_and_a_room_kept_under_the_short_id_go_to_the_first_installation_whose_secret_makes_that_id()
     {
         using var dir = new TempFolder();
-        string secret = NetFixture.SecretOf("installation"), id = Tandrel.Menus.DeviceIdentity.HashedId(secret, PlatformDependentConstants.BundleId);
+        string secret = NetFixture.SecretOf("installation"), id = DeviceIds.HashedId(secret, PlatformDependentConstants.BundleId);
         string legacy = GameServer.LegacyKey(id);
         var options = new ServerOptions { Port = 0, DataFolder = dir.File("data") };
         using (var before = new GameServer(options))
