@@ -50,6 +50,8 @@ public sealed class EveryWindowLayoutTests
         {
             f.MakeWorld("Meadow", GameType.Survival, screenshot: true);
             f.MakeWorld("Castle of the long name", GameType.Survival);
+            // A creative world's row has its upload button too.
+            f.MakeWorld("Robin", GameType.Creative);
             f.Menu.OpenWindow("worlds");
         }),
         new("new game", f => f.OpenNewGame()),
