@@ -723,4 +723,22 @@ public class OpaquePanelTests
         var px = atlas.Texture.GetPixel(data.X + data.Width / 2, data.Y + data.Height / 2);
         Assert.Equal(255, px.A);
     }
+
+    // A plain fill stretched across a row is sampled half a texel past its edge: the atlas repeats
+    // the edge there, so the fill keeps its colour to its edges instead of fading into the gap.
+    [Theory]
+    [InlineData("White")]
+    [InlineData("Frame")]
+    [InlineData("Window")]
+    public void Every_sprite_of_the_atlas_repeats_its_edge_pixels_around_it(string sprite)
+    {
+        var atlas = Tandrel.Menus.UiAtlasPainter.Atlas;
+        var d = atlas.GetSprite(sprite)!;
+        var t = atlas.Texture;
+        int midX = d.X + d.Width / 2, midY = d.Y + d.Height / 2;
+        Assert.Equal(t.GetPixel(d.X, midY), t.GetPixel(d.X - 1, midY));
+        Assert.Equal(t.GetPixel(d.X + d.Width - 1, midY), t.GetPixel(d.X + d.Width, midY));
+        Assert.Equal(t.GetPixel(midX, d.Y), t.GetPixel(midX, d.Y - 1));
+        Assert.Equal(t.GetPixel(midX, d.Y + d.Height - 1), t.GetPixel(midX, d.Y + d.Height));
+    }
 }
