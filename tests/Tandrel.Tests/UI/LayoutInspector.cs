@@ -132,6 +132,8 @@ public static class LayoutInspector
             foreach (var s in shown)
             {
                 if (s.Window != bw || s.Widget is not UISprite || s.Widget.Object.IsChildOf(b) || s.Widget.Object == b) continue;
+                // An open drop-down hangs over the window's buttons; its background is no panel of theirs.
+                if (InOpenList(s.Widget.Object) && !InOpenList(b)) continue;
                 if (s.Box.Width * s.Box.Height < 3 * bb.Width * bb.Height) continue;
                 if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, 0.5f))
                     faults.Add($"{Path(b)} {bb} sits astride the edge of {Path(s.Widget)} {s.Box}");
