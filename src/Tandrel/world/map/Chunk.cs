@@ -21,6 +21,10 @@ public class Chunk
     /// <summary>The scene's map; set when the map wakes. Every constructor needs it.</summary>
     public static Map? Map;
 
+    /// <summary>The map this chunk was made for (the scene's map when it was made): listeners of the
+    /// static chunk events tell their own world's chunks from another's by it.</summary>
+    public readonly Map Owner;
+
     /// <summary>Changed since loaded or saved; saving writes only changed chunks.</summary>
     public volatile bool WasChanged;
 
@@ -55,6 +59,7 @@ public class Chunk
     public Chunk(Vector2i pos, bool isStub)
     {
         var map = Map ?? throw new ArgumentNullException("map");
+        Owner = map;
         Position = pos;
         _isStub = isStub;
         Seed = GenerateChunkSeed(map.Seed, pos);
@@ -84,7 +89,7 @@ public class Chunk
         if (content.Blocks == null) throw new ArgumentNullException("blocks");
         if (content.HeightMap == null) throw new ArgumentNullException("heights");
         if (content.Biomes == null) throw new ArgumentNullException("biomes");
-        if (Map == null) throw new ArgumentNullException("map");
+        Owner = Map ?? throw new ArgumentNullException("map");
         var chunklets = new Chunklet[8];
         Position = pos;
         Seed = seed;
