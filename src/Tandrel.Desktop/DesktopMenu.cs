@@ -27,13 +27,16 @@ public static class DesktopMenu
     private static readonly string[] GameOptions = ["--world", "--survival", "--creative", "--flat", "--seed", "--peaceful", "--showcase", "--download-room"];
 
     /// <summary>The command line asked to go straight into a game.</summary>
-    public static bool GameRequested { get; private set; }
+    public static bool GameRequested { get => GameRequestedState.Value; private set => GameRequestedState.Value = value; }
+    private static readonly HostState<bool> GameRequestedState = new();
 
     /// <summary>The address given with --server, stored once the settings are loaded.</summary>
-    public static (string Host, int Port)? Server { get; private set; }
+    public static (string Host, int Port)? Server { get => ServerState.Value; private set => ServerState.Value = value; }
+    private static readonly HostState<(string Host, int Port)?> ServerState = new();
 
     /// <summary>The local server's data folder given with --server-data.</summary>
-    public static string? ServerData { get; private set; }
+    public static string? ServerData { get => ServerDataState.Value; private set => ServerDataState.Value = value; }
+    private static readonly HostState<string?> ServerDataState = new();
 
     /// <summary>Notes whether a game is asked for and takes --server out of the arguments; false with an exit code on a bad value.</summary>
     public static bool Handle(ref string[] args, out int exitCode)

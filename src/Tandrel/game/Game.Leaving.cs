@@ -25,10 +25,12 @@ public sealed partial class Game
     private SceneLoadOperation? _loadMenuAsync;
 
     /// <summary>How long the last final save took on its worker, in milliseconds.</summary>
-    public static double LastSaveMilliseconds { get; private set; }
+    public static double LastSaveMilliseconds { get => LastSaveMillisecondsState.Value; private set => LastSaveMillisecondsState.Value = value; }
+    private static readonly HostState<double> LastSaveMillisecondsState = new();
 
     /// <summary>Why the last final save failed (none when it worked); the start scene may show it.</summary>
-    public static string? LastSaveFailure { get; private set; }
+    public static string? LastSaveFailure { get => LastSaveFailureState.Value; private set => LastSaveFailureState.Value = value; }
+    private static readonly HostState<string?> LastSaveFailureState = new();
 
     /// <summary>Leaving has begun.</summary>
     public bool IsLeaving => _leaving;

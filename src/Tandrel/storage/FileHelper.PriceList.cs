@@ -15,7 +15,8 @@ public sealed partial class FileHelper
     public const string PriceListResource = "purchases";
 
     /// <summary>Where the cache lives (tests point it into a folder of their own).</summary>
-    public static Func<string> PriceListPath { get; set; } = () => Constants.PriceListFilePath;
+    public static Func<string> PriceListPath { get => PriceListPathState.Value; set => PriceListPathState.Value = value; }
+    private static readonly HostState<Func<string>> PriceListPathState = new(() => () => Constants.PriceListFilePath);
 
     /// <summary>
     /// The cached price list. An unreadable cache is logged, then replaced by the shipped copy (which

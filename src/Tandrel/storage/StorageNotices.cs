@@ -7,10 +7,12 @@ namespace Tandrel.Storage;
 /// </summary>
 public static class StorageNotices
 {
-    public static event Action<string>? Raised;
+    public static event Action<string>? Raised { add => RaisedState.Add(value); remove => RaisedState.Remove(value); }
+    private static readonly HostEvent<Action<string>> RaisedState = new();
 
     /// <summary>Where each notice is also printed (standard output; tests put their own).</summary>
-    public static Action<string> Print { get; set; } = DefaultPrint;
+    public static Action<string> Print { get => PrintState.Value; set => PrintState.Value = value; }
+    private static readonly HostState<Action<string>> PrintState = new(() => DefaultPrint);
 
     private static void DefaultPrint(string line)
     {
@@ -30,7 +32,7 @@ public static class StorageNotices
         Echo(message);
         try
         {
-            Raised?.Invoke(message);
+            RaisedState.Handler?.Invoke(message);
         }
         catch (Exception e)
         {

@@ -5,7 +5,6 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The menu windows' scrolling lists: a bar while they hold more than they show, none while they fit.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuScrollBarScenarioTests
 {
     [Fact]

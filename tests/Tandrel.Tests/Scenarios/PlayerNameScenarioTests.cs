@@ -5,7 +5,6 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The first-time player name asked for by Multiplayer.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PlayerNameScenarioTests
 {
     [Fact]

@@ -37,8 +37,10 @@ public static class LightComputer
     public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);
 
     // Lock of the block-light pass, and the chunklets it touched.
-    private static readonly HashSet<Vector3i> chunkletsToDirtyBlockLight = new();
-    private static readonly Stack<Vector3i> BlocksSet = new();
+    private static HashSet<Vector3i> chunkletsToDirtyBlockLight => chunkletsToDirtyBlockLightState.Value;
+    private static readonly HostState<HashSet<Vector3i>> chunkletsToDirtyBlockLightState = new(() => new());
+    private static Stack<Vector3i> BlocksSet => BlocksSetState.Value;
+    private static readonly HostState<Stack<Vector3i>> BlocksSetState = new(() => new());
 
     private static readonly Vector3i[] Dirs = Vector3i.Directions;
 

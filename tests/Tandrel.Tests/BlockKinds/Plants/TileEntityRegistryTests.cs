@@ -2,7 +2,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class TileEntityRegistryTests
 {
     [Fact]
