@@ -62,13 +62,13 @@ public static class HostileCases
         }
         using var c = await LoadClient.ConnectAsync(s.GamePort);
         c.Read();
-        c.Send(EventFactory.CheckVersion(Game.PlatformDependentConstants.MarketName, Game.Constants.ClientBuildNumber));
+        c.Send(EventFactory.CheckVersion(ClientRelease.MarketName, ClientRelease.BuildNumber));
         int tried = 0, taken = 0, read = 0;
         var watch = Stopwatch.StartNew();
         for (int id = 4000; watch.Elapsed.TotalSeconds < 5; id++)
         {
             // The short id alone, as a guesser has no secret.
-            c.Send(EventFactory.Login("G" + id % 1000, 0, Game.Constants.ClientVersion, id.ToString(System.Globalization.CultureInfo.InvariantCulture), "x", "x", Game.PlatformDependentConstants.MarketName));
+            c.Send(EventFactory.Login("G" + id % 1000, 0, ClientRelease.Version, id.ToString(System.Globalization.CultureInfo.InvariantCulture), "x", "x", ClientRelease.MarketName));
             tried++;
             var r = await c.Expect(GameEvent.S_LOGIN_RESP, Step);
             if (r is not { Error: 0 }) { if (r == null) break; continue; }
@@ -85,7 +85,7 @@ public static class HostileCases
             using var n = await LoadClient.ConnectAsync(s.GamePort);
             fresh++;
             n.Read();
-            n.Send(EventFactory.Login("N" + fresh % 1000, 0, Game.Constants.ClientVersion, (90000 + fresh).ToString(System.Globalization.CultureInfo.InvariantCulture), "x", "x", Game.PlatformDependentConstants.MarketName));
+            n.Send(EventFactory.Login("N" + fresh % 1000, 0, ClientRelease.Version, (90000 + fresh).ToString(System.Globalization.CultureInfo.InvariantCulture), "x", "x", ClientRelease.MarketName));
             if (await n.Expect(GameEvent.S_LOGIN_RESP, Step) is { Error: 0 }) freshTaken++;
         }
         return $"one connection: {tried} logins tried in 5 s, {taken} taken ({taken / 5.0:F0}/s), planted wallet read {read} times; new connections: {fresh} in 5 s, {freshTaken} logged in";
@@ -135,7 +135,7 @@ public static class HostileCases
             }
         }
         var list = Stopwatch.StartNew();
-        victim.Send(EventFactory.RoomList(0, Tandrel.Online.RoomType.RoomsByPlayerNumber, 0));
+        victim.Send(EventFactory.RoomList(0, RoomType.RoomsByPlayerNumber, 0));
         await victim.Expect(GameEvent.S_ROOM_LIST_RESP, TimeSpan.FromSeconds(10));
         return $"{devices} new devices from one address: {rooms} rooms made in 10 s, {lines} chat lines reached the victim in 10 s, {saves} wallet saves of 30 KB taken in 10 s; a room list afterwards in {list.Elapsed.TotalMilliseconds:F0} ms";
     }

@@ -3,7 +3,6 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Threading.Channels;
-using Tandrel.Game;
 
 namespace Tandrel.ServerLoad;
 
@@ -11,7 +10,7 @@ namespace Tandrel.ServerLoad;
 public readonly record struct Frame(byte Type, sbyte Error, int PlayerId, byte[] Body);
 
 /// <summary>
-/// A bare game client on a socket: requests built with the game's own codecs, answers cut into
+/// A bare game client on a socket: requests built with the shared codecs, answers cut into
 /// frames by a read loop (or nothing read at all, for a member that never reads).
 /// </summary>
 public sealed class LoadClient : IDisposable
@@ -75,9 +74,9 @@ public sealed class LoadClient : IDisposable
     public async Task<bool> LogIn(string name, string device, TimeSpan timeout)
     {
         Read();
-        Send(EventFactory.CheckVersion(PlatformDependentConstants.MarketName, Constants.ClientBuildNumber));
+        Send(EventFactory.CheckVersion(ClientRelease.MarketName, ClientRelease.BuildNumber));
         if (await Expect(GameEvent.S_CHECK_VERSION_RESP, timeout).ConfigureAwait(false) == null) return false;
-        Send(EventFactory.Login(name, 0, Constants.ClientVersion, device, "load", "linux", PlatformDependentConstants.MarketName, SecretOf(device)));
+        Send(EventFactory.Login(name, 0, ClientRelease.Version, device, "load", "linux", ClientRelease.MarketName, SecretOf(device)));
         var r = await Expect(GameEvent.S_LOGIN_RESP, timeout).ConfigureAwait(false);
         if (r is not { Error: 0 } ok) return false;
         PlayerId = ok.PlayerId;

@@ -382,7 +382,7 @@ public static class Program
         await Task.Delay(2000);
         var prober = new Prober(s.GamePort);
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(10) };
-        string priceUrl = $"http://127.0.0.1:{s.PricePort}/tndr/purchases-{Tandrel.Game.PlatformDependentConstants.BundleId}.txt";
+        string priceUrl = $"http://127.0.0.1:{s.PricePort}/tndr/purchases-{Shipped.BundleId}.txt";
         string worldUrl = $"http://127.0.0.1:{s.WebPort}/tandrel-web/rooms/1/game.tar.gz";
         int requests = 0, failed = 0, late = 0;
         double worst = 0;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tandrel.Foundation;
 using Tandrel.Game;
+using Tandrel.Protocol;
 using Tandrel.World;
 using Tandrel.Storage;
 
@@ -65,7 +66,7 @@ public static class WorldTransferCommand
                 Constants.WorldWebUrlOverride = web;
             }
             if ((upload == null) != (token == null)) throw new ArgumentException("--upload-world and --upload-token go together");
-            if (make != null && !Tools.IsAllowedName(make)) throw new ArgumentException($"\"{make}\" cannot be a world's name");
+            if (make != null && !NameRules.IsAllowedName(make)) throw new ArgumentException($"\"{make}\" cannot be a world's name");
         }
         catch (ArgumentException e)
         {

@@ -1,6 +1,4 @@
 using System.Text;
-using Tandrel.Game;
-using Tandrel.Store;
 
 namespace Tandrel.Server;
 
@@ -39,7 +37,7 @@ public sealed class AdServer
     /// <summary>The ad configuration document is served cut off (not XML).</summary>
     public volatile bool BrokenConfig;
 
-    public static string AdsConfigPath => "/ad/tndr/" + PlatformDependentConstants.BundleId + "(googleplay-v" + Constants.ClientVersion + ").php";
+    public static string AdsConfigPath => "/ad/tndr/" + Shipped.BundleId + "(googleplay-v" + ClientRelease.Version + ").php";
     public const string CrossAdsPath = "/tndrCrossAdsConfig/php/Configuration.php";
 
     /// <summary>Answers a request target, or null when it is not one of these pages.</summary>
@@ -91,7 +89,7 @@ public sealed class AdServer
     /// <summary>The configuration served by default: the one network, banners on every screen that asks, early start counts.</summary>
     public static string DefaultAdsConfiguration()
     {
-        string key = AppodealAdapter.DefaultApplicationKey;
+        string key = Shipped.AdNetworkKey;
         var sb = new StringBuilder();
         sb.Append("<services fullscreenCooldown=\"60\" bannerStartFrom=\"3\" fullscreenStartFrom=\"1\">\n");
         sb.Append("  <service type=\"Banner\"><name>appodeal</name><weight>100</weight><id>top-").Append(key).Append("</id><locations>\n");

@@ -368,7 +368,7 @@ public sealed class GameServer : IDisposable
     {
         if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_LOGIN_NULL_PLAYER_NAME;
         if (name.Length > Options.MaxNameLength) return GameEvent.ERROR_LOGIN_TOO_LONG;
-        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl) || Names.HasFormatCharacter(name)) return GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
+        if (!NameRules.IsAllowedName(name) || name.Any(char.IsControl) || NameRules.HasFormatCharacter(name)) return GameEvent.ERROR_LOGIN_NAME_FORBIDDEN;
         if (HasBadWord(name)) return GameEvent.ERROR_LOGIN_BAD_WORD;
         return 0;
     }
@@ -465,7 +465,7 @@ public sealed class GameServer : IDisposable
             }
             holder.Close("logged in again from another connection");
         }
-        if (key != null && !string.IsNullOrEmpty(deviceId) && Menus.DeviceIdentity.HashedId(secret!, Game.PlatformDependentConstants.BundleId) == deviceId)
+        if (key != null && !string.IsNullOrEmpty(deviceId) && DeviceIds.HashedId(secret!, Shipped.BundleId) == deviceId)
             Claim(LegacyKey(deviceId), key);
         c.PlayerId = _nextPlayerId++;
         c.Name = name!;
@@ -556,8 +556,8 @@ public sealed class GameServer : IDisposable
     private sbyte CheckRoomName(string? name)
     {
         if (string.IsNullOrWhiteSpace(name)) return GameEvent.ERROR_CREATE_ROOM_IS_NULL;
-        if (name.Length > Game.Constants.InputMaxLengths.RoomName) return GameEvent.ERROR_CREATE_ROOM_TOO_LONG;
-        if (!Tools.IsAllowedName(name) || name.Any(char.IsControl) || Names.HasFormatCharacter(name)) return GameEvent.ERROR_CREATE_ROOM_NAME_FORBIDDEN;
+        if (name.Length > NameRules.MaxRoomName) return GameEvent.ERROR_CREATE_ROOM_TOO_LONG;
+        if (!NameRules.IsAllowedName(name) || name.Any(char.IsControl) || NameRules.HasFormatCharacter(name)) return GameEvent.ERROR_CREATE_ROOM_NAME_FORBIDDEN;
         if (HasBadWord(name)) return GameEvent.ERROR_CREATE_ROOM_BAD_WORD;
         if (Rooms.FindByName(name) != null) return GameEvent.ERROR_CREATE_ROOM_NAME_EXISTS;
         return 0;
@@ -570,7 +570,7 @@ public sealed class GameServer : IDisposable
         string? password = BufferUtils.ReadStr(p);
         bool readOnly = p.ReadByte() == 1;
         sbyte error = CheckRoomName(name);
-        if (error == 0 && password != null && password.Length > Game.Constants.InputMaxLengths.Password) error = GameEvent.ERROR_CREATE_ROOM_FAILED;
+        if (error == 0 && password != null && password.Length > NameRules.MaxPassword) error = GameEvent.ERROR_CREATE_ROOM_FAILED;
         string addressKey = RoomStore.AddressKey(c.Address);
         if (error == 0 && Rooms.OwnedBy(c.DeviceKey) >= Options.Limits.MaxRoomsPerDevice)
         {
@@ -790,7 +790,7 @@ public sealed class GameServer : IDisposable
             return;
         }
         string text = Encoding.UTF8.GetString(r.Body);
-        if (text.Length > Game.Constants.InputMaxLengths.ChatMessage * 4) text = text[..(Game.Constants.InputMaxLengths.ChatMessage * 4)];
+        if (text.Length > NameRules.MaxChatMessage * 4) text = text[..(NameRules.MaxChatMessage * 4)];
         text = Names.CleanChat(text);
         if (string.IsNullOrWhiteSpace(text)) return;
         ToRoom(c.Room, Chat(0, c.Name, c.Name + "> " + text));

@@ -1,29 +1,18 @@
-using System.Globalization;
 using ICU4N.Text;
 
 namespace Tandrel.Server;
 
 /// <summary>
 /// Player and room names as the server compares them. A name with a format character (zero-width
-/// spaces, byte-order marks, direction overrides: Unicode category Cf) is refused, as it looks like
-/// another name or turns the text around; the remaining names are compared by their NFKC case fold, so
+/// spaces, byte-order marks, direction overrides: Unicode category Cf) is refused
+/// (<see cref="NameRules.HasFormatCharacter"/>), as it looks like another name or turns the text
+/// around; the remaining names are compared by their NFKC case fold, so
 /// "Ｃａｓｔｌｅ", "CASTLE" and "Castle" are one name. The runtime is built without globalization data,
 /// where string.Normalize leaves every non-ASCII text as it is; the fold comes from ICU4N's own tables.
 /// </summary>
 public static class Names
 {
     private static readonly Normalizer2 Fold = Normalizer2.NFKCCaseFoldInstance;
-
-    /// <summary>Whether the text holds a format character (category Cf), looked at by code point.</summary>
-    public static bool HasFormatCharacter(string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (CharUnicodeInfo.GetUnicodeCategory(text, i) == UnicodeCategory.Format) return true;
-            if (char.IsHighSurrogate(text[i])) i++;
-        }
-        return false;
-    }
 
     /// <summary>The form two names are compared in: trimmed, NFKC, case folded.</summary>
     public static string Key(string name) => Fold.Normalize(name.Trim());

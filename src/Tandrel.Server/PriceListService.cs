@@ -43,7 +43,7 @@ public sealed class PriceListService : IServerService
         Pages.Add(target => MakerPages.Answer(target, server.Options));
         _site = KestrelSite.Http("price list", server.Options.Address, _requestedPort, server.Options.Limits, Serve);
         Port = _site.Port;
-        ServerLog.Info($"Price list on http://{server.Options.Address}:{Port}{PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)}");
+        ServerLog.Info($"Price list on http://{server.Options.Address}:{Port}{PathOf(Shipped.BundleId)}");
     }
 
     /// <summary>The list served: the data folder's copy, else the shipped one.</summary>
@@ -58,7 +58,7 @@ public sealed class PriceListService : IServerService
         {
             ServerLog.Warn($"{FileName} cannot be read ({e.Message}); the shipped list is served");
         }
-        return Tandrel.Storage.FileHelper.ShippedPriceList();
+        return Shipped.PriceList();
     }
 
     private async Task Serve(HttpContext context)
@@ -66,7 +66,7 @@ public sealed class PriceListService : IServerService
         string target = context.Features.Get<IHttpRequestFeature>()?.RawTarget ?? context.Request.Path.Value ?? "/";
         WebAnswer answer;
         if (context.Request.Method != "GET") answer = new WebAnswer(405, "Method Not Allowed", "text/plain; charset=utf-8", []);
-        else if (target == PathOf(Tandrel.Game.PlatformDependentConstants.BundleId)) answer = WebAnswer.Text(PriceList());
+        else if (target == PathOf(Shipped.BundleId)) answer = WebAnswer.Text(PriceList());
         else answer = Pages.Select(page => page(target)).FirstOrDefault(a => a != null) ?? new WebAnswer(404, "Not Found", "text/plain; charset=utf-8", []);
         var response = context.Response;
         response.StatusCode = answer.Code;

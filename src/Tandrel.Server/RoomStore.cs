@@ -77,7 +77,7 @@ public sealed class RoomStore
     public string RoomFolder(int id) => Path.Combine(_root, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Where the room's world archive lives (the world web service serves and stores it).</summary>
-    public string WorldArchivePath(int id) => Path.Combine(RoomFolder(id), Tandrel.Storage.WorldArchive.FileName);
+    public string WorldArchivePath(int id) => Path.Combine(RoomFolder(id), WorldWeb.ArchiveName);
 
     private void Load()
     {

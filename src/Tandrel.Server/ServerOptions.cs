@@ -19,7 +19,7 @@ public sealed class ServerOptions
     public const string FileName = "server.json";
 
     public string Address { get; set; } = "127.0.0.1";
-    public int Port { get; set; } = 443;
+    public int Port { get; set; } = DefaultPorts.Game;
     /// <summary>Port of the world web service (0: a free one; -1: no web service).</summary>
     public int WebPort { get; set; } = 80;
     public string DataFolder { get; set; } = "server-data";

@@ -20,7 +20,7 @@ namespace Tandrel.Server;
 /// </summary>
 public sealed partial class SocialService : IServerService
 {
-    public const int DefaultPort = Tandrel.Store.FreeCoinsManager.DefaultSocialPort;
+    public const int DefaultPort = DefaultPorts.Social;
     public const string ConfigFile = "social.json";
     public const string UsersFile = "social-users.json";
     public const string GameAccount = "tandrelgame";

@@ -20,7 +20,7 @@ namespace Tandrel.Server;
 /// </summary>
 public sealed class WorldWebService : IServerService
 {
-    public const string BasePath = "/tandrel-web/";
+    public const string BasePath = WorldWeb.BasePath;
     public const string UploadRoute = "upload";
     public const string RoomsRoute = "rooms/";
     /// <summary>Room the form takes besides the archive (field parts, boundaries).</summary>
@@ -107,7 +107,7 @@ public sealed class WorldWebService : IServerService
     private async Task Download(HttpContext context, string rest)
     {
         var parts = rest.Split('/');
-        if (parts.Length != 2 || parts[1] != Tandrel.Storage.WorldArchive.FileName ||
+        if (parts.Length != 2 || parts[1] != WorldWeb.ArchiveName ||
             !int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id) || id <= 0)
         {
             await Answer(context, 404, "Not found").ConfigureAwait(false);
@@ -191,7 +191,7 @@ public sealed class WorldWebService : IServerService
                 }
                 string folder = Path.GetDirectoryName(_server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value)))!;
                 Directory.CreateDirectory(folder);
-                temp = Path.Combine(folder, Tandrel.Storage.WorldArchive.FileName + "." + Guid.NewGuid().ToString("N") + ".upload");
+                temp = Path.Combine(folder, WorldWeb.ArchiveName + "." + Guid.NewGuid().ToString("N") + ".upload");
                 fileLength = await Store(section.Body, temp, MaxArchive, _server.Options.Limits.UploadMinBytesPerSecond, _server.Options.Limits.UploadGrace, context.RequestAborted).ConfigureAwait(false);
                 if (fileLength == TooSlow)
                 {

@@ -96,6 +96,19 @@ public static class QLogger
     {
         // The engine's own lines reach the same console and on-screen viewer.
         EngineLog.Forward = FromEngine;
+        // So do the protocol codecs', under the components they always went to.
+        WireLog.Sink += FromWire;
+    }
+
+    private static void FromWire(WireLogKind kind, string text)
+    {
+        switch (kind)
+        {
+            case WireLogKind.Warning: LogWarning(text); break;
+            case WireLogKind.Error: LogError(text); break;
+            case WireLogKind.Store: Log(LogComponents.Store, text); break;
+            default: Log(LogComponents.Network, text); break;
+        }
     }
 
     private static void FromEngine(EngineLogLevel level, string text)

@@ -8,9 +8,6 @@ namespace Tandrel.Foundation;
 /// <summary>Small helpers shared by many subsystems.</summary>
 public static partial class Tools
 {
-    /// <summary>The characters that names may not hold (file systems refuse them; world names become folders).</summary>
-    public static readonly char[] DeniedChars = ['<', '>', ':', '"', '/', '\\', '|', '?', '*'];
-
     /// <summary>
     /// Keeps a heading (degrees, 0..360) within <paramref name="limit"/> degrees of 0: angles in
     /// (limit, 180) become limit, angles in (180, 360 - limit) become 360 - limit.
@@ -25,42 +22,6 @@ public static partial class Tools
 
     /// <summary>True when the shared generator's next double in [0, 1) is at most <paramref name="p"/>.</summary>
     public static bool GetBoolWithProbability(double p) => GameRandom.Shared.NextDouble() <= p;
-
-    /// <summary>
-    /// Whether the text may name a file or folder of its own: none of <see cref="DeniedChars"/>, no
-    /// control character, not made of dots only ("." and ".." name the folder itself and its parent)
-    /// and not a device name that the file systems reserve (CON, NUL, COM1, LPT1..., with or without an
-    /// ending, in any case).
-    /// </summary>
-    public static bool IsAllowedName(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        if (text.IndexOfAny(DeniedChars) >= 0) return false;
-        bool onlyDots = text.Length > 0;
-        foreach (char c in text)
-        {
-            if (char.IsControl(c)) return false;
-            if (c != '.') onlyDots = false;
-        }
-        return !onlyDots && !IsReservedDeviceName(text);
-    }
-
-    private static readonly string[] ReservedDeviceNames =
-    [
-        "CON", "PRN", "AUX", "NUL", "CONIN$", "CONOUT$",
-        "COM1", "COM2", "COM3", "COM4", "COM5", "COM6", "COM7", "COM8", "COM9",
-        "LPT1", "LPT2", "LPT3", "LPT4", "LPT5", "LPT6", "LPT7", "LPT8", "LPT9",
-    ];
-
-    private static bool IsReservedDeviceName(string text)
-    {
-        // "nul.txt" and "CON " open the device too: the part before the first dot counts, blanks trimmed.
-        int dot = text.IndexOf('.');
-        string stem = (dot >= 0 ? text[..dot] : text).TrimEnd(' ');
-        foreach (var name in ReservedDeviceNames)
-            if (string.Equals(stem, name, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
-    }
 
     /// <summary>True when every character is 7-bit ASCII.</summary>
     public static bool IsASCIIString(string text)

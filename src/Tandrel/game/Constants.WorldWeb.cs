@@ -23,7 +23,7 @@ public static partial class Constants
     public const string WorldWebUrlKey = "WorldWebURL";
     public const string MaxWorldDownloadBytesKey = "MaxWorldDownloadBytes";
 
-    public const string WorldWebBasePath = "/tandrel-web/";
+    public const string WorldWebBasePath = Tandrel.Protocol.WorldWeb.BasePath;
     /// <summary>The world web service speaks plain http unless the scheme setting says "https".</summary>
     public const string DefaultWorldWebScheme = "http";
     public const int DefaultWorldWebPort = 80;

@@ -6,13 +6,11 @@ namespace Tandrel.Game;
 /// </summary>
 public static partial class Constants
 {
-    public const string ClientVersion = "3.4.8";
-    public const int ClientBuildNumber = 37;
+    public const string ClientVersion = ClientRelease.Version;
+    public const int ClientBuildNumber = ClientRelease.BuildNumber;
 
     /// <summary>Frames above this size are reported: the server expects small frames.</summary>
     public const int NetBufferSize = 512;
-    /// <summary>Initial capacity of the buffer a frame is built in.</summary>
-    public const int MaxEventSize = 5000;
     /// <summary>Reconnections after a loss: the count may reach this before the loss is reported.</summary>
     public const int ReconnectTryCount = 3;
 
@@ -22,16 +20,16 @@ public static partial class Constants
 
     /// <summary>The game server's host this build ships with (a build setting; our own server on this machine).</summary>
     public static string DefaultMultiplayerServerIp => BuildSettings.Shipped(MultiplayerServerIpKey);
-    public const int DefaultMultiplayerServerPort = 443;
+    public const int DefaultMultiplayerServerPort = DefaultPorts.Game;
     /// <summary>Largest envelope accepted from a peer; a longer frame drops the connection.</summary>
     public const int DefaultMaxFrameLength = 64 * 1024;
 
     public static class InputMaxLengths
     {
-        public const int PlayerName = 16;
-        public const int RoomName = 16;
-        public const int Password = 16;
-        public const int ChatMessage = 50;
+        public const int PlayerName = NameRules.MaxPlayerName;
+        public const int RoomName = NameRules.MaxRoomName;
+        public const int Password = NameRules.MaxPassword;
+        public const int ChatMessage = NameRules.MaxChatMessage;
     }
 
     /// <summary>The game server's host in use (a setting).</summary>

@@ -158,7 +158,7 @@ public sealed partial class Game
         if (string.IsNullOrEmpty(name)) return LangResources.Messages.PleaseEnterWorldName;
         if (!StringUtils.IsASCIIString(name)) return LangResources.Messages.EnglishOnly;
         if (WorldNames.IsReservedName(name)) return Tandrel.Menus.MainMenu.ReservedNameText(name);
-        if (!Tools.IsAllowedName(name) || !WorldNames.IsValid(name)) return LangResources.Messages.SpecialCharacter;
+        if (!NameRules.IsAllowedName(name) || !WorldNames.IsValid(name)) return LangResources.Messages.SpecialCharacter;
         return null;
     }
 

@@ -8,9 +8,9 @@ namespace Tandrel.Game;
 /// </summary>
 public static class PlatformDependentConstants
 {
-    public const string BundleIdKey = "BundleId";
+    public const string BundleIdKey = Tandrel.Protocol.Shipped.BundleIdKey;
     public const string AnalyticsKeyKey = "AnalyticsKey";
-    public const string AdNetworkKeyKey = "AdNetworkKey";
+    public const string AdNetworkKeyKey = Tandrel.Protocol.Shipped.AdNetworkKeyKey;
     public const string AdServerIpKey = "AdServerIp";
     public const string StoreDetailsLinkKey = "StoreDetailsLink";
     public const string MoreGamesLinkKey = "MoreGamesLink";
@@ -18,7 +18,7 @@ public static class PlatformDependentConstants
     public const string SupportHostKey = "SupportHost";
     public const string PrivacyPolicyLinkKey = "PrivacyPolicyLink";
 
-    public const string MarketName = "GooglePlay";
+    public const string MarketName = ClientRelease.MarketName;
     public const string MarketNameDisplay = "Google Play";
     public const string GameName = "Tandrel";
 

@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using Tandrel.Store;
 
 namespace Tandrel.Menus;
@@ -7,8 +6,9 @@ namespace Tandrel.Menus;
 /// <summary>
 /// The device identity sent with the login. A desktop has no device identifier, so a random one is
 /// made at first start and kept in "device.id" in the data folder (readable only by the user). The
-/// number sent is a 32-bit FNV-1a hash of that identifier followed by the application id, which is
-/// the same on every run (unlike the runtime's string hashes).
+/// number sent is a 32-bit FNV-1a hash of that identifier followed by the application id
+/// (<see cref="DeviceIds.HashedId"/>, which the server checks alike), the same on every run (unlike
+/// the runtime's string hashes).
 /// </summary>
 public static class DeviceIdentity
 {
@@ -57,20 +57,4 @@ public static class DeviceIdentity
         }
         return made;
     }
-
-    /// <summary>32-bit FNV-1a over the UTF-8 bytes of the text.</summary>
-    public static uint Hash32(string text)
-    {
-        uint hash = 2166136261;
-        foreach (byte b in Encoding.UTF8.GetBytes(text))
-        {
-            hash ^= b;
-            hash *= 16777619;
-        }
-        return hash;
-    }
-
-    /// <summary>The decimal text of the hash of the identifier followed by the application id.</summary>
-    public static string HashedId(string uniqueIdentifier, string bundleId) =>
-        Hash32(uniqueIdentifier + bundleId).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -617,7 +617,7 @@ public static class OptionsStorage
     /// </summary>
     public static string DeviceId => SocialAuth.IsAuthenticated
         ? SocialAuth.UserId
-        : DeviceIdentity.HashedId(DeviceIdentity.UniqueIdentifier, PlatformDependentConstants.BundleId);
+        : DeviceIds.HashedId(DeviceIdentity.UniqueIdentifier, PlatformDependentConstants.BundleId);
 
     /// <summary>
     /// The installation's secret sent beside <see cref="DeviceId"/> at login: the 128-bit random

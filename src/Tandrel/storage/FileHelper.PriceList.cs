@@ -11,9 +11,6 @@ namespace Tandrel.Storage;
 /// </summary>
 public sealed partial class FileHelper
 {
-    /// <summary>Name of the price list shipped with the game (an embedded text resource).</summary>
-    public const string PriceListResource = "purchases";
-
     /// <summary>Where the cache lives (tests point it into a folder of their own).</summary>
     public static Func<string> PriceListPath { get => PriceListPathState.Value; set => PriceListPathState.Value = value; }
     private static readonly HostState<Func<string>> PriceListPathState = new(() => () => Constants.PriceListFilePath);
@@ -31,18 +28,9 @@ public sealed partial class FileHelper
         {
             if (TryDecryptPriceListFile(out string text)) return text;
         }
-        string shipped = ShippedPriceList();
+        string shipped = Shipped.PriceList();
         if (shipped.Length > 0) EncryptPriceListFile(shipped);
         return shipped;
-    }
-
-    /// <summary>The shipped "purchases" resource, or the empty text.</summary>
-    public static string ShippedPriceList()
-    {
-        using var stream = typeof(FileHelper).Assembly.GetManifestResourceStream("Tandrel.store.Resources." + PriceListResource + ".txt");
-        if (stream == null) return "";
-        using var reader = new StreamReader(stream, Encoding.UTF8);
-        return reader.ReadToEnd();
     }
 
     public static string DecryptPriceListFile() => TryDecryptPriceListFile(out string text) ? text : "";

@@ -12,7 +12,7 @@ namespace Tandrel.Storage;
 public static class WorldArchive
 {
     /// <summary>The archive's file name, in "Upload" and in a room's folder.</summary>
-    public const string FileName = "game.tar.gz";
+    public const string FileName = WorldWeb.ArchiveName;
     public const string RegionEntry = SavedGame.RegionFolderName + "/r.0.0.mcr";
     public const int BufferSize = 4096;
 

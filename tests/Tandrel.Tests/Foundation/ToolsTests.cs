@@ -22,7 +22,7 @@ public class ToolsTests
     [InlineData("line\nbreak", false)]
     [InlineData("nul\0", false)]
     [InlineData("del\u007f", false)]
-    public void AllowedNames(string name, bool allowed) => Assert.Equal(allowed, Tools.IsAllowedName(name));
+    public void AllowedNames(string name, bool allowed) => Assert.Equal(allowed, NameRules.IsAllowedName(name));
 
     [Theory]
     [InlineData("Steve42", true)]

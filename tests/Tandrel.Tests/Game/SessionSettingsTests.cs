@@ -119,7 +119,7 @@ public class SessionSettingsTests
     [Fact]
     public void Build_settings_lines_skip_comments_and_blanks_and_keep_equals_signs_in_values()
     {
-        var map = BuildSettings.Parse("# comment\n\nA=1\r\n B = x=y \nnoequals\n=lonely\n");
+        var map = Shipped.ParseSettings("# comment\n\nA=1\r\n B = x=y \nnoequals\n=lonely\n");
         Assert.Equal(new Dictionary<string, string> { ["A"] = "1", ["B"] = "x=y" }, map);
     }
 

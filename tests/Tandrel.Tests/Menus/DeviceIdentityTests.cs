@@ -17,7 +17,7 @@ public sealed class DeviceIdentityTests : IDisposable
     [InlineData("", 0x811C9DC5u)]
     [InlineData("a", 0xE40C292Cu)]
     [InlineData("foobar", 0xBF9CF968u)]
-    public void The_hash_is_fnv1a(string text, uint hash) => Assert.Equal(hash, DeviceIdentity.Hash32(text));
+    public void The_hash_is_fnv1a(string text, uint hash) => Assert.Equal(hash, DeviceIds.Hash32(text));
 
     [Fact]
     public void The_identifier_is_made_once_and_a_damaged_file_is_replaced()

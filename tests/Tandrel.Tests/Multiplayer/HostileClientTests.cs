@@ -170,7 +170,7 @@ public sealed class HostileClientTests
     public void A_wallet_and_a_room_kept_under_the_short_id_go_to_the_first_installation_whose_secret_makes_that_id()
     {
         using var dir = new TempFolder();
-        string secret = NetFixture.SecretOf("installation"), id = Tandrel.Menus.DeviceIdentity.HashedId(secret, PlatformDependentConstants.BundleId);
+        string secret = NetFixture.SecretOf("installation"), id = DeviceIds.HashedId(secret, PlatformDependentConstants.BundleId);
         string legacy = GameServer.LegacyKey(id);
         var options = new ServerOptions { Port = 0, DataFolder = dir.File("data") };
         using (var before = new GameServer(options))
@@ -307,7 +307,9 @@ public sealed class HostileClientTests
         Assert.Equal(1, net.Server.Hooks.PasswordChecks);
 
         // The next tries of the address wait their turn: a second after one wrong, two after two.
+        // (The helper sends only once the thief's try is queued: two sockets' frames may arrive in either order.)
         thief.Send(EventFactory.JoinRoom(0, "vault", "guess1"));
+        Assert.True(SpinWait.SpinUntil(() => net.Server.AwaitedJoins == 1, NetFixture.Wall));
         helper.Send(EventFactory.JoinRoom(0, "vault", "guess2"));
         Assert.True(SpinWait.SpinUntil(() => net.Server.AwaitedJoins == 2, NetFixture.Wall));
         thief.Send(EventFactory.JoinRoom(0, "vault", "guess3")); // one at a time per connection

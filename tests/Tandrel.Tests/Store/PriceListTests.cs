@@ -148,7 +148,7 @@ public sealed class PriceListTests : IDisposable
 
         string text = FileHelper.LoadPriceList();
 
-        Assert.Equal(FileHelper.ShippedPriceList(), text);
+        Assert.Equal(Shipped.PriceList(), text);
         Assert.Contains(log.Lines, l => l.Text.Contains("FileHelper DecryptPriceListFile error: "));
         Assert.Equal(text, FileHelper.DecryptPriceListFile());
     }
@@ -156,7 +156,7 @@ public sealed class PriceListTests : IDisposable
     [Fact]
     public void The_shipped_list_sells_every_catalogue_skin_and_pack_and_the_other_kinds()
     {
-        var set = Parse(FileHelper.ShippedPriceList());
+        var set = Parse(Shipped.PriceList());
         foreach (var pack in Tandrel.Menus.SkinPackSet.AllSkinPacks.Skip(1))
         {
             Assert.IsType<SkinPackStoreItem>(set.GetItem(pack.Id));

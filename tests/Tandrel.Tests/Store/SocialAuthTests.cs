@@ -62,7 +62,7 @@ public sealed class SocialAuthTests : IDisposable
         Assert.False(SocialAuth.IsAuthenticated);
         Assert.False(SocialAuth.CanAuthenticate);
         Assert.Throws<ArgumentOutOfRangeException>(() => SocialAuth.SocialPlatformName);
-        Assert.Equal(Tandrel.Menus.DeviceIdentity.HashedId(DeviceIdentity.UniqueIdentifier, Tandrel.Game.PlatformDependentConstants.BundleId), OptionsStorage.DeviceId);
+        Assert.Equal(DeviceIds.HashedId(DeviceIdentity.UniqueIdentifier, Tandrel.Game.PlatformDependentConstants.BundleId), OptionsStorage.DeviceId);
     }
 
     [Fact]

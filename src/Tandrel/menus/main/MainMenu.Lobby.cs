@@ -728,7 +728,7 @@ public sealed partial class MainMenu
         if (result != DefaultWnd.Result.LeftButton) return;
         string? refusal = string.IsNullOrEmpty(text) ? LangResources.Messages.PleaseEnterWorldName
             : !StringUtils.IsASCIIString(text) ? LangResources.Messages.EnglishOnly : null;
-        if (refusal != null || !Tools.IsAllowedName(text))
+        if (refusal != null || !NameRules.IsAllowedName(text))
         {
             SearchWnd.Closed -= SearchWndOnClosed;
             SearchWnd.Hide();

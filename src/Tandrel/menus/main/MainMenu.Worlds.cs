@@ -206,7 +206,7 @@ public sealed partial class MainMenu
         if (name.Length == 0) return WorldNameProblem.Empty;
         if (!StringUtils.IsASCIIString(name)) return WorldNameProblem.NotAscii;
         if (WorldNames.IsReservedName(name)) return WorldNameProblem.Reserved;
-        if (!Tools.IsAllowedName(name) || !WorldNames.IsValid(name)) return WorldNameProblem.SpecialCharacter;
+        if (!NameRules.IsAllowedName(name) || !WorldNames.IsValid(name)) return WorldNameProblem.SpecialCharacter;
         return WorldNameProblem.None;
     }
 

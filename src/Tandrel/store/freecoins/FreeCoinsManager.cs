@@ -35,7 +35,7 @@ public sealed class FreeCoinsManager
     public const string ConsumerKeyKey = "SocialConsumerKey";
     public const string ConsumerSecretKey = "SocialConsumerSecret";
     /// <summary>The local server's social port; with no address of its own in the settings the service is looked for on the game server's host.</summary>
-    public const int DefaultSocialPort = 8490;
+    public const int DefaultSocialPort = DefaultPorts.Social;
     public static string DefaultWebAddress => new UriBuilder("http", Constants.MultiplayerServerIp, DefaultSocialPort, "/").Uri.AbsoluteUri;
     public static string DefaultApiAddress => DefaultWebAddress.TrimEnd('/');
     /// <summary>Follower pages walked at most before the check gives up.</summary>

@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>A player's pose: where the camera is (eye) and the point it looks at (at).</summary>
 public sealed class MultiplayerCamera
@@ -163,10 +163,7 @@ public sealed class BlockInfo
     public byte BlockData;
     public byte PrevBlockData;
 
-    /// <summary>The map position of the cell.</summary>
-    public Vector3i MapPosition => new(chunkX * 16 + x, y, chunkZ * 16 + z);
-
-    public override string ToString() => $"Block[{MapPosition} {blockType}:{BlockData}]";
+    public override string ToString() => $"Block[({chunkX * 16 + x}, {y}, {chunkZ * 16 + z}) {blockType}:{BlockData}]";
 }
 
 /// <summary>One page of block changes.</summary>

@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>Turns one received envelope into its event.</summary>
 public static class EventParser
@@ -45,7 +45,7 @@ public static class EventParser
         var ev = CreateEvent(type);
         if (ev == null)
         {
-            QLogger.LogWarning("UNPARSED EVENT: " + type);
+            WireLog.Write(WireLogKind.Warning, "UNPARSED EVENT: " + type);
             var unknown = new ClientGameEvent(0);
             unknown.read(reader);
             if (reader.Truncated) throw new MalformedEventException($"Envelope of opcode {type} overruns its frame");
@@ -68,10 +68,10 @@ public static class EventParser
             if (body.CurrentIndex < body.PackageLength)
             {
                 try { body.ReadBytes(body.PackageLength - body.CurrentIndex); }
-                catch (ArgumentOutOfRangeException e) { QLogger.Log(QLogger.LogComponents.Network, e.Message); }
+                catch (ArgumentOutOfRangeException e) { WireLog.Write(WireLogKind.Network, e.Message); }
             }
             if (body.PackageLength != body.CurrentIndex)
-                QLogger.LogError($"Don't pass binary parser Check! Event ID={type}. {body.PackageLength}!={body.CurrentIndex}");
+                WireLog.Write(WireLogKind.Error, $"Don't pass binary parser Check! Event ID={type}. {body.PackageLength}!={body.CurrentIndex}");
         }
         // Whatever the body decoder took, the next envelope starts right after this body.
         reader.BaseStream.Position = bodyStart + length;

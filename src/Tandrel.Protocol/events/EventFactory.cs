@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>Builds every request the client sends.</summary>
 public static class EventFactory

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>The wire string: int16 UTF-8 byte count, then the bytes (no terminator, no byte-order mark).</summary>
 public static class BufferUtils

@@ -1,9 +1,7 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 internal static class Texts
 {
-    public static string Get(string key) => LanguageWrapper.Get(key, LanguageWrapper.Sheet);
-
     /// <summary>An int16 count, then that many bytes of text.</summary>
     public static string ExactText(BEBinaryReader reader) => IOUtils.getString(reader, reader.ReadInt16());
 
@@ -19,7 +17,10 @@ public sealed class LoginResponseEvent : ClientGameEvent
 {
     public int LoginId;
     public string? PlayerName;
-    public string? Message;
+    /// <summary>A refused login's ban: its length in milliseconds, its reason (0: the text says it) and the server's text.</summary>
+    public long BanDuration;
+    public byte BanReason;
+    public string BanText = string.Empty;
 
     public LoginResponseEvent() : base(S_LOGIN_RESP) { }
 
@@ -31,72 +32,29 @@ public sealed class LoginResponseEvent : ClientGameEvent
             PlayerName = BufferUtils.ReadStr(parser);
             return;
         }
-        QLogger.Log(QLogger.LogComponents.Store, "Login Resp Has Error ");
-        long duration = parser.ReadInt64();
-        byte reason = parser.ReadByte();
-        string text = Texts.ExactText(parser);
-        long minutes = duration / 1000 / 60, seconds = duration / 1000 % 60;
-        string reasonText = reason == 0 ? text : GetReasonMessage(reason);
-        Message = Error switch
-        {
-            ERROR_LOGIN_NAME_FORBIDDEN => LangResources.Errors.ErrorLoginNameForbidden,
-            ERROR_LOGIN_NAME_TAKEN => LangResources.Errors.ErrorLoginNameTaken,
-            ERROR_LOGIN_TOO_LONG => LangResources.Errors.ErrorLoginTooLong,
-            ERROR_LOGIN_BAD_WORD => LangResources.Errors.ErrorLoginBadWord,
-            ERROR_LOGIN_DEVICE_ID_BLACKLISTED => Format(LangResources.Errors.ErrorLoginDeviceIdBlacklistedFormat, minutes, seconds, reasonText),
-            ERROR_LOGIN_IP_BLACKLISTED => Format(LangResources.Errors.ErrorLoginIpBlacklistedFormat, minutes, seconds, reasonText),
-            _ => LangResources.Errors.ErrorLoginUnknownError,
-        };
+        WireLog.Write(WireLogKind.Store, "Login Resp Has Error ");
+        BanDuration = parser.ReadInt64();
+        BanReason = parser.ReadByte();
+        BanText = Texts.ExactText(parser);
     }
-
-    private static string Format(string format, long minutes, long seconds, string reason)
-    {
-        try { return string.Format(format, minutes, seconds, reason); }
-        catch (FormatException) { return format; }
-    }
-
-    public static string GetReasonMessage(byte reason) => reason switch
-    {
-        1 => LangResources.BanMessages.BadWords,
-        2 => LangResources.BanMessages.InappropriateBehavior,
-        3 => LangResources.BanMessages.BadWordsInName,
-        4 => LangResources.BanMessages.AbuseReported,
-        _ => string.Empty,
-    };
 }
 
 public sealed class ChatEvent : ClientGameEvent
 {
-    private string? _chatMessage;
-
     public ChatEvent() : base(SB_CHAT_MSG) { }
+
+    /// <summary>0: a player's line (the text); 1..4: a system line (joined, warned, left, area permission) about the argument.</summary>
+    public byte Kind { get; private set; }
+    public string Argument { get; private set; } = string.Empty;
 
     public bool IsSystemMessage { get; private set; }
 
-    public string? getChatMessage => _chatMessage;
-
     public override void Parse(BEBinaryParser parser)
     {
-        byte kind = parser.ReadByte();
-        string argument = Texts.ExactText(parser);
-        string text = Texts.ExactText(parser);
-        message = text;
-        IsSystemMessage = kind != 0;
-        _chatMessage = kind switch
-        {
-            0 => text,
-            1 => SafeFormat(Texts.Get("ChatMessageType.PLAYER_JOINED_ROOM"), argument),
-            2 => SafeFormat(Texts.Get("ChatMessageType.PLAYER_GETS_A_WARNING"), argument),
-            3 => SafeFormat(Texts.Get("ChatMessageType.PLAYER_LEFT_ROOM_MESSAGE"), argument),
-            4 => Texts.Get("ChatMessageType.PERMISSION_FOR_AREA"),
-            _ => null,
-        };
-    }
-
-    internal static string SafeFormat(string format, params object[] args)
-    {
-        try { return string.Format(format, args); }
-        catch (FormatException) { return format; }
+        Kind = parser.ReadByte();
+        Argument = Texts.ExactText(parser);
+        message = Texts.ExactText(parser);
+        IsSystemMessage = Kind != 0;
     }
 }
 
@@ -135,14 +93,10 @@ public sealed class CheckVersionResponseEvent : ClientGameEvent
 {
     public CheckVersionResponseEvent() : base(S_CHECK_VERSION_RESP) { }
 
-    public string? getClientMessage { get; private set; }
+    /// <summary>The server's own text (the body).</summary>
+    public string? ServerText { get; private set; }
 
-    public override void Parse(BEBinaryParser parser)
-    {
-        getClientMessage = Texts.WholeBody(parser);
-        if (Error == VERSION_UPDATE_REQUIRED) getClientMessage = LangResources.Messages.CriticalUpdateAvailable;
-        else if (Error == VERSION_UPDATE_AVAILABLE) getClientMessage = LangResources.Messages.UpdateAvailable;
-    }
+    public override void Parse(BEBinaryParser parser) => ServerText = Texts.WholeBody(parser);
 }
 
 public sealed class RoomlistEvent : ClientGameEvent
@@ -226,28 +180,21 @@ public sealed class PlayerJoinedRoomEvent : ClientGameEvent
 
 public sealed class PopupMessageEvent : ClientGameEvent
 {
-    public string? Message;
-
     public PopupMessageEvent() : base(S_POPUP_MESSAGE) { }
+
+    /// <summary>0: the text itself; 1: read-only room; 2..6: abuse reported, removed, to be banned, too often, too long.</summary>
+    public byte Kind { get; private set; }
+    /// <summary>How long the matter lasts, in milliseconds.</summary>
+    public long Duration { get; private set; }
+    public string Argument { get; private set; } = string.Empty;
+    public string Text { get; private set; } = string.Empty;
 
     public override void Parse(BEBinaryParser parser)
     {
-        byte kind = parser.ReadByte();
-        long duration = parser.ReadInt64();
-        string argument = Texts.ExactText(parser);
-        string text = Texts.ExactText(parser);
-        long minutes = duration / 1000 / 60;
-        Message = kind switch
-        {
-            0 => text,
-            1 => LangResources.Messages.ReadOnly,
-            2 => ChatEvent.SafeFormat(Texts.Get("PopupMessageType.REPORTED_ABUSE"), argument),
-            3 => ChatEvent.SafeFormat(Texts.Get("PopupMessageType.ABUSE_AND_REMOVED"), argument, minutes),
-            4 => ChatEvent.SafeFormat(Texts.Get("PopupMessageType.PLAYER_WILL_BE_BANNED"), minutes),
-            5 => Texts.Get("PopupMessageType.ABUSE_TOO_OFTEN"),
-            6 => Texts.Get("PopupMessageType.ABUSE_TEXT_IS_TOO_LONG"),
-            _ => null,
-        };
+        Kind = parser.ReadByte();
+        Duration = parser.ReadInt64();
+        Argument = Texts.ExactText(parser);
+        Text = Texts.ExactText(parser);
     }
 }
 

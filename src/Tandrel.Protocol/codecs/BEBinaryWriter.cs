@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>Writes values big-endian to a byte stream; it does not flush by itself.</summary>
 public class BEBinaryWriter : IDisposable
@@ -35,7 +35,7 @@ public class BEBinaryWriter : IDisposable
 
     public void Write(decimal value)
     {
-        QLogger.LogWarning("NotImplementedException");
+        WireLog.Write(WireLogKind.Warning, "NotImplementedException");
         throw new NotImplementedException();
     }
 

@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>
 /// A reader confined to one message body of <see cref="PackageLength"/> bytes. Requests that would

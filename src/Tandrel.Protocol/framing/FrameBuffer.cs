@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>
 /// Collects received bytes and cuts them into frames (int32 marker, int32 length n, n bytes),

@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>A protocol message: opcode, error code, player and body. Holds the opcode and error constants.</summary>
 public abstract class GameEvent

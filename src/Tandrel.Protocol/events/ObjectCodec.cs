@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>Packs the bodies of requests and reads the records that server bodies carry.</summary>
 public static class ObjectCodec

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>
 /// Reads big-endian values from an in-memory byte stream. Every multi-byte value is fetched with

@@ -1,4 +1,4 @@
-namespace Tandrel.Online;
+namespace Tandrel.Protocol;
 
 /// <summary>Every request, and the base of every received event.</summary>
 public class ClientGameEvent : GameEvent
