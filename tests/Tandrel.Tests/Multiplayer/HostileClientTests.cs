@@ -12,6 +12,7 @@ using Tandrel.Tests.Storage;
 namespace Tandrel.Tests.Net;
 
 /// <summary>The real server on port 0 against bare clients that do what the game never does.</summary>
+[Collection(ServerTimingCollection.Name)]
 public sealed class HostileClientTests
 {
     /// <summary>One answer of the server: type, error byte, player id, body.</summary>

@@ -33,8 +33,9 @@ public class NbtFileProcessor
 
     private static readonly byte[] EmptySector = new byte[SectorBytes];
 
-    /// <summary>The one lock around every whole-file read and every record write of a region file.</summary>
-    public static readonly object RegionFileLock = new();
+    /// <summary>The one lock around every whole-file read and every record write of a game's region files.</summary>
+    public static object RegionFileLock => RegionFileLockState.Value;
+    private static readonly HostState<object> RegionFileLockState = new(() => new object());
 
     private readonly RegionHeader _header = new();
     private FileStream? _saveStream;
