@@ -21,11 +21,13 @@ public sealed class ServerTimingCollection
 }
 
 /// <summary>
-/// Tests that wait on creatures, saved entities or the ad download through worker threads and failed
-/// now and then beside the rest of the suite (never alone): they run alone until that is understood.
+/// Tests that play the whole game (a scene with its streaming, its workers, a server) and wait for
+/// the workers within budgets of frames: they share nothing with other tests, yet beside the rest of
+/// the suite on a busy machine their workers fall behind the frames now and then, so they run alone.
+/// So do a few others that wait on creatures, saved entities or the ad download through workers.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AloneCollection
+public sealed class WholeGameCollection
 {
-    public const string Name = "Alone";
+    public const string Name = "Whole game";
 }

@@ -11,6 +11,7 @@ namespace Tandrel.Tests.Game;
 /// A whole single-player session through the scene flow: start scene, "Empty", "Game", play, quit to
 /// the title with the final save, and the same world opened again.
 /// </summary>
+[Collection(WholeGameCollection.Name)]
 public sealed partial class GameSessionTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);

@@ -13,6 +13,7 @@ namespace Tandrel.Tests.Scenarios;
 /// A single-player world played, left and opened again through the whole scene flow: what the player
 /// left in it comes back, and damaged files either open safely or are refused without a write.
 /// </summary>
+[Collection(WholeGameCollection.Name)]
 public sealed class SavedWorldPlayTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
