@@ -18,7 +18,7 @@ public sealed class MeshingBench : IBenchmark
     public void Run(Report report)
     {
         RunChunklets(report);
-        if (!Program.Flags.Contains("chunklets")) RunFirstBuilds(report);
+        if (!Program.Options.Chunklets) RunFirstBuilds(report);
     }
 
     /// <summary>First builds of every chunklet of a freshly generated 8 x 8 world, one thread, each path on its own fresh world.</summary>

@@ -17,7 +17,7 @@ public sealed class NetworkBench : IBenchmark
     {
         Codecs(report);
         Stream(report);
-        float seconds = Program.Flags.Contains("full") ? 30f : 3f;
+        float seconds = Program.Options.Full ? 30f : 3f;
         foreach (int clients in new[] { 8, 20, 40 }) Room(report, clients, seconds);
     }
 

@@ -49,6 +49,7 @@ public sealed class OnlineGameBench : IBenchmark
                 var (spread, frames) = Deliver(engine, game, n, 1, yBase);
                 yBase += 4;
                 report.Figure($"{n} block changes, one frame: longest frame", whole, "ms");
+                report.Figure($"{n} block changes, one frame: per change", whole * 1000 / n, "µs");
                 report.Figure($"{n} block changes, spread: longest frame", spread, "ms");
                 report.Figure($"{n} block changes, spread: frames taken", frames, "frames");
             }

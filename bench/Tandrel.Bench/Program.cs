@@ -32,27 +32,33 @@ public sealed class Report
 
 public static class Program
 {
-    /// <summary>Runs every benchmark, or those whose name contains one of the arguments.</summary>
-    /// <summary>Options given as "--name" (for example --full); the other arguments filter benchmarks.</summary>
-    public static HashSet<string> Flags { get; } = new(StringComparer.OrdinalIgnoreCase);
+    /// <summary>What this run was asked for (the benchmarks read their switches here).</summary>
+    public static BenchOptions Options { get; private set; } = new([], false, false, false, false);
 
     public static int Main(string[] args)
     {
-        foreach (var a in args.Where(a => a.StartsWith("--", StringComparison.Ordinal))) Flags.Add(a[2..]);
-        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        // --general (or TANDREL_GENERAL_PATH=1): every kind builds itself, fresh chunks keep every visible
-        // bit and the initial build runs on the main thread alone, as before the fast paths (before/after figures).
-        if (Flags.Contains("general") || Environment.GetEnvironmentVariable("TANDREL_GENERAL_PATH") == "1")
+        var line = new BenchCommandLine();
+        var parsed = line.Parse(args);
+        if (BenchCommandLine.Errors(parsed) is { } errors)
+        {
+            Console.Error.WriteLine(errors);
+            Console.Error.WriteLine("See --help for the options.");
+            return 2;
+        }
+        if (parsed.Action != null) return parsed.Invoke(); // --help, --version
+        Options = line.Options(parsed);
+        if (Options.General)
         {
             ChunkletBuilder.UseFastPath = false;
             EnclosedCubes.Enabled = false;
             MapOptimizer.SpreadInitialBuild = false;
             Console.WriteLine("(general path: fast meshing, enclosed-cube pass and spread initial build off)");
         }
+        var filters = Options.Filters;
         var benches = Assembly.GetExecutingAssembly().GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
-            .Where(b => args.Length == 0 || args.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase)))
+            .Where(b => filters.Length == 0 || filters.Any(a => b.Name.Contains(a, StringComparison.OrdinalIgnoreCase)))
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
         Console.WriteLine($"Tandrel benchmarks ({benches.Count})");

@@ -36,7 +36,7 @@ public sealed class WorldSavingBench : IBenchmark
 
     public void Run(Report report)
     {
-        if (Program.Flags.Contains("soak"))
+        if (Program.Options.Soak)
         {
             Soak(report);
             return;

@@ -15,11 +15,8 @@ namespace Tandrel.ServerLoad;
 /// </summary>
 public static class Program
 {
-    private const string Usage = """
-        Tandrel.ServerLoad [--server DLL] [--port-base N] [--cases idle,flood,upload,slow,log,rate,ports,guess,relogin,password,frames,slots,social,sleepers,edits]
-          --server     the server program to load (default: the one built beside this tool)
-          --port-base  the game port; the web, price-list and social ports follow it (default 14210)
-        """;
+    /// <summary>Every case, in the order a run without --cases takes them.</summary>
+    public static readonly string[] AllCases = ["idle", "flood", "upload", "slow", "log", "rate", "ports", .. HostileCases.Names];
 
     private static string _dll = "";
     private static int _base = 14210;
@@ -27,19 +24,18 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        _dll = Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll");
-        var cases = new List<string> { "idle", "flood", "upload", "slow", "log", "rate", "ports" };
-        cases.AddRange(HostileCases.Names);
-        for (int i = 0; i + 1 < args.Length; i += 2)
+        var line = new LoadCommandLine();
+        var parsed = line.Parse(args);
+        if (LoadCommandLine.Errors(parsed) is { } errors)
         {
-            switch (args[i])
-            {
-                case "--server": _dll = Path.GetFullPath(args[i + 1]); break;
-                case "--port-base": _base = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture); break;
-                case "--cases": cases = args[i + 1].Split(',').ToList(); break;
-                default: Console.Error.WriteLine(Usage); return 2;
-            }
+            Console.Error.WriteLine(errors);
+            Console.Error.WriteLine("See --help for the options.");
+            return 2;
         }
+        if (parsed.Action != null) return parsed.Invoke(); // --help, --version
+        _dll = parsed.GetValue(line.ServerProgram) ?? Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll");
+        _base = parsed.GetValue(line.PortBase) ?? _base;
+        var cases = parsed.GetValue(line.Cases) ?? [.. AllCases];
         Console.WriteLine($"Server: {_dll}");
         foreach (var c in cases)
         {
@@ -54,8 +50,7 @@ public static class Program
                     case "log": await LogText(); break;
                     case "rate": await Rates(); break;
                     case "ports": Ports(); break;
-                    case var h when HostileCases.Names.Contains(h): await HostileCases.Run(h, _dll, _base); break;
-                    default: Console.Error.WriteLine("Unknown case " + c); return 2;
+                    default: await HostileCases.Run(c, _dll, _base); break;
                 }
             }
             catch (Exception e)

@@ -40,12 +40,12 @@ public sealed class GameCommandLine
     public readonly Option<int?> ViewDistance = Whole("--view-distance", "N", "set the view distance to N chunks (kept between 2 and the machine's largest) and keep it", 1, int.MaxValue);
     public readonly Option<Tandrel.World.Atlas.AtlasTypeEnum?> TexturePack = new("--texture-pack") { HelpName = "P", Description = "set the block textures (classic, medieval, modern or technology) and keep them", CustomParser = ParsePack };
     public readonly Option<string?> Server = new("--server") { HelpName = "HOST:PORT", Description = "the local server: its web pages and price list on PORT, its game server on HOST (kept)", CustomParser = ParseAddress };
-    public readonly Option<string?> ServerData = Text("--server-data", "DIR", "take the local server's social service and mail sink settings from DIR (kept)");
+    public readonly Option<string?> ServerData = new("--server-data") { HelpName = "DIR", Description = "take the local server's social service and mail sink settings from DIR (kept)", CustomParser = ParseFolder };
     public readonly Option<string?> Open = new("--open") { HelpName = "WINDOW", Description = "open a window of the menu once it is up: " + string.Join(", ", DesktopMenu.Windows) };
 
     // World archives.
-    public readonly Option<string?> WorldWeb = Text("--world-web", "URL", "the world web service's base address (default: the settings' host, http on port 80, /tandrel-web/)");
-    public readonly Option<string?> MakeWorld = Text("--make-world", "NAME", "write the flat show world as the saved creative world NAME");
+    public readonly Option<string?> WorldWeb = new("--world-web") { HelpName = "URL", Description = "the world web service's base address (default: the settings' host, http on port 80, /tandrel-web/)", CustomParser = ParseWebAddress };
+    public readonly Option<string?> MakeWorld = new("--make-world") { HelpName = "NAME", Description = "write the flat show world as the saved creative world NAME", CustomParser = ParseNewWorldName };
     public readonly Option<string?> UploadWorld = Text("--upload-world", "NAME", "pack the saved world NAME and upload it (with --upload-token)");
     public readonly Option<string?> UploadToken = Text("--upload-token", "T", "the room's upload token for --upload-world");
     public readonly Option<int?> DownloadRoom = Whole("--download-room", "ID", "download room ID's world, unpack it and open the window on it", 1, int.MaxValue);
@@ -65,7 +65,7 @@ public sealed class GameCommandLine
     public readonly Option<string?> Room = Text("--room", "ROOM", "--online-script: the room's name");
     public readonly Option<bool> Create = Flag("--create", "--online-script: create the room");
     public readonly Option<bool> Join = Flag("--join", "--online-script: join the room");
-    public readonly Option<string?> Place = Text("--place", "X,Y,Z", "--online-script: place a block at the cell");
+    public readonly Option<string?> Place = Text("--place", "X,Y,Z", "--online-script: place a block at the cell, or stone in every cell of the box X0,Y0,Z0,X1,Y1,Z1 (at most 16384)");
     public readonly Option<string?> Move = Text("--move", "X,Y,Z", "--online-script: walk to the place");
     public readonly Option<string?> Say = Text("--say", "TEXT", "--online-script: say a line");
     public readonly Option<string?> ExpectBlock = Text("--expect-block", "X,Y,Z", "--online-script: wait for another player's block at the cell");
@@ -192,6 +192,34 @@ public sealed class GameCommandLine
         r.AddError("--texture-pack needs classic, medieval, modern or technology");
         return null;
     }
+
+    private static string? ParseFolder(ArgumentResult r)
+    {
+        string folder = r.Tokens[0].Value;
+        if (Directory.Exists(folder)) return folder;
+        r.AddError("--server-data needs the local server's data folder, e.g. server-data");
+        return null;
+    }
+
+    private static string? ParseWebAddress(ArgumentResult r)
+    {
+        string web = r.Tokens[0].Value;
+        if (Uri.TryCreate(web, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return web;
+        r.AddError("--world-web needs an http or https address");
+        return null;
+    }
+
+    private static string? ParseNewWorldName(ArgumentResult r)
+    {
+        string name = r.Tokens[0].Value;
+        if (Tandrel.Protocol.NameRules.IsAllowedName(name)) return name;
+        r.AddError($"--make-world: \"{name}\" cannot be a world's name");
+        return null;
+    }
+
+    /// <summary>Whether the line asks to go straight into a game (a world to play or a room's world to download).</summary>
+    public bool AsksForGame(ParseResult r) =>
+        new Option[] { World, Survival, Creative, Flat, Seed, Peaceful, Showcase, DownloadRoom }.Any(o => r.GetResult(o) is { Implicit: false });
 
     private static string? ParseAddress(ArgumentResult r)
     {

@@ -19,6 +19,9 @@ public static class OnlineScriptCommand
 {
     public const string Option = "--online-script";
 
+    /// <summary>The most cells one <c>--place</c> box may hold.</summary>
+    public const int MaxPlacedCells = 16384;
+
     public sealed class Script
     {
         public string Host = "127.0.0.1";
@@ -26,7 +29,7 @@ public static class OnlineScriptCommand
         public string Name = "";
         public string Room = "";
         public bool Create;
-        public Vector3i? Place, ExpectBlock;
+        public Vector3i? Place, PlaceTo, ExpectBlock;
         public Vector3? Move;
         public string? Say;
         public bool ExpectChat, ExpectMove;
@@ -60,7 +63,20 @@ public static class OnlineScriptCommand
             Timeout = r.GetValue(line.Timeout) ?? 40f,
         };
         if (r.GetValue(line.GameServer) is { } server) DesktopMenu.TryParse(server, out s.Host, out s.Port);
-        if (r.GetValue(line.Place) is { } place) s.Place = Cell(place);
+        if (r.GetValue(line.Place) is { } place)
+        {
+            // One cell, or the box between two corners (a roof, a wall: many changes at once).
+            var parts = place.Split(',');
+            if (parts.Length == 6)
+            {
+                s.Place = Cell(string.Join(',', parts[..3]));
+                s.PlaceTo = Cell(string.Join(',', parts[3..]));
+                var size = s.PlaceTo.Value - s.Place.Value;
+                long cells = (long)(Math.Abs(size.x) + 1) * (Math.Abs(size.y) + 1) * (Math.Abs(size.z) + 1);
+                if (cells > MaxPlacedCells) throw new ArgumentException($"At most {MaxPlacedCells} cells can be placed: " + place);
+            }
+            else s.Place = Cell(place);
+        }
         if (r.GetValue(line.ExpectBlock) is { } expect) s.ExpectBlock = Cell(expect);
         if (r.GetValue(line.Move) is { } move)
         {
@@ -177,8 +193,23 @@ public static class OnlineScriptCommand
 
             if (s.Place is { } cell)
             {
-                map.SetBlockAndRecompute(new BlockData(1, 0, 15, 0), cell, true);
-                map.OnSetBlock(cell, 1, 0, 0, 0);
+                var corner = s.PlaceTo ?? cell;
+                map.BeginLightBatch();
+                try
+                {
+                    for (int x = Math.Min(cell.x, corner.x); x <= Math.Max(cell.x, corner.x); x++)
+                        for (int y = Math.Min(cell.y, corner.y); y <= Math.Max(cell.y, corner.y); y++)
+                            for (int z = Math.Min(cell.z, corner.z); z <= Math.Max(cell.z, corner.z); z++)
+                            {
+                                var at = new Vector3i(x, y, z);
+                                map.SetBlockAndRecompute(new BlockData(1, 0, 15, 0), at, true);
+                                map.OnSetBlock(at, 1, 0, 0, 0);
+                            }
+                }
+                finally
+                {
+                    map.EndLightBatch();
+                }
             }
             if (s.Move is { } to) pose = (true, to, 1.57f);
             if (s.Say != null) game.SendChatLine(s.Say);

@@ -62,11 +62,11 @@ public static class Program
         // The scripted online player keeps a data folder of its own.
         if (parsed.GetValue(line.OnlineScript)) return OnlineScriptCommand.Run(line, parsed);
         if (!LockDataFolder()) return 1;
-        if (!DesktopMenu.Handle(ref args, out int serverExit)) return serverExit;
+        DesktopMenu.Take(line, parsed);
         // A download opens the window on the world: no display, no point in fetching it.
         if (parsed.GetValue(line.DownloadRoom) != null && !DisplayAvailable()) return 1;
-        if (WorldTransferCommand.Handle(ref args, out int transferExit)) return transferExit;
-        if (StoreCommand.Handle(ref args, out int storeExit)) return storeExit;
+        if (WorldTransferCommand.Handle(line, parsed, out int transferExit)) return transferExit;
+        if (StoreCommand.Handle(line, parsed, out int storeExit)) return storeExit;
         return Run(DesktopOptions.From(line, parsed));
     }
 
@@ -175,7 +175,10 @@ public static class Program
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);
-            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal)) Console.WriteLine($"Ended by {reason}: the world and the settings are saved");
+            if (ending.Reason is { } reason && reason.StartsWith("SIG", StringComparison.Ordinal))
+                Console.WriteLine(Tandrel.Game.Game.LastSaveFailure == null
+                    ? $"Ended by {reason}: the world and the settings are saved"
+                    : $"Ended by {reason}: the settings are saved; the world keeps its last complete save");
             // Quitting normally loses the focus, and the memory guard's crash flag is cleared however the focus stood.
             EngineLoop.NotifyFocus(false);
             Tandrel.Game.MemoryController.ProgramEnded();

@@ -152,16 +152,20 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
         {
             var g = face.Font.Glyphs[i];
             float adv = g.AdvanceX != 0 ? g.AdvanceX : face.Font.Recs[i].Width;
-            return adv * size / face.Font.BaseSize;
+            return adv * size * ScaleOf(face, font) / face.Font.BaseSize;
         }
         if (_fallbackOnly) return Raylib.MeasureTextEx(_builtin, ((char)codepoint).ToString(), size, size / 10f).X;
-        return UIText.IsWide(codepoint) ? size : size * 0.55f;
+        return UIText.IsWide(codepoint) ? size * (font?.WideScale ?? 1f) : size * 0.55f;
     }
+
+    // Ideographs and kana in the font of Chinese and Japanese are drawn at its scale of them;
+    // hangul and every other face at the size itself (hangul already stands as tall as capitals).
+    private float ScaleOf(Face face, UIFont? font) => face == _cjk && font != null ? font.WideScale : 1f;
 
     public float LineHeight(float size, UIFont? font) => size * 1.15f;
 
     /// <summary>Draws a line of text with its top-left at (x, top) in window pixels (y down).</summary>
-    public void Draw(ReadOnlySpan<char> text, float x, float top, float size, Raylib_cs.Color tint)
+    public void Draw(ReadOnlySpan<char> text, float x, float top, float size, Raylib_cs.Color tint, UIFont? uiFont = null)
     {
         if (_fallbackOnly)
         {
@@ -176,18 +180,21 @@ internal sealed unsafe class RaylibFonts : IUITextMetrics, IDisposable
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
             if (!TryGlyph(cp, out var face, out int gi))
             {
-                pen += Advance(cp, size, null);
+                pen += Advance(cp, size, uiFont);
                 continue;
             }
             var font = face.Font;
-            float scale = size / font.BaseSize;
+            float grow = ScaleOf(face, uiFont);
+            float scale = size * grow / font.BaseSize;
+            // A larger glyph grows about the middle of the line's em, so it keeps to the line of the others.
+            float gy = y + size * 0.5f * (1f - grow);
             var g = font.Glyphs[gi];
             var rec = font.Recs[gi];
             if (cp != ' ' && cp != '\t')
             {
                 float pad = font.GlyphPadding;
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(pen + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale,
+                var dst = new Rectangle(pen + (g.OffsetX - pad) * scale, gy + (g.OffsetY - pad) * scale,
                     (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
             }
@@ -213,7 +220,7 @@ internal sealed class RaylibOverlayCanvas : IOverlayCanvas
     public int Height => Raylib.GetScreenHeight();
 
     public void DrawText(ReadOnlySpan<char> text, float x, float y, float size, Color32 color, UIFont? font) =>
-        Fonts.Draw(text, x, Height - y, size, ToRaylib(color));
+        Fonts.Draw(text, x, Height - y, size, ToRaylib(color), font);
 
     public float MeasureText(string text, float size)
     {

@@ -12,45 +12,18 @@ namespace Tandrel.Desktop;
 /// </summary>
 public static class StoreCommand
 {
-    public const string Usage = """
-          --store             list the price list and the wallet, synchronised with the game server
-          --buy ID            synchronise the wallet and buy item ID for coins
-          --skin PACK SKIN    wear skin SKIN (0 to 23) of pack PACK (0 to 9), then play
-          --name NAME         the player's name (the game server refuses a login without one)
-          --add-coins N       (development) add N coins to the wallet before the above
-        """;
-
-    public static bool Handle(ref string[] args, out int exitCode)
+    /// <summary>Runs the store options of the parsed line; true with an exit code when the program ends here (a listing or a purchase).</summary>
+    public static bool Handle(GameCommandLine line, System.CommandLine.ParseResult r, out int exitCode)
     {
         exitCode = 0;
-        bool list = false;
-        string? buy = null, name = null;
-        int? pack = null, skin = null, add = null;
-        var rest = new List<string>();
-        var given = args;
-        try
+        bool list = r.GetValue(line.Store);
+        string? buy = r.GetValue(line.Buy), name = r.GetValue(line.Name);
+        int? add = r.GetValue(line.AddCoins);
+        int? pack = null, skin = null;
+        if (r.GetValue(line.Skin) is [int p0, int s0])
         {
-            for (int i = 0; i < given.Length; i++)
-            {
-                string Next() => i + 1 < given.Length ? given[++i] : throw new ArgumentException($"{given[i]} needs a value");
-                int Number(int max) => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= max
-                    ? n : throw new ArgumentException($"{given[i - 1]} needs a number from 0 to {max}");
-                switch (given[i])
-                {
-                    case "--store": list = true; break;
-                    case "--buy": buy = Next(); break;
-                    case "--name": name = Next(); break;
-                    case "--skin": pack = Number(9); skin = Number(23); break;
-                    case "--add-coins": add = Number(1_000_000); break;
-                    default: rest.Add(given[i]); break;
-                }
-            }
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            exitCode = 2;
-            return true;
+            pack = p0;
+            skin = s0;
         }
         if (!list && buy == null && pack == null && add == null && name == null) return false;
 
@@ -69,7 +42,6 @@ public static class StoreCommand
             if (list || buy != null) exitCode = RunStore(engine, list, buy);
             OptionsStorage.Save();
         }
-        args = rest.ToArray();
         return list || buy != null || exitCode != 0;
     }
 

@@ -16,64 +16,22 @@ namespace Tandrel.Desktop;
 /// </summary>
 public static class WorldTransferCommand
 {
-    public const string Usage = """
-          --world-web URL     the world web service's base address (default: the settings'
-                              host, http on port 80, /tandrel-web/)
-          --make-world NAME   write the flat show world as the saved creative world NAME
-          --upload-world NAME --upload-token T
-                              pack the saved world NAME and upload it with the room's token
-          --download-room ID  download room ID's world, unpack it and play it
-        """;
-
     /// <summary>The downloaded world the window opens on, when --download-room ran.</summary>
     public static string? DownloadedWorld { get => DownloadedWorldState.Value; private set => DownloadedWorldState.Value = value; }
     private static readonly HostState<string?> DownloadedWorldState = new();
 
     /// <summary>
-    /// Runs the transfer options; true with an exit code when the program ends here. Otherwise args
-    /// loses the options handled (the window then opens on a downloaded world).
+    /// Runs the transfer options of the parsed line; true with an exit code when the program ends here,
+    /// false when the window opens next (on the downloaded world, when one was asked for).
     /// </summary>
-    public static bool Handle(ref string[] args, out int exitCode)
+    public static bool Handle(GameCommandLine line, System.CommandLine.ParseResult r, out int exitCode)
     {
         exitCode = 0;
-        string? web = null, make = null, upload = null, token = null;
-        int? room = null;
-        var rest = new List<string>();
-        var given = args;
-        try
-        {
-            for (int i = 0; i < given.Length; i++)
-            {
-                string Next() => i + 1 < given.Length ? given[++i] : throw new ArgumentException($"{given[i]} needs a value");
-                switch (given[i])
-                {
-                    case "--world-web": web = Next(); break;
-                    case "--make-world": make = Next(); break;
-                    case "--upload-world": upload = Next(); break;
-                    case "--upload-token": token = Next(); break;
-                    case "--download-room":
-                        room = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int id) && id > 0
-                            ? id : throw new ArgumentException("--download-room needs a positive room id");
-                        break;
-                    default: rest.Add(given[i]); break;
-                }
-            }
-            if (web == null && make == null && upload == null && token == null && room == null) return false;
-            if (web != null)
-            {
-                if (!Uri.TryCreate(web, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-                    throw new ArgumentException("--world-web needs an http or https address");
-                Constants.WorldWebUrlOverride = web;
-            }
-            if ((upload == null) != (token == null)) throw new ArgumentException("--upload-world and --upload-token go together");
-            if (make != null && !NameRules.IsAllowedName(make)) throw new ArgumentException($"\"{make}\" cannot be a world's name");
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            exitCode = 2;
-            return true;
-        }
+        string? web = r.GetValue(line.WorldWeb), make = r.GetValue(line.MakeWorld);
+        string? upload = r.GetValue(line.UploadWorld), token = r.GetValue(line.UploadToken);
+        int? room = r.GetValue(line.DownloadRoom);
+        if (web == null && make == null && upload == null && room == null) return false;
+        if (web != null) Constants.WorldWebUrlOverride = web;
 
         using (var engine = HeadlessEngine.Start())
         {
@@ -92,9 +50,7 @@ public static class WorldTransferCommand
             }
             SceneObject.DestroyNow(helper.Object);
         }
-        if (exitCode != 0 || room == null) return true;
-        args = rest.ToArray();
-        return false;
+        return exitCode != 0 || room == null;
     }
 
     private static int MakeWorld(FileHelper helper, string name)

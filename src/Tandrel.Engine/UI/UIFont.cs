@@ -7,20 +7,31 @@ namespace Tandrel.Engine.UI;
 /// </summary>
 public sealed class UIFont
 {
+    /// <summary>
+    /// How much larger than the size the captions of Chinese and Japanese are drawn in the font
+    /// of those languages: kana and ideographs at the plain size read smaller than Latin capitals
+    /// beside them (a kana stands lower than a capital), so they take about a tenth more.
+    /// </summary>
+    public const float CjkScale = 1.12f;
+
     /// <summary>The outline font that has the glyphs of Chinese, Japanese and Korean.</summary>
-    public static readonly UIFont Dynamic = new("Arial", true);
+    public static readonly UIFont Dynamic = new("Arial", true, CjkScale);
 
     /// <summary>The plain UI font of the other languages.</summary>
     public static readonly UIFont Bitmap = new("MotolFont", false);
 
-    public UIFont(string name, bool isDynamic)
+    public UIFont(string name, bool isDynamic, float wideScale = 1f)
     {
         Name = name;
         IsDynamic = isDynamic;
+        WideScale = wideScale;
     }
 
     public string Name { get; }
     public bool IsDynamic { get; }
+
+    /// <summary>The scale of the wide characters (ideographs, kana) in this font against its size; 1 for the others.</summary>
+    public float WideScale { get; }
     public override string ToString() => Name;
 }
 

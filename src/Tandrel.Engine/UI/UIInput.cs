@@ -296,7 +296,9 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
         label.GetLocalRect(out var min, out var max);
         float size = label.FinalFontSize;
         float lineH = UIText.Metrics.LineHeight(size, label.Font) + label.SpacingY;
-        float free = label.Height - label.PrintedSize.Y;
+        // An empty field prints nothing, yet its caret stands where the first line of text will.
+        float printed = label.PrintedSize.Y > 0f ? label.PrintedSize.Y : UIText.Metrics.LineHeight(size, label.Font);
+        float free = label.Height - printed;
         float top = label.Pivot switch
         {
             UIPivot.TopLeft or UIPivot.Top or UIPivot.TopRight => 0f,

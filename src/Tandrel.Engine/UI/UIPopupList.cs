@@ -22,6 +22,9 @@ public sealed class UIPopupList : Component, IUIClickHandler
 
     public event Action<string>? Changed;
 
+    /// <summary>Raised when the open list goes, with a choice or without one (Escape, a second tap, the window closing).</summary>
+    public event Action? Closed;
+
     /// <summary>Units of the screen's top and bottom that lists keep clear of (a banner's strip); none by default.</summary>
     public static Func<(float Top, float Bottom)> ReservedEdges { get => ReservedEdgesState.Value; set => ReservedEdgesState.Value = value; }
     private static readonly HostState<Func<(float Top, float Bottom)>> ReservedEdgesState = new(() => static () => (0f, 0f));
@@ -65,6 +68,7 @@ public sealed class UIPopupList : Component, IUIClickHandler
         SceneObject.Destroy(_list);
         _list = null;
         _rows.Clear();
+        Closed?.Invoke();
     }
 
     protected internal override void OnDisabled() => Close();

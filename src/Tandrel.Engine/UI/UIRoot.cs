@@ -45,6 +45,13 @@ public sealed class UIRoot : Component, IOverlayRenderable, IUIRoot
 
     public int OverlayOrder { get; set; } = 1000;
 
+    /// <summary>
+    /// Where the world's labels (names over figures) go among the panels: the first live root draws
+    /// them over its panels of this depth and below and under the ones above, so an overlay's buttons
+    /// never hide a name while windows still cover it. Below every panel unless set.
+    /// </summary>
+    public int WorldLabelDepth { get; set; } = int.MinValue;
+
     /// <summary>The panel of widgets without a panel of their own.</summary>
     public UIPanel Panel => _panel ??= Object.GetComponent<UIPanel>() ?? Object.AddComponent<UIPanel>();
 
@@ -178,11 +185,18 @@ public sealed class UIRoot : Component, IOverlayRenderable, IUIRoot
         ctx.UnitToPixel = canvas.Height / _manualHeight;
         ctx.HalfWidth = canvas.Width * 0.5f;
         ctx.HalfHeight = canvas.Height * 0.5f;
+        bool labels = Current == this;
         for (int i = 0; i < _panels.Count; i++)
         {
             var panel = _panels[i];
+            if (labels && panel.Depth > WorldLabelDepth)
+            {
+                UIWorldLabel.DrawAll(canvas);
+                labels = false;
+            }
             if (panel.IsActiveAndEnabled) panel.Draw(ctx);
         }
+        if (labels) UIWorldLabel.DrawAll(canvas);
         ctx.Canvas = null!;
     }
 }

@@ -17,13 +17,14 @@ public interface IUITextMetrics
 
 /// <summary>
 /// A fixed metric: every character advances half the size, characters of the East Asian wide
-/// ranges the whole size; a line is the size high.
+/// ranges the whole size (times the font's scale of them); a line is the size high.
 /// </summary>
 public sealed class FixedTextMetrics : IUITextMetrics
 {
     public static readonly FixedTextMetrics Instance = new();
 
-    public float Advance(int codepoint, float size, UIFont? font) => UIText.IsWide(codepoint) ? size : size * 0.5f;
+    public float Advance(int codepoint, float size, UIFont? font) =>
+        UIText.IsWide(codepoint) ? size * (font?.WideScale ?? 1f) : size * 0.5f;
     public float LineHeight(float size, UIFont? font) => size;
 }
 

@@ -89,9 +89,12 @@ public sealed class AnimationClip
     }
 
     /// <summary>The clip's local time for a running time, by its wrap mode.</summary>
-    public float WrapTime(float time)
+    public float WrapTime(float time) => WrapTime(time, Wrap);
+
+    /// <summary>The clip's local time for a running time, by the given wrap mode (a play state's own).</summary>
+    public float WrapTime(float time, ClipWrap wrap)
     {
-        switch (Wrap)
+        switch (wrap)
         {
             case ClipWrap.Loop:
                 float t = time % Length;

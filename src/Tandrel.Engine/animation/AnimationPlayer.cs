@@ -258,7 +258,7 @@ public sealed class AnimationPlayer : Component
     private void FireEvents(AnimationState s, float before, float after)
     {
         var clip = s.Clip;
-        float a = clip.WrapTime(before), b = clip.WrapTime(after);
+        float a = clip.WrapTime(before, s.Wrap), b = clip.WrapTime(after, s.Wrap);
         bool wrapped = after - before >= clip.Length || (s.Wrap == ClipWrap.Loop && b < a);
         foreach (var e in clip.Events)
         {
@@ -322,7 +322,7 @@ public sealed class AnimationPlayer : Component
             foreach (var (p, curve) in s.Bindings)
             {
                 if (p != part) continue;
-                curve.Sample(s.Clip.WrapTime(s.Time), out var cp, out var cr);
+                curve.Sample(s.Clip.WrapTime(s.Time, s.Wrap), out var cp, out var cr);
                 if (Quaternion.Dot(rot, cr) < 0f) cr = -cr;
                 pos += cp * s.Weight;
                 rot += cr * s.Weight;

@@ -56,24 +56,15 @@ public static class Explosion
         // Only survival places primed TNT and drops; creative breaks, hurts and pushes alike.
         var survival = SurvivalController.Instance;
 
-        foreach (var d in Directions)
+        // Every cell the blast breaks gets its light repaired once, with the others, when the rays are done.
+        map.BeginLightBatch();
+        try
         {
-            float strength = (Random.NextSingle() * 0.6f + 0.7f) * power;
-            if (strength <= 0f) continue;
-            var step = d * 0.3f;
-            var q = c;
-            while (strength > 0f)
-            {
-                var cell = Vector3i.Engine2MapPosition(q);
-                var data = map.GetBlockData(cell);
-                if (data.Id != 0 && data.Block is { } block)
-                {
-                    strength -= (block.BlockResistance / 5f + 0.3f) * 0.3f;
-                    if (strength > 0f && Affected.Add(cell)) Destroy(map, survival, cell, data, block, chance);
-                }
-                strength -= 0.225f;
-                q += step;
-            }
+            BreakAlongRays(map, survival, c, power, chance);
+        }
+        finally
+        {
+            map.EndLightBatch();
         }
 
         // Entities.
@@ -111,6 +102,29 @@ public static class Explosion
     {
         double a = (1.0 - ratio) * exposure;
         return (int)((a + a * a) / 2.0 * 8.0 * 2.0 * power + 1.0);
+    }
+
+    private static void BreakAlongRays(Map map, SurvivalController? survival, Vector3 c, float power, int chance)
+    {
+        foreach (var d in Directions)
+        {
+            float strength = (Random.NextSingle() * 0.6f + 0.7f) * power;
+            if (strength <= 0f) continue;
+            var step = d * 0.3f;
+            var q = c;
+            while (strength > 0f)
+            {
+                var cell = Vector3i.Engine2MapPosition(q);
+                var data = map.GetBlockData(cell);
+                if (data.Id != 0 && data.Block is { } block)
+                {
+                    strength -= (block.BlockResistance / 5f + 0.3f) * 0.3f;
+                    if (strength > 0f && Affected.Add(cell)) Destroy(map, survival, cell, data, block, chance);
+                }
+                strength -= 0.225f;
+                q += step;
+            }
+        }
     }
 
     private static void Destroy(Map map, SurvivalController? survival, Vector3i cell, BlockData data, Block block, int chance)

@@ -32,6 +32,10 @@ public sealed partial class Game
     public static string? LastSaveFailure { get => LastSaveFailureState.Value; private set => LastSaveFailureState.Value = value; }
     private static readonly HostState<string?> LastSaveFailureState = new();
 
+    /// <summary>Why the last final save failed, as the player is told it (in the game's language).</summary>
+    public static string? LastSaveFailureShown { get => LastSaveFailureShownState.Value; private set => LastSaveFailureShownState.Value = value; }
+    private static readonly HostState<string?> LastSaveFailureShownState = new();
+
     /// <summary>Leaving has begun.</summary>
     public bool IsLeaving => _leaving;
     /// <summary>The final save has finished (or none was wanted): the start scene may replace the game.</summary>
@@ -148,10 +152,8 @@ public sealed partial class Game
     private void StartAutoSaver()
     {
         if (!_worldOpen) return;
+        // A failed autosave reaches the player through its storage notice.
         _autoSaver = Object.AddComponent<AutoSaver>();
-        Action<string> failed = OnAutoSaveFailed;
-        AutoSaver.AutoSaveFailed += failed;
-        _teardown.Add(() => AutoSaver.AutoSaveFailed -= failed);
     }
 
     /// <summary>
@@ -162,12 +164,10 @@ public sealed partial class Game
     {
         if (!_worldOpen) return;
         Action<string> notice = OnStorageNotice;
-        StorageNotices.Raised += notice;
-        _teardown.Add(() => StorageNotices.Raised -= notice);
+        StorageNotices.Shown += notice;
+        _teardown.Add(() => StorageNotices.Shown -= notice);
     }
 
-    // Printed and logged already with the autosave's storage notice.
-    private void OnAutoSaveFailed(string reason) => OnMainThread(() => AddSystemMessage("The world could not be saved: " + reason, new Color32(255, 90, 90)));
     private void OnStorageNotice(string text) => OnMainThread(() =>
     {
         // Before the overlay is laid out a message would have no width: those wait for play to begin.
@@ -177,7 +177,7 @@ public sealed partial class Game
 
     private readonly List<string> _waitingNotices = [];
 
-    private void ShowStorageNotice(string text) => AddSystemMessage(text, new Color32(255, 200, 90));
+    private void ShowStorageNotice(string text) => AddStorageNotice(text, new Color32(255, 200, 90));
 
     /// <summary>The storage notices that came while the world was loading, shown once play begins.</summary>
     private void ShowWaitingNotices()
@@ -292,6 +292,7 @@ public sealed partial class Game
         try
         {
             LastSaveFailure = null;
+            LastSaveFailureShown = null;
             if (KeepOnlineCopy) MoveRoomWorldIntoSaved();
             var savedGame = Globals.SavedGame!;
             if (tempThumbnail != null) MoveThumbnail(savedGame, tempThumbnail);
@@ -301,9 +302,11 @@ public sealed partial class Game
         {
             // The files from before stay whole (every file is replaced atomically); leaving goes on.
             LastSaveFailure = e.Message;
+            LastSaveFailureShown = StorageNotices.Texts.Reason(e);
             QLogger.LogExceptionAlways(e, "The world could not be saved: ");
             StorageNotices.Echo("The world could not be saved: " + e.Message);
-            OnMainThread(() => AddSystemMessage("The world could not be saved: " + e.Message, new Color32(255, 90, 90)));
+            string shown = StorageNotices.Texts.SaveFailed(LastSaveFailureShown);
+            OnMainThread(() => AddStorageNotice(shown, new Color32(255, 90, 90)));
         }
         finally
         {

@@ -298,4 +298,8 @@ public sealed partial class Game
     /// <summary>Adds a line to the overlay's system messages.</summary>
     public void AddSystemMessage(string text, Color32 colour) =>
         _hud?.SystemMessagesWnd.Add(text, colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f);
+
+    /// <summary>Adds a notice of the world files to the system messages: shown whole, on as many lines as it takes.</summary>
+    public void AddStorageNotice(string text, Color32 colour) =>
+        _hud?.SystemMessagesWnd.Add(text, new Color(colour.R / 255f, colour.G / 255f, colour.B / 255f, colour.A / 255f), OnScreenMessagesWnd.NoticeLines);
 }

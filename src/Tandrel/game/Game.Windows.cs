@@ -2,6 +2,7 @@ using Tandrel.Entities;
 using Tandrel.Hud;
 using Tandrel.Hud.Windows;
 using Tandrel.Menus;
+using Tandrel.Storage;
 using Tandrel.Store;
 using Tandrel.Player;
 
@@ -412,9 +413,29 @@ public sealed partial class Game
     private void DrawWindows(IOverlayCanvas canvas)
     {
         if (!_leaving) return;
-        string saving = LastSaveFailure is { } failure && _allowLoadScene
-            ? string.Format(LanguageWrapper.Get("Game_SAVE_FAILED", LanguageWrapper.Sheet), failure)
+        string saving = LastSaveFailureShown is { } failure && _allowLoadScene
+            ? StorageNotices.Texts.SaveFailed(failure)
             : LanguageWrapper.Get("Game_SAVING", LanguageWrapper.Sheet);
-        canvas.DrawText(saving, (canvas.Width - canvas.MeasureText(saving, 28f)) / 2f, canvas.Height / 2f, 28f, new Color32(255, 255, 255));
+        // A failure's reason may be long (a file's path): the text is wrapped inside the window, centred.
+        const float size = 28f;
+        if (!string.Equals(saving, _savingText, StringComparison.Ordinal) || canvas.Width != _savingWidth)
+        {
+            _savingText = saving;
+            _savingWidth = canvas.Width;
+            _savingLines = TextWrap.Lines(saving, canvas.Width - 2 * SavingMargin, t => canvas.MeasureText(t, size));
+        }
+        float lineHeight = size * 1.2f;
+        // The canvas counts y up from the bottom: the first line is the highest.
+        float y = canvas.Height / 2f + (_savingLines.Count - 1) * lineHeight / 2f;
+        foreach (var line in _savingLines)
+        {
+            canvas.DrawText(line, (canvas.Width - canvas.MeasureText(line, size)) / 2f, y, size, new Color32(255, 255, 255));
+            y -= lineHeight;
+        }
     }
+
+    private const float SavingMargin = 24f;
+    private string? _savingText;
+    private int _savingWidth;
+    private List<string> _savingLines = [];
 }

@@ -86,7 +86,7 @@ public sealed class AutoSaver : Component
             string reason = e.Message;
             LastError = reason;
             QLogger.LogError(QLogger.LogComponents.IO, "Autosave failed, tried again in " + AutoSaveSeconds + " s: " + e);
-            StorageNotices.Raise("Autosave failed: " + reason);
+            StorageNotices.Raise("Autosave failed: " + reason, StorageNotices.Texts.AutosaveFailed(StorageNotices.Texts.Reason(e)));
             try
             {
                 AutoSaveFailedState.Handler?.Invoke(reason);

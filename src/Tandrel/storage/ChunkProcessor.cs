@@ -269,7 +269,8 @@ public sealed class ChunkProcessor : FileBase
         lock (_reportedDamage) first = _reportedDamage.Add(position);
         if (!first) return;
         QLogger.LogError(QLogger.LogComponents.IO, message + "; the chunk is left out and never written over");
-        StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown");
+        StorageNotices.Raise($"Chunk ({position.X}, {position.Z}) of this world is damaged and cannot be shown",
+            StorageNotices.Texts.ChunkDamaged(position.X, position.Z));
     }
 
     /// <summary>
@@ -286,7 +287,9 @@ public sealed class ChunkProcessor : FileBase
         lock (_reportedRegions) first = _reportedRegions.Add(region);
         if (!first) return;
         QLogger.LogError(QLogger.LogComponents.IO, $"{RegionPath(region)}: {why}; it is kept as it is and never written");
-        StorageNotices.Raise($"Region file {GetFileName(region).TrimStart('/')} is damaged: its chunks are not shown and nothing is saved into it");
+        string name = GetFileName(region).TrimStart('/');
+        StorageNotices.Raise($"Region file {name} is damaged: its chunks are not shown and nothing is saved into it",
+            StorageNotices.Texts.RegionDamaged(name));
     }
 
     private string ChunksNotLoadedMessage(Vector2i region, List<Vector2i> members)
@@ -310,33 +313,98 @@ public sealed class ChunkProcessor : FileBase
 
     /// <summary>
     /// Writes the chunks' documents into their region files. Each chunk's changed mark is cleared before
-    /// its cells are copied, so an edit made meanwhile marks it again; when a region fails, the marks of
-    /// every chunk not yet safely written are set again, so no edit is dropped. Stubs and disposed chunks
-    /// are skipped. <paramref name="shouldStop"/> is asked before each chunk: a save asked to stop writes
-    /// what it has built and leaves the rest marked. Returns the chunks written.
+    /// its cells are copied, so an edit made meanwhile marks it again. Every region's new records go to
+    /// free sectors first; only when all are on disk do they become live, together with the file
+    /// <paramref name="alongside"/> stages (the level file of a world save), through
+    /// <see cref="SaveJournal"/>. A failure on the way takes back what was written and sets the marks of
+    /// every chunk built again, so the files read as before and no edit is dropped. Stubs and disposed
+    /// chunks are skipped. <paramref name="shouldStop"/> is asked before each chunk: a save asked to stop
+    /// commits what it has built and leaves the rest marked. Returns the chunks written.
     /// </summary>
-    public List<Chunk> SaveChunks(List<Chunk> chunks, Func<bool>? shouldStop = null)
+    public List<Chunk> SaveChunks(List<Chunk> chunks, Func<bool>? shouldStop = null, Func<StagedFile?>? alongside = null)
     {
         QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor -SaveChunks - enter");
         var written = new List<Chunk>();
-        if (chunks == null || chunks.Count == 0) return written;
+        if ((chunks == null || chunks.Count == 0) && alongside == null) return written;
         if (!_open) throw new InvalidOperationException("No world is open for saving chunks");
         lock (_saveLock)
         {
-            var groups = GroupChunksByRegion(chunks.Where(c => c != null && !c.IsStub && !c.IsDisposed));
-            bool stopped = false;
-            foreach (var (region, members) in groups)
+            FinishPendingCommit();
+            var groups = GroupChunksByRegion((chunks ?? []).Where(c => c != null && !c.IsStub && !c.IsDisposed));
+            var built = new List<Chunk>();
+            var pending = new List<PendingRegion>();
+            try
             {
-                if (stopped) break;
-                stopped = SaveRegion(region, members, written, shouldStop);
+                bool stopped = false;
+                foreach (var (region, members) in groups)
+                {
+                    if (stopped) break;
+                    stopped = PlaceRegion(region, members, built, pending, shouldStop);
+                }
             }
+            catch
+            {
+                foreach (var p in pending) p.TakeBack();
+                foreach (var chunk in built) chunk.WasChanged = true;
+                throw;
+            }
+            try
+            {
+                var staged = alongside?.Invoke();
+                Commit(pending, staged == null ? [] : [staged]);
+            }
+            catch
+            {
+                foreach (var chunk in built) chunk.WasChanged = true;
+                throw;
+            }
+            written.AddRange(built);
         }
         return written;
     }
 
-    private bool SaveRegion(Vector2i region, List<Chunk> members, List<Chunk> written, Func<bool>? shouldStop)
+    /// <summary>Makes the placed records live with the staged files, the gate held; the load cache of those regions is dropped.</summary>
+    private void Commit(List<PendingRegion> pending, IReadOnlyList<StagedFile> files)
     {
-        var built = new List<Chunk>(members.Count);
+        _sync.Wait();
+        try
+        {
+            SaveJournal.Commit(SavedGame!.Path.FullName, pending, files);
+        }
+        finally
+        {
+            lock (_cacheLock)
+                if (_loadFileContents != null && pending.Any(p => p.Region == _loadFileContents.Coordinates))
+                    _loadFileContents.SetContents(null);
+            _sync.Release();
+        }
+    }
+
+    /// <summary>Finishes a save commit that was cut off (see <see cref="SaveJournal.Finish"/>), the gate held; the load cache is dropped.</summary>
+    internal void FinishPendingCommit()
+    {
+        string folder = (SavedGame ?? throw new InvalidOperationException("No world is open")).Path.FullName;
+        if (!File.Exists(Path.Combine(folder, SaveJournal.FileName)) && !File.Exists(Path.Combine(folder, SaveJournal.FileName + ".new"))) return;
+        _sync.Wait();
+        try
+        {
+            SaveJournal.Finish(folder);
+        }
+        finally
+        {
+            lock (_cacheLock) _loadFileContents?.SetContents(null);
+            _sync.Release();
+        }
+    }
+
+    /// <summary>
+    /// Places the region's built records into free sectors of its file (none live yet): the chunks built
+    /// go to <paramref name="built"/>, the file's pending entries to <paramref name="pending"/>.
+    /// Returns whether the save was asked to stop.
+    /// </summary>
+    private bool PlaceRegion(Vector2i region, List<Chunk> members, List<Chunk> built, List<PendingRegion> pending, Func<bool>? shouldStop)
+    {
+        var mine = new List<Chunk>(members.Count);
         bool stopped = false;
         _sync.Wait();
         try
@@ -397,7 +465,7 @@ public sealed class ChunkProcessor : FileBase
                         continue;
                     }
                     chunk.WasChanged = false;
-                    built.Add(chunk);
+                    mine.Add(chunk);
                     ChunkMarkCleared?.Invoke(chunk);
                     processor.NbtFiles.TryGetValue(chunk.Position, out var stored);
                     document = ChunkDocument.Write(chunk, stored, cells);
@@ -409,39 +477,29 @@ public sealed class ChunkProcessor : FileBase
                 processor.NbtFiles[chunk.Position] = document;
             }
             // Only what was built this time goes to the file.
-            var keep = new HashSet<Vector2i>(built.Select(c => c.Position));
+            var keep = new HashSet<Vector2i>(mine.Select(c => c.Position));
             foreach (var key in processor.NbtFiles.Keys.ToArray())
                 if (!keep.Contains(key)) processor.NbtFiles.Remove(key);
 
-            lock (_cacheLock)
-                if (_loadFileContents != null && _loadFileContents.Coordinates == region)
-                    _loadFileContents.SetContents(null);
             long before = processor.BytesWritten;
             try
             {
-                // A new region file gets its empty header whole before any record goes in, so a crash
-                // never leaves a region file shorter than its header.
-                if (contents.Contents == null && processor.NbtFiles.Count > 0)
-                    lock (NbtFileProcessor.RegionFileLock) AtomicFile.Write(RegionPath(region), new byte[RegionHeaderBytes]);
-                processor.SaveFile(RegionFolder);
+                if (processor.NbtFiles.Count > 0) pending.AddRange(processor.PlaceFile(RegionFolder));
             }
             finally
             {
                 Interlocked.Add(ref _bytesWritten, processor.BytesWritten - before);
             }
-            written.AddRange(built);
-            built.Clear();
+            built.AddRange(mine);
+            mine.Clear();
         }
         catch
         {
-            foreach (var chunk in built) chunk.WasChanged = true;
+            foreach (var chunk in mine) chunk.WasChanged = true;
             throw;
         }
         finally
         {
-            lock (_cacheLock)
-                if (_loadFileContents != null && _loadFileContents.Coordinates == region)
-                    _loadFileContents.SetContents(null);
             _sync.Release();
         }
         return stopped;

@@ -32,6 +32,12 @@ public sealed class DataFolderLock : IDisposable
             file.Flush();
             return new DataFolderLock(file);
         }
+        catch (IOException e) when (IsReadOnlyFileSystem(e))
+        {
+            // A folder on a read-only mount is as one without write permission: nothing in it can change.
+            QLogger.LogWarning(QLogger.LogComponents.IO, $"The data folder {dataFolder} cannot be written, so it is not locked: {e.Message}");
+            return new DataFolderLock(null);
+        }
         catch (IOException) when (File.Exists(path))
         {
             problem = $"Another Tandrel is running on the data folder {dataFolder}: close it first, or give this one a folder of its own with TANDREL_DATA";
@@ -49,6 +55,9 @@ public sealed class DataFolderLock : IDisposable
             return null;
         }
     }
+
+    /// <summary>The error of a write to a read-only file system (EROFS, 30 on Linux and macOS).</summary>
+    internal static bool IsReadOnlyFileSystem(IOException e) => !OperatingSystem.IsWindows() && e.HResult == 30;
 
     public void Dispose() => _file?.Dispose();
 }

@@ -148,7 +148,7 @@ public static partial class AtomicFile
             {
                 stream.Write(bytes[..Math.Clamp(cut, 0, bytes.Length)]);
                 stream.Flush();
-                throw new IOException("No space left on device");
+                throw DiskFull();
             }
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
@@ -160,6 +160,10 @@ public static partial class AtomicFile
         }
         return new StagedFile(temp, full);
     }
+
+    /// <summary>The error a full disk gives (its system code as well), for the write faults of tests.</summary>
+    internal static IOException DiskFull() =>
+        new("No space left on device", OperatingSystem.IsWindows() ? unchecked((int)0x80070070) : 28);
 
     internal static void TryDelete(string path)
     {
@@ -228,6 +232,15 @@ public sealed class StagedFile : IDisposable
         _done = true;
         if (Path.GetDirectoryName(Target) is { Length: > 0 } folder) AtomicFile.SyncFolder(folder);
     }
+
+    /// <summary>The bytes beside the file, before <see cref="Commit"/>.</summary>
+    internal string Temp => _temp;
+
+    /// <summary>Whether the bytes took the file's place (or were handed to a save journal that will put them there).</summary>
+    public bool IsCommitted => _done;
+
+    /// <summary>Left beside the file for a save journal to put in place: disposing no longer removes them.</summary>
+    internal void HandOver() => _done = true;
 
     public void Dispose()
     {

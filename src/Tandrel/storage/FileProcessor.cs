@@ -50,6 +50,12 @@ public sealed class FileProcessor
         FileBase.Init(savedGame);
         try
         {
+            // A save a crash cut off while committing is finished; one cut off before leaves only files aside.
+            if (savedGame.Path.Exists)
+            {
+                SaveJournal.Finish(savedGame.Path.FullName);
+                SaveJournal.RemoveLeftovers(savedGame.Path.FullName);
+            }
             level.Load();
             VersionPlatform version;
             try
@@ -83,10 +89,11 @@ public sealed class FileProcessor
 
     /// <summary>
     /// Saves the running single-player world under the save lock: the player's state into a level file
-    /// written aside, the chunks, then the level file put in place, then the saved-chunk list. A save
-    /// that leaving asks to stop returns after the chunk it is writing; it writes neither the level file
-    /// nor the list (leaving's save will). Errors propagate, leaving the level file as it was and no
-    /// file written aside; the chunks not written stay marked changed.
+    /// written aside, the chunks' records into free sectors of their region files, then all of them
+    /// made live together (<see cref="SaveJournal"/>), then the saved-chunk list. A save that leaving
+    /// asks to stop commits the chunks it built and returns; it writes neither the level file nor the
+    /// list (leaving's save will). Errors propagate, leaving every file of the last complete save as it
+    /// was and nothing written aside; the chunks not written stay marked changed.
     /// </summary>
     public SaveOutcome Save(List<Chunk>? unsavedChunks)
     {
@@ -94,13 +101,14 @@ public sealed class FileProcessor
         var level = Level ?? throw new InvalidOperationException("No world is open");
         var savedGame = SavedGame!;
         using var hold = SaveLock.Enter();
+        // A commit a crash cut off is finished first, so this save starts from one complete save.
+        chunkProcessor.FinishPendingCommit();
         // The level record goes aside first: a disk too full for it stops the save before any file changed.
         CopyPlayerState(level);
         using var stagedLevel = level.Stage();
-        // A region's new records go to free sectors before its entries switch: a failed write leaves its chunks as they were.
-        var written = chunkProcessor.SaveChunks(unsavedChunks ?? [], hold.ShouldStop);
-        if (hold.ShouldStop()) return new SaveOutcome(written.Count, Stopped: true);
-        stagedLevel.Commit();
+        // Every region's new records go to free sectors, then they and the level file become live together.
+        var written = chunkProcessor.SaveChunks(unsavedChunks ?? [], hold.ShouldStop, () => hold.ShouldStop() ? null : stagedLevel);
+        if (!stagedLevel.IsCommitted) return new SaveOutcome(written.Count, Stopped: true);
 
         if (Globals.MapType != MapType.Saved)
         {

@@ -24,22 +24,40 @@ public sealed class DesktopMenuTests
         Assert.Equal(port, p);
     }
 
-    [Fact]
-    public void The_server_option_is_taken_out_and_game_options_go_straight_into_a_game()
+    /// <summary>The menu's options as the program takes them: from the parsed line alone.</summary>
+    private static string? Take(params string[] args)
     {
-        string[] args = ["--frames", "5", "--server", "10.0.0.2:9000", "--creative"];
-        Assert.True(DesktopMenu.Handle(ref args, out _));
-        Assert.Equal(["--frames", "5", "--creative"], args);
+        var line = new GameCommandLine();
+        var parsed = line.Parse(args);
+        if (GameCommandLine.Errors(parsed) is { } errors) return errors;
+        DesktopMenu.Take(line, parsed);
+        return null;
+    }
+
+    [Fact]
+    public void The_server_option_is_taken_and_game_options_go_straight_into_a_game()
+    {
+        Assert.Null(Take("--frames", "5", "--server", "10.0.0.2:9000", "--creative"));
         Assert.True(DesktopMenu.GameRequested);
         Assert.Equal(("10.0.0.2", 9000), DesktopMenu.Server);
 
-        string[] plain = ["--frames", "5"];
-        Assert.True(DesktopMenu.Handle(ref plain, out _));
+        Assert.Null(Take("--frames", "5"));
         Assert.False(DesktopMenu.GameRequested);
+        Assert.Null(DesktopMenu.Server);
 
-        string[] bad = ["--server", "nowhere"];
-        Assert.False(DesktopMenu.Handle(ref bad, out int exit));
-        Assert.Equal(2, exit);
+        Assert.Contains("--server needs HOST:PORT", Take("--server", "nowhere"));
+    }
+
+    /// <summary>Every form the parser reads is taken: a value joined by "=" or ":" was once passed over by a second scan of the arguments.</summary>
+    [Theory]
+    [InlineData("--server=10.0.0.2:9000", "--world=Meadow")]
+    [InlineData("--server:10.0.0.2:9000", "--seed:5")]
+    [InlineData("--world", "Meadow", "--server", "10.0.0.2:9000")]
+    public void Every_form_of_an_option_the_parser_reads_is_taken(params string[] args)
+    {
+        Assert.Null(Take(args));
+        Assert.Equal(("10.0.0.2", 9000), DesktopMenu.Server);
+        Assert.True(DesktopMenu.GameRequested);
     }
 
     [Fact]
@@ -49,8 +67,7 @@ public sealed class DesktopMenuTests
         Tandrel.Menus.OptionsStorage.Init(new KeyValueStore(dir.File("settings.json")), TestStart.Environment, dir.Path);
         try
         {
-            string[] args = ["--server", "10.0.0.2:9000"];
-            Assert.True(DesktopMenu.Handle(ref args, out _));
+            Assert.Null(Take("--server", "10.0.0.2:9000"));
             DesktopMenu.ApplyServer();
             Assert.Equal("http://10.0.0.2:9000", Tandrel.Game.Constants.AdsServerURL);
             Assert.Equal("http://10.0.0.2:8490/", Tandrel.Store.FreeCoinsManager.TwitterAddress);
@@ -68,16 +85,12 @@ public sealed class DesktopMenuTests
     }
 
     [Fact]
-    public void The_server_data_option_needs_an_existing_folder_and_is_taken_out()
+    public void The_server_data_option_needs_an_existing_folder_and_is_taken()
     {
         string folder = Path.GetTempPath();
-        string[] args = ["--server-data", folder, "--frames", "5"];
-        Assert.True(DesktopMenu.Handle(ref args, out _));
-        Assert.Equal(["--frames", "5"], args);
+        Assert.Null(Take("--server-data", folder, "--frames", "5"));
         Assert.Equal(folder, DesktopMenu.ServerData);
 
-        string[] missing = ["--server-data", Path.Combine(folder, Guid.NewGuid().ToString("N"))];
-        Assert.False(DesktopMenu.Handle(ref missing, out int exit));
-        Assert.Equal(2, exit);
+        Assert.Contains("--server-data needs the local server's data folder", Take("--server-data", Path.Combine(folder, Guid.NewGuid().ToString("N"))));
     }
 }

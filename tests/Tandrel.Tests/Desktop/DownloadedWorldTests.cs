@@ -31,8 +31,8 @@ public sealed class DownloadedWorldTests : IDisposable
     private byte[] RoomArchive()
     {
         string name = "R" + Guid.NewGuid().ToString("N")[..8];
-        string[] make = ["--make-world", name];
-        Assert.True(WorldTransferCommand.Handle(ref make, out int made));
+        var line = new GameCommandLine();
+        Assert.True(WorldTransferCommand.Handle(line, line.Parse(["--make-world", name]), out int made));
         Assert.Equal(0, made);
         using var engine = HeadlessEngine.Start();
         var helper = new SceneObject("FileHelper").AddComponent<FileHelper>();
@@ -49,10 +49,12 @@ public sealed class DownloadedWorldTests : IDisposable
     {
         var archive = RoomArchive();
         using var server = new LoopbackHttpServer(r => r.Path == "/tandrel-web/rooms/7/game.tar.gz" ? new Reply.Status(200, archive) : Reply.Text(404, "none"));
-        string[] args = ["--world-web", server.BaseUrl, "--download-room", "7", "--frames", "5"];
-        Assert.False(WorldTransferCommand.Handle(ref args, out int exit));
+        var line = new GameCommandLine();
+        var parsed = line.Parse(["--world-web", server.BaseUrl, "--download-room", "7", "--frames", "5"]);
+        Assert.Null(GameCommandLine.Errors(parsed));
+        Assert.False(WorldTransferCommand.Handle(line, parsed, out int exit));
         Assert.Equal(0, exit);
-        Assert.Equal(["--frames", "5"], args);
+        Assert.Equal(5, parsed.GetValue(line.Frames));
         Assert.NotNull(WorldTransferCommand.DownloadedWorld);
 
         using var engine = HeadlessEngine.Start();

@@ -45,6 +45,25 @@ public class GameCommandLineTests
     }
 
     [Theory]
+    [InlineData("37,64,55", "37,64,55", null)]
+    [InlineData("10,70,10,40,70,20", "10,70,10", "40,70,20")]
+    [InlineData("0,0,0,127,0,127", "0,0,0", "127,0,127")]
+    [InlineData("0,0,0,128,0,127", null, null)]
+    public void The_scripted_player_places_one_cell_or_a_bounded_box(string place, string? from, string? to)
+    {
+        var r = _line.Parse(("--online-script --name Ann --room R --join --place " + place).Split(' '));
+        Assert.Null(GameCommandLine.Errors(r));
+        if (from == null)
+        {
+            Assert.Throws<ArgumentException>(() => OnlineScriptCommand.From(_line, r));
+            return;
+        }
+        static string Text(Vector3i? v) => v is { } c ? $"{c.x},{c.y},{c.z}" : "none";
+        var script = OnlineScriptCommand.From(_line, r);
+        Assert.Equal((from, to ?? "none"), (Text(script.Place), Text(script.PlaceTo)));
+    }
+
+    [Theory]
     [InlineData(99)]
     [InlineData(3)]
     [InlineData(1)]

@@ -106,6 +106,33 @@ public class ModelAndSteeringTests
     }
 
     [Fact]
+    public void A_clip_runs_by_the_wrap_its_play_state_was_given_rather_than_the_clips_own()
+    {
+        using var engine = HeadlessEngine.Start();
+        var (_, player, arm) = Model(Clip("Stroke", 1f), Clip("Sway", 1f, ClipWrap.Loop));
+        // A clip made to play once, set to loop: it goes round again, its events with it.
+        int strokes = 0;
+        player["Stroke"]!.Wrap = ClipWrap.Loop;
+        player.SetHandler("Struck", () => strokes++);
+        player["Stroke"]!.Clip.AddEvent(0.5f, "Struck");
+        player.Play("Stroke");
+        player.Advance(1.25f);
+        Assert.Equal(22.5f, arm.LocalEulerAngles.X, 1);
+        player.Advance(0.5f);
+        Assert.Equal(67.5f, arm.LocalEulerAngles.X, 1);
+        Assert.Equal(2, strokes);
+        Assert.True(player.IsPlaying("Stroke"));
+        // A looping clip set to play once stops at its end.
+        player["Sway"]!.Wrap = ClipWrap.Once;
+        player.Play("Sway");
+        player.Advance(0.75f);
+        Assert.Equal(67.5f, arm.LocalEulerAngles.X, 1);
+        player.Advance(0.5f);
+        Assert.False(player.IsPlaying("Sway"));
+        Assert.Equal(Quaternion.Identity, arm.LocalRotation);
+    }
+
+    [Fact]
     public void A_cross_fade_takes_0_2_seconds()
     {
         using var engine = HeadlessEngine.Start();

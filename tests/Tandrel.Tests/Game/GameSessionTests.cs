@@ -187,6 +187,50 @@ public sealed partial class GameSessionTests
         Assert.Equal(before, File.ReadAllBytes(level));
     }
 
+    /// <summary>
+    /// The failure of the final save, drawn over the leaving game in the longest language on a small
+    /// window: wrapped into lines that stay inside the window, the first line at the top (it was
+    /// once one line running off both edges).
+    /// </summary>
+    [Fact]
+    public void A_failed_final_save_is_told_in_lines_inside_the_window()
+    {
+        using var engine = HeadlessEngine.Start(640, 480);
+        LanguageWrapper.SwitchLanguage("de");
+        try
+        {
+            var game = Start(engine, GameType.Survival);
+            var cell = game.Player.Position3i + new Vector3i(1, -1, 1);
+            game.Map.RemoveBlock(cell);
+            game.Map.GetChunk(Chunk.ToChunkPosition(cell)).WasChanged = true;
+            var canvas = new HeadlessCanvas(640, 480) { RecordText = true };
+            string expected = "";
+            Tandrel.Storage.NbtFileProcessor.RecordWriteFault = length => length / 2;
+            try
+            {
+                game.QuitToTitle();
+                // Drawn once the save has ended (the saving line shows until then); the fault stays until then.
+                Assert.True(engine.RunUntil(() =>
+                {
+                    if (GameController.LastSaveFailureShown is not { } reason) return false;
+                    expected = StorageNotices.Texts.SaveFailed(reason);
+                    canvas.Clear();
+                    game.DrawOverlay(canvas);
+                    return canvas.Texts.Any(t => t.Size >= 28f && t.Text.Length > 0 && expected.StartsWith(t.Text, StringComparison.Ordinal));
+                }, Long));
+            }
+            finally { Tandrel.Storage.NbtFileProcessor.RecordWriteFault = null; }
+            Assert.Contains("der Datenträger ist voll", expected);
+            var lines = canvas.Texts.Where(t => expected.Contains(t.Text, StringComparison.Ordinal) && t.Size >= 28f).ToList();
+            Assert.True(lines.Count > 1, "wrapped into lines: " + string.Join(" | ", canvas.Texts.Select(t => t.Text)));
+            Assert.Equal(expected.Replace(" ", ""), string.Concat(lines.Select(l => l.Text)).Replace(" ", ""));
+            Assert.All(lines, l => Assert.True(l.X >= 0 && l.X + UIText.Measure(l.Text, l.Size) <= 640, $"\"{l.Text}\" at {l.X} leaves the window"));
+            Assert.True(lines.Zip(lines.Skip(1)).All(p => p.First.Y > p.Second.Y), "the first line is the highest (y counts up)");
+            Assert.True(engine.RunUntil(() => GameController.Instance == null && Scenes.IsLoaded(Constants.Scenes.MainApplication), Long));
+        }
+        finally { LanguageWrapper.SwitchLanguage("en"); }
+    }
+
     [Fact]
     public void A_stored_map_whose_region_holds_no_chunks_shows_the_corrupted_world_message_and_returns_to_the_title()
     {

@@ -159,6 +159,31 @@ public sealed class SkinListWndTests : IDisposable
         Assert.False(standard.SkinCountLabel.Object.ActiveSelf);
     }
 
+    [Fact]
+    public void The_open_pack_list_stands_on_one_opaque_plate_under_all_its_shown_rows()
+    {
+        Start();
+        _wnd.Show("", false);
+        _engine.Step();
+        var menu = _wnd.SkinPackDropDownMenu;
+        Click(menu.Button);
+        _engine.Steps(2);
+        Assert.True(menu.DropDownList.ActiveInHierarchy, "the pack list is open");
+        // The rows' own fills are soft at their edges; a plate under them hides the skins behind.
+        var sprites = new List<UISprite>();
+        menu.DropDownList.GetComponentsInChildren(sprites);
+        var plate = sprites.FirstOrDefault(s => s.Object.Parent == menu.DropDownList);
+        Assert.NotNull(plate);
+        Assert.True(Tandrel.Tests.UI.LayoutInspector.IsDrawn(plate) && plate.Color.A >= 1f, "the plate is drawn and opaque");
+        var under = Tandrel.Tests.UI.LayoutInspector.RectOf(plate);
+        foreach (var row in menu.Rows.Skip(menu.FirstRow).Take(menu.ShownRows))
+        {
+            var r = Tandrel.Tests.UI.LayoutInspector.RectOf(row.Backgrounds.First(b => b.Object.ActiveSelf));
+            Assert.True(under.Contains(r, 0.5f), $"{row.Object.Name} {r} lies outside the plate {under}");
+            Assert.True(plate.Depth < row.Backgrounds[0].Depth, "the plate lies under the rows");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

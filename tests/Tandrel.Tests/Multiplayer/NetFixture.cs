@@ -51,7 +51,7 @@ public sealed class NetFixture : IDisposable
     private readonly List<SceneObject> _objects = new();
     private readonly Action<string> _serverLog;
 
-    public NetFixture(Action<ServerOptions>? configure = null)
+    public NetFixture(Action<ServerOptions>? configure = null, int screenWidth = 1280, int screenHeight = 720)
     {
         Root = Path.Combine(Path.GetTempPath(), "tandrel-net-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
@@ -61,7 +61,7 @@ public sealed class NetFixture : IDisposable
         ServerLog.Output = line => Log.Lines.Enqueue("server: " + line);
         Server = new GameServer(Options);
         Server.Start();
-        Engine = HeadlessEngine.Start();
+        Engine = HeadlessEngine.Start(screenWidth, screenHeight);
         Engine.ThrowOnErrors = false;
         NetworkWorker.PingTimeout = 30;
         NetworkWorker.ConnectTimeout = 40;

@@ -89,7 +89,11 @@ public sealed class AvatarTests : IDisposable
         MoveTo(e, new Vector3(0.5f, 0f, 0f));
         _engine.Step(0.1f);
         Assert.True(e.Animation.IsPlaying(Enemy.Dig));
+        // The dig ends: the stroke under way ends as it would, and none follows.
         e.Action((int)ActionType.HoldFinish);
+        Assert.Equal(ClipWrap.Once, e.Animation[Enemy.Dig]!.Wrap);
+        Assert.True(e.Animation[Enemy.Dig]!.Time < e.Animation[Enemy.Dig]!.Length);
+        _engine.Step(e.Animation[Enemy.Dig]!.Length);
         Assert.False(e.Animation.IsPlaying(Enemy.Dig));
         e.Action(99);
 

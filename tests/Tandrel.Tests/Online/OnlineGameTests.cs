@@ -157,6 +157,27 @@ public sealed class OnlineGameTests : IDisposable
         Assert.Equal(0, _game.PendingBlockChanges);
     }
 
+    [Fact]
+    public void A_delivery_spread_over_frames_leaves_the_light_its_cells_make()
+    {
+        // A roof over x, z 0..11 at y 20 with one hole at (5, 5), in a frame budget that takes a few frames.
+        _game.BlockBudgetMs = 0.2;
+        var roof = new List<BlockInfo>();
+        for (int x = 0; x < 12; x++)
+            for (int z = 0; z < 12; z++) roof.Add(Block(0, 0, x, 20, z, 1));
+        roof.Add(Block(0, 0, 5, 20, 5, 0));
+        _game.ApplyBlocks(roof);
+        for (int frame = 0; frame < 1000 && _game.PendingBlockChanges > 0; frame++) _net.Engine.Step();
+        Assert.Equal(0, _game.PendingBlockChanges);
+        Assert.Equal(0, _map.GetBlockData(new Vector3i(5, 20, 5)).Id);
+        // Under the roof: 15 less the steps to the nearest open column (the hole, or x or z 12).
+        Assert.Equal(15, _map.GetBlockData(new Vector3i(5, 19, 5)).SkyLight);
+        Assert.Equal(14, _map.GetBlockData(new Vector3i(4, 19, 5)).SkyLight);
+        Assert.Equal(5, _map.GetBlockData(new Vector3i(0, 19, 0)).SkyLight);
+        Assert.Equal(5, _map.GetBlockData(new Vector3i(0, 3, 0)).SkyLight);
+        Assert.Equal(13, _map.GetBlockData(new Vector3i(10, 12, 10)).SkyLight);
+    }
+
     public static TheoryData<string, int, int, int, int, int, int> Malformed => new()
     {
         { "x past the chunk", 0, 0, 16, 10, 0, 1 },

@@ -42,6 +42,25 @@ public sealed class NewWorldScenarioTests
         Assert.True(Directory.Exists(Path.Combine(f.Saved(GameType.Creative), "Castle")));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drop_down_closed_without_a_choice_gives_the_keyboard_back_to_the_name(bool escape)
+    {
+        using var f = new MenuFixture();
+        var play = new Script(f.Engine);
+        var window = OpenNewGame(f, play);
+        play.Click(window.SurvivalChkBx.Object).Wait(2)
+            .Click(window.PopupListMobs.Object).Wait(2)
+            .Expect(() => window.PopupListMobs.IsOpen, "the mode list is open");
+        // Escape closes the list alone; a second tap on the field closes it too.
+        if (escape) play.Press(KeyCode.Escape).Wait(2);
+        else play.Click(window.PopupListMobs.Object).Wait(2);
+        play.Expect(() => !window.PopupListMobs.IsOpen && window.Enabled, "the list closed, the window stays")
+            .Type("Meadow").Wait(2)
+            .Expect(() => window.Input.Value == "Meadow", $"the typed name is in the field, not \"{window.Input.Value}\"");
+    }
+
     [Fact]
     public void Five_quick_backspaces_in_the_desktop_window_take_five_letters_even_when_frames_are_slow()
     {

@@ -1,5 +1,6 @@
 using Tandrel.Entities;
 using Tandrel.Foundation;
+using Tandrel.Engine.UI;
 using Tandrel.Hud;
 using Tandrel.Online;
 using Tandrel.Player;
@@ -147,6 +148,77 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
             $"the figure stands at {feet} facing {looks}: it stands at {avatar.Object.Position} facing {Face()}");
     }
 
+    public static TheoryData<string, float> NamePlaces => new()
+    {
+        { "Chat", 4f }, { "Chat", 7f }, { "Players", 7f }, { "Players", 12f }, { "Store", 7f }, { "Fly", 7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamePlaces))]
+    public void The_others_name_is_drawn_over_the_overlays_buttons_wherever_the_other_stands_on_screen(string under, float distance)
+    {
+        _play.Start("Bea", create: false);
+        var covering = WhatCoversTheName(NameOn(under, distance), out var drawn);
+        Assert.True(covering.Count == 0, $"the name at {distance} blocks is drawn under {under}: covered by " + string.Join(", ", covering));
+        // Far off it stays large enough to read.
+        Assert.True(drawn.Height >= Enemy.NameMinSize, $"the name at {distance} blocks is {drawn.Height:0} px high");
+    }
+
+    [Fact]
+    public void A_window_opened_over_play_still_covers_the_others_name()
+    {
+        _play.Start("Bea", create: false);
+        var name = NameOn("Middle", 7f);
+        _play.Script.Press(KeyCode.P).Until(() => PlayersListWnd.IsShowing, "P opened the players list", 5).Wait(0.5f);
+        Assert.NotEmpty(WhatCoversTheName(name, out _));
+    }
+
+    /// <summary>Puts the other where its name, seen from here, falls on the middle of an overlay button (or of the screen).</summary>
+    private UIWorldLabel NameOn(string under, float distance)
+    {
+        var hud = HUD.Instance!;
+        var button = under switch
+        {
+            "Chat" => hud.ChatBtn!.Object,
+            "Players" => hud.PlayersListBtn!.Object,
+            "Store" => hud.StoreBtn!.Object,
+            "Fly" => hud.FlyBtn!.Object,
+            _ => hud.Object,
+        };
+        var camera = Camera.Main!;
+        var still = camera.Object.Position;
+        int stillFrames = 0;
+        _play.Script.Until(() =>
+        {
+            stillFrames = camera.Object.Position == still ? stillFrames + 1 : 0;
+            still = camera.Object.Position;
+            return stillFrames > 10 && button.ActiveInHierarchy;
+        }, "set-up: the player stands still and the overlay shows " + under, 10);
+        var spot = under == "Middle" ? new Vector2(Screen.Width, Screen.Height) * 0.5f + new Vector2(0f, 40f) : UIRoot.Current!.WorldToScreenPoint(button.Position);
+        var ray = camera.ScreenPointToRay(spot);
+        var feet = ray.Origin + ray.Direction * distance - new Vector3(0f, 2.15f, 0f);
+        _play.Other.GraphicsInitialized(Vector3.One, LocalPlayer.NetworkPosition(feet), Vector3.UnitY);
+        _play.Other.MyLocationChanged(LocalPlayer.NetworkPosition(feet), Vector3.UnitZ);
+        _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
+        var label = _play.Controller.Enemies.Values.Single().NickName!;
+        _play.Script.Until(() => label.OnScreen && Vector2.Distance(label.ScreenPosition, spot) < 4f,
+            $"set-up: the name stands on {under} ({spot}); it stands at {label.ScreenPosition}", 10);
+        return label;
+    }
+
+    /// <summary>Draws one frame's overlays and answers what was drawn over the name after it.</summary>
+    private static List<HeadlessCanvas.DrawCall> WhatCoversTheName(UIWorldLabel name, out HeadlessCanvas.DrawCall drawn)
+    {
+        var canvas = new HeadlessCanvas(Screen.Width, Screen.Height) { RecordOrder = true };
+        foreach (var overlay in RenderRegistry.OverlayItems) overlay.DrawOverlay(canvas);
+        // The name over the figure (not the same name in a list): the line centred where the label stands.
+        int text = canvas.Calls.FindLastIndex(c => c.Kind == HeadlessCanvas.CallKind.Text && c.Text == name.Text
+            && Vector2.Distance(new Vector2(c.X + c.Width * 0.5f, c.Y + c.Height * 0.5f), name.ScreenPosition) < 2f);
+        Assert.True(text >= 0, "the name was drawn");
+        drawn = canvas.Calls[text];
+        return canvas.Calls.Skip(text + 1).Where(c => c.Kind != HeadlessCanvas.CallKind.Text && c.Overlaps(canvas.Calls[text])).ToList();
+    }
+
     [Fact]
     public void A_player_who_came_back_is_seen_where_it_stands_by_a_later_joiner()
     {
@@ -166,18 +238,35 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         Assert.True(Vector3.Distance(avatar.Object.Position, feet) < 0.01f, $"the figure stands at {feet}, not {avatar.Object.Position}");
     }
 
-    /// <summary>How far (degrees) the other's right arm turned from hanging down, at the widest, over the frames played.</summary>
-    private float WidestSwing(Enemy avatar, float seconds)
+    /// <summary>How far (degrees) the other's right arm is turned from hanging down (its pose as built).</summary>
+    private static float ArmTurn(Enemy avatar)
     {
         var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
-        var rest = arm.LocalRotation;
+        float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(Quaternion.Identity, arm.LocalRotation)), 0f, 1f);
+        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+
+    /// <summary>How far (blocks) the other's hand is in front of its shoulder, along where the figure faces.</summary>
+    private static float HandAhead(Enemy avatar)
+    {
+        var arm = avatar.Object.FindChild("Model")!.FindChild("RightArm")!;
+        var hand = arm.TransformPoint(new Vector3(0f, -0.7f, 0f)) - arm.Position;
+        return Vector3.Dot(hand, Vector3.Transform(Vector3.UnitZ, avatar.Object.Rotation));
+    }
+
+    /// <summary>How far (degrees) the other's right arm turned from hanging down, at the widest, over the frames played.</summary>
+    private float WidestSwing(Enemy avatar, float seconds) => WidestSwing(avatar, seconds, out _);
+
+    private float WidestSwing(Enemy avatar, float seconds, out float ahead)
+    {
         float widest = 0f;
+        ahead = float.NegativeInfinity;
         double end = FrameClock.RealTime + seconds;
         while (FrameClock.RealTime < end)
         {
             _play.Net.Engine.Step(0.02f);
-            float dot = Math.Clamp(MathF.Abs(Quaternion.Dot(rest, arm.LocalRotation)), 0f, 1f);
-            widest = MathF.Max(widest, 2f * MathF.Acos(dot) * 180f / MathF.PI);
+            widest = MathF.Max(widest, ArmTurn(avatar));
+            ahead = MathF.Max(ahead, HandAhead(avatar));
         }
         return widest;
     }
@@ -193,21 +282,76 @@ public sealed class OnlineMeetingScenarioTests : IDisposable
         return avatar;
     }
 
-    public static TheoryData<string, ActionType[]> Swings => new()
+    /// <summary>What the other's game sends for a player's action, and how long after it the arm is watched.</summary>
+    public static TheoryData<string, ActionType[], float> Swings => new()
     {
-        { "a build (a click)", [ActionType.Click] },
-        { "a held dig", [ActionType.HoldStart] },
+        { "a build (a click)", [ActionType.Click], 0f },
+        { "a held dig", [ActionType.HoldStart], 0f },
+        // A quick left click: the press swings, the release (a moment later) ends a dig that never began.
+        { "a short click (press, then release)", [ActionType.Click, ActionType.HoldFinish], 0f },
+        { "a build, whose click ends any dig", [ActionType.Click, ActionType.HoldFinish, ActionType.HoldFinish], 0f },
+        { "a held dig's later strokes", [ActionType.HoldStart], 1.1f },
     };
 
     [Theory]
     [MemberData(nameof(Swings))]
-    public void The_others_figure_swings_its_arm_for_the_others_actions(string what, ActionType[] actions)
+    public void The_others_figure_swings_its_arm_for_the_others_actions(string what, ActionType[] actions, float after)
     {
         var avatar = MeetStandingOther();
         Assert.True(WidestSwing(avatar, 0.6f) < 10f, "set-up: the arm hangs while the other stands");
+        int heard = 0;
+        _play.Session.EnemyActioned += _ => heard++;
+        float swing = 0f; // watched from the first frame on, however the actions come in
         foreach (var a in actions) _play.Other.ActionPerform(a);
-        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), what + ": the figure heard nothing");
-        float swing = WidestSwing(avatar, 0.6f);
+        Assert.True(_play.Net.Until(() => (swing = MathF.Max(swing, ArmTurn(avatar))) >= 0f && heard == actions.Length),
+            $"{what}: the figure heard {heard} of the actions");
+        if (after > 0f)
+        {
+            WidestSwing(avatar, after);
+            swing = 0f;
+        }
+        swing = MathF.Max(swing, WidestSwing(avatar, 0.6f, out float ahead));
         Assert.True(swing > 40f, $"{what}: the arm swung {swing:0} degrees");
+        // The arm swings up in front of the figure, toward where it faces (as a player strikes), not back.
+        Assert.True(ahead > 0.4f, $"{what}: the hand came {ahead:0.00} blocks ahead of the shoulder");
+    }
+
+    [Fact]
+    public void The_others_figure_swings_its_right_arm_as_the_player_holds_the_item_in_the_right_hand()
+    {
+        // The other stands three blocks ahead, looking the same way: seen from behind, its right is the screen's right.
+        var game = _play.Start("Bea", create: false);
+        var camera = Camera.Main!;
+        var ahead = camera.Object.Forward with { Y = 0f };
+        ahead = Vector3.Normalize(ahead);
+        var feet = game.Player.Position + ahead * 3f;
+        _play.Script.Until(() => _play.Controller.Enemies.Count == 1, "the other's figure", 10);
+        var avatar = _play.Controller.Enemies.Values.Single();
+        _play.Other.GraphicsInitialized(Vector3.One, LocalPlayer.NetworkPosition(feet), Vector3.UnitY);
+        _play.Other.MyLocationChanged(LocalPlayer.NetworkPosition(feet), MultiplayerGame.Look(game.Player.GetCurrentRotation(), 0f));
+        _play.Script.Until(() => Vector3.Distance(avatar.Object.Position, feet) < 0.01f && !avatar.IsTweening
+            && Vector3.Dot(avatar.Object.Forward, ahead) > 0.99f, "set-up: the figure stands ahead, its back to the player", 10);
+        _play.Other.ActionPerform(ActionType.Click);
+        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), "the figure heard the swing");
+        var model = avatar.Object.FindChild("Model")!;
+        float Across(string part) => camera.WorldToScreenPoint(model.FindChild(part)!.Position).X;
+        Assert.True(Across("RightArm") > Across("Body") && Across("LeftArm") < Across("Body"),
+            $"the swinging arm stands at {Across("RightArm"):0} px, the body at {Across("Body"):0}, the other arm at {Across("LeftArm"):0}");
+    }
+
+    [Fact]
+    public void The_others_figure_ends_its_stroke_and_rests_when_the_other_stops_digging()
+    {
+        var avatar = MeetStandingOther();
+        _play.Other.ActionPerform(ActionType.HoldStart);
+        Assert.True(_play.Net.Until(() => avatar.Animation!.IsPlaying(Enemy.Dig)), "the figure digs");
+        WidestSwing(avatar, 0.9f);
+        bool ended = false;
+        _play.Session.EnemyActioned += a => ended |= a.action == (int)ActionType.HoldFinish;
+        _play.Other.ActionPerform(ActionType.HoldFinish);
+        Assert.True(_play.Net.Until(() => ended), "the figure heard the dig end");
+        WidestSwing(avatar, avatar.Animation![Enemy.Dig]!.Length);
+        Assert.False(avatar.Animation.IsPlaying(Enemy.Dig), "the stroke under way ended, and no other began");
+        Assert.True(WidestSwing(avatar, 0.6f) < 1f, "the arm hangs again");
     }
 }

@@ -17,7 +17,7 @@ internal sealed class OnlinePlay : IDisposable
 {
     private static int _rooms;
     private readonly (GameType, bool) _globals = (Globals.GameType, Globals.IsMultiplayerMode);
-    public readonly NetFixture Net = new();
+    public readonly NetFixture Net;
     private readonly SettingsFixture _settings = new();
     public readonly string Room = "Field" + Interlocked.Increment(ref _rooms);
     public Multiplayer Session => Multiplayer.Instance;
@@ -31,7 +31,12 @@ internal sealed class OnlinePlay : IDisposable
     /// <summary>What is done to the game's scene before its start-up ends (the world's saved state, say).</summary>
     public Action<GameController>? BeforeReady;
 
-    public OnlinePlay() => _settings.Load();
+    /// <summary>The game on a screen of that size (the desktop window's by default).</summary>
+    public OnlinePlay(int screenWidth = 1280, int screenHeight = 720)
+    {
+        Net = new NetFixture(screenWidth: screenWidth, screenHeight: screenHeight);
+        _settings.Load();
+    }
 
     /// <summary>Logs the game's session in and into the room (creating it or joining the other's), then plays.</summary>
     public GameController Start(string name, bool create, string otherName = "Ann", bool readOnly = false)

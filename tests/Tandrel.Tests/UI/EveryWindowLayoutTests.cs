@@ -49,6 +49,8 @@ public sealed class EveryWindowLayoutTests
         {
             f.MakeWorld("Meadow", GameType.Survival, screenshot: true);
             f.MakeWorld("Castle of the long name", GameType.Survival);
+            // A creative world's row has its upload button too.
+            f.MakeWorld("Robin", GameType.Creative);
             f.Menu.OpenWindow("worlds");
         }),
         new("new game", f => f.OpenNewGame()),
@@ -273,17 +275,19 @@ public sealed class EveryWindowLayoutTests
     ];
 
     [Theory]
-    [InlineData("de")]
-    [InlineData("ja")]
-    public void Every_online_screen_speaks_the_language_and_fits(string language)
+    [InlineData("de", 1280, 720)]
+    [InlineData("ja", 1280, 720)]
+    [InlineData("de", 960, 600)]
+    [InlineData("ja", 960, 600)]
+    public void Every_online_screen_speaks_the_language_and_fits(string language, int width, int height)
     {
         try
         {
-            using var play = new Tandrel.Tests.Scenarios.OnlinePlay();
+            using var play = new Tandrel.Tests.Scenarios.OnlinePlay(width, height);
             LanguageWrapper.SwitchLanguage(language); // after the settings are read, as the stored language
             var game = play.Start("Robin", create: true, otherName: "Bob");
             var engine = play.Net.Engine;
-            var canvas = new HeadlessCanvas(1280, 720) { RecordText = true };
+            var canvas = new HeadlessCanvas(width, height) { RecordText = true };
             var report = new List<string>();
             string[] names = [.. Names, play.Room];
             engine.Run(1f);
@@ -299,7 +303,7 @@ public sealed class EveryWindowLayoutTests
                 screen.Close(game);
                 engine.Run(0.5f);
             }
-            Assert.True(report.Count == 0, $"online in {language}:\n" + LayoutInspector.Describe(report.Distinct()));
+            Assert.True(report.Count == 0, $"online in {language} at {width}x{height}:\n" + LayoutInspector.Describe(report.Distinct()));
         }
         finally { LanguageWrapper.SwitchLanguage("en"); }
     }

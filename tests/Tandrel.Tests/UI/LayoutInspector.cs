@@ -132,6 +132,8 @@ public static class LayoutInspector
             foreach (var s in shown)
             {
                 if (s.Window != bw || s.Widget is not UISprite || s.Widget.Object.IsChildOf(b) || s.Widget.Object == b) continue;
+                // An open drop-down hangs over the window's buttons; its background is no panel of theirs.
+                if (InOpenList(s.Widget.Object) && !InOpenList(b)) continue;
                 if (s.Box.Width * s.Box.Height < 3 * bb.Width * bb.Height) continue;
                 if (s.Box.Overlaps(bb, o.ButtonSlack) && !s.Box.Contains(bb, 0.5f))
                     faults.Add($"{Path(b)} {bb} sits astride the edge of {Path(s.Widget)} {s.Box}");
@@ -330,9 +332,13 @@ public static class LayoutInspector
     {
         if (o == null) return false;
         foreach (var c in o.Components)
-            if (c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal)) return true;
+            if (IsWindowComponent(c)) return true;
         return false;
     }
+
+    // The game's windows: the menus' and the overlay's "…Wnd" and the chat's "…Window".
+    private static bool IsWindowComponent(Component c) =>
+        c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal) || c.GetType().Name.EndsWith("Window", StringComparison.Ordinal);
 
     private static SceneObject? WindowOf(UIWidget w, UIRoot root) => WindowOf(w.Object, root);
 
@@ -342,7 +348,7 @@ public static class LayoutInspector
         for (var o = start; o != null && o != root.Object; o = o.Parent)
         {
             foreach (var c in o.Components)
-                if (c.GetType().Name.EndsWith("Wnd", StringComparison.Ordinal)) return o;
+                if (IsWindowComponent(c)) return o;
             top = o;
         }
         return top;

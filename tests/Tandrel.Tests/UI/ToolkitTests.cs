@@ -73,6 +73,23 @@ public class LabelTests
     }
 
     [Fact]
+    public void Kana_and_ideographs_in_the_cjk_font_take_its_larger_size_and_still_shrink_into_their_box()
+    {
+        using var ui = new UiFixture();
+        // At the plain size a caption of kana reads smaller than Latin capitals beside it.
+        float plain = UIText.Measure("シングル", 20f, UIFont.Bitmap);
+        Assert.Equal(plain * UIFont.CjkScale, UIText.Measure("シングル", 20f, UIFont.Dynamic), 3);
+        Assert.Equal(UIText.Measure("Bob", 20f, UIFont.Bitmap), UIText.Measure("Bob", 20f, UIFont.Dynamic), 3);
+
+        var caption = Label(ui, "シングルプレイ", 140, 30, 20);
+        caption.Font = UIFont.Dynamic;
+        caption.Overflow = UILabelOverflow.ShrinkContent;
+        caption.MultiLine = false;
+        Assert.True(caption.PrintedSize.X <= caption.Width + 0.5f, $"{caption.PrintedSize.X} in {caption.Width}");
+        Assert.True(caption.FinalFontSize < 20f);
+    }
+
+    [Fact]
     public void ShrinkingAndResizingFollowTheText()
     {
         using var ui = new UiFixture();
@@ -374,6 +391,26 @@ public class InputFieldTests
         ui.Engine.Step();
         Assert.Equal("abc[FF0000d", input.Value);
         Assert.Equal(10, input.CaretIndex);
+    }
+
+    [Theory]
+    [InlineData(UIPivot.Left)]
+    [InlineData(UIPivot.Center)]
+    [InlineData(UIPivot.TopLeft)]
+    [InlineData(UIPivot.BottomLeft)]
+    public void The_caret_of_an_empty_field_stands_on_the_line_text_takes(UIPivot pivot)
+    {
+        using var ui = new UiFixture();
+        var input = Field(ui);
+        input.Label!.Pivot = pivot;
+        input.IsFocused = true;
+        ui.Engine.Step();
+        var caret = input.Label.Object.FindChild("Caret")!.GetComponent<UISprite>()!;
+        float empty = caret.Object.LocalPosition.Y;
+        Input.AddText('A');
+        ui.Engine.Step();
+        Assert.Equal("A", input.Value);
+        Assert.InRange(caret.Object.LocalPosition.Y - empty, -0.5f, 0.5f);
     }
 
     [Fact]
@@ -685,5 +722,23 @@ public class OpaquePanelTests
         var data = atlas.GetSprite(sprite)!;
         var px = atlas.Texture.GetPixel(data.X + data.Width / 2, data.Y + data.Height / 2);
         Assert.Equal(255, px.A);
+    }
+
+    // A plain fill stretched across a row is sampled half a texel past its edge: the atlas repeats
+    // the edge there, so the fill keeps its colour to its edges instead of fading into the gap.
+    [Theory]
+    [InlineData("White")]
+    [InlineData("Frame")]
+    [InlineData("Window")]
+    public void Every_sprite_of_the_atlas_repeats_its_edge_pixels_around_it(string sprite)
+    {
+        var atlas = Tandrel.Menus.UiAtlasPainter.Atlas;
+        var d = atlas.GetSprite(sprite)!;
+        var t = atlas.Texture;
+        int midX = d.X + d.Width / 2, midY = d.Y + d.Height / 2;
+        Assert.Equal(t.GetPixel(d.X, midY), t.GetPixel(d.X - 1, midY));
+        Assert.Equal(t.GetPixel(d.X + d.Width - 1, midY), t.GetPixel(d.X + d.Width, midY));
+        Assert.Equal(t.GetPixel(midX, d.Y), t.GetPixel(midX, d.Y - 1));
+        Assert.Equal(t.GetPixel(midX, d.Y + d.Height - 1), t.GetPixel(midX, d.Y + d.Height));
     }
 }

@@ -24,17 +24,17 @@ public class LightTests
     }
 
     [Fact]
-    public void Block_light_repair_stops_scanning_once_a_neighbour_offers_more_than_12()
+    public void Block_light_repair_takes_the_best_neighbour_wherever_it_lies()
     {
         using var w = new TestWorld(2, Room());
         var at = new Vector3i(16, 40, 16);
-        // A torch in front (+z, scanned first) offers 13; lava above (scanned later) would offer 14.
+        // A torch in front (+z, looked at first) offers 13; lava above (looked at later) offers 14.
         w.Map.SetBlock(new BlockData(BlockSet.TORCH_ID, 5, 0, 14), at + Vector3i.Forward);
         w.Map.SetBlock(new BlockData(BlockSet.STILL_LAVA_ID, 0, 0, 15), at + Vector3i.Up);
         var chunk = w.Map.GetChunk(Chunk.ToChunkPosition(at));
         chunk.WasChanged = false;
         LightComputer.RecomputeBlockLight(at);
-        Assert.Equal(13, w[at.x, at.y, at.z].BlockLight);
+        Assert.Equal(14, w[at.x, at.y, at.z].BlockLight);
         Assert.True(chunk.WasChanged); // block light is saved with the chunk
     }
 

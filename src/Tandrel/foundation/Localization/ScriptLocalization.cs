@@ -1015,6 +1015,11 @@ public static class ScriptTerms
         public const string MainMenu_INSTALL_FROM_LINK = "Sheet1/MainMenu_INSTALL_FROM_LINK";
         public const string HUD_WEB_STORE = "Sheet1/HUD_WEB_STORE";
         public const string Constants_Messages_Reconnecting = "Sheet1/Constants.Messages.Reconnecting";
+        public const string StorageNotices_AutosaveFailed = "Sheet1/StorageNotices.AutosaveFailed";
+        public const string StorageNotices_ChunkDamaged = "Sheet1/StorageNotices.ChunkDamaged";
+        public const string StorageNotices_RegionDamaged = "Sheet1/StorageNotices.RegionDamaged";
+        public const string StorageNotices_DiskFull = "Sheet1/StorageNotices.DiskFull";
+        public const string StorageNotices_ReadOnly = "Sheet1/StorageNotices.ReadOnly";
     }
 }
 
@@ -2031,5 +2036,10 @@ public static class ScriptLocalization
         public static string? MainMenu_INSTALL_FROM_LINK => LocalizationTable.Translate(LanguageWrapper.Sheet, "MainMenu_INSTALL_FROM_LINK");
         public static string? HUD_WEB_STORE => LocalizationTable.Translate(LanguageWrapper.Sheet, "HUD_WEB_STORE");
         public static string? Constants_Messages_Reconnecting => LocalizationTable.Translate(LanguageWrapper.Sheet, "Constants.Messages.Reconnecting");
+        public static string? StorageNotices_AutosaveFailed => LocalizationTable.Translate(LanguageWrapper.Sheet, "StorageNotices.AutosaveFailed");
+        public static string? StorageNotices_ChunkDamaged => LocalizationTable.Translate(LanguageWrapper.Sheet, "StorageNotices.ChunkDamaged");
+        public static string? StorageNotices_RegionDamaged => LocalizationTable.Translate(LanguageWrapper.Sheet, "StorageNotices.RegionDamaged");
+        public static string? StorageNotices_DiskFull => LocalizationTable.Translate(LanguageWrapper.Sheet, "StorageNotices.DiskFull");
+        public static string? StorageNotices_ReadOnly => LocalizationTable.Translate(LanguageWrapper.Sheet, "StorageNotices.ReadOnly");
     }
 }

@@ -9,6 +9,11 @@ public sealed partial class HUD
     public const int RoundButtonSize = 80, StatsIcon = 18;
     /// <summary>The heights of the jump, fly and sneak buttons in the bottom-right group (survival halves the sneak's).</summary>
     public const float JumpButtonY = 48f, FlyButtonY = 152f, SneakButtonY = 264f;
+    /// <summary>
+    /// Other players' names are drawn over the overlay (its buttons at 10, the messages at 12, the hot
+    /// bar at 20) and under the windows (from 36 up) and the fade (45).
+    /// </summary>
+    public const int NameDepth = 30;
 
     /// <summary>
     /// Builds the overlay under the UI root (made when missing) with the hot bar given, or a new
@@ -17,6 +22,7 @@ public sealed partial class HUD
     public static HUD Create(Toolbox? toolbox = null)
     {
         var root = UIRoot.Create(WindowTemplates.DesignHeight);
+        root.WorldLabelDepth = NameDepth;
         var obj = new SceneObject("HUD", root.Object);
         obj.SetActive(false);
         obj.AddComponent<UIPanel>().Depth = 10;

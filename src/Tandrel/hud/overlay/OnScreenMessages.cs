@@ -437,7 +437,18 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
         }
     }
 
-    protected override void WorkItem(string message, Color color)
+    /// <summary>The lines a notice of the world files may take: it is shown whole (a file path in it may be long).</summary>
+    public const int NoticeLines = 6;
+
+    /// <summary>Adds a message that may take up to <paramref name="maxLines"/> lines; any thread may call it.</summary>
+    public void Add(string message, Color color, int maxLines)
+    {
+        lock (Lock) ThreadProcessor.AddTask(() => Show(message, color, maxLines), ThreadProcessor.Priority.MainThread);
+    }
+
+    protected override void WorkItem(string message, Color color) => Show(message, color, MaxLinesCount);
+
+    private void Show(string message, Color color, int maxLines)
     {
         OnScreenMessage? line;
         if (MessageInUse.Count >= MaxVisibleMessagesCount && MessageInUse.Count > 0)
@@ -454,7 +465,7 @@ public sealed class OnScreenMessagesWnd : OnScreenMessagesWndBase
             line ??= MakeLine();
         }
         int id = Id--;
-        line.Setup(message, id, Enabled, MessagePivot, MessageWith, MaxLinesCount, Table.Object, color, true);
+        line.Setup(message, id, Enabled, MessagePivot, MessageWith, maxLines, Table.Object, color, true);
         if (Enabled)
         {
             var l = line;

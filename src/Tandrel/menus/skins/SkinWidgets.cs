@@ -172,6 +172,8 @@ public sealed class SkinPackDropDownMenu : Component
     public UIButtonAdv Button = null!;
     public UIGrid Container = null!;
     public SceneObject DropDownList = null!;
+    /// <summary>The opaque plate under the shown rows.</summary>
+    public UISprite? Plate;
     public new UILabel Name = null!;
 
     public event Action<SkinPackItemView>? ItemSelected;
@@ -288,15 +290,26 @@ public sealed class SkinPackDropDownMenu : Component
         if (fit >= count)
         {
             panel.Clipping = UIClipping.None;
+            PlaceUnderRows(count);
             ScrollTo(0);
             return;
         }
         _shownRows = fit;
+        PlaceUnderRows(fit);
         panel.Clipping = UIClipping.Clip;
         float h = fit * SkinPackItemView.Height;
         panel.BaseClipRegion = new Vector4(0, SkinPackItemView.Height / 2f - h / 2f, SkinPackItemView.Width, h);
         int selected = _rows.FindIndex(r => r.IsSelected);
         ScrollTo(selected < 0 ? 0 : selected - fit / 2);
+    }
+
+    // The plate spans the rows shown, from the first row's top down.
+    private void PlaceUnderRows(int rows)
+    {
+        if (Plate == null) return;
+        float h = rows * SkinPackItemView.Height;
+        Plate.SetDimensions(SkinPackItemView.Width, (int)h);
+        Plate.Object.LocalPosition = new Vector3(0, SkinPackItemView.Height / 2f - h / 2f, 0);
     }
 
     /// <summary>Scrolls the open list so that this row is the first shown.</summary>
@@ -384,11 +397,15 @@ public sealed class SkinPackDropDownMenu : Component
         arrow.Atlas = OptionsIcons.Atlas;
         var list = new SceneObject("DropDownList", obj) { LocalPosition = new Vector3(0, -40, 0) };
         list.AddComponent<UIPanel>().Depth = WindowTemplates.WindowDepth + 3;
+        // One opaque plate under the rows: the skins behind never show between or through them.
+        var plate = UiKit.Sprite(list, "Plate", UiAtlasPainter.White, SkinPackItemView.Width, SkinPackItemView.Height, Vector3.Zero, 0, UISpriteType.Simple);
+        plate.Color = new Color(0.1f, 0.12f, 0.18f, 1f);
         var grid = new SceneObject("Container", list).AddComponent<UIGrid>();
         grid.Arrangement = UIGrid.GridArrangement.Horizontal;
         grid.MaxPerLine = 1;
         grid.CellHeight = SkinPackItemView.Height;
         var menu = obj.AddComponent<SkinPackDropDownMenu>();
+        menu.Plate = plate;
         menu.Arrow = arrow;
         menu.Icon = icon;
         menu.Button = button;

@@ -73,6 +73,9 @@ public sealed class NewGameWnd : InputWnd
             SetFieldCollider(true);
             FocusField();
         };
+        // A list closed without a choice (Escape, a second tap) hands the keyboard back to the name too.
+        PopupList.Closed += OnListClosed;
+        PopupListMobs.Closed += OnListClosed;
         PopupList.FontSize = PopupListMobs.FontSize = 20;
         CreativeChkBx.Changed += _ => OnModeTapped();
         SurvivalChkBx.Changed += _ => OnModeTapped();
@@ -98,6 +101,13 @@ public sealed class NewGameWnd : InputWnd
     }
 
     private void OnFadeClicked() => SetFieldCollider(true);
+
+    private void OnListClosed()
+    {
+        if (_localizing || !Enabled) return;
+        SetFieldCollider(true);
+        FocusField();
+    }
 
     protected override void OnLanguageChanged()
     {

@@ -92,9 +92,45 @@ public sealed class SinglePlayerWnd : Component
 
     private void OnCoverChanged(bool shown, AdPivot pivot, int height)
     {
+        // A list at its top stays there when the banner comes or goes (its rows scale and its clip
+        // moves); one the player has scrolled only comes back inside its clip.
+        bool atTop = IsAtTop();
         OnBannerCoverChanged(shown);
         _savedGamesUITable.Reposition();
-        _savedGamesScrollView.RestrictWithinBounds(true);
+        if (!atTop || _savedGamesScrollView.IsPressed)
+        {
+            _savedGamesScrollView.RestrictWithinBounds(true);
+            return;
+        }
+        _savedGamesScrollView.ResetPosition();
+        _savedGamesScrollView.UpdateScrollbars();
+        _settle?.Stop();
+        _settle = StartTask(TopAgainOnceSettled());
+    }
+
+    private FrameTask? _settle;
+
+    /// <summary>Whether the first row stands at the clip's top edge (the list is not scrolled).</summary>
+    private bool IsAtTop()
+    {
+        var view = _savedGamesScrollView;
+        view.InvalidateBounds();
+        view.GetBounds(out var min, out var max);
+        var clip = view.Panel.FinalClipRegion;
+        return max.Y - min.Y <= 0f || max.Y - (clip.Y + clip.W * 0.5f) <= 1f;
+    }
+
+    // The window's strips settle over the next frames (the clip follows the banner): the list is
+    // put at its top again then, unless the player has taken it meanwhile.
+    private IEnumerator TopAgainOnceSettled()
+    {
+        var placed = _savedGamesScrollView.Object.LocalPosition;
+        for (int i = 0; i < 3; i++) yield return null;
+        if (!_savedGamesScrollView.IsPressed && _savedGamesScrollView.Object.LocalPosition == placed)
+        {
+            _savedGamesScrollView.ResetPosition();
+            _savedGamesScrollView.UpdateScrollbars();
+        }
     }
 
     protected override void OnWake()
@@ -165,15 +201,7 @@ public sealed class SinglePlayerWnd : Component
         _savedGamesUITable.Reposition();
         _savedGamesScrollView.ResetPosition();
         _savedGamesScrollView.UpdateScrollbars();
-        // The window's strips settle over its first frames (the clip follows the banner): the
-        // list is put at its top again then, unless the player has taken it meanwhile.
-        var placed = _savedGamesScrollView.Object.LocalPosition;
-        for (int i = 0; i < 3; i++) yield return null;
-        if (!_savedGamesScrollView.IsPressed && _savedGamesScrollView.Object.LocalPosition == placed)
-        {
-            _savedGamesScrollView.ResetPosition();
-            _savedGamesScrollView.UpdateScrollbars();
-        }
+        yield return TopAgainOnceSettled();
     }
 
     private void OnRowClicked(ListItem item)

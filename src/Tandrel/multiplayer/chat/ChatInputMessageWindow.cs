@@ -194,22 +194,24 @@ public sealed class ChatInputMessageWindow : Component
     public static ChatInputMessageWindow Create(SceneObject parent)
     {
         var root = new SceneObject("ChatInputMessageWindow", parent) { LocalPosition = new Vector3(0, 120, -300) };
-        Tandrel.Menus.BannerCoverFit.AddTo(root, 620, 230);
+        // The panel holds its rows with a margin above the title and below the buttons.
+        const float panelW = 620, panelH = 256;
+        Tandrel.Menus.BannerCoverFit.AddTo(root, panelW, panelH);
         root.AddComponent<UIPanel>().Depth = 60;
         var w = root.AddComponent<ChatInputMessageWindow>();
-        w.Background = UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, 620, 230, Vector3.Zero, 0);
-        w.Label = UiKit.Label(root, "Label", "", 22, 560, 30, new Vector3(0, 90, 0));
-        w.Counter = UiKit.Label(root, "Counter", "", 18, 90, 26, new Vector3(235, 90, 0));
+        w.Background = UiKit.Sprite(root, "Background", UiAtlasPainter.Frame, (int)panelW, (int)panelH, Vector3.Zero, 0);
+        w.Label = UiKit.Label(root, "Label", "", 22, 560, 30, new Vector3(0, 98, 0));
+        w.Counter = UiKit.Label(root, "Counter", "", 18, 90, 26, new Vector3(235, 98, 0));
         w.Counter.Alignment = UITextAlignment.Right;
-        w.Input = UiKit.InputField(root, "Input", 560, 44, new Vector3(0, 45, 0), 20);
-        w.RedSlider = UiKit.Slider(root, "RedSlider", 360, 12, new Vector3(-90, -5, 0));
-        w.GreenSlider = UiKit.Slider(root, "GreenSlider", 360, 12, new Vector3(-90, -35, 0));
-        w.BlueSlider = UiKit.Slider(root, "BlueSlider", 360, 12, new Vector3(-90, -65, 0));
-        w.ColorPreviewSpite = UiKit.Sprite(root, "ColorPreview", UiAtlasPainter.White, 90, 90, new Vector3(200, -35, 0), 3, UISpriteType.Simple);
+        w.Input = UiKit.InputField(root, "Input", 560, 44, new Vector3(0, 53, 0), 20);
+        w.RedSlider = UiKit.Slider(root, "RedSlider", 360, 12, new Vector3(-90, 3, 0));
+        w.GreenSlider = UiKit.Slider(root, "GreenSlider", 360, 12, new Vector3(-90, -27, 0));
+        w.BlueSlider = UiKit.Slider(root, "BlueSlider", 360, 12, new Vector3(-90, -57, 0));
+        w.ColorPreviewSpite = UiKit.Sprite(root, "ColorPreview", UiAtlasPainter.White, 90, 90, new Vector3(200, -27, 0), 3, UISpriteType.Simple);
         w.ColorPreviewSpite.Object.AddComponent<UICollider>().TrackWidget = true;
         w.ColorPreviewSpite.Object.AddComponent<UIButton>().OnClickCallbacks.Add(w.PickRandomColor);
-        w.OkButton = UiKit.Button(root, "OkButton", "", 160, 44, new Vector3(-90, -98, 0));
-        w.CancelButton = UiKit.Button(root, "CancelButton", "", 160, 44, new Vector3(90, -98, 0));
+        w.OkButton = UiKit.Button(root, "OkButton", "", 160, 44, new Vector3(-90, -90, 0));
+        w.CancelButton = UiKit.Button(root, "CancelButton", "", 160, 44, new Vector3(90, -90, 0));
         w.Init();
         root.SetActive(false);
         return w;

@@ -20,6 +20,8 @@ public sealed class Enemy : Component, IPoolable
     public const int MaxIntervals = 16;
     /// <summary>The most a head tilts up or down (radians, 89 degrees).</summary>
     public const float MaxPitch = 1.553343f;
+    /// <summary>The smallest a name over a figure is drawn (pixels), however far the figure stands.</summary>
+    public const float NameMinSize = 14f;
 
     public UIWorldLabel? NickName;
 
@@ -185,15 +187,37 @@ public sealed class Enemy : Component, IPoolable
         {
             case ActionType.Click: DigAnimation(true); break;
             case ActionType.HoldStart: DigAnimation(false); break;
-            case ActionType.HoldFinish: StopAnimation(Dig); break;
+            case ActionType.HoldFinish: EndDig(); break;
         }
     }
 
+    /// <summary>
+    /// Swings the arm: once (a hit, a build, a dig's first stroke) or on and on (a held dig). A swing
+    /// asked while one is under way carries on from where the arm is: a held dig keeps looping, and a
+    /// one-off swing past its height turns back up, so quick hits read as quick strokes.
+    /// </summary>
     public void DigAnimation(bool once)
     {
         if (_anim?[Dig] is not { } dig) return;
-        dig.Wrap = once ? ClipWrap.Once : ClipWrap.Loop;
-        if (!_anim.IsPlaying(Dig)) _anim.Play(Dig);
+        if (!dig.Enabled)
+        {
+            dig.Wrap = once ? ClipWrap.Once : ClipWrap.Loop;
+            _anim.Play(Dig);
+            return;
+        }
+        if (!once) dig.Wrap = ClipWrap.Loop;
+        else if (dig.Wrap == ClipWrap.Once && dig.Time > dig.Length * 0.5f) dig.Time = dig.Length - dig.Time; // the stroke is even: same pose, on the way up
+    }
+
+    /// <summary>
+    /// The other stopped digging (the button lifted, also after a quick click or a build): the stroke
+    /// under way ends as it would, so a one-off swing is seen whole and a held dig does not snap back.
+    /// </summary>
+    private void EndDig()
+    {
+        if (_anim?[Dig] is not { Enabled: true } dig || dig.Wrap != ClipWrap.Loop) return;
+        dig.Time %= dig.Length;
+        dig.Wrap = ClipWrap.Once;
     }
 
     /// <summary>Stops a clip (all of them for no name) and stands idle.</summary>
@@ -274,13 +298,17 @@ public sealed class Enemy : Component, IPoolable
         anim?.AddClip(new AnimationClip(Walk, 0.8f, ClipWrap.Loop,
             Swing("RightArm", 30), Swing("LeftArm", -30), Swing("RightLeg", -30), Swing("LeftLeg", 30)));
         // The dig swings the arm over whatever the legs and head do: a layer of its own, so standing
-        // and walking (which replace each other) leave it swinging.
+        // and walking (which replace each other) leave it swinging. It rises in front of the figure
+        // (the model is turned about: a positive turn about x brings the hand toward the figure's front).
         anim?.AddClip(new AnimationClip(Dig, 0.4f, ClipWrap.Once,
-            new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, -70), PartKey.Turn(0.4f, 0))), layer: 1);
+            new PartCurve("RightArm", PartKey.Turn(0, 0), PartKey.Turn(0.2f, 70), PartKey.Turn(0.4f, 0))), layer: 1);
         anim?.AddClip(new AnimationClip(Idle, 2f, ClipWrap.Loop,
             new PartCurve("HeadBox", PartKey.Turn(0, 0), PartKey.Turn(1f, 4), PartKey.Turn(2f, 0))));
         var nick = new SceneObject("NickName", root) { LocalPosition = new Vector3(0f, 2.15f, 0f) };
         var label = nick.AddComponent<UIWorldLabel>();
+        // Readable as far as a player is told apart: no smaller than the overlay's small print, on a dark plate.
+        label.MinSize = NameMinSize;
+        label.Backdrop = new Color32(0, 0, 0, 110);
         nick.AddComponent<LookAtCamera>();
         var enemy = root.AddComponent<Enemy>();
         enemy.NickName = label;

@@ -326,17 +326,36 @@ public sealed partial class MultiplayerGame : Component
         }
         else if (_budgetUsedMs >= BlockBudgetMs) return;
         _blockClock.Restart();
-        do
+        // The frame's changes go into the cells first; their light is repaired once for all of them at
+        // the end, so the light's share is guessed from what it cost a change before.
+        int applied = 0;
+        double lightStart;
+        Map.BeginLightBatch();
+        try
         {
-            var b = _pendingBlocks.Dequeue();
-            var pos = b.MapPosition;
-            if (b.blockType == 0) Map.RemoveBlock(pos);
-            else Map.SetBlockAndRecompute(new BlockData(b.blockType, b.BlockData, 1, 1), pos, true);
+            do
+            {
+                var b = _pendingBlocks.Dequeue();
+                var pos = b.MapPosition;
+                if (b.blockType == 0) Map.RemoveBlock(pos);
+                else Map.SetBlockAndRecompute(new BlockData(b.blockType, b.BlockData, 1, 1), pos, true);
+                applied++;
+            }
+            while (_pendingBlocks.Count > 0
+                && _budgetUsedMs + _blockClock.Elapsed.TotalMilliseconds + (applied + 1) * _lightMsPerChange < BlockBudgetMs);
         }
-        while (_pendingBlocks.Count > 0 && _budgetUsedMs + _blockClock.Elapsed.TotalMilliseconds < BlockBudgetMs);
+        finally
+        {
+            lightStart = _blockClock.Elapsed.TotalMilliseconds;
+            Map.EndLightBatch();
+        }
+        double lightMs = _blockClock.Elapsed.TotalMilliseconds - lightStart;
+        // A light repair costs about the same per change however many share it; one odd frame moves the guess a little.
+        _lightMsPerChange = Math.Clamp(0.7 * _lightMsPerChange + 0.3 * (lightMs / applied), 0.0005, Math.Max(0.0005, BlockBudgetMs / 4));
         _budgetUsedMs += _blockClock.Elapsed.TotalMilliseconds;
     }
 
+    private double _lightMsPerChange = 0.01;
     private long _budgetFrame = -1;
     private double _budgetUsedMs;
 

@@ -229,6 +229,19 @@ public class NbtFileProcessor
     /// </summary>
     public void SaveFile(string dirName)
     {
+        // One step for other savers: none may place a record into sectors this save placed into and has not switched yet.
+        lock (RegionFileLock)
+            foreach (var pending in PlaceFile(dirName)) pending.Switch();
+    }
+
+    /// <summary>
+    /// The first half of <see cref="SaveFile"/>: every held document's record placed into free sectors of
+    /// its region file and flushed, no entry switched yet, so every file still reads as before. The
+    /// answer says, per region file, which entries to switch to make the records live, or how to take
+    /// back what was written. A failure takes back what this call wrote and rethrows.
+    /// </summary>
+    public List<PendingRegion> PlaceFile(string dirName)
+    {
         Directory.CreateDirectory(dirName);
         var regions = new Dictionary<Vector2i, List<(Vector2i Local, byte[] Data)>>();
         var order = new List<Vector2i>();
@@ -246,32 +259,50 @@ public class NbtFileProcessor
         foreach (var region in order)
         {
             string fileName = FileBase.GetFileName(region);
-            var records = regions[region];
-            foreach (var (local, data) in records)
+            foreach (var (local, data) in regions[region])
             {
                 int needed = (data.Length + ChunkHeaderSize) / SectorBytes + 1;
                 if (needed > MaxRecordSectors)
                     throw new FileProcessorException(
                         $"{dirName + fileName}: chunk ({region.X * 32 + local.X}, {region.Z * 32 + local.Z}): record of {data.Length} bytes needs {needed} sectors, more than {MaxRecordSectors}");
             }
-            QLogger.Log(QLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
-            lock (RegionFileLock)
+        }
+        var placed = new List<PendingRegion>(order.Count);
+        try
+        {
+            foreach (var region in order)
             {
-                QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + fileName);
-                try
+                string path = dirName + FileBase.GetFileName(region);
+                QLogger.Log(QLogger.LogComponents.IO, "NBT - SaveFile - _saveStream.Open();");
+                lock (RegionFileLock)
                 {
-                    GetSaveStream(dirName + fileName);
-                    PlaceRecords(records);
-                }
-                finally
-                {
-                    CloseSaveStream();
-                    QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + fileName);
+                    QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - locked: " + path);
+                    bool existed = File.Exists(path);
+                    var pending = new PendingRegion(path, region, existed ? new FileInfo(path).Length : -1);
+                    placed.Add(pending);
+                    try
+                    {
+                        // A new region file gets its empty header whole before any record goes in, so a
+                        // crash never leaves a region file shorter than its header.
+                        if (!existed) AtomicFile.Write(path, new byte[2 * SectorBytes]);
+                        GetSaveStream(path);
+                        PlaceRecords(regions[region], pending);
+                    }
+                    finally
+                    {
+                        CloseSaveStream();
+                        QLogger.Log(QLogger.LogComponents.IO, "SaveFile GetSaveStream fileName - released: " + path);
+                    }
                 }
             }
         }
+        catch
+        {
+            foreach (var pending in placed) pending.TakeBack();
+            throw;
+        }
+        return placed;
     }
-
     private static byte[] Compress(ReadOnlyMemory<byte> raw)
     {
         var output = new MemoryStream(raw.Length / 4 + 64);
@@ -281,21 +312,26 @@ public class NbtFileProcessor
         return output.ToArray();
     }
 
-    /// <summary>Places the records of one open region file: all into free sectors, flushed, then all entries switched.</summary>
-    private void PlaceRecords(List<(Vector2i Local, byte[] Data)> records)
+    /// <summary>Places the records of one open region file into free sectors and flushes them; their entries are left to switch.</summary>
+    private void PlaceRecords(List<(Vector2i Local, byte[] Data)> records, PendingRegion pending)
     {
         var stream = SaveStream;
-        var placed = new List<(int X, int Z, int At, int Needed, int Old, bool OldTrusted)>(records.Count);
         foreach (var (local, data) in records)
         {
-            int x = local.X, z = local.Z;
             int needed = (data.Length + ChunkHeaderSize) / SectorBytes + 1;
-            int index = x + z * 32;
-            int old = GetOffset(x, z);
-            bool oldTrusted = old != 0 && !_header.Damaged.ContainsKey(index);
             int at = _header.FirstFit(needed);
             if (at >= 0)
             {
+                // Free sectors of the old file: what they held is kept, so a save taken back leaves the file byte for byte.
+                long from = (long)at * SectorBytes;
+                int span = (int)Math.Min(ChunkHeaderSize + data.Length, Math.Max(0, pending.LengthBefore - from));
+                if (span > 0)
+                {
+                    var old = new byte[span];
+                    stream.Seek(from, SeekOrigin.Begin);
+                    stream.ReadExactly(old);
+                    pending.Overwritten.Add((from, old));
+                }
                 WriteArray(at, data, data.Length);
             }
             else
@@ -315,21 +351,10 @@ public class NbtFileProcessor
             }
             // Claimed at once, so the next record of the batch never takes these sectors.
             _header.Claim(at, needed);
-            placed.Add((x, z, at, needed, old, oldTrusted));
+            pending.Entries.Add((local.X + local.Z * 32, at << 8 | needed));
         }
         stream.Flush(flushToDisk: true);
         RecordFlushed?.Invoke();
-        foreach (var p in placed)
-        {
-            SetOffset(p.X, p.Z, p.At << 8 | p.Needed);
-            SetTimestamp(p.X, p.Z, 0);
-        }
-        stream.Flush(flushToDisk: true);
-        foreach (var p in placed)
-        {
-            _header.Damaged.Remove(p.X + p.Z * 32);
-            if (p.OldTrusted) _header.Release((int)((uint)p.Old >> 8), p.Old & 255);
-        }
     }
 
     /// <summary>The document's bytes in the processor's scratch buffer (valid until the next call).</summary>
@@ -453,7 +478,7 @@ public class NbtFileProcessor
             SaveStream.Write(head);
             SaveStream.Write(data, 0, Math.Clamp(cut, 0, length));
             SaveStream.Flush();
-            throw new IOException("No space left on device");
+            throw AtomicFile.DiskFull();
         }
         SaveStream.Write(head);
         SaveStream.Write(data, 0, length);
@@ -536,5 +561,89 @@ public sealed class ChunkBuffer : MemoryStream
             _processor.Write(X, Z, GetBuffer(), (int)Length);
         }
         base.Dispose(disposing);
+    }
+}
+
+/// <summary>
+/// One region file's records placed by <see cref="NbtFileProcessor.PlaceFile"/> and not yet live: the
+/// location entries that make them live, and the file's length before (none when the file is new), so
+/// that what was written can be taken back.
+/// </summary>
+public sealed class PendingRegion
+{
+    internal PendingRegion(string path, Vector2i region, long lengthBefore)
+    {
+        Path = path;
+        Region = region;
+        LengthBefore = lengthBefore;
+    }
+
+    public string Path { get; }
+    public Vector2i Region { get; }
+
+    /// <summary>The file's length before the records went in; −1 when the file did not exist.</summary>
+    public long LengthBefore { get; }
+
+    /// <summary>Local chunk index (x + z·32) and the location entry that points at its new record.</summary>
+    public List<(int Index, int Location)> Entries { get; } = [];
+
+    /// <summary>What free sectors of the old file held before records went into them: put back when the save is taken back.</summary>
+    internal List<(long At, byte[] Bytes)> Overwritten { get; } = [];
+
+    /// <summary>
+    /// Switches the entries to the new records (timestamps cleared) and flushes them. The writes go into
+    /// the header's own sectors, so a full disk cannot stop them; switching twice changes nothing.
+    /// </summary>
+    public void Switch() => Switch(Path, Entries);
+
+    internal static void Switch(string path, IReadOnlyList<(int Index, int Location)> entries)
+    {
+        if (entries.Count == 0) return;
+        Span<byte> b = stackalloc byte[4];
+        lock (NbtFileProcessor.RegionFileLock)
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read, NbtFileProcessor.BufferSize);
+            foreach (var (index, location) in entries)
+            {
+                System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(b, location);
+                stream.Seek(index * 4L, SeekOrigin.Begin);
+                stream.Write(b);
+                b.Clear();
+                stream.Seek(NbtFileProcessor.SectorBytes + index * 4L, SeekOrigin.Begin);
+                stream.Write(b);
+            }
+            stream.Flush(flushToDisk: true);
+        }
+    }
+
+    /// <summary>
+    /// Takes back what was written: a file made for the records is removed, one that grew is cut back to
+    /// its old length, and free sectors records went into get their old bytes back. Never throws.
+    /// </summary>
+    public void TakeBack()
+    {
+        try
+        {
+            lock (NbtFileProcessor.RegionFileLock)
+            {
+                if (LengthBefore < 0)
+                {
+                    if (File.Exists(Path)) File.Delete(Path);
+                    return;
+                }
+                using var stream = new FileStream(Path, FileMode.Open, FileAccess.Write, FileShare.Read, NbtFileProcessor.BufferSize);
+                if (stream.Length > LengthBefore) stream.SetLength(LengthBefore);
+                foreach (var (at, bytes) in Overwritten)
+                {
+                    stream.Seek(at, SeekOrigin.Begin);
+                    stream.Write(bytes);
+                }
+                stream.Flush(flushToDisk: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            QLogger.LogWarning(QLogger.LogComponents.IO, $"{Path}: what the failed save wrote could not be taken back ({e.Message}); no entry points at it");
+        }
     }
 }

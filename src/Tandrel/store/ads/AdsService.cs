@@ -188,6 +188,7 @@ public sealed class AdsService : Component, IBannerCover
     private void SetCover(AdPivot pivot, int height)
     {
         int u = ToInterfaceUnits(height);
+        ShowStrips(true);
         switch (pivot)
         {
             case AdPivot.BottomCentered:
@@ -206,8 +207,18 @@ public sealed class AdsService : Component, IBannerCover
     public int TopStripHeight => TopBannerField == null ? 0 : -TopBannerField.BottomAnchor.Absolute;
     public int BottomStripHeight => BottomBannerField?.TopAnchor.Absolute ?? 0;
 
+    private void ShowStrips(bool drawn)
+    {
+        float alpha = drawn ? 1f : 0f;
+        if (TopBannerField != null) TopBannerField.Alpha = alpha;
+        if (BottomBannerField != null) BottomBannerField.Alpha = alpha;
+    }
+
     private void Hide(bool hideCover)
     {
+        // The banner is gone: its band goes with it. A hide that keeps the cover keeps the strips'
+        // height, so the windows laid out around it stay where they are until the banner is back.
+        ShowStrips(false);
         if (hideCover)
         {
             AdsManager.IsBanneCoverShoven = false;

@@ -4,14 +4,12 @@ namespace Tandrel.World;
 
 /// <summary>
 /// The light engine: floods sky light down from the open sky and block light out of luminous blocks,
-/// repairs both after edits, lights whole chunks, marks the chunklets to recolour, and turns levels into
-/// brightness. It keeps no map of its own.
-/// Passes run on several threads at once (edits on the main thread, chunk passes and block-light
-/// repairs on workers), so every light write is a compare-and-swap of one nibble that also checks the
-/// cell still holds the block that was read, and: a flood only raises, and only while the stored level
-/// is still lower than its own (two floods crossing leave the higher level, whichever writes last); a
-/// repair that lowers a level does so only while the cell still holds the level it read, so it never
-/// darkens what another pass lit after it looked.
+/// lights whole chunks, marks the chunklets to recolour, and turns levels into brightness; the repair
+/// after edits is <see cref="LightRepair"/>'s. It keeps no map of its own.
+/// Passes run on several threads at once (edits on the main thread, chunk passes on workers), so every
+/// light write is a compare-and-swap of one nibble that also checks the cell still holds the block that
+/// was read, and a flood only raises, and only while the stored level is still lower than its own (two
+/// floods crossing leave the higher level, whichever writes last).
 /// </summary>
 public static class LightComputer
 {
@@ -36,12 +34,6 @@ public static class LightComputer
 
     /// <summary>Puts the built-in brightness table back (the brightness option and the time of day change it).</summary>
     public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);
-
-    // Lock of the block-light pass, and the chunklets it touched.
-    private static HashSet<Vector3i> chunkletsToDirtyBlockLight => chunkletsToDirtyBlockLightState.Value;
-    private static readonly HostState<HashSet<Vector3i>> chunkletsToDirtyBlockLightState = new(() => new());
-    private static Stack<Vector3i> BlocksSet => BlocksSetState.Value;
-    private static readonly HostState<Stack<Vector3i>> BlocksSetState = new(() => new());
 
     private static readonly Vector3i[] Dirs = Vector3i.Directions;
 
@@ -185,101 +177,51 @@ public static class LightComputer
         return level;
     }
 
-    /// <summary>Repairs sky light from <paramref name="position"/> within 15 steps of <paramref name="startPos"/>, then recolours what it touched.</summary>
+    // ---- repairs ----
+
+    [ThreadStatic] private static LightRepair? t_repair;
+
+    private static LightRepair RepairFor(Map map)
+    {
+        var r = t_repair;
+        if (r == null || !r.IsFor(map)) t_repair = r = new LightRepair(map);
+        return r;
+    }
+
+    /// <summary>
+    /// Works sky and block light out anew around <paramref name="position"/> (as if whatever lit it had
+    /// changed), then recolours what changed. The light around is taken to be right otherwise.
+    /// <paramref name="startPos"/> is not used: the repair reaches as far as the light does.
+    /// </summary>
     public static void RecomputeLight(Vector3i startPos, Vector3i position)
     {
         var map = CurrentMap;
         if (map == null) return;
-        var set = new HashSet<Vector3i>();
-        RecomputeLightInternal(map, startPos, position, set);
-        MarkAll(map, set, Chunklet.DirtyStatus.LightDirty);
+        var repair = RepairFor(map);
+        repair.NoteAround(position);
+        repair.Run();
     }
 
+    /// <summary>As <see cref="RecomputeLight"/>, and adds the chunklets it recoloured to <paramref name="chunkletsToDirty"/>.</summary>
     public static void RecomputeLightInternal(Vector3i startPos, Vector3i position, HashSet<Vector3i> chunkletsToDirty)
     {
+        ArgumentNullException.ThrowIfNull(chunkletsToDirty);
         var map = CurrentMap;
-        if (map != null) RecomputeLightInternal(map, startPos, position, chunkletsToDirty);
+        if (map == null) return;
+        var repair = RepairFor(map);
+        repair.NoteAround(position);
+        repair.Run();
+        chunkletsToDirty.UnionWith(repair.Touched);
     }
 
-    [ThreadStatic] private static Stack<(Vector3i P, int Next)>? t_frames;
-
-    // Depth-first, in direction order, as the recursive form would visit; an explicit stack keeps long
-    // repair chains off the thread's stack.
-    private static void RecomputeLightInternal(Map map, Vector3i s, Vector3i root, HashSet<Vector3i> set)
-    {
-        if (!RepairSkyCell(map, s, root, set)) return;
-        var frames = t_frames ??= new Stack<(Vector3i, int)>();
-        int baseCount = frames.Count;
-        frames.Push((root, 0));
-        while (frames.Count > baseCount)
-        {
-            var (p, next) = frames.Pop();
-            if (next >= 6) continue;
-            frames.Push((p, next + 1));
-            var d = Dirs[next];
-            var child = new Vector3i(p.x + d.x, p.y + d.y, p.z + d.z);
-            if (RepairSkyCell(map, s, child, set)) frames.Push((child, 0));
-        }
-    }
-
-    /// <summary>One step of the sky repair at a cell; true when its level changed and its neighbours must follow.</summary>
-    private static bool RepairSkyCell(Map map, Vector3i s, Vector3i p, HashSet<Vector3i> set)
-    {
-        var c = map.GetBlockData(p.x, p.y, p.z);
-        if (c.IsStub) return false;
-        if (!c.IsEmpty) set.Add(Chunklet.ToChunkletPosition(p));
-        if (c.IsPartlyTransparent)
-        {
-            ComputePartialSkyLight(map, p, c, raiseOnly: false);
-            return false;
-        }
-        if (!c.IsTransparent) return false;
-        if (Vector3i.ManhattanDistance(s, p) > 15) return false;
-        int level = SkyLevelFromNeighbours(map, p);
-        if (level == c.SkyLight) return false;
-        if (level > c.SkyLight) return map.RaiseSkyLight(p, (byte)level, c.Id);
-        if (!map.ReplaceSkyLight(p, c.SkyLight, (byte)level, c.Id)) return false;
-        // A flood may have raised a neighbour after it was read here and passed this cell over while
-        // it still held the old level: look again, and take what the neighbours offer now.
-        int again = SkyLevelFromNeighbours(map, p);
-        if (again > level) map.RaiseSkyLight(p, (byte)again, c.Id);
-        return true;
-    }
-
-    /// <summary>15 for a sun-lit cell; otherwise the best neighbour's level less one (at least 1), the scan ending at 14.</summary>
-    private static int SkyLevelFromNeighbours(Map map, Vector3i p)
-    {
-        if (IsSunLight(map, p.x, p.y, p.z)) return 15;
-        int level = 1;
-        for (int i = 0; i < 6; i++)
-        {
-            var d = Dirs[i];
-            int nx = p.x + d.x, ny = p.y + d.y, nz = p.z + d.z;
-            int m;
-            if (IsSunLight(map, nx, ny, nz)) m = 15;
-            else
-            {
-                var n = map.GetBlockData(nx, ny, nz);
-                m = !n.IsStub && n.IsTransparent ? n.SkyLight : 1;
-            }
-            if (m - 1 > level) level = m - 1;
-            if (level == 14) break;
-        }
-        return level;
-    }
-
-    /// <summary>Repairs sky light from each of the six neighbours, then recolours what it touched.</summary>
+    /// <summary>Works light out anew around each of the six neighbours of a position, in one repair.</summary>
     public static void RecomputeNearestLights(Vector3i position)
     {
         var map = CurrentMap;
         if (map == null) return;
-        var set = new HashSet<Vector3i>();
-        for (int i = 0; i < 6; i++)
-        {
-            var n = position + Dirs[i];
-            RecomputeLightInternal(map, n, n, set);
-        }
-        MarkAll(map, set, Chunklet.DirtyStatus.LightDirty);
+        var repair = RepairFor(map);
+        for (int i = 0; i < 6; i++) repair.NoteAround(position + Dirs[i]);
+        repair.Run();
     }
 
     // ---- block light ----
@@ -337,73 +279,11 @@ public static class LightComputer
         }
     }
 
-    /// <summary>
-    /// Repairs block light around <paramref name="startPos"/> with a work stack, within 15 steps. One pass at
-    /// a time (the pass's chunklet set is its lock).
-    /// </summary>
-    public static void RecomputeBlockLight(Vector3i startPos)
-    {
-        var map = CurrentMap;
-        if (map == null) return;
-        lock (chunkletsToDirtyBlockLight)
-        {
-            BlocksSet.Clear();
-            BlocksSet.Push(startPos);
-            chunkletsToDirtyBlockLight.Clear();
-            var lum = BlockSet.LuminousById;
-            var s = startPos;
-            while (BlocksSet.Count > 0)
-            {
-                var p = BlocksSet.Pop();
-                var c = map.GetBlockData(p.x, p.y, p.z);
-                if (c.IsStub) continue;
-                if (!c.IsEmpty) chunkletsToDirtyBlockLight.Add(Chunklet.ToChunkletPosition(p));
-                if (c.IsPartlyTransparent)
-                {
-                    ComputePartialBlockLight(map, p, c, raiseOnly: false);
-                    continue;
-                }
-                if (!c.IsTransparent) continue;
-                if (Math.Abs(p.x - s.x) + Math.Abs(p.y - s.y) + Math.Abs(p.z - s.z) > 15) continue;
-                int level = BlockLevelFromNeighbours(map, p, c, lum);
-                if (level == c.BlockLight) continue;
-                if (level > c.BlockLight)
-                {
-                    if (!map.RaiseBlockLight(p, (byte)level, c.Id)) continue;
-                }
-                else
-                {
-                    if (!map.ReplaceBlockLight(p, c.BlockLight, (byte)level, c.Id)) continue;
-                    // As in the sky repair: a torch's flood may have passed this cell while it was read.
-                    int again = BlockLevelFromNeighbours(map, p, c, lum);
-                    if (again > level) map.RaiseBlockLight(p, (byte)again, c.Id);
-                }
-                for (int i = 0; i < 6; i++) BlocksSet.Push(p + Dirs[i]);
-            }
-            MarkAll(map, chunkletsToDirtyBlockLight, Chunklet.DirtyStatus.LightDirty);
-        }
-    }
+    /// <summary>Works light out anew around a position (see <see cref="RecomputeLight"/>).</summary>
+    public static void RecomputeBlockLight(Vector3i startPos) => RecomputeLight(startPos, startPos);
 
-    /// <summary>A cell's own luminous level (1 for others), raised by each neighbour's offer; the scan ends above 12.</summary>
-    private static int BlockLevelFromNeighbours(Map map, Vector3i p, BlockData c, byte[] lum)
-    {
-        int level = c.IsEmpty ? 1 : (lum[c.Id] != 0 ? lum[c.Id] : 1);
-        for (int i = 0; i < 6; i++)
-        {
-            var d = Dirs[i];
-            var n = map.GetBlockData(p.x + d.x, p.y + d.y, p.z + d.z);
-            int v = n.IsTransparent ? n.BlockLight - 1 : lum[n.Id] != 0 ? lum[n.Id] - 1 : 1;
-            if (v > level) level = v;
-            if (level > 12) break;
-        }
-        return level;
-    }
-
-    /// <summary>Block-light repair from each of the six neighbours, one after the other.</summary>
-    public static void RecomputeNearestBlockLights(Vector3i position)
-    {
-        for (int i = 0; i < 6; i++) RecomputeBlockLight(position + Dirs[i]);
-    }
+    /// <summary>Works light out anew around each of the six neighbours of a position.</summary>
+    public static void RecomputeNearestBlockLights(Vector3i position) => RecomputeNearestLights(position);
 
     // ---- whole chunks ----
 

@@ -463,50 +463,82 @@ public partial class Map : Component, IEnumerable<Chunk?>
         // light pass on a worker raising it meanwhile is seen rather than overwritten.
         var chunk = WriteEdit(pos, ref old, ref cell, blockDataToBuild, luminous);
         if (chunk == null) return false;
-        // Replacing another kind is one step that first takes the old kind away as a break would: its
-        // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
-        // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
-        bool replaces = invokeEvent && old.Id != cell.Id && !old.IsEmpty && !old.IsStub;
-        if (replaces)
+        var repair = LightRepair;
+        int lx = pos.x & 15, lz = pos.z & 15;
+        int h = chunk.GetHeight(lx, lz);
+        _editDepth++;
+        try
         {
-            DoBlockRemoved(pos, old);
-            RemoveParticleEntry(old.Block, pos);
-        }
-        if (invokeEvent)
-        {
-            if (old.Id == cell.Id) DoBlockActioned(pos, cell);
-            else DoBlockAdded(pos, cell);
-        }
-        Build(Chunklet.ToChunkletPosition(pos));
-        chunk.WasChanged = true;
-        var dirs = Vector3i.Directions;
-        for (int i = 0; i < dirs.Length; i++) Build(Chunklet.ToChunkletPosition(pos + dirs[i]));
-
-        int h = chunk.GetHeight(pos.x & 15, pos.z & 15);
-        if (!cell.IsSolid || pos.y + 1 < h)
-        {
-            LightComputer.RecomputeNearestLights(pos);
-        }
-        else
-        {
-            chunk.SetHeight(pos.x & 15, pos.z & 15, pos.y + 1);
-            for (int y = h - 1; y <= pos.y + 1; y++)
+            repair.NoteChange(pos, old, pos.y >= h);
+            // Replacing another kind is one step that first takes the old kind away as a break would: its
+            // tile entity is spilled and dropped, its random-tick and particle entries go. Otherwise a
+            // peer's edit over a chest would lose the chest's items, or leave them listed and ticking.
+            bool replaces = invokeEvent && old.Id != cell.Id && !old.IsEmpty && !old.IsStub;
+            if (replaces)
             {
-                var p = new Vector3i(pos.x, y, pos.z);
-                LightComputer.RecomputeLight(p, p);
-                LightComputer.RecomputeNearestLights(p);
+                DoBlockRemoved(pos, old);
+                RemoveParticleEntry(old.Block, pos);
+            }
+            if (invokeEvent)
+            {
+                if (old.Id == cell.Id) DoBlockActioned(pos, cell);
+                else DoBlockAdded(pos, cell);
+            }
+            Build(Chunklet.ToChunkletPosition(pos));
+            chunk.WasChanged = true;
+            var dirs = Vector3i.Directions;
+            for (int i = 0; i < dirs.Length; i++) Build(Chunklet.ToChunkletPosition(pos + dirs[i]));
+
+            h = chunk.GetHeight(lx, lz); // a reaction above may have moved it
+            if (cell.IsSolid && pos.y + 1 > h)
+            {
+                repair.NoteSunChange(pos.x, h, pos.y, pos.z, wereSunLit: true);
+                chunk.SetHeight(lx, lz, pos.y + 1);
+            }
+            else if (!cell.IsSolid && pos.y + 1 == h)
+            {
+                // A see-through kind in place of the column's top: the sky reaches down to the next opaque cell.
+                int t = TopBelow(chunk, lx, pos.y, lz);
+                repair.NoteSunChange(pos.x, t, pos.y, pos.z, wereSunLit: false);
+                chunk.SetHeight(lx, lz, t);
             }
         }
-        if (luminous != 0)
+        finally
         {
-            LightComputer.SmoothBlockLight(pos, (byte)(luminous - 1));
-        }
-        else
-        {
-            LightComputer.RecomputeLight(pos, pos);
-            LightComputer.RecomputeNearestBlockLights(pos);
+            EndEdit();
         }
         return true;
+    }
+
+    // ---- light upkeep of edits ----
+
+    private LightRepair? _lightRepair;
+    private int _editDepth;
+
+    /// <summary>The light repair of this map's edits (main thread).</summary>
+    public LightRepair LightRepair => _lightRepair ??= new LightRepair(this);
+
+    /// <summary>
+    /// Holds back the light repair of the edits that follow until the matching <see cref="EndLightBatch"/>,
+    /// which repairs them all at once (with the light they would have had one after another). Pairs nest.
+    /// </summary>
+    public void BeginLightBatch() => _editDepth++;
+
+    /// <summary>Ends a batch; the outermost end repairs the light of every edit made since the first begin.</summary>
+    public void EndLightBatch() => EndEdit();
+
+    private void EndEdit()
+    {
+        if (_editDepth <= 0) throw new InvalidOperationException("EndLightBatch without BeginLightBatch");
+        if (--_editDepth == 0) _lightRepair?.Run();
+    }
+
+    /// <summary>The column's new height below row y: one above the highest opaque cell under it, 0 when there is none.</summary>
+    private static int TopBelow(Chunk chunk, int lx, int y, int lz)
+    {
+        for (int yy = y - 1; yy >= 0; yy--)
+            if (chunk.GetBlock(lx, yy, lz).IsSolid) return yy + 1;
+        return 0;
     }
 
     // Light of a placed cell: the old light when old and new are both see-through, else 1 and 1; a
@@ -563,46 +595,39 @@ public partial class Map : Component, IEnumerable<Chunk?>
         var air = AirAfter(old);
         var chunk = WriteEdit(pos, ref old, ref air, default, 0, removing: true);
         if (chunk == null) return false;
-        DoBlockRemoved(pos, old);
-        var dirs = Vector3i.Directions;
-        for (int i = 0; i < dirs.Length; i++)
-        {
-            var n = pos + dirs[i];
-            var c = GetBlockData(n);
-            if (c.IsStub) continue;
-            if (!c.IsEmpty)
-                GetChunk(new Vector2i(n.x >> 4, n.z >> 4)).SetVisibleBit(n.x & 15, n.y, n.z & 15, true);
-            Build(Chunklet.ToChunkletPosition(n));
-        }
-        Build(Chunklet.ToChunkletPosition(pos));
-        chunk.WasChanged = true;
-
-        chunk = GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4));
+        var repair = LightRepair;
         int lx = pos.x & 15, lz = pos.z & 15;
-        int h = chunk.GetHeight(lx, lz);
-        if (pos.y + 1 == h)
+        _editDepth++;
+        try
         {
-            int t = 0;
-            for (int y = pos.y - 1; y >= 0; y--)
-                if (chunk.GetBlock(lx, y, lz).IsSolid) { t = y + 1; break; }
-            chunk.SetHeight(lx, lz, t);
-            for (int y = t; y <= pos.y; y++)
+            repair.NoteChange(pos, old, pos.y >= chunk.GetHeight(lx, lz));
+            DoBlockRemoved(pos, old);
+            var dirs = Vector3i.Directions;
+            for (int i = 0; i < dirs.Length; i++)
             {
-                var p = new Vector3i(pos.x, y, pos.z);
-                LightComputer.Smooth(p.x, p.y, p.z, LightComputer.MAX_SMOOTH_LIGHT, Chunklet.DirtyStatus.LightDirty);
-                LightComputer.RecomputeLight(p, p);
+                var n = pos + dirs[i];
+                var c = GetBlockData(n);
+                if (c.IsStub) continue;
+                if (!c.IsEmpty)
+                    GetChunk(new Vector2i(n.x >> 4, n.z >> 4)).SetVisibleBit(n.x & 15, n.y, n.z & 15, true);
+                Build(Chunklet.ToChunkletPosition(n));
+            }
+            Build(Chunklet.ToChunkletPosition(pos));
+            chunk.WasChanged = true;
+
+            chunk = GetChunk(new Vector2i(pos.x >> 4, pos.z >> 4));
+            int h = chunk.GetHeight(lx, lz);
+            if (pos.y + 1 == h)
+            {
+                int t = TopBelow(chunk, lx, pos.y, lz);
+                repair.NoteSunChange(pos.x, t, pos.y, pos.z, wereSunLit: false);
+                chunk.SetHeight(lx, lz, t);
             }
         }
-        else
+        finally
         {
-            LightComputer.RecomputeLight(pos, pos);
-            LightComputer.RecomputeNearestLights(pos);
+            EndEdit();
         }
-        var at = pos;
-        if (ThreadProcessor.Instance != null)
-            ThreadProcessor.AddTask(() => LightComputer.RecomputeBlockLight(at), ThreadProcessor.Priority.BelowNormal, null, ThreadProcessor.TaskType.Default);
-        else
-            LightComputer.RecomputeBlockLight(at); // no workers (tools, tests): repair at once
         return true;
     }
 

@@ -21,6 +21,7 @@ public class FileProcessorTests : IDisposable
         AtomicFile.WriteFault = null;
         NbtFileProcessor.RecordWriteFault = null;
         AtomicFile.FolderSynced = null;
+        SaveJournal.StepFault = null;
         Globals.GameType = GameType.Survival;
         Globals.MapType = MapType.Random;
         _w.Dispose();
@@ -43,9 +44,10 @@ public class FileProcessorTests : IDisposable
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return; // no folder sync elsewhere
         var synced = new List<string>();
         AtomicFile.FolderSynced = synced.Add;
-        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(1, 1))]); // a new region file, then level.dat and saved.chk
+        // A new region file, the journal that commits it with level.dat, level.dat moved in, then saved.chk.
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(1, 1))]);
         string world = _w.Game.Path.FullName.TrimEnd('/');
-        Assert.Equal([Path.Combine(world, "region"), world, world], synced);
+        Assert.Equal([Path.Combine(world, "region"), world, world, world], synced);
         Assert.False(AtomicFile.SyncFolder(Path.Combine(world, "no such folder")));
     }
 
@@ -166,6 +168,100 @@ public class FileProcessorTests : IDisposable
             Assert.Contains(new Vector2i(0, 0), _w.Chunks.GetStoredPositions());
         }
         else Assert.Equal((100L, BlockSet.STONE_ID), (_w.Level.Time, marker));
+    }
+
+    /// <summary>
+    /// A save over two region files (chunks (0, 0) and (32, 0)) that fails part way. Before the journal is
+    /// in place the last complete save stays whole and what the save wrote is gone (files written aside,
+    /// a new region file, the growth of an old one); once it is in place, the next opening finishes it.
+    /// </summary>
+    [Theory]
+    [InlineData("second region's record", false)]
+    [InlineData("new second region's record", false)]
+    [InlineData("journal", false)]
+    [InlineData("second switch", true)]
+    [InlineData("level move", true)]
+    public void A_save_over_two_regions_that_fails_part_way_leaves_one_complete_save(string failing, bool finishedOnOpen)
+    {
+        var near = new Vector2i(0, 0);
+        var far = new Vector2i(32, 0);
+        bool farIsNew = failing.StartsWith("new", StringComparison.Ordinal);
+        _w.Level.Time = 100;
+        // Saved twice, so the old files have free sectors (the first records') for the failing save's records to go into.
+        for (int i = 0; i < 2; i++)
+            _w.Files.Save(farIsNew
+                ? [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID)]
+                : [PlayWorld.NewChunk(near, marker: BlockSet.STONE_ID), PlayWorld.NewChunk(far, marker: BlockSet.STONE_ID)]);
+        string world = _w.Game.Path.FullName;
+        var before = Directory.EnumerateFiles(world, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+
+        _w.Level.Time = 200;
+        int records = 0, switches = 0;
+        if (failing.EndsWith("record", StringComparison.Ordinal)) NbtFileProcessor.RecordWriteFault = length => ++records == 2 ? length / 2 : null;
+        else SaveJournal.StepFault = step =>
+        {
+            if ((failing, step) is ("journal", "journal") or ("level move", "move") || (failing, step) is ("second switch", "switch") && ++switches == 2)
+                throw new IOException("No space left on device");
+        };
+        var chunks = new List<Chunk> { PlayWorld.NewChunk(near, marker: BlockSet.SAND_ID), PlayWorld.NewChunk(far, marker: BlockSet.SAND_ID) };
+        try
+        {
+            Assert.Throws<IOException>(() => _w.Files.Save(chunks));
+        }
+        finally
+        {
+            NbtFileProcessor.RecordWriteFault = null;
+            SaveJournal.StepFault = null;
+        }
+        Assert.All(chunks, c => Assert.True(c.WasChanged)); // the next save writes them again
+        Assert.True(_w.Chunks.IsGateOpen);
+        if (!finishedOnOpen)
+        {
+            // Nothing differs from the last complete save, byte for byte, and nothing is left beside it.
+            var after = Directory.EnumerateFiles(world, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+            Assert.Equal(before.Keys.Order(), after.Keys.Order());
+            Assert.All(before, f => Assert.True(f.Value.AsSpan().SequenceEqual(after[f.Key]), f.Key + " changed"));
+        }
+
+        _w.Open();
+        Assert.False(File.Exists(Path.Combine(world, SaveJournal.FileName)));
+        Assert.DoesNotContain(Directory.EnumerateFiles(world, "*", SearchOption.AllDirectories), f => f.EndsWith(".new", StringComparison.Ordinal));
+        byte expected = finishedOnOpen ? BlockSet.SAND_ID : BlockSet.STONE_ID;
+        Assert.Equal(finishedOnOpen ? 200L : 100L, _w.Level.Time);
+        Assert.Equal(expected, PlayWorld.Marker(_w.Chunks.LoadChunks([near])[0]));
+        if (farIsNew) Assert.False(File.Exists(_w.RegionFile(1, 0)));
+        else Assert.Equal(expected, PlayWorld.Marker(_w.Chunks.LoadChunks([far])[0]));
+
+        // The next save goes through whole.
+        _w.Level.Time = 300;
+        _w.Files.Save(chunks);
+        _w.Open();
+        Assert.Equal(300L, _w.Level.Time);
+        Assert.All(_w.Chunks.LoadChunks([near, far]), c => Assert.Equal(BlockSet.SAND_ID, PlayWorld.Marker(c)));
+    }
+
+    /// <summary>A journal that is damaged or points where it must not is never followed blindly.</summary>
+    [Theory]
+    [InlineData("save journal 1\nregion region/r.0.0.mcr\nentry 0 ", "cut off: the save never took place")]
+    [InlineData("save journal 1\nfile ../outside.dat\nend\n", "a file outside the world")]
+    [InlineData("save journal 1\nregion region/r.0.0.mcr\nentry 0 999999999\nend\n", "an entry past the file's end")]
+    public void A_save_journal_that_cannot_be_trusted_leaves_the_regions_as_they_are(string journal, string why)
+    {
+        _w.Level.Time = 100;
+        _w.Files.Save([PlayWorld.NewChunk(new Vector2i(0, 0), marker: BlockSet.STONE_ID)]);
+        string world = _w.Game.Path.FullName;
+        var region = File.ReadAllBytes(_w.RegionFile());
+        File.WriteAllText(Path.Combine(world, SaveJournal.FileName), journal);
+        File.WriteAllText(Path.Combine(world, "level.dat.new"), "not a level file");
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(world)!, "outside.dat.new"), "outside");
+
+        _w.Open();
+        Assert.True(region.AsSpan().SequenceEqual(File.ReadAllBytes(_w.RegionFile())), why);
+        Assert.Equal(100L, _w.Level.Time);
+        Assert.False(File.Exists(Path.Combine(world, SaveJournal.FileName)), why);
+        Assert.False(File.Exists(Path.Combine(world, "level.dat.new")), why);
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(world)!, "outside.dat.new")), why);
+        Assert.Equal(BlockSet.STONE_ID, PlayWorld.Marker(_w.Chunks.LoadChunks([new(0, 0)])[0]));
     }
 
     [Fact]

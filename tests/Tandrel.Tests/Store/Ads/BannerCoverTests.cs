@@ -82,6 +82,11 @@ public sealed class BannerCoverTests : IDisposable
         Assert.Equal((0, 50), (_cover.BannerHeight, _cover.TopStripHeight));
         Assert.True(AdsManager.IsBanneCoverShoven);
         Assert.Single(_changes);
+        // The room stays, the dark band over it goes until a banner is back.
+        Assert.Equal(0f, _cover.TopBannerField!.Alpha);
+        _cover.OnShowBannerCover(Tandrel.Store.AdProvider.Appodeal, AdPivot.TopCentered, 50);
+        Assert.Equal(1f, _cover.TopBannerField.Alpha);
+        _cover.AdsManagerOnBannerAdHide(false);
 
         _cover.AdsManagerOnBannerAdHide(true);
         Assert.Equal(0, _cover.TopStripHeight);
