@@ -12,13 +12,16 @@ public static class DesktopMenu
     public static readonly string[] Windows = ["options", "skins", "store", "freecoins", "worlds"];
 
     /// <summary>The command line asked to go straight into a game.</summary>
-    public static bool GameRequested { get; private set; }
+    public static bool GameRequested { get => GameRequestedState.Value; private set => GameRequestedState.Value = value; }
+    private static readonly HostState<bool> GameRequestedState = new();
 
     /// <summary>The address given with --server, stored once the settings are loaded.</summary>
-    public static (string Host, int Port)? Server { get; private set; }
+    public static (string Host, int Port)? Server { get => ServerState.Value; private set => ServerState.Value = value; }
+    private static readonly HostState<(string Host, int Port)?> ServerState = new();
 
     /// <summary>The local server's data folder given with --server-data.</summary>
-    public static string? ServerData { get; private set; }
+    public static string? ServerData { get => ServerDataState.Value; private set => ServerDataState.Value = value; }
+    private static readonly HostState<string?> ServerDataState = new();
 
     /// <summary>Takes what the parsed line says about the menu: whether a game is asked for, the local server, its data folder, the window to open.</summary>
     public static void Take(GameCommandLine line, System.CommandLine.ParseResult r)

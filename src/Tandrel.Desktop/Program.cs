@@ -42,6 +42,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The process runs one game: its host is the one every thread reaches.
+        new Tandrel.Game.GameHost("desktop").UseForProcess();
         var line = new GameCommandLine();
         var parsed = line.Parse(args);
         if (GameCommandLine.Errors(parsed) is { } errors)

@@ -17,7 +17,8 @@ namespace Tandrel.Desktop;
 public static class WorldTransferCommand
 {
     /// <summary>The downloaded world the window opens on, when --download-room ran.</summary>
-    public static string? DownloadedWorld { get; private set; }
+    public static string? DownloadedWorld { get => DownloadedWorldState.Value; private set => DownloadedWorldState.Value = value; }
+    private static readonly HostState<string?> DownloadedWorldState = new();
 
     /// <summary>
     /// Runs the transfer options of the parsed line; true with an exit code when the program ends here,
@@ -171,7 +172,8 @@ public static class WorldTransferCommand
         return 0;
     }
 
-    private static SavedRegionProvider? _downloadedProvider;
+    private static SavedRegionProvider? _downloadedProvider { get => _downloadedProviderState.Value; set => _downloadedProviderState.Value = value; }
+    private static readonly HostState<SavedRegionProvider?> _downloadedProviderState = new();
 
     /// <summary>
     /// Sets the session to look at the downloaded world: creative, no files opened or written, its stored

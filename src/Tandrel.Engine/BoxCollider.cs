@@ -7,7 +7,8 @@ namespace Tandrel.Engine;
 /// </summary>
 public sealed class BoxCollider : Component
 {
-    private static readonly List<BoxCollider> Live = new();
+    private static List<BoxCollider> Live => LiveState.Value;
+    private static readonly HostState<List<BoxCollider>> LiveState = new(() => new());
     private readonly HashSet<BoxCollider> _touching = new(ReferenceEqualityComparer.Instance);
 
     public Vector3 Center;

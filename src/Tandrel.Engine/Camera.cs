@@ -43,7 +43,8 @@ public struct FogSettings
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
-    private static readonly List<Camera> Live = new();
+    private static List<Camera> Live => LiveState.Value;
+    private static readonly HostState<List<Camera>> LiveState = new(() => new());
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

@@ -10,13 +10,16 @@ public readonly record struct DebugLine(Vector3 From, Vector3 To, Color32 Color,
 /// </summary>
 public static class DebugDraw
 {
-    private static readonly List<DebugLine> Lines = new();
+    private static List<DebugLine> Lines => LinesState.Value;
+    private static readonly HostState<List<DebugLine>> LinesState = new(() => new());
 
     /// <summary>Off: nothing is kept or drawn.</summary>
-    public static bool Enabled { get; set; }
+    public static bool Enabled { get => EnabledState.Value; set => EnabledState.Value = value; }
+    private static readonly HostState<bool> EnabledState = new();
 
     /// <summary>The colour used when none is given.</summary>
-    public static Color32 DefaultColor = Color32.White;
+    public static Color32 DefaultColor { get => DefaultColorState.Value; set => DefaultColorState.Value = value; }
+    private static readonly HostState<Color32> DefaultColorState = new(() => Color32.White);
 
     /// <summary>The lines to draw this frame.</summary>
     public static IReadOnlyList<DebugLine> Current => Lines;

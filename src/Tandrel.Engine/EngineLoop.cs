@@ -17,49 +17,68 @@ public interface IFrameRenderer
 /// </summary>
 public static class EngineLoop
 {
-    private static readonly List<Component?> FrameList = new();
-    private static readonly List<Component?> LateList = new();
-    private static readonly List<Component> StartQueue = new();
-    private static readonly List<Component> StartBatch = new();
-    private static readonly List<SceneObject> DestroyObjects = new();
-    private static readonly List<Component> DestroyComponents = new();
-    private static int _frameHoles, _lateHoles;
-    private static int _mainThreadId = Environment.CurrentManagedThreadId;
+    private static List<Component?> FrameList => FrameListState.Value;
+    private static readonly HostState<List<Component?>> FrameListState = new(() => new());
+    private static List<Component?> LateList => LateListState.Value;
+    private static readonly HostState<List<Component?>> LateListState = new(() => new());
+    private static List<Component> StartQueue => StartQueueState.Value;
+    private static readonly HostState<List<Component>> StartQueueState = new(() => new());
+    private static List<Component> StartBatch => StartBatchState.Value;
+    private static readonly HostState<List<Component>> StartBatchState = new(() => new());
+    private static List<SceneObject> DestroyObjects => DestroyObjectsState.Value;
+    private static readonly HostState<List<SceneObject>> DestroyObjectsState = new(() => new());
+    private static List<Component> DestroyComponents => DestroyComponentsState.Value;
+    private static readonly HostState<List<Component>> DestroyComponentsState = new(() => new());
+    private static int _frameHoles { get => _frameHolesState.Value; set => _frameHolesState.Value = value; }
+    private static readonly HostState<int> _frameHolesState = new();
+    private static int _lateHoles { get => _lateHolesState.Value; set => _lateHolesState.Value = value; }
+    private static readonly HostState<int> _lateHolesState = new();
+    private static int _mainThreadId { get => _mainThreadIdState.Value; set => _mainThreadIdState.Value = value; }
+    private static readonly HostState<int> _mainThreadIdState = new(() => Environment.CurrentManagedThreadId);
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
-    public static bool InFrame { get; private set; }
+    public static bool InFrame { get => InFrameState.Value; private set => InFrameState.Value = value; }
+    private static readonly HostState<bool> InFrameState = new();
 
     /// <summary>True on the thread that runs the loop.</summary>
     public static bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Whether the application is paused (in the background).</summary>
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused { get => IsPausedState.Value; private set => IsPausedState.Value = value; }
+    private static readonly HostState<bool> IsPausedState = new();
 
     /// <summary>Set by <see cref="Quit"/>; the back end leaves its loop after the frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested { get => QuitRequestedState.Value; private set => QuitRequestedState.Value = value; }
+    private static readonly HostState<bool> QuitRequestedState = new();
 
     /// <summary>
     /// Frames per second the back end keeps to where the display does not pace it (no vertical
     /// sync, say on a virtual display); 0 or less: no cap. 60 unless set.
     /// </summary>
-    public static int TargetFrameRate { get; set; } = DefaultFrameRate;
+    public static int TargetFrameRate { get => TargetFrameRateState.Value; set => TargetFrameRateState.Value = value; }
+    private static readonly HostState<int> TargetFrameRateState = new(() => DefaultFrameRate);
 
     public const int DefaultFrameRate = 60;
 
     /// <summary>The renderer called each frame, or null (headless).</summary>
-    public static IFrameRenderer? Renderer { get; set; }
+    public static IFrameRenderer? Renderer { get => RendererState.Value; set => RendererState.Value = value; }
+    private static readonly HostState<IFrameRenderer?> RendererState = new();
 
     /// <summary>Raised on pause (true) and resume (false) after the components were told.</summary>
-    public static event Action<bool>? PauseChanged;
+    public static event Action<bool>? PauseChanged { add => PauseChangedState.Add(value); remove => PauseChangedState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> PauseChangedState = new();
 
     /// <summary>Raised when the window gains (true) or loses (false) the focus.</summary>
-    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? FocusChanged { add => FocusChangedState.Add(value); remove => FocusChangedState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> FocusChangedState = new();
 
     /// <summary>Raised once when the application is about to quit (before scenes are destroyed).</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting { add => QuittingState.Add(value); remove => QuittingState.Remove(value); }
+    private static readonly HostEvent<Action> QuittingState = new();
 
     /// <summary>Raised at the beginning of each frame, before any component runs (input layers hook here).</summary>
-    public static event Action? FrameStarting;
+    public static event Action? FrameStarting { add => FrameStartingState.Add(value); remove => FrameStartingState.Remove(value); }
+    private static readonly HostEvent<Action> FrameStartingState = new();
 
     /// <summary>Number of components with a frame call.</summary>
     public static int FrameComponentCount => FrameList.Count - _frameHoles;
@@ -98,7 +117,7 @@ public static class EngineLoop
     public static void Shutdown()
     {
         if (!QuitRequested) QuitRequested = true;
-        try { Quitting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        try { QuittingState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         Scenes.DestroyEverything();
         KeyValueStore.SaveDefault();
         FrameTasks.Reset();
@@ -118,7 +137,7 @@ public static class EngineLoop
         {
             FrameClock.BeginFrame(frameSeconds);
             Input.BeginFrame();
-            try { FrameStarting?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+            try { FrameStartingState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
             RunStarts();
             UI.UIEvents.ProcessFrame();
 
@@ -161,7 +180,7 @@ public static class EngineLoop
         if (IsPaused == paused) return;
         IsPaused = paused;
         Broadcast(static (c, v) => c.InvokePause(v), paused);
-        try { PauseChanged?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
+        try { PauseChangedState.Handler?.Invoke(paused); } catch (Exception e) { EngineLog.Exception(e); }
         if (paused) KeyValueStore.SaveDefault();
     }
 
@@ -171,7 +190,7 @@ public static class EngineLoop
         if (Screen.HasFocus == focused) return;
         Screen.HasFocus = focused;
         Broadcast(static (c, v) => c.InvokeFocus(v), focused);
-        try { FocusChanged?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
+        try { FocusChangedState.Handler?.Invoke(focused); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     /// <summary>
@@ -183,19 +202,21 @@ public static class EngineLoop
     {
         Screen.HasFocus = true;
         Broadcast(static (c, v) => c.InvokeFocus(v), true);
-        try { FocusChanged?.Invoke(true); } catch (Exception e) { EngineLog.Exception(e); }
+        try { FocusChangedState.Handler?.Invoke(true); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     /// <summary>Raised on the platform's low-memory notice, with its text.</summary>
-    public static event Action<string>? LowMemory;
+    public static event Action<string>? LowMemory { add => LowMemoryState.Add(value); remove => LowMemoryState.Remove(value); }
+    private static readonly HostEvent<Action<string>> LowMemoryState = new();
 
     /// <summary>The platform is short of memory (the desktop raises it by a debug key).</summary>
     public static void NotifyLowMemory(string message)
     {
-        try { LowMemory?.Invoke(message); } catch (Exception e) { EngineLog.Exception(e); }
+        try { LowMemoryState.Handler?.Invoke(message); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
-    private static readonly List<Component> BroadcastList = new();
+    private static List<Component> BroadcastList => BroadcastListState.Value;
+    private static readonly HostState<List<Component>> BroadcastListState = new(() => new());
 
     private static void Broadcast(Action<Component, bool> call, bool value)
     {

@@ -22,7 +22,8 @@ public abstract class Wait
     public static readonly Wait NextFrame = new NextFrameWait();
 
     /// <summary>Resume after this frame was drawn, in the same frame.</summary>
-    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+    public static Wait EndOfFrame => EndOfFrameState.Value;
+    private static readonly HostState<Wait> EndOfFrameState = new(() => new EndOfFrameWait());
 
     /// <summary>Wait for seconds of game time (scaled; stands still while paused).</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds, false);
@@ -93,9 +94,12 @@ public sealed class FrameTask : IWaitable
 /// </summary>
 public static class FrameTasks
 {
-    private static readonly List<FrameTask> Running = new();
-    private static readonly List<FrameTask> EndOfFrame = new();
-    private static int _endOfFrameCursor;
+    private static List<FrameTask> Running => RunningState.Value;
+    private static readonly HostState<List<FrameTask>> RunningState = new(() => new());
+    private static List<FrameTask> EndOfFrame => EndOfFrameState.Value;
+    private static readonly HostState<List<FrameTask>> EndOfFrameState = new(() => new());
+    private static int _endOfFrameCursor { get => _endOfFrameCursorState.Value; set => _endOfFrameCursorState.Value = value; }
+    private static readonly HostState<int> _endOfFrameCursorState = new();
 
     /// <summary>Starts a task owned by nobody: it runs until it ends or is stopped.</summary>
     public static FrameTask Start(IEnumerator routine) => Start(routine, null);

@@ -10,7 +10,8 @@ public sealed class GameRandom
     private ulong _s0, _s1, _s2, _s3;
 
     /// <summary>The generator shared by the game's rules (drops, growth, particles).</summary>
-    public static GameRandom Shared { get; private set; } = new(Environment.TickCount64);
+    public static GameRandom Shared { get => SharedState.Value; private set => SharedState.Value = value; }
+    private static readonly HostState<GameRandom> SharedState = new(() => new(Environment.TickCount64));
 
     /// <summary>Reseeds the shared generator (tests and reproducible sessions).</summary>
     public static void SeedShared(long seed) => Shared = new GameRandom(seed);

@@ -14,11 +14,29 @@ public static class GestureRecognizer
 {
     public const float SwipeThreshold = 8f;
 
-    public static event Action<GestureRecord>? TouchStart, TouchHeld, TouchUp, SwipeStart, Swipe, SwipeEnd, Pinch, PinchEnd;
+    public static event Action<GestureRecord>? TouchStart { add => TouchStartState.Add(value); remove => TouchStartState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> TouchStartState = new();
+    public static event Action<GestureRecord>? TouchHeld { add => TouchHeldState.Add(value); remove => TouchHeldState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> TouchHeldState = new();
+    public static event Action<GestureRecord>? TouchUp { add => TouchUpState.Add(value); remove => TouchUpState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> TouchUpState = new();
+    public static event Action<GestureRecord>? SwipeStart { add => SwipeStartState.Add(value); remove => SwipeStartState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> SwipeStartState = new();
+    public static event Action<GestureRecord>? Swipe { add => SwipeState.Add(value); remove => SwipeState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> SwipeState = new();
+    public static event Action<GestureRecord>? SwipeEnd { add => SwipeEndState.Add(value); remove => SwipeEndState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> SwipeEndState = new();
+    public static event Action<GestureRecord>? Pinch { add => PinchState.Add(value); remove => PinchState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> PinchState = new();
+    public static event Action<GestureRecord>? PinchEnd { add => PinchEndState.Add(value); remove => PinchEndState.Remove(value); }
+    private static readonly HostEvent<Action<GestureRecord>> PinchEndState = new();
 
-    private static readonly Dictionary<int, bool> Swiping = new();
-    private static float _pinchDistance = -1f;
-    private static long _frame = -1;
+    private static Dictionary<int, bool> Swiping => SwipingState.Value;
+    private static readonly HostState<Dictionary<int, bool>> SwipingState = new(() => new());
+    private static float _pinchDistance { get => _pinchDistanceState.Value; set => _pinchDistanceState.Value = value; }
+    private static readonly HostState<float> _pinchDistanceState = new(() => -1f);
+    private static long _frame { get => _frameState.Value; set => _frameState.Value = value; }
+    private static readonly HostState<long> _frameState = new(() => -1);
 
     /// <summary>Turns this frame's touches into reports (once per frame, however often it is called).</summary>
     public static void Update()
@@ -32,13 +50,13 @@ public static class GestureRecognizer
             var a = Input.GetTouch(0);
             var b = Input.GetTouch(1);
             float d = Vector2.Distance(a.Position, b.Position);
-            if (_pinchDistance >= 0f) Pinch?.Invoke(new GestureRecord(a.FingerId, (a.Position + b.Position) * 0.5f, Vector2.Zero, a.HeldTime, d - _pinchDistance));
+            if (_pinchDistance >= 0f) PinchState.Handler?.Invoke(new GestureRecord(a.FingerId, (a.Position + b.Position) * 0.5f, Vector2.Zero, a.HeldTime, d - _pinchDistance));
             _pinchDistance = d;
         }
         else if (_pinchDistance >= 0f)
         {
             _pinchDistance = -1f;
-            PinchEnd?.Invoke(default);
+            PinchEndState.Handler?.Invoke(default);
         }
     }
 
@@ -50,22 +68,22 @@ public static class GestureRecognizer
         {
             case TouchPhase.Began:
                 Swiping[t.FingerId] = false;
-                TouchStart?.Invoke(r);
+                TouchStartState.Handler?.Invoke(r);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                TouchHeld?.Invoke(r);
+                TouchHeldState.Handler?.Invoke(r);
                 Swiping.TryGetValue(t.FingerId, out bool swiping);
                 if (!swiping && Vector2.Distance(t.Position, t.StartPosition) >= SwipeThreshold)
                 {
                     Swiping[t.FingerId] = true;
-                    SwipeStart?.Invoke(r);
+                    SwipeStartState.Handler?.Invoke(r);
                 }
-                else if (swiping && t.Phase == TouchPhase.Moved) Swipe?.Invoke(r);
+                else if (swiping && t.Phase == TouchPhase.Moved) SwipeState.Handler?.Invoke(r);
                 break;
             default:
-                TouchUp?.Invoke(r);
-                if (Swiping.TryGetValue(t.FingerId, out bool was) && was) SwipeEnd?.Invoke(r);
+                TouchUpState.Handler?.Invoke(r);
+                if (Swiping.TryGetValue(t.FingerId, out bool was) && was) SwipeEndState.Handler?.Invoke(r);
                 Swiping.Remove(t.FingerId);
                 break;
         }

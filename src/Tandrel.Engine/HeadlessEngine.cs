@@ -2,8 +2,9 @@ namespace Tandrel.Engine;
 
 /// <summary>
 /// The engine without a window, for tests and tools: the same scenes and frame loop, stepped by
-/// hand with a given frame time, drawing nothing. Only one runs at a time in a process: making a
-/// second waits until the first is disposed, so tests that use it never share engine state.
+/// hand with a given frame time, drawing nothing. It runs in the current game host (one engine per
+/// host); started outside any game it makes a host of its own, disposed with it. Engines in
+/// different hosts run side by side and share no engine state.
 /// <code>
 /// using var engine = HeadlessEngine.Start();
 /// var obj = new SceneObject("Thing");
@@ -16,37 +17,50 @@ namespace Tandrel.Engine;
 /// </summary>
 public sealed class HeadlessEngine : IDisposable
 {
-    private static readonly SemaphoreSlim Gate = new(1, 1);
+    private static readonly HostState<HeadlessEngine?> RunningState = new();
     private readonly List<Exception> _errors = new();
+    private readonly EngineHost _host;
+    private readonly EngineHost? _ownHost;
+    private readonly EngineHost.Scope _ownScope;
     private readonly Action<Exception> _onError;
     private int _reported;
     private bool _disposed;
 
     public const float DefaultFrameTime = 1f / 60f;
 
-    private HeadlessEngine()
+    private HeadlessEngine(EngineHost host, EngineHost? ownHost, EngineHost.Scope ownScope)
     {
+        _host = host;
+        _ownHost = ownHost;
+        _ownScope = ownScope;
         _onError = e => { lock (_errors) _errors.Add(e); };
         EngineLog.ExceptionCaught += _onError;
     }
 
-    /// <summary>Starts a fresh engine (waits up to two minutes for another one to end).</summary>
+    /// <summary>Starts a fresh engine in the current game host (or in a new host of its own outside any game).</summary>
     public static HeadlessEngine Start(int screenWidth = 1280, int screenHeight = 720, float dpi = Screen.DefaultDpi)
     {
-        if (!Gate.Wait(TimeSpan.FromMinutes(2)))
-            throw new TimeoutException("Another headless engine is still running");
+        EngineHost? own = EngineHost.Current.IsShared ? new EngineHost("headless") : null;
+        var scope = own?.Enter() ?? default;
         try
         {
+            if (RunningState.Value != null) throw new InvalidOperationException("A headless engine already runs in " + EngineHost.Current);
             EngineLoop.Initialize();
             Screen.Set(screenWidth, screenHeight, dpi);
-            return new HeadlessEngine();
+            var engine = new HeadlessEngine(EngineHost.Current, own, scope);
+            RunningState.Value = engine;
+            return engine;
         }
         catch
         {
-            Gate.Release();
+            scope.Dispose();
+            own?.Dispose();
             throw;
         }
     }
+
+    /// <summary>The game host the engine runs in.</summary>
+    public EngineHost Host => _host;
 
     public float FrameTime { get; set; } = DefaultFrameTime;
 
@@ -126,7 +140,9 @@ public sealed class HeadlessEngine : IDisposable
         {
             EngineLog.ExceptionCaught -= _onError;
             EngineLoop.Initialize();
-            Gate.Release();
+            if (ReferenceEquals(RunningState.Value, this)) RunningState.Value = null;
+            _ownScope.Dispose();
+            _ownHost?.Dispose();
         }
     }
 }

@@ -13,7 +13,8 @@ public interface IImageRenderer
 
 public static class ImageRendering
 {
-    private static IImageRenderer _renderer = new ClearImageRenderer();
+    private static IImageRenderer _renderer { get => _rendererState.Value; set => _rendererState.Value = value; }
+    private static readonly HostState<IImageRenderer> _rendererState = new(() => new ClearImageRenderer());
 
     /// <summary>The live image renderer; the back end installs its own, headless runs keep the clearing one.</summary>
     public static IImageRenderer Renderer

@@ -42,41 +42,76 @@ public static class Input
 {
     public const int MaxTouches = 2;
 
-    private static readonly bool[] KeyState = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeyDownLatch = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeyUpLatch = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeyDownFrame = new bool[(int)KeyCode.Count];
-    private static readonly bool[] KeyUpFrame = new bool[(int)KeyCode.Count];
-    private static readonly bool[] ButtonState = new bool[3];
-    private static readonly bool[] ButtonDownLatch = new bool[3];
-    private static readonly bool[] ButtonUpLatch = new bool[3];
-    private static readonly bool[] ButtonDownFrame = new bool[3];
-    private static readonly bool[] ButtonUpFrame = new bool[3];
-    private static readonly Touch[] Touches = new Touch[MaxTouches];
-    private static readonly bool[] FingerDown = new bool[MaxTouches];
-    private static readonly Vector2[] FingerStart = new Vector2[MaxTouches];
-    private static readonly Vector2[] FingerLast = new Vector2[MaxTouches];
-    private static readonly double[] FingerStartTime = new double[MaxTouches];
-    private static Vector2 _mouse, _mouseAtFrame, _mouseDelta, _pinchAnchor;
-    private static float _wheelAccum, _wheel;
-    private static int _touchCount;
-    private static bool _hasMouse, _pinchActive;
-    private static readonly System.Text.StringBuilder TextAccum = new();
-    private static string _text = "";
+    private static bool[] KeyState => KeyStateState.Value;
+    private static readonly HostState<bool[]> KeyStateState = new(() => new bool[(int)KeyCode.Count]);
+    private static bool[] KeyDownLatch => KeyDownLatchState.Value;
+    private static readonly HostState<bool[]> KeyDownLatchState = new(() => new bool[(int)KeyCode.Count]);
+    private static bool[] KeyUpLatch => KeyUpLatchState.Value;
+    private static readonly HostState<bool[]> KeyUpLatchState = new(() => new bool[(int)KeyCode.Count]);
+    private static bool[] KeyDownFrame => KeyDownFrameState.Value;
+    private static readonly HostState<bool[]> KeyDownFrameState = new(() => new bool[(int)KeyCode.Count]);
+    private static bool[] KeyUpFrame => KeyUpFrameState.Value;
+    private static readonly HostState<bool[]> KeyUpFrameState = new(() => new bool[(int)KeyCode.Count]);
+    private static bool[] ButtonState => ButtonStateState.Value;
+    private static readonly HostState<bool[]> ButtonStateState = new(() => new bool[3]);
+    private static bool[] ButtonDownLatch => ButtonDownLatchState.Value;
+    private static readonly HostState<bool[]> ButtonDownLatchState = new(() => new bool[3]);
+    private static bool[] ButtonUpLatch => ButtonUpLatchState.Value;
+    private static readonly HostState<bool[]> ButtonUpLatchState = new(() => new bool[3]);
+    private static bool[] ButtonDownFrame => ButtonDownFrameState.Value;
+    private static readonly HostState<bool[]> ButtonDownFrameState = new(() => new bool[3]);
+    private static bool[] ButtonUpFrame => ButtonUpFrameState.Value;
+    private static readonly HostState<bool[]> ButtonUpFrameState = new(() => new bool[3]);
+    private static Touch[] Touches => TouchesState.Value;
+    private static readonly HostState<Touch[]> TouchesState = new(() => new Touch[MaxTouches]);
+    private static bool[] FingerDown => FingerDownState.Value;
+    private static readonly HostState<bool[]> FingerDownState = new(() => new bool[MaxTouches]);
+    private static Vector2[] FingerStart => FingerStartState.Value;
+    private static readonly HostState<Vector2[]> FingerStartState = new(() => new Vector2[MaxTouches]);
+    private static Vector2[] FingerLast => FingerLastState.Value;
+    private static readonly HostState<Vector2[]> FingerLastState = new(() => new Vector2[MaxTouches]);
+    private static double[] FingerStartTime => FingerStartTimeState.Value;
+    private static readonly HostState<double[]> FingerStartTimeState = new(() => new double[MaxTouches]);
+    private static Vector2 _mouse { get => _mouseState.Value; set => _mouseState.Value = value; }
+    private static readonly HostState<Vector2> _mouseState = new();
+    private static Vector2 _mouseAtFrame { get => _mouseAtFrameState.Value; set => _mouseAtFrameState.Value = value; }
+    private static readonly HostState<Vector2> _mouseAtFrameState = new();
+    private static Vector2 _mouseDelta { get => _mouseDeltaState.Value; set => _mouseDeltaState.Value = value; }
+    private static readonly HostState<Vector2> _mouseDeltaState = new();
+    private static Vector2 _pinchAnchor { get => _pinchAnchorState.Value; set => _pinchAnchorState.Value = value; }
+    private static readonly HostState<Vector2> _pinchAnchorState = new();
+    private static float _wheelAccum { get => _wheelAccumState.Value; set => _wheelAccumState.Value = value; }
+    private static readonly HostState<float> _wheelAccumState = new();
+    private static float _wheel { get => _wheelState.Value; set => _wheelState.Value = value; }
+    private static readonly HostState<float> _wheelState = new();
+    private static int _touchCount { get => _touchCountState.Value; set => _touchCountState.Value = value; }
+    private static readonly HostState<int> _touchCountState = new();
+    private static bool _hasMouse { get => _hasMouseState.Value; set => _hasMouseState.Value = value; }
+    private static readonly HostState<bool> _hasMouseState = new();
+    private static bool _pinchActive { get => _pinchActiveState.Value; set => _pinchActiveState.Value = value; }
+    private static readonly HostState<bool> _pinchActiveState = new();
+    private static System.Text.StringBuilder TextAccum => TextAccumState.Value;
+    private static readonly HostState<System.Text.StringBuilder> TextAccumState = new(() => new());
+    private static string _text { get => _textState.Value; set => _textState.Value = value; }
+    private static readonly HostState<string> _textState = new(() => "");
 
     /// <summary>Raised for each finger change at the beginning of a frame (the gesture layer listens).</summary>
-    public static event Action<Touch>? TouchChanged;
+    public static event Action<Touch>? TouchChanged { add => TouchChangedState.Add(value); remove => TouchChangedState.Remove(value); }
+    private static readonly HostEvent<Action<Touch>> TouchChangedState = new();
 
     /// <summary>Raised when the back key (Escape) went down this frame.</summary>
-    public static event Action? BackPressed;
+    public static event Action? BackPressed { add => BackPressedState.Add(value); remove => BackPressedState.Remove(value); }
+    private static readonly HostEvent<Action> BackPressedState = new();
 
     /// <summary>
     /// Raised when Enter went down this frame, after <see cref="BackPressed"/> and before any component
     /// runs (windows confirm with it). Shift+Enter in a multi-line field is a new line, not this.
     /// </summary>
-    public static event Action? SubmitPressed;
+    public static event Action? SubmitPressed { add => SubmitPressedState.Add(value); remove => SubmitPressedState.Remove(value); }
+    private static readonly HostEvent<Action> SubmitPressedState = new();
 
-    private static long _submitTakenFrame = -1;
+    private static long _submitTakenFrame { get => _submitTakenFrameState.Value; set => _submitTakenFrameState.Value = value; }
+    private static readonly HostState<long> _submitTakenFrameState = new(() => -1);
 
     /// <summary>A listener of <see cref="SubmitPressed"/> acted on this frame's Enter: a text field then runs no submit of its own.</summary>
     public static bool SubmitTaken => _submitTakenFrame == FrameClock.FrameCount && KeyDownFrame[(int)KeyCode.Enter];
@@ -85,13 +120,15 @@ public static class Input
     public static void TakeSubmit() => _submitTakenFrame = FrameClock.FrameCount;
 
     /// <summary>Simulate a second finger with Left Control (default on).</summary>
-    public static bool SimulatePinch { get; set; } = true;
+    public static bool SimulatePinch { get => SimulatePinchState.Value; set => SimulatePinchState.Value = value; }
+    private static readonly HostState<bool> SimulatePinchState = new(() => true);
 
     /// <summary>
     /// The game asks for the mouse to be captured: the pointer is hidden and held by the window,
     /// so mouse look never stops at the screen edge. The back end applies it between frames.
     /// </summary>
-    public static bool CursorLocked { get; set; }
+    public static bool CursorLocked { get => CursorLockedState.Value; set => CursorLockedState.Value = value; }
+    private static readonly HostState<bool> CursorLockedState = new();
 
     // ---- reading (main thread, during a frame) ----
 
@@ -233,13 +270,13 @@ public static class Input
 
         if (BackKeyDown)
         {
-            try { BackPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+            try { BackPressedState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
         if (KeyDownFrame[(int)KeyCode.Enter] && !UI.UIEvents.NewLineOnEnter && !UI.UIEvents.HoldsKeysBack)
         {
-            try { SubmitPressed?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+            try { SubmitPressedState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
         }
-        var handler = TouchChanged;
+        var handler = TouchChangedState.Handler;
         if (handler != null)
             for (int i = 0; i < _touchCount; i++)
             {

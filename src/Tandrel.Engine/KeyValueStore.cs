@@ -16,8 +16,11 @@ namespace Tandrel.Engine;
 public sealed class KeyValueStore
 {
     public const string DefaultFileName = "settings.json";
-    private static KeyValueStore? _default;
-    private static readonly object DefaultLock = new();
+    private static KeyValueStore? _default { get => _defaultState.Value; set => _defaultState.Value = value; }
+    private static readonly HostState<KeyValueStore?> _defaultState = new();
+    // Each game guards its own values.
+    private static object DefaultLock => DefaultLockState.Value;
+    private static readonly HostState<object> DefaultLockState = new(() => new object());
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly object _lock = new();

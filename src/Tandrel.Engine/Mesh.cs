@@ -37,7 +37,8 @@ public sealed class Mesh
     public object? RendererData { get; set; }
 
     /// <summary>Raised on the main thread when a mesh is released (the back end frees its copy).</summary>
-    public static event Action<Mesh>? Released;
+    public static event Action<Mesh>? Released { add => ReleasedState.Add(value); remove => ReleasedState.Remove(value); }
+    private static readonly HostEvent<Action<Mesh>> ReleasedState = new();
 
     public int VertexCount => _vertexCount;
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _vertexCount);
@@ -144,7 +145,7 @@ public sealed class Mesh
     {
         if (IsReleased) return;
         IsReleased = true;
-        Released?.Invoke(this);
+        ReleasedState.Handler?.Invoke(this);
     }
 
     private static void Copy<T>(ReadOnlySpan<T> from, ref T[] to, out int count)

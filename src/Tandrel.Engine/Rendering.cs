@@ -67,8 +67,10 @@ public interface IOverlayCanvas
 /// <summary>The renderables and overlays that are live, in registration order.</summary>
 public static class RenderRegistry
 {
-    private static readonly List<IRenderable> Items = new();
-    private static readonly List<IOverlayRenderable> Overlays = new();
+    private static List<IRenderable> Items => ItemsState.Value;
+    private static readonly HostState<List<IRenderable>> ItemsState = new(() => new());
+    private static List<IOverlayRenderable> Overlays => OverlaysState.Value;
+    private static readonly HostState<List<IOverlayRenderable>> OverlaysState = new(() => new());
 
     public static IReadOnlyList<IRenderable> Renderables => Items;
     public static IReadOnlyList<IOverlayRenderable> OverlayItems => Overlays;

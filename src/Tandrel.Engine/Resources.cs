@@ -3,7 +3,8 @@ namespace Tandrel.Engine;
 /// <summary>Objects shipped with the game that code loads by name and copies into the scene.</summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, ObjectTemplate> Templates = new(StringComparer.Ordinal);
+    private static Dictionary<string, ObjectTemplate> Templates => TemplatesState.Value;
+    private static readonly HostState<Dictionary<string, ObjectTemplate>> TemplatesState = new(() => new(StringComparer.Ordinal));
 
     /// <summary>Registers (or replaces) a template under its name.</summary>
     public static void Register(ObjectTemplate template)

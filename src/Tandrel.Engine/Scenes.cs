@@ -89,12 +89,18 @@ public static class Scenes
 {
     public const string PersistentSceneName = "Persistent";
 
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> Loaded = new();
-    private static readonly List<SceneLoadOperation> Pending = new();
-    private static Scene _persistent = new(PersistentSceneName);
-    private static Scene _active = new("Untitled");
-    private static Scene? _building;
+    private static Dictionary<string, Action<Scene>> Builders => BuildersState.Value;
+    private static readonly HostState<Dictionary<string, Action<Scene>>> BuildersState = new(() => new(StringComparer.Ordinal));
+    private static List<Scene> Loaded => LoadedState.Value;
+    private static readonly HostState<List<Scene>> LoadedState = new(() => new());
+    private static List<SceneLoadOperation> Pending => PendingState.Value;
+    private static readonly HostState<List<SceneLoadOperation>> PendingState = new(() => new());
+    private static Scene _persistent { get => _persistentState.Value; set => _persistentState.Value = value; }
+    private static readonly HostState<Scene> _persistentState = new(() => new(PersistentSceneName));
+    private static Scene _active { get => _activeState.Value; set => _activeState.Value = value; }
+    private static readonly HostState<Scene> _activeState = new(() => new("Untitled"));
+    private static Scene? _building { get => _buildingState.Value; set => _buildingState.Value = value; }
+    private static readonly HostState<Scene?> _buildingState = new();
 
     static Scenes() => Reset();
 
@@ -110,10 +116,12 @@ public static class Scenes
     public static IReadOnlyList<Scene> LoadedScenes => Loaded;
 
     /// <summary>Raised after a scene was loaded (its objects woken).</summary>
-    public static event Action<Scene, SceneLoadMode>? SceneLoaded;
+    public static event Action<Scene, SceneLoadMode>? SceneLoaded { add => SceneLoadedState.Add(value); remove => SceneLoadedState.Remove(value); }
+    private static readonly HostEvent<Action<Scene, SceneLoadMode>> SceneLoadedState = new();
 
     /// <summary>Raised after a scene was unloaded.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded { add => SceneUnloadedState.Add(value); remove => SceneUnloadedState.Remove(value); }
+    private static readonly HostEvent<Action<Scene>> SceneUnloadedState = new();
 
     internal static void Reset()
     {
@@ -202,7 +210,7 @@ public static class Scenes
             if (Loaded.Count > 0) _active = Loaded[^1];
             else { _active = new Scene("Untitled") { IsLoaded = true }; Loaded.Add(_active); }
         }
-        SceneUnloaded?.Invoke(scene);
+        SceneUnloadedState.Handler?.Invoke(scene);
     }
 
     private static void CheckName(string name)
@@ -225,7 +233,7 @@ public static class Scenes
         try { Builders[name](scene); }
         catch (Exception e) { EngineLog.Exception(e); }
         finally { _building = outer; }
-        SceneLoaded?.Invoke(scene, mode);
+        SceneLoadedState.Handler?.Invoke(scene, mode);
         return scene;
     }
 

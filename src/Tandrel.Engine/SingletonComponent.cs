@@ -12,7 +12,8 @@ namespace Tandrel.Engine;
 /// </summary>
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    public static T? Instance { get; private set; }
+    public static T? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<T?> InstanceState = new();
 
     /// <summary>Message of the error a duplicate raises.</summary>
     protected virtual string DuplicateMessage => $"Duplicate {typeof(T).Name}";

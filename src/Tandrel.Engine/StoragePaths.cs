@@ -7,7 +7,10 @@ namespace Tandrel.Engine;
 /// </summary>
 public static class StoragePaths
 {
-    private static string? _persistent, _assets;
+    private static string? _persistent { get => _persistentState.Value; set => _persistentState.Value = value; }
+    private static readonly HostState<string?> _persistentState = new();
+    private static string? _assets { get => _assetsState.Value; set => _assetsState.Value = value; }
+    private static readonly HostState<string?> _assetsState = new();
 
     public static string PersistentData
     {

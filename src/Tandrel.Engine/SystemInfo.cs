@@ -30,7 +30,8 @@ public static class SystemInfo
     public static long UnusedReservedMemory => Math.Max(0, ReservedMemory - ManagedHeapSize);
 
     /// <summary>Raised after a full collection: renderers free their copies of released meshes and textures.</summary>
-    public static event Action? UnusedAssetsUnloading;
+    public static event Action? UnusedAssetsUnloading { add => UnusedAssetsUnloadingState.Add(value); remove => UnusedAssetsUnloadingState.Remove(value); }
+    private static readonly HostEvent<Action> UnusedAssetsUnloadingState = new();
 
     /// <summary>A full, blocking collection, then the unloading of unreferenced assets.</summary>
     public static void CollectAndUnloadUnusedAssets()
@@ -38,7 +39,7 @@ public static class SystemInfo
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        try { UnusedAssetsUnloading?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
+        try { UnusedAssetsUnloadingState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 
     private static string ReadModel()

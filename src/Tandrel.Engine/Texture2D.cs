@@ -30,7 +30,8 @@ public sealed class Texture2D
     public bool IsReleased { get; private set; }
     /// <summary>Storage of the back end (its GPU copy), opaque to the game.</summary>
     public object? RendererData { get; set; }
-    public static event Action<Texture2D>? Released;
+    public static event Action<Texture2D>? Released { add => ReleasedState.Add(value); remove => ReleasedState.Remove(value); }
+    private static readonly HostEvent<Action<Texture2D>> ReleasedState = new();
 
     /// <summary>All pixels, bottom row first. Call <see cref="Apply"/> after writing.</summary>
     public Color32[] Pixels => _pixels;
@@ -87,7 +88,7 @@ public sealed class Texture2D
     {
         if (IsReleased) return;
         IsReleased = true;
-        Released?.Invoke(this);
+        ReleasedState.Handler?.Invoke(this);
     }
 
     /// <summary>The texture as PNG bytes (RGBA, or RGB when withAlpha is false).</summary>

@@ -55,8 +55,20 @@ internal sealed class KestrelSite : IDisposable
         }, listen => listen.Protocols = HttpProtocols.Http1, handler);
 
     /// <summary>A raw site: every connection goes to the handler, which owns it until it returns.</summary>
-    public static KestrelSite Raw(string listener, string address, int port, Func<Microsoft.AspNetCore.Connections.ConnectionContext, Task> onConnection) =>
-        Start(listener, address, port, _ => { }, listen => listen.Use(_ => context => onConnection(context)), null);
+    public static KestrelSite Raw(string listener, string address, int port, Func<Microsoft.AspNetCore.Connections.ConnectionContext, Task> onConnection)
+    {
+        var flow = ExecutionContext.Capture();
+        return Start(listener, address, port, _ => { }, listen => listen.Use(_ => context => InFlow(flow, () => onConnection(context))), null);
+    }
+
+    /// <summary>Starts the work in the given flow (as captured by the starter); its awaits go on in it.</summary>
+    private static Task InFlow(ExecutionContext? flow, Func<Task> work)
+    {
+        if (flow == null) return work();
+        Task? started = null;
+        ExecutionContext.Run(flow.CreateCopy(), _ => started = work(), null);
+        return started!;
+    }
 
     private static KestrelSite Start(string listener, string address, int port, Action<KestrelServerOptions> limits,
         Action<ListenOptions> listen, RequestDelegate? handler)
@@ -72,7 +84,10 @@ internal sealed class KestrelSite : IDisposable
             kestrel.Listen(IPAddress.Parse(address), port, listen);
         });
         var app = builder.Build();
-        if (handler != null) app.Run(handler);
+        // Kestrel runs connections and requests without the flow that started the site: they are run
+        // in it, so that what the starter set for its flow (its log, its game) holds for them too.
+        var flow = ExecutionContext.Capture();
+        if (handler != null) app.Run(context => InFlow(flow, () => handler(context)));
         try
         {
             app.StartAsync().GetAwaiter().GetResult();

@@ -59,6 +59,9 @@ public sealed class ServerLimits
     /// <summary>An upload slower than this on average (after 5 s) gives its slot up; the game sends 4 KiB a frame, so this holds down to 2 frames a second.</summary>
     public int UploadMinBytesPerSecond { get; set; } = 8 * 1024;
 
+    /// <summary>How long an upload may take before its average rate is looked at (tests shorten it).</summary>
+    internal TimeSpan UploadGrace { get; set; } = TimeSpan.FromSeconds(5);
+
     /// <summary>Posts on the social service per user a minute, and per address.</summary>
     public int SocialPostsPerMinute { get; set; } = 5;
     public int SocialPostsPerMinutePerAddress { get; set; } = 20;

@@ -220,7 +220,19 @@ public sealed class ServerCommandLine
 /// </summary>
 public static class ServerLog
 {
-    public static Action<string> Output = line => Console.WriteLine(line);
+    private static readonly AsyncLocal<Action<string>?> FlowOutput = new();
+    private static readonly Action<string> ConsoleOutput = line => Console.WriteLine(line);
+
+    /// <summary>
+    /// Where the lines go: the console unless set. Set on a flow (a test that runs a server), it holds
+    /// for the work started from there, the server's connections and requests included, and for no
+    /// other flow, so servers that run side by side in one process keep their own logs.
+    /// </summary>
+    public static Action<string> Output
+    {
+        get => FlowOutput.Value ?? ConsoleOutput;
+        set => FlowOutput.Value = value;
+    }
 
     public static bool Verbose;
 

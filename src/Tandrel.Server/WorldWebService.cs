@@ -192,7 +192,7 @@ public sealed class WorldWebService : IServerService
                 string folder = Path.GetDirectoryName(_server!.WithRooms(rooms => rooms.WorldArchivePath(room.Value)))!;
                 Directory.CreateDirectory(folder);
                 temp = Path.Combine(folder, WorldWeb.ArchiveName + "." + Guid.NewGuid().ToString("N") + ".upload");
-                fileLength = await Store(section.Body, temp, MaxArchive, _server.Options.Limits.UploadMinBytesPerSecond, context.RequestAborted).ConfigureAwait(false);
+                fileLength = await Store(section.Body, temp, MaxArchive, _server.Options.Limits.UploadMinBytesPerSecond, _server.Options.Limits.UploadGrace, context.RequestAborted).ConfigureAwait(false);
                 if (fileLength == TooSlow)
                 {
                     context.Response.Headers.Connection = "close";
@@ -246,9 +246,6 @@ public sealed class WorldWebService : IServerService
 
     private const long TooSlow = -2;
 
-    /// <summary>How long an upload may take before its average rate is looked at (tests shorten it).</summary>
-    internal static TimeSpan UploadGrace = TimeSpan.FromSeconds(5);
-
     /// <summary>The longest single wait of an upload (timers take no more than about 24 days).</summary>
     private const double MaxWaitSeconds = 24 * 60 * 60;
 
@@ -256,12 +253,12 @@ public sealed class WorldWebService : IServerService
     /// Streams a file part to disk; its length, -1 when it passes the bound, or <see cref="TooSlow"/>
     /// when, after 5 s, it has come slower than the least rate on average (the file is left for the caller).
     /// </summary>
-    private static async Task<long> Store(Stream body, string file, long max, int minBytesPerSecond, CancellationToken cancel)
+    private static async Task<long> Store(Stream body, string file, long max, int minBytesPerSecond, TimeSpan uploadGrace, CancellationToken cancel)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var slow = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         // A client that sends nothing at all is cut when the rate it owes by then has not come.
-        double grace = UploadGrace.TotalSeconds;
+        double grace = uploadGrace.TotalSeconds;
         slow.CancelAfter(TimeSpan.FromSeconds(Math.Min(grace + max / Math.Max(1, minBytesPerSecond), MaxWaitSeconds)));
         await using var output = new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None, 64 * 1024, useAsync: true);
         var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);

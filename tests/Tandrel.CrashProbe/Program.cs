@@ -14,6 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The probe is one game, as the desktop program is.
+        new Tandrel.Game.GameHost("probe").UseForProcess();
         if (args is ["lock", var folder])
         {
             // Holds the data folder's lock until killed or until its input closes.

@@ -1,5 +1,4 @@
-// The game keeps process-wide singletons (the map, the task threads, the registries, the engine loop).
-// Test classes that touch them must not run at the same time, so the assembly runs its classes one by one.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-[assembly: Tandrel.Tests.ProcessState]
+// Each test runs in a game host of its own (see TestHost), so test classes run side by side. Many
+// of them wait on other threads' work or on a server, so about twice as many run at once as a
+// machine of 15 cores has.
+[assembly: CollectionBehavior(MaxParallelThreads = 32)]

@@ -9,7 +9,11 @@ namespace Tandrel.Tests;
 /// </summary>
 internal static class TestStart
 {
-    public static readonly string DataFolder = Path.Combine(Path.GetTempPath(), $"tandrel-tests-{System.Environment.ProcessId}-{Guid.NewGuid():N}");
+    /// <summary>The run's temporary folder; each test's game has a data folder of its own in it.</summary>
+    public static readonly string RootFolder = Path.Combine(Path.GetTempPath(), $"tandrel-tests-{System.Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    /// <summary>The current game's data folder (the test's own).</summary>
+    public static string DataFolder => StoragePaths.PersistentData;
 
     /// <summary>This machine's facts with an English system language, so texts read the same everywhere.</summary>
     public static readonly OptionsEnvironment Environment = OptionsEnvironment.FromDevice() with { SystemLanguage = SystemLanguage.English };
@@ -18,13 +22,19 @@ internal static class TestStart
     [ModuleInitializer]
     internal static void Start()
     {
-        Directory.CreateDirectory(DataFolder);
-        StoragePaths.PersistentData = DataFolder;
+        Directory.CreateDirectory(RootFolder);
+        // Tests run side by side and many wait on work of the thread pool: it starts with enough
+        // threads that such work never queues behind the waits for want of a thread.
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+        // Code outside any test's game never reaches the user's own folder either.
+        System.Environment.SetEnvironmentVariable("TANDREL_DATA", RootFolder);
+        StoragePaths.PersistentData = RootFolder;
         KeyValueStore.ResetDefault();
         RestoreSettings();
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            try { Directory.Delete(DataFolder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            try { Directory.Delete(RootFolder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         };
     }
 #pragma warning restore CA2255

@@ -111,7 +111,8 @@ public sealed class HttpDownload : IDisposable
     public Func<long> StallClock { get; private init; } = () => Environment.TickCount64;
 
     /// <summary>How often the stall watch looks (real time; what it decides reads <see cref="StallClock"/>).</summary>
-    internal static TimeSpan StallCheckInterval { get; set; } = TimeSpan.FromMilliseconds(250);
+    internal static TimeSpan StallCheckInterval { get => StallCheckIntervalState.Value; set => StallCheckIntervalState.Value = value; }
+    private static readonly HostState<TimeSpan> StallCheckIntervalState = new(() => TimeSpan.FromMilliseconds(250));
 
     private async Task FetchAsync(Action<int>? progress)
     {

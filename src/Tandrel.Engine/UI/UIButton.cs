@@ -200,7 +200,8 @@ public sealed class UIButtonScale : Component, IUIHoverHandler, IUIPressHandler
 /// </summary>
 public sealed class UIToggle : Component, IUIClickHandler
 {
-    private static readonly List<UIToggle> Grouped = new();
+    private static List<UIToggle> Grouped => GroupedState.Value;
+    private static readonly HostState<List<UIToggle>> GroupedState = new(() => new());
     private bool _value, _applied;
 
     public int Group;

@@ -13,12 +13,14 @@ public interface IUISelectHandler { void OnSelect(bool selected); }
 /// </summary>
 public sealed class UICollider : Component
 {
-    internal static readonly List<UICollider> Live = new();
+    internal static List<UICollider> Live => LiveState.Value;
+    private static readonly HostState<List<UICollider>> LiveState = new(() => new());
     private UIWidget? _widget;
     private UIPanel? _panel;
     private bool _cached;
     internal int Sequence;
-    private static int _nextSequence;
+    private static int _nextSequence { get => _nextSequenceState.Value; set => _nextSequenceState.Value = value; }
+    private static readonly HostState<int> _nextSequenceState = new();
 
     public Vector3 Center;
     public Vector3 Size = new(100, 100, 0);
@@ -126,12 +128,30 @@ public sealed class UICollider : Component
 /// </summary>
 public static class UIEvents
 {
-    private static SceneObject? _hovered, _pressed, _selected, _dragTarget;
-    private static bool _dragging, _pressTaken;
-    private static Vector2 _pressPoint, _lastPoint, _delta;
+    private static SceneObject? _hovered { get => _hoveredState.Value; set => _hoveredState.Value = value; }
+    private static readonly HostState<SceneObject?> _hoveredState = new();
+    private static SceneObject? _pressed { get => _pressedState.Value; set => _pressedState.Value = value; }
+    private static readonly HostState<SceneObject?> _pressedState = new();
+    private static SceneObject? _selected { get => _selectedState.Value; set => _selectedState.Value = value; }
+    private static readonly HostState<SceneObject?> _selectedState = new();
+    private static SceneObject? _dragTarget { get => _dragTargetState.Value; set => _dragTargetState.Value = value; }
+    private static readonly HostState<SceneObject?> _dragTargetState = new();
+    private static bool _dragging { get => _draggingState.Value; set => _draggingState.Value = value; }
+    private static readonly HostState<bool> _draggingState = new();
+    private static bool _pressTaken { get => _pressTakenState.Value; set => _pressTakenState.Value = value; }
+    private static readonly HostState<bool> _pressTakenState = new();
+    private static Vector2 _pressPoint { get => _pressPointState.Value; set => _pressPointState.Value = value; }
+    private static readonly HostState<Vector2> _pressPointState = new();
+    private static Vector2 _lastPoint { get => _lastPointState.Value; set => _lastPointState.Value = value; }
+    private static bool _hasLastPoint { get => _hasLastPointState.Value; set => _hasLastPointState.Value = value; }
+    private static readonly HostState<bool> _hasLastPointState = new();
+    private static readonly HostState<Vector2> _lastPointState = new();
+    private static Vector2 _delta { get => _deltaState.Value; set => _deltaState.Value = value; }
+    private static readonly HostState<Vector2> _deltaState = new();
 
     /// <summary>How far (in UI units) the pointer moves before a press becomes a drag.</summary>
-    public static float DragThreshold { get; set; } = 8f;
+    public static float DragThreshold { get => DragThresholdState.Value; set => DragThresholdState.Value = value; }
+    private static readonly HostState<float> DragThresholdState = new(() => 8f);
 
     public static SceneObject? HoveredObject => _hovered;
     public static SceneObject? PressedObject => _pressed;
@@ -164,7 +184,8 @@ public static class UIEvents
         }
     }
 
-    private static UIInput? _selectedField;
+    private static UIInput? _selectedField { get => _selectedFieldState.Value; set => _selectedFieldState.Value = value; }
+    private static readonly HostState<UIInput?> _selectedFieldState = new();
 
     /// <summary>
     /// A live, shown text field has the keyboard: what is typed is its own, and the keys reach no
@@ -204,7 +225,8 @@ public static class UIEvents
     /// <summary>Seconds of frame time a window that opened on its own takes no press and no key.</summary>
     public const float OpenedOnItsOwnGrace = 1f;
 
-    private static readonly List<(SceneObject Window, double Until)> Fresh = new();
+    private static List<(SceneObject Window, double Until)> Fresh => FreshState.Value;
+    private static readonly HostState<List<(SceneObject Window, double Until)>> FreshState = new(() => new());
 
     /// <summary>
     /// A window came up by itself (a death, an ad, a prompt), not at the player's own press: whatever
@@ -285,6 +307,7 @@ public static class UIEvents
         _dragging = _pressTaken = false;
         Fresh.Clear();
         _delta = Vector2.Zero;
+        _hasLastPoint = false;
     }
 
     /// <summary>One frame of pointer handling (the loop calls it).</summary>
@@ -305,8 +328,10 @@ public static class UIEvents
             return;
         }
         var point = root.ScreenToUI(Input.MousePosition);
-        _delta = point - _lastPoint;
+        // The first frame of a game has no earlier point: the pointer has not moved yet.
+        _delta = _hasLastPoint ? point - _lastPoint : Vector2.Zero;
         _lastPoint = point;
+        _hasLastPoint = true;
         var hit = Raycast(point);
 
         if (_pressed == null && hit != _hovered)

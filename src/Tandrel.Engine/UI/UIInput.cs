@@ -88,7 +88,8 @@ public sealed class UIInput : Component, IUISelectHandler, IUIClickHandler
         set => UIEvents.Selected = value ? Object : (IsSelected ? null : UIEvents.Selected);
     }
 
-    private static readonly List<UIInput> Fields = new();
+    private static List<UIInput> Fields => FieldsState.Value;
+    private static readonly HostState<List<UIInput>> FieldsState = new(() => new());
 
     /// <summary>
     /// A window opened: its first shown field (the topmost, then the leftmost) gets the keyboard, so

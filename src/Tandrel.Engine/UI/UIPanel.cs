@@ -17,7 +17,8 @@ public sealed class UIPanel : Component
     private Vector4 _baseClipRegion = new(0, 0, 300, 200);
     private Vector2 _clipOffset;
     internal int Sequence;
-    private static int _nextSequence;
+    private static int _nextSequence { get => _nextSequenceState.Value; set => _nextSequenceState.Value = value; }
+    private static readonly HostState<int> _nextSequenceState = new();
 
     private static readonly Comparison<UIWidget> ByDepth = (a, b) =>
     {

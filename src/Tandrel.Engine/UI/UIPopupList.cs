@@ -26,11 +26,13 @@ public sealed class UIPopupList : Component, IUIClickHandler
     public event Action? Closed;
 
     /// <summary>Units of the screen's top and bottom that lists keep clear of (a banner's strip); none by default.</summary>
-    public static Func<(float Top, float Bottom)> ReservedEdges { get; set; } = static () => (0f, 0f);
+    public static Func<(float Top, float Bottom)> ReservedEdges { get => ReservedEdgesState.Value; set => ReservedEdgesState.Value = value; }
+    private static readonly HostState<Func<(float Top, float Bottom)>> ReservedEdgesState = new(() => static () => (0f, 0f));
 
     public bool IsOpen => _list != null;
 
-    private static UIPopupList? _openOne;
+    private static UIPopupList? _openOne { get => _openOneState.Value; set => _openOneState.Value = value; }
+    private static readonly HostState<UIPopupList?> _openOneState = new();
 
     /// <summary>Closes the open list, if any (the back key does so before it reaches a window); true when one was open.</summary>
     public static bool CloseOpenList()

@@ -9,7 +9,8 @@ namespace Tandrel.Engine.UI;
 /// </summary>
 public sealed class UIRoot : Component, IOverlayRenderable, IUIRoot
 {
-    private static readonly List<UIRoot> Roots = new();
+    private static List<UIRoot> Roots => RootsState.Value;
+    private static readonly HostState<List<UIRoot>> RootsState = new(() => new());
     private readonly List<UIPanel> _panels = new();
     private readonly List<UIWidget> _anchored = new();
     private readonly UIDrawContext _context = new();

@@ -85,7 +85,8 @@ public class UISprite : UIWidget
     private float _fillAmount = 1f;
 
     /// <summary>The atlas sprites come from when none is set: the game's interface atlas.</summary>
-    public static UIAtlas? DefaultAtlas { get; set; }
+    public static UIAtlas? DefaultAtlas { get => DefaultAtlasState.Value; set => DefaultAtlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> DefaultAtlasState = new();
 
     public UIAtlas? Atlas
     {

@@ -31,10 +31,12 @@ public sealed class FixedTextMetrics : IUITextMetrics
 /// <summary>Text helpers of the toolkit: measurement, colour codes and escaping of outside text.</summary>
 public static class UIText
 {
-    private static IUITextMetrics _metrics = FixedTextMetrics.Instance;
+    private static IUITextMetrics _metrics { get => _metricsState.Value; set => _metricsState.Value = value; }
+    private static readonly HostState<IUITextMetrics> _metricsState = new(() => FixedTextMetrics.Instance);
 
     /// <summary>Raised when the metrics change (labels lay themselves out again).</summary>
-    public static event Action? MetricsChanged;
+    public static event Action? MetricsChanged { add => MetricsChangedState.Add(value); remove => MetricsChangedState.Remove(value); }
+    private static readonly HostEvent<Action> MetricsChangedState = new();
 
     /// <summary>The measurer in use; setting null restores the fixed metric.</summary>
     public static IUITextMetrics Metrics
@@ -44,12 +46,13 @@ public static class UIText
         {
             _metrics = value ?? FixedTextMetrics.Instance;
             Version++;
-            MetricsChanged?.Invoke();
+            MetricsChangedState.Handler?.Invoke();
         }
     }
 
     /// <summary>Bumped whenever glyph measures may have changed (new metrics, fonts reloaded).</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => VersionState.Value; private set => VersionState.Value = value; }
+    private static readonly HostState<int> VersionState = new();
 
     /// <summary>Back ends call this after loading more glyphs, so cached layouts are made again.</summary>
     public static void InvalidateLayouts() => Version++;

@@ -39,7 +39,8 @@ public abstract class UIWidget : Component
     private Color _color = Color.White;
     private UIPanel? _panel;
     internal int Sequence;
-    private static int _nextSequence;
+    private static int _nextSequence { get => _nextSequenceState.Value; set => _nextSequenceState.Value = value; }
+    private static readonly HostState<int> _nextSequenceState = new();
 
     public readonly UIAnchorPoint LeftAnchor = new(0f);
     public readonly UIAnchorPoint RightAnchor = new(1f);

@@ -26,7 +26,8 @@ public sealed class UIWorldLabel : Component, IOverlayRenderable
     public float ScreenSize { get; private set; }
     public bool OnScreen { get; private set; }
 
-    private static readonly List<UIWorldLabel> Live = new();
+    private static List<UIWorldLabel> Live => LiveState.Value;
+    private static readonly HostState<List<UIWorldLabel>> LiveState = new(() => new());
 
     protected internal override void OnEnabled()
     {

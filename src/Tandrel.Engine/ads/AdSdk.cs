@@ -62,5 +62,6 @@ public interface IAdSdk
 /// <summary>The SDK in use (the local ad network unless a back end or a test sets another).</summary>
 public static class AdSdk
 {
-    public static IAdSdk? Current { get; set; }
+    public static IAdSdk? Current { get => CurrentState.Value; set => CurrentState.Value = value; }
+    private static readonly HostState<IAdSdk?> CurrentState = new();
 }

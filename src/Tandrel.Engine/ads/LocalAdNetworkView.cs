@@ -40,7 +40,8 @@ public sealed class LocalAdNetworkView : Component, IOverlayRenderable
     /// A widget that a full-screen ad leaves uncovered and touchable while both are shown (the
     /// loading screen's Cancel): the ad draws around it and its blocker has a hole there.
     /// </summary>
-    public static UIWidget? KeepClear { get; set; }
+    public static UIWidget? KeepClear { get => KeepClearState.Value; set => KeepClearState.Value = value; }
+    private static readonly HostState<UIWidget?> KeepClearState = new();
 
     /// <summary>While a full-screen ad shows, colliders above the whole interface (but the kept-clear widget) take every touch.</summary>
     public bool IsBlockingInterface => _blocker is { IsAlive: true };

@@ -85,8 +85,10 @@ public sealed class SilentAudioDevice : IAudioDevice
 /// <summary>The process's sound output; silent until a back end installs a real device.</summary>
 public static class AudioOutput
 {
-    private static IAudioDevice _device = new SilentAudioDevice();
-    private static bool _paused;
+    private static IAudioDevice _device { get => _deviceState.Value; set => _deviceState.Value = value; }
+    private static readonly HostState<IAudioDevice> _deviceState = new(() => new SilentAudioDevice());
+    private static bool _paused { get => _pausedState.Value; set => _pausedState.Value = value; }
+    private static readonly HostState<bool> _pausedState = new();
 
     public static IAudioDevice Device
     {

@@ -8,7 +8,8 @@ namespace Tandrel.Engine;
 /// </summary>
 public sealed class ParticleEmitter
 {
-    private static int _seedCounter;
+    private static int _seedCounter { get => _seedCounterState.Value; set => _seedCounterState.Value = value; }
+    private static readonly HostState<int> _seedCounterState = new();
 
     // Made on the first emission: most emitters (a creature's hearts, say) never emit at all.
     private Particle[] _particles = [];
@@ -20,7 +21,7 @@ public sealed class ParticleEmitter
     {
         Settings = settings ?? throw new ArgumentNullException(nameof(settings));
         Name = name;
-        _rnd = new GameRandom(0x5EED_0000L + Interlocked.Increment(ref _seedCounter));
+        _rnd = new GameRandom(0x5EED_0000L + Interlocked.Increment(ref _seedCounterState.Ref));
         StartColor = Vector4.One;
         TextureOffset = settings.TextureOffset;
         TextureScale = settings.TextureScale;

@@ -9,7 +9,8 @@ public sealed class ParticleScene
     private readonly List<ParticleObject> _objects = new();
 
     /// <summary>The scene drawn by the renderer; games replace it per game scene.</summary>
-    public static ParticleScene Current { get; set; } = new();
+    public static ParticleScene Current { get => CurrentState.Value; set => CurrentState.Value = value; }
+    private static readonly HostState<ParticleScene> CurrentState = new(() => new());
 
     /// <summary>Answers whether an engine-space point lies inside a solid cell (for colliding particles).</summary>
     public Func<Vector3, bool>? SolidQuery { get; set; }

@@ -4,8 +4,15 @@ namespace Tandrel.Engine;
 public static class ParticleTextures
 {
     public const int Size = 32;
-    private static Texture2D? _flame, _smoke, _white;
-    private static readonly object Lock = new();
+    private static Texture2D? _flame { get => _flameState.Value; set => _flameState.Value = value; }
+    private static readonly HostState<Texture2D?> _flameState = new();
+    private static Texture2D? _smoke { get => _smokeState.Value; set => _smokeState.Value = value; }
+    private static readonly HostState<Texture2D?> _smokeState = new();
+    private static Texture2D? _white { get => _whiteState.Value; set => _whiteState.Value = value; }
+    private static readonly HostState<Texture2D?> _whiteState = new();
+    // Each game guards its own values.
+    private static object Lock => LockState.Value;
+    private static readonly HostState<object> LockState = new(() => new object());
 
     /// <summary>White-hot core fading to orange at the rim, pointed at the top; tinted by the vertex colour.</summary>
     public static Texture2D Flame

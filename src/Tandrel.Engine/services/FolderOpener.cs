@@ -9,7 +9,8 @@ namespace Tandrel.Engine;
 /// </summary>
 public static class FolderOpener
 {
-    public static Action<string>? Launcher { get; set; }
+    public static Action<string>? Launcher { get => LauncherState.Value; set => LauncherState.Value = value; }
+    private static readonly HostState<Action<string>?> LauncherState = new();
 
     public static void UseSystemBrowser() => Launcher = OpenInSystemBrowser;
 

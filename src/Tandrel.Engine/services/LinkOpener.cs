@@ -11,7 +11,8 @@ namespace Tandrel.Engine;
 public static class LinkOpener
 {
     /// <summary>What opens an accepted address; null: links are only logged.</summary>
-    public static Action<Uri>? Launcher { get; set; }
+    public static Action<Uri>? Launcher { get => LauncherState.Value; set => LauncherState.Value = value; }
+    private static readonly HostState<Action<Uri>?> LauncherState = new();
 
     /// <summary>Links from now on go to the system browser (the desktop calls this at start).</summary>
     public static void UseSystemBrowser() => Launcher = OpenInSystemBrowser;

@@ -20,8 +20,11 @@ public sealed partial class ProfanityFilter
     /// <summary>A run of one punctuation mark is cut to this many.</summary>
     public const int MaxPunctuationRun = 3;
 
-    private static ProfanityFilter? _default;
-    private static readonly object DefaultLock = new();
+    private static ProfanityFilter? _default { get => _defaultState.Value; set => _defaultState.Value = value; }
+    private static readonly HostState<ProfanityFilter?> _defaultState = new();
+    // Each game guards its own values.
+    private static object DefaultLock => DefaultLockState.Value;
+    private static readonly HostState<object> DefaultLockState = new(() => new object());
 
     private readonly HashSet<string> _words = new(StringComparer.Ordinal);
     // Listed words by their letters with runs collapsed, with the length of each run.

@@ -21,7 +21,8 @@ public class Block
     /// Shows the break particles of a cell (position as floats, not mirrored; the cell; the light). Set by
     /// the dig-particle component while it lives; none otherwise.
     /// </summary>
-    public static Action<Vector3, BlockData, float>? ShowBreakParticles;
+    public static Action<Vector3, BlockData, float>? ShowBreakParticles { get => ShowBreakParticlesState.Value; set => ShowBreakParticlesState.Value = value; }
+    private static readonly HostState<Action<Vector3, BlockData, float>?> ShowBreakParticlesState = new();
 
     protected TextureRect _forward, _back, _right, _left, _up, _down;
 
@@ -45,7 +46,8 @@ public class Block
     public bool DontAddToPalette { get; private set; }
     public bool NeedGenerateParticles;
 
-    private static Action<byte, Vector3i, byte>? _clicked;
+    private static Action<byte, Vector3i, byte>? _clicked { get => _clickedState.Value; set => _clickedState.Value = value; }
+    private static readonly HostState<Action<byte, Vector3i, byte>?> _clickedState = new();
 
     /// <summary>Raised by <see cref="OnBlockClicked"/>; subscription is lock-free (compare and swap).</summary>
     public static event Action<byte, Vector3i, byte>? Clicked
@@ -53,13 +55,13 @@ public class Block
         add
         {
             Action<byte, Vector3i, byte>? old, cur = _clicked;
-            do { old = cur; cur = Interlocked.CompareExchange(ref _clicked, (Action<byte, Vector3i, byte>?)Delegate.Combine(old, value), old); }
+            do { old = cur; cur = Interlocked.CompareExchange(ref _clickedState.Ref, (Action<byte, Vector3i, byte>?)Delegate.Combine(old, value), old); }
             while (!ReferenceEquals(cur, old));
         }
         remove
         {
             Action<byte, Vector3i, byte>? old, cur = _clicked;
-            do { old = cur; cur = Interlocked.CompareExchange(ref _clicked, (Action<byte, Vector3i, byte>?)Delegate.Remove(old, value), old); }
+            do { old = cur; cur = Interlocked.CompareExchange(ref _clickedState.Ref, (Action<byte, Vector3i, byte>?)Delegate.Remove(old, value), old); }
             while (!ReferenceEquals(cur, old));
         }
     }
@@ -140,7 +142,7 @@ public class Block
     public virtual void OnBlockAdded(Map map, int x, int y, int z) { }
 
     public virtual void OnBlockClicked(byte blockId, Vector3i position, byte metadata) =>
-        Volatile.Read(ref _clicked)?.Invoke(blockId, position, metadata);
+        Volatile.Read(ref _clickedState.Ref)?.Invoke(blockId, position, metadata);
 
     public virtual bool OnBlockActivated(Map map, Vector3i position, byte metadata) => false;
 

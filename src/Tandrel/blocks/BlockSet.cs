@@ -282,8 +282,10 @@ public sealed class BlockSet : IEnumerable<Block>
     /// <summary>Stands for cells that are not loaded: id 255, material Unused, transparent, never initialised.</summary>
     public static readonly Block StubBlock = new(StubBlockId, BlockMaterial.Unused);
 
-    private static BlockSet? _instance;
+    private static BlockSet? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<BlockSet?> _instanceState = new();
     // One flag per id, readable without the registry: the cell tests of BlockData use it on hot paths.
+    // Which ids have a kind is the same in every game, so one table serves the process.
     private static readonly bool[] Present = new bool[256];
 
     private readonly Block?[] _blocks = new Block?[256];
@@ -301,8 +303,13 @@ public sealed class BlockSet : IEnumerable<Block>
         }
     }
 
-    private static readonly object CreateLock = new();
-    private static BlockSet? _building;
+    // Each game guards its own values.
+
+    private static object CreateLock => CreateLockState.Value;
+
+    private static readonly HostState<object> CreateLockState = new(() => new object());
+    private static BlockSet? _building { get => _buildingState.Value; set => _buildingState.Value = value; }
+    private static readonly HostState<BlockSet?> _buildingState = new();
 
     private static BlockSet Create()
     {
@@ -320,7 +327,7 @@ public sealed class BlockSet : IEnumerable<Block>
             try { set = new BlockSet(items); }
             finally { _building = null; }
             for (int i = 0; i < 256; i++) Present[i] = set._blocks[i] != null;
-            Volatile.Write(ref _instance, set);
+            Volatile.Write(ref _instanceState.Ref, set);
             return set;
         }
     }

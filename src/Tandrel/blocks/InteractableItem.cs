@@ -7,7 +7,8 @@ namespace Tandrel.Blocks;
 public readonly struct InteractableItem : IEquatable<InteractableItem>
 {
     /// <summary>The map that random ticks run against; set by the survival controller.</summary>
-    public static Map? Map;
+    public static Map? Map { get => MapState.Value; set => MapState.Value = value; }
+    private static readonly HostState<Map?> MapState = new();
 
     public readonly Vector3i Position;
     public readonly Block Block;

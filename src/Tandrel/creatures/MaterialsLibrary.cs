@@ -54,7 +54,8 @@ public sealed class MaterialsLibrary
         ["Witch"] = [Color.White],
     };
 
-    private static readonly Lazy<MaterialsLibrary> _instance = new(() => new MaterialsLibrary());
+    private static Lazy<MaterialsLibrary> _instance => _instanceState.Value;
+    private static readonly HostState<Lazy<MaterialsLibrary>> _instanceState = new(() => new(() => new MaterialsLibrary()));
     private readonly Dictionary<Type, Material[]> _byKind = new();
 
     public static MaterialsLibrary Instance => _instance.Value;

@@ -21,13 +21,16 @@ public abstract class Mob : LivingEntity
     private Vector3 _rotationTarget;
 
     /// <summary>Raised when a creature has died, after its death clip and before it is disposed.</summary>
-    public static event Action<Mob>? Killed;
+    public static event Action<Mob>? Killed { add => KilledState.Add(value); remove => KilledState.Remove(value); }
+    private static readonly HostEvent<Action<Mob>> KilledState = new();
 
     /// <summary>Raised when a creature is harvested (a sheep shorn).</summary>
-    public static event Action<Mob>? Harvested;
+    public static event Action<Mob>? Harvested { add => HarvestedState.Add(value); remove => HarvestedState.Remove(value); }
+    private static readonly HostEvent<Action<Mob>> HarvestedState = new();
 
     /// <summary>The draws of the creatures themselves (skins, hops, chances): clock-seeded in play.</summary>
-    public static GameRandom Rand { get; private set; } = new(System.Environment.TickCount64 * 17);
+    public static GameRandom Rand { get => RandState.Value; private set => RandState.Value = value; }
+    private static readonly HostState<GameRandom> RandState = new(() => new(System.Environment.TickCount64 * 17));
 
     public static void SeedRandom(long seed) => Rand = new GameRandom(seed);
 
@@ -207,8 +210,8 @@ public abstract class Mob : LivingEntity
         Dispose();
     }
 
-    public static void DoHarvest(Mob mob) => Harvested?.Invoke(mob);
-    public static void DoKilled(Mob mob) => Killed?.Invoke(mob);
+    public static void DoHarvest(Mob mob) => HarvestedState.Handler?.Invoke(mob);
+    public static void DoKilled(Mob mob) => KilledState.Handler?.Invoke(mob);
 
     protected static void RaiseHarvested(Mob mob) => DoHarvest(mob);
 

@@ -20,8 +20,14 @@ public class MobGenerator : IDisposable
     private const byte LogId = 17, LeavesId = 18, LeavesId2 = 118;
     private static readonly float[] RadiusBoost = [2.0f, 1.5f, 1.25f];
 
-    private static int _creatureMaxCount, _monsterMaxCount;
-    private static int _creaturesCount, _monstersCount;
+    private static int _creatureMaxCount { get => _creatureMaxCountState.Value; set => _creatureMaxCountState.Value = value; }
+    private static readonly HostState<int> _creatureMaxCountState = new();
+    private static int _monsterMaxCount { get => _monsterMaxCountState.Value; set => _monsterMaxCountState.Value = value; }
+    private static readonly HostState<int> _monsterMaxCountState = new();
+    private static int _creaturesCount { get => _creaturesCountState.Value; set => _creaturesCountState.Value = value; }
+    private static readonly HostState<int> _creaturesCountState = new();
+    private static int _monstersCount { get => _monstersCountState.Value; set => _monstersCountState.Value = value; }
+    private static readonly HostState<int> _monstersCountState = new();
 
     private readonly Map? _map;
     private readonly Action _onCreatures, _onMonsters;
@@ -78,8 +84,8 @@ public class MobGenerator : IDisposable
 
     private static ref int Count(CreatureType type)
     {
-        if (type == CreatureType.Monster) return ref _monstersCount;
-        if (type == CreatureType.Creature) return ref _creaturesCount;
+        if (type == CreatureType.Monster) return ref _monstersCountState.Ref;
+        if (type == CreatureType.Creature) return ref _creaturesCountState.Ref;
         throw new NotImplementedException("No live count for " + type);
     }
 
@@ -228,7 +234,8 @@ public class MobGenerator : IDisposable
     /// <summary>What a template's kind needs of a cell and the count it joins, read once per kind from an unwoken instance.</summary>
     private readonly record struct KindProbe(float Width, float Height, int MinLight, int MaxLight, CreatureType Type);
 
-    private static readonly Dictionary<Type, KindProbe> Probes = new();
+    private static Dictionary<Type, KindProbe> Probes => ProbesState.Value;
+    private static readonly HostState<Dictionary<Type, KindProbe>> ProbesState = new(() => new());
 
     private static KindProbe Probe(EntityTemplate prefab)
     {

@@ -25,7 +25,8 @@ public sealed record MobLook(BodyPlan Plan, Color32 Main, Color32 Second, Color3
 /// </summary>
 public static class MobModels
 {
-    private static readonly Dictionary<Type, BoxModel> Models = new();
+    private static Dictionary<Type, BoxModel> Models => ModelsState.Value;
+    private static readonly HostState<Dictionary<Type, BoxModel>> ModelsState = new(() => new());
 
     public static EntityTemplate Template<T>(MobLook look) where T : Mob, new()
     {
@@ -105,7 +106,8 @@ public static class MobModels
         return model;
     }
 
-    private static Texture2D? _shavedSkin;
+    private static Texture2D? _shavedSkin { get => _shavedSkinState.Value; set => _shavedSkinState.Value = value; }
+    private static readonly HostState<Texture2D?> _shavedSkinState = new();
 
     private static Texture2D ShavedSkin(MobLook look)
     {
@@ -241,7 +243,8 @@ public static class MobModels
         return new PartCurve("Root/" + part, PartKey.Turn(0, a), PartKey.Turn(length / 2, -a), PartKey.Turn(length, a));
     }
 
-    private static readonly Dictionary<(BodyPlan, float), AnimationClip[]> ClipSets = new();
+    private static Dictionary<(BodyPlan, float), AnimationClip[]> ClipSets => ClipSetsState.Value;
+    private static readonly HostState<Dictionary<(BodyPlan, float), AnimationClip[]>> ClipSetsState = new(() => new());
 
     /// <summary>
     /// The clips of a body plan at a height, made once and shared by every creature of that shape

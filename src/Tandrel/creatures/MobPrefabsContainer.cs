@@ -8,7 +8,8 @@ namespace Tandrel.Creatures;
 /// </summary>
 public sealed class MobPrefabsContainer
 {
-    private static readonly Lazy<MobPrefabsContainer> _standard = new(() => new MobPrefabsContainer());
+    private static Lazy<MobPrefabsContainer> _standard => _standardState.Value;
+    private static readonly HostState<Lazy<MobPrefabsContainer>> _standardState = new(() => new(() => new MobPrefabsContainer()));
 
     /// <summary>The game's creature templates (built on first use).</summary>
     public static MobPrefabsContainer Standard => _standard.Value;

@@ -10,7 +10,8 @@ public sealed class BodyTrigger : Component
     public const string WrongLayerMessage = "Entity body layer is not BodyCollider";
 
     /// <summary>The layer mask of bodies; −1 until the first body trigger wakes.</summary>
-    public static int BodyColliderLayerMask = -1;
+    public static int BodyColliderLayerMask { get => BodyColliderLayerMaskState.Value; set => BodyColliderLayerMaskState.Value = value; }
+    private static readonly HostState<int> BodyColliderLayerMaskState = new(() => -1);
 
     private BoxCollider? _body;
     private Bounds _bounds;

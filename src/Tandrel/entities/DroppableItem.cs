@@ -29,10 +29,12 @@ public class DroppableItem : Entity, IStoredEntity
     public bool IsBeingDisposed { get; private set; }
 
     /// <summary>An item reached the player (the game moves its stack into the inventory).</summary>
-    public static event Action<DroppableItem>? ItemPickedUp;
+    public static event Action<DroppableItem>? ItemPickedUp { add => ItemPickedUpState.Add(value); remove => ItemPickedUpState.Remove(value); }
+    private static readonly HostEvent<Action<DroppableItem>> ItemPickedUpState = new();
 
     /// <summary>Random numbers of the first hop; tests replace it.</summary>
-    public static Func<float> Random01 = () => Random.Shared.NextSingle();
+    public static Func<float> Random01 { get => Random01State.Value; set => Random01State.Value = value; }
+    private static readonly HostState<Func<float>> Random01State = new(() => () => Random.Shared.NextSingle());
 
     public DroppableItem() => SetSize(0.25f, 0.25f);
 
@@ -208,7 +210,7 @@ public class DroppableItem : Entity, IStoredEntity
         Audio.PlayPickup();
     }
 
-    public static void OnItemPickedUp(DroppableItem item) => ItemPickedUp?.Invoke(item);
+    public static void OnItemPickedUp(DroppableItem item) => ItemPickedUpState.Handler?.Invoke(item);
 
     /// <summary>"Droppable name, time left: m:s", for looking at the scene.</summary>
     public string NameLabel()

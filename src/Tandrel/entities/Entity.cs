@@ -21,7 +21,8 @@ public interface IThreadSafeEntity
 public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSafeEntity
 {
     /// <summary>The scene's map; set when the map wakes.</summary>
-    public static Map? Map;
+    public static Map? Map { get => MapState.Value; set => MapState.Value = value; }
+    private static readonly HostState<Map?> MapState = new();
 
     private int _metaData = -1;
     private bool _isGrounded, _isSneaking, _isGravity, _canBePushed, _canBeCollidedWith;

@@ -27,12 +27,14 @@ public static class EntityRecords
     /// The local player, for records that name it: a tamed animal's owner, an angry animal's target,
     /// the player's place in load errors. Tests may stand another entity in.
     /// </summary>
-    public static Func<LivingEntity?> PlayerSource { get; set; } = LocalPlayer;
+    public static Func<LivingEntity?> PlayerSource { get => PlayerSourceState.Value; set => PlayerSourceState.Value = value; }
+    private static readonly HostState<Func<LivingEntity?>> PlayerSourceState = new(() => LocalPlayer);
 
     private static LivingEntity? LocalPlayer() => Tandrel.Player.Player.Instance;
 
     /// <summary>Hands a loaded horse that was being ridden to the player; set by the player layer.</summary>
-    public static Action<Horse>? InitHorseRiding { get; set; }
+    public static Action<Horse>? InitHorseRiding { get => InitHorseRidingState.Value; set => InitHorseRidingState.Value = value; }
+    private static readonly HostState<Action<Horse>?> InitHorseRidingState = new();
 
     [ThreadStatic] private static List<Entity>? t_snapshot;
 

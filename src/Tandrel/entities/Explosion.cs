@@ -11,16 +11,22 @@ namespace Tandrel.Entities;
 public static class Explosion
 {
     /// <summary>The scene's map; set when the map wakes.</summary>
-    public static Map? Map;
+    public static Map? Map { get => MapState.Value; set => MapState.Value = value; }
+    private static readonly HostState<Map?> MapState = new();
 
     /// <summary>Random numbers of the blasts; tests replace it with a seeded one.</summary>
-    public static Random Random = new();
+    public static Random Random { get => RandomState.Value; set => RandomState.Value = value; }
+    private static readonly HostState<Random> RandomState = new(() => new());
 
     // Per-blast scratch, reused (explosions run on the main thread only).
-    private static readonly HashSet<Vector3i> Affected = new();
-    private static readonly HashSet<Entity> Created = new(ReferenceEqualityComparer.Instance);
-    private static readonly HashSet<Entity> Handled = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<Entity> Candidates = new();
+    private static HashSet<Vector3i> Affected => AffectedState.Value;
+    private static readonly HostState<HashSet<Vector3i>> AffectedState = new(() => new());
+    private static HashSet<Entity> Created => CreatedState.Value;
+    private static readonly HostState<HashSet<Entity>> CreatedState = new(() => new(ReferenceEqualityComparer.Instance));
+    private static HashSet<Entity> Handled => HandledState.Value;
+    private static readonly HostState<HashSet<Entity>> HandledState = new(() => new(ReferenceEqualityComparer.Instance));
+    private static List<Entity> Candidates => CandidatesState.Value;
+    private static readonly HostState<List<Entity>> CandidatesState = new(() => new());
     private static readonly Vector3[] Directions = MakeDirections();
 
     private static Vector3[] MakeDirections()

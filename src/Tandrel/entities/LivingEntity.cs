@@ -14,7 +14,8 @@ public abstract class LivingEntity : Entity
     public const float VerticalSpeed = 0.42f;
 
     /// <summary>The player's walk multiplier (2 while steering a horse); the player sets it.</summary>
-    public static float PlayerWalkSpeedMultiplier = 1f;
+    public static float PlayerWalkSpeedMultiplier { get => PlayerWalkSpeedMultiplierState.Value; set => PlayerWalkSpeedMultiplierState.Value = value; }
+    private static readonly HostState<float> PlayerWalkSpeedMultiplierState = new(() => 1f);
 
     public AudioClip[]? IdleSounds, DamagedSounds, DieSounds;
     public SceneObject? Head;

@@ -24,7 +24,8 @@ public abstract class ThrowableEntity : Entity, IProjectile, IThrownObject
     private FrameTask? _turning;
 
     /// <summary>Random numbers of the spread; tests replace it.</summary>
-    public static Func<float> Random01 = () => Random.Shared.NextSingle();
+    public static Func<float> Random01 { get => Random01State.Value; set => Random01State.Value = value; }
+    private static readonly HostState<Func<float>> Random01State = new(() => () => Random.Shared.NextSingle());
 
     public event Action? ImpactAction;
 
@@ -189,7 +190,8 @@ public sealed class ArrowEntity : ThrowableEntity
     public const string EntityId = "Arrow";
 
     public float InitialSpeed = 1f;
-    public static Func<int, int> RandomInt = n => Random.Shared.Next(n);
+    public static Func<int, int> RandomInt { get => RandomIntState.Value; set => RandomIntState.Value = value; }
+    private static readonly HostState<Func<int, int>> RandomIntState = new(() => n => Random.Shared.Next(n));
 
     public ArrowEntity() => SetSize(0.5f, 0.5f);
 
@@ -229,7 +231,8 @@ public sealed class EggEntity : ThrowableEntity
 {
     public const string EntityId = "Egg";
 
-    public static Func<double, bool> Chance = Tools.GetBoolWithProbability;
+    public static Func<double, bool> Chance { get => ChanceState.Value; set => ChanceState.Value = value; }
+    private static readonly HostState<Func<double, bool>> ChanceState = new(() => Tools.GetBoolWithProbability);
 
     public override string Id => EntityId;
     public override byte ItemId => BlockSet.Egg;

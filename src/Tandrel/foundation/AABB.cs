@@ -18,7 +18,8 @@ public class AABB
     public float MaxZ;
 
     /// <summary>The shared frame pool (main thread only).</summary>
-    public static readonly AABBPool AABBPool = new(300, 2000);
+    public static AABBPool AABBPool => AABBPoolState.Value;
+    private static readonly HostState<AABBPool> AABBPoolState = new(() => new(300, 2000));
 
     public AABB(float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
     {

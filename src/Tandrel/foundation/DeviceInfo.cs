@@ -18,9 +18,12 @@ public static class DeviceInfo
         Desktop = 6,
     }
 
-    private static bool? _isTablet;
-    private static PlatformType _platform = PlatformType.None;
-    private static int _apiLevel = -1;
+    private static bool? _isTablet { get => _isTabletState.Value; set => _isTabletState.Value = value; }
+    private static readonly HostState<bool?> _isTabletState = new();
+    private static PlatformType _platform { get => _platformState.Value; set => _platformState.Value = value; }
+    private static readonly HostState<PlatformType> _platformState = new(() => PlatformType.None);
+    private static int _apiLevel { get => _apiLevelState.Value; set => _apiLevelState.Value = value; }
+    private static readonly HostState<int> _apiLevelState = new(() => -1);
 
     /// <summary>The game never runs inside an editor.</summary>
     public static readonly bool IsEditor = false;

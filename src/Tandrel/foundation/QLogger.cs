@@ -49,21 +49,28 @@ public static class QLogger
     public const LogComponents DefaultComponents = ImportantComponents | LogComponents.Network |
         LogComponents.SocialAuth | LogComponents.Store | LogComponents.CrossAdsConfiguration;
 
-    private static volatile bool _enabled;
-    private static LogViewer? _viewer;
-    private static readonly object ViewerLock = new();
+    private static bool _enabled { get => _enabledState.Value; set => _enabledState.Value = value; }
+    private static readonly HostState<bool> _enabledState = new();
+    private static LogViewer? _viewer { get => _viewerState.Value; set => _viewerState.Value = value; }
+    private static readonly HostState<LogViewer?> _viewerState = new();
+    // Each game guards its own values.
+    private static object ViewerLock => ViewerLockState.Value;
+    private static readonly HostState<object> ViewerLockState = new(() => new object());
 
     /// <summary>Mask of the components whose lines pass; the debug switch sets it to All.</summary>
-    public static LogComponents EnabledComponents = DefaultComponents;
+    public static LogComponents EnabledComponents { get => EnabledComponentsState.Value; set => EnabledComponentsState.Value = value; }
+    private static readonly HostState<LogComponents> EnabledComponentsState = new(() => DefaultComponents);
 
     /// <summary>
     /// Where lines go (the platform's log console). Defaults to the process's error stream; the
     /// on-screen viewer, once created, receives every written line as well.
     /// </summary>
-    public static Action<LogLevel, string>? Output = DefaultOutput;
+    public static Action<LogLevel, string>? Output { get => OutputState.Value; set => OutputState.Value = value; }
+    private static readonly HostState<Action<LogLevel, string>?> OutputState = new(() => DefaultOutput);
 
     /// <summary>Raised once when the on-screen log viewer is created (the desktop shows it).</summary>
-    public static event Action<LogViewer>? ViewerCreated;
+    public static event Action<LogViewer>? ViewerCreated { add => ViewerCreatedState.Add(value); remove => ViewerCreatedState.Remove(value); }
+    private static readonly HostEvent<Action<LogViewer>> ViewerCreatedState = new();
 
     /// <summary>The on-screen log viewer; created the first time logging is switched on.</summary>
     public static LogViewer? Viewer => _viewer;
@@ -81,14 +88,14 @@ public static class QLogger
             {
                 if (_viewer == null) created = _viewer = new LogViewer();
             }
-            if (created != null) ViewerCreated?.Invoke(created);
+            if (created != null) ViewerCreatedState.Handler?.Invoke(created);
         }
     }
 
     static QLogger()
     {
         // The engine's own lines reach the same console and on-screen viewer.
-        EngineLog.Sink += FromEngine;
+        EngineLog.Forward = FromEngine;
         // So do the protocol codecs', under the components they always went to.
         WireLog.Sink += FromWire;
     }

@@ -15,7 +15,8 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
     private readonly HandlerList _destroying = new();
 
     /// <summary>Raised when a hub wakes and becomes <see cref="SingletonComponent{T}.Instance"/>.</summary>
-    internal static event Action<ScriptHost>? HubAwoken;
+    internal static event Action<ScriptHost>? HubAwoken { add => HubAwokenState.Add(value); remove => HubAwokenState.Remove(value); }
+    private static readonly HostEvent<Action<ScriptHost>> HubAwokenState = new();
 
     protected override string DuplicateMessage => "ScriptHost must be singletone";
 
@@ -46,7 +47,7 @@ public sealed class ScriptHost : SingletonComponent<ScriptHost>
         get { lock (this) return _update.Count; }
     }
 
-    protected override void OnWakeSingleton() => HubAwoken?.Invoke(this);
+    protected override void OnWakeSingleton() => HubAwokenState.Handler?.Invoke(this);
 
     protected override void OnFrame() => RaiseUpdate();
 

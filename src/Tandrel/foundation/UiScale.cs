@@ -5,11 +5,15 @@ public static partial class Tools
     /// <summary>The height the UI is laid out for when no UI root is present.</summary>
     public const float DefaultUiHeight = 720f;
 
-    private static bool _isStaticPropertiesInitialized;
+    private static bool _isStaticPropertiesInitialized { get => _isStaticPropertiesInitializedState.Value; set => _isStaticPropertiesInitializedState.Value = value; }
+    private static readonly HostState<bool> _isStaticPropertiesInitializedState = new();
     // The root the kept scale was worked out for: once it is gone (another scene, another root) it is worked out anew.
-    private static IUIRoot? _measuredRoot;
-    private static float _ratio;
-    private static Vector2 _resolution;
+    private static IUIRoot? _measuredRoot { get => _measuredRootState.Value; set => _measuredRootState.Value = value; }
+    private static readonly HostState<IUIRoot?> _measuredRootState = new();
+    private static float _ratio { get => _ratioState.Value; set => _ratioState.Value = value; }
+    private static readonly HostState<float> _ratioState = new();
+    private static Vector2 _resolution { get => _resolutionState.Value; set => _resolutionState.Value = value; }
+    private static readonly HostState<Vector2> _resolutionState = new();
 
     /// <summary>UI units per screen pixel: the UI root's height over the screen height.</summary>
     public static float Ratio

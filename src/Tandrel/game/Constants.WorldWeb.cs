@@ -30,7 +30,8 @@ public static partial class Constants
     public const int DefaultMaxWorldDownloadBytes = 128 << 20;
 
     /// <summary>A base address for this run only (the desktop's --world-web), before the settings.</summary>
-    public static string? WorldWebUrlOverride { get; set; }
+    public static string? WorldWebUrlOverride { get => WorldWebUrlOverrideState.Value; set => WorldWebUrlOverrideState.Value = value; }
+    private static readonly HostState<string?> WorldWebUrlOverrideState = new();
 
     /// <summary>The world web service's port (a setting).</summary>
     public static int WorldWebPort

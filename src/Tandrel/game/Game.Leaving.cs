@@ -25,13 +25,16 @@ public sealed partial class Game
     private SceneLoadOperation? _loadMenuAsync;
 
     /// <summary>How long the last final save took on its worker, in milliseconds.</summary>
-    public static double LastSaveMilliseconds { get; private set; }
+    public static double LastSaveMilliseconds { get => LastSaveMillisecondsState.Value; private set => LastSaveMillisecondsState.Value = value; }
+    private static readonly HostState<double> LastSaveMillisecondsState = new();
 
     /// <summary>Why the last final save failed (none when it worked); the start scene may show it.</summary>
-    public static string? LastSaveFailure { get; private set; }
+    public static string? LastSaveFailure { get => LastSaveFailureState.Value; private set => LastSaveFailureState.Value = value; }
+    private static readonly HostState<string?> LastSaveFailureState = new();
 
     /// <summary>Why the last final save failed, as the player is told it (in the game's language).</summary>
-    public static string? LastSaveFailureShown { get; private set; }
+    public static string? LastSaveFailureShown { get => LastSaveFailureShownState.Value; private set => LastSaveFailureShownState.Value = value; }
+    private static readonly HostState<string?> LastSaveFailureShownState = new();
 
     /// <summary>Leaving has begun.</summary>
     public bool IsLeaving => _leaving;

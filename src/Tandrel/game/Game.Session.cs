@@ -64,13 +64,16 @@ public sealed partial class Game : IOverlayRenderable
     }
 
     /// <summary>The time of day a new world opens at, in ticks (none: 0, 06:00).</summary>
-    public static long? StartTicks { get; set; }
+    public static long? StartTicks { get => StartTicksState.Value; set => StartTicksState.Value = value; }
+    private static readonly HostState<long?> StartTicksState = new();
 
     /// <summary>The first look of a new world: yaw and pitch in degrees (pitch down positive); none keeps the player's.</summary>
-    public static Vector2? StartLook { get; set; }
+    public static Vector2? StartLook { get => StartLookState.Value; set => StartLookState.Value = value; }
+    private static readonly HostState<Vector2?> StartLookState = new();
 
     /// <summary>The live game controller of the game scene, or none.</summary>
-    public static Game? Instance { get; private set; }
+    public static Game? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<Game?> InstanceState = new();
 
     /// <summary>The world has been built and shown (play may begin).</summary>
     public bool WorldBuilt { get; private set; }

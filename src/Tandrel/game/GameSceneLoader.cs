@@ -6,7 +6,8 @@ namespace Tandrel.Game;
 /// </summary>
 public sealed class GameSceneLoader : Component
 {
-    private static GameSceneLoader? _instance;
+    private static GameSceneLoader? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<GameSceneLoader?> _instanceState = new();
 
     /// <summary>The scene load started on the first frame.</summary>
     public SceneLoadOperation? Loading { get; private set; }

@@ -31,19 +31,26 @@ public enum MobType : byte
 /// </summary>
 public static class Globals
 {
-    public static GameType GameType = GameType.Survival;
-    public static bool IsMultiplayerMode;
-    public static volatile MapType MapType = MapType.Random;
-    public static MobType MobType = MobType.Normal;
+    public static GameType GameType { get => GameTypeState.Value; set => GameTypeState.Value = value; }
+    private static readonly HostState<GameType> GameTypeState = new(() => GameType.Survival);
+    public static bool IsMultiplayerMode { get => IsMultiplayerModeState.Value; set => IsMultiplayerModeState.Value = value; }
+    private static readonly HostState<bool> IsMultiplayerModeState = new();
+    public static MapType MapType { get => MapTypeState.Value; set => MapTypeState.Value = value; }
+    private static readonly HostState<MapType> MapTypeState = new(() => MapType.Random);
+    public static MobType MobType { get => MobTypeState.Value; set => MobTypeState.Value = value; }
+    private static readonly HostState<MobType> MobTypeState = new(() => MobType.Normal);
 
     /// <summary>The world folder being played.</summary>
-    public static SavedGame? SavedGame;
+    public static SavedGame? SavedGame { get => SavedGameState.Value; set => SavedGameState.Value = value; }
+    private static readonly HostState<SavedGame?> SavedGameState = new();
 
     /// <summary>The world's display name, also the name of its folder.</summary>
-    public static string? WorldName;
+    public static string? WorldName { get => WorldNameState.Value; set => WorldNameState.Value = value; }
+    private static readonly HostState<string?> WorldNameState = new();
 
     /// <summary>Whether the game scene is running (set when it wakes, cleared when the main menu wakes).</summary>
-    public static volatile bool IsGameMode;
+    public static bool IsGameMode { get => IsGameModeState.Value; set => IsGameModeState.Value = value; }
+    private static readonly HostState<bool> IsGameModeState = new();
 
     public static bool IsSurvival => GameType == GameType.Survival;
 
@@ -56,7 +63,8 @@ public static class Globals
     };
 
     /// <summary>Set while the game scene loads and while play is left: the player takes no damage and living entities make no sound.</summary>
-    public static volatile bool IsAttackOnPlayerDisabled;
+    public static bool IsAttackOnPlayerDisabled { get => IsAttackOnPlayerDisabledState.Value; set => IsAttackOnPlayerDisabledState.Value = value; }
+    private static readonly HostState<bool> IsAttackOnPlayerDisabledState = new();
 
     /// <summary>Base dig time in seconds.</summary>
     public static float DigTime => IsMultiplayerMode && !IsSurvival ? 2.2f : IsSurvival ? 0.75f : 0.3f;

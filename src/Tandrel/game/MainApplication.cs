@@ -13,7 +13,8 @@ public sealed class MainApplication : Component
     /// What the start component does on its first frame in place of loading the menu; it is given the
     /// component and may call <see cref="LoadMainMenu"/> or <see cref="StartGame"/>.
     /// </summary>
-    public static Action<MainApplication>? HandOver { get; set; }
+    public static Action<MainApplication>? HandOver { get => HandOverState.Value; set => HandOverState.Value = value; }
+    private static readonly HostState<Action<MainApplication>?> HandOverState = new();
 
     /// <summary>The start scene's interface root.</summary>
     public SceneObject? UiRoot

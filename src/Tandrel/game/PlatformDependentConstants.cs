@@ -26,7 +26,8 @@ public static class PlatformDependentConstants
     public static string BundleId => BuildSettings.Shipped(BundleIdKey);
 
     /// <summary>The in-game store and coins are offered (tests may switch it off).</summary>
-    public static bool IsStoreAvailable { get; set; } = true;
+    public static bool IsStoreAvailable { get => IsStoreAvailableState.Value; set => IsStoreAvailableState.Value = value; }
+    private static readonly HostState<bool> IsStoreAvailableState = new(() => true);
     /// <summary>Labels in windows are drawn white with an outline.</summary>
     public const bool IsNewButtonsLook = true;
     /// <summary>The other edition's flag (logo, texture-pack default); off in this build.</summary>

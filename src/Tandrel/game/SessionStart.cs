@@ -10,7 +10,8 @@ namespace Tandrel.Game;
 public static class SessionStart
 {
     /// <summary>The seed of a new random world asked for by the player (none: drawn from 1 to 1023).</summary>
-    public static int? NewWorldSeed { get; set; }
+    public static int? NewWorldSeed { get => NewWorldSeedState.Value; set => NewWorldSeedState.Value = value; }
+    private static readonly HostState<int?> NewWorldSeedState = new();
 
     /// <summary>Sets the session for the world of that name; throws an argument error for a name that cannot be a folder.</summary>
     public static SavedGame Prepare(string worldName, GameType gameType, MapType newWorldMapType, MobType mobType, string? persistentDataPath = null)

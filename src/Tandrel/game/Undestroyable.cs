@@ -3,7 +3,8 @@ namespace Tandrel.Game;
 /// <summary>Keeps its object across scene loads; a later copy (the start scene loaded again) removes itself.</summary>
 public sealed class Undestroyable : Component
 {
-    private static Undestroyable? _instance;
+    private static Undestroyable? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Undestroyable?> _instanceState = new();
 
     public static Undestroyable? Instance => _instance is { IsDestroyed: false } live ? live : null;
 

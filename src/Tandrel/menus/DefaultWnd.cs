@@ -22,7 +22,8 @@ public class DefaultWnd : Component
     public bool HideOnClose = true;
     public UILabel? Label;
     public UIButtonAdv OkButton = null!;
-    private static bool _isShowing;
+    private static bool _isShowing { get => _isShowingState.Value; set => _isShowingState.Value = value; }
+    private static readonly HostState<bool> _isShowingState = new();
     private SceneObject? _cachedTransform;
     private bool _escapeSubscribed;
     private UIInput? _focusBefore;
@@ -84,7 +85,8 @@ public class DefaultWnd : Component
     private bool _shownFocus;
 
     /// <summary>Counts the windows shown: a later window has a higher number (it lies above).</summary>
-    protected static long ShownSerial { get; private set; }
+    protected static long ShownSerial { get => ShownSerialState.Value; private set => ShownSerialState.Value = value; }
+    private static readonly HostState<long> ShownSerialState = new();
 
     public virtual void Close(Result result = Result.LeftButton) => OnClosed(result);
 

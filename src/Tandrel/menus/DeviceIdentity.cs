@@ -14,8 +14,13 @@ public static class DeviceIdentity
 {
     public const string FileName = "device.id";
 
-    private static readonly object Sync = new();
-    private static string? _unique;
+    // Each game guards its own values.
+
+    private static object Sync => SyncState.Value;
+
+    private static readonly HostState<object> SyncState = new(() => new object());
+    private static string? _unique { get => _uniqueState.Value; set => _uniqueState.Value = value; }
+    private static readonly HostState<string?> _uniqueState = new();
 
     /// <summary>The device's unique identifier (32 hexadecimal digits), made on first use when missing.</summary>
     public static string UniqueIdentifier

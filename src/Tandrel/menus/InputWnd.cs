@@ -30,7 +30,8 @@ public class InputWnd : DialogWnd
     public IBannerCover? AdsService;
 
     /// <summary>Finds the scene's banner cover (the ad side sets it).</summary>
-    public static Func<IBannerCover?> FindBannerCover { get; set; } = static () => null;
+    public static Func<IBannerCover?> FindBannerCover { get => FindBannerCoverState.Value; set => FindBannerCoverState.Value = value; }
+    private static readonly HostState<Func<IBannerCover?>> FindBannerCoverState = new(() => static () => null);
 
     public new event Action<Result, string>? Closed;
 

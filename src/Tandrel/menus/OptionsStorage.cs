@@ -46,43 +46,118 @@ public static class OptionsStorage
     public const int LowMemoryChunkRadius = 2;
     public const int DefaultChunkRadius = 4;
 
-    private static KeyValueStore? _store;
-    private static OptionsEnvironment? _environment;
-    private static string? _persistentDataPath;
+    private static KeyValueStore? _store { get => _storeState.Value; set => _storeState.Value = value; }
+    private static readonly HostState<KeyValueStore?> _storeState = new();
+    private static OptionsEnvironment? _environment { get => _environmentState.Value; set => _environmentState.Value = value; }
+    private static readonly HostState<OptionsEnvironment?> _environmentState = new();
+    private static string? _persistentDataPath { get => _persistentDataPathState.Value; set => _persistentDataPathState.Value = value; }
+    private static readonly HostState<string?> _persistentDataPathState = new();
 
-    private static float _musicVolume = 0.8f, _soundVolume = 0.3f, _darkAreaBrightness = 0.835f;
-    private static float _mouseLookSpeed = 0.15f;
+    private static float _musicVolume { get => _musicVolumeState.Value; set => _musicVolumeState.Value = value; }
+    private static readonly HostState<float> _musicVolumeState = new(() => 0.8f);
+    private static float _soundVolume { get => _soundVolumeState.Value; set => _soundVolumeState.Value = value; }
+    private static readonly HostState<float> _soundVolumeState = new(() => 0.3f);
+    private static float _darkAreaBrightness { get => _darkAreaBrightnessState.Value; set => _darkAreaBrightnessState.Value = value; }
+    private static readonly HostState<float> _darkAreaBrightnessState = new(() => 0.835f);
+    private static float _mouseLookSpeed { get => _mouseLookSpeedState.Value; set => _mouseLookSpeedState.Value = value; }
+    private static readonly HostState<float> _mouseLookSpeedState = new(() => 0.15f);
 
     /// <summary>The desktop's look-speed setting (a key of the desktop, beside the game's own keys).</summary>
     public const string MouseLookSpeedKey = "MouseLookSpeed";
-    private static int _chunkletLookRadius = DefaultChunkRadius;
-    private static int _texturePack = PlatformDependentConstants.IsVxhBuild ? 0 : 1;
-    private static bool _enableClouds, _lockScreenOrientation, _invertYAxis, _horizontalMovementMode = true;
-    private static bool _isLeftHandedMode, _isSplitControlMode = DeviceInfo.IsDesktop, _hideMovePad, _autojump = true;
-    private static bool _touchOrClassical, _touchOrClassicalAccepted;
-    private static string _playerName = "", _chatColorHex = "", _language = "";
-    private static short _skin;
-    private static bool _skipRecommendedSocialAuth, _eulaAccepted, _isRated, _isApplicationStarted, _creativeGamesMoved, _isDebugBuild;
-    private static int _rateUsPeriod = 10, _gamesStarted;
-    private static int _coins, _resurrections, _marketOperationVersion;
-    private static string _purchases = "";
-    private static bool _showCompass, _showAds = true;
-    private static bool _enableChat = true, _isFirstEnterInParentalControl = true;
-    private static string _parentalControlPassword = "", _parentalControlEmail = "", _confirmEmailCode = "";
-    private static int _sponsoredVideoShowCount, _fullscreenAdsCallsCount, _bannerAdsCallsCount;
+    private static int _chunkletLookRadius { get => _chunkletLookRadiusState.Value; set => _chunkletLookRadiusState.Value = value; }
+    private static readonly HostState<int> _chunkletLookRadiusState = new(() => DefaultChunkRadius);
+    private static int _texturePack { get => _texturePackState.Value; set => _texturePackState.Value = value; }
+    private static readonly HostState<int> _texturePackState = new(() => PlatformDependentConstants.IsVxhBuild ? 0 : 1);
+    private static bool _enableClouds { get => _enableCloudsState.Value; set => _enableCloudsState.Value = value; }
+    private static readonly HostState<bool> _enableCloudsState = new();
+    private static bool _lockScreenOrientation { get => _lockScreenOrientationState.Value; set => _lockScreenOrientationState.Value = value; }
+    private static readonly HostState<bool> _lockScreenOrientationState = new();
+    private static bool _invertYAxis { get => _invertYAxisState.Value; set => _invertYAxisState.Value = value; }
+    private static readonly HostState<bool> _invertYAxisState = new();
+    private static bool _horizontalMovementMode { get => _horizontalMovementModeState.Value; set => _horizontalMovementModeState.Value = value; }
+    private static readonly HostState<bool> _horizontalMovementModeState = new(() => true);
+    private static bool _isLeftHandedMode { get => _isLeftHandedModeState.Value; set => _isLeftHandedModeState.Value = value; }
+    private static readonly HostState<bool> _isLeftHandedModeState = new();
+    private static bool _isSplitControlMode { get => _isSplitControlModeState.Value; set => _isSplitControlModeState.Value = value; }
+    private static readonly HostState<bool> _isSplitControlModeState = new(() => DeviceInfo.IsDesktop);
+    private static bool _hideMovePad { get => _hideMovePadState.Value; set => _hideMovePadState.Value = value; }
+    private static readonly HostState<bool> _hideMovePadState = new();
+    private static bool _autojump { get => _autojumpState.Value; set => _autojumpState.Value = value; }
+    private static readonly HostState<bool> _autojumpState = new(() => true);
+    private static bool _touchOrClassical { get => _touchOrClassicalState.Value; set => _touchOrClassicalState.Value = value; }
+    private static readonly HostState<bool> _touchOrClassicalState = new();
+    private static bool _touchOrClassicalAccepted { get => _touchOrClassicalAcceptedState.Value; set => _touchOrClassicalAcceptedState.Value = value; }
+    private static readonly HostState<bool> _touchOrClassicalAcceptedState = new();
+    private static string _playerName { get => _playerNameState.Value; set => _playerNameState.Value = value; }
+    private static readonly HostState<string> _playerNameState = new(() => "");
+    private static string _chatColorHex { get => _chatColorHexState.Value; set => _chatColorHexState.Value = value; }
+    private static readonly HostState<string> _chatColorHexState = new(() => "");
+    private static string _language { get => _languageState.Value; set => _languageState.Value = value; }
+    private static readonly HostState<string> _languageState = new(() => "");
+    private static short _skin { get => _skinState.Value; set => _skinState.Value = value; }
+    private static readonly HostState<short> _skinState = new();
+    private static bool _skipRecommendedSocialAuth { get => _skipRecommendedSocialAuthState.Value; set => _skipRecommendedSocialAuthState.Value = value; }
+    private static readonly HostState<bool> _skipRecommendedSocialAuthState = new();
+    private static bool _eulaAccepted { get => _eulaAcceptedState.Value; set => _eulaAcceptedState.Value = value; }
+    private static readonly HostState<bool> _eulaAcceptedState = new();
+    private static bool _isRated { get => _isRatedState.Value; set => _isRatedState.Value = value; }
+    private static readonly HostState<bool> _isRatedState = new();
+    private static bool _isApplicationStarted { get => _isApplicationStartedState.Value; set => _isApplicationStartedState.Value = value; }
+    private static readonly HostState<bool> _isApplicationStartedState = new();
+    private static bool _creativeGamesMoved { get => _creativeGamesMovedState.Value; set => _creativeGamesMovedState.Value = value; }
+    private static readonly HostState<bool> _creativeGamesMovedState = new();
+    private static bool _isDebugBuild { get => _isDebugBuildState.Value; set => _isDebugBuildState.Value = value; }
+    private static readonly HostState<bool> _isDebugBuildState = new();
+    private static int _rateUsPeriod { get => _rateUsPeriodState.Value; set => _rateUsPeriodState.Value = value; }
+    private static readonly HostState<int> _rateUsPeriodState = new(() => 10);
+    private static int _gamesStarted { get => _gamesStartedState.Value; set => _gamesStartedState.Value = value; }
+    private static readonly HostState<int> _gamesStartedState = new();
+    private static int _coins { get => _coinsState.Value; set => _coinsState.Value = value; }
+    private static readonly HostState<int> _coinsState = new();
+    private static int _resurrections { get => _resurrectionsState.Value; set => _resurrectionsState.Value = value; }
+    private static readonly HostState<int> _resurrectionsState = new();
+    private static int _marketOperationVersion { get => _marketOperationVersionState.Value; set => _marketOperationVersionState.Value = value; }
+    private static readonly HostState<int> _marketOperationVersionState = new();
+    private static string _purchases { get => _purchasesState.Value; set => _purchasesState.Value = value; }
+    private static readonly HostState<string> _purchasesState = new(() => "");
+    private static bool _showCompass { get => _showCompassState.Value; set => _showCompassState.Value = value; }
+    private static readonly HostState<bool> _showCompassState = new();
+    private static bool _showAds { get => _showAdsState.Value; set => _showAdsState.Value = value; }
+    private static readonly HostState<bool> _showAdsState = new(() => true);
+    private static bool _enableChat { get => _enableChatState.Value; set => _enableChatState.Value = value; }
+    private static readonly HostState<bool> _enableChatState = new(() => true);
+    private static bool _isFirstEnterInParentalControl { get => _isFirstEnterInParentalControlState.Value; set => _isFirstEnterInParentalControlState.Value = value; }
+    private static readonly HostState<bool> _isFirstEnterInParentalControlState = new(() => true);
+    private static string _parentalControlPassword { get => _parentalControlPasswordState.Value; set => _parentalControlPasswordState.Value = value; }
+    private static readonly HostState<string> _parentalControlPasswordState = new(() => "");
+    private static string _parentalControlEmail { get => _parentalControlEmailState.Value; set => _parentalControlEmailState.Value = value; }
+    private static readonly HostState<string> _parentalControlEmailState = new(() => "");
+    private static string _confirmEmailCode { get => _confirmEmailCodeState.Value; set => _confirmEmailCodeState.Value = value; }
+    private static readonly HostState<string> _confirmEmailCodeState = new(() => "");
+    private static int _sponsoredVideoShowCount { get => _sponsoredVideoShowCountState.Value; set => _sponsoredVideoShowCountState.Value = value; }
+    private static readonly HostState<int> _sponsoredVideoShowCountState = new();
+    private static int _fullscreenAdsCallsCount { get => _fullscreenAdsCallsCountState.Value; set => _fullscreenAdsCallsCountState.Value = value; }
+    private static readonly HostState<int> _fullscreenAdsCallsCountState = new();
+    private static int _bannerAdsCallsCount { get => _bannerAdsCallsCountState.Value; set => _bannerAdsCallsCountState.Value = value; }
+    private static readonly HostState<int> _bannerAdsCallsCountState = new();
 
     /// <summary>Raised by the player name and skin setters after saving.</summary>
-    public static event Action? ProfileChanged;
+    public static event Action? ProfileChanged { add => ProfileChangedState.Add(value); remove => ProfileChangedState.Remove(value); }
+    private static readonly HostEvent<Action> ProfileChangedState = new();
     /// <summary>Raised by <see cref="OnApplicationPause"/>: true when the application resumes.</summary>
-    public static event Action<bool>? ApplicationStateChanged;
+    public static event Action<bool>? ApplicationStateChanged { add => ApplicationStateChangedState.Add(value); remove => ApplicationStateChangedState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> ApplicationStateChangedState = new();
     /// <summary>Raised by the texture pack setter every time, also when the value is unchanged.</summary>
-    public static event Action? TexturePackChanged;
+    public static event Action? TexturePackChanged { add => TexturePackChangedState.Add(value); remove => TexturePackChangedState.Remove(value); }
+    private static readonly HostEvent<Action> TexturePackChangedState = new();
 
     /// <summary>True when the application starts; the main menu clears it the first time it is shown.</summary>
-    public static bool IsMainMenuFirstTimeShown = true;
+    public static bool IsMainMenuFirstTimeShown { get => IsMainMenuFirstTimeShownState.Value; set => IsMainMenuFirstTimeShownState.Value = value; }
+    private static readonly HostState<bool> IsMainMenuFirstTimeShownState = new(() => true);
 
     /// <summary>No banner was ever requested when the store was loaded: the application's first start.</summary>
-    public static bool IsApplicationStartedFirstTime { get; private set; }
+    public static bool IsApplicationStartedFirstTime { get => IsApplicationStartedFirstTimeState.Value; private set => IsApplicationStartedFirstTimeState.Value = value; }
+    private static readonly HostState<bool> IsApplicationStartedFirstTimeState = new();
 
     /// <summary>The key-value store the values live in (the engine's default store unless Init was given one).</summary>
     public static KeyValueStore Store => _store ??= KeyValueStore.Default;
@@ -284,7 +359,8 @@ public static class OptionsStorage
     public static float FogDistance => ChunkletLookRadius * 16f;
 
     /// <summary>The main camera's far clip, kept in step with <see cref="FogDistance"/>.</summary>
-    public static float MainCameraFarClip { get; private set; } = DefaultChunkRadius * 16f;
+    public static float MainCameraFarClip { get => MainCameraFarClipState.Value; private set => MainCameraFarClipState.Value = value; }
+    private static readonly HostState<float> MainCameraFarClipState = new(() => DefaultChunkRadius * 16f);
 
     private static void ApplyViewDistance()
     {
@@ -321,7 +397,7 @@ public static class OptionsStorage
     }
 
     /// <summary>Clouds and sky objects (on by default on a powerful device).</summary>
-    public static bool EnableClouds { get => _enableClouds; set => SetFlag(Prefs.EnableSkies, ref _enableClouds, value); }
+    public static bool EnableClouds { get => _enableClouds; set => SetFlag(Prefs.EnableSkies, ref _enableCloudsState.Ref, value); }
 
     /// <summary>The texture pack (an <c>Atlas.AtlasTypeEnum</c> value); the setter saves, then raises <see cref="TexturePackChanged"/>.</summary>
     public static int TexturePack
@@ -329,8 +405,8 @@ public static class OptionsStorage
         get => _texturePack;
         set
         {
-            SetInt(Prefs.TexturePackPref, ref _texturePack, value);
-            TexturePackChanged?.Invoke();
+            SetInt(Prefs.TexturePackPref, ref _texturePackState.Ref, value);
+            TexturePackChangedState.Handler?.Invoke();
         }
     }
 
@@ -345,17 +421,17 @@ public static class OptionsStorage
         }
     }
 
-    public static bool InvertYAxis { get => _invertYAxis; set => SetFlag(Prefs.InvertYAxisPref, ref _invertYAxis, value); }
+    public static bool InvertYAxis { get => _invertYAxis; set => SetFlag(Prefs.InvertYAxisPref, ref _invertYAxisState.Ref, value); }
 
     /// <summary>An entity without gravity steers by its yaw alone instead of its full rotation.</summary>
-    public static bool HorizontalMovementMode { get => _horizontalMovementMode; set => SetFlag(Prefs.HorizontalMovementMode, ref _horizontalMovementMode, value); }
+    public static bool HorizontalMovementMode { get => _horizontalMovementMode; set => SetFlag(Prefs.HorizontalMovementMode, ref _horizontalMovementModeState.Ref, value); }
 
-    public static bool IsLeftHandedMode { get => _isLeftHandedMode; set => SetFlag(Prefs.LeftHandedMode, ref _isLeftHandedMode, value); }
-    public static bool IsSplitControlMode { get => _isSplitControlMode; set => SetFlag(Prefs.SplitControlsMode, ref _isSplitControlMode, value); }
-    public static bool HideMovePad { get => _hideMovePad; set => SetFlag(Prefs.HideMovePad, ref _hideMovePad, value); }
-    public static bool Autojump { get => _autojump; set => SetFlag(Prefs.Autojump, ref _autojump, value); }
-    public static bool TouchOrClassical { get => _touchOrClassical; set => SetFlag(Prefs.TouchOrClassical, ref _touchOrClassical, value); }
-    public static bool TouchOrClassicalAccepted { get => _touchOrClassicalAccepted; set => SetFlag(Prefs.TouchOrClassicalAccepted, ref _touchOrClassicalAccepted, value); }
+    public static bool IsLeftHandedMode { get => _isLeftHandedMode; set => SetFlag(Prefs.LeftHandedMode, ref _isLeftHandedModeState.Ref, value); }
+    public static bool IsSplitControlMode { get => _isSplitControlMode; set => SetFlag(Prefs.SplitControlsMode, ref _isSplitControlModeState.Ref, value); }
+    public static bool HideMovePad { get => _hideMovePad; set => SetFlag(Prefs.HideMovePad, ref _hideMovePadState.Ref, value); }
+    public static bool Autojump { get => _autojump; set => SetFlag(Prefs.Autojump, ref _autojumpState.Ref, value); }
+    public static bool TouchOrClassical { get => _touchOrClassical; set => SetFlag(Prefs.TouchOrClassical, ref _touchOrClassicalState.Ref, value); }
+    public static bool TouchOrClassicalAccepted { get => _touchOrClassicalAccepted; set => SetFlag(Prefs.TouchOrClassicalAccepted, ref _touchOrClassicalAcceptedState.Ref, value); }
 
     /// <summary>Fixed on the desktop: a keyboard, no touch screen.</summary>
     public static bool IsTouchCapabilityWSA => false;
@@ -372,8 +448,8 @@ public static class OptionsStorage
         get => _playerName;
         set
         {
-            SetString(Prefs.PlayerNamePref, ref _playerName, value);
-            ProfileChanged?.Invoke();
+            SetString(Prefs.PlayerNamePref, ref _playerNameState.Ref, value);
+            ProfileChangedState.Handler?.Invoke();
         }
     }
 
@@ -391,7 +467,7 @@ public static class OptionsStorage
         {
             _skin = value;
             Store.SetInt(Prefs.SkinPref, value);
-            ProfileChanged?.Invoke();
+            ProfileChangedState.Handler?.Invoke();
         }
     }
 
@@ -399,20 +475,20 @@ public static class OptionsStorage
     public static string Language => _language;
 
     /// <summary>Writes the language code; switching the shown language is <see cref="LanguageWrapper.SwitchLanguage"/>.</summary>
-    public static void SetLanguage(string code) => SetString(Prefs.Language, ref _language, code);
+    public static void SetLanguage(string code) => SetString(Prefs.Language, ref _languageState.Ref, code);
 
-    public static string ChatColorHex { get => _chatColorHex; set => SetString(Prefs.ChatColorHexPref, ref _chatColorHex, value); }
-    public static bool SkipRecommendedSocialAuth { get => _skipRecommendedSocialAuth; set => SetFlag(Prefs.SkipRecommendedSocialAuth, ref _skipRecommendedSocialAuth, value); }
-    public static bool EulaAccepted { get => _eulaAccepted; set => SetFlag(Prefs.EulaAccepted, ref _eulaAccepted, value); }
-    public static bool IsRated { get => _isRated; set => SetFlag(Prefs.Rated, ref _isRated, value); }
-    public static int RateUsPeriod { get => _rateUsPeriod; set => SetInt(Prefs.RateUsPeriod, ref _rateUsPeriod, value); }
-    public static int GamesStarted { get => _gamesStarted; set => SetInt(Prefs.GamesStarted, ref _gamesStarted, value); }
+    public static string ChatColorHex { get => _chatColorHex; set => SetString(Prefs.ChatColorHexPref, ref _chatColorHexState.Ref, value); }
+    public static bool SkipRecommendedSocialAuth { get => _skipRecommendedSocialAuth; set => SetFlag(Prefs.SkipRecommendedSocialAuth, ref _skipRecommendedSocialAuthState.Ref, value); }
+    public static bool EulaAccepted { get => _eulaAccepted; set => SetFlag(Prefs.EulaAccepted, ref _eulaAcceptedState.Ref, value); }
+    public static bool IsRated { get => _isRated; set => SetFlag(Prefs.Rated, ref _isRatedState.Ref, value); }
+    public static int RateUsPeriod { get => _rateUsPeriod; set => SetInt(Prefs.RateUsPeriod, ref _rateUsPeriodState.Ref, value); }
+    public static int GamesStarted { get => _gamesStarted; set => SetInt(Prefs.GamesStarted, ref _gamesStartedState.Ref, value); }
 
     /// <summary>Crash detection: set while the game runs, cleared on going to the background or quitting.</summary>
-    public static bool IsApplicationStarted { get => _isApplicationStarted; set => SetFlag(Prefs.ApplicationIsStarted, ref _isApplicationStarted, value); }
+    public static bool IsApplicationStarted { get => _isApplicationStarted; set => SetFlag(Prefs.ApplicationIsStarted, ref _isApplicationStartedState.Ref, value); }
 
     /// <summary>The saved-world folders were moved under "Creative".</summary>
-    public static bool CreativeGamesMoved { get => _creativeGamesMoved; set => SetFlag(Prefs.CreativeGamesMoved, ref _creativeGamesMoved, value); }
+    public static bool CreativeGamesMoved { get => _creativeGamesMoved; set => SetFlag(Prefs.CreativeGamesMoved, ref _creativeGamesMovedState.Ref, value); }
 
     /// <summary>
     /// Debug mode: stored as 8406 when on and 0 when off; switches the logger, and when on every
@@ -475,17 +551,17 @@ public static class OptionsStorage
             EngineLog.Warning($"The coin balance in {s.FilePath} cannot be read with this installation's keys: it starts at 0");
     }
 
-    public static int Resurrections { get => _resurrections; set => SetInt(Prefs.ResurrectionsPref, ref _resurrections, value); }
-    public static int MarketOperationVersion { get => _marketOperationVersion; set => SetInt(Prefs.MarketOperationversionPref, ref _marketOperationVersion, value); }
+    public static int Resurrections { get => _resurrections; set => SetInt(Prefs.ResurrectionsPref, ref _resurrectionsState.Ref, value); }
+    public static int MarketOperationVersion { get => _marketOperationVersion; set => SetInt(Prefs.MarketOperationversionPref, ref _marketOperationVersionState.Ref, value); }
     /// <summary>The bought item ids as one text.</summary>
-    public static string Purchases { get => _purchases; set => SetString(Prefs.PurchasesIdPref, ref _purchases, value); }
-    public static bool ShowCompass { get => _showCompass; set => SetFlag(Prefs.CompassIdPref, ref _showCompass, value); }
-    public static bool ShowAds { get => _showAds; set => SetFlag(Prefs.AdsShowPref, ref _showAds, value); }
+    public static string Purchases { get => _purchases; set => SetString(Prefs.PurchasesIdPref, ref _purchasesState.Ref, value); }
+    public static bool ShowCompass { get => _showCompass; set => SetFlag(Prefs.CompassIdPref, ref _showCompassState.Ref, value); }
+    public static bool ShowAds { get => _showAds; set => SetFlag(Prefs.AdsShowPref, ref _showAdsState.Ref, value); }
 
     // ---- Parental control ----
 
     /// <summary>Multiplayer chat allowed.</summary>
-    public static bool EnableChat { get => _enableChat; set => SetFlag(Prefs.ChatEnablePref, ref _enableChat, value); }
+    public static bool EnableChat { get => _enableChat; set => SetFlag(Prefs.ChatEnablePref, ref _enableChatState.Ref, value); }
 
     /// <summary>Parental control is set up: a password is stored.</summary>
     public static bool IsParentalControlSet => _parentalControlPassword.Length > 0;
@@ -519,16 +595,16 @@ public static class OptionsStorage
     private static bool LooksEnciphered(string text) =>
         text.Length >= 24 && text.Length % 4 == 0 && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '+' or '/' or '=');
 
-    public static string ParentalControlEmail { get => _parentalControlEmail; set => SetString(Prefs.ParentalControllEmailPref, ref _parentalControlEmail, value); }
+    public static string ParentalControlEmail { get => _parentalControlEmail; set => SetString(Prefs.ParentalControllEmailPref, ref _parentalControlEmailState.Ref, value); }
     /// <summary>The last confirmation code mailed (four digits).</summary>
-    public static string ConfirmEmailCode { get => _confirmEmailCode; set => SetString(Prefs.ConfirmEmailCodePrefs, ref _confirmEmailCode, value); }
-    public static bool IsFirstEnterInParentalControl { get => _isFirstEnterInParentalControl; set => SetFlag(Prefs.IsFistEnterInParentalControlPref, ref _isFirstEnterInParentalControl, value); }
+    public static string ConfirmEmailCode { get => _confirmEmailCode; set => SetString(Prefs.ConfirmEmailCodePrefs, ref _confirmEmailCodeState.Ref, value); }
+    public static bool IsFirstEnterInParentalControl { get => _isFirstEnterInParentalControl; set => SetFlag(Prefs.IsFistEnterInParentalControlPref, ref _isFirstEnterInParentalControlState.Ref, value); }
 
     // ---- Ads and rewards ----
 
-    public static int SponsoredVideoShowCount { get => _sponsoredVideoShowCount; set => SetInt(Prefs.SponsoredVideoCountPrefs, ref _sponsoredVideoShowCount, value); }
-    public static int FullscreenAdsCallsCount { get => _fullscreenAdsCallsCount; set => SetInt(Prefs.FullscreenAdsCallsCount, ref _fullscreenAdsCallsCount, value); }
-    public static int BannerAdsCallsCount { get => _bannerAdsCallsCount; set => SetInt(Prefs.BannerAdsCallsCount, ref _bannerAdsCallsCount, value); }
+    public static int SponsoredVideoShowCount { get => _sponsoredVideoShowCount; set => SetInt(Prefs.SponsoredVideoCountPrefs, ref _sponsoredVideoShowCountState.Ref, value); }
+    public static int FullscreenAdsCallsCount { get => _fullscreenAdsCallsCount; set => SetInt(Prefs.FullscreenAdsCallsCount, ref _fullscreenAdsCallsCountState.Ref, value); }
+    public static int BannerAdsCallsCount { get => _bannerAdsCallsCount; set => SetInt(Prefs.BannerAdsCallsCount, ref _bannerAdsCallsCountState.Ref, value); }
 
     // ---- Platform ----
 
@@ -551,5 +627,5 @@ public static class OptionsStorage
     public static string DeviceSecret => DeviceIdentity.UniqueIdentifier;
 
     /// <summary>The application paused (true) or resumed (false): raises <see cref="ApplicationStateChanged"/> with !paused.</summary>
-    public static void OnApplicationPause(bool paused) => ApplicationStateChanged?.Invoke(!paused);
+    public static void OnApplicationPause(bool paused) => ApplicationStateChangedState.Handler?.Invoke(!paused);
 }

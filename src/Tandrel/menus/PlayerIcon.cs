@@ -95,7 +95,8 @@ public sealed class PlayerIcon : Component
         return icon;
     }
 
-    private static Material? _armourMaterial;
+    private static Material? _armourMaterial { get => _armourMaterialState.Value; set => _armourMaterialState.Value = value; }
+    private static readonly HostState<Material?> _armourMaterialState = new();
 
     /// <summary>
     /// The armour atlas: four quarters, leather at the lower left, iron lower right, gold upper left

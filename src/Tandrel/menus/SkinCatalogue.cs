@@ -134,8 +134,10 @@ public static class SkinPackSet
     public static readonly string[] CatalogueOrder =
         { DefaultSkinPackId, ChristmasPackId, MarvelSkinPackId, FuturisticPackId, CartoonSkinPackId, MedievalPackId, MiscPackId, MonstersPackId, SportPackId, FamilyPackId };
 
-    private static SkinPack[]? _all;
-    private static SkinPack[]? _offered;
+    private static SkinPack[]? _all { get => _allState.Value; set => _allState.Value = value; }
+    private static readonly HostState<SkinPack[]?> _allState = new();
+    private static SkinPack[]? _offered { get => _offeredState.Value; set => _offeredState.Value = value; }
+    private static readonly HostState<SkinPack[]?> _offeredState = new();
 
     public static SkinPack DefaulSkinPack => All[0];
     public static SkinPack ChristmasSkinPack => All[1];

@@ -13,8 +13,11 @@ public static class SkinPackPainter
     public const int CellWidth = 128, CellHeight = 64;
     private const int Scale = 2;
 
-    private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
-    private static readonly object Lock = new();
+    private static Dictionary<string, Texture2D> Cache => CacheState.Value;
+    private static readonly HostState<Dictionary<string, Texture2D>> CacheState = new(() => new(StringComparer.Ordinal));
+    // Each game guards its own values.
+    private static object Lock => LockState.Value;
+    private static readonly HostState<object> LockState = new(() => new object());
 
     /// <summary>The look of one skin.</summary>
     public readonly record struct Look(Color32 Skin, Color32 Hair, Color32 Shirt, Color32 Trousers, Color32 Shoes, Color32? Beard, Color32 Eyes);
@@ -126,9 +129,11 @@ public sealed class PlayerMaterialsLibrary : Component
     public Material? DefaultMaterial, CartoonMaterial, FuturisticMaterial, MarvelMaterial, MedievalMaterial,
         MiscMaterial, MonsterMaterial, SportMaterial, ChristmasMaterial, FamilyMaterial;
 
-    public static PlayerMaterialsLibrary? Instance { get; private set; }
+    public static PlayerMaterialsLibrary? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<PlayerMaterialsLibrary?> InstanceState = new();
 
-    private static Material? _hand;
+    private static Material? _hand { get => _handState.Value; set => _handState.Value = value; }
+    private static readonly HostState<Material?> _handState = new();
 
     protected override void OnWake()
     {

@@ -11,7 +11,8 @@ namespace Tandrel.Online;
 /// </summary>
 public class Multiplayer : Client
 {
-    private static Multiplayer? _instance;
+    private static Multiplayer? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Multiplayer?> _instanceState = new();
 
     /// <summary>The one session of the game (made on first use; present offline too).</summary>
     public static Multiplayer Instance => _instance ??= new Multiplayer();
@@ -68,7 +69,8 @@ public class Multiplayer : Client
     /// The local player's network pose for the rejoin: whether it changed since last asked, and the
     /// position. The in-game controller sets it; without one the pose is the origin.
     /// </summary>
-    public static Func<(bool Changed, Vector3 Position)>? LocalPlayerPose;
+    public static Func<(bool Changed, Vector3 Position)>? LocalPlayerPose { get => LocalPlayerPoseState.Value; set => LocalPlayerPoseState.Value = value; }
+    private static readonly HostState<Func<(bool Changed, Vector3 Position)>?> LocalPlayerPoseState = new();
 
     /// <summary>Where the rejoin reports whether the player's pose changed (the in-game controller reads it).</summary>
     public bool IsPlayerLocationChangedFirstTime { get; private set; }

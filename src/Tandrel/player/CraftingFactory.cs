@@ -129,8 +129,11 @@ public sealed class CraftingFactory
 {
     public const string KeyPrefix = "CraftRecipe";
 
-    private static CraftingFactory? _instance;
-    private static readonly object InstanceLock = new();
+    private static CraftingFactory? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<CraftingFactory?> _instanceState = new();
+    // Each game guards its own values.
+    private static object InstanceLock => InstanceLockState.Value;
+    private static readonly HostState<object> InstanceLockState = new(() => new object());
     private readonly List<Recipe> _allRecipes = new();
     private readonly List<Recipe> _simpleRecipes = new();
 
@@ -138,7 +141,7 @@ public sealed class CraftingFactory
     {
         get
         {
-            var f = Volatile.Read(ref _instance);
+            var f = Volatile.Read(ref _instanceState.Ref);
             if (f != null) return f;
             lock (InstanceLock) return _instance ??= new CraftingFactory();
         }

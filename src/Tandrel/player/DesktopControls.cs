@@ -104,7 +104,8 @@ public sealed class DesktopControls : Component
     public Game.Game? Game => _game;
 
     /// <summary>Capture the pointer on the first frame (off while an interface is shown over the view).</summary>
-    public static bool CapturePointerAtStart { get; set; } = true;
+    public static bool CapturePointerAtStart { get => CapturePointerAtStartState.Value; set => CapturePointerAtStartState.Value = value; }
+    private static readonly HostState<bool> CapturePointerAtStartState = new(() => true);
 
     /// <summary>The cursor ray of each frame (the crush particles follow it).</summary>
     public event Action<bool, Ray>? Select;

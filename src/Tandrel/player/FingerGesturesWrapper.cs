@@ -12,20 +12,51 @@ public static class FingerGesturesWrapper
     public const float TapTime = 0.3f;
 
     /// <summary>Per finger ever seen: whether it rests now.</summary>
-    public static readonly Dictionary<int, bool> StationaryFingers = new();
-    private static bool _isPinching;
-    private static GestureRecord? _current;
+    public static Dictionary<int, bool> StationaryFingers => StationaryFingersState.Value;
+    private static readonly HostState<Dictionary<int, bool>> StationaryFingersState = new(() => new());
+    private static bool _isPinching { get => _isPinchingState.Value; set => _isPinchingState.Value = value; }
+    private static readonly HostState<bool> _isPinchingState = new();
+    private static GestureRecord? _current { get => _currentState.Value; set => _currentState.Value = value; }
+    private static readonly HostState<GestureRecord?> _currentState = new();
 
-    public static event Action<int, Vector2>? FingerDown, FingerMove, FingerStationaryBegin, FingerStationary, FingerStationaryEnd, FingerUp, Tap;
-    public static event Action<int, Vector2, Vector2>? DragBegin, DragMove, DragEnd;
-    public static event Action? PinchBegin, PinchEnd;
-    public static event Action<Vector2, float>? PinchMove;
+    public static event Action<int, Vector2>? FingerDown { add => FingerDownState.Add(value); remove => FingerDownState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerDownState = new();
+    public static event Action<int, Vector2>? FingerMove { add => FingerMoveState.Add(value); remove => FingerMoveState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerMoveState = new();
+    public static event Action<int, Vector2>? FingerStationaryBegin { add => FingerStationaryBeginState.Add(value); remove => FingerStationaryBeginState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerStationaryBeginState = new();
+    public static event Action<int, Vector2>? FingerStationary { add => FingerStationaryState.Add(value); remove => FingerStationaryState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerStationaryState = new();
+    public static event Action<int, Vector2>? FingerStationaryEnd { add => FingerStationaryEndState.Add(value); remove => FingerStationaryEndState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerStationaryEndState = new();
+    public static event Action<int, Vector2>? FingerUp { add => FingerUpState.Add(value); remove => FingerUpState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> FingerUpState = new();
+    public static event Action<int, Vector2>? Tap { add => TapState.Add(value); remove => TapState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2>> TapState = new();
+    public static event Action<int, Vector2, Vector2>? DragBegin { add => DragBeginState.Add(value); remove => DragBeginState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2, Vector2>> DragBeginState = new();
+    public static event Action<int, Vector2, Vector2>? DragMove { add => DragMoveState.Add(value); remove => DragMoveState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2, Vector2>> DragMoveState = new();
+    public static event Action<int, Vector2, Vector2>? DragEnd { add => DragEndState.Add(value); remove => DragEndState.Remove(value); }
+    private static readonly HostEvent<Action<int, Vector2, Vector2>> DragEndState = new();
+    public static event Action? PinchBegin { add => PinchBeginState.Add(value); remove => PinchBeginState.Remove(value); }
+    private static readonly HostEvent<Action> PinchBeginState = new();
+    public static event Action? PinchEnd { add => PinchEndState.Add(value); remove => PinchEndState.Remove(value); }
+    private static readonly HostEvent<Action> PinchEndState = new();
+    public static event Action<Vector2, float>? PinchMove { add => PinchMoveState.Add(value); remove => PinchMoveState.Remove(value); }
+    private static readonly HostEvent<Action<Vector2, float>> PinchMoveState = new();
 
     /// <summary>The interface units per pixel the tap test measures in; the overlay's ratio by default.</summary>
-    public static Func<float> UiRatio = () => Tools.UiScreenRatio;
+    public static Func<float> UiRatio { get => UiRatioState.Value; set => UiRatioState.Value = value; }
+    private static readonly HostState<Func<float>> UiRatioState = new(() => () => Tools.UiScreenRatio);
 
-    static FingerGesturesWrapper()
+    private static readonly HostState<bool> HookedState = new();
+
+    /// <summary>Hooks the recogniser of the current game (once per game; later calls do nothing).</summary>
+    public static void Hook()
     {
+        if (HookedState.Value) return;
+        HookedState.Value = true;
         GestureRecognizer.SwipeStart += HandleSwipeStart;
         GestureRecognizer.Swipe += HandleSwipe;
         GestureRecognizer.SwipeEnd += HandleSwipeEnd;
@@ -35,9 +66,6 @@ public static class FingerGesturesWrapper
         GestureRecognizer.TouchStart += HandleTouchStart;
         GestureRecognizer.TouchUp += HandleTouchUp;
     }
-
-    /// <summary>Hooks the recogniser (the first use of the class does it).</summary>
-    public static void Hook() { }
 
     private static void Trace(string format, params object[] args) =>
         QLogger.Log(QLogger.LogComponents.TouchGestures, () => string.Format(format, args));
@@ -134,23 +162,23 @@ public static class FingerGesturesWrapper
         _current is { } g && g.Position.X >= min.X && g.Position.Y >= min.Y && g.Position.X <= min.X + size.X && g.Position.Y <= min.Y + size.Y
             ? g.Finger : int.MinValue;
 
-    public static void OnFingerDown(int f, Vector2 p) => FingerDown?.Invoke(f, p);
-    public static void OnFingerMove(int f, Vector2 p) => FingerMove?.Invoke(f, p);
-    public static void OnFingerStationaryBegin(int f, Vector2 p) => FingerStationaryBegin?.Invoke(f, p);
-    public static void OnFingerStationary(int f, Vector2 p) => FingerStationary?.Invoke(f, p);
+    public static void OnFingerDown(int f, Vector2 p) => FingerDownState.Handler?.Invoke(f, p);
+    public static void OnFingerMove(int f, Vector2 p) => FingerMoveState.Handler?.Invoke(f, p);
+    public static void OnFingerStationaryBegin(int f, Vector2 p) => FingerStationaryBeginState.Handler?.Invoke(f, p);
+    public static void OnFingerStationary(int f, Vector2 p) => FingerStationaryState.Handler?.Invoke(f, p);
 
     public static void OnFingerStationaryEnd(int f, Vector2 p)
     {
         StationaryFingers[f] = false;
-        FingerStationaryEnd?.Invoke(f, p);
+        FingerStationaryEndState.Handler?.Invoke(f, p);
     }
 
-    public static void OnFingerUp(int f, Vector2 p) => FingerUp?.Invoke(f, p);
-    public static void OnTap(int f, Vector2 p) => Tap?.Invoke(f, p);
-    public static void OnDragBegin(int f, Vector2 p, Vector2 d) => DragBegin?.Invoke(f, p, d);
-    public static void OnDragMove(int f, Vector2 p, Vector2 d) => DragMove?.Invoke(f, p, d);
-    public static void OnDragEnd(int f, Vector2 p, Vector2 d) => DragEnd?.Invoke(f, p, d);
-    public static void OnPinchBegin() => PinchBegin?.Invoke();
-    public static void OnPinchMove(Vector2 p, float delta) => PinchMove?.Invoke(p, delta);
-    public static void OnPinchEnd() => PinchEnd?.Invoke();
+    public static void OnFingerUp(int f, Vector2 p) => FingerUpState.Handler?.Invoke(f, p);
+    public static void OnTap(int f, Vector2 p) => TapState.Handler?.Invoke(f, p);
+    public static void OnDragBegin(int f, Vector2 p, Vector2 d) => DragBeginState.Handler?.Invoke(f, p, d);
+    public static void OnDragMove(int f, Vector2 p, Vector2 d) => DragMoveState.Handler?.Invoke(f, p, d);
+    public static void OnDragEnd(int f, Vector2 p, Vector2 d) => DragEndState.Handler?.Invoke(f, p, d);
+    public static void OnPinchBegin() => PinchBeginState.Handler?.Invoke();
+    public static void OnPinchMove(Vector2 p, float delta) => PinchMoveState.Handler?.Invoke(p, delta);
+    public static void OnPinchEnd() => PinchEndState.Handler?.Invoke();
 }

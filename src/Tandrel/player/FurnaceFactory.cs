@@ -8,8 +8,11 @@ public sealed class FurnaceFactory
 {
     public const string KeyPrefix = "FurnaceRecipe";
 
-    private static FurnaceFactory? _instance;
-    private static readonly object InstanceLock = new();
+    private static FurnaceFactory? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<FurnaceFactory?> _instanceState = new();
+    // Each game guards its own values.
+    private static object InstanceLock => InstanceLockState.Value;
+    private static readonly HostState<object> InstanceLockState = new(() => new object());
     private readonly Dictionary<int, Recipe> _smeltingList = new();
     private readonly List<Recipe> _inOrder = new();
 
@@ -17,7 +20,7 @@ public sealed class FurnaceFactory
     {
         get
         {
-            var f = Volatile.Read(ref _instance);
+            var f = Volatile.Read(ref _instanceState.Ref);
             if (f != null) return f;
             lock (InstanceLock) return _instance ??= new FurnaceFactory();
         }

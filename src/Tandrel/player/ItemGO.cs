@@ -62,7 +62,8 @@ public sealed class ItemGO : Component
     }
 
     private int _bowFrame;
-    private static Mesh[]? _bowMeshes;
+    private static Mesh[]? _bowMeshes { get => _bowMeshesState.Value; set => _bowMeshesState.Value = value; }
+    private static readonly HostState<Mesh[]?> _bowMeshesState = new();
 
     /// <summary>The bow's four frames (the meshes under <see cref="PathToBowMesh"/>), made once from the item atlas and shared.</summary>
     public static IReadOnlyList<Mesh> BowMeshes => _bowMeshes ??= MakeBowMeshes();
@@ -83,8 +84,10 @@ public sealed class ItemGO : Component
         return meshes;
     }
 
-    public static event Action? Eat;
-    public static event Action? HitTargetBlock;
+    public static event Action? Eat { add => EatState.Add(value); remove => EatState.Remove(value); }
+    private static readonly HostEvent<Action> EatState = new();
+    public static event Action? HitTargetBlock { add => HitTargetBlockState.Add(value); remove => HitTargetBlockState.Remove(value); }
+    private static readonly HostEvent<Action> HitTargetBlockState = new();
     public event Action? BowStepOne;
     public event Action? BowStepTwo;
 
@@ -270,8 +273,8 @@ public sealed class ItemGO : Component
 
     // ---- clip events ----
 
-    public void OnEat() => Eat?.Invoke();
-    public void OnHitTargetBlock() => HitTargetBlock?.Invoke();
+    public void OnEat() => EatState.Handler?.Invoke();
+    public void OnHitTargetBlock() => HitTargetBlockState.Handler?.Invoke();
 
     public void OnBowStepOne()
     {

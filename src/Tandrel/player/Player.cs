@@ -36,10 +36,12 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
     private SceneObject? _head;
     private FrameTask? _footsteps;
 
-    public new static Player? Instance { get; private set; }
+    public new static Player? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<Player?> InstanceState = new();
 
     public bool IsRidingHorse;
-    public static bool IsControlHorse;
+    public static bool IsControlHorse { get => IsControlHorseState.Value; set => IsControlHorseState.Value = value; }
+    private static readonly HostState<bool> IsControlHorseState = new();
     public bool IsPlayingBowAnimation;
 
     public event Action<Horse>? HorseRidingStarted;

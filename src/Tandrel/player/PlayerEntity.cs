@@ -38,7 +38,8 @@ public class PlayerEntity : LivingEntity
     private readonly List<Entity> _touching = new();
 
     /// <summary>The scene's local player entity, or none.</summary>
-    public static PlayerEntity? Instance { get; set; }
+    public static PlayerEntity? Instance { get => InstanceState.Value; set => InstanceState.Value = value; }
+    private static readonly HostState<PlayerEntity?> InstanceState = new();
 
     public InventoryPlayer? Inventory { get; set; }
 

@@ -19,7 +19,8 @@ public class PlayerInput : Component
     private long _escapeFrame = -1;
 
     /// <summary>The live component, or null.</summary>
-    public static PlayerInput? Instance { get; private set; }
+    public static PlayerInput? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<PlayerInput?> InstanceState = new();
 
     private readonly List<Action> _escapeHandlers = new(), _returnHandlers = new();
 

@@ -7,7 +7,8 @@ namespace Tandrel.Player;
 public sealed class EatParticles : Component
 {
     public const float LargeParticle = 0.0225f;
-    public static readonly Random Rnd = new(Environment.TickCount);
+    public static Random Rnd => RndState.Value;
+    private static readonly HostState<Random> RndState = new(() => new(Environment.TickCount));
 
     private static readonly ParticleEmitterSettings Crumbs = new()
     {
@@ -19,7 +20,8 @@ public sealed class EatParticles : Component
     private bool _canBeStartedNewParticle = true;
     private readonly Action _onEat;
 
-    public static EatParticles? Instance { get; private set; }
+    public static EatParticles? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<EatParticles?> InstanceState = new();
     public ParticleObject Particles { get; } = new("Eat", new ParticleEmitter(Crumbs, "Crumbs"));
     public ParticleScene Container { get; set; } = ParticleScene.Current;
     /// <summary>Crumbs emitted so far (for looking at).</summary>
@@ -94,7 +96,8 @@ public sealed class EatParticles : Component
 /// <summary>Puffs in the colour of the player's latest potion effect, for as long as any effect runs.</summary>
 public sealed class PotionEffectParticles : Component
 {
-    public static readonly Random Rnd = new(Environment.TickCount + 1);
+    public static Random Rnd => RndState.Value;
+    private static readonly HostState<Random> RndState = new(() => new(Environment.TickCount + 1));
 
     private static readonly ParticleEmitterSettings Puffs = new()
     {
@@ -109,7 +112,8 @@ public sealed class PotionEffectParticles : Component
     private Action<Potion>? _onAdd;
     private Action? _onRemove;
 
-    public static PotionEffectParticles? Instance { get; private set; }
+    public static PotionEffectParticles? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<PotionEffectParticles?> InstanceState = new();
     public ParticleObject Particles { get; } = new("Potion effect", new ParticleEmitter(Puffs, "Puffs"));
     public ParticleScene Container { get; set; } = ParticleScene.Current;
     public bool IsRunning => !_canBeStartedNewParticle;

@@ -16,7 +16,8 @@ public sealed class SurvivalController : Component
     public const string TntEntityId = TntEntity.EntityId;
 
     public static readonly Vector3 ScaleVector = new(0.2f, 0.4f, 0.2f);
-    private static Vector3 _directionVector = Vector3.One;
+    private static Vector3 _directionVector { get => _directionVectorState.Value; set => _directionVectorState.Value = value; }
+    private static readonly HostState<Vector3> _directionVectorState = new(() => Vector3.One);
 
     private Map? _map;
     private TileEntityRegistry? _tileEntities;
@@ -34,7 +35,8 @@ public sealed class SurvivalController : Component
     public event Action? PlayerDie;
 
     /// <summary>Uniform draws in [0, 360) for the death throw; tests replace it.</summary>
-    public static Func<float> RandomAngle = () => Random.Shared.NextSingle() * 360f;
+    public static Func<float> RandomAngle { get => RandomAngleState.Value; set => RandomAngleState.Value = value; }
+    private static readonly HostState<Func<float>> RandomAngleState = new(() => () => Random.Shared.NextSingle() * 360f);
 
     public SurvivalController()
     {

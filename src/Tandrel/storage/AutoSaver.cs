@@ -39,7 +39,8 @@ public sealed class AutoSaver : Component
     public string? LastError { get; private set; }
 
     /// <summary>Raised on the saving worker with the reason when an autosave fails.</summary>
-    public static event Action<string>? AutoSaveFailed;
+    public static event Action<string>? AutoSaveFailed { add => AutoSaveFailedState.Add(value); remove => AutoSaveFailedState.Remove(value); }
+    private static readonly HostEvent<Action<string>> AutoSaveFailedState = new();
 
     /// <summary>The chunks an autosave writes; the map's present, changed, non-stub chunks by default.</summary>
     internal Func<List<Chunk>> ChangedChunks { get; set; } = MapChangedChunks;
@@ -88,7 +89,7 @@ public sealed class AutoSaver : Component
             StorageNotices.Raise("Autosave failed: " + reason, StorageNotices.Texts.AutosaveFailed(StorageNotices.Texts.Reason(e)));
             try
             {
-                AutoSaveFailed?.Invoke(reason);
+                AutoSaveFailedState.Handler?.Invoke(reason);
             }
             catch (Exception handler)
             {

@@ -34,13 +34,14 @@ public abstract class FileBase : Component
 {
     public const int BufferSize = 4096;
 
-    private static SavedGame? _savedGame;
+    private static SavedGame? _savedGame { get => _savedGameState.Value; set => _savedGameState.Value = value; }
+    private static readonly HostState<SavedGame?> _savedGameState = new();
 
     /// <summary>The open world.</summary>
     public static SavedGame? SavedGame
     {
-        get => Volatile.Read(ref _savedGame);
-        set => Volatile.Write(ref _savedGame, value);
+        get => Volatile.Read(ref _savedGameState.Ref);
+        set => Volatile.Write(ref _savedGameState.Ref, value);
     }
 
     public static void Init(SavedGame savedGame) => SavedGame = savedGame;
@@ -110,15 +111,18 @@ public abstract class FileBase : Component
 public static partial class AtomicFile
 {
     /// <summary>Called with each folder whose entries were synced (tests).</summary>
-    internal static Action<string>? FolderSynced { get; set; }
+    internal static Action<string>? FolderSynced { get => FolderSyncedState.Value; set => FolderSyncedState.Value = value; }
+    private static readonly HostState<Action<string>?> FolderSyncedState = new();
 
-    private static int _syncWarned;
+    private static int _syncWarned { get => _syncWarnedState.Value; set => _syncWarnedState.Value = value; }
+    private static readonly HostState<int> _syncWarnedState = new();
 
     /// <summary>
     /// A write fault for tests: when it answers a byte count for the file about to be written, that many
     /// bytes reach the temporary file and then the write fails as a full disk would.
     /// </summary>
-    internal static Func<string, int?>? WriteFault { get; set; }
+    internal static Func<string, int?>? WriteFault { get => WriteFaultState.Value; set => WriteFaultState.Value = value; }
+    private static readonly HostState<Func<string, int?>?> WriteFaultState = new();
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
@@ -186,7 +190,7 @@ public static partial class AtomicFile
         }
         if (fd < 0 || error != 0)
         {
-            if (Interlocked.Exchange(ref _syncWarned, 1) == 0)
+            if (Interlocked.Exchange(ref _syncWarnedState.Ref, 1) == 0)
                 QLogger.LogWarning(QLogger.LogComponents.IO, $"The folder {folder} could not be synced (error {error}); its files are written but a power loss may undo a rename");
             return false;
         }

@@ -12,7 +12,8 @@ namespace Tandrel.Storage;
 public sealed partial class FileHelper
 {
     /// <summary>Where the cache lives (tests point it into a folder of their own).</summary>
-    public static Func<string> PriceListPath { get; set; } = () => Constants.PriceListFilePath;
+    public static Func<string> PriceListPath { get => PriceListPathState.Value; set => PriceListPathState.Value = value; }
+    private static readonly HostState<Func<string>> PriceListPathState = new(() => () => Constants.PriceListFilePath);
 
     /// <summary>
     /// The cached price list. An unreadable cache is logged, then replaced by the shipped copy (which

@@ -11,8 +11,11 @@ namespace Tandrel.Storage;
 /// </summary>
 public sealed class FileProcessor
 {
-    private static FileProcessor? _instance;
-    private static readonly object InstanceLock = new();
+    private static FileProcessor? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<FileProcessor?> _instanceState = new();
+    // Each game guards its own values.
+    private static object InstanceLock => InstanceLockState.Value;
+    private static readonly HostState<object> InstanceLockState = new(() => new object());
 
     public static FileProcessor Instance
     {

@@ -22,7 +22,8 @@ public static class SaveJournal
     private const int MaxJournalBytes = 4 << 20;
 
     /// <summary>A fault for tests: called with the step about to run ("journal", "switch", "move"); it throws to fail it.</summary>
-    internal static Action<string>? StepFault { get; set; }
+    internal static Action<string>? StepFault { get => StepFaultState.Value; set => StepFaultState.Value = value; }
+    private static readonly HostState<Action<string>?> StepFaultState = new();
 
     /// <summary>
     /// Makes the placed regions' records live and moves the staged files in, all together. A failure

@@ -9,7 +9,8 @@ public sealed class ScreenShotMaker : Component
 {
     public const int ResolutionHeight = 512;
 
-    private static ScreenShotMaker? _instance;
+    private static ScreenShotMaker? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<ScreenShotMaker?> _instanceState = new();
 
     private int _resHeight = ResolutionHeight;
     private int _resWidth;

@@ -11,13 +11,16 @@ namespace Tandrel.Storage;
 public static partial class StorageNotices
 {
     /// <summary>Each notice as printed and logged.</summary>
-    public static event Action<string>? Raised;
+    public static event Action<string>? Raised { add => RaisedState.Add(value); remove => RaisedState.Remove(value); }
+    private static readonly HostEvent<Action<string>> RaisedState = new();
 
     /// <summary>Each notice as the player is shown it, in the game's language.</summary>
-    public static event Action<string>? Shown;
+    public static event Action<string>? Shown { add => ShownState.Add(value); remove => ShownState.Remove(value); }
+    private static readonly HostEvent<Action<string>> ShownState = new();
 
     /// <summary>Where each notice is also printed (standard output; tests put their own).</summary>
-    public static Action<string> Print { get; set; } = DefaultPrint;
+    public static Action<string> Print { get => PrintState.Value; set => PrintState.Value = value; }
+    private static readonly HostState<Action<string>> PrintState = new(() => DefaultPrint);
 
     private static void DefaultPrint(string line)
     {
@@ -36,8 +39,8 @@ public static partial class StorageNotices
     public static void Raise(string message, string? shown = null)
     {
         Echo(message);
-        Invoke(Raised, message);
-        Invoke(Shown, shown ?? message);
+        Invoke(RaisedState.Handler, message);
+        Invoke(ShownState.Handler, shown ?? message);
     }
 
     private static void Invoke(Action<string>? handlers, string text)

@@ -19,7 +19,8 @@ public sealed class Account
     public const string MarketOperationVersionKey = "MarketOperationVersion";
     public const string ResurrectionKey = "Resurrections";
 
-    private static Account? _instance;
+    private static Account? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Account?> _instanceState = new();
 
     private int _coins;
     private bool _isCompassUnlocked;
@@ -33,7 +34,8 @@ public sealed class Account
     public static void Reset() => _instance = null;
 
     /// <summary>How a wallet text reaches the server (the session's persist step on the persistent root).</summary>
-    public static Action<Func<string>> SendWalletText { get; set; } = DefaultSend;
+    public static Action<Func<string>> SendWalletText { get => SendWalletTextState.Value; set => SendWalletTextState.Value = value; }
+    private static readonly HostState<Action<Func<string>>> SendWalletTextState = new(() => DefaultSend);
 
     public event Action? AdsRemoved;
     public event Action<int>? CoinsValueChanged;

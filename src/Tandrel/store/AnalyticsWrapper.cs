@@ -19,8 +19,10 @@ public interface IAnalyticsSink
 /// </summary>
 public static class AnalyticsWrapper
 {
-    private static IAnalyticsSink? _sink;
-    private static bool _initialized;
+    private static IAnalyticsSink? _sink { get => _sinkState.Value; set => _sinkState.Value = value; }
+    private static readonly HostState<IAnalyticsSink?> _sinkState = new();
+    private static bool _initialized { get => _initializedState.Value; set => _initializedState.Value = value; }
+    private static readonly HostState<bool> _initializedState = new();
 
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
 
@@ -66,7 +68,8 @@ public static class AnalyticsWrapper
         }
     }
 
-    private static readonly HashSet<string> Once = [];
+    private static HashSet<string> Once => OnceState.Value;
+    private static readonly HostState<HashSet<string>> OnceState = new(() => []);
 
     /// <summary>Hands the event to the service the first time only in this run (an event of the start, however often the menu wakes).</summary>
     public static void LogEventOnce(string eventName, IReadOnlyDictionary<string, string>? parameters)

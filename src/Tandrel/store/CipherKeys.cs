@@ -22,8 +22,13 @@ public sealed class CipherKeys
     // Printable ASCII without the blank and the quote characters, so a key survives copying by hand.
     private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789!#$%&()*+,-./:;<=>?@[]^_{|}~";
 
-    private static readonly object Sync = new();
-    private static CipherKeys? _current;
+    // Each game guards its own values.
+
+    private static object Sync => SyncState.Value;
+
+    private static readonly HostState<object> SyncState = new(() => new object());
+    private static CipherKeys? _current { get => _currentState.Value; set => _currentState.Value = value; }
+    private static readonly HostState<CipherKeys?> _currentState = new();
 
     public CipherKeys(string initVector, string secterPhrase)
     {

@@ -34,7 +34,8 @@ public sealed class Downloader : Component
     /// <summary>Pictures wider or higher than this are refused before they are decoded.</summary>
     public const int MaxImageSide = 2048;
 
-    private static Downloader? _instance;
+    private static Downloader? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Downloader?> _instanceState = new();
 
     /// <summary>The component that serves the scene (a destroyed one counts as none).</summary>
     public static Downloader? Instance => _instance != null && !_instance.IsDestroyed ? _instance : null;

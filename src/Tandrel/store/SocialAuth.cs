@@ -47,11 +47,14 @@ public sealed class NoSocialProvider : ISocialProvider
 /// </summary>
 public static class SocialAuth
 {
-    private static ISocialProvider _provider = new NoSocialProvider();
-    private static bool _activationChecked;
+    private static ISocialProvider _provider { get => _providerState.Value; set => _providerState.Value = value; }
+    private static readonly HostState<ISocialProvider> _providerState = new(() => new NoSocialProvider());
+    private static bool _activationChecked { get => _activationCheckedState.Value; set => _activationCheckedState.Value = value; }
+    private static readonly HostState<bool> _activationCheckedState = new();
 
     /// <summary>Raised once per finished sign-in attempt.</summary>
-    public static event Action<bool>? AuthenticateCompleted;
+    public static event Action<bool>? AuthenticateCompleted { add => AuthenticateCompletedState.Add(value); remove => AuthenticateCompletedState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> AuthenticateCompletedState = new();
 
     /// <summary>The service in use (tests put their own in).</summary>
     public static ISocialProvider Provider
@@ -112,7 +115,7 @@ public static class SocialAuth
             // The account id is the player's identity at the game server: it is masked here.
             QLogger.Log(QLogger.LogComponents.SocialAuth,
                 $"Id: {LogMask.Secret(result.Id)}; State: {result.State}; Name: {result.Name}; Underage: {result.Underage}");
-            AuthenticateCompleted?.Invoke(result.Succeeded);
+            AuthenticateCompletedState.Handler?.Invoke(result.Succeeded);
         });
     }
 

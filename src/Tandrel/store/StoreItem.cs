@@ -121,7 +121,8 @@ public sealed class ResourcesStoreItem : StoreItem
     /// Saves chunks of the running world (the world storage sets it with the game session); without
     /// it a resource purchase saves nothing.
     /// </summary>
-    public static Action<List<Chunk>>? SaveChunks { get; set; }
+    public static Action<List<Chunk>>? SaveChunks { get => SaveChunksState.Value; set => SaveChunksState.Value = value; }
+    private static readonly HostState<Action<List<Chunk>>?> SaveChunksState = new();
 
     /// <summary>The loaded chunks changed since the last save (a stub chunk never counts).</summary>
     public static List<Chunk> ChangedChunks(IEnumerable<Chunk?> loaded)

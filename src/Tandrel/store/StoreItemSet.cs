@@ -12,7 +12,8 @@ namespace Tandrel.Store;
 public sealed class StoreItemSet
 {
     /// <summary>How long the download may take before the cache or the shipped copy is used.</summary>
-    public static TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    public static TimeSpan DownloadTimeout { get => DownloadTimeoutState.Value; set => DownloadTimeoutState.Value = value; }
+    private static readonly HostState<TimeSpan> DownloadTimeoutState = new(() => TimeSpan.FromSeconds(10));
 
     /// <summary>Largest price list read; a longer answer counts as a failed download.</summary>
     public const int MaxPriceListBytes = 1 << 20;

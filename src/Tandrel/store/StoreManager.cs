@@ -16,7 +16,8 @@ public sealed class StoreManager
         MarketFailed = 1,
     }
 
-    private static StoreManager? _instance;
+    private static StoreManager? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<StoreManager?> _instanceState = new();
 
     private readonly Account _account;
     private readonly Multiplayer _multiplayer;

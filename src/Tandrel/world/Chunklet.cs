@@ -15,7 +15,8 @@ public abstract class Chunklet
     public static readonly Vector3i MaxPositionVector = new(15, 15, 15);
 
     /// <summary>The scene's map; set by the map when it wakes.</summary>
-    public static Map? Map;
+    public static Map? Map { get => MapState.Value; set => MapState.Value = value; }
+    private static readonly HostState<Map?> MapState = new();
 
     /// <summary>Rebuild request of a chunklet.</summary>
     public enum DirtyStatus
@@ -379,7 +380,8 @@ public sealed class ChunkletReal : Chunklet
 /// <summary>Stands for any chunklet that is not loaded or lies above or below the world. Never builds.</summary>
 public sealed class ChunkletStub : Chunklet
 {
-    private static BlockData? _stubBlockData;
+    private static BlockData? _stubBlockData { get => _stubBlockDataState.Value; set => _stubBlockDataState.Value = value; }
+    private static readonly HostState<BlockData?> _stubBlockDataState = new();
 
     /// <summary>The stub cell: the stub block, metadata 0, sky light 1, block light 1.</summary>
     public static BlockData StubBlockData => _stubBlockData ??= BlockData.MakeStub();

@@ -31,7 +31,8 @@ public sealed class MapGenerator : ChunkProviderBase
     private readonly object _biomeLock = new();
 
     /// <summary>Time of single-chunk requests (diagnostics).</summary>
-    public static readonly Tools.Timer GenerationTimer = new();
+    public static Tools.Timer GenerationTimer => GenerationTimerState.Value;
+    private static readonly HostState<Tools.Timer> GenerationTimerState = new(() => new());
 
     /// <summary>
     /// A generator over the scene's map; survival games (by the session settings) get a creature spawner.

@@ -2,7 +2,6 @@ using Tandrel.Tests.World;
 
 namespace Tandrel.Tests.Blocks;
 
-[Collection("World singletons")]
 public class CubicBlockBuilderTests
 {
     private static BlockData Stone => new(BlockSet.STONE_ID, 0, 0, 0);

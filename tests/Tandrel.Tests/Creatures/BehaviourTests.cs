@@ -4,13 +4,11 @@ using Tandrel.Game;
 using Tandrel.Player;
 using Tandrel.Tests.Entities;
 using Tandrel.Tests.World;
-using ItemRegistryCollection = Tandrel.Tests.BlockKinds.Plants.ItemRegistryCollection;
 using ItemRegistryScope = Tandrel.Tests.BlockKinds.Plants.ItemRegistryScope;
 
 namespace Tandrel.Tests.Creatures;
 
 /// <summary>The sheep and the zombie with their own task lists, in a running world with the local player.</summary>
-[Collection(ItemRegistryCollection.Name)]
 public sealed class BehaviourTests : IDisposable
 {
     private readonly ItemRegistryScope _items = new();

@@ -4,12 +4,10 @@ using Tandrel.Player;
 using Tandrel.Tests.Entities;
 using Tandrel.Tests.World;
 using static Tandrel.Tests.Creatures.CreatureKit;
-using ItemRegistryCollection = Tandrel.Tests.BlockKinds.Plants.ItemRegistryCollection;
 using ItemRegistryScope = Tandrel.Tests.BlockKinds.Plants.ItemRegistryScope;
 
 namespace Tandrel.Tests.Creatures;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class TargetAndTameTests : IDisposable
 {
     private readonly ItemRegistryScope _items = new();
@@ -178,7 +176,6 @@ public sealed class TargetAndTameTests : IDisposable
     }
 }
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class AnimalLifeTests : IDisposable
 {
     private readonly ItemRegistryScope _items = new();
@@ -266,7 +263,6 @@ public sealed class AnimalLifeTests : IDisposable
     }
 }
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class MobLifeTests : IDisposable
 {
     private readonly ItemRegistryScope _items = new();

@@ -93,8 +93,9 @@ public sealed class SpawnTests : IDisposable
             if (new GameRandom(s).Range(0, 3) == branch) return new GameRandom(s);
     }
 
-    private static Chunk Column(params (int Y, byte Id)[] cells)
+    private Chunk Column(params (int Y, byte Id)[] cells)
     {
+        _world ??= new TestWorld(1); // a chunk is made for the scene's map
         var content = ChunkContent.Create();
         foreach (var (y, id) in cells) content.Blocks[Chunk.Index(3, y, 4)] = new BlockData(id, 0, 0, 0);
         content.RecomputeHeightMap();

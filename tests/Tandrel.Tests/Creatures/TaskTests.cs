@@ -2,7 +2,6 @@ using Tandrel.Creatures;
 using Tandrel.Entities;
 using Tandrel.Tests.Entities;
 using Tandrel.Player;
-using ItemRegistryCollection = Tandrel.Tests.BlockKinds.Plants.ItemRegistryCollection;
 using ItemRegistryScope = Tandrel.Tests.BlockKinds.Plants.ItemRegistryScope;
 using Tandrel.Tests.World;
 using static Tandrel.Tests.Creatures.CreatureKit;
@@ -38,7 +37,6 @@ internal sealed class Pet : TameableEntity
     public override IReadOnlySet<byte> TamingItems => new HashSet<byte> { BlockSet.BoneItem };
 }
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class MovementTaskTests : IDisposable
 {
     private readonly ItemRegistryScope _items = new();

@@ -7,7 +7,6 @@ using Tandrel.WorldGen;
 namespace Tandrel.Tests.Creatures;
 
 /// <summary>Natural spawning in a generated survival world as the window opens it.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class WorldSpawnTests
 {
     private static List<Mob> Mobs() => Map.Instance!.Grid!.Current.Slots.Where(c => c != null)

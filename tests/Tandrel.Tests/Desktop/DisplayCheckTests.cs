@@ -2,6 +2,7 @@ using Tandrel.Desktop;
 
 namespace Tandrel.Tests.Desktop;
 
+[Collection(ProcessEnvironmentCollection.Name)]
 public class DisplayCheckTests
 {
     /// <summary>DISPLAY, WAYLAND_DISPLAY, whether the X server answers (null: no X library to ask), and what the start says.</summary>

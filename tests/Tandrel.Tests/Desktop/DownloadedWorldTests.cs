@@ -12,7 +12,6 @@ namespace Tandrel.Tests.Desktop;
 /// --download-room as the program runs it: the room's archive fetched from a loopback server and
 /// unpacked by the command, then the game opened on it through the whole scene flow.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class DownloadedWorldTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -10,14 +10,10 @@ namespace Tandrel.Tests.Desktop;
 /// The program's end as the frame loop meets it (a signal, the frame count, the window closed): the
 /// game in play saves and leaves first, and the next start finds what was built and no crash mark.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
-public sealed class ProgramEndingTests : IDisposable
+public sealed class ProgramEndingTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
-    private readonly Tandrel.Tests.Game.SessionGlobals _globals = new();
     private readonly string _world = "E" + Guid.NewGuid().ToString("N")[..8];
-
-    public void Dispose() => _globals.Dispose();
 
     private GameController Start(HeadlessEngine engine)
     {

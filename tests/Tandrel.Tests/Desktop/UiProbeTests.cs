@@ -5,7 +5,6 @@ using Tandrel.Tests.Scenarios;
 
 namespace Tandrel.Tests.Desktop;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class UiProbeTests
 {
     [Fact]

@@ -54,7 +54,6 @@ public class DeviceInfoTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class SceneTreeTests
 {
     private sealed class Label : Component, ITextLabel

@@ -1,12 +1,5 @@
 namespace Tandrel.Tests.Foundation;
 
-/// <summary>Tests that switch the logger, the language or the hub run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GlobalStateCollection
-{
-    public const string Name = "Foundation global state";
-}
-
 /// <summary>
 /// Captures the logger lines written by the test's own thread while it runs (tests elsewhere may
 /// log at the same time), and restores the switches afterwards.

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.Foundation;
 
-[Collection(GlobalStateCollection.Name)]
 public class LocalizationTests
 {
     private sealed class Language : IDisposable

@@ -23,7 +23,6 @@ public sealed class RecordingPool : ObjectPool<Pooled>
     public Pooled[] Idle => Cache.ToArray();
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class PoolTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.Foundation;
 
-[Collection(GlobalStateCollection.Name)]
 public class QLoggerTests
 {
     [Fact]

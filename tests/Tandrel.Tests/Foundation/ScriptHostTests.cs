@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.Foundation;
 
-[Collection(GlobalStateCollection.Name)]
 public class ScriptHostTests
 {
     [Fact]
@@ -90,7 +89,6 @@ public class ScriptHostTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class DelayedCallTests
 {
     private sealed class Owner : Component { }

@@ -169,7 +169,6 @@ public class VectorTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class AnglesTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Game;
 
 /// <summary>Creative play picks every palette block and every item into the held hot-bar cell; survival does not.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class CreativePaletteTests
 {
     private static ItemStack? Held() => Tandrel.Player.Player.Instance!.Inventory!.CurrentItem;

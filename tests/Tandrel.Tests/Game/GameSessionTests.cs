@@ -11,14 +11,11 @@ namespace Tandrel.Tests.Game;
 /// A whole single-player session through the scene flow: start scene, "Empty", "Game", play, quit to
 /// the title with the final save, and the same world opened again.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
-public sealed partial class GameSessionTests : IDisposable
+[Collection(WholeGameCollection.Name)]
+public sealed partial class GameSessionTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
-    private readonly Tandrel.Tests.Game.SessionGlobals _globals = new();
     private readonly string _world = "T" + Guid.NewGuid().ToString("N")[..8];
-
-    public void Dispose() => _globals.Dispose();
 
     /// <summary>Starts the scene flow for the world and runs until play begins.</summary>
     private GameController Start(HeadlessEngine engine, GameType type, MapType newWorld = MapType.Flat, bool online = false)

@@ -6,7 +6,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Game;
 
 /// <summary>The overlay in the world view: hot-bar size and slots, the jump control shared by key and button, touch borders, the pad.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class OverlayInPlayTests
 {
     // With a 1280-unit width: 0.03 × width is 38.4 and a slot with its spacing takes 64 units, shared by 0.95.

@@ -10,7 +10,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Game;
 
 /// <summary>Survival play in the show world: sleeping in a bed, death and its window, the back key and the game menu's clock.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class SurvivalPlayTests : Tandrel.Tests.Scenarios.SurvivalScenario
 {
     private static GameController Play(HeadlessEngine engine, long ticks = 1000) => Tandrel.Tests.Scenarios.Scene.Play(engine, ticks);

@@ -6,7 +6,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Game;
 
 /// <summary>Creatures in the world view: the herd, the drop key's kind, striking, and the clock that moves them.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class CreatureKeysTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Hud;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class ChestAndArmorWindowTests
 {
     private const byte Dirt = BlockSet.DIRT_ID, Cobble = BlockSet.COBBLE_ID, Pumpkin = BlockSet.PUMPKIN_ID;

@@ -4,7 +4,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Hud;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class CraftWindowTests
 {
     private static CraftingFactory Crafting => CraftingFactory.Instance;

@@ -4,7 +4,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Hud;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class FurnaceWindowTests
 {
     private const byte Ore = BlockSet.IRON_ORE_ID, Cobble = BlockSet.COBBLE_ID, Coal = BlockSet.Coal, Dirt = BlockSet.DIRT_ID;

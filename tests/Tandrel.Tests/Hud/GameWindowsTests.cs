@@ -7,7 +7,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The survival windows in a running game: a tapped block opens its window bound to what was tapped.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class GameWindowsTests
 {
     private static void Place(Map map, Vector3i p, byte id)

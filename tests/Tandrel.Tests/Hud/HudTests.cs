@@ -7,7 +7,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The overlay component: start-up, switching parts, modes, windows, the damage flash and the block highlight.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class HudTests : IDisposable
 {
     private readonly GameType _gameType = Globals.GameType;

@@ -5,7 +5,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The chat list and the system-message list: line reuse, ids, timers, toggling, the background's growth, threads.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class OnScreenMessagesTests : IDisposable
 {
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();

@@ -11,7 +11,7 @@ namespace Tandrel.Tests.Hud;
 /// The slot grids of the inventory and the chest, wheeled to their end in a running game at both
 /// window sizes, under a banner and without: the last row comes wholly into the clip.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class PaletteEndTests
 {
     [Theory]

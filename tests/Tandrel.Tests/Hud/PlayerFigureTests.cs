@@ -5,7 +5,6 @@ using Tandrel.Tests.UI;
 
 namespace Tandrel.Tests.Hud;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class PlayerFigureTests : IDisposable
 {
     private readonly ItemRegistryScope _scope = new();

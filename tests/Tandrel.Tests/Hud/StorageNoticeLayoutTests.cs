@@ -11,7 +11,7 @@ namespace Tandrel.Tests.Hud;
 /// out, at both screen sizes and in every language: each is shown whole and inside its box, however
 /// long the reason (a deep file path).
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class StorageNoticeLayoutTests
 {
     private static readonly string[] Languages = ["en", "de", "ru", "uk", "it", "tr", "es", "pt", "fr", "zh", "ja", "ko"];

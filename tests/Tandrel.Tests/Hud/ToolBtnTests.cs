@@ -6,7 +6,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The slot button: what it shows of a stack and how it turns presses, holds and drags into events.</summary>
-[Collection(ItemRegistryCollection.Name)]
 public sealed class ToolBtnTests : IDisposable
 {
     private readonly ItemRegistryScope _scope = new();

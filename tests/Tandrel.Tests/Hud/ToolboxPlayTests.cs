@@ -6,7 +6,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The hot bar and the inventory window in the game scene: E, the free pointer, picking, dropping and the back key.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class ToolboxPlayTests
 {
     [Fact]

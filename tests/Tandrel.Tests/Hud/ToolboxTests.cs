@@ -7,7 +7,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 namespace Tandrel.Tests.Hud;
 
 /// <summary>The toolbox with a four-slot hot bar and the inventory window over a survival inventory.</summary>
-[Collection(ItemRegistryCollection.Name)]
 public sealed class ToolboxTests : IDisposable
 {
     private static readonly byte[] Ids = [BlockSet.STONE_ID, BlockSet.DIRT_ID, BlockSet.WOODEN_PLANKS_ID, BlockSet.SAND_ID, BlockSet.GLASS_ID];
@@ -329,7 +328,6 @@ public sealed class ToolboxTests : IDisposable
 }
 
 /// <summary>The slot grid alone: cell size, the fill from stacks and the scroll bar rule.</summary>
-[Collection(ItemRegistryCollection.Name)]
 public sealed class PaletteTests : IDisposable
 {
     private readonly ItemRegistryScope _scope = new();

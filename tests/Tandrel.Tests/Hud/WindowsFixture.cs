@@ -53,7 +53,6 @@ public sealed class WindowsFixture : IDisposable
     }
 }
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class ToolboxWindowsTests
 {
     [Fact]

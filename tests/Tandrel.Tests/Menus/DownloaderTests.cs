@@ -9,7 +9,6 @@ using Tandrel.Tests.Storage;
 namespace Tandrel.Tests.Menus;
 
 /// <summary>The downloader and the menu's reinstall check against our own local server.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class DownloaderTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -6,7 +6,6 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Menus;
 
 /// <summary>The scenes end to end: start scene, menu, a new world played, back to the menu with the world listed.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class MenuFlowTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class OptionsStorageTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

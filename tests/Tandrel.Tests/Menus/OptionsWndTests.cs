@@ -4,7 +4,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class OptionsWndTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();
@@ -277,7 +276,6 @@ public sealed class OptionsWndTests : IDisposable
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class OptionsWndKeysTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

@@ -4,7 +4,6 @@ using Prefs = Tandrel.Game.Constants.Prefs;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class ParentalControlTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

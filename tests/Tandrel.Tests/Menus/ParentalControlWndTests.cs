@@ -7,7 +7,6 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Menus;
 
 /// <summary>The parental-control window against the local server's mail sink.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class ParentalControlWndTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

@@ -5,7 +5,6 @@ using Tandrel.Tests.Store;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkinCatalogueTests : IDisposable
 {
     private readonly StoreFixture _store = new();
@@ -74,7 +73,6 @@ public sealed class SkinCatalogueTests : IDisposable
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkinLookTests : IDisposable
 {
     private readonly StoreFixture _store = new();

@@ -3,7 +3,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkinExportTests
 {
     /// <summary>A w x h texture whose every pixel is unique: red = column, green = row from the top.</summary>

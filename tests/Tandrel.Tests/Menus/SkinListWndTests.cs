@@ -7,7 +7,6 @@ using Tandrel.Tests.Store;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SkinListWndTests : IDisposable
 {
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();

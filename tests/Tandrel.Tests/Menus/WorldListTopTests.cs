@@ -5,7 +5,6 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Menus;
 
 /// <summary>The world list opens at its top however many worlds it holds, under a banner or not.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class WorldListTopTests
 {
     public enum Banner { None, Before, After, AfterAndGone }

@@ -6,7 +6,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Menus;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WorldMenuTests
 {
     [Theory]

@@ -12,6 +12,7 @@ using Tandrel.Tests.Storage;
 namespace Tandrel.Tests.Net;
 
 /// <summary>The real server on port 0 against bare clients that do what the game never does.</summary>
+[Collection(ServerTimingCollection.Name)]
 public sealed class HostileClientTests
 {
     /// <summary>One answer of the server: type, error byte, player id, body.</summary>
@@ -613,11 +614,8 @@ public sealed class HostileClientTests
     [Fact]
     public async Task An_upload_slower_than_the_least_rate_gives_its_slot_up()
     {
-        var grace = WorldWebService.UploadGrace;
-        WorldWebService.UploadGrace = TimeSpan.FromMilliseconds(300);
-        try
         {
-            var (server, web, _, dir) = Web(l => { l.MaxConcurrentUploads = 1; l.UploadMinBytesPerSecond = 1 << 20; });
+            var (server, web, _, dir) = Web(l => { l.MaxConcurrentUploads = 1; l.UploadMinBytesPerSecond = 1 << 20; l.UploadGrace = TimeSpan.FromMilliseconds(300); });
             using var _d = dir;
             using var _s = server;
             var (room, token) = server.WithRooms(r => r.Create("Castle", null, false, "owner", 10));
@@ -656,7 +654,6 @@ public sealed class HostileClientTests
             Assert.Equal(System.Net.HttpStatusCode.OK, ok.StatusCode);
             Assert.False(File.Exists(server.Rooms.WorldArchivePath(room.Id)));
         }
-        finally { WorldWebService.UploadGrace = grace; }
     }
 
     [Fact]

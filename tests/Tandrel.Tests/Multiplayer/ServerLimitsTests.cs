@@ -9,6 +9,7 @@ using Tandrel.Tests.Storage;
 namespace Tandrel.Tests.Net;
 
 /// <summary>What one client may cost the server: each limit with small bounds, against a real server on port 0.</summary>
+[Collection(ServerTimingCollection.Name)]
 public sealed class ServerLimitsTests
 {
     /// <summary>A bare client on a socket that writes the game's own frames and reads only when asked.</summary>

@@ -6,7 +6,6 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Online;
 
 /// <summary>The chat's colour window, its history and line colours, and the players list.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class ChatTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

@@ -7,7 +7,6 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Online;
 
 /// <summary>The create-room window's two pages: the room's settings and the list of saved worlds.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class CreateRoomWndTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

@@ -12,7 +12,6 @@ namespace Tandrel.Tests.Online;
 /// The main menu's lobby against the local game server and world web service on ephemeral loopback
 /// ports: the menu scene, its own session, and a second session acting as another player.
 /// </summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed partial class LobbyTests : IDisposable
 {
     private static readonly TimeSpan Wall = TimeSpan.FromSeconds(60);

@@ -5,7 +5,6 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Online;
 
 /// <summary>The room browser's lists: pages, repeats, paging and the row marks.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class RoomListTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

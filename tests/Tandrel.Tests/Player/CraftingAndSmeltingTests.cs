@@ -3,7 +3,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Player;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class CraftingAndSmeltingTests : IDisposable
 {
     private readonly ItemRegistryScope _scope = new();

@@ -4,7 +4,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Player;
 
-[Collection(ItemRegistryCollection.Name)]
 public sealed class FoodAndEffectTests : IDisposable
 {
     private readonly ItemRegistryScope _scope = new();

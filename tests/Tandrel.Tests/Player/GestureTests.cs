@@ -7,6 +7,7 @@ public class GestureTests
 {
     private static List<string> Listen()
     {
+        FingerGesturesWrapper.Hook(); // as the player's input does when it wakes
         var log = new List<string>();
         FingerGesturesWrapper.FingerStationaryBegin += (f, _) => log.Add("rest " + f);
         FingerGesturesWrapper.FingerStationary += (f, _) => log.Add("resting " + f);

@@ -3,7 +3,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Player;
 
-[Collection(ItemRegistryCollection.Name)]
 public class ItemTableTests
 {
     private static ItemSet Items => ItemSet.Instance;

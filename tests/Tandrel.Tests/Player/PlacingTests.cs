@@ -4,7 +4,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Player;
 
-[Collection(ShapeWorld.CollectionName)]
 public sealed class PlacingTests : IDisposable
 {
     private static readonly Vector3i Ground = new(12, 20, 12);

@@ -6,7 +6,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The mouse on a chest in survival play: the right button uses it from the whole reach, the left digs it.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class BlockUseScenarioTests : IDisposable
 {
     private readonly GameType _type = Globals.GameType;

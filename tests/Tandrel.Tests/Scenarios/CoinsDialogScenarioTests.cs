@@ -4,6 +4,7 @@ using Tandrel.Tests.Scenarios;
 namespace Tandrel.Tests.Store;
 
 /// <summary>The store's not-enough-coins dialog clicked through: buying more is offered, and so is the way back.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed partial class StoreWndTests
 {
     [Fact]

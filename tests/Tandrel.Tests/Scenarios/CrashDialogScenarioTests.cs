@@ -6,7 +6,7 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The menu after a run that was killed: the view-distance question, then the menu as on a clean start.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class CrashDialogScenarioTests
 {
     [Theory]

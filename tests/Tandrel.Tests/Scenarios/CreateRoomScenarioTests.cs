@@ -5,7 +5,7 @@ using Tandrel.Tests.UI;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The create-room window as a player fills it in.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class CreateRoomScenarioTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Striking creatures with the mouse in a survival game: the creature before the block takes the hit, and a kill drops its loot.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class CreatureHitScenarios : SurvivalScenario
 {
     /// <summary>The front of the creature's legs, as the player sees them: low on the side of its box facing the player.</summary>

@@ -7,6 +7,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The creature drop keys (C drops, X chooses the kind) belong to the debug mode, not to a player's game.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed class CreatureKeysScenarios
 {
     private static Tandrel.Game.Game OpenPlayersWorld(HeadlessEngine engine)

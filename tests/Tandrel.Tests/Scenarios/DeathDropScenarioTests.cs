@@ -7,7 +7,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Dying in a survival game: what the player carried lies on the ground where the player fell.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class DeathDropScenarioTests : SurvivalScenario
 {
     [Fact]

@@ -5,6 +5,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Digging in a player's survival world: the fragments fly and die, the drop lies and, left alone, vanishes after its life.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed class DigScenarios
 {
     [Fact]

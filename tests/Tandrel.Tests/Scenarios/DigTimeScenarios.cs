@@ -6,6 +6,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>A held left button digs a block in the rest before a dig plus the held tool's break time.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed class DigTimeScenarios
 {
     [Theory]

@@ -7,7 +7,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Fights of the first night, counted in game ticks: how fast monsters hit, and whether a respawned player gets away.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class FightScenarios : SurvivalScenario
 {
     /// <summary>The game ticks at which the player was hit, while the player stands and takes it (health kept up) for that many ticks.</summary>

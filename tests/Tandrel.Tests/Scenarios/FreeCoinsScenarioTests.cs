@@ -7,6 +7,7 @@ using Tandrel.Tests.Scenarios;
 namespace Tandrel.Tests.Store;
 
 /// <summary>The free-coins window's page offer clicked where no browser opens, and where its link leads.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed partial class FreeCoinsTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The game menu clicked through in play.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class GameMenuScenarioTests
 {
     private static GameController Play(HeadlessEngine engine)

@@ -4,7 +4,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hand at the bottom of the view takes the light where the player stands: full by day, dark at night and in a cave.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class HeldItemLightScenarios : SurvivalScenario
 {
     /// <summary>How bright the hand is drawn: the tint of the first material its renderer shows.</summary>

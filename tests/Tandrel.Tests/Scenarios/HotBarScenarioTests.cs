@@ -6,7 +6,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hot bar played with the keys: the held slot's frame and the name above the bar.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class HotBarScenarioTests : SurvivalScenario
 {
     private static GameController Play(HeadlessEngine engine)

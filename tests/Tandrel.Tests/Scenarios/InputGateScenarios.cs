@@ -10,7 +10,7 @@ namespace Tandrel.Tests.Scenarios;
 /// the attack clicks, play that goes on captured after a window the player closed, and presses on
 /// the overlay's buttons that never reach the world.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class InputGateScenarios : SurvivalScenario
 {
     [Fact]
@@ -57,7 +57,7 @@ public sealed class InputGateScenarios : SurvivalScenario
 }
 
 /// <summary>The online overlay and the chat line: presses on the buttons stay theirs, the line goes back to play captured, and chat switched off stays off.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineInputGateScenarios : IDisposable
 {
     private readonly OnlinePlay _play = new();

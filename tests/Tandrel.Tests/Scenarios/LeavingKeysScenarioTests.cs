@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Leaving a room with the keyboard alone: the death window's back key, then Enter through the leaving dialogs.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class LeavingKeysScenarioTests
 {
     [Fact]

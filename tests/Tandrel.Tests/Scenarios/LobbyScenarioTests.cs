@@ -8,6 +8,7 @@ using Tandrel.Tests.UI;
 namespace Tandrel.Tests.Online;
 
 /// <summary>The room browser and the world list's upload, clicked through against the local server.</summary>
+[Collection(WholeGameCollection.Name)]
 public sealed partial class LobbyTests
 {
     private bool ListsLoading() => M.MultiPlayerWnd.OnlineList.BottomItemLoader.Enabled

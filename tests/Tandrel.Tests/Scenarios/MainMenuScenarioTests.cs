@@ -6,7 +6,7 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The menus' link buttons clicked where no browser opens.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class MainMenuScenarioTests
 {
     [Theory]
@@ -114,7 +114,7 @@ public sealed class MainMenuScenarioTests
 }
 
 /// <summary>The review question comes up where the player clicked: the next quick click or key was meant for the menu.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class ReviewQuestionScenarioTests
 {
     [Fact]

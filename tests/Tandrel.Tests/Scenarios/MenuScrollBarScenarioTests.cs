@@ -5,7 +5,7 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The menu windows' scrolling lists: a bar while they hold more than they show, none while they fit.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class MenuScrollBarScenarioTests
 {
     [Fact]

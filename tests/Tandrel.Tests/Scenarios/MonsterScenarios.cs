@@ -7,7 +7,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Monsters in a survival game, as a player meets them: they find the player, close in and hurt.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class MonsterScenarios : SurvivalScenario
 {
     [Fact]

@@ -6,7 +6,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The movement pad played with the mouse: its buttons walk and jump, and a hidden pad still walks.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class MovePadScenarioTests : IDisposable
 {
     private readonly bool _hide = OptionsStorage.HideMovePad;

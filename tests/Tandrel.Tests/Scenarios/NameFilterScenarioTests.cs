@@ -6,6 +6,7 @@ namespace Tandrel.Tests.Scenarios;
 /// The player-name check with the shipped word lists: ordinary first names and words pass, the
 /// listed words are still refused in their disguises.
 /// </summary>
+[Collection(WholeGameCollection.Name)]
 public sealed class NameFilterScenarioTests
 {
     private const string FirstNames =

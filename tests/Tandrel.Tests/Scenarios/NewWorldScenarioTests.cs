@@ -8,7 +8,7 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The new-world window played with the pointer and the keyboard, as a player fills it in.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class NewWorldScenarioTests
 {
     private static NewGameWnd OpenNewGame(MenuFixture f, Script play)

@@ -8,7 +8,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>An online game whose server goes away: what the player sees while the game reconnects, and what is left of the room after.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineConnectionScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Digging and building online, with the mouse, as the room's creator and as a player who joined it.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineEditScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

@@ -7,7 +7,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Leaving an online game and keeping the room's world: never over a world kept before without asking.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineLeavingScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

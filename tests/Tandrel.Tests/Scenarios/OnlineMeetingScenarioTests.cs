@@ -11,7 +11,7 @@ using LocalPlayer = Tandrel.Player.Player;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Meeting another player online: the chat line, and the other's figure where the other stands and looks.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineMeetingScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

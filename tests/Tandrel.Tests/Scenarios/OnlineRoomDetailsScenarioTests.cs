@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The small things of an online room a player meets: what a read-only room's visitor may hold, the chat line's limit.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class OnlineRoomDetailsScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

@@ -5,7 +5,7 @@ using Tandrel.Tests.Menus;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The first-time player name asked for by Multiplayer.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class PlayerNameScenarioTests
 {
     [Fact]

@@ -8,7 +8,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The players list of an online game, opened with P and used with the mouse as a player does.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class PlayersListScenarioTests : IDisposable
 {
     private readonly OnlinePlay _play = new();

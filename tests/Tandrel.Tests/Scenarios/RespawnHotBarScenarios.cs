@@ -6,7 +6,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The hot bar through a death and a respawn: the held slot keeps its yellow frame.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class RespawnHotBarScenarios : SurvivalScenario
 {
     /// <summary>With something on the bar, what drops at the death changes the bar; with an empty bar nothing does.</summary>

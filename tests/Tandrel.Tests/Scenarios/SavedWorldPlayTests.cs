@@ -13,14 +13,11 @@ namespace Tandrel.Tests.Scenarios;
 /// A single-player world played, left and opened again through the whole scene flow: what the player
 /// left in it comes back, and damaged files either open safely or are refused without a write.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
-public sealed class SavedWorldPlayTests : IDisposable
+[Collection(WholeGameCollection.Name)]
+public sealed class SavedWorldPlayTests
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);
-    private readonly Tandrel.Tests.Game.SessionGlobals _globals = new();
     private readonly string _world = "S" + Guid.NewGuid().ToString("N")[..8];
-
-    public void Dispose() => _globals.Dispose();
 
     private string Folder => Path.Combine(OptionsStorage.PersistentDataPath, "Saved", "Survival", _world);
     private string LevelFile => Path.Combine(Folder, SavedGame.LevelFileName);

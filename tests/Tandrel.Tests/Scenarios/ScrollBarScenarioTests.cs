@@ -5,7 +5,7 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>Scroll bars dragged with the mouse: the creative palette's and the chat list's.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class ScrollBarScenarioTests
 {
     private static (Tandrel.Game.Game Game, Script Script) Play(HeadlessEngine engine)

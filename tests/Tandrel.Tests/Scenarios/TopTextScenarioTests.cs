@@ -8,7 +8,7 @@ using Box = Tandrel.Tests.UI.LayoutInspector.Box;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The game's text lines at the top left, the top buttons, the stats rows and the chat list keep clear of each other.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class TopTextScenarioTests
 {
     /// <summary>A widget's rectangle in screen pixels (from the bottom-left).</summary>

@@ -7,7 +7,7 @@ using GameController = Tandrel.Game.Game;
 namespace Tandrel.Tests.Scenarios;
 
 /// <summary>The window's "World ready" line: one for every world opened, each timed from that world's start.</summary>
-[Collection(WorldSingletonsCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class WorldReadyScenarioTests : IDisposable
 {
     private static readonly TimeSpan Long = TimeSpan.FromSeconds(120);

@@ -5,7 +5,6 @@ using Tandrel.Tests.Menus;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();

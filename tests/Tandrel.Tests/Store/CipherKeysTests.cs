@@ -3,7 +3,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CipherKeysTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tandrel-keys-" + Guid.NewGuid().ToString("N"));

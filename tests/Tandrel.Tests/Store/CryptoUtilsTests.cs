@@ -5,7 +5,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class CryptoUtilsTests
 {
     private static readonly CipherKeys Pair = new("ABCDEFGHIJKLMNOP", "0123456789abcdef");

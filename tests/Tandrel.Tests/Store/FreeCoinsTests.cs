@@ -9,7 +9,6 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Store;
 
 /// <summary>The free-coin offers against the local server's social service.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed partial class FreeCoinsTests : IDisposable
 {
     private const string PriceList = """

@@ -5,7 +5,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class PriceListTests : IDisposable
 {
     private readonly StoreFixture _store = new(priceList: null);

@@ -5,7 +5,6 @@ using Tandrel.Tests.Menus;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class SocialAuthTests : IDisposable
 {
     private sealed class FakeProvider(SocialPlatform platform, bool signedIn) : ISocialProvider

@@ -9,7 +9,6 @@ using Tandrel.Tests.Net;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class StoreBuyingTests : IDisposable
 {
     private readonly StoreFixture _store = new();
@@ -69,7 +68,6 @@ public sealed class StoreBuyingTests : IDisposable
 }
 
 /// <summary>The synchronisation against our own server over loopback.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class StoreSyncTests : IDisposable
 {
     private readonly NetFixture _net = new();
@@ -180,7 +178,6 @@ public sealed class StoreSyncTests : IDisposable
 }
 
 /// <summary>The download of the price list from our own server's price-list service.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class PriceListDownloadTests : IDisposable
 {
     private readonly NetFixture _net = new();
@@ -251,7 +248,6 @@ public sealed class PriceListDownloadTests : IDisposable
 }
 
 /// <summary>A server that refuses this client's version.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class StoreVersionRefusedTests : IDisposable
 {
     private readonly NetFixture _net = new(o => o.VersionAnswer = -2);

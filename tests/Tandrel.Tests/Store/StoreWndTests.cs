@@ -6,7 +6,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed partial class StoreWndTests : IDisposable
 {
     private const string PriceList = """

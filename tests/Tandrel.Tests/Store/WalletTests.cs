@@ -3,7 +3,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WalletTests : IDisposable
 {
     private readonly StoreFixture _store = new();
@@ -147,7 +146,6 @@ public sealed class WalletTests : IDisposable
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class WalletStartTests
 {
     [Fact]

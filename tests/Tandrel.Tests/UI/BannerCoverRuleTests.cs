@@ -9,7 +9,6 @@ namespace Tandrel.Tests.UI;
 /// How each window follows a banner: for a banner's height and place, the window's place, the
 /// scale of its list and where its title row and buttons end up against the strips.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class BannerCoverRuleTests
 {
     /// <summary>A banner of that many pixels at the top ("Top"), the bottom ("Bottom") or none.</summary>

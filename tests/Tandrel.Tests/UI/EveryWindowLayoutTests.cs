@@ -16,7 +16,6 @@ namespace Tandrel.Tests.UI;
 /// English. The table below is the one list of what the game shows; the texts it fills in itself
 /// are the game's own terms, so they speak the language too.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class EveryWindowLayoutTests
 {
     public enum Banner { None, Top, Bottom }

@@ -6,7 +6,6 @@ using Tandrel.Tests.Scenarios;
 namespace Tandrel.Tests.UI;
 
 /// <summary>The keyboard and windows: the keys reach the topmost window, and a window's field has the keyboard when it opens.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class WindowKeysTests
 {
     private static (UiFixture Ui, Script Play) Start()
@@ -95,7 +94,6 @@ public sealed class WindowKeysTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class DropDownKeysTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tandrel.Player;
 namespace Tandrel.Tests.UI;
 
 
-[Collection(GlobalStateCollection.Name)]
 public class WindowTests
 {
     private sealed class Cover : IBannerCover
@@ -249,7 +248,6 @@ public class WindowTests
     }
 }
 
-[Collection(GlobalStateCollection.Name)]
 public class PlayerInputTests
 {
     [Fact]

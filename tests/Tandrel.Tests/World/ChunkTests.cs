@@ -2,7 +2,6 @@ using Tandrel.Entities;
 
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class ChunkTests
 {
     private sealed class TickBlock : Block
@@ -265,7 +264,6 @@ public class ChunkTests
     }
 }
 
-[Collection("World singletons")]
 public class LightWorkerRaceTests
 {
     [Fact]

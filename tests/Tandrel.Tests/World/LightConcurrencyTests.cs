@@ -12,7 +12,6 @@ namespace Tandrel.Tests.World;
 /// than a repair's reach away from the dark row: a bounded repair that reaches cells a pass has not
 /// lit yet leaves light that depends on which came first, on one thread as well.
 /// </summary>
-[Collection("World singletons")]
 public class LightConcurrencyTests
 {
     private const int Chunks = 3;

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class LightTests
 {
     private static BlockData Cell(byte id) => new(id, 0, 0, 0);

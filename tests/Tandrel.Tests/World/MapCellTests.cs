@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class MapCellTests
 {
     [Theory]

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class MapEditTests
 {
     private static BlockData Cell(byte id, byte data = 0) => new(id, data, 0, 0);

@@ -4,7 +4,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class MapQueryTests
 {
     private sealed class Pig : Thing { }

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class MapWindowTests
 {
     [Fact]
@@ -114,7 +113,6 @@ public class MapWindowTests
     }
 }
 
-[Collection("World singletons")]
 public class MapComponentTests
 {
     [Fact]

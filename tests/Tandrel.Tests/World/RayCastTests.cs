@@ -2,7 +2,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.World;
 
-[Collection("World singletons")]
 public class RayCastTests
 {
     private static BlockData Cell(byte id) => new(id, 0, 0, 0);

@@ -5,7 +5,6 @@ namespace Tandrel.Tests.WorldGen;
 using static GenFixtures;
 
 /// <summary>The generator over a live map (a process-wide singleton, hence the collection).</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class MapGeneratorTests : IDisposable
 {
     private readonly List<Chunk> _chunks = [];

@@ -2,7 +2,6 @@ using Tandrel.Menus;
 
 namespace Tandrel.Tests.WorldPipeline;
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class AtlasTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.WorldPipeline;
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class ChunkletBuilderTests : IDisposable
 {
     private readonly MapFixture _f = new();

@@ -8,7 +8,6 @@ namespace Tandrel.Tests.WorldPipeline;
 /// same visible bits behind. The window is 4 x 4 chunks, the limits end before chunk column x = 3 and
 /// chunk (0, 3) is never loaded, so chunklets at the edges read stubs across their borders.
 /// </summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class ChunkletFastPathTests : IDisposable
 {
     private readonly MapFixture _f = new(new Bounds2i(new Vector2i(0, 0), new Vector2i(3, 3)),

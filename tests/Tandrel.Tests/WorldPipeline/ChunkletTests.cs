@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Tandrel.Tests.WorldPipeline;
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class ChunkletTests : IDisposable
 {
     private readonly MapFixture _f = new();

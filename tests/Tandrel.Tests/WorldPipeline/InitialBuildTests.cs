@@ -32,7 +32,6 @@ internal sealed class PlainColumnProvider(int columnTop) : ChunkProviderBase
     }
 }
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class InitialBuildTests
 {
     private static readonly Bounds2i Limits = new(Vector2i.Zero, new Vector2i(1, 1));

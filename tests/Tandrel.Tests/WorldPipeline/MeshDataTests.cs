@@ -2,7 +2,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.WorldPipeline;
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class MeshDataTests
 {
     private static MeshData Quad(int colours = 4)

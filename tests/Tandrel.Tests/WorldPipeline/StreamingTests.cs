@@ -45,7 +45,6 @@ internal sealed class RecordingProvider : ChunkProviderBase
     }
 }
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class StreamingTests : IDisposable
 {
     private readonly ThreadProcessor _processor = new();

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Tandrel.Tests.WorldPipeline;
 
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class ThreadProcessorTests : IDisposable
 {
     private readonly ThreadProcessor _processor = new();

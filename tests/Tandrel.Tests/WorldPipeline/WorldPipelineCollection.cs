@@ -1,15 +1,5 @@
 namespace Tandrel.Tests.WorldPipeline;
 
-/// <summary>
-/// Tests that start the process-wide task processor, make the scene's map or the per-frame hub run
-/// one at a time: all three are singletons.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WorldSingletonsCollection
-{
-    public const string Name = "World singletons";
-}
-
 /// <summary>Bounded waits for work on other threads (no wall-clock assertions).</summary>
 internal static class Wait
 {

@@ -3,7 +3,6 @@ using Tandrel.Game;
 namespace Tandrel.Tests.WorldPipeline;
 
 /// <summary>The whole pipeline in a headless engine: stream the flat test world, show it, edit it.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class WorldViewTests
 {
     [Fact]

@@ -12,7 +12,8 @@ public class HandBuilder : CubicBlockBuilder
     /// <summary>Resting pose of the hand, Euler angles in degrees.</summary>
     public static readonly Vector3 PoseDegrees = new(26.3f, 342f, 146f);
 
-    private static readonly TextureRect[] Rects = new TextureRect[6];
+    private static TextureRect[] Rects => RectsState.Value;
+    private static readonly HostState<TextureRect[]> RectsState = new(() => new TextureRect[6]);
 
     /// <summary>The box's faces in face order, four corners each.</summary>
     public static readonly Vector3[][] Vertices =
@@ -37,7 +38,8 @@ public class HandBuilder : CubicBlockBuilder
     /// pack). The first-person hand keeps 0 here and wears the saved skin through its material,
     /// which shifts cell 0 of the pack atlas onto the chosen cell (PlayerMaterialsLibrary.HandMaterial).
     /// </summary>
-    public static Func<int> CurrentSkin { get; set; } = () => 0;
+    public static Func<int> CurrentSkin { get => CurrentSkinState.Value; set => CurrentSkinState.Value = value; }
+    private static readonly HostState<Func<int>> CurrentSkinState = new(() => () => 0);
 
     /// <summary>A pooled mesh of the hand for the current skin; the caller returns it with <see cref="MeshData.Dispose"/>.</summary>
     public static MeshData BuildHand() => BuildHand(CurrentSkin());

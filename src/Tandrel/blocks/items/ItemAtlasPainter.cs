@@ -1193,8 +1193,11 @@ public static class ItemAtlasPainter
 
     private static readonly Color32 Outline = new(30, 24, 18);
 
-    private static Texture2D? _texture;
-    private static readonly object Lock = new();
+    private static Texture2D? _texture { get => _textureState.Value; set => _textureState.Value = value; }
+    private static readonly HostState<Texture2D?> _textureState = new();
+    // Each game guards its own values.
+    private static object Lock => LockState.Value;
+    private static readonly HostState<object> LockState = new(() => new object());
 
     /// <summary>The painted item atlas (made once).</summary>
     public static Texture2D Texture
@@ -1223,7 +1226,8 @@ public static class ItemAtlasPainter
     /// <summary>The bow's draw frames: at rest, the draw begun, half drawn with the arrow, fully drawn.</summary>
     public const int BowFrameCount = 4;
 
-    private static (int Column, int Row)[]? _bowFrameCells;
+    private static (int Column, int Row)[]? _bowFrameCells { get => _bowFrameCellsState.Value; set => _bowFrameCellsState.Value = value; }
+    private static readonly HostState<(int Column, int Row)[]?> _bowFrameCellsState = new();
 
     /// <summary>
     /// The atlas cells (column, row from the top) of the bow's frames: frame 0 is the bow's own icon,

@@ -16,7 +16,8 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
     public const int BreakParticleCount = 7;
 
     /// <summary>Jitters the texture cut; visuals only, so it never draws from the game's shared generator.</summary>
-    public static readonly GameRandom Rnd = new(System.Environment.TickCount64);
+    public static GameRandom Rnd => RndState.Value;
+    private static readonly HostState<GameRandom> RndState = new(() => new(System.Environment.TickCount64));
 
     private Map? _map;
     private Ray? _lastHitRay;
@@ -66,7 +67,8 @@ public sealed class BlockCrushParticles : SingletonComponent<BlockCrushParticles
     public void OnDigStop() => _lastHitRay = null;
 
     /// <summary>Whether the player is about to eat (a stroke then shows nothing); set by the player.</summary>
-    public static Func<bool>? ReadyToEat { get; set; }
+    public static Func<bool>? ReadyToEat { get => ReadyToEatState.Value; set => ReadyToEatState.Value = value; }
+    private static readonly HostState<Func<bool>?> ReadyToEatState = new();
 
     /// <summary>Where the camera sees the fragments from; the main camera when none is set.</summary>
     public Func<Vector3>? ViewerPosition { get; set; }

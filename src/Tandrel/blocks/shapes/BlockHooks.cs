@@ -8,19 +8,23 @@ namespace Tandrel.Blocks;
 public static class BlockHooks
 {
     /// <summary>The local player's looking direction (North, East, South or West).</summary>
-    public static Func<CardinalDirections> PlayerDirection { get; set; } = () => CardinalDirections.North;
+    public static Func<CardinalDirections> PlayerDirection { get => PlayerDirectionState.Value; set => PlayerDirectionState.Value = value; }
+    private static readonly HostState<Func<CardinalDirections>> PlayerDirectionState = new(() => () => CardinalDirections.North);
 
     /// <summary>
     /// Whether open and close edits of doors, trapdoors and gates are reported through
     /// <c>Map.OnSetBlock</c>: false only in a read-only online room that the local player does not own.
     /// </summary>
-    public static Func<bool> StateChangesReported { get; set; } = () => true;
+    public static Func<bool> StateChangesReported { get => StateChangesReportedState.Value; set => StateChangesReportedState.Value = value; }
+    private static readonly HostState<Func<bool>> StateChangesReportedState = new(() => () => true);
 
     /// <summary>Reads the bed the player last slept in, (−1, −1, −1) for none.</summary>
-    public static Func<Vector3i> GetSpawnBedPosition { get; set; } = () => NoBed;
+    public static Func<Vector3i> GetSpawnBedPosition { get => GetSpawnBedPositionState.Value; set => GetSpawnBedPositionState.Value = value; }
+    private static readonly HostState<Func<Vector3i>> GetSpawnBedPositionState = new(() => () => NoBed);
 
     /// <summary>Stores the bed the player last slept in.</summary>
-    public static Action<Vector3i> SetSpawnBedPosition { get; set; } = _ => { };
+    public static Action<Vector3i> SetSpawnBedPosition { get => SetSpawnBedPositionState.Value; set => SetSpawnBedPositionState.Value = value; }
+    private static readonly HostState<Action<Vector3i>> SetSpawnBedPositionState = new(() => _ => { });
 
     public static readonly Vector3i NoBed = new(-1, -1, -1);
 

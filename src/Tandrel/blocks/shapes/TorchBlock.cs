@@ -9,7 +9,8 @@ public class TorchBlock : CrossBlock
     public static readonly Vector3 Size = new(0.35f, 0.7f, 0.35f);
 
     /// <summary>Emits one torch flame at an engine position; set by the ambient particle generator.</summary>
-    public static Action<Map, Vector3>? EmitFlame;
+    public static Action<Map, Vector3>? EmitFlame { get => EmitFlameState.Value; set => EmitFlameState.Value = value; }
+    private static readonly HostState<Action<Map, Vector3>?> EmitFlameState = new();
 
     public TorchBlock(byte id) : base(id, BlockMaterial.Torch)
     {

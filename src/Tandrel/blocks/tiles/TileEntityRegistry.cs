@@ -32,8 +32,10 @@ public sealed class TileEntityRegistry : IDisposable
         _onFurnaceChange = f => FurnaceBlock.UpdateFurnaceBlockState(f.FurnaceBurnTime > 0, _map, f.MapPosition);
         _onAdded = OnBlockAdded;
         _onRemoved = OnBlockRemoved;
-        _onLoaded = (te, chunk, pos) => Register(te, chunk, pos);
-        _onUnloaded = (te, chunk) => Unregister(te, chunk);
+        // The chunk events are heard from every world's chunks (a loader of an earlier world may still
+        // be finishing): only this map's own are taken.
+        _onLoaded = (te, chunk, pos) => { if (ReferenceEquals(chunk.Owner, _map)) Register(te, chunk, pos); };
+        _onUnloaded = (te, chunk) => { if (ReferenceEquals(chunk.Owner, _map)) Unregister(te, chunk); };
     }
 
     /// <summary>The tile entities ticked now.</summary>

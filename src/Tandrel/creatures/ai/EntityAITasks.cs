@@ -9,7 +9,8 @@ namespace Tandrel.Creatures;
 public abstract class EntityAIBase
 {
     /// <summary>The draws of every task: seeded from the clock in play; tests reseed it.</summary>
-    public static GameRandom Rand { get; private set; } = new(Environment.TickCount64);
+    public static GameRandom Rand { get => RandState.Value; private set => RandState.Value = value; }
+    private static readonly HostState<GameRandom> RandState = new(() => new(Environment.TickCount64));
 
     public static void SeedRandom(long seed) => Rand = new GameRandom(seed);
 

@@ -39,7 +39,8 @@ public sealed class EntitySenses
 public static class RandomPositionGenerator
 {
     /// <summary>Shared by every creature; seeded from the clock in play, reseeded by tests.</summary>
-    public static GameRandom Rand { get; private set; } = new(Environment.TickCount64 * 31);
+    public static GameRandom Rand { get => RandState.Value; private set => RandState.Value = value; }
+    private static readonly HostState<GameRandom> RandState = new(() => new(Environment.TickCount64 * 31));
 
     public static void SeedRandom(long seed) => Rand = new GameRandom(seed);
 

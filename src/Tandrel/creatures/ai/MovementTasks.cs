@@ -9,7 +9,8 @@ namespace Tandrel.Creatures;
 internal static class AiSearch
 {
     // One list for every search of the main thread: a tick allocates nothing.
-    private static readonly List<Entity> Found = new();
+    private static List<Entity> Found => FoundState.Value;
+    private static readonly HostState<List<Entity>> FoundState = new(() => new());
 
     public static bool IsPlayerKind(Type type) => typeof(PlayerEntity).IsAssignableFrom(type);
 

@@ -20,7 +20,8 @@ public class Creeper : EntityMob, IExplodingMob
     /// <summary>The swell advances by one game tick per living update, whatever the frame rate.</summary>
     public const float TickLength = 0.05f;
 
-    private static Texture2D? _white;
+    private static Texture2D? _white { get => _whiteState.Value; set => _whiteState.Value = value; }
+    private static readonly HostState<Texture2D?> _whiteState = new();
 
     private readonly float _swellingValuePerSecond = (MaxSwellingValue - MinSwellingValue) / SwellingTime;
     private bool _isSwelling, _change, _exploded;

@@ -11,7 +11,8 @@ public static partial class LanguageWrapper
     public const string Sheet = "Sheet1";
 
     /// <summary>Raised after the language was switched (windows re-read their texts).</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged { add => LanguageChangedState.Add(value); remove => LanguageChangedState.Remove(value); }
+    private static readonly HostEvent<Action> LanguageChangedState = new();
 
     /// <summary>The current language's code ("en", "de", "ru", ...).</summary>
     public static string CurrentLanguage => LocalizationTable.CurrentLanguageCode;
@@ -44,7 +45,7 @@ public static partial class LanguageWrapper
         OnLanguageChanged();
     }
 
-    public static void OnLanguageChanged() => LanguageChanged?.Invoke();
+    public static void OnLanguageChanged() => LanguageChangedState.Handler?.Invoke();
 
     /// <summary>Chinese, Japanese and Korean need the outline font.</summary>
     public static bool IsCurrentLanguageHieroghlyph

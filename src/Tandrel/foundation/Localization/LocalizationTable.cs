@@ -18,8 +18,10 @@ public static class LocalizationTable
     private static readonly Dictionary<string, int> ColumnByCode = BuildCodes();
     private static readonly Lazy<Dictionary<string, Dictionary<string, string>[]>> Sheets =
         new(Load, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static volatile string _code = "en";
-    private static volatile int _column;
+    private static string _code { get => _codeState.Value; set => _codeState.Value = value; }
+    private static readonly HostState<string> _codeState = new(() => "en");
+    private static int _column { get => _columnState.Value; set => _columnState.Value = value; }
+    private static readonly HostState<int> _columnState = new();
 
     private static Dictionary<string, int> BuildCodes()
     {

@@ -19,10 +19,13 @@ public sealed class Audio : Component
     public const int PoolSize = 10;
 
     /// <summary>The sources now playing or looping, in start order.</summary>
-    public static readonly List<SoundSource> SoundSources = new();
+    public static List<SoundSource> SoundSources => SoundSourcesState.Value;
+    private static readonly HostState<List<SoundSource>> SoundSourcesState = new(() => new());
 
-    private static Audio? _instance;
-    private static GameObjectPool<SoundSource>? _audioPool;
+    private static Audio? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Audio?> _instanceState = new();
+    private static GameObjectPool<SoundSource>? _audioPool { get => _audioPoolState.Value; set => _audioPoolState.Value = value; }
+    private static readonly HostState<GameObjectPool<SoundSource>?> _audioPoolState = new();
     private SceneObject? _audioPoolContainer;
     private AudioSource? _music;
 

@@ -3,7 +3,8 @@ namespace Tandrel.Game;
 /// <summary>The scene's sound clips, and the dig and step sounds of the blocks by id.</summary>
 public sealed class AudioContainer : Component
 {
-    public static AudioContainer? Instance { get; private set; }
+    public static AudioContainer? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<AudioContainer?> InstanceState = new();
 
     public AudioClip? ButtonClick, CoinsPurchase, PickupBlockDrop, DoorOpen, DoorClose, JumpBegin, JumpEnd, PullingBow, BowShot;
     public AudioClip[]? Gravel, Wood, Stone, Grass, Glass, Pain;

@@ -96,7 +96,8 @@ public static class SoundSynth
     /// <summary>The blast of TNT: a sharp crack over a long low rumble that dies away, made once.</summary>
     public static AudioClip Explosion() => _explosion ??= MakeExplosion();
 
-    private static AudioClip? _explosion;
+    private static AudioClip? _explosion { get => _explosionState.Value; set => _explosionState.Value = value; }
+    private static readonly HostState<AudioClip?> _explosionState = new();
 
     private static AudioClip MakeExplosion()
     {
@@ -151,7 +152,8 @@ public static class SoundSynth
 /// <summary>The idle, hurt and death sounds of a creature kind, pitched by its size.</summary>
 public sealed record CreatureSounds(AudioClip[] Idle, AudioClip[] Hurt, AudioClip[] Die)
 {
-    private static readonly Dictionary<string, CreatureSounds> Cache = new();
+    private static Dictionary<string, CreatureSounds> Cache => CacheState.Value;
+    private static readonly HostState<Dictionary<string, CreatureSounds>> CacheState = new(() => new());
 
     public static CreatureSounds For(string kind, float height)
     {

@@ -205,7 +205,8 @@ public sealed class ThreadsDebug : Component
 public sealed class NetworkDebug : Component
 {
     private static readonly Wait Second = Wait.Seconds(1f);
-    private static NetworkDebug? _instance;
+    private static NetworkDebug? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<NetworkDebug?> _instanceState = new();
 
     public static NetworkDebug? Instance => _instance;
     public UILabel? Label { get; private set; }
@@ -247,7 +248,8 @@ public sealed class NetworkDebug : Component
 public static class DrawArrow
 {
     /// <summary>The colour the gizmo forms draw in.</summary>
-    public static Color32 GizmoColor = Color32.White;
+    public static Color32 GizmoColor { get => GizmoColorState.Value; set => GizmoColorState.Value = value; }
+    private static readonly HostState<Color32> GizmoColorState = new(() => Color32.White);
 
     public static void ForGizmo(Vector3 pos, Vector3 direction, float arrowHeadLength = 0.25f, float arrowHeadAngle = 20f) =>
         Draw(pos, direction, GizmoColor, arrowHeadLength, arrowHeadAngle);

@@ -24,7 +24,8 @@ public static class GameScene
     /// small herd (for looking at the effects; off in play, where it would change the player's world:
     /// the desktop takes it only in the debug mode).
     /// </summary>
-    public static bool Showcase { get; set; }
+    public static bool Showcase { get => ShowcaseState.Value; set => ShowcaseState.Value = value; }
+    private static readonly HostState<bool> ShowcaseState = new();
 
     /// <summary>
     /// Builds the scene's objects into the scene being made (or the active one). chunkSource replaces

@@ -135,7 +135,8 @@ public sealed class CloudController : Component
         }
     }
 
-    private static ObjectTemplate? _defaultCloud;
+    private static ObjectTemplate? _defaultCloud { get => _defaultCloudState.Value; set => _defaultCloudState.Value = value; }
+    private static readonly HostState<ObjectTemplate?> _defaultCloudState = new();
 
     /// <summary>A cloud object: a mesh renderer with the cloud material.</summary>
     public static ObjectTemplate DefaultCloud => _defaultCloud ??= new ObjectTemplate("Cloud", o =>

@@ -10,8 +10,12 @@ public static class SkyArt
     public const int MoonPhaseCount = 8;
     public const int SunSize = 32, MoonSize = 32, StarSize = 8;
 
-    private static Texture2D? _sun, _star;
-    private static Texture2D[]? _moon;
+    private static Texture2D? _sun { get => _sunState.Value; set => _sunState.Value = value; }
+    private static readonly HostState<Texture2D?> _sunState = new();
+    private static Texture2D? _star { get => _starState.Value; set => _starState.Value = value; }
+    private static readonly HostState<Texture2D?> _starState = new();
+    private static Texture2D[]? _moon { get => _moonState.Value; set => _moonState.Value = value; }
+    private static readonly HostState<Texture2D[]?> _moonState = new();
 
     /// <summary>The sun: a bright disc with a soft rim, on a transparent ground.</summary>
     public static Texture2D SunTexture => _sun ??= MakeSun();

@@ -98,7 +98,8 @@ public sealed class StarsController : Component
         dome.LocalRotation = saved;
     }
 
-    private static ObjectTemplate? _defaultStar;
+    private static ObjectTemplate? _defaultStar { get => _defaultStarState.Value; set => _defaultStarState.Value = value; }
+    private static readonly HostState<ObjectTemplate?> _defaultStarState = new();
 
     /// <summary>A star object: an empty holder with the star's quad as its first child.</summary>
     public static ObjectTemplate DefaultStar => _defaultStar ??= new ObjectTemplate("Star", o =>
@@ -107,7 +108,8 @@ public sealed class StarsController : Component
         quad.AddComponent<MeshRenderer>().Mesh = StarQuad;
     });
 
-    private static Mesh? _starQuad;
+    private static Mesh? _starQuad { get => _starQuadState.Value; set => _starQuadState.Value = value; }
+    private static readonly HostState<Mesh?> _starQuadState = new();
     private static Mesh StarQuad => _starQuad ??= SkyArt.Quad("Star");
 
     private IEnumerator Cycle()

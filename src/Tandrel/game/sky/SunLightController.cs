@@ -12,7 +12,8 @@ public sealed class SunLightController
     private readonly Map _map;
     private readonly Environment _environment;
     private readonly TimeController _timer;
-    private static int _currentLightLevelOffset;
+    private static int _currentLightLevelOffset { get => _currentLightLevelOffsetState.Value; set => _currentLightLevelOffsetState.Value = value; }
+    private static readonly HostState<int> _currentLightLevelOffsetState = new();
     private Action? _onTick;
 
     /// <summary>Raised with the new offset on every change.</summary>
@@ -23,7 +24,7 @@ public sealed class SunLightController
         _map = map ?? throw new ArgumentNullException(nameof(map));
         _environment = environment ?? throw new ArgumentNullException(nameof(environment));
         _timer = timer ?? throw new ArgumentNullException(nameof(timer));
-        Volatile.Write(ref _currentLightLevelOffset, 0);
+        Volatile.Write(ref _currentLightLevelOffsetState.Ref, 0);
     }
 
     /// <summary>
@@ -32,8 +33,8 @@ public sealed class SunLightController
     /// </summary>
     public static int CurrentLightLevelOffset
     {
-        get => Volatile.Read(ref _currentLightLevelOffset);
-        set => Volatile.Write(ref _currentLightLevelOffset, value);
+        get => Volatile.Read(ref _currentLightLevelOffsetState.Ref);
+        set => Volatile.Write(ref _currentLightLevelOffsetState.Ref, value);
     }
 
     /// <summary>Follows the clock from now on.</summary>

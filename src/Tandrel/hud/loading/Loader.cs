@@ -130,7 +130,8 @@ public sealed class ProgressArrow : ProgressSprite
 /// <summary>Marks a loading label; the first one alive is <see cref="Instance"/>.</summary>
 public sealed class LoadingSPLabel : Component
 {
-    public static LoadingSPLabel? Instance { get; private set; }
+    public static LoadingSPLabel? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<LoadingSPLabel?> InstanceState = new();
 
     protected override void OnWake()
     {

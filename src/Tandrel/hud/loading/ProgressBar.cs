@@ -27,7 +27,8 @@ public class ProgressBar : Component
     private Action? _onCancel, _onCancelClick, _onLanguage;
     private bool _ignored;
 
-    public static ProgressBar? Instance { get; private set; }
+    public static ProgressBar? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<ProgressBar?> InstanceState = new();
 
     /// <summary>The last percentage, 0 to 100.</summary>
     public int Progress { get; private set; }

@@ -22,7 +22,8 @@ public sealed class DieWnd : Component
     public event Action<Result>? Closed;
 
     /// <summary>A death window is on screen.</summary>
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     protected override void OnWake()
     {

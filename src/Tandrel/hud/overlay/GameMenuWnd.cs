@@ -24,7 +24,8 @@ public sealed class GameMenuWnd : Component
     public event Action<Result>? Closed;
 
     /// <summary>A game menu is on screen.</summary>
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     /// <summary>Whether the background has been fitted to the buttons.</summary>
     public bool IsFitted => _recalculated;

@@ -43,7 +43,8 @@ public sealed partial class HUD : Component
     /// <summary>The x of the bottom-right buttons when left-handed (0 otherwise).</summary>
     public const float LeftHandedButtonX = 80f;
 
-    public static HUD? Instance { get; private set; }
+    public static HUD? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<HUD?> InstanceState = new();
 
     // ---- scene references ----
     public UIButtonAdv? ChatBtn, MenuBtn, StoreBtn, ChatToggleBtn, PlayersListBtn, HelpBtn, WebStoreBtn;

@@ -16,8 +16,12 @@ public static class OverlayArt
     /// <summary>Frames across the crack strip; the cursor uses the first ten.</summary>
     public const int CrackFrames = 16, CrackFrameSize = 64, SpriteFrames = 10;
 
-    private static UIAtlas? _atlas;
-    private static Texture2D? _cracks, _outline;
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
+    private static Texture2D? _cracks { get => _cracksState.Value; set => _cracksState.Value = value; }
+    private static readonly HostState<Texture2D?> _cracksState = new();
+    private static Texture2D? _outline { get => _outlineState.Value; set => _outlineState.Value = value; }
+    private static readonly HostState<Texture2D?> _outlineState = new();
 
     public static UIAtlas Atlas => _atlas ??= Paint();
 

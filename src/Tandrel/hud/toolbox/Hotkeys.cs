@@ -25,7 +25,8 @@ public sealed class Hotkeys : Component
     private Action<bool>? _onPress;
 
     /// <summary>The number of hot-bar slots, 2 to 8; the player's hot bar is cut to it.</summary>
-    public static int Count { get; set; } = MaxCount;
+    public static int Count { get => CountState.Value; set => CountState.Value = value; }
+    private static readonly HostState<int> CountState = new(() => MaxCount);
 
     public event Action? ShowPaletteBtnClicked;
     public event Action<bool>? ShowPaletteBtnPressed;

@@ -12,8 +12,11 @@ public static class ToolboxArt
         ScrollFore = "ScrollFore", Spinner = "Spinner", Fire = "Fire", Arrow = "Arrow", Shutter = "Shutter",
         Backdrop = "Backdrop", HotbarBack = "HotbarBack", PaletteButton = "PaletteButton";
 
-    private static UIAtlas? _atlas;
-    private static readonly object Gate = new();
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
+    // Each game guards its own values.
+    private static object Gate => GateState.Value;
+    private static readonly HostState<object> GateState = new(() => new object());
 
     public static UIAtlas Atlas
     {

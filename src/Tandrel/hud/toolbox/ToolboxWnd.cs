@@ -25,14 +25,18 @@ public abstract class ToolboxWnd : Component
     private Action? _onClose;
 
     /// <summary>The atlas a stack's icon comes from (set by the toolbox).</summary>
-    public static Func<ItemStack, UIAtlas?>? GetAtlasFunc { get; set; }
+    public static Func<ItemStack, UIAtlas?>? GetAtlasFunc { get => GetAtlasFuncState.Value; set => GetAtlasFuncState.Value = value; }
+    private static readonly HostState<Func<ItemStack, UIAtlas?>?> GetAtlasFuncState = new();
     /// <summary>The local player's inventory (set by the toolbox).</summary>
-    public static InventoryPlayer? InventoryPlayer { get; set; }
+    public static InventoryPlayer? InventoryPlayer { get => InventoryPlayerState.Value; set => InventoryPlayerState.Value = value; }
+    private static readonly HostState<InventoryPlayer?> InventoryPlayerState = new();
     /// <summary>The open window; None when none is open.</summary>
-    public static Toolbox.WindowType ActiveWindow { get; set; }
+    public static Toolbox.WindowType ActiveWindow { get => ActiveWindowState.Value; set => ActiveWindowState.Value = value; }
+    private static readonly HostState<Toolbox.WindowType> ActiveWindowState = new();
     public static bool IsShowing => ActiveWindow != Toolbox.WindowType.None;
     /// <summary>The close button of any window was clicked.</summary>
-    public static event Action? CloseButtonClicked;
+    public static event Action? CloseButtonClicked { add => CloseButtonClickedState.Add(value); remove => CloseButtonClickedState.Remove(value); }
+    private static readonly HostEvent<Action> CloseButtonClickedState = new();
 
     /// <summary>The outer background was pressed (true) or released.</summary>
     public event Action<bool>? BackgroundPressed;
@@ -99,7 +103,7 @@ public abstract class ToolboxWnd : Component
     public void OnCloseButtonClicked()
     {
         Audio.PlayButtonClick();
-        CloseButtonClicked?.Invoke();
+        CloseButtonClickedState.Handler?.Invoke();
     }
 
     /// <summary>Makes and wires the window's slot buttons (survival windows; the toolbox calls it once at Init).</summary>

@@ -19,8 +19,11 @@ public static class WindowsArt
     /// <summary>The empty-slot pictures by armour slot (helmet, chest plate, leggings, boots).</summary>
     public static readonly string[] EmptyArmor = [EmptyHelmet, EmptyChestPlate, EmptyLeggings, EmptyBoots];
 
-    private static UIAtlas? _atlas;
-    private static readonly object Gate = new();
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
+    // Each game guards its own values.
+    private static object Gate => GateState.Value;
+    private static readonly HostState<object> GateState = new(() => new object());
 
     public static UIAtlas Atlas
     {

@@ -31,7 +31,8 @@ public sealed class OnlineHelpWnd : Component
     private readonly Dictionary<UIButtonAdv, HelpType> _types = new();
     private BackKeyHook? _backKey;
 
-    public static bool IsShowing { get; set; }
+    public static bool IsShowing { get => IsShowingState.Value; set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     /// <summary>Where a link no browser took is reported (the menu's message window).</summary>
     public MessageWnd? Messages { get; set; }
@@ -112,5 +113,6 @@ public sealed class OnlineHelpWnd : Component
 /// </summary>
 public sealed class HelpWnd : Component
 {
-    public static bool IsShowing { get; set; }
+    public static bool IsShowing { get => IsShowingState.Value; set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 }

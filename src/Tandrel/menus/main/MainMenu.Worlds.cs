@@ -12,10 +12,12 @@ public sealed partial class MainMenu
     public const int ReadyMapCount = 9;
 
     /// <summary>The read-only assets folder the ready-made maps are copied from.</summary>
-    public static Func<string> AssetsPath { get; set; } = static () => StoragePaths.Assets;
+    public static Func<string> AssetsPath { get => AssetsPathState.Value; set => AssetsPathState.Value = value; }
+    private static readonly HostState<Func<string>> AssetsPathState = new(() => static () => StoragePaths.Assets);
 
     /// <summary>Picks the ready-made map, 1 to 9.</summary>
-    public static Func<int> PickReadyMap { get; set; } = static () => GameRandom.Shared.Range(1, ReadyMapCount + 1);
+    public static Func<int> PickReadyMap { get => PickReadyMapState.Value; set => PickReadyMapState.Value = value; }
+    private static readonly HostState<Func<int>> PickReadyMapState = new(() => static () => GameRandom.Shared.Range(1, ReadyMapCount + 1));
 
     /// <summary>The data folder worlds are made in.</summary>
     private static string DataPath => FileHelper.Instance?.PersistentDataPath ?? OptionsStorage.PersistentDataPath;

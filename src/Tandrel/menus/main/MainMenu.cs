@@ -64,7 +64,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     private Action<DefaultWnd.Result>? _rateUsHandler, _quitHandler, _reinstallHandler, _messageHandler, _dialogHandler;
 
     /// <summary>Raised when the fade sprite is tapped.</summary>
-    public static event Action? FadeClicked;
+    public static event Action? FadeClicked { add => FadeClickedState.Add(value); remove => FadeClickedState.Remove(value); }
+    private static readonly HostEvent<Action> FadeClickedState = new();
 
     /// <summary>The world the game scene will open.</summary>
     public SavedGame? SavedGame { get; set; }
@@ -84,7 +85,7 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     /// <summary>Ends the application; the engine's quit unless set (tests).</summary>
     public Action QuitApplication = static () => EngineLoop.Quit();
 
-    public static void OnFadeClicked() => FadeClicked?.Invoke();
+    public static void OnFadeClicked() => FadeClickedState.Handler?.Invoke();
 
     private SceneObject Parent => WindowParent ?? Object.Parent ?? Object;
 
@@ -257,7 +258,8 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
     }
 
     /// <summary>A window the menu opens by itself once it is up (the desktop's --open).</summary>
-    public static string? OpenOnStart { get; set; }
+    public static string? OpenOnStart { get => OpenOnStartState.Value; set => OpenOnStartState.Value = value; }
+    private static readonly HostState<string?> OpenOnStartState = new();
 
     /// <summary>Opens "options", "skins", "store", "freecoins" or "worlds" as its button would.</summary>
     public void OpenWindow(string name)
@@ -542,13 +544,14 @@ public sealed partial class MainMenu : Component, IMainMenuOverlay
         else _retryDelay = FirstRetry;
     }
 
-    private static int _serverAbsenceSaid;
+    private static int _serverAbsenceSaid { get => _serverAbsenceSaidState.Value; set => _serverAbsenceSaidState.Value = value; }
+    private static readonly HostState<int> _serverAbsenceSaidState = new();
 
     private void OnReinstallError(string error, object? meta)
     {
         if (!Equals(meta, ReinstallTag)) return;
         // No local server is an ordinary start: said once, in one line; the retries are for the debug log.
-        if (Interlocked.Exchange(ref _serverAbsenceSaid, 1) == 0)
+        if (Interlocked.Exchange(ref _serverAbsenceSaidState.Ref, 1) == 0)
             Console.WriteLine($"No local server answers ({error}): the game plays on without its pages and prices");
         else QLogger.Log(QLogger.LogComponents.Network, "The reinstall check failed again: " + error);
         ScheduleReinstallRetry();

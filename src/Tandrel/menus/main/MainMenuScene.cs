@@ -16,7 +16,8 @@ public static class MainMenuScene
 
     /// <summary>Whether a menu of this run took the launch's focus gain (a new run starts without).</summary>
     internal static bool LaunchFocusTaken { get => _launchFocusTaken; set => _launchFocusTaken = value; }
-    private static bool _launchFocusTaken;
+    private static bool _launchFocusTaken { get => _launchFocusTakenState.Value; set => _launchFocusTakenState.Value = value; }
+    private static readonly HostState<bool> _launchFocusTakenState = new();
 
     public static void Register() => Scenes.Register(Constants.Scenes.Menu, _ => Build());
 

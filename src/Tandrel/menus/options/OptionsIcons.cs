@@ -11,7 +11,8 @@ public static class OptionsIcons
     public const string Dot = "OptItem_Dot";
     public const string ArrowUp = "dropbox_arrow_up", ArrowDown = "dropbox_arrow_down";
 
-    private static UIAtlas? _atlas;
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
 
     public static UIAtlas Atlas => _atlas ??= Paint();
 

@@ -56,7 +56,8 @@ public sealed partial class OptionsWnd : Component
     private OptionsGroupType _selected;
     private readonly PendingMail _mail = new();
 
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     public event Action? Closed;
 

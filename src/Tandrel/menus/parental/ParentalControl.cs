@@ -51,13 +51,17 @@ public static class ParentalControl
     public const string ResetCodeMissesKey = "ParentalResetCodeMissesPref";
 
     /// <summary>The clock the codes and the password wait use (tests set it).</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
+    public static Func<DateTime> UtcNow { get => UtcNowState.Value; set => UtcNowState.Value = value; }
+    private static readonly HostState<Func<DateTime>> UtcNowState = new(() => () => DateTime.UtcNow);
 
     /// <summary>How mail leaves (tests and the headless runs may replace it).</summary>
-    public static Func<SmtpSettings, MailMessage, Task<MailResult>> Sender { get; set; } = (s, m) => SmtpMailer.SendAsync(s, m);
+    public static Func<SmtpSettings, MailMessage, Task<MailResult>> Sender { get => SenderState.Value; set => SenderState.Value = value; }
+    private static readonly HostState<Func<SmtpSettings, MailMessage, Task<MailResult>>> SenderState = new(() => (s, m) => SmtpMailer.SendAsync(s, m));
 
-    private static int _passwordMisses;
-    private static DateTime _lockedUntil;
+    private static int _passwordMisses { get => _passwordMissesState.Value; set => _passwordMissesState.Value = value; }
+    private static readonly HostState<int> _passwordMissesState = new();
+    private static DateTime _lockedUntil { get => _lockedUntilState.Value; set => _lockedUntilState.Value = value; }
+    private static readonly HostState<DateTime> _lockedUntilState = new();
 
     private static KeyValueStore Settings => OptionsStorage.Store;
 

@@ -26,7 +26,8 @@ public sealed class ParentalControlWnd : Component
     private readonly PendingMail _mail = new();
     private BackKeyHook? _backKey;
 
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     public event Action? Closed;
 

@@ -17,7 +17,8 @@ public sealed class ExportSkin : Component
 
     private SkinExportSettings? _skinExportSettings;
 
-    public static ExportSkin? Instance { get; private set; }
+    public static ExportSkin? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<ExportSkin?> InstanceState = new();
 
     public event Action<bool>? ExportFinished;
 
@@ -167,13 +168,14 @@ public sealed class ExportSkin : Component
 /// <summary>Hands exported pictures to the system's picture collection and opens it.</summary>
 public sealed class GalleryService : Component
 {
-    public static event Action? FileSaved;
+    public static event Action? FileSaved { add => FileSavedState.Add(value); remove => FileSavedState.Remove(value); }
+    private static readonly HostEvent<Action> FileSavedState = new();
 
     /// <summary>On the desktop the file in the export folder is the gallery's: it counts as saved at once.</summary>
     public static IEnumerator SaveFileToGallery(string filePath)
     {
         EngineLog.Info("Save existing file to gallery " + filePath);
-        FileSaved?.Invoke();
+        FileSavedState.Handler?.Invoke();
         yield break;
     }
 
@@ -201,8 +203,10 @@ public static class AndroidPermissionsManager
         ["ko"] = "이 응용 프로그램의 저장소에 대한 액세스를 제공하십시오",
     };
 
-    public static event Action? PermissionDenied;
-    public static event Action? PermissionGranted;
+    public static event Action? PermissionDenied { add => PermissionDeniedState.Add(value); remove => PermissionDeniedState.Remove(value); }
+    private static readonly HostEvent<Action> PermissionDeniedState = new();
+    public static event Action? PermissionGranted { add => PermissionGrantedState.Add(value); remove => PermissionGrantedState.Remove(value); }
+    private static readonly HostEvent<Action> PermissionGrantedState = new();
 
     public static bool IsStoragePermissionGranted => IsPermissionGranted(StoragePermission);
 
@@ -222,8 +226,8 @@ public static class AndroidPermissionsManager
 
     public static void RequestStoragePermission() => RequestPermission([StoragePermission], granted =>
     {
-        if (granted) PermissionGranted?.Invoke();
-        else PermissionDenied?.Invoke();
+        if (granted) PermissionGrantedState.Handler?.Invoke();
+        else PermissionDeniedState.Handler?.Invoke();
     });
 
     public static void RequestPermission(string[] permissionNames, Action<bool> callback) =>

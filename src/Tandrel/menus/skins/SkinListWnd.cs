@@ -45,7 +45,8 @@ public sealed partial class SkinListWnd : Component
     private Vector3? _gridHome;
     public SceneObject? LoaderObject;
 
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     public event Action<bool>? Closed;
 

@@ -12,7 +12,8 @@ public static class UiAtlasPainter
         SliderThumb = "SliderThumb", Toggle = "Toggle", CheckMark = "CheckMark", ScrollBar = "ScrollBar", Row = "Row",
         Circle = "Circle", Padlock = "Padlock";
 
-    private static UIAtlas? _atlas;
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
 
     /// <summary>The atlas, painted on first use; it also becomes the sprites' default atlas.</summary>
     public static UIAtlas Atlas

@@ -30,7 +30,8 @@ public sealed class SinglePlayerWnd : Component
     public UILabel? EmptyHint;
     private readonly Dictionary<string, Texture2D> _mapScreenshotCache = new();
     private List<SavedGame> _savedGames = new();
-    private static bool _isShoving;
+    private static bool _isShoving { get => _isShovingState.Value; set => _isShovingState.Value = value; }
+    private static readonly HostState<bool> _isShovingState = new();
     private BackKeyHook? _backKey;
     private FrameTask? _rebuild;
 

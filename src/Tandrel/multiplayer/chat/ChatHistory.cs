@@ -6,7 +6,8 @@ public static class ChatHistory
     public const int MaxLines = 10;
     public const string Separator = "> ";
 
-    public static readonly Dictionary<string, Queue<string>> History = new(StringComparer.Ordinal);
+    public static Dictionary<string, Queue<string>> History => HistoryState.Value;
+    private static readonly HostState<Dictionary<string, Queue<string>>> HistoryState = new(() => new(StringComparer.Ordinal));
 
     /// <summary>Records a "name> line" under the name; text without the separator is not a player's line.</summary>
     public static void Add(string? text, bool isSystemMessage)

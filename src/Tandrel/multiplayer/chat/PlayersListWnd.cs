@@ -18,7 +18,8 @@ public sealed class PlayersListWnd : Component
     /// <summary>Each column's width and the gap between them; above the hot bar and the overlay's buttons.</summary>
     private const int ColumnWidth = 330, ColumnGap = 20, WindowDepth = 70;
 
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     public UIButtonAdv BackButton = null!;
     public SceneObject PlayersTable = null!, MessageTable = null!;

@@ -106,7 +106,8 @@ public sealed class Enemy : Component, IPoolable
         Move(false);
     }
 
-    private static readonly Dictionary<string, Material> PackMaterials = new();
+    private static Dictionary<string, Material> PackMaterials => PackMaterialsState.Value;
+    private static readonly HostState<Dictionary<string, Material>> PackMaterialsState = new(() => new());
 
     private static Material SkinMaterial(SkinPack pack)
     {

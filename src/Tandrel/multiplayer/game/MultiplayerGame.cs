@@ -20,7 +20,8 @@ public sealed partial class MultiplayerGame : Component
     /// <summary>Frame time that received block changes may take in one frame before the rest waits for the next.</summary>
     public double BlockBudgetMs { get; set; } = 12;
 
-    public static MultiplayerGame? Instance { get; private set; }
+    public static MultiplayerGame? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<MultiplayerGame?> InstanceState = new();
 
     // Scene references: taken from the game when not set.
     public Map? Map;

@@ -175,7 +175,8 @@ public sealed class SearchWnd : InputWnd
 public sealed class CreateRoomWnd : InputWnd
 {
     /// <summary>The world the world list chose to put online (chosen first when the window opens).</summary>
-    public static SavedGame? SelectedItemGame;
+    public static SavedGame? SelectedItemGame { get => SelectedItemGameState.Value; set => SelectedItemGameState.Value = value; }
+    private static readonly HostState<SavedGame?> SelectedItemGameState = new();
 
     /// <summary>Makes a world row under the world table (the row template).</summary>
     public Func<SceneObject, Tandrel.Menus.ListItem> ListItem = null!;

@@ -266,7 +266,8 @@ public sealed class MultiPlayerWnd : Component
 {
     public enum Result { Cancel = 0, Upload = 1, Search = 2, Join = 3 }
 
-    public static bool IsShoving { get; private set; }
+    public static bool IsShoving { get => IsShovingState.Value; private set => IsShovingState.Value = value; }
+    private static readonly HostState<bool> IsShovingState = new();
 
     public UIButtonAdv CancelButton = null!, CreateRoomButton = null!, RefreshButton = null!, SearchButton = null!;
     public List OnlineList = null!, EntranceList = null!, RatingList = null!;

@@ -14,18 +14,22 @@ namespace Tandrel.Online;
 /// </summary>
 public sealed class NetworkWorker : Component
 {
-    public static int PingTimeout = 30;
-    public static int ConnectTimeout = 40;
+    public static int PingTimeout { get => PingTimeoutState.Value; set => PingTimeoutState.Value = value; }
+    private static readonly HostState<int> PingTimeoutState = new(() => 30);
+    public static int ConnectTimeout { get => ConnectTimeoutState.Value; set => ConnectTimeoutState.Value = value; }
+    private static readonly HostState<int> ConnectTimeoutState = new(() => 40);
     public const int MaxIdleTime = 120;
     public const int TimeoutMSec = 5000;
     public const float DeliveryPeriod = 0.1f;
     public const float ReconnectDelay = 3f;
 
-    private static NetworkWorker? _instance;
+    private static NetworkWorker? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<NetworkWorker?> _instanceState = new();
     [ThreadStatic] private static bool _makingStandalone;
 
     /// <summary>Signalled when an asynchronous connect completes.</summary>
-    public static readonly ManualResetEvent TimeoutObject = new(false);
+    public static ManualResetEvent TimeoutObject => TimeoutObjectState.Value;
+    private static readonly HostState<ManualResetEvent> TimeoutObjectState = new(() => new(false));
 
     private readonly Queue<ClientGameEvent> _incoming = new();
     private readonly ConcurrentQueue<Action> _posted = new();

@@ -11,7 +11,8 @@ public class ItemFood : Item
     private float _potionEffectProbability;
 
     /// <summary>The draw of the effect roll, in [0, 1): a chance of 1 always gives the effect.</summary>
-    public static Func<float> EffectRoll = () => GameRandom.Shared.NextFloat();
+    public static Func<float> EffectRoll { get => EffectRollState.Value; set => EffectRollState.Value = value; }
+    private static readonly HostState<Func<float>> EffectRollState = new(() => () => GameRandom.Shared.NextFloat());
 
     public ItemFood(byte id, short healAmount, float saturationModifier) : base(id)
     {

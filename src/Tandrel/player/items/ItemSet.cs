@@ -11,9 +11,13 @@ namespace Tandrel.Player;
 /// </summary>
 public sealed class ItemSet : Component, IEnumerable<Item>
 {
-    private static ItemSet? _live;
-    private static ItemSet? _detached;
-    private static readonly object DetachedLock = new();
+    private static ItemSet? _live { get => _liveState.Value; set => _liveState.Value = value; }
+    private static readonly HostState<ItemSet?> _liveState = new();
+    private static ItemSet? _detached { get => _detachedState.Value; set => _detachedState.Value = value; }
+    private static readonly HostState<ItemSet?> _detachedState = new();
+    // Each game guards its own values.
+    private static object DetachedLock => DetachedLockState.Value;
+    private static readonly HostState<object> DetachedLockState = new(() => new object());
     [ThreadStatic] private static ItemSet? _filling;
 
     private readonly Item?[] _items = new Item?[256];
@@ -33,9 +37,9 @@ public sealed class ItemSet : Component, IEnumerable<Item>
     {
         get
         {
-            var live = Volatile.Read(ref _live);
+            var live = Volatile.Read(ref _liveState.Ref);
             if (live != null) return live;
-            var detached = Volatile.Read(ref _detached);
+            var detached = Volatile.Read(ref _detachedState.Ref);
             if (detached != null) return detached;
             lock (DetachedLock)
             {
@@ -43,14 +47,14 @@ public sealed class ItemSet : Component, IEnumerable<Item>
                 if (_filling != null) return _filling; // an item made while the detached table fills
                 var set = new ItemSet();
                 set.Build();
-                Volatile.Write(ref _detached, set);
+                Volatile.Write(ref _detachedState.Ref, set);
                 return set;
             }
         }
     }
 
     /// <summary>The registry live in the scene, or none.</summary>
-    public static ItemSet? LiveInstance => Volatile.Read(ref _live);
+    public static ItemSet? LiveInstance => Volatile.Read(ref _liveState.Ref);
 
     /// <summary>The registry whose table is being filled (items read their atlas from it).</summary>
     internal static ItemSet? Filling => _filling;
@@ -63,7 +67,7 @@ public sealed class ItemSet : Component, IEnumerable<Item>
             SceneObject.Destroy(Object);
             return;
         }
-        Volatile.Write(ref _live, this);
+        Volatile.Write(ref _liveState.Ref, this);
         Build();
     }
 
@@ -73,7 +77,7 @@ public sealed class ItemSet : Component, IEnumerable<Item>
     {
         if (_live != this) return;
         Array.Clear(_items);
-        Volatile.Write(ref _live, null);
+        Volatile.Write(ref _liveState.Ref, null);
     }
 
     private void Build()

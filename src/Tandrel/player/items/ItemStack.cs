@@ -15,7 +15,8 @@ public sealed class ItemStack
     /// False while a creative game runs: then no count or durability ever drops. The inventories set it
     /// (survival true, creative false); where no player inventory exists (tools) stacks change.
     /// </summary>
-    public static bool CanChange { get; set; } = true;
+    public static bool CanChange { get => CanChangeState.Value; set => CanChangeState.Value = value; }
+    private static readonly HostState<bool> CanChangeState = new(() => true);
 
     /// <summary>Raised when the stack's durability has been lowered (before it is clamped at 0).</summary>
     public event Action? ItemDamaged;

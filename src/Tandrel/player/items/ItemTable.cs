@@ -45,7 +45,8 @@ public static class ItemTable
 
     private static readonly string[] ArmorWords = ["_HELMET", "_CHEST", "_LEGS", "_BOOTS"];
 
-    private static List<Entry>? _rows;
+    private static List<Entry>? _rows { get => _rowsState.Value; set => _rowsState.Value = value; }
+    private static readonly HostState<List<Entry>?> _rowsState = new();
 
     /// <summary>The rows of the table; each makes its item (call that while a registry fills: items take their atlas from it).</summary>
     public static IReadOnlyList<Entry> Rows => _rows ??= MakeRows();

@@ -46,7 +46,8 @@ public static class ItemThrowing
     /// Makes the thrown object of the entity id at the ray's origin and starts it with the used item, the
     /// player as thrower and the ray; true when one was made. By default through the scene's entity registry.
     /// </summary>
-    public static Func<Map, string, ItemStack, Ray, bool>? Launch = LaunchFromRegistry;
+    public static Func<Map, string, ItemStack, Ray, bool>? Launch { get => LaunchState.Value; set => LaunchState.Value = value; }
+    private static readonly HostState<Func<Map, string, ItemStack, Ray, bool>?> LaunchState = new(() => LaunchFromRegistry);
 
     /// <summary>The registry's kind of that id, made at the ray's origin; false while the kind is not registered.</summary>
     public static bool LaunchFromRegistry(Map map, string entityId, ItemStack itemStack, Ray ray)

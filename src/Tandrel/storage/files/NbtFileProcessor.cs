@@ -33,8 +33,9 @@ public class NbtFileProcessor
 
     private static readonly byte[] EmptySector = new byte[SectorBytes];
 
-    /// <summary>The one lock around every whole-file read and every record write of a region file.</summary>
-    public static readonly object RegionFileLock = new();
+    /// <summary>The one lock around every whole-file read and every record write of a game's region files.</summary>
+    public static object RegionFileLock => RegionFileLockState.Value;
+    private static readonly HostState<object> RegionFileLockState = new(() => new object());
 
     private readonly RegionHeader _header = new();
     private FileStream? _saveStream;
@@ -69,7 +70,8 @@ public class NbtFileProcessor
     /// A write fault for tests: when it answers a byte count for a record about to be written, that many
     /// bytes of the record reach the file and then the write fails as a full disk would.
     /// </summary>
-    internal static Func<int, int?>? RecordWriteFault { get; set; }
+    internal static Func<int, int?>? RecordWriteFault { get => RecordWriteFaultState.Value; set => RecordWriteFaultState.Value = value; }
+    private static readonly HostState<Func<int, int?>?> RecordWriteFaultState = new();
 
     /// <summary>The bytes of the document serialised last.</summary>
     public ReadOnlyMemory<byte> FileContents => _scratch.GetBuffer().AsMemory(0, (int)_scratch.Length);

@@ -7,7 +7,8 @@ namespace Tandrel.Store;
 public abstract class AbstractAdsProvider
 {
     /// <summary>The game's overlay and input while a full-screen ad covers it (false) and after it leaves (true).</summary>
-    public static Action<bool>? HudEnabled { get; set; } = DefaultHudEnabled;
+    public static Action<bool>? HudEnabled { get => HudEnabledState.Value; set => HudEnabledState.Value = value; }
+    private static readonly HostState<Action<bool>?> HudEnabledState = new(() => DefaultHudEnabled);
 
     /// <summary>Outside a game nothing; in a game its covering-window gate.</summary>
     public static void DefaultHudEnabled(bool on) => Tandrel.Game.Game.Instance?.SetInputState(on);

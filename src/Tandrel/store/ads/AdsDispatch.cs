@@ -9,8 +9,10 @@ namespace Tandrel.Store;
 /// </summary>
 public static class AdsDispatch
 {
-    private static readonly ConcurrentQueue<Action> Pending = new();
-    private static Pump? _pump;
+    private static ConcurrentQueue<Action> Pending => PendingState.Value;
+    private static readonly HostState<ConcurrentQueue<Action>> PendingState = new(() => new());
+    private static Pump? _pump { get => _pumpState.Value; set => _pumpState.Value = value; }
+    private static readonly HostState<Pump?> _pumpState = new();
 
     /// <summary>Queues an action for a later frame on the main thread; safe from any thread.</summary>
     public static void ToMainThread(Action action)

@@ -17,14 +17,22 @@ public static partial class AdsManager
     public const int DownloadBudget = 50000;
     public const int DownloadBudgetPerFrame = 200;
 
-    private static Dictionary<AdsType, List<AdConfig>> _adConfigs = new();
-    private static Dictionary<AdProvider, AbstractAdsProvider> _adsProviders = new();
-    private static Dictionary<AdsType, int> _adStartFrom = ZeroPerKind();
-    private static Dictionary<AdsType, int> _adTotalWeights = ZeroPerKind();
-    private static int _fullscreenCooldown;
-    private static int _minMemorySizeForAppodealFullscreen;
-    private static int _minMemorySizeForAppodealBanner;
-    private static bool _downloading;
+    private static Dictionary<AdsType, List<AdConfig>> _adConfigs { get => _adConfigsState.Value; set => _adConfigsState.Value = value; }
+    private static readonly HostState<Dictionary<AdsType, List<AdConfig>>> _adConfigsState = new(() => new());
+    private static Dictionary<AdProvider, AbstractAdsProvider> _adsProviders { get => _adsProvidersState.Value; set => _adsProvidersState.Value = value; }
+    private static readonly HostState<Dictionary<AdProvider, AbstractAdsProvider>> _adsProvidersState = new(() => new());
+    private static Dictionary<AdsType, int> _adStartFrom { get => _adStartFromState.Value; set => _adStartFromState.Value = value; }
+    private static readonly HostState<Dictionary<AdsType, int>> _adStartFromState = new(() => ZeroPerKind());
+    private static Dictionary<AdsType, int> _adTotalWeights { get => _adTotalWeightsState.Value; set => _adTotalWeightsState.Value = value; }
+    private static readonly HostState<Dictionary<AdsType, int>> _adTotalWeightsState = new(() => ZeroPerKind());
+    private static int _fullscreenCooldown { get => _fullscreenCooldownState.Value; set => _fullscreenCooldownState.Value = value; }
+    private static readonly HostState<int> _fullscreenCooldownState = new();
+    private static int _minMemorySizeForAppodealFullscreen { get => _minMemorySizeForAppodealFullscreenState.Value; set => _minMemorySizeForAppodealFullscreenState.Value = value; }
+    private static readonly HostState<int> _minMemorySizeForAppodealFullscreenState = new();
+    private static int _minMemorySizeForAppodealBanner { get => _minMemorySizeForAppodealBannerState.Value; set => _minMemorySizeForAppodealBannerState.Value = value; }
+    private static readonly HostState<int> _minMemorySizeForAppodealBannerState = new();
+    private static bool _downloading { get => _downloadingState.Value; set => _downloadingState.Value = value; }
+    private static readonly HostState<bool> _downloadingState = new();
 
     public static IReadOnlyDictionary<AdsType, List<AdConfig>> AdConfigs => _adConfigs;
     public static IReadOnlyDictionary<AdProvider, AbstractAdsProvider> AdsProviders => _adsProviders;
@@ -33,20 +41,26 @@ public static partial class AdsManager
     public static int FullscreenCooldown => _fullscreenCooldown;
     public static int MinMemorySizeForAppodealFullscreen => _minMemorySizeForAppodealFullscreen;
     public static int MinMemorySizeForAppodealBanner => _minMemorySizeForAppodealBanner;
-    public static int ReloadOnFailTimeout { get; private set; } = 60;
-    public static bool IsConfigAvailable { get; private set; }
+    public static int ReloadOnFailTimeout { get => ReloadOnFailTimeoutState.Value; private set => ReloadOnFailTimeoutState.Value = value; }
+    private static readonly HostState<int> ReloadOnFailTimeoutState = new(() => 60);
+    public static bool IsConfigAvailable { get => IsConfigAvailableState.Value; private set => IsConfigAvailableState.Value = value; }
+    private static readonly HostState<bool> IsConfigAvailableState = new();
     public static bool IsConfigValid => _adConfigs.Count > 0;
     /// <summary>A download or parse is under way, or a parse has succeeded.</summary>
     public static bool IsDownloading => _downloading;
 
     /// <summary>Whether the device reaches any network: an interface other than loopback is up.</summary>
-    public static Func<bool> InternetReachable { get; set; } = DefaultReachability;
+    public static Func<bool> InternetReachable { get => InternetReachableState.Value; set => InternetReachableState.Value = value; }
+    private static readonly HostState<Func<bool>> InternetReachableState = new(() => DefaultReachability);
     /// <summary>The device's memory in megabytes, for the network's memory minimums.</summary>
-    public static Func<long> DeviceMemoryMB { get; set; } = () => DeviceInfo.SystemMemoryMB;
+    public static Func<long> DeviceMemoryMB { get => DeviceMemoryMBState.Value; set => DeviceMemoryMBState.Value = value; }
+    private static readonly HostState<Func<long>> DeviceMemoryMBState = new(() => () => DeviceInfo.SystemMemoryMB);
     /// <summary>Whether the device counts as powerful.</summary>
-    public static Func<bool> IsPowerfulDevice { get; set; } = () => DeviceInfo.IsPowerfulDevice;
+    public static Func<bool> IsPowerfulDevice { get => IsPowerfulDeviceState.Value; set => IsPowerfulDeviceState.Value = value; }
+    private static readonly HostState<Func<bool>> IsPowerfulDeviceState = new(() => () => DeviceInfo.IsPowerfulDevice);
     /// <summary>Makes the adapter for a network; <see cref="GetAdsProdiver"/> by default.</summary>
-    public static Func<AdProvider, AbstractAdsProvider?> AdapterFactory { get; set; } = CreateAdapter;
+    public static Func<AdProvider, AbstractAdsProvider?> AdapterFactory { get => AdapterFactoryState.Value; set => AdapterFactoryState.Value = value; }
+    private static readonly HostState<Func<AdProvider, AbstractAdsProvider?>> AdapterFactoryState = new(() => CreateAdapter);
 
     private static Dictionary<AdsType, int> ZeroPerKind() => new()
     {

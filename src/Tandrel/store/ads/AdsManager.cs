@@ -12,18 +12,29 @@ namespace Tandrel.Store;
 /// </summary>
 public static partial class AdsManager
 {
-    private static bool? _showAds;
-    private static bool _sessionStarted;
-    private static AdBannerType _lastBannerType = AdBannerType.UniversalBanner320X50;
-    private static int _lastHorizontalOffset, _lastVerticalOffset;
-    private static double _prevFullscreenTime;
-    private static bool _showWhenCached;
-    private static LocationType _showWhenCachedLocation;
+    private static bool? _showAds { get => _showAdsState.Value; set => _showAdsState.Value = value; }
+    private static readonly HostState<bool?> _showAdsState = new();
+    private static bool _sessionStarted { get => _sessionStartedState.Value; set => _sessionStartedState.Value = value; }
+    private static readonly HostState<bool> _sessionStartedState = new();
+    private static AdBannerType _lastBannerType { get => _lastBannerTypeState.Value; set => _lastBannerTypeState.Value = value; }
+    private static readonly HostState<AdBannerType> _lastBannerTypeState = new(() => AdBannerType.UniversalBanner320X50);
+    private static int _lastHorizontalOffset { get => _lastHorizontalOffsetState.Value; set => _lastHorizontalOffsetState.Value = value; }
+    private static readonly HostState<int> _lastHorizontalOffsetState = new();
+    private static int _lastVerticalOffset { get => _lastVerticalOffsetState.Value; set => _lastVerticalOffsetState.Value = value; }
+    private static readonly HostState<int> _lastVerticalOffsetState = new();
+    private static double _prevFullscreenTime { get => _prevFullscreenTimeState.Value; set => _prevFullscreenTimeState.Value = value; }
+    private static readonly HostState<double> _prevFullscreenTimeState = new();
+    private static bool _showWhenCached { get => _showWhenCachedState.Value; set => _showWhenCachedState.Value = value; }
+    private static readonly HostState<bool> _showWhenCachedState = new();
+    private static LocationType _showWhenCachedLocation { get => _showWhenCachedLocationState.Value; set => _showWhenCachedLocationState.Value = value; }
+    private static readonly HostState<LocationType> _showWhenCachedLocationState = new();
 
     /// <summary>The engine time in seconds, for the full-screen cooldown.</summary>
-    public static Func<double> Clock { get; set; } = () => FrameClock.Time;
+    public static Func<double> Clock { get => ClockState.Value; set => ClockState.Value = value; }
+    private static readonly HostState<Func<double>> ClockState = new(() => () => FrameClock.Time);
     /// <summary>A whole number from min (inclusive) to max (exclusive), freshly seeded each draw.</summary>
-    public static Func<int, int, int> Draw { get; set; } = static (min, max) => new Random().Next(min, max);
+    public static Func<int, int, int> Draw { get => DrawState.Value; set => DrawState.Value = value; }
+    private static readonly HostState<Func<int, int, int>> DrawState = new(() => static (min, max) => new Random().Next(min, max));
 
     /// <summary>Ads other than rewarded videos may be shown; false once ads are removed.</summary>
     public static bool ShowAds
@@ -33,19 +44,31 @@ public static partial class AdsManager
     }
 
     public static bool IsSessionStarted => _sessionStarted;
-    public static bool IsDisplayingFullscreenAds { get; private set; }
-    public static bool IsBanneCoverShoven { get; set; }
-    public static AdProvider ActiveAdProvider { get; private set; } = AdProvider.Flurry;
-    public static AdPivot LastAdPivot { get; private set; } = AdPivot.TopCentered;
+    public static bool IsDisplayingFullscreenAds { get => IsDisplayingFullscreenAdsState.Value; private set => IsDisplayingFullscreenAdsState.Value = value; }
+    private static readonly HostState<bool> IsDisplayingFullscreenAdsState = new();
+    public static bool IsBanneCoverShoven { get => IsBanneCoverShovenState.Value; set => IsBanneCoverShovenState.Value = value; }
+    private static readonly HostState<bool> IsBanneCoverShovenState = new();
+    public static AdProvider ActiveAdProvider { get => ActiveAdProviderState.Value; private set => ActiveAdProviderState.Value = value; }
+    private static readonly HostState<AdProvider> ActiveAdProviderState = new(() => AdProvider.Flurry);
+    public static AdPivot LastAdPivot { get => LastAdPivotState.Value; private set => LastAdPivotState.Value = value; }
+    private static readonly HostState<AdPivot> LastAdPivotState = new(() => AdPivot.TopCentered);
 
-    public static event Action? FullscreenAdDisplayed;
-    public static event Action? FullscreenAdDismissed;
-    public static event Action? RewardedAdDisplayed;
-    public static event Action<bool>? RewardedAdDismissed;
-    public static event Action<Vector2>? BannerAdDisplayed;
-    public static event Action<bool>? BannerAdHide;
-    public static event Action? FailedToLoadBanner;
-    public static event Action<AdProvider, AdPivot, int>? ShowBannerCover;
+    public static event Action? FullscreenAdDisplayed { add => FullscreenAdDisplayedState.Add(value); remove => FullscreenAdDisplayedState.Remove(value); }
+    private static readonly HostEvent<Action> FullscreenAdDisplayedState = new();
+    public static event Action? FullscreenAdDismissed { add => FullscreenAdDismissedState.Add(value); remove => FullscreenAdDismissedState.Remove(value); }
+    private static readonly HostEvent<Action> FullscreenAdDismissedState = new();
+    public static event Action? RewardedAdDisplayed { add => RewardedAdDisplayedState.Add(value); remove => RewardedAdDisplayedState.Remove(value); }
+    private static readonly HostEvent<Action> RewardedAdDisplayedState = new();
+    public static event Action<bool>? RewardedAdDismissed { add => RewardedAdDismissedState.Add(value); remove => RewardedAdDismissedState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> RewardedAdDismissedState = new();
+    public static event Action<Vector2>? BannerAdDisplayed { add => BannerAdDisplayedState.Add(value); remove => BannerAdDisplayedState.Remove(value); }
+    private static readonly HostEvent<Action<Vector2>> BannerAdDisplayedState = new();
+    public static event Action<bool>? BannerAdHide { add => BannerAdHideState.Add(value); remove => BannerAdHideState.Remove(value); }
+    private static readonly HostEvent<Action<bool>> BannerAdHideState = new();
+    public static event Action? FailedToLoadBanner { add => FailedToLoadBannerState.Add(value); remove => FailedToLoadBannerState.Remove(value); }
+    private static readonly HostEvent<Action> FailedToLoadBannerState = new();
+    public static event Action<AdProvider, AdPivot, int>? ShowBannerCover { add => ShowBannerCoverState.Add(value); remove => ShowBannerCoverState.Remove(value); }
+    private static readonly HostEvent<Action<AdProvider, AdPivot, int>> ShowBannerCoverState = new();
 
     private static bool IsTestMode =>
 #if DEBUG
@@ -203,7 +226,7 @@ public static partial class AdsManager
                 _lastHorizontalOffset = _lastVerticalOffset = 0;
             }
         }
-        ShowBannerCover?.Invoke(ActiveAdProvider, LastAdPivot, GetBannerHeightInPx(AdBannerType.None));
+        ShowBannerCoverState.Handler?.Invoke(ActiveAdProvider, LastAdPivot, GetBannerHeightInPx(AdBannerType.None));
     }
 
     /// <summary>Hides every network's banner, then raises <see cref="BannerAdHide"/>.</summary>
@@ -212,12 +235,13 @@ public static partial class AdsManager
         if (!Ready) return;
         QLogger.Log(QLogger.LogComponents.Ads, "AdsManager - HideAllBannerAds; hideCover: " + hideCover);
         foreach (var adapter in _adsProviders.Values) adapter.HideBannerAds();
-        BannerAdHide?.Invoke(hideCover);
+        BannerAdHideState.Handler?.Invoke(hideCover);
     }
 
     /// <summary>The banner size in pixels: 320 x 50 units up to 719 units of screen height, 730 x 90 above.</summary>
     /// <summary>Replaces the banner size in pixels (tests of screens that place banners).</summary>
-    internal static Func<(int Width, int Height)>? BannerSizeOverride { get; set; }
+    internal static Func<(int Width, int Height)>? BannerSizeOverride { get => BannerSizeOverrideState.Value; set => BannerSizeOverrideState.Value = value; }
+    private static readonly HostState<Func<(int Width, int Height)>?> BannerSizeOverrideState = new();
 
     public static (int Width, int Height) GetBannerSizeInPx(AdBannerType type)
     {
@@ -233,12 +257,14 @@ public static partial class AdsManager
     public static int GetBannerHeightInPx(int type) => GetBannerHeightInPx((AdBannerType)type);
 
     /// <summary>The banner cover of the interface on screen came (true) or went: screens that hold no cover of their own follow it here.</summary>
-    public static event Action<bool, AdPivot, int>? CoverChanged;
+    public static event Action<bool, AdPivot, int>? CoverChanged { add => CoverChangedState.Add(value); remove => CoverChangedState.Remove(value); }
+    private static readonly HostEvent<Action<bool, AdPivot, int>> CoverChangedState = new();
     /// <summary>The remove-ads button beside the banner was pressed (in whichever interface shows it).</summary>
-    public static event Action? RemoveAdsBtnClick;
+    public static event Action? RemoveAdsBtnClick { add => RemoveAdsBtnClickState.Add(value); remove => RemoveAdsBtnClickState.Remove(value); }
+    private static readonly HostEvent<Action> RemoveAdsBtnClickState = new();
 
-    internal static void OnCoverChanged(bool shown, AdPivot pivot, int height) => CoverChanged?.Invoke(shown, pivot, height);
-    internal static void OnRemoveAdsBtnClick() => RemoveAdsBtnClick?.Invoke();
+    internal static void OnCoverChanged(bool shown, AdPivot pivot, int height) => CoverChangedState.Handler?.Invoke(shown, pivot, height);
+    internal static void OnRemoveAdsBtnClick() => RemoveAdsBtnClickState.Handler?.Invoke();
 
     /// <summary>The screen point (pixels from the bottom-left) beside the banner's inner edge, for a pivot.</summary>
     public static Vector2 BannerPoint(AdPivot pivot, int w, int h, int ho, int vo, int screenWidth, int screenHeight) => pivot switch
@@ -255,10 +281,10 @@ public static partial class AdsManager
     private static void OnBannerAdDisplayed()
     {
         var (w, h) = GetBannerSizeInPx(_lastBannerType);
-        BannerAdDisplayed?.Invoke(BannerPoint(LastAdPivot, w, h, _lastHorizontalOffset, _lastVerticalOffset, Screen.Width, Screen.Height));
+        BannerAdDisplayedState.Handler?.Invoke(BannerPoint(LastAdPivot, w, h, _lastHorizontalOffset, _lastVerticalOffset, Screen.Width, Screen.Height));
     }
 
-    private static void OnFailedToLoadBanner() => FailedToLoadBanner?.Invoke();
+    private static void OnFailedToLoadBanner() => FailedToLoadBannerState.Handler?.Invoke();
 
     // ---- Full-screen ads ----
 
@@ -408,14 +434,14 @@ public static partial class AdsManager
         _prevFullscreenTime = Clock();
         IsDisplayingFullscreenAds = true;
         QLogger.Log(QLogger.LogComponents.Ads, "AdsManager - IsDisplayingFullscreenAds = true;");
-        FullscreenAdDisplayed?.Invoke();
+        FullscreenAdDisplayedState.Handler?.Invoke();
     }
 
     private static void OnFullscreenAdDismissed()
     {
         IsDisplayingFullscreenAds = false;
         QLogger.Log(QLogger.LogComponents.Ads, "AdsManager - IsDisplayingFullscreenAds = false;");
-        FullscreenAdDismissed?.Invoke();
+        FullscreenAdDismissedState.Handler?.Invoke();
     }
 
     // ---- Rewarded videos ----
@@ -459,14 +485,14 @@ public static partial class AdsManager
     private static void OnRewardedAdDisplayed()
     {
         IsDisplayingFullscreenAds = true;
-        RewardedAdDisplayed?.Invoke();
+        RewardedAdDisplayedState.Handler?.Invoke();
     }
 
     private static void OnRewardedAdDismissed(bool finished)
     {
         IsDisplayingFullscreenAds = false;
-        if (RewardedAdDismissed == null) return;
-        AdsDispatch.ToMainThread(() => RewardedAdDismissed?.Invoke(finished));
+        if (RewardedAdDismissedState.Handler == null) return;
+        AdsDispatch.ToMainThread(() => RewardedAdDismissedState.Handler?.Invoke(finished));
     }
 
     /// <summary>Forgets every configuration and session state (tests, a fresh start).</summary>
@@ -491,14 +517,17 @@ public static partial class AdsManager
         _prevFullscreenTime = 0;
         _showWhenCached = false;
         _showWhenCachedLocation = LocationType.None;
-        FullscreenAdDisplayed = FullscreenAdDismissed = RewardedAdDisplayed = FailedToLoadBanner = null;
-        RewardedAdDismissed = null;
-        BannerAdDisplayed = null;
-        BannerAdHide = null;
-        ShowBannerCover = null;
+        FullscreenAdDisplayedState.Clear();
+        FullscreenAdDismissedState.Clear();
+        RewardedAdDisplayedState.Clear();
+        FailedToLoadBannerState.Clear();
+        RewardedAdDismissedState.Clear();
+        BannerAdDisplayedState.Clear();
+        BannerAdHideState.Clear();
+        ShowBannerCoverState.Clear();
         BannerSizeOverride = null;
-        CoverChanged = null;
-        RemoveAdsBtnClick = null;
+        CoverChangedState.Clear();
+        RemoveAdsBtnClickState.Clear();
         InternetReachable = DefaultReachability;
         DeviceMemoryMB = () => DeviceInfo.SystemMemoryMB;
         IsPowerfulDevice = () => DeviceInfo.IsPowerfulDevice;

@@ -41,12 +41,15 @@ public static class AdsServiceDefaults
 public sealed class AdsService : Component, IBannerCover
 {
     /// <summary>The store the cover asks, taken when a cover wakes.</summary>
-    public static Func<IRemoveAdsStore> StoreSource { get; set; } = AdsServiceDefaults.Store;
+    public static Func<IRemoveAdsStore> StoreSource { get => StoreSourceState.Value; set => StoreSourceState.Value = value; }
+    private static readonly HostState<Func<IRemoveAdsStore>> StoreSourceState = new(() => AdsServiceDefaults.Store);
     /// <summary>Whether the build sells anything (a remove-ads button needs a store).</summary>
-    public static Func<bool> IsStoreAvailable { get; set; } = AdsServiceDefaults.StoreAvailable;
+    public static Func<bool> IsStoreAvailable { get => IsStoreAvailableState.Value; set => IsStoreAvailableState.Value = value; }
+    private static readonly HostState<Func<bool>> IsStoreAvailableState = new(() => AdsServiceDefaults.StoreAvailable);
 
     /// <summary>The cover of the interface shown last (windows find it here).</summary>
-    public static AdsService? Current { get; private set; }
+    public static AdsService? Current { get => CurrentState.Value; private set => CurrentState.Value = value; }
+    private static readonly HostState<AdsService?> CurrentState = new();
 
     public UISprite? TopBannerField;
     public UISprite? BottomBannerField;

@@ -16,8 +16,10 @@ public sealed class AppodealAd : Component
 
     public enum BannerPosition { Top = 0, Bottom = 1, Center = 2 }
 
-    public static AppodealAd? Instance { get; private set; }
-    public static bool InterstitialsEnabled { get; private set; }
+    public static AppodealAd? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<AppodealAd?> InstanceState = new();
+    public static bool InterstitialsEnabled { get => InterstitialsEnabledState.Value; private set => InterstitialsEnabledState.Value = value; }
+    private static readonly HostState<bool> InterstitialsEnabledState = new();
 
     private IAdSdk? _sdk;
     private bool _rewardedVideoDisplaying, _rewardedVideoFinished, _skippableVideoFinished;

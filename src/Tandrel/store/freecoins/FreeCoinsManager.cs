@@ -44,7 +44,8 @@ public sealed class FreeCoinsManager
     public const int MaxAnswerBytes = 1 << 20;
     public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
 
-    private static FreeCoinsManager? _instance;
+    private static FreeCoinsManager? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<FreeCoinsManager?> _instanceState = new();
     private static readonly Regex LinkPattern = new(@"\b(?:https?://|www\.)\S+\b", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(250));
 
     private readonly Account _account;
@@ -59,10 +60,12 @@ public sealed class FreeCoinsManager
     public static void Reset() => _instance = null;
 
     /// <summary>Where the checks run as frame tasks (the persistent root).</summary>
-    public static Func<Component?> TaskHost { get; set; } = static () => Immortal.Instance;
+    public static Func<Component?> TaskHost { get => TaskHostState.Value; set => TaskHostState.Value = value; }
+    private static readonly HostState<Func<Component?>> TaskHostState = new(() => static () => Immortal.Instance);
 
     /// <summary>How links open (the system browser).</summary>
-    public static Func<string, bool> OpenLink { get; set; } = LinkOpener.Open;
+    public static Func<string, bool> OpenLink { get => OpenLinkState.Value; set => OpenLinkState.Value = value; }
+    private static readonly HostState<Func<string, bool>> OpenLinkState = new(() => LinkOpener.Open);
 
     public event Action<FreeCoinsItem>? CoinsGained;
     public event Action<CoinsGainFailedReason>? CoinsGainFailed;

@@ -95,7 +95,8 @@ public sealed class FreeCoinsWnd : Component
     private BackKeyHook? _backKey;
     private readonly List<FreeCoinsItemView> _rows = new();
 
-    public static bool IsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
 
     public event Action? Closed;
 

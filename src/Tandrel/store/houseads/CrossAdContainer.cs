@@ -17,7 +17,8 @@ public sealed class CrossAdContainer : Component
     public Func<DownloadedCrossAd>? CopyTemplate;
 
     /// <summary>A uniform position from 0 to count - 1 for a random first ad.</summary>
-    public static Func<int, int> RandomIndex { get; set; } = static n => Random.Shared.Next(n);
+    public static Func<int, int> RandomIndex { get => RandomIndexState.Value; set => RandomIndexState.Value = value; }
+    private static readonly HostState<Func<int, int>> RandomIndexState = new(() => static n => Random.Shared.Next(n));
 
     private readonly List<CrossAd> _ads = new();
     private readonly string _tag = "CrossAdContainer:" + Guid.NewGuid().ToString("N");

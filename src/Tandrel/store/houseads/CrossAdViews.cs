@@ -100,7 +100,8 @@ public static class CrossAdViews
 /// <summary>The built-in house ads' pictures, painted by code (the same every run).</summary>
 public static class CrossAdArt
 {
-    private static readonly Dictionary<string, Texture2D> Cache = new();
+    private static Dictionary<string, Texture2D> Cache => CacheState.Value;
+    private static readonly HostState<Dictionary<string, Texture2D>> CacheState = new(() => new());
 
     private static Texture2D Paint(string key, int w, int h, Func<int, int, Color32> pixel)
     {

@@ -10,10 +10,14 @@ public static class StoreIcons
 {
     public const string CoinsIcon = "coins_icon", Coins3 = "coins3";
     private const int Cell = 48, Columns = 8, Rows = 8;
-    private static UIAtlas? _atlas;
-    private static Texture2D? _texture;
-    private static int _cells;
-    private static readonly Dictionary<string, UISpriteData> Kinds = new();
+    private static UIAtlas? _atlas { get => _atlasState.Value; set => _atlasState.Value = value; }
+    private static readonly HostState<UIAtlas?> _atlasState = new();
+    private static Texture2D? _texture { get => _textureState.Value; set => _textureState.Value = value; }
+    private static readonly HostState<Texture2D?> _textureState = new();
+    private static int _cells { get => _cellsState.Value; set => _cellsState.Value = value; }
+    private static readonly HostState<int> _cellsState = new();
+    private static Dictionary<string, UISpriteData> Kinds => KindsState.Value;
+    private static readonly HostState<Dictionary<string, UISpriteData>> KindsState = new(() => new());
 
     public static UIAtlas Atlas => _atlas ??= Paint();
 

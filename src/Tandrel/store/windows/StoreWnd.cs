@@ -21,7 +21,8 @@ public sealed partial class StoreWnd : Component
     public const byte GoldIngotId = 108, DiamondId = 111;
     public const float FadeAlpha = 0.4f;
 
-    private static float _scale;
+    private static float _scale { get => _scaleState.Value; set => _scaleState.Value = value; }
+    private static readonly HostState<float> _scaleState = new();
 
     public StoreTypeEnum StoreType = StoreTypeEnum.Items;
     public UIGrid ItemsScrollContainer = null!;
@@ -49,8 +50,10 @@ public sealed partial class StoreWnd : Component
     private MessageWnd? _messageWnd;
     private readonly List<StoreItemView> _tiles = new();
 
-    public static bool IsShowing { get; private set; }
-    public static bool IsCoinsShowing { get; private set; }
+    public static bool IsShowing { get => IsShowingState.Value; private set => IsShowingState.Value = value; }
+    private static readonly HostState<bool> IsShowingState = new();
+    public static bool IsCoinsShowing { get => IsCoinsShowingState.Value; private set => IsCoinsShowingState.Value = value; }
+    private static readonly HostState<bool> IsCoinsShowingState = new();
 
     public event Action<bool>? Closed;
 

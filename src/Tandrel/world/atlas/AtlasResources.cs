@@ -24,7 +24,8 @@ public sealed class AtlasResources : Component
     public Atlas? LavaAtlas { get; private set; }
     public Atlas? ItemAtlas { get; private set; }
 
-    private static AtlasResources? _instance;
+    private static AtlasResources? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<AtlasResources?> _instanceState = new();
     public static AtlasResources? Instance => _instance;
 
     private Action? _onPackChanged;
@@ -114,8 +115,11 @@ public sealed class AtlasResources : Component
 /// <summary>The atlases of the four texture packs, painted by code: one painting, tinted per pack.</summary>
 public static class GeneratedAtlases
 {
-    private static Texture2D? _blockTexture;
-    private static readonly object Lock = new();
+    private static Texture2D? _blockTexture { get => _blockTextureState.Value; set => _blockTextureState.Value = value; }
+    private static readonly HostState<Texture2D?> _blockTextureState = new();
+    // Each game guards its own values.
+    private static object Lock => LockState.Value;
+    private static readonly HostState<object> LockState = new(() => new object());
 
     /// <summary>The painted block atlas as a texture (made once).</summary>
     public static Texture2D BlockTexture

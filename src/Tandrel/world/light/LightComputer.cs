@@ -22,14 +22,15 @@ public static class LightComputer
     public const float MinLightLevelTo = 0.845f;
     public const byte AlphaBlockLight_SolidCase = 255;
 
-    /// <summary>Brightness of each light level 0..15.</summary>
-    public static readonly float[] LightCoef =
+    private static readonly float[] BuiltInLightCoef =
     [
         0.582183f, 0.23f, 0.285f, 0.34f, 0.395f, 0.45f, 0.505f, 0.56f,
         0.615f, 0.67f, 0.725f, 0.78f, 0.835f, 0.89f, 0.945f, 1.0f,
     ];
 
-    private static readonly float[] BuiltInLightCoef = [.. LightCoef];
+    /// <summary>Brightness of each light level 0..15 (each game's own: its brightness option and time of day change it).</summary>
+    public static float[] LightCoef => LightCoefState.Value;
+    private static readonly HostState<float[]> LightCoefState = new(() => [.. BuiltInLightCoef]);
 
     /// <summary>Puts the built-in brightness table back (the brightness option and the time of day change it).</summary>
     public static void ResetLightCoef() => BuiltInLightCoef.CopyTo(LightCoef, 0);

@@ -19,7 +19,12 @@ public class Chunk
     public const int BLOCKS_COUNT = 32768;
 
     /// <summary>The scene's map; set when the map wakes. Every constructor needs it.</summary>
-    public static Map? Map;
+    public static Map? Map { get => MapState.Value; set => MapState.Value = value; }
+    private static readonly HostState<Map?> MapState = new();
+
+    /// <summary>The map this chunk was made for (the scene's map when it was made): listeners of the
+    /// static chunk events tell their own world's chunks from another's by it.</summary>
+    public readonly Map Owner;
 
     /// <summary>Changed since loaded or saved; saving writes only changed chunks.</summary>
     public volatile bool WasChanged;
@@ -44,17 +49,24 @@ public class Chunk
     // 1 for the chunk itself plus one per writer in flight; the content is pooled when it reaches 0.
     private int _holders = 1;
 
-    public static event Action<InteractableItem, Chunk>? NotifyAddNeedParticlesBlock;
-    public static event Action<InteractableItem, Chunk>? NotifyRemoveNeedParticlesBlock;
-    public static event Action<Block, Vector3i, Chunk>? NotifyAddInteractableItem;
-    public static event Action<InteractableItem, Chunk>? NotifyRemoveInteractableItem;
-    public static event Action<TileEntity, Chunk>? NotifyRemoveTileEntity;
-    public static event Action<TileEntity, Chunk, Vector3i>? NotifyAddTileEntity;
+    public static event Action<InteractableItem, Chunk>? NotifyAddNeedParticlesBlock { add => NotifyAddNeedParticlesBlockState.Add(value); remove => NotifyAddNeedParticlesBlockState.Remove(value); }
+    private static readonly HostEvent<Action<InteractableItem, Chunk>> NotifyAddNeedParticlesBlockState = new();
+    public static event Action<InteractableItem, Chunk>? NotifyRemoveNeedParticlesBlock { add => NotifyRemoveNeedParticlesBlockState.Add(value); remove => NotifyRemoveNeedParticlesBlockState.Remove(value); }
+    private static readonly HostEvent<Action<InteractableItem, Chunk>> NotifyRemoveNeedParticlesBlockState = new();
+    public static event Action<Block, Vector3i, Chunk>? NotifyAddInteractableItem { add => NotifyAddInteractableItemState.Add(value); remove => NotifyAddInteractableItemState.Remove(value); }
+    private static readonly HostEvent<Action<Block, Vector3i, Chunk>> NotifyAddInteractableItemState = new();
+    public static event Action<InteractableItem, Chunk>? NotifyRemoveInteractableItem { add => NotifyRemoveInteractableItemState.Add(value); remove => NotifyRemoveInteractableItemState.Remove(value); }
+    private static readonly HostEvent<Action<InteractableItem, Chunk>> NotifyRemoveInteractableItemState = new();
+    public static event Action<TileEntity, Chunk>? NotifyRemoveTileEntity { add => NotifyRemoveTileEntityState.Add(value); remove => NotifyRemoveTileEntityState.Remove(value); }
+    private static readonly HostEvent<Action<TileEntity, Chunk>> NotifyRemoveTileEntityState = new();
+    public static event Action<TileEntity, Chunk, Vector3i>? NotifyAddTileEntity { add => NotifyAddTileEntityState.Add(value); remove => NotifyAddTileEntityState.Remove(value); }
+    private static readonly HostEvent<Action<TileEntity, Chunk, Vector3i>> NotifyAddTileEntityState = new();
 
     /// <summary>An empty chunk (all air) or the stub.</summary>
     public Chunk(Vector2i pos, bool isStub)
     {
         var map = Map ?? throw new ArgumentNullException("map");
+        Owner = map;
         Position = pos;
         _isStub = isStub;
         Seed = GenerateChunkSeed(map.Seed, pos);
@@ -84,7 +96,7 @@ public class Chunk
         if (content.Blocks == null) throw new ArgumentNullException("blocks");
         if (content.HeightMap == null) throw new ArgumentNullException("heights");
         if (content.Biomes == null) throw new ArgumentNullException("biomes");
-        if (Map == null) throw new ArgumentNullException("map");
+        Owner = Map ?? throw new ArgumentNullException("map");
         var chunklets = new Chunklet[8];
         Position = pos;
         Seed = seed;
@@ -135,7 +147,7 @@ public class Chunk
                         var block = set[(int)id];
                         if (block == null) continue;
                         if (block.NeedsRandomTicks)
-                            NotifyAddInteractableItem?.Invoke(block, new Vector3i(Position.X * 16 + x, y, Position.Z * 16 + z), this);
+                            NotifyAddInteractableItemState.Handler?.Invoke(block, new Vector3i(Position.X * 16 + x, y, Position.Z * 16 + z), this);
                         if (!multiplayer && block.NeedGenerateParticles)
                             _loadedParticlesBlockList.Add(new InteractableItem(block, new Vector3i(-(Position.X * 16 + x), y, Position.Z * 16 + z)));
                     }
@@ -593,7 +605,7 @@ public class Chunk
         ThreadProcessor.AddTask(() =>
         {
             for (int i = 0; i < _loadedParticlesBlockList.Count; i++)
-                NotifyAddNeedParticlesBlock?.Invoke(_loadedParticlesBlockList[i], this);
+                NotifyAddNeedParticlesBlockState.Handler?.Invoke(_loadedParticlesBlockList[i], this);
             _loadedParticlesBlockList.Clear();
         }, ThreadProcessor.Priority.Normal, null, ThreadProcessor.TaskType.Default);
     }
@@ -610,12 +622,12 @@ public class Chunk
         }
     }
 
-    public void OnAddInteractableItem(Block block, Vector3i position) => NotifyAddInteractableItem?.Invoke(block, position, this);
-    public void OnRemoveInteractableItem(InteractableItem item) => NotifyRemoveInteractableItem?.Invoke(item, this);
-    public void OnAddNeedParticlesBlock(InteractableItem item) => NotifyAddNeedParticlesBlock?.Invoke(item, this);
-    public void OnRemoveNeedParticlesBlock(InteractableItem item) => NotifyRemoveNeedParticlesBlock?.Invoke(item, this);
-    public void OnAddTileEntity(TileEntity tileEntity, Vector3i position) => NotifyAddTileEntity?.Invoke(tileEntity, this, position);
-    public void OnRemoveTileEntity(TileEntity tileEntity) => NotifyRemoveTileEntity?.Invoke(tileEntity, this);
+    public void OnAddInteractableItem(Block block, Vector3i position) => NotifyAddInteractableItemState.Handler?.Invoke(block, position, this);
+    public void OnRemoveInteractableItem(InteractableItem item) => NotifyRemoveInteractableItemState.Handler?.Invoke(item, this);
+    public void OnAddNeedParticlesBlock(InteractableItem item) => NotifyAddNeedParticlesBlockState.Handler?.Invoke(item, this);
+    public void OnRemoveNeedParticlesBlock(InteractableItem item) => NotifyRemoveNeedParticlesBlockState.Handler?.Invoke(item, this);
+    public void OnAddTileEntity(TileEntity tileEntity, Vector3i position) => NotifyAddTileEntityState.Handler?.Invoke(tileEntity, this, position);
+    public void OnRemoveTileEntity(TileEntity tileEntity) => NotifyRemoveTileEntityState.Handler?.Invoke(tileEntity, this);
 
     // ---- lifecycle ----
 
@@ -634,11 +646,11 @@ public class Chunk
         lock (_entities) _entities.Clear();
         // Handlers take the entries off the lists as they go; an index past the end is skipped.
         for (int i = _tileEntities.Count - 1; i >= 0; i--)
-            if (i < _tileEntities.Count) NotifyRemoveTileEntity?.Invoke(_tileEntities[i], this);
+            if (i < _tileEntities.Count) NotifyRemoveTileEntityState.Handler?.Invoke(_tileEntities[i], this);
         for (int i = _interactableItems.Count - 1; i >= 0; i--)
-            if (i < _interactableItems.Count) NotifyRemoveInteractableItem?.Invoke(_interactableItems[i], this);
+            if (i < _interactableItems.Count) NotifyRemoveInteractableItemState.Handler?.Invoke(_interactableItems[i], this);
         for (int i = _needParticlesBlockList.Count - 1; i >= 0; i--)
-            if (i < _needParticlesBlockList.Count) NotifyRemoveNeedParticlesBlock?.Invoke(_needParticlesBlockList[i], this);
+            if (i < _needParticlesBlockList.Count) NotifyRemoveNeedParticlesBlockState.Handler?.Invoke(_needParticlesBlockList[i], this);
         var chunklets = _chunklets;
         foreach (var c in chunklets) c.Dispose();
         _blocks = null;

@@ -14,8 +14,11 @@ public sealed class ChunkContent : IPoolable
     /// <summary>The biome id a disposed chunk writes into every column (the plains biome).</summary>
     public static byte PlainsBiomeId => BiomeGenBase.Plains.BiomeId;
 
-    private static ObjectPool<ChunkContent>? _cache;
-    private static readonly object CacheLock = new();
+    private static ObjectPool<ChunkContent>? _cache { get => _cacheState.Value; set => _cacheState.Value = value; }
+    private static readonly HostState<ObjectPool<ChunkContent>?> _cacheState = new();
+    // Each game guards its own values.
+    private static object CacheLock => CacheLockState.Value;
+    private static readonly HostState<object> CacheLockState = new(() => new object());
 
     public static ObjectPool<ChunkContent> Cache
     {

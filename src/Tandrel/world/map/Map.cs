@@ -24,7 +24,8 @@ public partial class Map : Component, IEnumerable<Chunk?>
 
     private volatile Grid<Chunk>? _chunks;
 
-    private static Map? _instance;
+    private static Map? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<Map?> _instanceState = new();
     public static Map? Instance => _instance;
 
     public int Seed;
@@ -44,11 +45,14 @@ public partial class Map : Component, IEnumerable<Chunk?>
     public event Action<Vector3i, List<ItemStack>, byte>? BlockHarvested;
     public event Action<Vector3i, BlockData>? BlockActioned;
 
-    private static StubChunk? _stubChunk;
-    private static ChunkletStub? _stubChunklet;
+    private static StubChunk? _stubChunk { get => _stubChunkState.Value; set => _stubChunkState.Value = value; }
+    private static readonly HostState<StubChunk?> _stubChunkState = new();
+    private static ChunkletStub? _stubChunklet { get => _stubChunkletState.Value; set => _stubChunkletState.Value = value; }
+    private static readonly HostState<ChunkletStub?> _stubChunkletState = new();
 
     /// <summary>Makes the survival controller on first use (set by the survival layer).</summary>
-    public static Func<Map, object>? SurvivalControllerFactory;
+    public static Func<Map, object>? SurvivalControllerFactory { get => SurvivalControllerFactoryState.Value; set => SurvivalControllerFactoryState.Value = value; }
+    private static readonly HostState<Func<Map, object>?> SurvivalControllerFactoryState = new();
     private object? _survivalController;
 
     // Per-thread one-entry chunk cache, keyed by the window snapshot it was filled from.

@@ -17,16 +17,19 @@ namespace Tandrel.World;
 public static class ChunkletBuilder
 {
     /// <summary>Called at the start of every build (diagnostics and fault tests).</summary>
-    internal static Action<Chunklet>? BeforeBuild;
+    internal static Action<Chunklet>? BeforeBuild { get => BeforeBuildState.Value; set => BeforeBuildState.Value = value; }
+    private static readonly HostState<Action<Chunklet>?> BeforeBuildState = new();
 
     /// <summary>Called when a cell that built nothing is about to lose its visible bit (fault tests).</summary>
-    internal static Action<Vector3i>? BeforeVisibleBitDropped;
+    internal static Action<Vector3i>? BeforeVisibleBitDropped { get => BeforeVisibleBitDroppedState.Value; set => BeforeVisibleBitDroppedState.Value = value; }
+    private static readonly HostState<Action<Vector3i>?> BeforeVisibleBitDroppedState = new();
 
     /// <summary>
     /// Build plain cubes from the chunklet copy (on by default). Off, every cell goes through its
     /// kind's own <c>Build</c>: the reference the fast path is measured and tested against.
     /// </summary>
-    public static bool UseFastPath = true;
+    public static bool UseFastPath { get => UseFastPathState.Value; set => UseFastPathState.Value = value; }
+    private static readonly HostState<bool> UseFastPathState = new(() => true);
 
     public static void Build(Chunklet chunklet, Action<MeshData>? callback, bool onlyLight)
     {

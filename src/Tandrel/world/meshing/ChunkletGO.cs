@@ -15,11 +15,15 @@ public sealed class ChunkletGO : IPoolable
     private Vector3 _localPosition;
     private Action? _disableOnMain, _destroyOnMain;
 
-    private static Pool? _cache;
-    private static readonly object CacheLock = new();
+    private static Pool? _cache { get => _cacheState.Value; set => _cacheState.Value = value; }
+    private static readonly HostState<Pool?> _cacheState = new();
+    // Each game guards its own values.
+    private static object CacheLock => CacheLockState.Value;
+    private static readonly HostState<object> CacheLockState = new(() => new object());
 
     // Render objects out of the pool, for the renderer (main thread only).
-    private static readonly List<ChunkletGO> _live = new();
+    private static List<ChunkletGO> _live => _liveState.Value;
+    private static readonly HostState<List<ChunkletGO>> _liveState = new(() => new());
     private int _liveIndex = -1;
 
     /// <summary>Every render object that is out of the pool (main thread).</summary>

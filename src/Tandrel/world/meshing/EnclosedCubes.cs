@@ -10,7 +10,8 @@ namespace Tandrel.World;
 public static class EnclosedCubes
 {
     /// <summary>Clear enclosed cubes' bits in new chunks (on by default; off for before/after measurements).</summary>
-    public static bool Enabled = true;
+    public static bool Enabled { get => EnabledState.Value; set => EnabledState.Value = value; }
+    private static readonly HostState<bool> EnabledState = new(() => true);
 
     /// <summary>
     /// Clears the visible bit of every enclosed plain cube of a chunk that nobody else holds yet (the

@@ -20,8 +20,11 @@ public sealed class MeshData : IPoolable
     /// <summary>The shared empty result; never pooled.</summary>
     public static readonly MeshData Empty = new();
 
-    private static ObjectPool<MeshData>? _cache;
-    private static readonly object CacheLock = new();
+    private static ObjectPool<MeshData>? _cache { get => _cacheState.Value; set => _cacheState.Value = value; }
+    private static readonly HostState<ObjectPool<MeshData>?> _cacheState = new();
+    // Each game guards its own values.
+    private static object CacheLock => CacheLockState.Value;
+    private static readonly HostState<object> CacheLockState = new(() => new object());
 
     /// <summary>The pool of mesh data, made on first use with room for the view radius.</summary>
     public static ObjectPool<MeshData> Cache
@@ -29,7 +32,7 @@ public sealed class MeshData : IPoolable
         get
         {
             // Made once; every build after the first reads it without taking the lock.
-            var cache = Volatile.Read(ref _cache);
+            var cache = Volatile.Read(ref _cacheState.Ref);
             if (cache != null) return cache;
             lock (CacheLock)
                 return _cache ??= new ObjectPool<MeshData>(10, (uint)Math.Max(10, OptionsStorage.ChunkletLookRadius * 16 + 8));

@@ -58,7 +58,8 @@ internal sealed class PlainCubeKinds
     public readonly Info[] Infos = new Info[256];
 
     private readonly BlockSet _set;
-    private static PlainCubeKinds? _current;
+    private static PlainCubeKinds? _current { get => _currentState.Value; set => _currentState.Value = value; }
+    private static readonly HostState<PlainCubeKinds?> _currentState = new();
 
     private PlainCubeKinds(BlockSet set)
     {
@@ -94,10 +95,10 @@ internal sealed class PlainCubeKinds
         get
         {
             var set = BlockSet.Instance;
-            var cur = Volatile.Read(ref _current);
+            var cur = Volatile.Read(ref _currentState.Ref);
             if (cur != null && ReferenceEquals(cur._set, set)) return cur;
             cur = new PlainCubeKinds(set);
-            Volatile.Write(ref _current, cur);
+            Volatile.Write(ref _currentState.Ref, cur);
             return cur;
         }
     }

@@ -12,7 +12,8 @@ namespace Tandrel.World;
 public sealed partial class MapOptimizer
 {
     /// <summary>Spread the initial build over the cores (on by default; off runs every step on the main thread).</summary>
-    public static bool SpreadInitialBuild = true;
+    public static bool SpreadInitialBuild { get => SpreadInitialBuildState.Value; set => SpreadInitialBuildState.Value = value; }
+    private static readonly HostState<bool> SpreadInitialBuildState = new(() => true);
 
     /// <summary>
     /// The source's chunks for the positions, each with its enclosed cubes hidden before the map sees it.

@@ -70,7 +70,8 @@ public sealed partial class MapOptimizer : Component
     public FrameTask? InitialBuildTask => _initialBuild;
 
     /// <summary>The live streamer of the scene.</summary>
-    public static MapOptimizer? Instance { get; private set; }
+    public static MapOptimizer? Instance { get => InstanceState.Value; private set => InstanceState.Value = value; }
+    private static readonly HostState<MapOptimizer?> InstanceState = new();
 
     /// <summary>Gives the six planes of the main camera's view frustum (engine space, normals pointing inside).</summary>
     public Func<Plane[]?>? CameraPlanesSource { get; set; }

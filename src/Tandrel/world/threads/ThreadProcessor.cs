@@ -52,8 +52,13 @@ public sealed class ThreadProcessor : Component
     private const string NotInitialized = "ThreadProcessor is not initialized  yet";
     private const string TaskExceptionPrefix = "ThreadProcessot task exception: ";
 
-    private static ThreadProcess[] _threads = Array.Empty<ThreadProcess>();
-    private static volatile ThreadProcessor? _instance;
+    private static ThreadProcess[] _threads { get => _threadsState.Value; set => _threadsState.Value = value; }
+    private static readonly HostState<ThreadProcess[]> _threadsState = new(() => Array.Empty<ThreadProcess>());
+    // Each game starts and stops its own workers.
+    private static object StartLock => StartLockState.Value;
+    private static readonly HostState<object> StartLockState = new(() => new object());
+    private static ThreadProcessor? _instance { get => _instanceState.Value; set => _instanceState.Value = value; }
+    private static readonly HostState<ThreadProcessor?> _instanceState = new();
 
     private readonly Queue<InputTask> _inputMainThread = new();
     private volatile bool _isTerminated;
@@ -78,7 +83,8 @@ public sealed class ThreadProcessor : Component
     public static Action<string> PlatformErrorLog = message => QLogger.Output?.Invoke(QLogger.LogLevel.Error, message);
 
     /// <summary>Raised with the logged line whenever a task or its callback fails (diagnostics, tests).</summary>
-    public static event Action<string>? TaskExceptionLogged;
+    public static event Action<string>? TaskExceptionLogged { add => TaskExceptionLoggedState.Add(value); remove => TaskExceptionLoggedState.Remove(value); }
+    private static readonly HostEvent<Action<string>> TaskExceptionLoggedState = new();
 
     public static ThreadProcessor? Instance => _instance;
 
@@ -139,7 +145,7 @@ public sealed class ThreadProcessor : Component
     /// <returns>False when another processor is live; the caller then removes this one.</returns>
     public bool Awake()
     {
-        lock (typeof(ThreadProcessor))
+        lock (StartLock)
         {
             var live = _instance;
             if (live != null && !live._isTerminated) return false;
@@ -180,7 +186,7 @@ public sealed class ThreadProcessor : Component
         _isTerminated = true;
         DropEverything();
         var threads = _threads;
-        lock (typeof(ThreadProcessor))
+        lock (StartLock)
         {
             if (_instance == this) _instance = null;
         }
@@ -359,7 +365,7 @@ public sealed class ThreadProcessor : Component
         string line = TaskExceptionPrefix + e;
         if (QLogger.Enabled) QLogger.LogError(line);
         else PlatformErrorLog(line);
-        TaskExceptionLogged?.Invoke(line);
+        TaskExceptionLoggedState.Handler?.Invoke(line);
     }
 
     private void SetRunning(int p, bool running)

@@ -3,33 +3,68 @@ namespace Tandrel.WorldGen;
 /// <summary>
 /// A biome and the registry of all biomes. A biome decides the surface and filler blocks of its
 /// columns, the decorations of a generated chunk and the creatures natural spawning draws.
-/// The registry is built once, on first use, and is read-only afterwards (any thread may read it).
+/// The registry is built once per game, on first use, and is read-only afterwards (any thread may read it).
 /// </summary>
 public abstract class BiomeGenBase
 {
-    private static readonly BiomeMap _biomeList = new();
+    // Each game has its own biomes: they hold its blocks and its creature kinds.
+    private sealed class Table
+    {
+        public readonly BiomeMap List = new();
+        public BiomeGenBase None = null!, Plains = null!, Desert = null!, Savana = null!, Forest = null!, Taiga = null!;
+
+        public void Fill()
+        {
+            None = new BiomeGenNone(0).SetBiomeName("None");
+            Plains = new BiomeGenPlains(1).SetColor(9286496).SetBiomeName("Plains").SetTemperatureRainfall(0.8f, 0.4f);
+            Desert = new BiomeGenDesert(2).SetColor(16421912).SetBiomeName("Desert").SetDisableRain()
+                .SetTemperatureRainfall(2.0f, 0f).SetMinMaxHeight(0.1f, 0.2f);
+            Savana = new BiomeGenSavanna(3).SetBiomeName("Savanna").SetDisableRain().SetTemperatureRainfall(0.5f, 0.5f);
+            Forest = new BiomeGenForest(4).SetBiomeName("Forest").SetTemperatureRainfall(0.7f, 0.8f);
+            Taiga = new BiomeGenTaiga(5).SetColor(747097).SetBiomeName("Taiga").SetEnableSnow()
+                .SetTemperatureRainfall(0.05f, 0.8f).SetMinMaxHeight(0.1f, 0.4f);
+        }
+    }
+
+    private static readonly HostState<Table?> TableState = new();
+    // Each game guards its own values.
+    private static object BuildLock => BuildLockState.Value;
+    private static readonly HostState<object> BuildLockState = new(() => new object());
+    [ThreadStatic] private static Table? t_building;
+
+    private static Table Biomes
+    {
+        get
+        {
+            var table = Volatile.Read(ref TableState.Ref);
+            if (table != null) return table;
+            // A biome made while the table is built registers in the table being built.
+            if (t_building != null) return t_building;
+            lock (BuildLock)
+            {
+                table = TableState.Value;
+                if (table != null) return table;
+                table = new Table();
+                t_building = table;
+                try { table.Fill(); }
+                finally { t_building = null; }
+                Volatile.Write(ref TableState.Ref, table);
+                return table;
+            }
+        }
+    }
+
+    private static BiomeMap _biomeList => Biomes.List;
 
     /// <summary>Biome id to biome; indexing with an id that no biome holds yields Plains.</summary>
     public static BiomeMap BiomeList => _biomeList;
 
-    public static readonly BiomeGenBase None;
-    public static readonly BiomeGenBase Plains;
-    public static readonly BiomeGenBase Desert;
-    public static readonly BiomeGenBase Savana;
-    public static readonly BiomeGenBase Forest;
-    public static readonly BiomeGenBase Taiga;
-
-    static BiomeGenBase()
-    {
-        None = new BiomeGenNone(0).SetBiomeName("None");
-        Plains = new BiomeGenPlains(1).SetColor(9286496).SetBiomeName("Plains").SetTemperatureRainfall(0.8f, 0.4f);
-        Desert = new BiomeGenDesert(2).SetColor(16421912).SetBiomeName("Desert").SetDisableRain()
-            .SetTemperatureRainfall(2.0f, 0f).SetMinMaxHeight(0.1f, 0.2f);
-        Savana = new BiomeGenSavanna(3).SetBiomeName("Savanna").SetDisableRain().SetTemperatureRainfall(0.5f, 0.5f);
-        Forest = new BiomeGenForest(4).SetBiomeName("Forest").SetTemperatureRainfall(0.7f, 0.8f);
-        Taiga = new BiomeGenTaiga(5).SetColor(747097).SetBiomeName("Taiga").SetEnableSnow()
-            .SetTemperatureRainfall(0.05f, 0.8f).SetMinMaxHeight(0.1f, 0.4f);
-    }
+    public static BiomeGenBase None => Biomes.None;
+    public static BiomeGenBase Plains => Biomes.Plains;
+    public static BiomeGenBase Desert => Biomes.Desert;
+    public static BiomeGenBase Savana => Biomes.Savana;
+    public static BiomeGenBase Forest => Biomes.Forest;
+    public static BiomeGenBase Taiga => Biomes.Taiga;
 
     /// <summary>The biome of an id; an id that no biome holds yields Plains.</summary>
     public static BiomeGenBase GetBiome(byte id) => _biomeList.Find(id) ?? Plains;

@@ -2,7 +2,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.BlockKinds.Particles;
 
-[Collection(PlantWorldCollection.Name)]
 public class BlockCrushParticlesTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.BlockKinds.Particles;
 
-[Collection(PlantWorldCollection.Name)]
 public class ParticleGeneratorTests
 {
     /// <summary>A particle kind that records where it was asked to emit.</summary>

@@ -4,7 +4,6 @@ using Tandrel.Tests.WorldPipeline;
 namespace Tandrel.Tests.BlockKinds.Particles;
 
 /// <summary>The world view's block effects in a headless engine: the show corner burns, flames and breaks.</summary>
-[Collection(WorldSingletonsCollection.Name)]
 public sealed class WorldViewEffectsTests
 {
     [Fact]

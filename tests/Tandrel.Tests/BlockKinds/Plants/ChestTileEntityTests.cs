@@ -2,7 +2,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(ItemRegistryCollection.Name)]
 public class ChestTileEntityTests
 {
     private static ItemStack Cobble(byte n) => new(BlockSet.COBBLE_ID, n, 0);

@@ -3,7 +3,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class ContainerBlockTests
 {
     private static FurnaceBlock Furnace => (FurnaceBlock)BlockSet.Instance[BlockSet.FURNACE_ID]!;

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class CropTests
 {
     private static CropsBlock Wheat => (CropsBlock)BlockSet.Instance[BlockSet.CROPS_BLOCK_ID]!;

@@ -3,7 +3,6 @@ using Tandrel.Player;
 namespace Tandrel.Tests.BlockKinds.Plants;
 
 /// <summary>What broken cells yield. Random drops run on the seeded shared generator.</summary>
-[Collection(PlantWorldCollection.Name)]
 public class DropTests
 {
     private static List<ItemStack> Drops(byte id, byte meta = 0) => BlockSet.Instance[id]!.GetDropBlocks(meta);

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class FarmlandTests
 {
     private static FarmlandBlock Farmland => (FarmlandBlock)BlockSet.Instance[BlockSet.FARMLAND_ID]!;

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class FluidTests
 {
     [Theory]

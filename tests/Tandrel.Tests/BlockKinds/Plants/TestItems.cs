@@ -2,13 +2,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-/// <summary>Tests that change the process-wide item state (the stack switch, the live registry) run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ItemRegistryCollection
-{
-    public const string Name = "Item registry";
-}
-
 /// <summary>Items of the registry with the limits the container tests need: swords stack to 1 and wear out.</summary>
 public static class TestItemSet
 {

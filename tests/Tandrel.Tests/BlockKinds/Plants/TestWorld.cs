@@ -1,12 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-/// <summary>Tests that wake a map (a scene singleton) run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlantWorldCollection
-{
-    public const string Name = "Plant world";
-}
-
 /// <summary>
 /// A small awake map of empty chunks (all air, lit by day) for block-kind tests. Cells are written
 /// straight into the chunks so a test sets up exactly the neighbourhood it needs.

@@ -2,7 +2,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Plants;
 
-[Collection(PlantWorldCollection.Name)]
 public class TileEntityRegistryTests
 {
     [Fact]
@@ -149,6 +148,42 @@ public class TileEntityRegistryTests
         Assert.Same(second, Assert.Single(registry.Snapshot()));
         Assert.Equal(50, first.FurnaceBurnTime);
         Assert.Equal(49, second.FurnaceBurnTime);
+    }
+
+    [Fact]
+    public void EachRegistryTakesOnlyItsOwnWorldsLoadedTileEntities()
+    {
+        // A chunk of an earlier world, still being loaded when the next world starts.
+        var p = new Vector3i(4, 30, 4);
+        Chunk earlierChunk;
+        TileEntityRegistry earlier;
+        using (var first = new TestWorld(1))
+        {
+            earlier = Attached(first);
+            earlierChunk = new Chunk(new Vector2i(0, 0), isStub: false);
+            earlierChunk.SetBlock(new BlockData(BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth, 15, 0), p.x, p.y, p.z);
+        }
+        using (earlier)
+        {
+            using var w = new TestWorld(1);
+            using var registry = Attached(w);
+            w.Put(p, BlockSet.FURNACE_ID, BlocksDataValue.FurnaceNorth);
+            var chunk = w.Map.GetChunk(Vector2i.Zero);
+
+            var late = LoadedFurnace(p);
+            earlierChunk.OnAddTileEntity(late, p);
+            Assert.Equal((0, 1), (registry.Count, earlier.Count));
+            Assert.Null(chunk.GetChunkBlockTileEntity(p));
+
+            var own = LoadedFurnace(p);
+            chunk.OnAddTileEntity(own, p);
+            Assert.Same(own, Assert.Single(registry.Snapshot()));
+            Assert.Same(late, Assert.Single(earlier.Snapshot()));
+
+            // The earlier world's unload leaves this world's tile entity ticking.
+            earlierChunk.OnRemoveTileEntity(late);
+            Assert.Equal((1, 0), (registry.Count, earlier.Count));
+        }
     }
 
     [Fact]

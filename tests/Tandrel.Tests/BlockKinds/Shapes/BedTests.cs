@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class BedTests
 {
     private const byte Bed = BlockSet.BED_ID;

@@ -3,7 +3,6 @@ using Tandrel.Player;
 
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class CrossAndGridTests
 {
     private static readonly Vector3i At = new(11, 70, 11);

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class DoorTests
 {
     private const byte Door = BlockSet.CLOSED_WOOD_DOOR_ID;

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class FacingBlockTests
 {
     private static readonly Vector3i Stone = new(10, 60, 10);

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class FenceGateTests
 {
     private const byte Gate = BlockSet.FenceGateId;

@@ -5,7 +5,6 @@ namespace Tandrel.Tests.BlockKinds.Shapes;
 /// vertex, whole quads, vertices inside the cell, and a colour-only rebuild that gives exactly the
 /// colours of the full build (the mesh keeps its geometry and takes the new colours).
 /// </summary>
-[Collection(ShapeWorld.CollectionName)]
 public class ShapeMeshTests
 {
     private static readonly Vector3i At = new(13, 45, 13);

@@ -1,5 +1,4 @@
 using Tandrel.Player;
-using Tandrel.Tests.WorldPipeline;
 
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
@@ -7,12 +6,10 @@ namespace Tandrel.Tests.BlockKinds.Shapes;
 /// A small map of 2 x 2 empty chunks for the shaped kinds: cells are written raw (no light pass),
 /// with full sky light by default and the column heights at 0 (open to the sky), unless a test
 /// builds over a cell. Records the harvest and online-change events, and resets the block hooks.
-/// The map is the process-wide one, so these tests run one at a time.
+/// The map is the test's own game's.
 /// </summary>
 internal sealed class ShapeWorld : IDisposable
 {
-    public const string CollectionName = WorldSingletonsCollection.Name;
-
     private readonly byte _skyLight;
 
     public Map Map { get; }

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class SlabTests
 {
     private const byte Slab = BlockSet.SLAB_ID;

@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class StemTests
 {
     private static readonly Vector3i At = new(8, 30, 8);

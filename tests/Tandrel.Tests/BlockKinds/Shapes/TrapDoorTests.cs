@@ -1,6 +1,5 @@
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class TrapDoorTests
 {
     private const byte Trap = BlockSet.WoodenTrapDoorId;

@@ -2,7 +2,6 @@ using Tandrel.Game;
 
 namespace Tandrel.Tests.BlockKinds.Shapes;
 
-[Collection(ShapeWorld.CollectionName)]
 public class BlockPlacingTests
 {
     private static readonly Vector3i Ground = new(12, 20, 12);
@@ -151,7 +150,6 @@ public class BlockPlacingTests
 }
 
 /// <summary>The show world's shaped blocks stand as a player placing them there would have set them.</summary>
-[Collection(ShapeWorld.CollectionName)]
 public class ShowWorldFacingTests
 {
     private static readonly CardinalDirections[] Looks =

@@ -3,6 +3,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>The ten-second autosave on the BelowNormal worker, driven by engine frames.</summary>
+[Collection(WholeGameCollection.Name)]
 public class AutoSaverTests : IDisposable
 {
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();

@@ -3,6 +3,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>Chunks saved to and loaded from the region files of a world opened for play.</summary>
+[Collection(WholeGameCollection.Name)]
 public class ChunkProcessorTests : IDisposable
 {
     private readonly PlayWorld _w = new();

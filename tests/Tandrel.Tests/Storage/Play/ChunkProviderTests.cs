@@ -4,6 +4,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>The streamer's chunk source over a world opened for play.</summary>
+[Collection(WholeGameCollection.Name)]
 public class ChunkProviderTests : IDisposable
 {
     private readonly PlayWorld _w = new();

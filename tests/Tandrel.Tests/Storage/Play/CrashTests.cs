@@ -3,6 +3,7 @@ using Tandrel.CrashProbe;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>A world played in a child process, killed without warning and reopened (the long soak is a benchmark).</summary>
+[Collection(WholeGameCollection.Name)]
 public class CrashTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Tandrel.Tests.Entities;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>Entities written with their chunks while play goes on around the save.</summary>
+[Collection(WholeGameCollection.Name)]
 public class EntitySavingTests : IDisposable
 {
     private readonly HeadlessEngine _engine = HeadlessEngine.Start();

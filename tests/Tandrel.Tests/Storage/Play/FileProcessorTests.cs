@@ -5,6 +5,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>Opening and saving a world through the storage facade.</summary>
+[Collection(WholeGameCollection.Name)]
 public class FileProcessorTests : IDisposable
 {
     private readonly PlayWorld _w = new();

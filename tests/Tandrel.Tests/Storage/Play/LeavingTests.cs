@@ -5,6 +5,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>A survival world played in the game scene, left through the game's save and opened again.</summary>
+[Collection(WholeGameCollection.Name)]
 public class LeavingTests
 {
     private static Tandrel.Game.Game Open(HeadlessEngine engine, string name)

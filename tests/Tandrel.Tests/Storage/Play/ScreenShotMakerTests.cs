@@ -3,6 +3,7 @@ using Tandrel.Storage;
 namespace Tandrel.Tests.Storage.Play;
 
 /// <summary>World thumbnails rendered from the main camera.</summary>
+[Collection(WholeGameCollection.Name)]
 public class ScreenShotMakerTests
 {
     [Theory]

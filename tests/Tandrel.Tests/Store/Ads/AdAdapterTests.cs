@@ -6,7 +6,6 @@ using static Tandrel.Tests.Store.Ads.AdsFixture;
 namespace Tandrel.Tests.Store.Ads;
 
 /// <summary>The network adapters over a fake SDK that notifies from threads of its own.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class AdAdapterTests : IDisposable
 {
     private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";

@@ -7,7 +7,7 @@ using Tandrel.Tests.Foundation;
 namespace Tandrel.Tests.Store.Ads;
 
 /// <summary>The session's download of the configuration: answers, errors and the frame budget.</summary>
-[Collection(GlobalStateCollection.Name)]
+[Collection(WholeGameCollection.Name)]
 public sealed class AdDownloadTests : IDisposable
 {
     private readonly AdsFixture _ads = new(realAdapters: true);

@@ -6,7 +6,6 @@ using static Tandrel.Tests.Store.Ads.AdsFixture;
 
 namespace Tandrel.Tests.Store.Ads;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class AdMediationTests : IDisposable
 {
     private const string Key = "0123456789abcdef0123456789abcdef0123456789abcdef";

@@ -4,7 +4,6 @@ using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.Store.Ads;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class BannerCoverTests : IDisposable
 {
     private sealed class FakeStore : IRemoveAdsStore

@@ -7,7 +7,6 @@ using Tandrel.Tests.Net;
 
 namespace Tandrel.Tests.Store.Ads;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class HouseAdTests : IDisposable
 {
     private readonly SettingsFixture _settings = new();
@@ -227,7 +226,6 @@ public sealed class HouseAdTests : IDisposable
 }
 
 /// <summary>The house-ad panel against our own server's ad pages.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class HouseAdServerTests
 {
     [Fact]

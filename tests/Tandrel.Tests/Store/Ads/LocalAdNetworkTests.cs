@@ -9,7 +9,6 @@ using Tandrel.Tests.Net;
 namespace Tandrel.Tests.Store.Ads;
 
 /// <summary>The local ad network against our own server's ad pages.</summary>
-[Collection(GlobalStateCollection.Name)]
 public sealed class LocalAdNetworkTests : IDisposable
 {
     private readonly NetFixture _net = new();
