@@ -1,5 +1,6 @@
 using System.Diagnostics.Tracing;
 namespace Tandrel.Bench;
+
 public sealed class AllocProbe : EventListener
 {
     /// <summary>Whether a run asked for the allocation samples (ALLOC_PROBE set).</summary>

@@ -1,10 +1,10 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using EMesh = Tandrel.Engine.Mesh;
-using EMaterial = Tandrel.Engine.Material;
-using ETexture = Tandrel.Engine.Texture2D;
 using EColor = Tandrel.Engine.Color;
 using EColor32 = Tandrel.Engine.Color32;
+using EMaterial = Tandrel.Engine.Material;
+using EMesh = Tandrel.Engine.Mesh;
+using ETexture = Tandrel.Engine.Texture2D;
 using RColor = Raylib_cs.Color;
 
 namespace Tandrel.Desktop;

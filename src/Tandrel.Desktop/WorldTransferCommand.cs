@@ -2,8 +2,8 @@ using System.Globalization;
 using Tandrel.Foundation;
 using Tandrel.Game;
 using Tandrel.Protocol;
-using Tandrel.World;
 using Tandrel.Storage;
+using Tandrel.World;
 
 namespace Tandrel.Desktop;
 

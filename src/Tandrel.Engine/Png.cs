@@ -175,17 +175,17 @@ public static class Png
         switch (colorType)
         {
             case 0:
-            {
-                int max = (1 << depth) - 1;
-                int key = trns != null && trns.Length >= 2 ? BinaryPrimitives.ReadUInt16BigEndian(trns) : -1;
-                for (int x = 0; x < w; x++)
                 {
-                    int v = depth == 16 ? row[x * 2] << 8 | row[x * 2 + 1] : Sample(row, x, depth);
-                    byte g = depth == 16 ? row[x * 2] : (byte)(v * 255 / max);
-                    dst[x] = new Color32(g, g, g, v == key ? (byte)0 : (byte)255);
+                    int max = (1 << depth) - 1;
+                    int key = trns != null && trns.Length >= 2 ? BinaryPrimitives.ReadUInt16BigEndian(trns) : -1;
+                    for (int x = 0; x < w; x++)
+                    {
+                        int v = depth == 16 ? row[x * 2] << 8 | row[x * 2 + 1] : Sample(row, x, depth);
+                        byte g = depth == 16 ? row[x * 2] : (byte)(v * 255 / max);
+                        dst[x] = new Color32(g, g, g, v == key ? (byte)0 : (byte)255);
+                    }
+                    break;
                 }
-                break;
-            }
             case 2:
                 for (int x = 0; x < w; x++)
                 {

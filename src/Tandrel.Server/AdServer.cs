@@ -145,16 +145,16 @@ public sealed class AdServer
         var rng = new Random(number * 7919);
         byte r0 = (byte)rng.Next(40, 140), g0 = (byte)rng.Next(40, 140), b0 = (byte)rng.Next(80, 200);
         for (int y = 0; y < PictureHeight; y++)
-        for (int x = 0; x < PictureWidth; x++)
-        {
-            float t = (float)y / PictureHeight;
-            bool stripe = ((x + y * 2) / 24 + number) % 5 == 0;
-            bool hill = y > PictureHeight * 0.7f + 18 * MathF.Sin(x * 0.03f + number);
-            var c = hill ? new Color32(60, (byte)(120 + 40 * t), 50) :
-                new Color32((byte)(r0 + 60 * t), (byte)(g0 + 50 * t), (byte)Math.Min(255, b0 + 40 * t));
-            if (stripe && !hill) c = new Color32((byte)Math.Min(255, c.R + 25), (byte)Math.Min(255, c.G + 25), (byte)Math.Min(255, c.B + 25));
-            pixels[y * PictureWidth + x] = c;
-        }
+            for (int x = 0; x < PictureWidth; x++)
+            {
+                float t = (float)y / PictureHeight;
+                bool stripe = ((x + y * 2) / 24 + number) % 5 == 0;
+                bool hill = y > PictureHeight * 0.7f + 18 * MathF.Sin(x * 0.03f + number);
+                var c = hill ? new Color32(60, (byte)(120 + 40 * t), 50) :
+                    new Color32((byte)(r0 + 60 * t), (byte)(g0 + 50 * t), (byte)Math.Min(255, b0 + 40 * t));
+                if (stripe && !hill) c = new Color32((byte)Math.Min(255, c.R + 25), (byte)Math.Min(255, c.G + 25), (byte)Math.Min(255, c.B + 25));
+                pixels[y * PictureWidth + x] = c;
+            }
         return Png.Encode(PictureWidth, PictureHeight, pixels, false);
     }
 }

@@ -58,31 +58,37 @@ public struct BlockData : IEquatable<BlockData>
     /// <summary>The packed 32-bit value.</summary>
     public uint Value
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] readonly get => _value;
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] set => _value = value;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => _value;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        set => _value = value;
     }
 
     public byte FacesMask
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] readonly get => (byte)_value;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => (byte)_value;
         set => _value = (_value & 0xFFFFFF00u) | value;
     }
 
     public readonly byte Id
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (byte)(_value >> 24);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (byte)(_value >> 24);
     }
 
     public readonly byte Data
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (byte)(_value >> 8);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (byte)(_value >> 8);
     }
 
     public void SetData(byte data) => _value = (_value & 0xFFFF00FFu) | (uint)data << 8;
 
     public byte Light
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] readonly get => (byte)(_value >> 16);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => (byte)(_value >> 16);
         set => _value = (_value & 0xFF00FFFFu) | (uint)value << 16;
     }
 
@@ -90,13 +96,15 @@ public struct BlockData : IEquatable<BlockData>
 
     public byte SkyLight
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] readonly get => (byte)((_value >> 16) & 15);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => (byte)((_value >> 16) & 15);
         set => _value = (_value & 0xFFF0FFFFu) | (uint)(value & 15) << 16;
     }
 
     public byte BlockLight
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] readonly get => (byte)((_value >> 20) & 15);
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        readonly get => (byte)((_value >> 20) & 15);
         set => _value = (_value & 0xFF0FFFFFu) | (uint)(value & 15) << 20;
     }
 
@@ -116,27 +124,32 @@ public struct BlockData : IEquatable<BlockData>
 
     public readonly bool IsBlockVisible
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (_value & VisibleBlockMask) != 0;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (_value & VisibleBlockMask) != 0;
     }
 
     public readonly bool IsSolid
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (_value & SolidBlockMask) != 0;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (_value & SolidBlockMask) != 0;
     }
 
     public readonly bool IsTransparent
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (_value & SolidBlockMask) == 0;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (_value & SolidBlockMask) == 0;
     }
 
     public readonly bool IsPartlyTransparent
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => (_value >> 24) == BlockSet.SLAB_ID;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => (_value >> 24) == BlockSet.SLAB_ID;
     }
 
     public readonly bool IsStub
     {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)] get => _value >= StubLimit;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _value >= StubLimit;
     }
 
     /// <summary>Air, or an id under which no kind is registered.</summary>

@@ -141,60 +141,60 @@ public static class MobModels
         switch (look.Plan)
         {
             case BodyPlan.Quadruped:
-            {
-                float legH = h * 0.4f, bodyH = h * 0.35f, len = MathF.Max(w * 1.5f, h * 0.6f), lw = w * 0.28f, hs = h * 0.34f;
-                m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -len / 2), new Vector3(w, bodyH, len), 0);
-                m.Part("Head", null, new Vector3(0, legH + bodyH, len / 2), new Vector3(-hs / 2, -hs * 0.3f, -hs * 0.2f), new Vector3(hs, hs, hs), 1);
-                m.Part("Snout", "Head", new Vector3(0, 0, hs * 0.8f), new Vector3(-hs * 0.25f, -hs * 0.2f, 0), new Vector3(hs * 0.5f, hs * 0.3f, hs * 0.15f), 2);
-                Legs(m, 4, legH, lw, w * 0.3f, len * 0.35f);
-                break;
-            }
+                {
+                    float legH = h * 0.4f, bodyH = h * 0.35f, len = MathF.Max(w * 1.5f, h * 0.6f), lw = w * 0.28f, hs = h * 0.34f;
+                    m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -len / 2), new Vector3(w, bodyH, len), 0);
+                    m.Part("Head", null, new Vector3(0, legH + bodyH, len / 2), new Vector3(-hs / 2, -hs * 0.3f, -hs * 0.2f), new Vector3(hs, hs, hs), 1);
+                    m.Part("Snout", "Head", new Vector3(0, 0, hs * 0.8f), new Vector3(-hs * 0.25f, -hs * 0.2f, 0), new Vector3(hs * 0.5f, hs * 0.3f, hs * 0.15f), 2);
+                    Legs(m, 4, legH, lw, w * 0.3f, len * 0.35f);
+                    break;
+                }
             case BodyPlan.Biped:
-            {
-                float legH = h * 0.42f, bodyH = h * 0.36f, bw = w * 0.8f, bd = w * 0.45f, hs = h * 0.22f, aw = w * 0.28f;
-                m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-bw / 2, -bodyH / 2, -bd / 2), new Vector3(bw, bodyH, bd), 0);
-                m.Part("Head", null, new Vector3(0, legH + bodyH, 0), new Vector3(-hs / 2, 0, -hs / 2), new Vector3(hs, hs, hs), 1);
-                m.Part("ArmL", null, new Vector3(bw / 2 + aw / 2, legH + bodyH * 0.9f, 0), new Vector3(-aw / 2, -bodyH, -aw / 2), new Vector3(aw, bodyH, aw), 2);
-                m.Part("ArmR", null, new Vector3(-bw / 2 - aw / 2, legH + bodyH * 0.9f, 0), new Vector3(-aw / 2, -bodyH, -aw / 2), new Vector3(aw, bodyH, aw), 2);
-                m.Part("Leg0", null, new Vector3(bw * 0.25f, legH, 0), new Vector3(-aw / 2, -legH, -aw / 2), new Vector3(aw, legH, aw), 1);
-                m.Part("Leg1", null, new Vector3(-bw * 0.25f, legH, 0), new Vector3(-aw / 2, -legH, -aw / 2), new Vector3(aw, legH, aw), 1);
-                break;
-            }
+                {
+                    float legH = h * 0.42f, bodyH = h * 0.36f, bw = w * 0.8f, bd = w * 0.45f, hs = h * 0.22f, aw = w * 0.28f;
+                    m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-bw / 2, -bodyH / 2, -bd / 2), new Vector3(bw, bodyH, bd), 0);
+                    m.Part("Head", null, new Vector3(0, legH + bodyH, 0), new Vector3(-hs / 2, 0, -hs / 2), new Vector3(hs, hs, hs), 1);
+                    m.Part("ArmL", null, new Vector3(bw / 2 + aw / 2, legH + bodyH * 0.9f, 0), new Vector3(-aw / 2, -bodyH, -aw / 2), new Vector3(aw, bodyH, aw), 2);
+                    m.Part("ArmR", null, new Vector3(-bw / 2 - aw / 2, legH + bodyH * 0.9f, 0), new Vector3(-aw / 2, -bodyH, -aw / 2), new Vector3(aw, bodyH, aw), 2);
+                    m.Part("Leg0", null, new Vector3(bw * 0.25f, legH, 0), new Vector3(-aw / 2, -legH, -aw / 2), new Vector3(aw, legH, aw), 1);
+                    m.Part("Leg1", null, new Vector3(-bw * 0.25f, legH, 0), new Vector3(-aw / 2, -legH, -aw / 2), new Vector3(aw, legH, aw), 1);
+                    break;
+                }
             case BodyPlan.Bird:
-            {
-                float legH = h * 0.35f, bodyH = h * 0.35f, len = w * 1.2f, hs = h * 0.25f;
-                m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -len / 2), new Vector3(w, bodyH, len), 0);
-                m.Part("Head", null, new Vector3(0, legH + bodyH, len * 0.4f), new Vector3(-hs / 2, 0, -hs / 2), new Vector3(hs, h - legH - bodyH, hs), 1);
-                m.Part("Beak", "Head", new Vector3(0, (h - legH - bodyH) * 0.7f, hs / 2), new Vector3(-hs * 0.2f, -hs * 0.15f, 0), new Vector3(hs * 0.4f, hs * 0.3f, hs * 0.4f), 2);
-                m.Part("WingL", null, new Vector3(w / 2, legH + bodyH, 0), new Vector3(0, -bodyH * 0.9f, -len * 0.35f), new Vector3(w * 0.1f, bodyH * 0.8f, len * 0.7f), 1);
-                m.Part("WingR", null, new Vector3(-w / 2, legH + bodyH, 0), new Vector3(-w * 0.1f, -bodyH * 0.9f, -len * 0.35f), new Vector3(w * 0.1f, bodyH * 0.8f, len * 0.7f), 1);
-                Legs(m, 2, legH, w * 0.12f, w * 0.2f, 0f);
-                break;
-            }
+                {
+                    float legH = h * 0.35f, bodyH = h * 0.35f, len = w * 1.2f, hs = h * 0.25f;
+                    m.Part("Body", null, new Vector3(0, legH + bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -len / 2), new Vector3(w, bodyH, len), 0);
+                    m.Part("Head", null, new Vector3(0, legH + bodyH, len * 0.4f), new Vector3(-hs / 2, 0, -hs / 2), new Vector3(hs, h - legH - bodyH, hs), 1);
+                    m.Part("Beak", "Head", new Vector3(0, (h - legH - bodyH) * 0.7f, hs / 2), new Vector3(-hs * 0.2f, -hs * 0.15f, 0), new Vector3(hs * 0.4f, hs * 0.3f, hs * 0.4f), 2);
+                    m.Part("WingL", null, new Vector3(w / 2, legH + bodyH, 0), new Vector3(0, -bodyH * 0.9f, -len * 0.35f), new Vector3(w * 0.1f, bodyH * 0.8f, len * 0.7f), 1);
+                    m.Part("WingR", null, new Vector3(-w / 2, legH + bodyH, 0), new Vector3(-w * 0.1f, -bodyH * 0.9f, -len * 0.35f), new Vector3(w * 0.1f, bodyH * 0.8f, len * 0.7f), 1);
+                    Legs(m, 2, legH, w * 0.12f, w * 0.2f, 0f);
+                    break;
+                }
             case BodyPlan.Blob:
                 m.Part("Body", null, new Vector3(0, 0, 0), new Vector3(-w / 2, 0, -w / 2), new Vector3(w, h, w), 0);
                 m.Part("Head", "Body", new Vector3(0, h * 0.6f, w / 2), new Vector3(-w * 0.3f, 0, 0), new Vector3(w * 0.6f, h * 0.15f, 0.02f), 2);
                 break;
             case BodyPlan.Flyer:
-            {
-                float bodyH = h * 0.55f;
-                m.Part("Body", null, new Vector3(0, h - bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -w / 2), new Vector3(w, bodyH, w), 0);
-                m.Part("Head", "Body", new Vector3(0, 0, w / 2), new Vector3(-w * 0.3f, 0, 0), new Vector3(w * 0.6f, bodyH * 0.2f, 0.02f), 2);
-                for (int i = 0; i < 3; i++)
                 {
-                    float x = (i - 1) * w * 0.3f, rod = h - bodyH;
-                    m.Part("Leg" + i, null, new Vector3(x, rod, (i % 2 == 0 ? 1 : -1) * w * 0.2f), new Vector3(-w * 0.06f, -rod, -w * 0.06f), new Vector3(w * 0.12f, rod, w * 0.12f), 1);
+                    float bodyH = h * 0.55f;
+                    m.Part("Body", null, new Vector3(0, h - bodyH / 2, 0), new Vector3(-w / 2, -bodyH / 2, -w / 2), new Vector3(w, bodyH, w), 0);
+                    m.Part("Head", "Body", new Vector3(0, 0, w / 2), new Vector3(-w * 0.3f, 0, 0), new Vector3(w * 0.6f, bodyH * 0.2f, 0.02f), 2);
+                    for (int i = 0; i < 3; i++)
+                    {
+                        float x = (i - 1) * w * 0.3f, rod = h - bodyH;
+                        m.Part("Leg" + i, null, new Vector3(x, rod, (i % 2 == 0 ? 1 : -1) * w * 0.2f), new Vector3(-w * 0.06f, -rod, -w * 0.06f), new Vector3(w * 0.12f, rod, w * 0.12f), 1);
+                    }
+                    break;
                 }
-                break;
-            }
             default: // crawler: flat body, head in front, four splayed legs
-            {
-                float bodyH = h * 0.45f, legH = h * 0.45f, hs = h * 0.5f;
-                m.Part("Body", null, new Vector3(0, legH + bodyH / 2, -w * 0.1f), new Vector3(-w * 0.35f, -bodyH / 2, -w * 0.4f), new Vector3(w * 0.7f, bodyH, w * 0.8f), 0);
-                m.Part("Head", null, new Vector3(0, legH + bodyH / 2, w * 0.3f), new Vector3(-hs / 2, -hs / 2, 0), new Vector3(hs, hs, hs * 0.8f), 1);
-                Legs(m, 4, legH, w * 0.1f, w * 0.45f, w * 0.3f);
-                break;
-            }
+                {
+                    float bodyH = h * 0.45f, legH = h * 0.45f, hs = h * 0.5f;
+                    m.Part("Body", null, new Vector3(0, legH + bodyH / 2, -w * 0.1f), new Vector3(-w * 0.35f, -bodyH / 2, -w * 0.4f), new Vector3(w * 0.7f, bodyH, w * 0.8f), 0);
+                    m.Part("Head", null, new Vector3(0, legH + bodyH / 2, w * 0.3f), new Vector3(-hs / 2, -hs / 2, 0), new Vector3(hs, hs, hs * 0.8f), 1);
+                    Legs(m, 4, legH, w * 0.1f, w * 0.45f, w * 0.3f);
+                    break;
+                }
         }
         return m;
     }

@@ -1,6 +1,6 @@
+using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Online;
-using Tandrel.Hud;
 using Tandrel.Storage;
 
 namespace Tandrel.Game;

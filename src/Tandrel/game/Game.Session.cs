@@ -2,8 +2,8 @@ using Tandrel.Entities;
 using Tandrel.Hud;
 using Tandrel.Menus;
 using Tandrel.Player;
-using Tandrel.Store;
 using Tandrel.Storage;
+using Tandrel.Store;
 using Tandrel.WorldGen;
 
 namespace Tandrel.Game;
@@ -759,5 +759,5 @@ public sealed partial class Game : IOverlayRenderable
             canvas.FillRect(x - 14f, y0 - 31f, width + 28f, 40f, new Color32(0, 0, 0, 170));
             canvas.DrawText(reconnecting, x, y0, 22f, new Color32(255, 220, 120));
         }
-}
+    }
 }

@@ -2,9 +2,9 @@ using Tandrel.Entities;
 using Tandrel.Hud;
 using Tandrel.Hud.Windows;
 using Tandrel.Menus;
+using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Store;
-using Tandrel.Player;
 
 namespace Tandrel.Game;
 

@@ -43,7 +43,8 @@ public sealed class MapGenerator : ChunkProviderBase
     /// <summary>A generator over the scene's one active map; fails when there is none.</summary>
     public MapGenerator(GeneratorType generatorType, int seed, bool setChangedFlag, MobGenerator? mobGenerator)
         : this(generatorType, seed, setChangedFlag, mobGenerator,
-            Map.Instance ?? throw new InvalidOperationException("A world generator needs exactly one active map.")) { }
+            Map.Instance ?? throw new InvalidOperationException("A world generator needs exactly one active map."))
+    { }
 
     /// <summary>A generator over the given map.</summary>
     public MapGenerator(GeneratorType generatorType, int seed, bool setChangedFlag, MobGenerator? mobGenerator, Map map)

@@ -1,10 +1,10 @@
 using Tandrel.Creatures;
 using Tandrel.Entities;
-using Tandrel.Tests.Entities;
 using Tandrel.Player;
-using ItemRegistryScope = Tandrel.Tests.BlockKinds.Plants.ItemRegistryScope;
+using Tandrel.Tests.Entities;
 using Tandrel.Tests.World;
 using static Tandrel.Tests.Creatures.CreatureKit;
+using ItemRegistryScope = Tandrel.Tests.BlockKinds.Plants.ItemRegistryScope;
 
 namespace Tandrel.Tests.Creatures;
 

@@ -1,6 +1,6 @@
-using Tandrel.Store;
 using Tandrel.Hud;
 using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Tests.Hud;
 

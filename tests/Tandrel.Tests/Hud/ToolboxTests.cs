@@ -1,7 +1,7 @@
-using Tandrel.Store;
 using Tandrel.Game;
 using Tandrel.Hud;
 using Tandrel.Player;
+using Tandrel.Store;
 using Tandrel.Tests.BlockKinds.Plants;
 
 namespace Tandrel.Tests.Hud;

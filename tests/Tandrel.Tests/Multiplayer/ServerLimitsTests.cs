@@ -59,7 +59,8 @@ public sealed class ServerLimitsTests
                 while (Socket.Receive(buffer) > 0) { }
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
-        }) { IsBackground = true }.Start();
+        })
+        { IsBackground = true }.Start();
 
         public void Dispose() => Socket.Dispose();
     }

@@ -1,5 +1,5 @@
-using Tandrel.Menus;
 using Tandrel.Game;
+using Tandrel.Menus;
 using Tandrel.Online;
 
 namespace Tandrel.Tests.Net;

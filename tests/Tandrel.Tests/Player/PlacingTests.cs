@@ -1,6 +1,6 @@
 using Tandrel.Player;
-using Tandrel.Tests.BlockKinds.Shapes;
 using Tandrel.Tests.BlockKinds.Plants;
+using Tandrel.Tests.BlockKinds.Shapes;
 
 namespace Tandrel.Tests.Player;
 

@@ -1,6 +1,6 @@
+using Tandrel.Engine.UI;
 using Tandrel.Entities;
 using Tandrel.Foundation;
-using Tandrel.Engine.UI;
 using Tandrel.Hud;
 using Tandrel.Online;
 using Tandrel.Player;

@@ -66,14 +66,14 @@ public class IndependentReaderTests : IDisposable
             case 7: at += 4 + BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(at)); break;
             case 8: at += 2 + BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(at)); break;
             case 9:
-            {
-                byte element = b[at];
-                int count = BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(at + 1));
-                at += 5;
-                lines.Add($"{path} 9/{element}");
-                for (int i = 0; i < count; i++) Payload(b, ref at, element, $"{path}/{i}", lines);
-                return;
-            }
+                {
+                    byte element = b[at];
+                    int count = BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(at + 1));
+                    at += 5;
+                    lines.Add($"{path} 9/{element}");
+                    for (int i = 0; i < count; i++) Payload(b, ref at, element, $"{path}/{i}", lines);
+                    return;
+                }
             case 10:
                 lines.Add($"{path} 10");
                 Compound(b, ref at, path, lines);

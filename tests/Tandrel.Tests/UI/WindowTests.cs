@@ -1,6 +1,6 @@
-using Tandrel.Tests.Foundation;
 using Tandrel.Menus;
 using Tandrel.Player;
+using Tandrel.Tests.Foundation;
 
 namespace Tandrel.Tests.UI;
 

@@ -1,6 +1,6 @@
 using Tandrel.Hud;
-using Tandrel.Player;
 using Tandrel.Menus;
+using Tandrel.Player;
 using Tandrel.Storage;
 
 namespace Tandrel.Game;

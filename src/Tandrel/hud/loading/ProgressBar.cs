@@ -1,7 +1,7 @@
-using Tandrel.Store;
 using Tandrel.Game;
 using Tandrel.Menus;
 using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Hud;
 

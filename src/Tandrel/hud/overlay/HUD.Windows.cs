@@ -1,7 +1,7 @@
-using Tandrel.Store;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
 using Tandrel.Menus;
+using Tandrel.Store;
 
 namespace Tandrel.Hud;
 

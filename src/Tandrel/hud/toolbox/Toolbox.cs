@@ -1,7 +1,7 @@
-using Tandrel.Store;
 using System.Collections;
 using Tandrel.Game;
 using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Hud;
 

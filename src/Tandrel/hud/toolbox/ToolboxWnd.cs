@@ -1,8 +1,8 @@
-using Tandrel.Store;
 using System.Collections;
 using Tandrel.Game;
 using Tandrel.Menus;
 using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Hud;
 

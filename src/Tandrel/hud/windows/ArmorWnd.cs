@@ -1,9 +1,9 @@
-using Tandrel.Store;
 using System.Collections;
 using System.Globalization;
 using Tandrel.Game;
-using Tandrel.Player;
 using Tandrel.Menus;
+using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Hud.Windows;
 

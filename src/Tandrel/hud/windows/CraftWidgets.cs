@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Tandrel.Game;
-using Tandrel.Player;
 using Tandrel.Menus;
+using Tandrel.Player;
 
 namespace Tandrel.Hud.Windows;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Tandrel.Game;
-using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Storage;
 using Tandrel.Store;
+using ProgressBar = Tandrel.Hud.ProgressBar;
 
 namespace Tandrel.Menus;
 

@@ -1,11 +1,11 @@
 using System.Collections;
 using Tandrel.Engine.Tweens;
 using Tandrel.Game;
-using Loader = Tandrel.Hud.Loader;
-using ProgressBar = Tandrel.Hud.ProgressBar;
 using Tandrel.Player;
 using Tandrel.Storage;
 using Tandrel.Store;
+using Loader = Tandrel.Hud.Loader;
+using ProgressBar = Tandrel.Hud.ProgressBar;
 
 namespace Tandrel.Menus;
 

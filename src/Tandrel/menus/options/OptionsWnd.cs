@@ -1,8 +1,8 @@
 using System.Globalization;
-using Tandrel.Store;
 using Tandrel.Engine;
 using Tandrel.Game;
 using Tandrel.Player;
+using Tandrel.Store;
 
 namespace Tandrel.Menus;
 

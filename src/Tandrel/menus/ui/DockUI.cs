@@ -115,21 +115,21 @@ public sealed class DockUI : Component
         switch (Docking)
         {
             case Dock.Horizontal:
-            {
-                int ps = HorizontalSide(ParentSide), os = HorizontalSide(Side);
-                int pp = GetPivotSign(parentPivot), op = GetPivotSign(ownPivot);
-                float away = os != 0 ? -os : ps;
-                pos.X = p.X + pw * 0.5f * (ps - pp) + ow * 0.5f * (op - os) + horizontal * away;
-                break;
-            }
+                {
+                    int ps = HorizontalSide(ParentSide), os = HorizontalSide(Side);
+                    int pp = GetPivotSign(parentPivot), op = GetPivotSign(ownPivot);
+                    float away = os != 0 ? -os : ps;
+                    pos.X = p.X + pw * 0.5f * (ps - pp) + ow * 0.5f * (op - os) + horizontal * away;
+                    break;
+                }
             case Dock.Vertical:
-            {
-                int ps = VerticalSide(ParentSide), os = VerticalSide(Side);
-                int pp = VerticalPivotSign(parentPivot), op = VerticalPivotSign(ownPivot);
-                float away = os != 0 ? -os : ps;
-                pos.Y = p.Y + ph * 0.5f * (ps - pp) + oh * 0.5f * (op - os) + vertical * away;
-                break;
-            }
+                {
+                    int ps = VerticalSide(ParentSide), os = VerticalSide(Side);
+                    int pp = VerticalPivotSign(parentPivot), op = VerticalPivotSign(ownPivot);
+                    float away = os != 0 ? -os : ps;
+                    pos.Y = p.Y + ph * 0.5f * (ps - pp) + oh * 0.5f * (op - os) + vertical * away;
+                    break;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(Docking), Docking, null);
         }

@@ -83,11 +83,11 @@ public sealed class NetworkReader
                 case FrameBuffer.Result.NeedMore:
                     return true;
                 case FrameBuffer.Result.Skipped:
-                {
-                    var p = _buffer.Positions;
-                    QLogger.LogWarning($"Zero size event! readBuffer pos {p.Position}, read buffer length {p.Length}, buf length {p.End}");
-                    continue;
-                }
+                    {
+                        var p = _buffer.Positions;
+                        QLogger.LogWarning($"Zero size event! readBuffer pos {p.Position}, read buffer length {p.Length}, buf length {p.End}");
+                        continue;
+                    }
                 case FrameBuffer.Result.TooBig:
                     QLogger.LogError(QLogger.LogComponents.Network,
                         $"Frame of {_buffer.LastLength} bytes is over the limit of {_buffer.MaxFrameLength}; closing the connection");

@@ -108,8 +108,8 @@ public static class CrossAdArt
         if (Cache.TryGetValue(key, out var t)) return t;
         var pixels = new Color32[w * h];
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-            pixels[y * w + x] = pixel(x, y);
+            for (int x = 0; x < w; x++)
+                pixels[y * w + x] = pixel(x, y);
         t = new Texture2D(w, h, "CrossAd" + key);
         t.SetPixels(0, 0, w, h, pixels);
         t.Apply();

@@ -25,7 +25,7 @@ public sealed class ChunkContent : IPoolable
         get
         {
             lock (CacheLock)
-                {
+            {
                 if (_cache == null)
                 {
                     int r = Tandrel.Menus.OptionsStorage.ChunkletLookRadius;

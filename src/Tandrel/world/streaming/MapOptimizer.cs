@@ -1,8 +1,8 @@
-using Tandrel.Menus;
 using System.Collections;
 using Tandrel.Game;
-using Tandrel.Storage;
 using Tandrel.Hud;
+using Tandrel.Menus;
+using Tandrel.Storage;
 
 namespace Tandrel.World;
 

@@ -128,13 +128,13 @@ public sealed class AdConfigurationTests : IDisposable
     public void Two_banner_services_of_one_network_share_one_adapter_which_keeps_the_later_id()
     {
         _ads.UseRealAdapters();
-            const string other = "fedcba9876543210fedcba9876543210fedcba9876543210";
-            _ads.Start(Doc("", Service("Banner", "appodeal", 100, "top-" + Key), Service("Banner", "appodeal", 30, "bottom-" + other)));
+        const string other = "fedcba9876543210fedcba9876543210fedcba9876543210";
+        _ads.Start(Doc("", Service("Banner", "appodeal", 100, "top-" + Key), Service("Banner", "appodeal", 30, "bottom-" + other)));
 
-            var adapter = Assert.IsType<AppodealAdapter>(Assert.Single(AdsManager.AdsProviders).Value);
-            Assert.Equal(other, adapter.BannerId);
-            Assert.Equal(AppodealAd.BannerPosition.Bottom, adapter.BannerPosition);
-            Assert.Equal([(100, 0, 100), (30, 101, 131)], AdsManager.AdConfigs[AdsType.Banner].Select(c => (c.Weight, c.Start, c.End)));
+        var adapter = Assert.IsType<AppodealAdapter>(Assert.Single(AdsManager.AdsProviders).Value);
+        Assert.Equal(other, adapter.BannerId);
+        Assert.Equal(AppodealAd.BannerPosition.Bottom, adapter.BannerPosition);
+        Assert.Equal([(100, 0, 100), (30, 101, 131)], AdsManager.AdConfigs[AdsType.Banner].Select(c => (c.Weight, c.Start, c.End)));
     }
 
     [Theory]
@@ -188,14 +188,14 @@ public sealed class AdConfigurationTests : IDisposable
     public void A_rejected_document_leaves_the_state_as_it_was(string document)
     {
         _ads.UseRealAdapters();
-            AdsManager.ParseAdsConfiguration(Doc("fullscreenCooldown=\"30\" bannerStartFrom=\"9\"", Service("Fullscreen", "wsa_vungle", 40, "app_unit")));
-            var before = Snapshot();
+        AdsManager.ParseAdsConfiguration(Doc("fullscreenCooldown=\"30\" bannerStartFrom=\"9\"", Service("Fullscreen", "wsa_vungle", 40, "app_unit")));
+        var before = Snapshot();
 
-            AdsManager.ParseAdsConfiguration(document);
+        AdsManager.ParseAdsConfiguration(document);
 
-            Assert.False(AdsManager.IsConfigAvailable);
-            Assert.False(AdsManager.IsDownloading);
-            Assert.Equal(before, Snapshot());
+        Assert.False(AdsManager.IsConfigAvailable);
+        Assert.False(AdsManager.IsDownloading);
+        Assert.Equal(before, Snapshot());
     }
 
     private static string Snapshot() =>

@@ -51,7 +51,8 @@ public sealed class AdDownloadTests : IDisposable
         {
             try { while (true) lock (accepted) accepted.Add(listener.AcceptTcpClient()); }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException) { }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         acceptor.Start();
         try
         {
