@@ -91,19 +91,25 @@ public sealed class RenderListBench : IBenchmark
         });
         report.Time("300 creatures: collect + cull + sort + join", 200, () =>
         {
-            list.Begin(cam);
-            list.CollectAll();
-            list.Sort();
-            batcher.Build(list.Items);
-            items = list.Count;
-            calls = batcher.Batches.Length;
-            foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
-            batcher.End();
-            list.End();
+            (items, calls) = JoinedFrame(list, batcher, cam);
         });
         report.Figure("300 creatures: draw calls without joining (items)", items, "");
         report.Figure("300 creatures: draw calls with joined meshes", calls, "");
         SceneObject.DestroyNow(root);
+    }
+
+    /// <summary>One frame's render list collected, sorted and joined: its items and the draw calls they take.</summary>
+    private static (int Items, int Calls) JoinedFrame(RenderList list, SmallMeshBatcher batcher, Camera cam)
+    {
+        list.Begin(cam);
+        list.CollectAll();
+        list.Sort();
+        batcher.Build(list.Items);
+        int items = list.Count, calls = batcher.Batches.Length;
+        foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
+        batcher.End();
+        list.End();
+        return (items, calls);
     }
 
     private static BlockData Flat(int x, int y, int z) => y < 10 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0);
@@ -141,15 +147,7 @@ public sealed class RenderListBench : IBenchmark
         void Frame()
         {
             engine.Step();
-            list.Begin(cam);
-            list.CollectAll();
-            list.Sort();
-            batcher.Build(list.Items);
-            items = list.Count;
-            calls = batcher.Batches.Length;
-            foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
-            batcher.End();
-            list.End();
+            (items, calls) = JoinedFrame(list, batcher, cam);
         }
         using var probe = AllocProbe.IfAsked();
         var sw = System.Diagnostics.Stopwatch.StartNew();
