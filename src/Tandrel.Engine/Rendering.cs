@@ -106,7 +106,6 @@ public sealed class RenderList
     private int _count;
     private readonly Plane[] _planes = new Plane[6];
     private Vector3 _eye;
-    private static readonly Comparison<DrawItem> Compare = ItemComparer.CompareItems;
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
@@ -154,10 +153,19 @@ public sealed class RenderList
 
     public void Sort()
     {
-        _items.AsSpan(0, _count).Sort(Compare);
-        int i = 0;
-        while (i < _count && !_items[i].Material.IsBlended) i++;
-        FirstBlended = i;
+        // The items are ordered by one key each (sorting the keys moves 16 bytes where an item is a
+        // hundred) and then gathered in the keys' order.
+        if (_keys.Length < _count) _keys = new SortKey[_items.Length];
+        for (int i = 0; i < _count; i++) _keys[i] = SortKey.Of(in _items[i]);
+        var keys = _keys.AsSpan(0, _count);
+        keys.Sort();
+        if (_sorted.Length < _items.Length) _sorted = new DrawItem[_items.Length];
+        for (int i = 0; i < _count; i++) _sorted[i] = _items[keys[i].Index];
+        (_items, _sorted) = (_sorted, _items);
+        Array.Clear(_sorted, 0, _count);
+        int b = 0;
+        while (b < _count && !_items[b].Material.IsBlended) b++;
+        FirstBlended = b;
     }
 
     /// <summary>Lets go of references so meshes can be collected.</summary>
@@ -168,27 +176,36 @@ public sealed class RenderList
         Camera = null;
     }
 
-    private static class ItemComparer
+    private SortKey[] _keys = new SortKey[256];
+    private DrawItem[] _sorted = new DrawItem[256];
+
+    /// <summary>
+    /// An item's place in the frame's order as two numbers compared in turn: the queue (solid queues
+    /// come before the blended ones, which start at 2500), then for a solid item its material's hash,
+    /// its distance near to far and the order it came in; for a blended item its distance far to near
+    /// and the order it came in. Distances are squares, never negative, so their bits order as they do.
+    /// </summary>
+    private readonly struct SortKey : IComparable<SortKey>
     {
-        public static int CompareItems(DrawItem a, DrawItem b)
+        private readonly ulong _high, _low;
+
+        private SortKey(ulong high, ulong low) { _high = high; _low = low; }
+
+        public int Index => (int)(uint)_low;
+
+        public static SortKey Of(in DrawItem item)
         {
-            int qa = a.Material.Queue, qb = b.Material.Queue;
-            bool ba = qa >= 2500, bb = qb >= 2500;
-            if (ba != bb) return ba ? 1 : -1;
-            if (qa != qb) return qa.CompareTo(qb);
-            if (ba)
-            {
-                int d = b.DistanceSq.CompareTo(a.DistanceSq);
-                return d != 0 ? d : a.Order.CompareTo(b.Order);
-            }
-            if (!ReferenceEquals(a.Material, b.Material))
-            {
-                int h = a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
-                if (h != 0) return h;
-            }
-            int n = a.DistanceSq.CompareTo(b.DistanceSq);
-            return n != 0 ? n : a.Order.CompareTo(b.Order);
+            var material = item.Material;
+            int queue = material.Queue;
+            float d = item.DistanceSq;
+            uint distance = d > 0f ? BitConverter.SingleToUInt32Bits(d) : 0u; // NaN as near as can be, as CompareTo has it
+            ulong high = (ulong)(uint)(queue ^ int.MinValue) << 32;
+            if (queue >= 2500) return new SortKey(high, (ulong)~distance << 32 | (uint)item.Order);
+            high |= (uint)(material.GetHashCode() ^ int.MinValue);
+            return new SortKey(high, (ulong)distance << 32 | (uint)item.Order);
         }
+
+        public int CompareTo(SortKey other) => _high != other._high ? (_high < other._high ? -1 : 1) : _low.CompareTo(other._low);
     }
 }
 

@@ -217,10 +217,13 @@ public sealed class SceneObject
         Rotation = rotation;
     }
 
+    // A dirty object's descendants are all dirty (a matrix is brought up to date only through its
+    // parent's) and their versions have moved on since they were last read: a second change before
+    // the next read has nothing to tell them.
     private void MarkWorldDirty()
     {
+        if (_worldDirty) return;
         _version++;
-        if (_worldDirty) { MarkChildrenDirty(); return; }
         _worldDirty = true;
         MarkChildrenDirty();
     }

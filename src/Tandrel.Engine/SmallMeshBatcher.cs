@@ -71,7 +71,8 @@ public sealed class SmallMeshBatcher
     {
         _vertexCount = _indexCount = _batchCount = 0;
         _pendingCount = _wayCount = 0;
-        int queue = int.MinValue;
+        int queue = int.MinValue, way = -1;
+        Material? last = null;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -81,8 +82,14 @@ public sealed class SmallMeshBatcher
             {
                 Emit(items);
                 queue = q;
+                last = null;
             }
-            int way = WayOf(item.Material);
+            // Sorted items of one material stand together: the way is looked up once for each run.
+            if (!ReferenceEquals(item.Material, last))
+            {
+                last = item.Material;
+                way = WayOf(last);
+            }
             if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
             _pending[_pendingCount++] = (i, way);
         }
@@ -107,25 +114,39 @@ public sealed class SmallMeshBatcher
     }
 
     // Writes the pending items way by way, each way's items one after another in one batch (or more,
-    // when one would pass the vertex limit).
+    // when one would pass the vertex limit), in the order they came.
     private void Emit(ReadOnlySpan<DrawItem> items)
     {
-        for (int w = 0; w < _wayCount; w++)
+        if (_pendingCount > 0)
         {
-            int batch = -1;
-            for (int p = 0; p < _pendingCount; p++)
+            if (_wayStart.Length < _wayCount + 1) _wayStart = new int[Math.Max(_wayCount + 1, _wayStart.Length * 2)];
+            if (_byWay.Length < _pendingCount) _byWay = new int[Math.Max(_pendingCount, _byWay.Length * 2)];
+            Array.Clear(_wayStart, 0, _wayCount + 1);
+            for (int p = 0; p < _pendingCount; p++) _wayStart[_pending[p].Way + 1]++;
+            for (int w = 0; w < _wayCount; w++) _wayStart[w + 1] += _wayStart[w];
+            for (int p = 0; p < _pendingCount; p++) _byWay[_wayStart[_pending[p].Way]++] = _pending[p].Item;
+            // Each start has moved to the next way's start: way w's items lie before _wayStart[w].
+            int from = 0;
+            for (int w = 0; w < _wayCount; w++)
             {
-                if (_pending[p].Way != w) continue;
-                ref readonly var item = ref items[_pending[p].Item];
-                int n = item.Mesh.VertexCount, k = item.Mesh.GetIndexCount(item.SubMesh);
-                if (batch < 0 || _batches[batch].VertexCount + n > MaxBatchVertices || _batches[batch].IndexCount + k > MaxBatchIndices)
-                    batch = NewBatch(_ways[w]);
-                Append(ref _batches[batch], in item);
+                int batch = -1;
+                for (int p = from; p < _wayStart[w]; p++)
+                {
+                    ref readonly var item = ref items[_byWay[p]];
+                    int n = item.Mesh.VertexCount, k = item.Mesh.GetIndexCount(item.SubMesh);
+                    if (batch < 0 || _batches[batch].VertexCount + n > MaxBatchVertices || _batches[batch].IndexCount + k > MaxBatchIndices)
+                        batch = NewBatch(_ways[w]);
+                    Append(ref _batches[batch], in item);
+                }
+                from = _wayStart[w];
             }
         }
         _pendingCount = 0;
         _wayCount = 0;
     }
+
+    private int[] _wayStart = new int[17];
+    private int[] _byWay = new int[256];
 
     private int NewBatch(Material material)
     {
@@ -149,11 +170,19 @@ public sealed class SmallMeshBatcher
         bool hasUv = uvs.Length == verts.Length;
         bool vertexColors = mat.UseVertexColors && colors.Length == verts.Length;
         var tint = mat.Color;
+        // The vertices of a face share their colour: each run of one colour is tinted once.
+        var from = Color32.White;
+        var tinted = Tint(from, tint);
         for (int i = 0; i < verts.Length; i++)
         {
             _positions[start + i] = Vector3.Transform(verts[i], world);
             _uvs[start + i] = hasUv ? uvs[i] : Vector2.Zero;
-            _colors[start + i] = Tint(vertexColors ? colors[i] : Color32.White, tint);
+            if (vertexColors && colors[i] != from)
+            {
+                from = colors[i];
+                tinted = Tint(from, tint);
+            }
+            _colors[start + i] = tinted;
         }
         _vertexCount += verts.Length;
         int at = _indexCount, used = 0;

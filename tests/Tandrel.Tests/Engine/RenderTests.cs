@@ -95,6 +95,56 @@ public class RenderTests
     }
 
     [Fact]
+    public void Sorting_keeps_queues_then_materials_near_to_far_and_blended_far_to_near_with_ties_in_coming_order()
+    {
+        using var e = HeadlessEngine.Start();
+        var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        var materials = new[]
+        {
+            new Material("early") { RenderQueue = -5 }, new Material("stone"), new Material("stone 2"),
+            new Material("late solid") { RenderQueue = 2499 }, new Material("leaves", RenderMode.AlphaCut),
+            new Material("first blended") { RenderQueue = 2500 }, new Material("glass", RenderMode.Transparent),
+            new Material("water", RenderMode.Water), new Material("overlay", RenderMode.Transparent) { RenderQueue = 4000 },
+        };
+        var rng = new GameRandom(7);
+        for (int i = 0; i < 300; i++)
+        {
+            // Few places, some mirrored, so that equal distances meet equal materials.
+            float x = rng.Range(-3, 4), z = rng.Range(4, 9);
+            var o = new SceneObject("Q" + i) { LocalPosition = new Vector3(i % 2 == 0 ? x : -x, 0, z) };
+            var r = o.AddComponent<MeshRenderer>();
+            r.Mesh = Quad();
+            r.Material = materials[rng.Range(0, materials.Length)];
+        }
+        var list = new RenderList();
+        list.Begin(cam);
+        list.CollectAll();
+        var came = list.Items.ToArray();
+        list.Sort();
+        var sorted = list.Items.ToArray();
+
+        var order = came.Select((item, i) => (item, i)).ToList();
+        order.Sort((a, b) =>
+        {
+            int qa = a.item.Material.Queue, qb = b.item.Material.Queue;
+            if (qa != qb) return qa.CompareTo(qb);
+            if (qa >= 2500)
+            {
+                int far = b.item.DistanceSq.CompareTo(a.item.DistanceSq);
+                return far != 0 ? far : a.i.CompareTo(b.i);
+            }
+            int m = a.item.Material.GetHashCode().CompareTo(b.item.Material.GetHashCode());
+            if (m != 0) return m;
+            int near = a.item.DistanceSq.CompareTo(b.item.DistanceSq);
+            return near != 0 ? near : a.i.CompareTo(b.i);
+        });
+        Assert.True(sorted.Length > 200);
+        Assert.Equal(order.Select(o => (o.item.Material.Name, o.item.World.Translation)).ToArray(), sorted.Select(s => (s.Material.Name, s.World.Translation)).ToArray());
+        Assert.Equal(sorted.Count(s => !s.Material.IsBlended), list.FirstBlended);
+        list.End();
+    }
+
+    [Fact]
     public void MeshKeepsSubMeshesAndCountsChanges()
     {
         var m = Quad();

@@ -38,6 +38,35 @@ public class SmallMeshBatcherTests
     }
 
     [Fact]
+    public void Each_vertex_takes_its_own_colour_and_runs_of_one_material_join_their_way_in_order()
+    {
+        var skinA = new Texture2D(8, 8, "a");
+        var skinB = new Texture2D(8, 8, "b");
+        var red = new Color32(200, 0, 0, 255);
+        var mixed = new Mesh("mixed");
+        mixed.SetVertices(new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 1, 0) });
+        mixed.SetColors(new[] { Color32.White, red, red, Color32.White });
+        mixed.SetIndices(new[] { 0, 1, 2, 2, 1, 3 });
+        var half = new Material("a", RenderMode.Opaque, skinA) { Color = new Color(0.5f, 0.5f, 0.5f, 1f) };
+        var other = new Material("b", RenderMode.Opaque, skinB);
+        var alike = new Material("a'", RenderMode.Opaque, skinA);
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(new[]
+        {
+            Item(mixed, half, new Vector3(0, 0, 0)), Item(mixed, half, new Vector3(0, 0, 1)),
+            Item(mixed, other, new Vector3(0, 0, 2)), Item(mixed, alike, new Vector3(0, 0, 3)), Item(mixed, half, new Vector3(0, 0, 4)),
+        });
+
+        var batches = batcher.Batches.ToArray();
+        Assert.Equal(new[] { (skinA, 16), (skinB, 4) }, batches.Select(b => (b.Material.Texture!, b.VertexCount)).ToArray());
+        Assert.Equal(new[] { 0f, 1f, 3f, 4f, 2f }, Enumerable.Range(0, 5).Select(i => batcher.Positions[i * 4].Z).ToArray());
+        var grey = new Color32(128, 128, 128, 255);
+        var darkRed = new Color32(100, 0, 0, 255);
+        Assert.Equal(new[] { grey, darkRed, darkRed, grey, grey, darkRed, darkRed, grey }, batcher.Colors[..8].ToArray());
+        Assert.Equal(new[] { Color32.White, red, red, Color32.White }, batcher.Colors[8..12].ToArray()); // the like material's own colour
+    }
+
+    [Fact]
     public void Only_small_solid_meshes_that_draw_alike_share_a_batch_and_queues_keep_their_order()
     {
         var skinA = new Texture2D(8, 8, "a");

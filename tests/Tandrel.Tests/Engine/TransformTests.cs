@@ -25,6 +25,31 @@ public class TransformTests
         Near(world, child.Position);
     }
 
+    [Fact]
+    public void Descendants_follow_every_change_of_their_ancestors_between_reads()
+    {
+        using var e = HeadlessEngine.Start();
+        var root = new SceneObject("Root");
+        var body = new SceneObject("Body", root) { LocalPosition = new Vector3(0, 1, 0) };
+        var head = new SceneObject("Head", body) { LocalPosition = new Vector3(0, 0, 1) };
+        Near(new Vector3(0, 1, 1), head.Position);
+        // Two changes of the root before anything reads, then the body read alone before the root changes again.
+        root.LocalPosition = new Vector3(5, 0, 0);
+        root.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(6, 1, 0), head.Position);
+        root.LocalPosition = new Vector3(-5, 0, 0);
+        Near(new Vector3(-5, 1, 0), body.Position);
+        root.LocalPosition = new Vector3(7, 0, 0);
+        body.LocalPosition = new Vector3(0, 2, 0);
+        Near(new Vector3(8, 2, 0), head.Position);
+        // A part moved while its parent is out of date, and a part added under a parent not read since it moved.
+        root.LocalPosition = Vector3.Zero;
+        head.LocalPosition = new Vector3(0, 0, 2);
+        var eye = new SceneObject("Eye", head) { LocalPosition = new Vector3(0, 1, 0) };
+        Near(new Vector3(2, 3, 0), eye.Position);
+        Near(new Vector3(2, 2, 0), head.Position);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(30, 45, 0)]
