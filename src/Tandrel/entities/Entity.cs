@@ -141,6 +141,9 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
         }
     }
 
+    /// <summary>Set while an entity is re-created from its stored record on this thread: joining its chunk is no change of it.</summary>
+    [ThreadStatic] internal static bool Restoring;
+
     private void SetRenderedPosition(Vector3 value)
     {
         var physicsCell = Vector3i.Engine2MapPosition(NextPosition);
@@ -167,10 +170,11 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
                 next.AddEntity(this);
                 _chunk = next;
                 // Both chunks are written by the next save, so a crash between saves never keeps the
-                // entity stored in both (or in neither).
-                if (chunk != null && CanBeSaved)
+                // entity stored in both (or in neither); a new entity's first chunk is written by the
+                // next autosave too. One re-created from its chunk's records changes nothing.
+                if (CanBeSaved && (chunk != null || !Restoring))
                 {
-                    chunk.WasChanged = true;
+                    if (chunk != null) chunk.WasChanged = true;
                     next.WasChanged = true;
                 }
             }

@@ -147,7 +147,16 @@ public static class EntityRecords
         var motion = mot == null ? Vector3.Zero : new Vector3(Float(mot, 0, "Motion"), Float(mot, 1, "Motion"), Float(mot, 2, "Motion"));
         int metaData = record.TryGet<NbtInt>("MetaData", out var meta) ? meta.Value : -1;
 
-        var entity = registry.Instantiate(idTag.Value, position, chunk);
+        Entity entity;
+        Entity.Restoring = true;
+        try
+        {
+            entity = registry.Instantiate(idTag.Value, position, chunk);
+        }
+        finally
+        {
+            Entity.Restoring = false;
+        }
         entity.Rotation = rotation;
         entity.Motion = motion;
         entity.MetaData = metaData;

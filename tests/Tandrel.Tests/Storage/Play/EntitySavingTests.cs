@@ -47,6 +47,29 @@ public class EntitySavingTests : IDisposable
     }
 
     [Fact]
+    public void A_creature_new_in_an_unchanged_chunk_is_written_by_the_next_autosave_and_one_re_created_from_its_record_changes_nothing()
+    {
+        var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));
+        _w.World.Map.SetChunk(chunk);
+        chunk.WasChanged = false;
+        var cow = _registry.Instantiate("Cow", new Vector3(-5f, 9.5f, 5f), null); // as dropped, spawned or born: it finds its chunk
+        Assert.Same(chunk, cow.Chunk);
+        Assert.Contains(chunk, AutoSaver.MapChangedChunks());
+        _w.Chunks.SaveChunks(AutoSaver.MapChangedChunks());
+        Assert.Equal(1, StoredEntities(Vector2i.Zero));
+        Assert.False(chunk.WasChanged);
+
+        // The same creature read back from its record joins the chunk as it was stored.
+        var record = EntityRecords.Write(cow);
+        cow.Dispose();
+        chunk.WasChanged = false;
+        var back = EntityRecords.Read(_registry, record, chunk);
+        Assert.Same(chunk, back.Chunk);
+        Assert.False(chunk.WasChanged);
+        Assert.DoesNotContain(chunk, AutoSaver.MapChangedChunks());
+    }
+
+    [Fact]
     public void An_unchanged_chunk_holding_a_creature_is_written_when_it_leaves_the_window()
     {
         Globals.MapType = MapType.Random;
