@@ -104,7 +104,7 @@ public sealed class RenderListBench : IBenchmark
         list.Begin(cam);
         list.CollectAll();
         list.Sort();
-        batcher.Build(list.Items);
+        batcher.Build(list.Items, list.Eye);
         int items = list.Count, calls = batcher.Batches.Length;
         foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
         batcher.End();

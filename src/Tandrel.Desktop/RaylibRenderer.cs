@@ -154,7 +154,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
 
         var items = _list.Items;
-        _batcher.Build(items);
+        _batcher.Build(items, _list.Eye);
         var batches = _batcher.Batches;
         int nextBatch = 0;
         bool blending = false;

@@ -34,6 +34,8 @@ public sealed class SmallMeshBatcher
     private Color32[] _colors = new Color32[1024];
     private int[] _indices = new int[2048];
     private int _vertexCount, _indexCount;
+    private bool _cull;
+    private Vector3 _eye;
     private Batch[] _batches = new Batch[16];
     private int _batchCount;
 
@@ -67,8 +69,18 @@ public sealed class SmallMeshBatcher
             && a.UseFog == b.UseFog && a.DoubleSided == b.DoubleSided);
 
     /// <summary>Joins the joining items of a sorted list (items of one queue stand together) into batches.</summary>
-    public void Build(ReadOnlySpan<DrawItem> items)
+    public void Build(ReadOnlySpan<DrawItem> items) => Build(items, null);
+
+    /// <summary>
+    /// As <see cref="Build(ReadOnlySpan{DrawItem})"/>, seen from an eye: the triangles of one-sided
+    /// materials that face away from it are left out, as the back end's culling would drop them, so
+    /// they cost neither indices nor the driver's work. A triangle faces the eye when its corners run
+    /// about its outward side as the engine's meshes have them: (b - a) x (c - a) points out.
+    /// </summary>
+    public void Build(ReadOnlySpan<DrawItem> items, Vector3? eye)
     {
+        _cull = eye.HasValue;
+        _eye = eye.GetValueOrDefault();
         _vertexCount = _indexCount = _batchCount = 0;
         _pendingCount = _wayCount = 0;
         int queue = int.MinValue, way = -1;
@@ -186,10 +198,17 @@ public sealed class SmallMeshBatcher
         }
         _vertexCount += verts.Length;
         int at = _indexCount, used = 0;
+        bool cull = _cull && !mat.DoubleSided;
+        var eye = _eye;
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue; // a broken triangle
+            if (cull)
+            {
+                var pa = _positions[start + a];
+                if (Vector3.Dot(Vector3.Cross(_positions[start + b] - pa, _positions[start + c] - pa), eye - pa) < 0f) continue; // faces away
+            }
             _indices[at + used] = a + local;
             _indices[at + used + 1] = b + local;
             _indices[at + used + 2] = c + local;

@@ -255,6 +255,8 @@ public sealed class ChunkProcessor : FileBase
         }
         finally
         {
+            // The loaded chunks hold what they took from their documents; the documents go.
+            _nbtLoadFileProcessor.NbtFiles = [];
             if (gateHeld)
             {
                 QLogger.Log(QLogger.LogComponents.IO, "ChunkProcessor - LoadChunks - semaphore release");
@@ -500,6 +502,8 @@ public sealed class ChunkProcessor : FileBase
         }
         finally
         {
+            // The region's documents are read anew by the next save: none is kept alive until then.
+            _nbtSaveFileProcessor.NbtFiles = [];
             _sync.Release();
         }
         return stopped;

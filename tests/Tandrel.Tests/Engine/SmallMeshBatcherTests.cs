@@ -66,6 +66,30 @@ public class SmallMeshBatcherTests
         Assert.Equal(new[] { Color32.White, red, red, Color32.White }, batcher.Colors[8..12].ToArray()); // the like material's own colour
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, false, 6)]     // straight ahead: the near face alone
+    [InlineData(10f, 10f, 10f, false, 18)]  // from a corner: three faces
+    [InlineData(0f, -10f, 0f, false, 6)]    // from below: the bottom
+    [InlineData(0f, 0f, 10f, true, 36)]     // two-sided: every face
+    public void Seen_from_an_eye_the_faces_turned_away_are_left_out(float x, float y, float z, bool doubleSided, int indices)
+    {
+        var cube = MeshShapes.Cube(Color32.White);
+        var material = new Material("box", RenderMode.Opaque, new Texture2D(8, 8, "skin")) { DoubleSided = doubleSided };
+        var at = new Vector3(2f, 0f, 0f);
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(new[] { Item(cube, material, at) }, at + new Vector3(x, y, z));
+        Assert.Equal(indices, batcher.Indices.Length);
+        var eye = at + new Vector3(x, y, z);
+        var kept = batcher.Indices.ToArray();
+        for (int t = 0; t < kept.Length; t += 3)
+        {
+            Vector3 a = batcher.Positions[kept[t]], b = batcher.Positions[kept[t + 1]], c = batcher.Positions[kept[t + 2]];
+            if (!doubleSided) Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) >= 0f);
+        }
+        batcher.Build(new[] { Item(cube, material, at) });
+        Assert.Equal(36, batcher.Indices.Length); // without an eye nothing is left out
+    }
+
     [Fact]
     public void Only_small_solid_meshes_that_draw_alike_share_a_batch_and_queues_keep_their_order()
     {
