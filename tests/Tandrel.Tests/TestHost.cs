@@ -27,6 +27,7 @@ internal static class TestHost
         Directory.CreateDirectory(folder);
         StoragePaths.PersistentData = folder;
         WorkClock.Stop(); // a frame's budgets allow it all its work, however busy the machine is
+        SystemInfo.CollectsProcessGarbage = false; // the tests' games share one process
         OptionsStorage.Init(KeyValueStore.Default, TestStart.Environment, folder);
         host.OnDispose(() =>
         {
