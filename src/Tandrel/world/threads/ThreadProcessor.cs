@@ -197,11 +197,6 @@ public sealed class ThreadProcessor : Component
         AddTask(task, priority, completeCallback, type, null);
 
     /// <summary>
-    /// Queues a task; when a clear of the queues or the end of the processor drops it unrun,
-    /// <paramref name="dropped"/> runs in its place (on the thread that dropped it), so that what the
-    /// task would have handed over (a pooled mesh, a pending flag) is released.
-    /// </summary>
-    /// <summary>
     /// Posts a task to the main thread for the next frame's drain, never the current one: a task that
     /// waits for what a later frame brings posts itself again this way (one posted at
     /// <see cref="Priority.MainThread"/> from a drain would run again in that same drain).
@@ -218,6 +213,11 @@ public sealed class ThreadProcessor : Component
         lock (p._inputMainThread) p._nextFrame.Enqueue(new InputTask(task, null, TaskType.Default, null));
     }
 
+    /// <summary>
+    /// Queues a task; when a clear of the queues or the end of the processor drops it unrun,
+    /// <paramref name="dropped"/> runs in its place (on the thread that dropped it), so that what the
+    /// task would have handed over (a pooled mesh, a pending flag) is released.
+    /// </summary>
     public static void AddTask(Action task, Priority priority, Action? completeCallback, TaskType type, Action? dropped)
     {
         ArgumentNullException.ThrowIfNull(task);
