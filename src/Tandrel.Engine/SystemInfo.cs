@@ -33,12 +33,23 @@ public static class SystemInfo
     public static event Action? UnusedAssetsUnloading { add => UnusedAssetsUnloadingState.Add(value); remove => UnusedAssetsUnloadingState.Remove(value); }
     private static readonly HostEvent<Action> UnusedAssetsUnloadingState = new();
 
+    /// <summary>
+    /// Whether <see cref="CollectAndUnloadUnusedAssets"/> collects the process's garbage: a game that
+    /// shares its process with other games (each test its own) leaves the collector to the process,
+    /// since a forced full collection stops every game in it.
+    /// </summary>
+    public static bool CollectsProcessGarbage { get => CollectsState.Value; set => CollectsState.Value = value; }
+    private static readonly HostState<bool> CollectsState = new(() => true);
+
     /// <summary>A full, blocking collection, then the unloading of unreferenced assets.</summary>
     public static void CollectAndUnloadUnusedAssets()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        if (CollectsProcessGarbage)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
         try { UnusedAssetsUnloadingState.Handler?.Invoke(); } catch (Exception e) { EngineLog.Exception(e); }
     }
 

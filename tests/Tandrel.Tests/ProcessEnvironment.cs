@@ -22,11 +22,11 @@ public sealed class ServerTimingCollection
 
 /// <summary>
 /// Tests that play the whole game (a scene with its streaming, its workers, a server) and wait for
-/// the workers within budgets of frames: they share nothing with other tests, yet beside the rest of
-/// the suite on a busy machine their workers fall behind the frames now and then, so they run alone.
-/// So do a few others that wait on creatures, saved entities or the ad download through workers.
+/// the workers within budgets of frames: they run one after another, beside the rest of the suite,
+/// so that no more than one of them at a time has its workers fall behind its frames on a busy
+/// machine. So do a few others that wait on creatures, saved entities or the ad download through workers.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class WholeGameCollection
 {
     public const string Name = "Whole game";

@@ -26,6 +26,8 @@ internal static class TestHost
         var folder = Path.Combine(TestStart.RootFolder, "h" + Interlocked.Increment(ref _count));
         Directory.CreateDirectory(folder);
         StoragePaths.PersistentData = folder;
+        WorkClock.Stop(); // a frame's budgets allow it all its work, however busy the machine is
+        SystemInfo.CollectsProcessGarbage = false; // the tests' games share one process
         OptionsStorage.Init(KeyValueStore.Default, TestStart.Environment, folder);
         host.OnDispose(() =>
         {

@@ -9,8 +9,51 @@ namespace Tandrel.Tests;
 /// </summary>
 internal static class TestStart
 {
+    /// <summary>Where the run's temporary files go (this process's and its children's).</summary>
+    private static readonly string? MemoryTemp = UseMemoryTemp();
+
     /// <summary>The run's temporary folder; each test's game has a data folder of its own in it.</summary>
     public static readonly string RootFolder = Path.Combine(Path.GetTempPath(), $"tandrel-tests-{System.Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    private const string MemoryFolder = "/dev/shm";
+    private const string MemoryTempPrefix = "tandrel-tmp-";
+
+    /// <summary>
+    /// The tests write, sync and delete many thousands of small files (settings, keys, worlds): on a
+    /// file system in memory, where the machine has one, that costs no disk. Folders that runs which
+    /// were killed left behind go first.
+    /// </summary>
+    private static string? UseMemoryTemp()
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(MemoryFolder)) return null;
+        try
+        {
+            foreach (var old in Directory.EnumerateDirectories(MemoryFolder, MemoryTempPrefix + "*"))
+                if (int.TryParse(Path.GetFileName(old).AsSpan(MemoryTempPrefix.Length), out int pid) && !IsRunning(pid))
+                    Directory.Delete(old, true);
+            string folder = Path.Combine(MemoryFolder, MemoryTempPrefix + System.Environment.ProcessId);
+            Directory.CreateDirectory(folder);
+            System.Environment.SetEnvironmentVariable("TMPDIR", folder);
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The current game's data folder (the test's own).</summary>
     public static string DataFolder => StoragePaths.PersistentData;
@@ -34,7 +77,7 @@ internal static class TestStart
         RestoreSettings();
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            try { Directory.Delete(RootFolder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            try { Directory.Delete(MemoryTemp ?? RootFolder, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         };
     }
 #pragma warning restore CA2255

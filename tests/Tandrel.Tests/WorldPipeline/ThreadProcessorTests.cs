@@ -219,7 +219,6 @@ public sealed class ThreadProcessorTests : IDisposable
     {
         // Main-thread work posted by earlier tests' workers must not count here.
         _processor.Clear();
-        _processor.MainThreadBudgetMs = 60_000; // one drain, however slow the machine is right now
         var order = new List<int>();
         ThreadProcessor.AddTask(() =>
         {
@@ -230,6 +229,52 @@ public sealed class ThreadProcessorTests : IDisposable
         Assert.Equal(2, _processor.QueuedTasksCount);
         _processor.Update();
         Assert.Equal(new[] { 1, 2, 3 }, order);
+        Assert.Equal(0, _processor.QueuedTasksCount);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 3, 3, 3, 1 })] // the budget is tested before each task: 0, 5 and 10 ms are under 15
+    [InlineData(20, new[] { 1, 1, 1 })] // a long task is never cut, and one runs every frame
+    [InlineData(0, new[] { 10 })]
+    public void TheMainThreadDrainSpendsItsBudgetOnTheWorkClock(int msPerTask, int[] perFrame)
+    {
+        _processor.Clear();
+        int total = perFrame.Sum(), done = 0;
+        for (int i = 0; i < total; i++)
+            ThreadProcessor.AddTask(() =>
+            {
+                done++;
+                WorkClock.Advance(TimeSpan.FromMilliseconds(msPerTask));
+            }, ThreadProcessor.Priority.MainThread);
+        var counted = new List<int>();
+        while (done < total)
+        {
+            int before = done;
+            _processor.Update();
+            counted.Add(done - before);
+        }
+        Assert.Equal(perFrame, counted);
+    }
+
+    [Fact]
+    public void ATaskPostedForTheNextFrameWaitsOutTheCurrentDrainAndAClearDropsIt()
+    {
+        _processor.Clear();
+        int runs = 0;
+        void Again()
+        {
+            runs++;
+            ThreadProcessor.AddTaskNextFrame(Again);
+        }
+        ThreadProcessor.AddTask(Again, ThreadProcessor.Priority.MainThread);
+        _processor.Update();
+        Assert.Equal(1, runs);
+        Assert.Equal(1, _processor.QueuedTasksCountOf(ThreadProcessor.Priority.MainThread));
+        _processor.Update();
+        Assert.Equal(2, runs);
+        _processor.Clear();
+        _processor.Update();
+        Assert.Equal(2, runs);
         Assert.Equal(0, _processor.QueuedTasksCount);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tandrel.Foundation;
 using Tandrel.Hud;
 using Tandrel.Menus;
@@ -42,7 +41,6 @@ public sealed partial class MultiplayerGame : Component
     private bool _subscribed;
     private bool _ignored;
     private readonly Queue<BlockInfo> _pendingBlocks = new();
-    private readonly Stopwatch _blockClock = new();
     private Action<DefaultWnd.Result>? _popupClosed;
     private MessageWnd? _popupWnd;
 
@@ -325,7 +323,7 @@ public sealed partial class MultiplayerGame : Component
             _budgetUsedMs = 0;
         }
         else if (_budgetUsedMs >= BlockBudgetMs) return;
-        _blockClock.Restart();
+        long started = WorkClock.Now;
         // The frame's changes go into the cells first; their light is repaired once for all of them at
         // the end, so the light's share is guessed from what it cost a change before.
         int applied = 0;
@@ -342,17 +340,17 @@ public sealed partial class MultiplayerGame : Component
                 applied++;
             }
             while (_pendingBlocks.Count > 0
-                && _budgetUsedMs + _blockClock.Elapsed.TotalMilliseconds + (applied + 1) * _lightMsPerChange < BlockBudgetMs);
+                && _budgetUsedMs + WorkClock.MillisecondsSince(started) + (applied + 1) * _lightMsPerChange < BlockBudgetMs);
         }
         finally
         {
-            lightStart = _blockClock.Elapsed.TotalMilliseconds;
+            lightStart = WorkClock.MillisecondsSince(started);
             Map.EndLightBatch();
         }
-        double lightMs = _blockClock.Elapsed.TotalMilliseconds - lightStart;
+        double lightMs = WorkClock.MillisecondsSince(started) - lightStart;
         // A light repair costs about the same per change however many share it; one odd frame moves the guess a little.
         _lightMsPerChange = Math.Clamp(0.7 * _lightMsPerChange + 0.3 * (lightMs / applied), 0.0005, Math.Max(0.0005, BlockBudgetMs / 4));
-        _budgetUsedMs += _blockClock.Elapsed.TotalMilliseconds;
+        _budgetUsedMs += WorkClock.MillisecondsSince(started);
     }
 
     private double _lightMsPerChange = 0.01;

@@ -265,7 +265,7 @@ public static class ChunkDocument
                     // An entity joins the map's chunk at its position: wait until there is one (not the stub of a gap).
                     if (!IsPlaced(chunk))
                     {
-                        if (++tries < MaxRestoreTries) ThreadProcessor.AddTask(Restore, ThreadProcessor.Priority.MainThread);
+                        if (++tries < MaxRestoreTries) ThreadProcessor.AddTaskNextFrame(Restore);
                         return;
                     }
                     PendingEntities.Remove(chunk);

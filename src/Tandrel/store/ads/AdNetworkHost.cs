@@ -31,6 +31,8 @@ public static class AdNetworkHost
             LocalAdNetworkView.Attach(network);
             AdsDispatch.EnsurePump();
             AdSdk.Current = network;
+            // The network's notice thread ends with the game that made it.
+            EngineHost.Current.OnDispose(network.Dispose);
             return network;
         }
     }

@@ -46,8 +46,6 @@ public sealed class ThreadProcessor : Component
 
     public const int MainThreadTasksTimeout = 15;
 
-    /// <summary>The main-thread drain's budget per frame in milliseconds (tests lift it, so a busy machine cannot split one drain).</summary>
-    internal int MainThreadBudgetMs { get; set; } = MainThreadTasksTimeout;
     private const int WorkerCount = 4;
     private const string NotInitialized = "ThreadProcessor is not initialized  yet";
     private const string TaskExceptionPrefix = "ThreadProcessot task exception: ";
@@ -61,10 +59,11 @@ public sealed class ThreadProcessor : Component
     private static readonly HostState<ThreadProcessor?> _instanceState = new();
 
     private readonly Queue<InputTask> _inputMainThread = new();
+    /// <summary>Main-thread tasks held back until the next frame's drain (guarded by the main queue's lock).</summary>
+    private readonly Queue<InputTask> _nextFrame = new();
     private volatile bool _isTerminated;
     private int _runThreadsCounter;
     private Thread? _mainThread;
-    private readonly Stopwatch _timeout = new();
     private int _finishedTasksCount;
     private bool _registered;
     // Save tasks posted and not yet run, in every queue; the end of the processor waits for them.
@@ -107,7 +106,7 @@ public sealed class ThreadProcessor : Component
     {
         get
         {
-            int n = _inputMainThread.Count;
+            int n = _inputMainThread.Count + _nextFrame.Count;
             var threads = _threads;
             for (int i = 0; i < threads.Length; i++) n += threads[i].Input.Count;
             return n;
@@ -117,7 +116,7 @@ public sealed class ThreadProcessor : Component
     /// <summary>Tasks waiting in one queue (a snapshot, no lock; diagnostics and tests).</summary>
     public int QueuedTasksCountOf(Priority priority)
     {
-        if (priority == Priority.MainThread) return _inputMainThread.Count;
+        if (priority == Priority.MainThread) return _inputMainThread.Count + _nextFrame.Count;
         var threads = _threads;
         int i = (int)priority;
         return i >= 0 && i < threads.Length ? threads[i].Input.Count : 0;
@@ -196,6 +195,23 @@ public sealed class ThreadProcessor : Component
 
     public static void AddTask(Action task, Priority priority, Action? completeCallback = null, TaskType type = TaskType.Default) =>
         AddTask(task, priority, completeCallback, type, null);
+
+    /// <summary>
+    /// Posts a task to the main thread for the next frame's drain, never the current one: a task that
+    /// waits for what a later frame brings posts itself again this way (one posted at
+    /// <see cref="Priority.MainThread"/> from a drain would run again in that same drain).
+    /// </summary>
+    public static void AddTaskNextFrame(Action task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        var p = _instance;
+        if (p == null || p._isTerminated)
+        {
+            PlatformErrorLog(NotInitialized);
+            return;
+        }
+        lock (p._inputMainThread) p._nextFrame.Enqueue(new InputTask(task, null, TaskType.Default, null));
+    }
 
     /// <summary>
     /// Queues a task; when a clear of the queues or the end of the processor drops it unrun,
@@ -344,7 +360,11 @@ public sealed class ThreadProcessor : Component
     private void DropAllBut(TaskType keep)
     {
         var dropped = new List<InputTask>();
-        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == keep, dropped);
+        lock (_inputMainThread)
+        {
+            Filter(_inputMainThread, r => r.Type == keep, dropped);
+            Filter(_nextFrame, r => r.Type == keep, dropped);
+        }
         foreach (var t in _threads)
             lock (t.Input) Filter(t.Input, r => r.Type == keep, dropped);
         foreach (var r in dropped) Drop(r);
@@ -353,7 +373,11 @@ public sealed class ThreadProcessor : Component
     private void DropEverything()
     {
         var dropped = new List<InputTask>();
-        lock (_inputMainThread) Filter(_inputMainThread, _ => false, dropped);
+        lock (_inputMainThread)
+        {
+            Filter(_inputMainThread, _ => false, dropped);
+            Filter(_nextFrame, _ => false, dropped);
+        }
         foreach (var t in _threads)
             lock (t.Input) Filter(t.Input, _ => false, dropped);
         foreach (var r in dropped) Drop(r);
@@ -400,13 +424,16 @@ public sealed class ThreadProcessor : Component
         }
     }
 
-    /// <summary>Per-frame drain of the main-thread queue, within the budget; at least one task runs.</summary>
+    /// <summary>Per-frame drain of the main-thread queue, within the budget read on <see cref="WorkClock"/>; at least one task runs.</summary>
     public void Update()
     {
+        if (_nextFrame.Count > 0)
+            lock (_inputMainThread)
+                while (_nextFrame.TryDequeue(out var held)) _inputMainThread.Enqueue(held);
         if (_inputMainThread.Count == 0) return;
         Interlocked.Increment(ref _runThreadsCounter);
-        _timeout.Restart();
-        while (_timeout.ElapsedMilliseconds < MainThreadBudgetMs)
+        long start = WorkClock.Now;
+        while (WorkClock.MillisecondsSince(start) < MainThreadTasksTimeout)
         {
             InputTask record;
             lock (_inputMainThread)
@@ -416,7 +443,6 @@ public sealed class ThreadProcessor : Component
             }
             Run(record);
         }
-        _timeout.Reset();
         Interlocked.Decrement(ref _runThreadsCounter);
     }
 
@@ -424,7 +450,11 @@ public sealed class ThreadProcessor : Component
     public void Clear()
     {
         var dropped = new List<InputTask>();
-        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
+        lock (_inputMainThread)
+        {
+            Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
+            Filter(_nextFrame, r => r.Type == TaskType.Save, dropped);
+        }
         foreach (var t in _threads)
             lock (t.Input) Filter(t.Input, r => r.Type == TaskType.Save, dropped);
         lock (_priorityLock) ApplyPriorities();
@@ -435,7 +465,11 @@ public sealed class ThreadProcessor : Component
     public void Clear(TaskType type)
     {
         var dropped = new List<InputTask>();
-        lock (_inputMainThread) Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
+        lock (_inputMainThread)
+        {
+            Filter(_inputMainThread, r => r.Type == TaskType.Save, dropped);
+            Filter(_nextFrame, r => r.Type == TaskType.Save, dropped);
+        }
         foreach (var t in _threads)
             lock (t.Input) Filter(t.Input, r => r.Type == TaskType.Save || r.Type != type, dropped);
         lock (_priorityLock) ApplyPriorities();

@@ -108,6 +108,26 @@ public class EntitySavingTests : IDisposable
     }
 
     [Fact]
+    public async Task Entities_of_a_chunk_loaded_before_the_map_holds_it_wait_frames_for_it_and_then_join_it()
+    {
+        var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));
+        _w.World.Map.SetChunk(chunk);
+        _registry.Instantiate("Cow", new Vector3(-5f, 9.5f, 5f), chunk);
+        _w.Chunks.SaveChunks([chunk]);
+        _w.World.Map.Clear(); // the slot stays empty until the loaded chunk is placed
+
+        var loaded = (await Task.Run(() => _w.Chunks.LoadChunks([Vector2i.Zero])))[0];
+        for (int frame = 0; frame < 30; frame++) _engine.Step();
+        Assert.True(ChunkDocument.HasPendingEntities(loaded));
+        Assert.Equal(0, loaded.EntityCount);
+
+        _w.World.Map.SetChunk(loaded);
+        _engine.Step();
+        Assert.False(ChunkDocument.HasPendingEntities(loaded));
+        Assert.Equal(1, loaded.EntityCount);
+    }
+
+    [Fact]
     public async Task Entities_whose_re_creation_was_dropped_by_a_clear_of_the_queues_are_written_back_as_stored()
     {
         var chunk = PlayWorld.NewChunk(new Vector2i(0, 0));
