@@ -194,9 +194,17 @@ public class MobGenerator : IDisposable
         {
             var (prefab, at) = pending[i];
             Mob? mob = null;
-            try { mob = Create(prefab, at); }
-            catch (Exception e) { QLogger.LogException(QLogger.LogComponents.Mobs, e); }
-            mob?.SetPosition(at);
+            Entity.KeepsChunkUnchanged = true;
+            try
+            {
+                try { mob = Create(prefab, at); }
+                catch (Exception e) { QLogger.LogException(QLogger.LogComponents.Mobs, e); }
+                mob?.SetPosition(at);
+            }
+            finally
+            {
+                Entity.KeepsChunkUnchanged = false;
+            }
         }
     }
 

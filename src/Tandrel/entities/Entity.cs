@@ -141,8 +141,12 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
         }
     }
 
-    /// <summary>Set while an entity is re-created from its stored record on this thread: joining its chunk is no change of it.</summary>
-    [ThreadStatic] internal static bool Restoring;
+    /// <summary>
+    /// Set while this thread sets down entities that the chunk would give again by itself (re-created
+    /// from its stored records, or placed by the spawner, which tries a chunk again when it is made
+    /// anew): joining their first chunk is no change of it.
+    /// </summary>
+    [ThreadStatic] internal static bool KeepsChunkUnchanged;
 
     private void SetRenderedPosition(Vector3 value)
     {
@@ -171,8 +175,8 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
                 _chunk = next;
                 // Both chunks are written by the next save, so a crash between saves never keeps the
                 // entity stored in both (or in neither); a new entity's first chunk is written by the
-                // next autosave too. One re-created from its chunk's records changes nothing.
-                if (CanBeSaved && (chunk != null || !Restoring))
+                // next autosave too. One re-created from its chunk's records or placed by the spawner changes nothing.
+                if (CanBeSaved && (chunk != null || !KeepsChunkUnchanged))
                 {
                     if (chunk != null) chunk.WasChanged = true;
                     next.WasChanged = true;

@@ -148,14 +148,14 @@ public static class EntityRecords
         int metaData = record.TryGet<NbtInt>("MetaData", out var meta) ? meta.Value : -1;
 
         Entity entity;
-        Entity.Restoring = true;
+        Entity.KeepsChunkUnchanged = true;
         try
         {
             entity = registry.Instantiate(idTag.Value, position, chunk);
         }
         finally
         {
-            Entity.Restoring = false;
+            Entity.KeepsChunkUnchanged = false;
         }
         entity.Rotation = rotation;
         entity.Motion = motion;
