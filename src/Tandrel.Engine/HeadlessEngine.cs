@@ -115,15 +115,18 @@ public sealed class HeadlessEngine : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds, for work that other threads finish: frames go on at a
-    /// pace that leaves the workers time, bounded by wall time rather than by a frame count that a fast
-    /// machine runs through first. False when it still fails after the timeout.
+    /// pace that leaves the workers time. It gives up only once both the timeout of wall time and as
+    /// much frame time have passed, so a slow machine (fewer frames in the time) and a fast one (the
+    /// frames run through before other threads answer) both get the whole time. False when it still
+    /// fails then.
     /// </summary>
     public bool RunUntil(Func<bool> condition, TimeSpan timeout)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        double frameTimeEnd = FrameClock.RealTime + timeout.TotalSeconds;
         while (!condition())
         {
-            if (clock.Elapsed > timeout) return condition();
+            if (clock.Elapsed > timeout && FrameClock.RealTime >= frameTimeEnd) return condition();
             Step();
             Thread.Sleep(1);
         }

@@ -75,7 +75,7 @@ public sealed class FightScenarios : SurvivalScenario
         long start = clock.Ticks;
         Input.SetKey(KeyCode.W, true);
         Input.SetKey(KeyCode.Space, true);
-        try { script.UntilFrames(() => clock.Ticks >= start + 200, "ten seconds of walking", 2000); }
+        try { script.UntilFramesWithWorkers(() => clock.Ticks >= start + 200, "ten seconds of walking", 2000); }
         finally
         {
             Input.SetKey(KeyCode.W, false);

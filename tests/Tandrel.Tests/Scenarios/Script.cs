@@ -222,6 +222,38 @@ public sealed class Script
         return this;
     }
 
+    /// <summary>
+    /// Frames until the condition holds, at most the given frame count, each frame followed by a wait
+    /// for the world's workers to finish what it gave them: the world around a walk is streamed as on
+    /// an idle machine, however busy this one is.
+    /// </summary>
+    public Script UntilFramesWithWorkers(Func<bool> condition, string what, int frames)
+    {
+        for (int i = 0; i < frames && !condition(); i++)
+        {
+            _engine.Step();
+            WorkersSettled();
+        }
+        Assert.True(condition(), $"not within {frames} frames: {what}");
+        return this;
+    }
+
+    /// <summary>Waits (a minute at most) until every worker queue is empty and every worker waits for work.</summary>
+    public static void WorkersSettled()
+    {
+        var processor = ThreadProcessor.Instance;
+        if (processor == null) return;
+        bool Idle() => !processor.IsBusy && processor.QueuedTasksCount == processor.QueuedTasksCountOf(ThreadProcessor.Priority.MainThread);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            bool idle = Idle();
+            Thread.Sleep(1);
+            // Twice in a row: a task queued a moment ago may not have woken its worker yet.
+            if (idle && Idle()) return;
+        }
+    }
+
     /// <summary>The condition holds now.</summary>
     public Script Expect(Func<bool> condition, string what)
     {
