@@ -392,8 +392,9 @@ public class Player : PlayerEntity, MapOptimizer.IPlayer, IMapPlayer
         return new Vector3i(last.x, chunk.HeightMap[last.x & 15][last.z & 15], last.z);
     }
 
-    /// <summary>Random offsets of the world-spawn search (−10 to 9); tests replace it.</summary>
-    public static Func<int> RespawnOffset = () => Random.Shared.Next(-10, 10);
+    /// <summary>Random offsets of the world-spawn search (−10 to 9), one source per game; tests replace it.</summary>
+    public static Func<int> RespawnOffset { get => RespawnOffsetState.Value; set => RespawnOffsetState.Value = value; }
+    private static readonly HostState<Func<int>> RespawnOffsetState = new(() => () => Random.Shared.Next(-10, 10));
 
     private static Vector3i RandomColumn(Vector3i p)
     {

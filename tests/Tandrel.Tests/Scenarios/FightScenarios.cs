@@ -55,12 +55,16 @@ public sealed class FightScenarios : SurvivalScenario
         var game = Scene.Play(engine, 18000);
         var player = game.Player;
         var script = new Script(engine);
+        // The respawn search and the monsters' draws (wander, leaps, aim) follow seeds, so the chase is the same in every run.
+        var offsets = new Random(7);
+        Tandrel.Player.Player.RespawnOffset = () => offsets.Next(-10, 10);
         player.DamageEntity(player.Health + 5, null);
         script.Until(() => DieWnd.IsShowing, "the death window", 5)
             .Wait(1.2f).Click(game.Overlay!.DieWnd.RespawnBtn.Object)
             .Until(() => player.Enabled && player.Health == player.MaxHealth && game.InputOn, "respawned", 30)
             .Expect(() => Input.CursorLocked, "playing at once");
         Scene.MoveToTheDark(engine, game);
+        Tandrel.Tests.Creatures.CreatureKit.Seed(42);
         var zombie = Scene.Drop(game, "Zombie", 4);
         var spider = Scene.Drop(game, "Spider", 4);
         script.Until(() => zombie.AttackTarget == player && spider.AttackTarget == player, "both hunt the player", 10);

@@ -78,8 +78,10 @@ public sealed class ThreadProcessor : Component
     private readonly bool[] _running = new bool[WorkerCount];
     private readonly object _priorityLock = new();
 
-    /// <summary>Where errors go that must be seen whatever the debug switch (the platform's error log).</summary>
-    public static Action<string> PlatformErrorLog = message => QLogger.Output?.Invoke(QLogger.LogLevel.Error, message);
+    /// <summary>Where errors go that must be seen whatever the debug switch (the platform's error log); one per game.</summary>
+    public static Action<string> PlatformErrorLog { get => PlatformErrorLogState.Value; set => PlatformErrorLogState.Value = value; }
+    private static readonly HostState<Action<string>> PlatformErrorLogState =
+        new(() => message => QLogger.Output?.Invoke(QLogger.LogLevel.Error, message));
 
     /// <summary>Raised with the logged line whenever a task or its callback fails (diagnostics, tests).</summary>
     public static event Action<string>? TaskExceptionLogged { add => TaskExceptionLoggedState.Add(value); remove => TaskExceptionLoggedState.Remove(value); }
