@@ -31,9 +31,6 @@ public static class WorkClock
     /// <summary>Milliseconds since <paramref name="start"/> (a value of <see cref="Now"/>).</summary>
     public static double MillisecondsSince(long start) => (Now - start) * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Whether the current host's clock stands still but for <see cref="Advance"/>.</summary>
-    public static bool Stopped => HeldState.Value.Stopped;
-
     /// <summary>Stops the current host's clock where it is.</summary>
     public static void Stop()
     {
@@ -42,9 +39,6 @@ public static class WorkClock
         held.Ticks = Stopwatch.GetTimestamp();
         held.Stopped = true;
     }
-
-    /// <summary>Lets the current host's clock follow the machine's again.</summary>
-    public static void Start() => HeldState.Value.Stopped = false;
 
     /// <summary>Moves a stopped clock on (work that "took" this long); no effect on a running one.</summary>
     public static void Advance(TimeSpan by)

@@ -194,16 +194,11 @@ public class MobGenerator : IDisposable
         {
             var (prefab, at) = pending[i];
             Mob? mob = null;
-            Entity.KeepsChunkUnchanged = true;
-            try
+            using (Entity.KeepingChunksUnchanged())
             {
                 try { mob = Create(prefab, at); }
                 catch (Exception e) { QLogger.LogException(QLogger.LogComponents.Mobs, e); }
                 mob?.SetPosition(at);
-            }
-            finally
-            {
-                Entity.KeepsChunkUnchanged = false;
             }
         }
     }

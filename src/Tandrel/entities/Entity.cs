@@ -141,12 +141,27 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
         }
     }
 
+    [ThreadStatic] private static bool _keepsChunkUnchanged;
+
     /// <summary>
-    /// Set while this thread sets down entities that the chunk would give again by itself (re-created
-    /// from its stored records, or placed by the spawner, which tries a chunk again when it is made
-    /// anew): joining their first chunk is no change of it.
+    /// While the scope lasts, this thread sets down entities that the chunk would give again by itself
+    /// (re-created from its stored records, or placed by the spawner, which tries a chunk again when it
+    /// is made anew): joining their first chunk is no change of it.
     /// </summary>
-    [ThreadStatic] internal static bool KeepsChunkUnchanged;
+    internal static ChunkUnchangedScope KeepingChunksUnchanged() => new(_keepsChunkUnchanged);
+
+    internal readonly struct ChunkUnchangedScope : IDisposable
+    {
+        private readonly bool _before;
+
+        internal ChunkUnchangedScope(bool before)
+        {
+            _before = before;
+            _keepsChunkUnchanged = true;
+        }
+
+        public void Dispose() => _keepsChunkUnchanged = _before;
+    }
 
     private void SetRenderedPosition(Vector3 value)
     {
@@ -176,7 +191,7 @@ public abstract partial class Entity : Component, IEquatable<Entity>, IThreadSaf
                 // Both chunks are written by the next save, so a crash between saves never keeps the
                 // entity stored in both (or in neither); a new entity's first chunk is written by the
                 // next autosave too. One re-created from its chunk's records or placed by the spawner changes nothing.
-                if (CanBeSaved && (chunk != null || !KeepsChunkUnchanged))
+                if (CanBeSaved && (chunk != null || !_keepsChunkUnchanged))
                 {
                     if (chunk != null) chunk.WasChanged = true;
                     next.WasChanged = true;

@@ -148,15 +148,7 @@ public static class EntityRecords
         int metaData = record.TryGet<NbtInt>("MetaData", out var meta) ? meta.Value : -1;
 
         Entity entity;
-        Entity.KeepsChunkUnchanged = true;
-        try
-        {
-            entity = registry.Instantiate(idTag.Value, position, chunk);
-        }
-        finally
-        {
-            Entity.KeepsChunkUnchanged = false;
-        }
+        using (Entity.KeepingChunksUnchanged()) entity = registry.Instantiate(idTag.Value, position, chunk);
         entity.Rotation = rotation;
         entity.Motion = motion;
         entity.MetaData = metaData;
