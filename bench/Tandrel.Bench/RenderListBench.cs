@@ -91,7 +91,7 @@ public sealed class RenderListBench : IBenchmark
         });
         report.Time("300 creatures: collect + cull + sort + join", 200, () =>
         {
-            (items, calls, _) = JoinedFrame(list, batcher, cam);
+            (items, calls, _, _) = JoinedFrame(list, batcher, cam);
         });
         report.Figure("300 creatures: draw calls without joining (items)", items, "");
         report.Figure("300 creatures: draw calls with joined meshes", calls, "");
@@ -100,19 +100,19 @@ public sealed class RenderListBench : IBenchmark
 
     /// <summary>
     /// One frame's render list collected, sorted and joined: its items, the draw calls they take and
-    /// the triangles of the joined meshes (those facing the eye).
+    /// the triangles of the joined meshes (those facing the eye) and the vertices those use.
     /// </summary>
-    private static (int Items, int Calls, int Triangles) JoinedFrame(RenderList list, SmallMeshBatcher batcher, Camera cam)
+    private static (int Items, int Calls, int Triangles, int Vertices) JoinedFrame(RenderList list, SmallMeshBatcher batcher, Camera cam)
     {
         list.Begin(cam);
         list.CollectAll();
         list.Sort();
         batcher.Build(list.Items, list.Eye);
-        int items = list.Count, calls = batcher.Batches.Length, triangles = batcher.Indices.Length / 3;
+        int items = list.Count, calls = batcher.Batches.Length, triangles = batcher.Indices.Length / 3, vertices = batcher.Positions.Length;
         foreach (ref readonly var item in list.Items) if (!SmallMeshBatcher.Joins(in item)) calls++;
         batcher.End();
         list.End();
-        return (items, calls, triangles);
+        return (items, calls, triangles, vertices);
     }
 
     private static BlockData Flat(int x, int y, int z) => y < 10 ? new BlockData(BlockSet.STONE_ID, 0, 0, 0) : new BlockData(0, 0, 15, 0);
@@ -146,11 +146,11 @@ public sealed class RenderListBench : IBenchmark
         var list = new RenderList();
         var batcher = new SmallMeshBatcher();
         var meshes = new HashSet<Mesh>();
-        int items = 0, calls = 0, triangles = 0;
+        int items = 0, calls = 0, triangles = 0, vertices = 0;
         void Frame()
         {
             engine.Step();
-            (items, calls, triangles) = JoinedFrame(list, batcher, cam);
+            (items, calls, triangles, vertices) = JoinedFrame(list, batcher, cam);
         }
         using var probe = AllocProbe.IfAsked();
         var sw = System.Diagnostics.Stopwatch.StartNew();
@@ -170,6 +170,7 @@ public sealed class RenderListBench : IBenchmark
         report.Figure($"{n} creatures in play: items in view / draw calls", items, "");
         report.Figure($"{n} creatures in play: draw calls with joined meshes", calls, "");
         report.Figure($"{n} creatures in play: joined triangles facing the eye", triangles, "");
+        report.Figure($"{n} creatures in play: joined vertices", vertices, "");
         report.Figure($"{n} creatures in play: distinct meshes drawn", meshes.Count, "");
         map.OnDestroy();
         return (ms, kept);

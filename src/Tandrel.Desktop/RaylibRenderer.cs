@@ -279,7 +279,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         Raylib.SetShaderValue(_shader, _locTexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _locTexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
         _material.Maps[0].Color = RColor.White;
-        _material.Maps[0].Texture = mat.Texture != null ? Upload(mat.Texture).Texture : WhiteTexture();
+        _material.Maps[0].Texture = batch.Texture != null ? Upload(batch.Texture).Texture : WhiteTexture();
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
         var draw = _joined;
         draw.VertexCount = vc;

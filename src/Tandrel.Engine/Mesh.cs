@@ -41,6 +41,27 @@ public sealed class Mesh
     private static readonly HostEvent<Action<Mesh>> ReleasedState = new();
 
     public int VertexCount => _vertexCount;
+
+    /// <summary>Whether every texture coordinate lies within the unit square (none repeat past a texture's edge); kept until the next change.</summary>
+    public bool UVsWithinUnitSquare
+    {
+        get
+        {
+            if (_uvCheckedVersion == Version) return _uvsWithin;
+            bool within = true;
+            for (int i = 0; i < _uvCount && within; i++)
+            {
+                var uv = _uvs[i];
+                within = uv.X >= 0f && uv.X <= 1f && uv.Y >= 0f && uv.Y <= 1f;
+            }
+            _uvsWithin = within;
+            _uvCheckedVersion = Version;
+            return within;
+        }
+    }
+
+    private bool _uvsWithin;
+    private int _uvCheckedVersion = -1;
     public ReadOnlySpan<Vector3> Vertices => _vertices.AsSpan(0, _vertexCount);
     public ReadOnlySpan<Vector2> UVs => _uvs.AsSpan(0, _uvCount);
     public ReadOnlySpan<Color32> Colors => _colors.AsSpan(0, _colorCount);

@@ -7,8 +7,10 @@ namespace Tandrel.Engine;
 /// fog, sidedness and queue; each item's world matrix is applied to its vertices here and its
 /// material's colour is multiplied into its vertex colours, so a joined mesh is drawn with the
 /// identity matrix, in white, with vertex colours on. Only opaque and alpha-cut items join. Each batch
-/// keeps its queue, so a back end draws it before the items of any later queue. Reused every frame
-/// without allocating once it has grown.
+/// keeps its queue, so a back end draws it before the items of any later queue. A texture packed into
+/// a <see cref="TextureAtlas"/> is drawn through the atlas (its meshes' texture coordinates moved into
+/// the copy's place), so items of many small textures join into one mesh. Reused every frame without
+/// allocating once it has grown.
 /// </summary>
 public sealed class SmallMeshBatcher
 {
@@ -21,10 +23,12 @@ public sealed class SmallMeshBatcher
     /// <summary>The most indices of one joined mesh.</summary>
     public const int MaxBatchIndices = 6 * 65536;
 
-    /// <summary>A joined mesh: its vertices and indices in the batcher's arrays, drawn with <see cref="Material"/>'s texture and flags.</summary>
+    /// <summary>A joined mesh: its vertices and indices in the batcher's arrays, drawn with <see cref="Texture"/> and <see cref="Material"/>'s flags.</summary>
     public struct Batch
     {
         public Material Material;
+        /// <summary>The texture to draw with: the material's, or the atlas holding it.</summary>
+        public Texture2D? Texture;
         public int Queue;
         public int FirstVertex, VertexCount, FirstIndex, IndexCount;
     }
@@ -43,7 +47,12 @@ public sealed class SmallMeshBatcher
     private (int Item, int Way)[] _pending = new (int, int)[256];
     private int _pendingCount;
     private Material[] _ways = new Material[16];
+    private Texture2D?[] _wayTextures = new Texture2D?[16];
     private int _wayCount;
+
+    // Per item: which of its vertices are drawn (and where they went), which triangles are kept.
+    private readonly int[] _remap = new int[MaxMeshVertices];
+    private bool[] _kept = new bool[256];
 
     /// <summary>Positions in world space; the indices of a batch count from its first vertex.</summary>
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _vertexCount);
@@ -62,11 +71,24 @@ public sealed class SmallMeshBatcher
 
     /// <summary>Whether two materials draw alike but for their colour.</summary>
     public static bool DrawsAlike(Material a, Material b) =>
-        ReferenceEquals(a, b)
-        || (ReferenceEquals(a.Texture, b.Texture) && a.Mode == b.Mode && a.Queue == b.Queue
-            && (a.Mode != RenderMode.AlphaCut || a.AlphaCutoff == b.AlphaCutoff)
-            && a.TextureOffset == b.TextureOffset && a.TextureScale == b.TextureScale
-            && a.UseFog == b.UseFog && a.DoubleSided == b.DoubleSided);
+        ReferenceEquals(a, b) || (ReferenceEquals(a.Texture, b.Texture) && FlagsAlike(a, b));
+
+    private static bool FlagsAlike(Material a, Material b) =>
+        a.Mode == b.Mode && a.Queue == b.Queue
+        && (a.Mode != RenderMode.AlphaCut || a.AlphaCutoff == b.AlphaCutoff)
+        && a.TextureOffset == b.TextureOffset && a.TextureScale == b.TextureScale
+        && a.UseFog == b.UseFog && a.DoubleSided == b.DoubleSided;
+
+    /// <summary>
+    /// The atlas copy an item is drawn through: its texture's, when the material neither moves nor
+    /// scales texture coordinates and the mesh's stay within the texture.
+    /// </summary>
+    public static AtlasPlace? PlaceOf(in DrawItem item)
+    {
+        var m = item.Material;
+        return m.Texture?.CurrentAtlasPlace is { } place && m.TextureOffset == Vector2.Zero && m.TextureScale == Vector2.One
+            && item.Mesh.UVsWithinUnitSquare ? place : null;
+    }
 
     /// <summary>Joins the joining items of a sorted list (items of one queue stand together) into batches.</summary>
     public void Build(ReadOnlySpan<DrawItem> items) => Build(items, null);
@@ -85,6 +107,7 @@ public sealed class SmallMeshBatcher
         _pendingCount = _wayCount = 0;
         int queue = int.MinValue, way = -1;
         Material? last = null;
+        AtlasPlace? lastPlace = null;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -97,31 +120,39 @@ public sealed class SmallMeshBatcher
                 last = null;
             }
             // Sorted items of one material stand together: the way is looked up once for each run.
-            if (!ReferenceEquals(item.Material, last))
+            var place = PlaceOf(in item);
+            if (!ReferenceEquals(item.Material, last) || !ReferenceEquals(place, lastPlace))
             {
                 last = item.Material;
-                way = WayOf(last);
+                lastPlace = place;
+                way = WayOf(last, place?.Atlas ?? last.Texture);
             }
             if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pending.Length * 2);
             _pending[_pendingCount++] = (i, way);
         }
         Emit(items);
         Array.Clear(_ways, 0, _ways.Length);
+        Array.Clear(_wayTextures, 0, _wayTextures.Length);
     }
 
     /// <summary>Lets go of the frame's materials.</summary>
     public void End()
     {
-        for (int i = 0; i < _batchCount; i++) _batches[i].Material = null!;
+        for (int i = 0; i < _batchCount; i++) { _batches[i].Material = null!; _batches[i].Texture = null; }
         _batchCount = _vertexCount = _indexCount = 0;
     }
 
-    private int WayOf(Material material)
+    private int WayOf(Material material, Texture2D? texture)
     {
         for (int w = 0; w < _wayCount; w++)
-            if (DrawsAlike(_ways[w], material)) return w;
-        if (_wayCount == _ways.Length) Array.Resize(ref _ways, _ways.Length * 2);
+            if (ReferenceEquals(_wayTextures[w], texture) && (ReferenceEquals(_ways[w], material) || FlagsAlike(_ways[w], material))) return w;
+        if (_wayCount == _ways.Length)
+        {
+            Array.Resize(ref _ways, _ways.Length * 2);
+            Array.Resize(ref _wayTextures, _ways.Length);
+        }
         _ways[_wayCount] = material;
+        _wayTextures[_wayCount] = texture;
         return _wayCount++;
     }
 
@@ -147,7 +178,7 @@ public sealed class SmallMeshBatcher
                     ref readonly var item = ref items[_byWay[p]];
                     int n = item.Mesh.VertexCount, k = item.Mesh.GetIndexCount(item.SubMesh);
                     if (batch < 0 || _batches[batch].VertexCount + n > MaxBatchVertices || _batches[batch].IndexCount + k > MaxBatchIndices)
-                        batch = NewBatch(_ways[w]);
+                        batch = NewBatch(_ways[w], _wayTextures[w]);
                     Append(ref _batches[batch], in item);
                 }
                 from = _wayStart[w];
@@ -160,63 +191,97 @@ public sealed class SmallMeshBatcher
     private int[] _wayStart = new int[17];
     private int[] _byWay = new int[256];
 
-    private int NewBatch(Material material)
+    private int NewBatch(Material material, Texture2D? texture)
     {
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[_batchCount] = new Batch { Material = material, Queue = material.Queue, FirstVertex = _vertexCount, FirstIndex = _indexCount };
+        _batches[_batchCount] = new Batch { Material = material, Texture = texture, Queue = material.Queue, FirstVertex = _vertexCount, FirstIndex = _indexCount };
         return _batchCount++;
     }
 
+    // Writes an item's kept triangles and only the vertices they use, in the mesh's order. Facing is
+    // judged in the mesh's own space against the eye brought into it: an affine map keeps which side
+    // of a triangle a point lies on, but for a mirroring one (negative determinant), which turns it over.
     private void Append(ref Batch batch, in DrawItem item)
     {
         var mesh = item.Mesh;
         var verts = mesh.Vertices;
         var indices = mesh.GetIndices(item.SubMesh);
         if (verts.Length == 0 || indices.Length == 0) return;
-        Grow(verts.Length, indices.Length);
-        int start = _vertexCount, local = start - batch.FirstVertex;
+        var mat = item.Material;
         var world = item.World;
+        bool cull = _cull && !mat.DoubleSided;
+        Vector3 eye = default;
+        bool mirrored = false;
+        if (cull)
+        {
+            if (Matrix4x4.Invert(world, out var toLocal))
+            {
+                eye = Vector3.Transform(_eye, toLocal);
+                mirrored = world.GetDeterminant() < 0f;
+            }
+            else cull = false; // flattened: nothing to judge by, drawn whole
+        }
+        int triangles = indices.Length / 3;
+        if (_kept.Length < triangles) _kept = new bool[Math.Max(triangles, _kept.Length * 2)];
+        var remap = _remap.AsSpan(0, verts.Length);
+        remap.Fill(-1);
+        int keptIndices = 0;
+        for (int t = 0; t < triangles; t++)
+        {
+            int a = indices[t * 3], b = indices[t * 3 + 1], c = indices[t * 3 + 2];
+            bool keep = (uint)a < (uint)verts.Length && (uint)b < (uint)verts.Length && (uint)c < (uint)verts.Length; // else a broken triangle
+            if (keep && cull)
+            {
+                var pa = verts[a];
+                float side = Vector3.Dot(Vector3.Cross(verts[b] - pa, verts[c] - pa), eye - pa);
+                keep = mirrored ? side <= 0f : side >= 0f; // faces away otherwise
+            }
+            _kept[t] = keep;
+            if (!keep) continue;
+            remap[a] = remap[b] = remap[c] = 0;
+            keptIndices += 3;
+        }
+        if (keptIndices == 0) return;
+        Grow(verts.Length, keptIndices);
+
+        int start = _vertexCount, local = start - batch.FirstVertex, used = 0;
         var uvs = mesh.UVs;
         var colors = mesh.Colors;
-        var mat = item.Material;
         bool hasUv = uvs.Length == verts.Length;
         bool vertexColors = mat.UseVertexColors && colors.Length == verts.Length;
+        var place = batch.Texture is { } drawn && !ReferenceEquals(drawn, mat.Texture) ? PlaceOf(in item) : null;
+        var uvOffset = place?.Offset ?? Vector2.Zero;
+        var uvScale = place?.Scale ?? Vector2.One;
         var tint = mat.Color;
         // The vertices of a face share their colour: each run of one colour is tinted once.
         var from = Color32.White;
         var tinted = Tint(from, tint);
         for (int i = 0; i < verts.Length; i++)
         {
-            _positions[start + i] = Vector3.Transform(verts[i], world);
-            _uvs[start + i] = hasUv ? uvs[i] : Vector2.Zero;
+            if (remap[i] < 0) continue;
+            int to = start + used;
+            remap[i] = local + used++;
+            _positions[to] = Vector3.Transform(verts[i], world);
+            _uvs[to] = hasUv ? uvOffset + uvs[i] * uvScale : uvOffset;
             if (vertexColors && colors[i] != from)
             {
                 from = colors[i];
                 tinted = Tint(from, tint);
             }
-            _colors[start + i] = tinted;
+            _colors[to] = tinted;
         }
-        _vertexCount += verts.Length;
-        int at = _indexCount, used = 0;
-        bool cull = _cull && !mat.DoubleSided;
-        var eye = _eye;
-        for (int t = 0; t + 2 < indices.Length; t += 3)
+        _vertexCount += used;
+        int at = _indexCount;
+        for (int t = 0; t < triangles; t++)
         {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue; // a broken triangle
-            if (cull)
-            {
-                var pa = _positions[start + a];
-                if (Vector3.Dot(Vector3.Cross(_positions[start + b] - pa, _positions[start + c] - pa), eye - pa) < 0f) continue; // faces away
-            }
-            _indices[at + used] = a + local;
-            _indices[at + used + 1] = b + local;
-            _indices[at + used + 2] = c + local;
-            used += 3;
+            if (!_kept[t]) continue;
+            _indices[at++] = remap[indices[t * 3]];
+            _indices[at++] = remap[indices[t * 3 + 1]];
+            _indices[at++] = remap[indices[t * 3 + 2]];
         }
-        _indexCount += used;
-        batch.VertexCount += verts.Length;
-        batch.IndexCount += used;
+        _indexCount = at;
+        batch.VertexCount += used;
+        batch.IndexCount += keptIndices;
     }
 
     private static Color32 Tint(Color32 c, Color tint) => new(Scale(c.R, tint.R), Scale(c.G, tint.G), Scale(c.B, tint.B), Scale(c.A, tint.A));

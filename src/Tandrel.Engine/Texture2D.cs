@@ -27,6 +27,12 @@ public sealed class Texture2D
     public FilterMode Filter { get; set; } = FilterMode.Point;
     public WrapMode Wrap { get; set; } = WrapMode.Repeat;
     public int Version { get; private set; }
+
+    /// <summary>Where a <see cref="TextureAtlas"/> holds a copy of this texture, if one does.</summary>
+    public AtlasPlace? AtlasPlace { get; internal set; }
+
+    /// <summary>The atlas copy while it still shows the texture as it is (no edit applied since packing).</summary>
+    public AtlasPlace? CurrentAtlasPlace => AtlasPlace is { } place && place.Version == Version ? place : null;
     public bool IsReleased { get; private set; }
     /// <summary>Storage of the back end (its GPU copy), opaque to the game.</summary>
     public object? RendererData { get; set; }

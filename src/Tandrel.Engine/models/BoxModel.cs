@@ -24,7 +24,15 @@ public sealed class BoxModel
         if (skinColors == null || skinColors.Length == 0) throw new ArgumentException("A skin needs a colour", nameof(skinColors));
         Name = name;
         Skin = PaintSkin(name, skinColors);
+        SkinAtlas.Add(Skin);
     }
+
+    /// <summary>
+    /// The atlas every model's skin is copied into (one per game), so that the joined meshes of a herd
+    /// of many kinds draw in one call; a skin that no longer fits is drawn on its own.
+    /// </summary>
+    public static TextureAtlas SkinAtlas => SkinAtlasState.Value;
+    private static readonly HostState<TextureAtlas> SkinAtlasState = new(() => new TextureAtlas(256, 256, "Box model skins"));
 
     public string Name { get; }
     public Texture2D Skin { get; }

@@ -67,18 +67,24 @@ public class SmallMeshBatcherTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 10f, false, 6)]     // straight ahead: the near face alone
-    [InlineData(10f, 10f, 10f, false, 18)]  // from a corner: three faces
-    [InlineData(0f, -10f, 0f, false, 6)]    // from below: the bottom
-    [InlineData(0f, 0f, 10f, true, 36)]     // two-sided: every face
-    public void Seen_from_an_eye_the_faces_turned_away_are_left_out(float x, float y, float z, bool doubleSided, int indices)
+    [InlineData(0f, 0f, 10f, false, false, 6, 4)]     // straight ahead: the near face alone
+    [InlineData(10f, 10f, 10f, false, false, 18, 12)] // from a corner: three faces
+    [InlineData(0f, -10f, 0f, false, false, 6, 4)]    // from below: the bottom
+    [InlineData(0f, 0f, 10f, true, false, 36, 24)]    // two-sided: every face
+    [InlineData(10f, 10f, 10f, false, true, 18, 12)]  // mirrored: what the turned-over winding shows, as culling by the screen would
+    public void Seen_from_an_eye_the_faces_turned_away_are_left_out_with_their_vertices(float x, float y, float z, bool doubleSided, bool mirrored, int indices, int vertices)
     {
         var cube = MeshShapes.Cube(Color32.White);
         var material = new Material("box", RenderMode.Opaque, new Texture2D(8, 8, "skin")) { DoubleSided = doubleSided };
         var at = new Vector3(2f, 0f, 0f);
+        var item = Item(cube, material, at);
+        if (mirrored) item.World = Matrix4x4.CreateScale(-1f, 1.5f, 1f) * item.World;
         var batcher = new SmallMeshBatcher();
-        batcher.Build(new[] { Item(cube, material, at) }, at + new Vector3(x, y, z));
+        batcher.Build(new[] { item }, at + new Vector3(x, y, z));
         Assert.Equal(indices, batcher.Indices.Length);
+        Assert.Equal(vertices, batcher.Positions.Length);
+        Assert.Equal(vertices, batcher.Batches[0].VertexCount);
+        Assert.Equal(vertices - 1, batcher.Indices.ToArray().Max());
         var eye = at + new Vector3(x, y, z);
         var kept = batcher.Indices.ToArray();
         for (int t = 0; t < kept.Length; t += 3)
@@ -86,8 +92,50 @@ public class SmallMeshBatcherTests
             Vector3 a = batcher.Positions[kept[t]], b = batcher.Positions[kept[t + 1]], c = batcher.Positions[kept[t + 2]];
             if (!doubleSided) Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) >= 0f);
         }
-        batcher.Build(new[] { Item(cube, material, at) });
+        batcher.Build(new[] { item });
         Assert.Equal(36, batcher.Indices.Length); // without an eye nothing is left out
+        Assert.Equal(24, batcher.Positions.Length);
+    }
+
+    [Fact]
+    public void Skins_packed_in_one_atlas_join_into_one_batch_drawn_through_the_atlas()
+    {
+        var atlas = new TextureAtlas(32, 16, "skins");
+        var skinA = new Texture2D(24, 8, "a");
+        var skinB = new Texture2D(16, 8, "b");
+        var wide = new Texture2D(40, 8, "too wide");
+        skinB.SetPixel(3, 5, new Color32(9, 8, 7, 255));
+        skinB.Apply();
+        Assert.True(atlas.Add(skinA));
+        Assert.True(atlas.Add(skinB)); // on a second shelf: 24 + 16 passes 32
+        Assert.False(atlas.Add(wide));
+        Assert.Null(wide.AtlasPlace);
+        Assert.Equal((0, 8), (skinB.AtlasPlace!.X, skinB.AtlasPlace.Y));
+        var tri = Triangle(Color32.White);
+        var tiled = Triangle(Color32.White);
+        tiled.SetUVs(new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(0, 1) });
+        var edited = new Texture2D(8, 8, "edited");
+        Assert.True(atlas.Add(edited));
+        edited.SetPixel(0, 0, Color32.White);
+        edited.Apply(); // the copy no longer shows it
+        var items = new[]
+        {
+            Item(tri, new Material("a", RenderMode.Opaque, skinA), Vector3.Zero),
+            Item(tri, new Material("b", RenderMode.Opaque, skinB) { Color = new Color(0.5f, 0.5f, 0.5f, 1f) }, Vector3.Zero),
+            Item(tiled, new Material("a tiled", RenderMode.Opaque, skinA), Vector3.Zero),
+            Item(tri, new Material("b moved", RenderMode.Opaque, skinB) { TextureOffset = new Vector2(0.5f, 0f) }, Vector3.Zero),
+            Item(tri, new Material("edited", RenderMode.Opaque, edited), Vector3.Zero),
+        };
+        var batcher = new SmallMeshBatcher();
+        batcher.Build(items);
+
+        var batches = batcher.Batches.ToArray();
+        Assert.Equal(new[] { (atlas.Texture, 6), (skinA, 3), (skinB, 3), (edited, 3) }, batches.Select(b => (b.Texture!, b.VertexCount)).ToArray());
+        // (u, v) of skin A in the atlas's bottom left 24 x 8, of skin B in the 16 x 8 above it
+        Assert.Equal(new[] { new Vector2(0, 0), new Vector2(0.75f, 0), new Vector2(0, 0.5f) }, batcher.UVs[..3].ToArray());
+        Assert.Equal(new[] { new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 1f) }, batcher.UVs[3..6].ToArray());
+        Assert.Equal(new Vector2(2, 0), batcher.UVs[7]); // drawn on its own texture as it was
+        Assert.Equal(new Color32(9, 8, 7, 255), atlas.Texture.GetPixel(3, 13));
     }
 
     [Fact]
