@@ -61,7 +61,7 @@ internal sealed unsafe class RaylibAudio : IAudioDevice, IDisposable
 
     private static Sound Load(AudioClip clip)
     {
-        var pcm = clip.ToPcm16();
+        var pcm = clip.Pcm16;
         fixed (short* data = pcm)
         {
             var wave = new Wave

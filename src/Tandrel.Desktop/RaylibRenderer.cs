@@ -41,9 +41,31 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
     private readonly List<GpuTexture> _textures = new();
     private readonly RaylibOverlayCanvas _canvas = new();
     private readonly RaylibFonts _fonts;
-    private Shader _shader;
+    /// <summary>The scene shader and where its settings go.</summary>
+    private sealed class SceneShader
+    {
+        public readonly Shader Shader;
+        public readonly int AlphaCut, FogColor, FogRange, FogOn, UseVertexColor, TexOffset, TexScale;
+
+        public SceneShader(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(VertexShader, fragment);
+            if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The scene shader did not compile");
+            AlphaCut = Raylib.GetShaderLocation(Shader, "alphaCut");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+            FogOn = Raylib.GetShaderLocation(Shader, "fogOn");
+            UseVertexColor = Raylib.GetShaderLocation(Shader, "useVertexColor");
+            TexOffset = Raylib.GetShaderLocation(Shader, "texOffset");
+            TexScale = Raylib.GetShaderLocation(Shader, "texScale");
+        }
+    }
+
+    // Solid surfaces are drawn by a shader that never discards a fragment, so the rasteriser can test
+    // depth before shading and skip what nearer surfaces already cover; cut and blended ones by the
+    // shader that discards below their cut-off.
+    private readonly SceneShader _cutShader, _solidShader;
     private Raylib_cs.Material _material;
-    private int _locAlphaCut, _locFogColor, _locFogRange, _locFogOn, _locUseVertexColor, _locTexOffset, _locTexScale;
     private int[] _remap = Array.Empty<int>();
     private readonly List<int> _touched = new();
     private int _sweepCountdown = 300;
@@ -59,17 +81,10 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
 
     public RaylibRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The scene shader did not compile");
-        _locAlphaCut = Raylib.GetShaderLocation(_shader, "alphaCut");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locFogOn = Raylib.GetShaderLocation(_shader, "fogOn");
-        _locUseVertexColor = Raylib.GetShaderLocation(_shader, "useVertexColor");
-        _locTexOffset = Raylib.GetShaderLocation(_shader, "texOffset");
-        _locTexScale = Raylib.GetShaderLocation(_shader, "texScale");
+        _cutShader = new SceneShader(FragmentShader);
+        _solidShader = new SceneShader(FragmentShader.Replace(CutLine, ""));
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _material.Shader = _cutShader.Shader;
         EMesh.Released += OnMeshReleased;
         ETexture.Released += OnTextureReleased;
         SystemInfo.UnusedAssetsUnloading += Sweep;
@@ -150,8 +165,11 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         var fog = cam.Fog;
         var fogColor = new Vector4(fog.Color.R, fog.Color.G, fog.Color.B, 1f);
         var fogRange = new Vector2(fog.Start, fog.End);
-        Raylib.SetShaderValue(_shader, _locFogColor, fogColor, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
+        foreach (var shader in (ReadOnlySpan<SceneShader>)[_cutShader, _solidShader])
+        {
+            Raylib.SetShaderValue(shader.Shader, shader.FogColor, fogColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader.Shader, shader.FogRange, fogRange, ShaderUniformDataType.Vec2);
+        }
 
         var items = _list.Items;
         _batcher.Build(items, _list.Eye);
@@ -163,8 +181,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             ref readonly var item = ref items[i];
             if (SmallMeshBatcher.Joins(in item)) continue;
             var mat = item.Material;
-            // Joined meshes of earlier queues go first, as their items would have.
-            while (nextBatch < batches.Length && batches[nextBatch].Queue < mat.Queue) DrawBatch(in batches[nextBatch++], fog.Enabled);
+            // Joined meshes go before the other items of their queue: creatures and dropped items
+            // stand in front of the ground, which then need not shade what they cover.
+            while (nextBatch < batches.Length && batches[nextBatch].Queue <= mat.Queue) DrawBatch(in batches[nextBatch++], fog.Enabled);
             if (mat.IsBlended != blending)
             {
                 blending = mat.IsBlended;
@@ -204,11 +223,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         float alphaCut = mat.Mode == RenderMode.AlphaCut ? mat.AlphaCutoff : (mat.IsBlended ? 0.004f : -1f);
         float fog = fogOn ? 1f : 0f;
         float useVc = mat.UseVertexColors ? 1f : 0f;
-        Raylib.SetShaderValue(_shader, _locAlphaCut, alphaCut, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locFogOn, fog, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locUseVertexColor, useVc, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locTexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locTexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
+        UseShader(alphaCut, fog, useVc, mat);
 
         var tint = mat.Color;
         if (mat.Mode == RenderMode.Lava) tint = new EColor(tint.R * 1.15f, tint.G * 1.15f, tint.B * 1.15f, tint.A);
@@ -273,11 +288,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         var mat = batch.Material;
         float alphaCut = mat.Mode == RenderMode.AlphaCut ? mat.AlphaCutoff : -1f;
         float fog = fogEnabled && mat.UseFog ? 1f : 0f;
-        Raylib.SetShaderValue(_shader, _locAlphaCut, alphaCut, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locFogOn, fog, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locUseVertexColor, 1f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locTexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_shader, _locTexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
+        UseShader(alphaCut, fog, 1f, mat);
         _material.Maps[0].Color = RColor.White;
         _material.Maps[0].Texture = batch.Texture != null ? Upload(batch.Texture).Texture : WhiteTexture();
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableBackfaceCulling(); }
@@ -286,6 +297,18 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         draw.TriangleCount = indices.Length / 3;
         Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
         if (mat.DoubleSided) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableBackfaceCulling(); }
+    }
+
+    /// <summary>Chooses the shader for a draw (the solid one when nothing is cut) and gives it the draw's settings.</summary>
+    private void UseShader(float alphaCut, float fog, float useVertexColor, EMaterial mat)
+    {
+        var shader = alphaCut < 0f ? _solidShader : _cutShader;
+        _material.Shader = shader.Shader;
+        Raylib.SetShaderValue(shader.Shader, shader.AlphaCut, alphaCut, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader.Shader, shader.FogOn, fog, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader.Shader, shader.UseVertexColor, useVertexColor, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader.Shader, shader.TexOffset, mat.TextureOffset, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader.Shader, shader.TexScale, mat.TextureScale, ShaderUniformDataType.Vec2);
     }
 
     private readonly ETexture _white = MakeWhite();
@@ -597,7 +620,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         Tandrel.Engine.UI.UIText.Metrics = null!;
         _fonts.Dispose();
         // The default material's maps belong to raylib; only our shader is ours to free.
-        Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_cutShader.Shader);
+        Raylib.UnloadShader(_solidShader.Shader);
     }
 
     private const string VertexShader = """
@@ -622,6 +646,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
+
+    private const string CutLine = "if (c.a < alphaCut) discard;";
 
     private const string FragmentShader = """
         #version 330

@@ -69,13 +69,14 @@ public static class SoundSynth
     /// <summary>Several clips laid one after another with gaps (a creak, a knock-knock).</summary>
     public static AudioClip Sequence(string name, float gap, params AudioClip[] parts)
     {
-        int total = parts.Sum(p => p.Samples.Length) + (int)(gap * Rate) * (parts.Length - 1);
+        int total = parts.Sum(p => p.SampleCount) + (int)(gap * Rate) * (parts.Length - 1);
         var s = new float[total];
         int at = 0;
         foreach (var p in parts)
         {
-            p.Samples.CopyTo(s, at);
-            at += p.Samples.Length + (int)(gap * Rate);
+            var pcm = p.Pcm16;
+            for (int i = 0; i < pcm.Length; i++) s[at + i] = pcm[i] / 32767f;
+            at += pcm.Length + (int)(gap * Rate);
         }
         return new AudioClip(name, s);
     }
