@@ -109,6 +109,13 @@ public sealed class RenderList
 
     public int Count => _count;
     public ReadOnlySpan<DrawItem> Items => _items.AsSpan(0, _count);
+
+    /// <summary>The frame of this list's last <see cref="CollectAll"/>.</summary>
+    public long Frame { get; private set; } = -1;
+
+    /// <summary>The last frame any list collected for a camera in this game (-1 before the first): until then nothing is known to be out of sight.</summary>
+    public static long LastCollectFrame { get => LastCollectFrameState.Value; private set => LastCollectFrameState.Value = value; }
+    private static readonly HostState<long> LastCollectFrameState = new(() => -1);
     public Camera? Camera { get; private set; }
     /// <summary>The camera's view planes, for culling in <see cref="IRenderable.CollectDraws"/>.</summary>
     public ReadOnlySpan<Plane> Planes => _planes;
@@ -129,6 +136,7 @@ public sealed class RenderList
     public void CollectAll()
     {
         var cam = Camera ?? throw new InvalidOperationException("Begin first");
+        LastCollectFrame = Frame = FrameClock.FrameCount;
         var items = RenderRegistry.Renderables;
         for (int i = 0; i < items.Count; i++)
         {
@@ -219,6 +227,9 @@ public sealed class MeshRenderer : Component, IRenderable
     /// <summary>Drawn only by a model view in the interface (<see cref="UI.UIModelView"/>), never by the scene's cameras.</summary>
     public bool HiddenFromCameras { get; set; }
 
+    /// <summary>The last frame a camera's list took this renderer in (it was in the view volume); -1 before.</summary>
+    public long LastSeenFrame { get; private set; } = -1;
+
     public Material? Material
     {
         get => Materials.Length > 0 ? Materials[0] : null;
@@ -236,6 +247,7 @@ public sealed class MeshRenderer : Component, IRenderable
         if (!camera.Sees(obj.Layer)) return;
         var world = obj.LocalToWorld;
         if (!SkipCulling && !Frustum.TestBounds(list.Planes, Frustum.Transform(mesh.Bounds, world))) return;
+        LastSeenFrame = list.Frame;
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var mat = Materials[Math.Min(s, Materials.Length - 1)];

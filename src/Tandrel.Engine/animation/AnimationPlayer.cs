@@ -53,6 +53,7 @@ public sealed class AnimationPlayer : Component
     private readonly List<(int Layer, string Name, float Fade)> _queue = new();
     private readonly Dictionary<string, Action> _handlers = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _parts = new();
+    private readonly List<MeshRenderer> _renderers = new();
     private readonly Dictionary<string, int> _partIndex = new(StringComparer.Ordinal);
     private Vector3[] _restPosition = [];
     private Quaternion[] _restRotation = [];
@@ -97,6 +98,7 @@ public sealed class AnimationPlayer : Component
         }
         index = _parts.Count;
         _parts.Add(part);
+        if (part.GetComponent<MeshRenderer>() is { } renderer) _renderers.Add(renderer);
         _partIndex[path] = index;
         if (index >= _restPosition.Length)
         {
@@ -209,10 +211,28 @@ public sealed class AnimationPlayer : Component
         s.Time = 0f;
     }
 
-    protected internal override void OnFrame() => Advance(FrameClock.DeltaTime);
+    protected internal override void OnFrame() => Advance(FrameClock.DeltaTime, !OutOfSight());
+
+    /// <summary>
+    /// Whether no camera saw any of the animated parts' renderers in the last frame drawn: clips then
+    /// go on (times, fades, events) but the parts are not posed until a camera sees the model again
+    /// (a model coming into view shows its last pose for one frame). Never when nothing was drawn
+    /// last frame, nor for a model drawn only by the interface.
+    /// </summary>
+    public bool OutOfSight()
+    {
+        if (_renderers.Count == 0) return false;
+        long drawn = RenderList.LastCollectFrame;
+        if (drawn < 0 || drawn < FrameClock.FrameCount - 1) return false;
+        foreach (var r in _renderers)
+            if (r.HiddenFromCameras || r.LastSeenFrame >= drawn) return false;
+        return true;
+    }
 
     /// <summary>Moves every playing clip on by the given seconds, fires events and poses the parts.</summary>
-    public void Advance(float seconds)
+    public void Advance(float seconds) => Advance(seconds, true);
+
+    private void Advance(float seconds, bool pose)
     {
         for (int i = 0; i < _states.Count; i++)
         {
@@ -232,7 +252,7 @@ public sealed class AnimationPlayer : Component
             if (s.Wrap == ClipWrap.Once && s.Time >= s.Length) Halt(s);
         }
         RunQueue();
-        Pose();
+        if (pose) Pose();
     }
 
     private void RunQueue()
@@ -300,9 +320,7 @@ public sealed class AnimationPlayer : Component
             minLayer = Math.Min(minLayer, s.Layer);
             maxLayer = Math.Max(maxLayer, s.Layer);
         }
-        for (int layer = minLayer; layer <= maxLayer; layer++)
-            for (int p = 0; p < parts; p++)
-                BlendLayer(layer, p);
+        for (int layer = minLayer; layer <= maxLayer; layer++) BlendLayer(layer, parts);
         for (int p = 0; p < parts; p++)
         {
             if (_parts[p].IsDestroyed) continue;
@@ -311,29 +329,52 @@ public sealed class AnimationPlayer : Component
         }
     }
 
-    private void BlendLayer(int layer, int part)
+    // One layer's playing clips, weighted, over what the layers below made of each part: every part
+    // takes its clips' samples in the order of the clips and their curves.
+    private void BlendLayer(int layer, int parts)
     {
-        float sum = 0f;
-        var pos = Vector3.Zero;
-        var rot = new Quaternion(0, 0, 0, 0);
+        if (_sum == null || _sum.Length < parts)
+        {
+            _sum = new float[Math.Max(parts, 32)];
+            _accPos = new Vector3[_sum.Length];
+            _accRot = new Quaternion[_sum.Length];
+        }
+        Array.Clear(_sum, 0, parts);
+        var accPos = _accPos!;
+        var accRot = _accRot!;
+        var sums = _sum;
+        Array.Clear(accPos, 0, parts);
+        Array.Clear(accRot, 0, parts);
+        bool any = false;
         foreach (var s in _states)
         {
             if (!s.Enabled || s.Layer != layer || s.Weight <= 0f) continue;
+            float t = s.Clip.WrapTime(s.Time, s.Wrap);
             foreach (var (p, curve) in s.Bindings)
             {
-                if (p != part) continue;
-                curve.Sample(s.Clip.WrapTime(s.Time, s.Wrap), out var cp, out var cr);
-                if (Quaternion.Dot(rot, cr) < 0f) cr = -cr;
-                pos += cp * s.Weight;
-                rot += cr * s.Weight;
-                sum += s.Weight;
+                curve.Sample(t, out var cp, out var cr);
+                if (Quaternion.Dot(accRot[p], cr) < 0f) cr = -cr;
+                accPos[p] += cp * s.Weight;
+                accRot[p] += cr * s.Weight;
+                sums[p] += s.Weight;
+                any = true;
             }
         }
-        if (sum <= 0f) return;
-        pos /= sum;
-        rot = Quaternion.Normalize(rot);
-        float a = MathF.Min(sum, 1f);
-        _pos[part] = Vector3.Lerp(_pos[part], pos, a);
-        _rot[part] = Quaternion.Slerp(_rot[part], rot, a);
+        if (!any) return;
+        for (int p = 0; p < parts; p++)
+        {
+            float sum = sums[p];
+            if (sum <= 0f) continue;
+            var pos = accPos[p] / sum;
+            var rot = Quaternion.Normalize(accRot[p]);
+            float a = MathF.Min(sum, 1f);
+            _pos[p] = Vector3.Lerp(_pos[p], pos, a);
+            _rot[p] = Quaternion.Slerp(_rot[p], rot, a);
+        }
     }
+
+    // Scratch shared by every player of a thread (clips are posed one player at a time).
+    [ThreadStatic] private static float[]? _sum;
+    [ThreadStatic] private static Vector3[]? _accPos;
+    [ThreadStatic] private static Quaternion[]? _accRot;
 }

@@ -105,6 +105,80 @@ public class ModelAndSteeringTests
         Assert.Equal(Quaternion.Identity, arm.LocalRotation);
     }
 
+    /// <summary>A back end that only collects what a camera would draw, within each frame as the desktop's does.</summary>
+    private sealed class CollectingRenderer(Camera camera) : IFrameRenderer
+    {
+        private readonly RenderList _list = new();
+        public bool Drawing = true;
+
+        public void RenderFrame()
+        {
+            if (!Drawing) return;
+            _list.Begin(camera);
+            _list.CollectAll();
+            _list.End();
+        }
+    }
+
+    [Fact]
+    public void A_model_no_camera_sees_runs_its_clips_unposed_until_a_camera_sees_it_again()
+    {
+        using var engine = HeadlessEngine.Start();
+        var cam = new SceneObject("Cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var (_, player, arm) = Model(Clip("Sway", 4f, ClipWrap.Loop));
+        var renderer = arm.GetComponent<MeshRenderer>()!;
+        renderer.Mesh = MeshShapes.Cube(Color32.White);
+        var model = arm.Parent!;
+        int swings = 0;
+        player.SetHandler("Swung", () => swings++);
+        player["Sway"]!.Clip.AddEvent(0.05f, "Swung");
+        var camera = new CollectingRenderer(cam);
+        EngineLoop.Renderer = camera;
+        void Frame(bool drawn = true)
+        {
+            camera.Drawing = drawn;
+            engine.Step();
+        }
+        float Angle() => arm.LocalEulerAngles.X;
+        bool PoseIsCurrent() { float a = Angle(); player.Advance(0f); return MathF.Abs(Angle() - a) < 1e-3f; }
+        player.Play("Sway");
+
+        model.LocalPosition = new Vector3(0, 0, 5); // in front of the camera
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.True(Angle() > 0f);
+        model.LocalPosition = new Vector3(0, 0, -5); // behind it
+        Frame();
+        Frame();
+        float held = Angle();
+        float time = player["Sway"]!.Time;
+        for (int i = 0; i < 10; i++) Frame();
+        Assert.True(player.OutOfSight());
+        Assert.Equal(held, Angle());                    // not posed
+        Assert.True(player["Sway"]!.Time > time);       // but the clip goes on
+        Assert.Equal(1, swings);                        // and its events fire
+
+        model.LocalPosition = new Vector3(0, 0, 5);
+        Frame(); // seen, in its last pose
+        Frame();
+        Assert.False(player.OutOfSight());
+        Assert.True(Angle() > held);
+        Assert.True(PoseIsCurrent());
+
+        // Nothing drawn last frame (a headless game) or a figure drawn only by the interface: always posed.
+        model.LocalPosition = new Vector3(0, 0, -5);
+        Frame();
+        Frame();
+        Frame(drawn: false);
+        Frame(drawn: false);
+        Assert.False(player.OutOfSight());
+        Assert.True(PoseIsCurrent());
+        Frame();
+        Frame();
+        Assert.True(player.OutOfSight());
+        renderer.HiddenFromCameras = true;
+        Assert.False(player.OutOfSight());
+    }
+
     [Fact]
     public void A_clip_runs_by_the_wrap_its_play_state_was_given_rather_than_the_clips_own()
     {
