@@ -192,6 +192,9 @@ public sealed class RenderList
     /// come before the blended ones, which start at 2500), then for a solid item its material's hash,
     /// its distance near to far and the order it came in; for a blended item its distance far to near
     /// and the order it came in. Distances are squares, never negative, so their bits order as they do.
+    /// Small meshes that are joined into one (<see cref="SmallMeshBatcher.Joins"/>) have no material
+    /// part: they go near to far whatever their materials, so a joined herd hides what stands behind
+    /// its nearest members before that is shaded.
     /// </summary>
     private readonly struct SortKey : IComparable<SortKey>
     {
@@ -209,7 +212,7 @@ public sealed class RenderList
             uint distance = d > 0f ? BitConverter.SingleToUInt32Bits(d) : 0u; // NaN as near as can be, as CompareTo has it
             ulong high = (ulong)(uint)(queue ^ int.MinValue) << 32;
             if (queue >= 2500) return new SortKey(high, (ulong)~distance << 32 | (uint)item.Order);
-            high |= (uint)(material.GetHashCode() ^ int.MinValue);
+            if (!SmallMeshBatcher.Joins(in item)) high |= (uint)(material.GetHashCode() ^ int.MinValue);
             return new SortKey(high, (ulong)distance << 32 | (uint)item.Order);
         }
 

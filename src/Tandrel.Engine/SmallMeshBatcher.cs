@@ -199,8 +199,9 @@ public sealed class SmallMeshBatcher
     }
 
     // Writes an item's kept triangles and only the vertices they use, in the mesh's order. Facing is
-    // judged in the mesh's own space against the eye brought into it: an affine map keeps which side
-    // of a triangle a point lies on, but for a mirroring one (negative determinant), which turns it over.
+    // judged in the mesh's own space, without inverting the world matrix: with A its linear part, t its
+    // move and adj(A) = det(A) A^-1, the world test ((b - a) x (c - a)) . (eye - a), all in world
+    // space, equals (b - a) x (c - a) . ((eye - t) adj(A) - det(A) a) with the corners in mesh space.
     private void Append(ref Batch batch, in DrawItem item)
     {
         var mesh = item.Mesh;
@@ -211,15 +212,16 @@ public sealed class SmallMeshBatcher
         var world = item.World;
         bool cull = _cull && !mat.DoubleSided;
         Vector3 eye = default;
-        bool mirrored = false;
+        float det = 0f;
         if (cull)
         {
-            if (Matrix4x4.Invert(world, out var toLocal))
-            {
-                eye = Vector3.Transform(_eye, toLocal);
-                mirrored = world.GetDeterminant() < 0f;
-            }
-            else cull = false; // flattened: nothing to judge by, drawn whole
+            var r0 = new Vector3(world.M11, world.M12, world.M13);
+            var r1 = new Vector3(world.M21, world.M22, world.M23);
+            var r2 = new Vector3(world.M31, world.M32, world.M33);
+            Vector3 c0 = Vector3.Cross(r1, r2), c1 = Vector3.Cross(r2, r0), c2 = Vector3.Cross(r0, r1);
+            det = Vector3.Dot(r0, c0);
+            var d = _eye - world.Translation;
+            eye = new Vector3(Vector3.Dot(d, c0), Vector3.Dot(d, c1), Vector3.Dot(d, c2));
         }
         int triangles = indices.Length / 3;
         if (_kept.Length < triangles) _kept = new bool[Math.Max(triangles, _kept.Length * 2)];
@@ -233,8 +235,7 @@ public sealed class SmallMeshBatcher
             if (keep && cull)
             {
                 var pa = verts[a];
-                float side = Vector3.Dot(Vector3.Cross(verts[b] - pa, verts[c] - pa), eye - pa);
-                keep = mirrored ? side <= 0f : side >= 0f; // faces away otherwise
+                keep = Vector3.Dot(Vector3.Cross(verts[b] - pa, verts[c] - pa), eye - det * pa) >= 0f; // faces away otherwise
             }
             _kept[t] = keep;
             if (!keep) continue;

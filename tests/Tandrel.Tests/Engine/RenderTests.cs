@@ -98,6 +98,10 @@ public class RenderTests
     public void Sorting_keeps_queues_then_materials_near_to_far_and_blended_far_to_near_with_ties_in_coming_order()
     {
         using var e = HeadlessEngine.Start();
+        // A mesh too big to be joined keeps its material's place; small solid ones go by distance alone.
+        var big = new Mesh("big");
+        big.SetVertices(Enumerable.Range(0, SmallMeshBatcher.MaxMeshVertices + 1).Select(v => new Vector3(v % 2, v % 3, 0) * 0.1f).ToArray());
+        big.SetIndices(new[] { 0, 1, 2 });
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         var materials = new[]
         {
@@ -113,7 +117,7 @@ public class RenderTests
             float x = rng.Range(-3, 4), z = rng.Range(4, 9);
             var o = new SceneObject("Q" + i) { LocalPosition = new Vector3(i % 2 == 0 ? x : -x, 0, z) };
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = Quad();
+            r.Mesh = i % 3 == 0 ? big : Quad();
             r.Material = materials[rng.Range(0, materials.Length)];
         }
         var list = new RenderList();
@@ -133,7 +137,8 @@ public class RenderTests
                 int far = b.item.DistanceSq.CompareTo(a.item.DistanceSq);
                 return far != 0 ? far : a.i.CompareTo(b.i);
             }
-            int m = a.item.Material.GetHashCode().CompareTo(b.item.Material.GetHashCode());
+            static long Grouping(in DrawItem item) => SmallMeshBatcher.Joins(in item) ? long.MinValue : item.Material.GetHashCode();
+            int m = Grouping(in a.item).CompareTo(Grouping(in b.item));
             if (m != 0) return m;
             int near = a.item.DistanceSq.CompareTo(b.item.DistanceSq);
             return near != 0 ? near : a.i.CompareTo(b.i);
