@@ -50,9 +50,10 @@ public sealed class SmallMeshBatcher
     private Texture2D?[] _wayTextures = new Texture2D?[16];
     private int _wayCount;
 
-    // Per item: which of its vertices are drawn (and where they went), which triangles are kept.
+    // Per item: where each of its vertices went, and whether it was written for the item at hand.
     private readonly int[] _remap = new int[MaxMeshVertices];
-    private bool[] _kept = new bool[256];
+    private readonly int[] _stamp = new int[MaxMeshVertices];
+    private int _generation;
 
     /// <summary>Positions in world space; the indices of a batch count from its first vertex.</summary>
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _vertexCount);
@@ -198,7 +199,7 @@ public sealed class SmallMeshBatcher
         return _batchCount++;
     }
 
-    // Writes an item's kept triangles and only the vertices they use, in the mesh's order. Facing is
+    // Writes an item's kept triangles and only the vertices they use, in the order of first use. Facing is
     // judged in the mesh's own space, without inverting the world matrix: with A its linear part, t its
     // move and adj(A) = det(A) A^-1, the world test ((b - a) x (c - a)) . (eye - a), all in world
     // space, equals (b - a) x (c - a) . ((eye - t) adj(A) - det(A) a) with the corners in mesh space.
@@ -223,29 +224,16 @@ public sealed class SmallMeshBatcher
             var d = _eye - world.Translation;
             eye = new Vector3(Vector3.Dot(d, c0), Vector3.Dot(d, c1), Vector3.Dot(d, c2));
         }
-        int triangles = indices.Length / 3;
-        if (_kept.Length < triangles) _kept = new bool[Math.Max(triangles, _kept.Length * 2)];
-        var remap = _remap.AsSpan(0, verts.Length);
-        remap.Fill(-1);
-        int keptIndices = 0;
-        for (int t = 0; t < triangles; t++)
+        Grow(verts.Length, indices.Length);
+        // A vertex goes out the first time a kept triangle uses it; _stamp says which were written for
+        // this item (a count per item, so nothing is cleared between items) and _remap where.
+        if (++_generation == int.MaxValue)
         {
-            int a = indices[t * 3], b = indices[t * 3 + 1], c = indices[t * 3 + 2];
-            bool keep = (uint)a < (uint)verts.Length && (uint)b < (uint)verts.Length && (uint)c < (uint)verts.Length; // else a broken triangle
-            if (keep && cull)
-            {
-                var pa = verts[a];
-                keep = Vector3.Dot(Vector3.Cross(verts[b] - pa, verts[c] - pa), eye - det * pa) >= 0f; // faces away otherwise
-            }
-            _kept[t] = keep;
-            if (!keep) continue;
-            remap[a] = remap[b] = remap[c] = 0;
-            keptIndices += 3;
+            Array.Clear(_stamp);
+            _generation = 1;
         }
-        if (keptIndices == 0) return;
-        Grow(verts.Length, keptIndices);
-
-        int start = _vertexCount, local = start - batch.FirstVertex, used = 0;
+        int generation = _generation;
+        int start = _vertexCount, local = start - batch.FirstVertex, used = 0, at = _indexCount;
         var uvs = mesh.UVs;
         var colors = mesh.Colors;
         bool hasUv = uvs.Length == verts.Length;
@@ -257,32 +245,39 @@ public sealed class SmallMeshBatcher
         // The vertices of a face share their colour: each run of one colour is tinted once.
         var from = Color32.White;
         var tinted = Tint(from, tint);
-        for (int i = 0; i < verts.Length; i++)
+        for (int t = 0; t + 2 < indices.Length; t += 3)
         {
-            if (remap[i] < 0) continue;
-            int to = start + used;
-            remap[i] = local + used++;
-            _positions[to] = Vector3.Transform(verts[i], world);
-            _uvs[to] = hasUv ? uvOffset + uvs[i] * uvScale : uvOffset;
-            if (vertexColors && colors[i] != from)
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if ((uint)a >= (uint)verts.Length || (uint)b >= (uint)verts.Length || (uint)c >= (uint)verts.Length) continue; // a broken triangle
+            if (cull)
             {
-                from = colors[i];
-                tinted = Tint(from, tint);
+                var pa = verts[a];
+                if (Vector3.Dot(Vector3.Cross(verts[b] - pa, verts[c] - pa), eye - det * pa) < 0f) continue; // faces away
             }
-            _colors[to] = tinted;
+            for (int k = 0; k < 3; k++)
+            {
+                int v = k == 0 ? a : k == 1 ? b : c;
+                if (_stamp[v] != generation)
+                {
+                    _stamp[v] = generation;
+                    _remap[v] = local + used;
+                    int to = start + used++;
+                    _positions[to] = Vector3.Transform(verts[v], world);
+                    _uvs[to] = hasUv ? uvOffset + uvs[v] * uvScale : uvOffset;
+                    if (vertexColors && colors[v] != from)
+                    {
+                        from = colors[v];
+                        tinted = Tint(from, tint);
+                    }
+                    _colors[to] = tinted;
+                }
+                _indices[at++] = _remap[v];
+            }
         }
         _vertexCount += used;
-        int at = _indexCount;
-        for (int t = 0; t < triangles; t++)
-        {
-            if (!_kept[t]) continue;
-            _indices[at++] = remap[indices[t * 3]];
-            _indices[at++] = remap[indices[t * 3 + 1]];
-            _indices[at++] = remap[indices[t * 3 + 2]];
-        }
-        _indexCount = at;
         batch.VertexCount += used;
-        batch.IndexCount += keptIndices;
+        batch.IndexCount += at - _indexCount;
+        _indexCount = at;
     }
 
     private static Color32 Tint(Color32 c, Color tint) => new(Scale(c.R, tint.R), Scale(c.G, tint.G), Scale(c.B, tint.B), Scale(c.A, tint.A));
