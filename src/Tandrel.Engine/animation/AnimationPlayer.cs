@@ -49,12 +49,11 @@ public sealed class AnimationState
 public sealed class AnimationPlayer : Component
 {
     private readonly List<AnimationState> _states = new();
-    private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
     private readonly List<(int Layer, string Name, float Fade)> _queue = new();
     private readonly Dictionary<string, Action> _handlers = new(StringComparer.Ordinal);
     private readonly List<SceneObject> _parts = new();
     private readonly List<MeshRenderer> _renderers = new();
-    private readonly Dictionary<string, int> _partIndex = new(StringComparer.Ordinal);
+    private readonly List<string> _partPaths = new();
     private Vector3[] _restPosition = [];
     private Quaternion[] _restRotation = [];
     private Vector3[] _pos = [];
@@ -67,7 +66,7 @@ public sealed class AnimationPlayer : Component
     public AnimationState AddClip(AnimationClip clip, int layer = 0)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (_byName.TryGetValue(clip.Name, out var old)) _states.Remove(old);
+        if (Find(clip.Name) is { } old) _states.Remove(old);
         var state = new AnimationState(clip, layer);
         // Two passes (binding a part is remembered), so the state gets its bindings in one array.
         var curves = clip.Curves;
@@ -79,17 +78,17 @@ public sealed class AnimationPlayer : Component
             var bindings = new (int, PartCurve)[bound];
             int n = 0;
             foreach (var curve in curves)
-                if (_partIndex.TryGetValue(curve.Path, out int index)) bindings[n++] = (index, curve);
+                if (PartIndex(curve.Path) is int index and >= 0) bindings[n++] = (index, curve);
             state.Bindings = bindings;
         }
         _states.Add(state);
-        _byName[clip.Name] = state;
         return state;
     }
 
     private int BindPart(string path)
     {
-        if (_partIndex.TryGetValue(path, out int index)) return index;
+        int index = PartIndex(path);
+        if (index >= 0) return index;
         var part = Object.FindPath(path) ?? Object.FindDescendant(path);
         if (part == null)
         {
@@ -99,7 +98,7 @@ public sealed class AnimationPlayer : Component
         index = _parts.Count;
         _parts.Add(part);
         if (part.GetComponent<MeshRenderer>() is { } renderer) _renderers.Add(renderer);
-        _partIndex[path] = index;
+        _partPaths.Add(path);
         if (index >= _restPosition.Length)
         {
             // The arrays grow by doubling; only the first _parts.Count entries are used.
@@ -114,14 +113,29 @@ public sealed class AnimationPlayer : Component
         return index;
     }
 
-    public bool HasClip(string name) => _byName.ContainsKey(name);
+    // A model has a handful of clips and parts: a look along the list beats a table kept per model.
+    private AnimationState? Find(string name)
+    {
+        foreach (var s in _states)
+            if (string.Equals(s.Clip.Name, name, StringComparison.Ordinal)) return s;
+        return null;
+    }
 
-    public AnimationState? this[string name] => _byName.GetValueOrDefault(name);
+    private int PartIndex(string path)
+    {
+        for (int i = 0; i < _partPaths.Count; i++)
+            if (string.Equals(_partPaths[i], path, StringComparison.Ordinal)) return i;
+        return -1;
+    }
+
+    public bool HasClip(string name) => Find(name) != null;
+
+    public AnimationState? this[string name] => Find(name);
 
     /// <summary>Length of the named clip in seconds; 0 when there is none.</summary>
-    public float GetLength(string name) => _byName.TryGetValue(name, out var s) ? s.Length : 0f;
+    public float GetLength(string name) => Find(name)?.Length ?? 0f;
 
-    public bool IsPlaying(string name) => _byName.TryGetValue(name, out var s) && s.Enabled;
+    public bool IsPlaying(string name) => Find(name) is { Enabled: true };
 
     public bool IsPlayingAny
     {
@@ -142,7 +156,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>Plays the clip at full weight at once; the other clips of its layer stop.</summary>
     public bool Play(string name)
     {
-        if (!_byName.TryGetValue(name, out var state)) return false;
+        if (Find(name) is not { } state) return false;
         foreach (var s in _states)
             if (s != state && s.Layer == state.Layer) Halt(s);
         state.Enabled = true;
@@ -154,7 +168,7 @@ public sealed class AnimationPlayer : Component
     /// <summary>Fades the clip in over the given seconds while the other clips of its layer fade out.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f)
     {
-        if (!_byName.TryGetValue(name, out var state)) return false;
+        if (Find(name) is not { } state) return false;
         if (fadeLength <= 0f) return Play(name);
         float rate = 1f / fadeLength;
         foreach (var s in _states)
@@ -176,14 +190,14 @@ public sealed class AnimationPlayer : Component
     /// <summary>Queues the clip to start, rewound and cross-faded, once the clips of its layer complete.</summary>
     public bool CrossFadeQueued(string name, float fadeLength = 0.3f)
     {
-        if (!_byName.TryGetValue(name, out var state)) return false;
+        if (Find(name) is not { } state) return false;
         _queue.Add((state.Layer, name, fadeLength));
         return true;
     }
 
     public void Rewind(string name)
     {
-        if (_byName.TryGetValue(name, out var s)) s.Time = 0f;
+        if (Find(name) is { } s) s.Time = 0f;
     }
 
     public void Rewind()
@@ -201,7 +215,7 @@ public sealed class AnimationPlayer : Component
 
     public void Stop(string name)
     {
-        if (_byName.TryGetValue(name, out var s)) Halt(s);
+        if (Find(name) is { } s) Halt(s);
     }
 
     private static void Halt(AnimationState s)
@@ -268,7 +282,7 @@ public sealed class AnimationPlayer : Component
                 if (s.Enabled && s.Layer == layer && s.TargetWeight > 0f && s.Remaining > fade) { ready = false; break; }
             if (!ready) continue;
             _queue.RemoveAt(q);
-            var state = _byName[name];
+            var state = Find(name)!;
             state.Time = 0f;
             CrossFade(name, fade);
             q--;
