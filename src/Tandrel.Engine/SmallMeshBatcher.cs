@@ -120,7 +120,7 @@ public sealed class SmallMeshBatcher
                 queue = q;
                 last = null;
             }
-            // Sorted items of one material stand together: the way is looked up once for each run.
+            // The way is looked up once for each run of one material (and atlas copy) in a row.
             var place = PlaceOf(in item);
             if (!ReferenceEquals(item.Material, last) || !ReferenceEquals(place, lastPlace))
             {
@@ -238,7 +238,8 @@ public sealed class SmallMeshBatcher
         var colors = mesh.Colors;
         bool hasUv = uvs.Length == verts.Length;
         bool vertexColors = mat.UseVertexColors && colors.Length == verts.Length;
-        var place = batch.Texture is { } drawn && !ReferenceEquals(drawn, mat.Texture) ? PlaceOf(in item) : null;
+        // A batch drawn with another texture than the material's is the atlas holding it.
+        var place = ReferenceEquals(batch.Texture, mat.Texture) ? null : mat.Texture?.CurrentAtlasPlace;
         var uvOffset = place?.Offset ?? Vector2.Zero;
         var uvScale = place?.Scale ?? Vector2.One;
         var tint = mat.Color;

@@ -25,9 +25,6 @@ public sealed class AtlasPlace
     public int Version { get; }
     public Vector2 Scale { get; }
     public Vector2 Offset { get; }
-
-    /// <summary>Where (u, v) of the packed texture falls in the atlas.</summary>
-    public Vector2 Map(Vector2 uv) => Offset + uv * Scale;
 }
 
 /// <summary>
