@@ -38,6 +38,8 @@ public sealed class FightScenarios : SurvivalScenario
         engine.FrameTime = 1f / fps;
         var game = Scene.Play(engine, 18000);
         if (dark) Scene.MoveToTheDark(engine, game);
+        // The monsters' draws (wander, leaps, aim) follow a seed, so the chase is the same in every run.
+        Tandrel.Tests.Creatures.CreatureKit.Seed(42);
         var mob = Scene.Drop(game, kind, 3);
         var at = HitsTaken(engine, game, mob, 200);
         // It keeps hitting a player who stands, but never twice within the cool-down. The tick is read
