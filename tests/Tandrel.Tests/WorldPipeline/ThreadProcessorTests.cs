@@ -148,7 +148,9 @@ public sealed class ThreadProcessorTests : IDisposable
         Assert.DoesNotContain("label", ran);
         Assert.Null(ThreadProcessor.Instance);
         Assert.Empty(_errors);
-        // The Default task either ran before the end or was dropped with its release; never both, never neither.
+        // The Default task either ran or was dropped with its release; never both, never neither. A worker
+        // that took it before the end runs it without being waited for, so it may finish a moment later.
+        Wait.Until(() => ran.Contains("rebuild") || Volatile.Read(ref dropped) > 0);
         Assert.Equal(1, ran.Count(r => r == "rebuild") + dropped);
     }
 
