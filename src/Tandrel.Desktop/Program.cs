@@ -147,6 +147,9 @@ public static class Program
             int frame = 0;
             while (!EngineLoop.QuitRequested)
             {
+                // Frames are shown by the renderer after the next update (see RaylibRenderer.Present), so the
+                // window's events are taken here rather than after the swap.
+                Raylib.PollInputEvents();
                 // Every end leaves the game as quitting to the title does: the world is saved first.
                 if (Raylib.WindowShouldClose()) ending.Ask("the window was closed");
                 if (ending.ShouldStop(Seconds())) break;
@@ -173,7 +176,14 @@ public static class Program
                 if (last) ending.Ask("the frame count was reached");
 
                 if (frame % 60 == 1) refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-                double wait = pacer.WaitSeconds(Seconds(), FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
+                double now = Seconds();
+                double wait = pacer.WaitSeconds(now, FramePacer.CapFor(options.FrameRate, EngineLoop.TargetFrameRate, refreshRate));
+                if (wait > 0)
+                {
+                    // Time to spare before the next frame: this one is shown now rather than after the next update.
+                    renderer.Present();
+                    wait -= Seconds() - now;
+                }
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
             }
             if (Tandrel.Game.Game.LastSaveFailure is { } failure) Console.Error.WriteLine("The world could not be saved: " + failure);

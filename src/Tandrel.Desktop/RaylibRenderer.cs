@@ -36,7 +36,16 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         public WeakReference<ETexture> Owner = null!;
     }
 
-    private readonly RenderList _list = new();
+    /// <summary>A camera's items for a frame: the sorted list and the small meshes among it joined.</summary>
+    private sealed class CameraItems
+    {
+        public readonly RenderList List = new();
+        public readonly SmallMeshBatcher Batcher = new();
+    }
+
+    // The main camera's items are gathered before the wait for the frame before; every other camera
+    // (sky, clouds, the hand, pictures) has its own list, so that they do not mix.
+    private readonly CameraItems _main = new(), _other = new();
     private readonly List<GpuMesh> _meshes = new();
     private readonly List<GpuTexture> _textures = new();
     private readonly RaylibOverlayCanvas _canvas = new();
@@ -69,6 +78,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
     private int[] _remap = Array.Empty<int>();
     private readonly List<int> _touched = new();
     private int _sweepCountdown = 300;
+    private bool _framePending;
 
     /// <summary>When set, the next frame drawn is also written to this PNG file.</summary>
     public string? CapturePath { get; set; }
@@ -107,7 +117,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         try
         {
             Raylib.BeginTextureMode(renderTexture);
-            DrawCamera(camera);
+            DrawCamera(camera, _other);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(renderTexture.Texture);
             try
@@ -133,28 +143,54 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
 
     public void RenderFrame()
     {
-        Raylib.BeginDrawing();
         var cameras = Camera.All;
+        // The main camera's items are gathered and joined while the device finishes the frame before.
+        var main = Camera.Main;
+        if (main != null) Prepare(main, _main);
+        Present();
+        Raylib.BeginDrawing();
         if (cameras.Count == 0) Raylib.ClearBackground(RColor.Black);
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i]);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (ReferenceEquals(cameras[i], main)) DrawCamera(cameras[i], _main, prepared: true);
+            else DrawCamera(cameras[i], _other);
+        }
         DrawOverlays();
         if (CapturePath != null)
         {
             Capture(CapturePath);
             CapturePath = null;
         }
-        Raylib.EndDrawing();
+        // The frame is handed to the device and shown at the start of the next one, after the game's
+        // next update: the device draws while the game updates instead of the game waiting for it.
+        GlDirect.Flush();
+        _framePending = true;
         if (--_sweepCountdown <= 0) { _sweepCountdown = 300; Sweep(); }
     }
 
-    private void DrawCamera(Camera cam)
+    /// <summary>Shows the frame drawn last (waiting for the device to finish it), if one waits to be shown.</summary>
+    public void Present()
+    {
+        if (!_framePending) return;
+        _framePending = false;
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>What a camera sees, sorted, and the small meshes among it joined: work for the CPU alone.</summary>
+    private static void Prepare(Camera cam, CameraItems work)
+    {
+        work.List.Begin(cam);
+        work.List.CollectAll();
+        work.List.Sort();
+        work.Batcher.Build(work.List.Items, work.List.Eye);
+    }
+
+    private void DrawCamera(Camera cam, CameraItems work, bool prepared = false)
     {
         if (cam.Clear == CameraClear.SolidColor) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
         else if (cam.Clear == CameraClear.DepthOnly && !GlDirect.ClearDepth()) Raylib.ClearBackground(ToRaylib(cam.BackgroundColor));
 
-        _list.Begin(cam);
-        _list.CollectAll();
-        _list.Sort();
+        if (!prepared) Prepare(cam, work);
 
         var camera3D = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera3D);
@@ -171,9 +207,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             Raylib.SetShaderValue(shader.Shader, shader.FogRange, fogRange, ShaderUniformDataType.Vec2);
         }
 
-        var items = _list.Items;
-        _batcher.Build(items, _list.Eye);
-        var batches = _batcher.Batches;
+        var items = work.List.Items;
+        var batches = work.Batcher.Batches;
         int nextBatch = 0;
         bool blending = false;
         for (int i = 0; i < items.Length; i++)
@@ -183,20 +218,37 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             var mat = item.Material;
             // Joined meshes go before the other items of their queue: creatures and dropped items
             // stand in front of the ground, which then need not shade what they cover.
-            while (nextBatch < batches.Length && batches[nextBatch].Queue <= mat.Queue) DrawBatch(in batches[nextBatch++], fog.Enabled);
+            while (nextBatch < batches.Length && batches[nextBatch].Queue <= mat.Queue) { DrawBatch(in batches[nextBatch++], work.Batcher, fog.Enabled); FlushNowAndThen(); }
             if (mat.IsBlended != blending)
             {
                 blending = mat.IsBlended;
                 if (blending) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Raylib.BeginBlendMode(BlendMode.Alpha); }
             }
             DrawItem(in item, fog.Enabled && mat.UseFog);
+            FlushNowAndThen();
         }
-        while (nextBatch < batches.Length) DrawBatch(in batches[nextBatch++], fog.Enabled);
-        _batcher.End();
+        while (nextBatch < batches.Length) DrawBatch(in batches[nextBatch++], work.Batcher, fog.Enabled);
+        work.Batcher.End();
         if (blending) { Raylib.EndBlendMode(); Rlgl.EnableDepthMask(); }
         if (DebugDraw.Enabled && ReferenceEquals(cam, Camera.Main)) DrawDebugLines();
         Raylib.EndMode3D();
-        _list.End();
+        // The device starts on the world while the interface is put together.
+        GlDirect.Flush();
+        work.List.End();
+    }
+
+    // A device that draws on the CPU (a software rasteriser) starts on a frame's draws only once they
+    // are handed to it: handed every few draws, its threads draw while the next are made ready. A
+    // graphics card takes them as they come, and each hand-over costs it a submission.
+    private readonly int _flushEvery = GlDirect.RendersInSoftware ? 4 : int.MaxValue;
+    private int _drawsSinceFlush;
+
+    /// <summary>Hands the draws so far to a software device every few draws.</summary>
+    private void FlushNowAndThen()
+    {
+        if (++_drawsSinceFlush < _flushEvery) return;
+        _drawsSinceFlush = 0;
+        GlDirect.Flush();
     }
 
     /// <summary>The debug lines of this frame, over the main camera's view (Z mirrored as everywhere).</summary>
@@ -239,7 +291,6 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
 
     // ---- joined small meshes ----
 
-    private readonly SmallMeshBatcher _batcher = new();
     private Raylib_cs.Mesh _joined;
 
     /// <summary>
@@ -247,7 +298,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
     /// in world space already (Z mirrored here, winding reversed as for uploads), colours carry the
     /// materials' tints, so it is drawn with the identity matrix in white.
     /// </summary>
-    private void DrawBatch(in SmallMeshBatcher.Batch batch, bool fogEnabled)
+    private void DrawBatch(in SmallMeshBatcher.Batch batch, SmallMeshBatcher batcher, bool fogEnabled)
     {
         if (batch.IndexCount == 0) return;
         if (_joined.VaoId == 0)
@@ -259,10 +310,10 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
             _joined.AllocIndices();
             Raylib.UploadMesh(ref _joined, true);
         }
-        var positions = _batcher.Positions.Slice(batch.FirstVertex, batch.VertexCount);
-        var uvs = _batcher.UVs.Slice(batch.FirstVertex, batch.VertexCount);
-        var colors = _batcher.Colors.Slice(batch.FirstVertex, batch.VertexCount);
-        var indices = _batcher.Indices.Slice(batch.FirstIndex, batch.IndexCount);
+        var positions = batcher.Positions.Slice(batch.FirstVertex, batch.VertexCount);
+        var uvs = batcher.UVs.Slice(batch.FirstVertex, batch.VertexCount);
+        var colors = batcher.Colors.Slice(batch.FirstVertex, batch.VertexCount);
+        var indices = batcher.Indices.Slice(batch.FirstIndex, batch.IndexCount);
         float* pv = _joined.Vertices;
         float* pt = _joined.TexCoords;
         byte* pc = _joined.Colors;
