@@ -9,9 +9,32 @@ public sealed class AudioClip
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
-        _pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) _pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        _pcm = ToPcm16(samples);
+        _count = _pcm.Length;
         SampleRate = sampleRate;
+    }
+
+    /// <summary>
+    /// A sound made the first time its samples are needed (played, or read): <paramref name="make"/>
+    /// gives its <paramref name="sampleCount"/> samples then, once. A sound never heard takes no memory.
+    /// </summary>
+    public AudioClip(string name, int sampleCount, Func<float[]> make, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleCount);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentNullException.ThrowIfNull(make);
+        Name = name;
+        _make = make;
+        _count = sampleCount;
+        SampleRate = sampleRate;
+    }
+
+    private static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        return pcm;
     }
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
@@ -19,18 +42,34 @@ public sealed class AudioClip
 
     public const int DefaultSampleRate = 22050;
 
-    private readonly short[] _pcm;
+    private short[]? _pcm;
+    private Func<float[]>? _make;
+    private readonly int _count;
 
     public string Name { get; }
     public int SampleRate { get; }
 
     /// <summary>The samples as signed 16-bit values (what sound devices take).</summary>
-    public ReadOnlySpan<short> Pcm16 => _pcm;
+    public ReadOnlySpan<short> Pcm16 => Volatile.Read(ref _pcm) ?? Make();
 
-    public int SampleCount => _pcm.Length;
+    public int SampleCount => _count;
 
     /// <summary>Length in seconds at normal pitch.</summary>
-    public float Length => _pcm.Length / (float)SampleRate;
+    public float Length => _count / (float)SampleRate;
+
+    private short[] Make()
+    {
+        lock (this)
+        {
+            if (_pcm != null) return _pcm;
+            var samples = _make!();
+            if (samples.Length != _count)
+                throw new InvalidOperationException($"The sound {Name} was to have {_count} samples and was made with {samples.Length}");
+            Volatile.Write(ref _pcm, ToPcm16(samples));
+            _make = null;
+            return _pcm;
+        }
+    }
 
     /// <summary>What the audio device keeps for this clip (its loaded sound); the device's business.</summary>
     public object? DeviceData { get; set; }

@@ -163,4 +163,32 @@ public class AudioTests
         settings.Restart();
         Assert.Equal((0.3f, 1f, false), (OptionsStorage.SoundVolume, OptionsStorage.MusicVolume, OptionsStorage.HorizontalMovementMode));
     }
+
+    [Fact]
+    public void A_creature_sound_is_made_when_first_heard_and_sounds_as_one_made_at_once()
+    {
+        int made = 0;
+        var later = new AudioClip("later", 2205, () => { made++; return SoundSynthSamples(); });
+        Assert.Equal(0.1f, later.Length, 3);
+        using (var engine = HeadlessEngine.Start())
+        using (var sound = new SoundScene())
+        {
+            Audio.PlaySoundAudioClip(later, false); // the silent device plays it by its length alone
+            engine.Run(0.05f);
+            Assert.Equal(0, made);
+        }
+        Assert.Equal(new AudioClip("now", SoundSynthSamples()).Pcm16.ToArray(), later.Pcm16.ToArray());
+        _ = later.Pcm16;
+        Assert.Equal(1, made);
+
+        var kind = CreatureSounds.For("Test kind", 1.2f);
+        var eager = SoundSynth.Tone("Test kind hurt", 0.2f, 520f / 1.2f * 1.4f, 520f / 1.2f, 0.5f, 0.005f);
+        Assert.Equal(eager.SampleCount, kind.Hurt[0].SampleCount);
+        Assert.Equal(eager.Pcm16.ToArray(), kind.Hurt[0].Pcm16.ToArray());
+
+        var wrong = new AudioClip("wrong", 10, () => new float[9]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Pcm16.Length);
+    }
+
+    private static float[] SoundSynthSamples() => Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray();
 }

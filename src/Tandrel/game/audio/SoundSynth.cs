@@ -29,13 +29,22 @@ public static class SoundSynth
         }
     }
 
-    private static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
+    private static int Samples(float seconds) => Math.Max(1, (int)(seconds * Rate));
+
+    private static float[] Buffer(float seconds) => new float[Samples(seconds)];
 
     private static float Env(float t, float length, float attack) =>
         t < attack ? t / attack : MathF.Max(0f, 1f - (t - attack) / MathF.Max(length - attack, 1e-4f));
 
     /// <summary>A tone gliding from one pitch to another, with a little of its octave.</summary>
-    public static AudioClip Tone(string name, float seconds, float fromHz, float toHz, float volume = 0.5f, float attack = 0.005f)
+    public static AudioClip Tone(string name, float seconds, float fromHz, float toHz, float volume = 0.5f, float attack = 0.005f) =>
+        new(name, ToneSamples(seconds, fromHz, toHz, volume, attack));
+
+    /// <summary>The same tone, made only when first played.</summary>
+    public static AudioClip ToneWhenHeard(string name, float seconds, float fromHz, float toHz, float volume = 0.5f, float attack = 0.005f) =>
+        new(name, Samples(seconds), () => ToneSamples(seconds, fromHz, toHz, volume, attack));
+
+    private static float[] ToneSamples(float seconds, float fromHz, float toHz, float volume, float attack)
     {
         var s = Buffer(seconds);
         double phase = 0;
@@ -47,7 +56,7 @@ public static class SoundSynth
             float v = MathF.Sin((float)phase) + 0.3f * MathF.Sin((float)(phase * 2));
             s[i] = v * 0.77f * volume * Env(t, seconds, attack);
         }
-        return new AudioClip(name, s);
+        return s;
     }
 
     /// <summary>Filtered noise: low smoothing gives a dull rumble, high a hiss.</summary>
@@ -163,9 +172,9 @@ public sealed record CreatureSounds(AudioClip[] Idle, AudioClip[] Hurt, AudioCli
             if (Cache.TryGetValue(kind, out var s)) return s;
             float pitch = 520f / MathF.Max(0.4f, height);
             s = new CreatureSounds(
-                [SoundSynth.Tone(kind + " idle 1", 0.35f, pitch, pitch * 0.8f, 0.4f, 0.05f), SoundSynth.Tone(kind + " idle 2", 0.5f, pitch * 0.9f, pitch * 1.1f, 0.4f, 0.08f)],
-                [SoundSynth.Tone(kind + " hurt", 0.2f, pitch * 1.4f, pitch, 0.5f, 0.005f)],
-                [SoundSynth.Tone(kind + " death", 0.7f, pitch, pitch * 0.4f, 0.5f, 0.01f)]);
+                [SoundSynth.ToneWhenHeard(kind + " idle 1", 0.35f, pitch, pitch * 0.8f, 0.4f, 0.05f), SoundSynth.ToneWhenHeard(kind + " idle 2", 0.5f, pitch * 0.9f, pitch * 1.1f, 0.4f, 0.08f)],
+                [SoundSynth.ToneWhenHeard(kind + " hurt", 0.2f, pitch * 1.4f, pitch, 0.5f, 0.005f)],
+                [SoundSynth.ToneWhenHeard(kind + " death", 0.7f, pitch, pitch * 0.4f, 0.5f, 0.01f)]);
             Cache[kind] = s;
             return s;
         }
