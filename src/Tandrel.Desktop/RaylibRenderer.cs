@@ -675,6 +675,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         Raylib.UnloadShader(_solidShader.Shader);
     }
 
+    // Fog is judged at the vertices (terrain faces are a block wide) and goes to the fragments beside
+    // the texture coordinates: one value less to carry per triangle and no distance for every pixel.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -685,15 +687,16 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
         uniform mat4 matView;
         uniform vec2 texOffset;
         uniform vec2 texScale;
-        out vec2 fragTexCoord;
+        uniform float fogOn;
+        uniform vec2 fogRange;
+        out vec3 fragTexFog;
         out vec4 fragColor;
-        out vec3 fragEye;
         void main()
         {
-            fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragColor = vertexColor;
             vec4 eye = matView * matModel * vec4(vertexPosition, 1.0);
-            fragEye = eye.xyz;
+            float fog = fogOn * clamp((length(eye.xyz) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            fragTexFog = vec3(vertexTexCoord * texScale + texOffset, fog);
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -702,24 +705,20 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IImageRenderer, ID
 
     private const string FragmentShader = """
         #version 330
-        in vec2 fragTexCoord;
+        in vec3 fragTexFog;
         in vec4 fragColor;
-        in vec3 fragEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform float alphaCut;
-        uniform float fogOn;
         uniform vec4 fogColor;
-        uniform vec2 fogRange;
         uniform float useVertexColor;
         out vec4 finalColor;
         void main()
         {
             vec4 vc = mix(vec4(1.0), fragColor, useVertexColor);
-            vec4 c = texture(texture0, fragTexCoord) * vc * colDiffuse;
+            vec4 c = texture(texture0, fragTexFog.xy) * vc * colDiffuse;
             if (c.a < alphaCut) discard;
-            float f = fogOn * clamp((length(fragEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            finalColor = vec4(mix(c.rgb, fogColor.rgb, f), c.a);
+            finalColor = vec4(mix(c.rgb, fogColor.rgb, fragTexFog.z), c.a);
         }
         """;
 }
