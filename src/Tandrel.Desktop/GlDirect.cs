@@ -58,7 +58,7 @@ internal static unsafe class GlDirect
     /// <summary>Whether the device draws on the CPU (a software rasteriser) rather than on a graphics card.</summary>
     public static bool RendersInSoftware => IsSoftwareDevice(DeviceName);
 
-    public static bool IsSoftwareDevice(string name) =>
+    private static bool IsSoftwareDevice(string name) =>
         name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
         || name.Contains("swrast", StringComparison.OrdinalIgnoreCase) || name.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase)
         || name.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase) || name.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);

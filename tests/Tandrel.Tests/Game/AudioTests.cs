@@ -168,7 +168,7 @@ public class AudioTests
     public void A_creature_sound_is_made_when_first_heard_and_sounds_as_one_made_at_once()
     {
         int made = 0;
-        var later = new AudioClip("later", 2205, () => { made++; return SoundSynthSamples(); });
+        var later = new AudioClip("later", 2205, () => { made++; return Wave(); });
         Assert.Equal(0.1f, later.Length, 3);
         using (var engine = HeadlessEngine.Start())
         using (var sound = new SoundScene())
@@ -177,7 +177,7 @@ public class AudioTests
             engine.Run(0.05f);
             Assert.Equal(0, made);
         }
-        Assert.Equal(new AudioClip("now", SoundSynthSamples()).Pcm16.ToArray(), later.Pcm16.ToArray());
+        Assert.Equal(new AudioClip("now", Wave()).Pcm16.ToArray(), later.Pcm16.ToArray());
         _ = later.Pcm16;
         Assert.Equal(1, made);
 
@@ -190,5 +190,5 @@ public class AudioTests
         Assert.Throws<InvalidOperationException>(() => wrong.Pcm16.Length);
     }
 
-    private static float[] SoundSynthSamples() => Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray();
+    private static float[] Wave() => Enumerable.Range(0, 2205).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray();
 }
